@@ -1,0 +1,108 @@
+namespace Tarvola.Engine;
+
+/// <summary>Takes destroyed objects out at once and runs their OnDisable/OnDestroy at the end of the frame.</summary>
+internal sealed class Destroyer
+{
+    private readonly EngineRuntime _rt;
+    private readonly List<Component> _pendingCallbacks = new();
+    private readonly List<(EngineObject obj, double due)> _timed = new();
+
+    public Destroyer(EngineRuntime rt) { _rt = rt; }
+
+    public void Destroy(EngineObject obj, bool immediateCallbacks)
+    {
+        var dead = new List<Component>();
+        switch (obj)
+        {
+            case GameObject go:
+                Detach(go);
+                MarkSubtree(go, dead);
+                break;
+            case Transform t:
+                Debug.LogError($"Destroy: the transform of '{t.name}' cannot be destroyed on its own; destroy its game object.");
+                return;
+            case Component c:
+                c.destroyed = true;
+                c.gameObjectField.components.Remove(c);
+                dead.Add(c);
+                break;
+            default:
+                obj.destroyed = true;
+                return;
+        }
+        foreach (var c in dead) TakeOut(c);
+        if (immediateCallbacks) RunCallbacks(dead);
+        else _pendingCallbacks.AddRange(dead);
+    }
+
+    public void DestroyLater(EngineObject obj, float seconds) => _timed.Add((obj, _rt.Clock.TimeD + seconds));
+
+    public void DestroyForUnload(GameObject root) => Destroy(root, immediateCallbacks: true);
+
+    /// <summary>End of frame: timed destroys that are due, then the deferred callbacks.</summary>
+    public void RunEndOfFrame()
+    {
+        if (_timed.Count > 0)
+        {
+            double now = _rt.Clock.TimeD;
+            for (int i = 0; i < _timed.Count; i++)
+            {
+                var (obj, due) = _timed[i];
+                if (due > now + 1e-9) continue;
+                _timed.RemoveAt(i--);
+                if (!obj.destroyed && obj.IsAlive) Destroy(obj, immediateCallbacks: false);
+            }
+        }
+        if (_pendingCallbacks.Count == 0) return;
+        var batch = _pendingCallbacks.ToArray();
+        _pendingCallbacks.Clear();
+        RunCallbacks(batch);
+    }
+
+    private static void Detach(GameObject go)
+    {
+        var t = go.transformField;
+        if (t.parentField is not null) { t.parentField.children.Remove(t); }
+        else go.sceneField?.RemoveRoot(go);
+    }
+
+    private static void MarkSubtree(GameObject go, List<Component> dead)
+    {
+        go.destroyed = true;
+        foreach (var c in go.components)
+        {
+            c.destroyed = true;
+            dead.Add(c);
+        }
+        foreach (var child in go.transformField.children) MarkSubtree(child.gameObject, dead);
+    }
+
+    private void TakeOut(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            _rt.Lifecycle.Forget(b);
+            _rt.Scheduler.StopAll(b);
+            _rt.Scheduler.CancelInvoke(b, null);
+        }
+        _rt.RaiseComponentDestroyed(c);
+    }
+
+    private void RunCallbacks(IEnumerable<Component> dead)
+    {
+        foreach (var c in dead)
+        {
+            if (c is Behaviour b)
+            {
+                if (b.enableCalled) { b.enableCalled = false; Lifecycle.Safe(b, "OnDisable", b.OnDisable); }
+                if (b.awakeCalled) Lifecycle.Safe(b, "OnDestroy", b.OnDestroy);
+            }
+            else if (c.enableCalled)
+            {
+                c.enableCalled = false;
+                try { c.EngineDeactivated(); }
+                catch (Exception e) { Debug.LogException(e, $"removing {c.GetType().Name}"); }
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tarvola.Engine;
+
+internal static partial class EngineModules
+{
+    // One line per engine module: physics, tweens, animators, UI, rendering...
+    static partial void RegisterModules()
+    {
+    }
+}

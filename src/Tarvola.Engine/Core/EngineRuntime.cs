@@ -1,0 +1,269 @@
+namespace Tarvola.Engine;
+
+/// <summary>An engine service that runs at a fixed point of every frame (physics, tweens, animators, UI...).</summary>
+public interface IFrameSystem
+{
+    FrameStage Stage { get; }
+    void Run(EngineRuntime runtime);
+}
+
+/// <summary>The points of the frame where engine services run, in frame order.</summary>
+public enum FrameStage
+{
+    AfterInput = 0,
+    UiEvents = 1,
+    Physics = 2,
+    AfterUpdate = 3,
+    Tweens = 4,
+    Animation = 5,
+    AfterLateUpdate = 6,
+}
+
+/// <summary>
+/// One running game world: the clock, scenes, lifecycle, scheduler and services. The host owns it and
+/// makes it current; the game's static facades (Time, Input, PlayerPrefs...) read the current one.
+/// </summary>
+public sealed class EngineRuntime
+{
+    [ThreadStatic] private static EngineRuntime? _threadCurrent;
+    private static EngineRuntime? _globalCurrent;
+
+    public static EngineRuntime Current => _threadCurrent ?? _globalCurrent ?? throw new InvalidOperationException("No engine runtime is running: create a host first.");
+    public static EngineRuntime? CurrentOrNull => _threadCurrent ?? _globalCurrent;
+
+    private readonly List<IFrameSystem>[] _systems;
+    private readonly Dictionary<Type, object> _services = new();
+
+    public EngineRuntime(string dataDir, string assetRoot, int seed, LogBook? log = null)
+    {
+        Log = log ?? new LogBook();
+        Log.FrameSource = () => Clock?.FrameCount ?? 0;
+        DataDir = dataDir;
+        Rng = new System.Random(seed);
+        Clock = new Clock();
+        Input = new InputState();
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Destroyer = new Destroyer(this);
+        Scenes = new SceneRegistry(this);
+        Resources = new ResourceStore(this, assetRoot);
+        AssetSpace = new Scene(-1, "templates", assetSpace: true);
+        HostMessages = new HostMessageQueue();
+        _systems = Enumerable.Range(0, Enum.GetValues<FrameStage>().Length).Select(_ => new List<IFrameSystem>()).ToArray();
+        MakeCurrent();
+        Settings = new SettingsStore(dataDir, (l, m) => Log.Write(l, m));
+        EngineModules.Install(this);
+    }
+
+    public LogBook Log { get; }
+    public string DataDir { get; }
+    public System.Random Rng { get; internal set; }
+    public Clock Clock { get; }
+    public InputState Input { get; }
+    internal Lifecycle Lifecycle { get; }
+    public Scheduler Scheduler { get; }
+    internal Destroyer Destroyer { get; }
+    public SceneRegistry Scenes { get; }
+    public ResourceStore Resources { get; }
+    public SettingsStore Settings { get; }
+    public HostMessageQueue HostMessages { get; }
+    /// <summary>The platform host's side of the bridge (adverts, purchases); null means no host.</summary>
+    public IPlatformHost? PlatformHost { get; set; }
+
+    public Scene? ActiveSceneObject { get; internal set; }
+    internal Scene AssetSpace { get; }
+    private int _templateDepth;
+    internal Scene? PlacementForNewObjects => _templateDepth > 0 ? AssetSpace : ActiveSceneObject ??= new Scene(-1, "untitled");
+
+    public int TargetFrameRate { get; set; } = 60;
+    public string SystemLanguage { get; set; } = "English";
+    public string PlatformName { get; set; } = "Desktop";
+    public bool QuitRequested { get; set; }
+    public bool InFrame { get; private set; }
+    public int ScreenWidth { get; set; } = 1080;
+    public int ScreenHeight { get; set; } = 1920;
+    /// <summary>Named switches from the host's options (e.g. "dev-keys").</summary>
+    public HashSet<string> Switches { get; set; } = new(StringComparer.Ordinal);
+    /// <summary>Filled by the UI toolkit: the screen point (pixels, bottom-left origin) at the centre of an object.</summary>
+    public Func<GameObject, System.Numerics.Vector2?>? ScreenPointOf { get; set; }
+
+    public event Action<Scene>? SceneUnloading;
+    public event Action<Component>? ComponentDestroyed;
+
+    public void MakeCurrent()
+    {
+        _globalCurrent = this;
+        _threadCurrent = this;
+    }
+
+    // ---- services ----
+
+    public void AddSystem(IFrameSystem system) => _systems[(int)system.Stage].Add(system);
+
+    /// <summary>Registers an engine service object (physics world, tween runner...) for look-up by type.</summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T Service<T>() where T : class
+        => GetService<T>() ?? throw new InvalidOperationException($"The engine service {typeof(T).Name} is not installed.");
+
+    internal void RaiseSceneUnloading(Scene s)
+    {
+        try { SceneUnloading?.Invoke(s); }
+        catch (Exception e) { Debug.LogException(e, "scene unloading handler"); }
+    }
+
+    internal void RaiseComponentDestroyed(Component c)
+    {
+        if (ComponentDestroyed is null) return;
+        try { ComponentDestroyed(c); }
+        catch (Exception e) { Debug.LogException(e, "component destroyed handler"); }
+    }
+
+    // ---- templates ----
+
+    internal GameObject BuildTemplate(Func<GameObject> builder)
+    {
+        _templateDepth++;
+        try { return builder(); }
+        finally { _templateDepth--; }
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds with the given device state.</summary>
+    public void RunFrame(double realDelta, RawInput input)
+    {
+        MakeCurrent();
+        InFrame = true;
+        try
+        {
+            Clock.BeginFrame(realDelta);
+            Input.Snapshot(input);                       // 1. input
+            HostMessages.Deliver(this);
+            RunStage(FrameStage.AfterInput);
+            RunStage(FrameStage.UiEvents);               // 2. UI events
+            RunStage(FrameStage.Physics);                // 3. physics and triggers
+            Lifecycle.RunStarts();                       // 4. Start, then Update
+            Lifecycle.RunUpdates();
+            RunStage(FrameStage.AfterUpdate);
+            Scheduler.RunFrame();                        // 5. coroutines and delayed calls
+            RunStage(FrameStage.Tweens);                 // 6. tweens
+            RunStage(FrameStage.Animation);
+            Lifecycle.RunLateUpdates();                  // 7. LateUpdate
+            RunStage(FrameStage.AfterLateUpdate);
+            Scheduler.RunEndOfFrame();
+            Destroyer.RunEndOfFrame();                   // 8. destroys and scene load
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        Scenes.RunPending();
+    }
+
+    private void RunStage(FrameStage stage)
+    {
+        var list = _systems[(int)stage];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].Run(this); }
+            catch (Exception e) { Debug.LogException(e, $"engine stage {stage} ({list[i].GetType().Name})"); }
+        }
+    }
+
+    // ---- look-ups ----
+
+    internal IEnumerable<GameObject> AllRoots()
+    {
+        if (ActiveSceneObject is null) yield break;
+        foreach (var r in ActiveSceneObject.roots.ToArray())
+            if (!r.destroyed) yield return r;
+    }
+
+    internal GameObject? FindByPath(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        path = path.TrimStart('/');
+        int slash = path.IndexOf('/');
+        if (slash < 0)
+        {
+            foreach (var r in AllRoots()) if (r.name == path) return r;
+            foreach (var r in AllRoots())
+            {
+                var found = r.transformField.FindDeep(path);
+                if (found is not null) return found.gameObject;
+            }
+            return null;
+        }
+        var first = path[..slash];
+        var rest = path[(slash + 1)..];
+        foreach (var r in AllRoots())
+        {
+            if (r.name != first) continue;
+            var t = r.transformField.Find(rest);
+            if (t is not null) return t.gameObject;
+        }
+        return null;
+    }
+
+    private IEnumerable<GameObject> Walk(bool includeInactive)
+    {
+        var stack = new Stack<GameObject>();
+        foreach (var r in AllRoots().Reverse()) stack.Push(r);
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            if (go.destroyed) continue;
+            if (!includeInactive && !go.activeInHierarchy) continue;
+            yield return go;
+            var ch = go.transformField.children;
+            for (int i = ch.Count - 1; i >= 0; i--) stack.Push(ch[i].gameObject);
+        }
+    }
+
+    internal GameObject? FindWithTag(string tag) => Walk(false).FirstOrDefault(g => g.tag == tag);
+    internal GameObject[] FindAllWithTag(string tag) => Walk(false).Where(g => g.tag == tag).ToArray();
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
+    {
+        foreach (var go in Walk(includeInactive))
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed && (includeInactive || c.enabledRaw || c is not Behaviour)) return t;
+        return null;
+    }
+
+    internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
+        => Walk(includeInactive).SelectMany(g => g.components.OfType<T>()).Where(c => !c.destroyed).ToArray();
+
+    /// <summary>Every live object of the active scene, depth first (for renderers and tools).</summary>
+    public IEnumerable<GameObject> EnumerateObjects(bool includeInactive = false) => Walk(includeInactive);
+}
+
+/// <summary>The list of engine services installed into every runtime.</summary>
+internal static partial class EngineModules
+{
+    private static readonly List<Action<EngineRuntime>> Installers = new();
+
+    /// <summary>Adds a service installer (each engine module registers its own in a static constructor call below).</summary>
+    internal static void Add(Action<EngineRuntime> installer) => Installers.Add(installer);
+
+    public static void Install(EngineRuntime rt)
+    {
+        EnsureRegistered();
+        foreach (var i in Installers) i(rt);
+    }
+
+    private static bool _registered;
+
+    private static void EnsureRegistered()
+    {
+        if (_registered) return;
+        _registered = true;
+        RegisterModules();
+    }
+
+    /// <summary>Each engine module adds its installer here (one partial implementation per module file is not possible,
+    /// so modules are listed in EngineModules.List.cs).</summary>
+    static partial void RegisterModules();
+}

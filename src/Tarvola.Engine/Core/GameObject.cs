@@ -1,0 +1,189 @@
+namespace Tarvola.Engine;
+
+/// <summary>A named node of a scene with a transform and components.</summary>
+public sealed class GameObject : EngineObject
+{
+    private string _name;
+    private string _tag = "Untagged";
+    private int _layer;
+    internal bool activeSelfFlag = true;
+    internal bool activeInHierarchyCache;
+    internal readonly List<Component> components = new();
+    internal Transform transformField = null!;
+    internal Scene? sceneField;
+    internal bool dontDestroyOnLoad;
+
+    public GameObject() : this("New Game Object") { }
+
+    public GameObject(string name) : this(name, null, EngineRuntime.Current.PlacementForNewObjects) { }
+
+    /// <summary>Creates an object whose transform is of the given type (e.g. a UI rect transform).</summary>
+    public GameObject(string name, Type? transformType) : this(name, transformType, EngineRuntime.Current.PlacementForNewObjects) { }
+
+    internal GameObject(string name, Type? transformType, Scene? scene)
+    {
+        _name = name ?? "";
+        transformType ??= typeof(Transform);
+        var t = (Transform)Activator.CreateInstance(transformType)!;
+        t.gameObjectField = this;
+        transformField = t;
+        components.Add(t);
+        sceneField = scene;
+        scene?.AddRoot(this);
+        activeInHierarchyCache = scene is { IsAssetSpace: false };
+    }
+
+    public override string name { get => _name; set => _name = value ?? ""; }
+    public string tag { get => _tag; set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value; }
+
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+            _layer = value;
+        }
+    }
+
+    public Transform transform => transformField;
+    public GameObject gameObject => this;
+    public Scene? scene => sceneField;
+    public bool activeSelf => activeSelfFlag;
+    public bool activeInHierarchy => activeInHierarchyCache && !destroyed;
+    public bool CompareTag(string t) => _tag == t;
+
+    public void SetActive(bool value)
+    {
+        if (destroyed || activeSelfFlag == value) return;
+        activeSelfFlag = value;
+        EngineRuntime.Current.Lifecycle.RefreshActive(this);
+    }
+
+    // ---- components ----
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a component type that can be added.", nameof(type));
+        if (typeof(Transform).IsAssignableFrom(type))
+            return ReplaceTransform(type);
+        var c = (Component)Activator.CreateInstance(type)!;
+        c.gameObjectField = this;
+        components.Add(c);
+        EngineRuntime.Current.Lifecycle.ComponentAdded(c);
+        return c;
+    }
+
+    /// <summary>Swaps the transform for one of a derived type (keeping the place in the hierarchy).</summary>
+    private Transform ReplaceTransform(Type type)
+    {
+        if (transformField.GetType() == type) return transformField;
+        var old = transformField;
+        var t = (Transform)Activator.CreateInstance(type)!;
+        t.gameObjectField = this;
+        t.CopyHierarchyStateFrom(old);
+        components[0] = t;
+        transformField = t;
+        old.destroyed = true;
+        return t;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in components)
+            if (type.IsInstanceOfType(c) && !c.destroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) list.Add(t);
+        return list.ToArray();
+    }
+
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in transformField.children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) into.Add(t);
+        foreach (var child in transformField.children)
+            child.gameObject.CollectInChildren(into, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = transformField; t is not null; t = t.parent)
+        {
+            if (!includeInactive && !t.gameObject.activeInHierarchy) continue;
+            var c = t.gameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Calls a method by name on every behaviour of this object (one optional argument).</summary>
+    public void SendMessage(string methodName, object? value = null, bool requireReceiver = false)
+        => MessageDispatch.Send(this, methodName, value, requireReceiver);
+
+    // ---- look-ups ----
+
+    /// <summary>Finds an object by name or by a path from the scene roots ("Map/Pool/Blocks3"); inactive objects are found too.</summary>
+    public static GameObject? Find(string path) => EngineRuntime.Current.FindByPath(path);
+
+    public static GameObject? FindWithTag(string tag) => EngineRuntime.Current.FindWithTag(tag);
+    public static GameObject? FindGameObjectWithTag(string tag) => EngineRuntime.Current.FindWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => EngineRuntime.Current.FindAllWithTag(tag);
+
+    public override string ToString() => _name;
+}
+
+public static class GameObjectSceneExtensions
+{
+    internal static void SetSceneRecursive(this GameObject go, Scene? scene)
+    {
+        go.sceneField = scene;
+        foreach (var c in go.transformField.children) c.gameObject.SetSceneRecursive(scene);
+    }
+
+    internal static void MoveToScene(this GameObject go, Scene? scene) => go.SetSceneRecursive(scene);
+}

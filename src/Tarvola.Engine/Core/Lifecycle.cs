@@ -1,0 +1,193 @@
+namespace Tarvola.Engine;
+
+/// <summary>Runs Awake/OnEnable/Start/OnDisable at the right moments and keeps the update lists.</summary>
+internal sealed class Lifecycle
+{
+    private readonly EngineRuntime _rt;
+    private int _batchDepth;
+    private readonly List<GameObject> _touched = new();
+    private readonly HashSet<GameObject> _touchedSet = new();
+    private readonly List<Behaviour> _startQueue = new();
+    internal readonly List<Behaviour?> updateList = new();
+    internal readonly List<Behaviour?> lateUpdateList = new();
+    private bool _updateHoles, _lateHoles;
+
+    public Lifecycle(EngineRuntime rt) { _rt = rt; }
+
+    public bool InBatch => _batchDepth > 0;
+
+    /// <summary>While a scene or a clone is being built, callbacks wait until the whole hierarchy exists.</summary>
+    public void BeginBatch() => _batchDepth++;
+
+    public void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        _batchDepth = 0;
+        var list = _touched.ToList();
+        _touched.Clear();
+        _touchedSet.Clear();
+        foreach (var go in list)
+        {
+            if (go.destroyed || !go.activeInHierarchy) continue;
+            foreach (var c in go.components.ToList()) ActivateComponent(c);
+        }
+    }
+
+    private void Touch(GameObject go)
+    {
+        if (_touchedSet.Add(go)) _touched.Add(go);
+    }
+
+    internal void MarkTouched(GameObject go) { if (InBatch) Touch(go); }
+
+    public void ComponentAdded(Component c)
+    {
+        var go = c.gameObjectField;
+        if (InBatch) { Touch(go); return; }
+        if (go.activeInHierarchy) ActivateComponent(c);
+    }
+
+    public void EnabledChanged(Component c)
+    {
+        if (c.destroyed || !c.gameObjectField.activeInHierarchy) return;
+        if (InBatch) { Touch(c.gameObjectField); return; }
+        if (c.enabledRaw) ActivateComponent(c);
+        else DeactivateComponent(c);
+    }
+
+    /// <summary>Recomputes active-in-hierarchy for an object's subtree and runs the callbacks for what changed.</summary>
+    public void RefreshActive(GameObject go)
+    {
+        var p = go.transformField.parentField;
+        bool now = go.activeSelfFlag && !go.destroyed &&
+                   (p is null ? go.sceneField is { IsAssetSpace: false } : p.gameObject.activeInHierarchyCache);
+        if (now == go.activeInHierarchyCache)
+        {
+            return;
+        }
+        go.activeInHierarchyCache = now;
+        if (InBatch) Touch(go);
+        else if (now) { foreach (var c in go.components.ToList()) ActivateComponent(c); }
+        else { foreach (var c in go.components.ToList()) DeactivateComponent(c); _rt.Scheduler.StopAllOnObject(go); }
+        foreach (var child in go.transformField.children.ToList()) RefreshActive(child.gameObject);
+    }
+
+    private void ActivateComponent(Component c)
+    {
+        if (c.destroyed || !c.gameObjectField.activeInHierarchy) return;
+        if (c is Behaviour b)
+        {
+            if (!b.awakeCalled)
+            {
+                b.awakeCalled = true;
+                Safe(b, "Awake", b.Awake);
+                if (b.destroyed || !b.gameObjectField.activeInHierarchy) return;
+            }
+            if (b.enabledRaw && !b.enableCalled)
+            {
+                b.enableCalled = true;
+                Safe(b, "OnEnable", b.OnEnable);
+                if (!b.startCalled && !b.inStartQueue) { b.inStartQueue = true; _startQueue.Add(b); }
+            }
+        }
+        else
+        {
+            c.awakeCalled = true;
+            if (c.enabledRaw && !c.enableCalled)
+            {
+                c.enableCalled = true;
+                try { c.EngineActivated(); }
+                catch (Exception e) { Debug.LogException(e, $"activating {c.GetType().Name} on '{Describe(c)}'"); }
+            }
+        }
+    }
+
+    internal void DeactivateComponent(Component c)
+    {
+        if (!c.enableCalled) return;
+        c.enableCalled = false;
+        if (c is Behaviour b) Safe(b, "OnDisable", b.OnDisable);
+        else
+        {
+            try { c.EngineDeactivated(); }
+            catch (Exception e) { Debug.LogException(e, $"deactivating {c.GetType().Name} on '{Describe(c)}'"); }
+        }
+    }
+
+    /// <summary>Calls Start on behaviours that became ready, then hands them to the update lists.</summary>
+    public void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        var batch = _startQueue.ToArray();
+        _startQueue.Clear();
+        foreach (var b in batch)
+        {
+            b.inStartQueue = false;
+            if (b.startCalled || !b.IsAlive) continue;
+            if (!b.isActiveAndEnabled) continue; // queued again when enabled
+            b.startCalled = true;
+            Safe(b, "Start", b.Start);
+            if (b.callbacks.Update) { b.updateSlot = updateList.Count; updateList.Add(b); }
+            if (b.callbacks.LateUpdate) { b.lateUpdateSlot = lateUpdateList.Count; lateUpdateList.Add(b); }
+        }
+    }
+
+    public void RunUpdates()
+    {
+        int n = updateList.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = updateList[i];
+            if (b is null || !b.enabledRaw || !b.gameObjectField.activeInHierarchyCache || b.destroyed) continue;
+            try { b.Update(); }
+            catch (Exception e) { Debug.LogException(e, $"Update of {b.GetType().Name} on '{Describe(b)}'"); }
+        }
+        if (_updateHoles) { Compact(updateList, true); _updateHoles = false; }
+    }
+
+    public void RunLateUpdates()
+    {
+        int n = lateUpdateList.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = lateUpdateList[i];
+            if (b is null || !b.enabledRaw || !b.gameObjectField.activeInHierarchyCache || b.destroyed) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { Debug.LogException(e, $"LateUpdate of {b.GetType().Name} on '{Describe(b)}'"); }
+        }
+        if (_lateHoles) { Compact(lateUpdateList, false); _lateHoles = false; }
+    }
+
+    /// <summary>Takes a destroyed behaviour out of the update lists.</summary>
+    public void Forget(Behaviour b)
+    {
+        if (b.updateSlot >= 0 && b.updateSlot < updateList.Count && updateList[b.updateSlot] == b) { updateList[b.updateSlot] = null; _updateHoles = true; }
+        if (b.lateUpdateSlot >= 0 && b.lateUpdateSlot < lateUpdateList.Count && lateUpdateList[b.lateUpdateSlot] == b) { lateUpdateList[b.lateUpdateSlot] = null; _lateHoles = true; }
+        b.updateSlot = b.lateUpdateSlot = -1;
+    }
+
+    private static void Compact(List<Behaviour?> list, bool update)
+    {
+        int w = 0;
+        for (int r = 0; r < list.Count; r++)
+        {
+            var b = list[r];
+            if (b is null) continue;
+            if (update) b.updateSlot = w; else b.lateUpdateSlot = w;
+            list[w++] = b;
+        }
+        list.RemoveRange(w, list.Count - w);
+    }
+
+    internal static void Safe(Behaviour b, string what, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Debug.LogException(e, $"{what} of {b.GetType().Name} on '{Describe(b)}'"); }
+    }
+
+    internal static string Describe(Component c)
+    {
+        try { return c.gameObjectField?.transformField?.GetPath() ?? "?"; }
+        catch { return c.gameObjectField?.name ?? "?"; }
+    }
+}

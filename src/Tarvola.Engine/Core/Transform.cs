@@ -1,0 +1,304 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Tarvola.Engine;
+
+/// <summary>Position, rotation and scale of an object and its place in the hierarchy (left-handed, y up).</summary>
+public class Transform : Component, IEnumerable<Transform>
+{
+    internal Transform? parentField;
+    internal readonly List<Transform> children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    // Local Euler angles read back exactly as they were set, until the rotation is set another way.
+    private Vector3? _eulerHint = Vector3.Zero;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private bool _worldDirty = true;
+
+    /// <summary>Bumped on every change of this transform or an ancestor; lets caches notice moves.</summary>
+    public int version { get; private set; }
+
+    public Transform? parent
+    {
+        get => parentField;
+        set => SetParent(value, true);
+    }
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parentField is not null) t = t.parentField;
+            return t;
+        }
+    }
+
+    public int childCount => children.Count;
+    public Transform GetChild(int index)
+    {
+        if (index < 0 || index >= children.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"'{name}' has {children.Count} children.");
+        return children[index];
+    }
+
+    public IEnumerator<Transform> GetEnumerator() => children.ToList().GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    // ---- local state ----
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); _eulerHint = null; MarkDirty(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkDirty(); }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => _eulerHint ?? Rotation.ToEuler(_localRotation);
+        set
+        {
+            var e = new Vector3(Mathf.NormalizeAngle(value.X), Mathf.NormalizeAngle(value.Y), Mathf.NormalizeAngle(value.Z));
+            _localRotation = Rotation.Euler(e);
+            _eulerHint = e;
+            MarkDirty();
+        }
+    }
+
+    // ---- world state ----
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = parentField is null ? local : local * parentField.localToWorldMatrix;
+                _worldDirty = false;
+            }
+            return _localToWorld;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 position
+    {
+        get => localToWorldMatrix.Translation;
+        set => localPosition = parentField is null ? value : parentField.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentField is null ? _localRotation : Quaternion.Normalize(parentField.rotation * _localRotation);
+        set => localRotation = parentField is null ? value : Quaternion.Inverse(parentField.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => parentField is null ? localEulerAngles : Rotation.ToEuler(rotation);
+        set
+        {
+            if (parentField is null) localEulerAngles = value;
+            else rotation = Rotation.Euler(value);
+        }
+    }
+
+    public Vector3 lossyScale => parentField is null ? _localScale : parentField.lossyScale * _localScale;
+
+    public Vector3 forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, rotation);
+        set => rotation = Rotation.LookRotation(value);
+    }
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
+    public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
+
+    public void SetPositionAndRotation(Vector3 p, Quaternion r) { position = p; rotation = r; }
+
+    public void Translate(Vector3 delta, bool relativeToSelf = true)
+        => position += relativeToSelf ? TransformDirection(delta) : delta;
+
+    /// <summary>Rotates by Euler degrees about the local axes (or the world axes).</summary>
+    public void Rotate(Vector3 euler, bool relativeToSelf = true)
+    {
+        var q = Rotation.Euler(euler);
+        if (relativeToSelf) localRotation = _localRotation * q;
+        else rotation = q * rotation;
+    }
+
+    public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
+
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var q = Rotation.AngleAxis(degrees, axis);
+        position = point + Vector3.Transform(position - point, q);
+        rotation = q * rotation;
+    }
+
+    public void LookAt(Vector3 worldPosition, Vector3? worldUp = null)
+    {
+        var dir = worldPosition - position;
+        if (dir.LengthSquared() > 1e-12f) rotation = Rotation.LookRotation(dir, worldUp);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    // ---- hierarchy ----
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == this) throw new ArgumentException("An object cannot be its own parent.");
+        for (var p = newParent; p is not null; p = p.parentField)
+            if (p == this) throw new ArgumentException($"'{newParent!.name}' is inside '{name}'.");
+        if (newParent == parentField) return;
+
+        Vector3 wp = default; Quaternion wr = default; Vector3 ws = default;
+        if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
+
+        var go = gameObject;
+        if (parentField is not null) parentField.children.Remove(this);
+        else go.sceneField?.RemoveRoot(go);
+
+        parentField = newParent;
+        if (newParent is not null)
+        {
+            newParent.children.Add(this);
+            if (go.sceneField != newParent.gameObject.sceneField) go.MoveToScene(newParent.gameObject.sceneField);
+        }
+        else
+        {
+            var scene = go.sceneField ?? EngineRuntime.Current.ActiveSceneObject;
+            go.sceneField = scene;
+            scene?.AddRoot(go);
+        }
+
+        if (worldPositionStays)
+        {
+            var prs = parentField?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(ws.X, prs.X), Div(ws.Y, prs.Y), Div(ws.Z, prs.Z));
+            rotation = wr;
+            position = wp;
+        }
+        MarkDirty();
+        EngineRuntime.Current.Lifecycle.RefreshActive(go);
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    public int GetSiblingIndex()
+    {
+        if (parentField is not null) return parentField.children.IndexOf(this);
+        return gameObject.sceneField?.RootIndexOf(gameObject) ?? 0;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = parentField?.children;
+        if (list is null) { gameObject.sceneField?.SetRootIndex(gameObject, index); return; }
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Finds a child by name or by a relative path ("a/b"); inactive children are found too.</summary>
+    public Transform? Find(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            if (part.Length == 0) continue;
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (c.gameObject.name == part) { next = c; break; }
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    public Transform? FindDeep(string childName)
+    {
+        foreach (var c in children)
+        {
+            if (c.gameObject.name == childName) return c;
+            var d = c.FindDeep(childName);
+            if (d is not null) return d;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parentField)
+            if (t == other) return true;
+        return false;
+    }
+
+    public void DetachChildren()
+    {
+        foreach (var c in children.ToList()) c.SetParent(null);
+    }
+
+    /// <summary>The path of this object from its root, e.g. "Canvas/BG/PlayButton".</summary>
+    public string GetPath() => parentField is null ? gameObject.name : parentField.GetPath() + "/" + gameObject.name;
+
+    internal void MarkDirty()
+    {
+        version++;
+        if (_worldDirty && children.Count == 0) return;
+        _worldDirty = true;
+        foreach (var c in children) c.MarkDirty();
+    }
+
+    internal void CopyHierarchyStateFrom(Transform old)
+    {
+        parentField = old.parentField;
+        if (parentField is not null)
+        {
+            int i = parentField.children.IndexOf(old);
+            if (i >= 0) parentField.children[i] = this;
+        }
+        children.AddRange(old.children);
+        foreach (var c in children) c.parentField = this;
+        old.children.Clear();
+        _localPosition = old._localPosition;
+        _localRotation = old._localRotation;
+        _localScale = old._localScale;
+        _eulerHint = old._eulerHint;
+        _worldDirty = true;
+    }
+
+    internal void CopyLocalStateFrom(Transform src)
+    {
+        _localPosition = src._localPosition;
+        _localRotation = src._localRotation;
+        _localScale = src._localScale;
+        _eulerHint = src._eulerHint;
+        _worldDirty = true;
+    }
+}

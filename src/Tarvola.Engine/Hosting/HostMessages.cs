@@ -1,0 +1,62 @@
+using System.Collections.Concurrent;
+
+namespace Tarvola.Engine;
+
+/// <summary>The phone host's side of the bridge: the game calls it by method name with one argument.</summary>
+public interface IPlatformHost
+{
+    void Call(string method, string argument);
+    void Call(string method, int argument);
+}
+
+/// <summary>A message from the platform host to a named scene object's method, with one string.</summary>
+public readonly record struct HostMessage(string ObjectName, string MethodName, string Argument);
+
+/// <summary>Messages from the platform host, queued from any thread and delivered on the main thread at the next frame.</summary>
+public sealed class HostMessageQueue
+{
+    private readonly ConcurrentQueue<HostMessage> _queue = new();
+
+    public void Post(string objectName, string methodName, string argument)
+        => _queue.Enqueue(new HostMessage(objectName, methodName, argument ?? ""));
+
+    public int Pending => _queue.Count;
+
+    internal void Deliver(EngineRuntime rt)
+    {
+        int n = _queue.Count; // messages posted while delivering wait for the next frame
+        for (int i = 0; i < n && _queue.TryDequeue(out var m); i++)
+        {
+            var target = rt.FindByPath(m.ObjectName);
+            if (target is null)
+            {
+                Debug.LogWarning($"Host message {m.MethodName}(\"{m.Argument}\") for '{m.ObjectName}': no such object.");
+                continue;
+            }
+            bool handled = false;
+            foreach (var c in target.components.ToArray())
+                if (c is Behaviour b && !b.destroyed) handled |= MessageDispatch.CallByName(b, m.MethodName, m.Argument, "host message");
+            if (!handled) Debug.LogWarning($"Host message {m.MethodName}(\"{m.Argument}\") for '{m.ObjectName}': no behaviour has that method.");
+        }
+    }
+}
+
+/// <summary>The game's way out to the platform host.</summary>
+public static class PlatformBridge
+{
+    public static bool HasHost => EngineRuntime.Current.PlatformHost is not null;
+
+    public static void Call(string method, string argument)
+    {
+        var host = EngineRuntime.Current.PlatformHost;
+        if (host is null) { Debug.LogWarning($"Platform call {method}(\"{argument}\") ignored: no platform host."); return; }
+        host.Call(method, argument);
+    }
+
+    public static void Call(string method, int argument)
+    {
+        var host = EngineRuntime.Current.PlatformHost;
+        if (host is null) { Debug.LogWarning($"Platform call {method}({argument}) ignored: no platform host."); return; }
+        host.Call(method, argument);
+    }
+}

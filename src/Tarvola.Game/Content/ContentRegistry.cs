@@ -1,0 +1,14 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Content;
+
+/// <summary>Registers the scene layouts and object templates built in code.</summary>
+public static class ContentRegistry
+{
+    public static void RegisterAll(EngineRuntime rt)
+    {
+        rt.Scenes.Register(TarvolaGame.HomeScene, "Home", scene => new GameObject("Home"));
+        rt.Scenes.Register(TarvolaGame.RaceScene, "Race", scene => new GameObject("Map"));
+        rt.Scenes.Register(TarvolaGame.BoardScene, "Board", scene => new GameObject("Board"));
+    }
+}
