@@ -1,0 +1,66 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Engine.Tests.Core;
+
+public class HostTests
+{
+    private sealed class Receiver : Behaviour
+    {
+        public readonly List<string> got = new();
+        public void AdButtonCallBack(string arg) => got.Add($"{arg}@{Time.frameCount}");
+    }
+
+    [Fact]
+    public void HostMessagesArriveOnTheNextFrameByObjectAndMethodName()
+    {
+        using var w = new TestWorld();
+        Receiver? r = null;
+        w.Load(0, _ => r = new GameObject("AdManager").AddComponent<Receiver>());
+        w.Host.Step();
+        w.Runtime.HostMessages.Post("AdManager", "AdButtonCallBack", "7");
+        w.Runtime.HostMessages.Post("Nobody", "AdButtonCallBack", "7");
+        Assert.Empty(r!.got);
+        w.Host.Step();
+        Assert.Equal(new[] { "7@2" }, r.got);
+        Assert.Contains(w.Host.Log.Entries, e => e.Message.Contains("Nobody"));
+    }
+
+    [Fact]
+    public void ScriptedSwipeGivesOneFrameOfDownAndUp()
+    {
+        using var w = new TestWorld();
+        w.Load(0, _ => new GameObject("x"));
+        w.Host.Input.Swipe(0, 100, frames: 2);
+        var states = new List<(bool down, bool held, bool up, float y)>();
+        for (int i = 0; i < 5; i++)
+        {
+            w.Host.Step();
+            states.Add((Input.GetMouseButtonDown(0), Input.GetMouseButton(0), Input.GetMouseButtonUp(0), Input.mousePosition.Y));
+        }
+        float y0 = 960;
+        Assert.Equal((true, true, false, y0), states[0]);
+        Assert.Equal((false, true, false, y0 + 50), states[1]);
+        Assert.Equal((false, true, false, y0 + 100), states[2]);
+        Assert.Equal((false, false, true, y0 + 100), states[3]);
+        Assert.Equal((false, false, false, y0 + 100), states[4]);
+        Assert.Equal(1, states.Count(s => s.down));
+    }
+
+    [Fact]
+    public void RandomRangesFollowTheEngineRules()
+    {
+        using var w = new TestWorld(seed: 42);
+        var ints = Enumerable.Range(0, 2000).Select(_ => Random.Range(0, 3)).ToHashSet();
+        Assert.Equal(new HashSet<int> { 0, 1, 2 }, ints);
+        Assert.Equal(5, Random.Range(5, 5));
+        for (int i = 0; i < 2000; i++)
+        {
+            float f = Random.Range(1f, 2f);
+            Assert.InRange(f, 1f, 2f);
+        }
+        Random.InitState(9);
+        var a = Random.Range(0, 1000);
+        Random.InitState(9);
+        Assert.Equal(a, Random.Range(0, 1000));
+    }
+}

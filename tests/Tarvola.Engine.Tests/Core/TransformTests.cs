@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tarvola.Engine;
+
+namespace Tarvola.Engine.Tests.Core;
+
+public class TransformTests
+{
+    [Theory]
+    [InlineData(0f, -1f, 0f)]
+    [InlineData(90f, 0f, 1f)]
+    [InlineData(180f, 1f, 0f)]
+    [InlineData(270f, 0f, -1f)]
+    public void YawTurnsLocalMinusXTheEngineWay(float yaw, float x, float z)
+    {
+        var v = Vector3.Transform(new Vector3(-1, 0, 0), Rotation.Euler(0, yaw, 0));
+        Assert.True(VectorEx.Approximately(new Vector3(x, 0, z), v), $"yaw {yaw}: {v}");
+    }
+
+    [Fact]
+    public void EulerOrderIsZThenXThenY()
+    {
+        var combined = Rotation.Euler(30, 40, 50);
+        var manual = Rotation.AngleAxis(40, Vector3.UnitY) * Rotation.AngleAxis(30, Vector3.UnitX) * Rotation.AngleAxis(50, Vector3.UnitZ);
+        var p = new Vector3(1, 2, 3);
+        Assert.True(VectorEx.Approximately(Vector3.Transform(p, manual), Vector3.Transform(p, combined)));
+        // And the decomposition gives the same angles back.
+        var e = Rotation.ToEuler(combined);
+        Assert.Equal(30f, e.X, 3);
+        Assert.Equal(40f, e.Y, 3);
+        Assert.Equal(50f, e.Z, 3);
+    }
+
+    [Fact]
+    public void LocalEulerAnglesReadBackExactlyAndNormalised()
+    {
+        using var w = new TestWorld();
+        var t = new GameObject("t").transform;
+        t.localEulerAngles = new Vector3(-90, 450, 0.1f);
+        Assert.Equal(new Vector3(270, 90, 0.1f), t.localEulerAngles);
+    }
+
+    [Fact]
+    public void ChildWorldPositionFollowsParentRotationAndScale()
+    {
+        using var w = new TestWorld();
+        var parent = new GameObject("p").transform;
+        var child = new GameObject("c").transform;
+        child.SetParent(parent, false);
+        parent.position = new Vector3(10, 0, 0);
+        parent.localEulerAngles = new Vector3(0, 90, 0);
+        parent.localScale = new Vector3(2, 2, 2);
+        child.localPosition = new Vector3(-1, 0, 0);
+        Assert.True(VectorEx.Approximately(new Vector3(10, 0, 2), child.position), child.position.ToString());
+        child.position = new Vector3(10, 0, -4);
+        Assert.True(VectorEx.Approximately(new Vector3(2, 0, 0), child.localPosition), child.localPosition.ToString());
+    }
+
+    [Fact]
+    public void PathLookupsFindInactiveChildrenAndKeepOrder()
+    {
+        using var w = new TestWorld();
+        w.Load(0, _ =>
+        {
+            var map = new GameObject("Map");
+            var pool = new GameObject("Pool"); pool.transform.SetParent(map.transform);
+            for (int i = 0; i < 3; i++) new GameObject("Blocks" + i).transform.SetParent(pool.transform);
+            pool.SetActive(false);
+        });
+        Assert.NotNull(w.Host.Find("Map/Pool/Blocks2"));
+        Assert.NotNull(GameObject.Find("Blocks1"));
+        var pool = w.Host.Find("Map/Pool")!.transform;
+        Assert.Equal("Blocks1", pool.GetChild(1).name);
+        pool.GetChild(2).SetSiblingIndex(0);
+        Assert.Equal("Blocks2", pool.GetChild(0).name);
+        Assert.Null(w.Host.Find("Map/Nope"));
+    }
+
+    [Fact]
+    public void FindByTagAndTypeSeeOnlyActiveObjects()
+    {
+        using var w = new TestWorld();
+        w.Load(0, _ =>
+        {
+            var a = new GameObject("a") { tag = "Player" };
+            a.AddComponent<Recorder>();
+            a.SetActive(false);
+            var b = new GameObject("b") { tag = "Player" };
+        });
+        Assert.Equal("b", GameObject.FindWithTag("Player")!.name);
+        Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
+        Assert.Null(EngineObject.FindObjectOfType<Recorder>());
+        Assert.NotNull(EngineObject.FindObjectOfType<Recorder>(true));
+    }
+}
