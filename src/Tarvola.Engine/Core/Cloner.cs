@@ -41,7 +41,7 @@ internal static class Cloner
                 if (src is Component sc) CopyFields(sc, (Component)dst, map);
 
             // Place the copy; callbacks wait for the end of the batch.
-            var scene = parent?.gameObject.sceneField ?? rt.ActiveSceneObject;
+            var scene = parent?.gameObject.sceneField ?? rt.PlacementForNewObjects;
             if (parent is not null)
             {
                 cloneRoot.transformField.parentField = parent;
