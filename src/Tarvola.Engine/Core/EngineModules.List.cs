@@ -5,5 +5,6 @@ internal static partial class EngineModules
     // One line per engine module: physics, tweens, animators, UI, rendering...
     static partial void RegisterModules()
     {
+        Add(RenderWorld.Install);
     }
 }

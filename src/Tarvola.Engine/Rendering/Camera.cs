@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Tarvola.Engine;
+
+public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
+
+/// <summary>
+/// A view of the world. Screen points are pixels with the origin at the bottom-left and z the depth
+/// along the camera's forward; viewport points are the same in 0..1. The camera looks along its +z.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    public bool orthographic;
+    public float orthographicSize = 5f;
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 1000f;
+    /// <summary>Layers drawn, one bit per layer.</summary>
+    public int cullingMask = -1;
+    /// <summary>Cameras draw from the lowest depth up.</summary>
+    public float depth;
+    public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
+    public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
+    /// <summary>Part of the screen drawn into, in viewport units.</summary>
+    public Rect rect = new(0, 0, 1, 1);
+    /// <summary>
+    /// Draws after the UI canvases whose sorting order is at most <see cref="canvasSortingOrder"/>
+    /// (and before the rest): how 3D models are shown inside the UI.
+    /// </summary>
+    public bool renderAboveCanvas;
+    public int canvasSortingOrder;
+
+    /// <summary>The first active camera tagged "MainCamera", or null.</summary>
+    public static Camera? main => RenderWorld.Of(EngineRuntime.Current)?.MainCamera();
+
+    /// <summary>Active cameras in draw order (by depth).</summary>
+    public static Camera[] allCameras => RenderWorld.Of(EngineRuntime.Current)?.CamerasByDepth() ?? Array.Empty<Camera>();
+
+    public Rect pixelRect
+    {
+        get
+        {
+            float w = EngineRuntime.Current.ScreenWidth, h = EngineRuntime.Current.ScreenHeight;
+            return new Rect(rect.x * w, rect.y * h, rect.width * w, rect.height * h);
+        }
+    }
+
+    public int pixelWidth => (int)MathF.Round(pixelRect.width);
+    public int pixelHeight => (int)MathF.Round(pixelRect.height);
+    public float aspect => pixelRect.height > 0 ? pixelRect.width / pixelRect.height : 1f;
+
+    public bool DrawsLayer(int layer) => (cullingMask & (1 << layer)) != 0;
+
+    /// <summary>World to camera space: origin at the camera, +z forward, no scale.</summary>
+    public Matrix4x4 worldToCameraMatrix
+    {
+        get
+        {
+            var t = transform;
+            return Matrix4x4.CreateTranslation(-t.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(t.rotation));
+        }
+    }
+
+    public Vector3 WorldToCameraPoint(Vector3 world) => Vector3.Transform(world - transform.position, Quaternion.Inverse(transform.rotation));
+    public Vector3 CameraToWorldPoint(Vector3 local) => transform.position + Vector3.Transform(local, transform.rotation);
+
+    /// <summary>Half the view's width and height at a depth (constant when orthographic).</summary>
+    public Vector2 HalfExtentsAt(float depth)
+    {
+        float halfH = orthographic ? orthographicSize : depth * MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        return new Vector2(halfH * aspect, halfH);
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var l = WorldToCameraPoint(world);
+        var half = HalfExtentsAt(l.Z);
+        float x = half.X == 0 ? 0.5f : l.X / half.X * 0.5f + 0.5f;
+        float y = half.Y == 0 ? 0.5f : l.Y / half.Y * 0.5f + 0.5f;
+        return new Vector3(x, y, l.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var half = HalfExtentsAt(viewport.Z);
+        return CameraToWorldPoint(new Vector3((viewport.X - 0.5f) * 2f * half.X, (viewport.Y - 0.5f) * 2f * half.Y, viewport.Z));
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    public Vector3 ViewportToScreenPoint(Vector3 v)
+    {
+        var r = pixelRect;
+        return new Vector3(r.x + v.X * r.width, r.y + v.Y * r.height, v.Z);
+    }
+
+    public Vector3 ScreenToViewportPoint(Vector3 s)
+    {
+        var r = pixelRect;
+        return new Vector3(r.width == 0 ? 0 : (s.X - r.x) / r.width, r.height == 0 ? 0 : (s.Y - r.y) / r.height, s.Z);
+    }
+
+    /// <summary>The ray from the camera through a screen point: origin on the near plane and unit direction.</summary>
+    public (Vector3 origin, Vector3 direction) ScreenPointToRayParts(Vector3 screen)
+    {
+        var near = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, nearClipPlane));
+        if (orthographic) return (near, transform.forward);
+        var far = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, nearClipPlane + 1f));
+        return (near, Vector3.Normalize(far - near));
+    }
+
+    /// <summary>Whether a world sphere lies at least partly inside the view.</summary>
+    public bool SeesSphere(Vector3 center, float radius)
+    {
+        var l = WorldToCameraPoint(center);
+        if (l.Z + radius < nearClipPlane || l.Z - radius > farClipPlane) return false;
+        if (orthographic)
+        {
+            var h = HalfExtentsAt(0);
+            return MathF.Abs(l.X) - radius <= h.X && MathF.Abs(l.Y) - radius <= h.Y;
+        }
+        float ty = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad), tx = ty * aspect;
+        float z = MathF.Max(l.Z, 0f);
+        return MathF.Abs(l.X) <= z * tx + radius * MathF.Sqrt(1 + tx * tx) &&
+               MathF.Abs(l.Y) <= z * ty + radius * MathF.Sqrt(1 + ty * ty);
+    }
+
+    internal override void EngineActivated() => RenderWorld.Of(EngineRuntime.Current)?.Add(this);
+    internal override void EngineDeactivated() => RenderWorld.Of(EngineRuntime.Current)?.Remove(this);
+}

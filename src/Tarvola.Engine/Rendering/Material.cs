@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Tarvola.Engine;
+
+/// <summary>
+/// Colour, texture, shader and named properties of a surface. Each renderer works on its own copy
+/// (see <see cref="Renderer.material"/>), so changing one ball's rim colour never repaints another.
+/// </summary>
+public sealed class Material : IDeepCloneable
+{
+    public const string ColorProperty = "_Color";
+    public const string MainTextureProperty = "_MainTex";
+
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private Shader _shader;
+
+    public Material(Shader shader, string name = "")
+    {
+        _shader = shader ?? Shader.Opaque;
+        this.name = name;
+        _colors[ColorProperty] = Color.white;
+    }
+
+    public Material(ShaderKind kind, Color color, string name = "") : this(Shader.ForKind(kind), name) { this.color = color; }
+
+    /// <summary>A copy with every property of <paramref name="source"/>.</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _shader = source._shader;
+        name = source.name;
+        renderQueue = source.renderQueue;
+        mainTextureScale = source.mainTextureScale;
+        mainTextureOffset = source.mainTextureOffset;
+        foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
+        foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
+        foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
+    }
+
+    public string name { get; set; }
+
+    public Shader shader
+    {
+        get => _shader;
+        set { _shader = value ?? Shader.Opaque; version++; }
+    }
+
+    public ShaderKind kind => _shader.kind;
+    /// <summary>Draw order hint among transparent materials; −1 means the shader's default.</summary>
+    public int renderQueue { get; set; } = -1;
+    public Vector2 mainTextureScale { get; set; } = Vector2.One;
+    public Vector2 mainTextureOffset { get; set; }
+    /// <summary>Changes on every property write, for renderers that cache uniforms.</summary>
+    public int version { get; private set; }
+
+    public Color color
+    {
+        get => GetColor(ColorProperty);
+        set => SetColor(ColorProperty, value);
+    }
+
+    public Texture2D? mainTexture
+    {
+        get => GetTexture(MainTextureProperty);
+        set => SetTexture(MainTextureProperty, value);
+    }
+
+    public void SetFloat(string property, float value) { _floats[property] = value; version++; }
+    public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
+    public void SetInt(string property, int value) => SetFloat(property, value);
+    public int GetInt(string property) => (int)GetFloat(property);
+
+    public void SetColor(string property, Color value) { _colors[property] = value; version++; }
+    /// <summary>The colour property, or clear black when it was never set (like an unset shader input).</summary>
+    public Color GetColor(string property) => _colors.TryGetValue(property, out var v) ? v : Color.clear;
+
+    public void SetTexture(string property, Texture2D? value) { _textures[property] = value; version++; }
+    public Texture2D? GetTexture(string property) => _textures.TryGetValue(property, out var v) ? v : null;
+
+    public bool HasProperty(string property)
+        => _floats.ContainsKey(property) || _colors.ContainsKey(property) || _textures.ContainsKey(property);
+
+    public bool TryGetFloat(string property, out float value) => _floats.TryGetValue(property, out value);
+    public bool TryGetColor(string property, out Color value) => _colors.TryGetValue(property, out value);
+
+    public IReadOnlyDictionary<string, float> floats => _floats;
+    public IReadOnlyDictionary<string, Color> colors => _colors;
+
+    public void CopyPropertiesFromMaterial(Material other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        foreach (var kv in other._floats) _floats[kv.Key] = kv.Value;
+        foreach (var kv in other._colors) _colors[kv.Key] = kv.Value;
+        foreach (var kv in other._textures) _textures[kv.Key] = kv.Value;
+        version++;
+    }
+
+    object IDeepCloneable.DeepClone() => new Material(this);
+
+    public override string ToString() => $"Material '{name}' ({_shader.name})";
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Tarvola.Engine;
+
+/// <summary>
+/// The built-in shapes, all centred on the object's origin: Box 1×1×1; Sphere diameter 1; Cylinder
+/// diameter 1, height 2; Plane 10×10 in x-z facing +y; Quad 1×1 in x-y facing −z; Cone base diameter 1
+/// at y −0.5, tip at y +0.5. Procedural uses the filter's mesh.
+/// </summary>
+public enum MeshKind { Box, Sphere, Cylinder, Plane, Quad, Cone, Procedural }
+
+/// <summary>Triangle geometry built in code (vertex colours optional). Triangles wind clockwise seen from the front.</summary>
+public sealed class Mesh
+{
+    private Vector3[] _vertices = Array.Empty<Vector3>();
+
+    public Mesh(string name = "") { this.name = name; }
+
+    public string name { get; set; }
+    public Vector3[] vertices { get => _vertices; set { _vertices = value ?? Array.Empty<Vector3>(); version++; } }
+    public Vector3[] normals { get; set; } = Array.Empty<Vector3>();
+    public Vector2[] uv { get; set; } = Array.Empty<Vector2>();
+    public Color[] colors { get; set; } = Array.Empty<Color>();
+    public int[] triangles { get; set; } = Array.Empty<int>();
+    public int vertexCount => _vertices.Length;
+    /// <summary>Changes when the geometry is replaced; renderers re-upload then.</summary>
+    public int version { get; private set; }
+
+    public void MarkChanged() => version++;
+
+    public (Vector3 min, Vector3 max) bounds
+    {
+        get
+        {
+            if (_vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+            var min = _vertices[0]; var max = _vertices[0];
+            foreach (var v in _vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+            return (min, max);
+        }
+    }
+
+    /// <summary>Flat-ish normals from the triangles (area-weighted average per vertex).</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[_vertices.Length];
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            if ((uint)a >= n.Length || (uint)b >= n.Length || (uint)c >= n.Length) continue;
+            // Clockwise winding in a left-handed world: (b−a)×(c−a) points out of the front.
+            var f = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
+            n[a] += f; n[b] += f; n[c] += f;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        normals = n;
+        version++;
+    }
+}
+
+/// <summary>Which mesh an object shows: a built-in kind or a procedural mesh.</summary>
+public sealed class MeshFilter : Component
+{
+    public MeshKind kind = MeshKind.Box;
+    [SerializeField] private Mesh? _mesh;
+
+    /// <summary>The procedural mesh (shared between clones, like any asset); setting one makes the kind Procedural.</summary>
+    public Mesh? sharedMesh
+    {
+        get => _mesh;
+        set { _mesh = value; if (value is not null) kind = MeshKind.Procedural; }
+    }
+
+    public Mesh? mesh { get => sharedMesh; set => sharedMesh = value; }
+
+    /// <summary>Half extents of the shape in local units, for culling.</summary>
+    public Vector3 LocalHalfExtents() => kind switch
+    {
+        MeshKind.Cylinder => new Vector3(0.5f, 1f, 0.5f),
+        MeshKind.Plane => new Vector3(5f, 0.01f, 5f),
+        MeshKind.Quad => new Vector3(0.5f, 0.5f, 0.01f),
+        MeshKind.Procedural when _mesh is not null => HalfOf(_mesh.bounds),
+        _ => new Vector3(0.5f),
+    };
+
+    private static Vector3 HalfOf((Vector3 min, Vector3 max) b)
+        => Vector3.Max(Vector3.Abs(b.min), Vector3.Abs(b.max));
+}

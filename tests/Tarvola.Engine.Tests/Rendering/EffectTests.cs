@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Tarvola.Engine.Tests.Rendering;
+
+public class EffectTests
+{
+    private static ParticleSystem NewSystem(TestHost t, float lifetime, float rate, params ParticleBurst[] bursts)
+    {
+        var go = new GameObject("Fx");
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.main.loop = false;
+        ps.main.duration = 1f;
+        ps.main.playOnAwake = false;
+        ps.startLifetime = lifetime;
+        ps.emission.rateOverTime = rate;
+        ps.emission.SetBursts(bursts);
+        go.SetActive(true);
+        return ps;
+    }
+
+    [Fact]
+    public void Burst_at_zero_shows_at_once_and_particles_die_after_their_lifetime()
+    {
+        using var t = new TestHost();
+        var ps = NewSystem(t, 0.5f, 0f, new ParticleBurst(0f, 12), new ParticleBurst(0.25f, 3));
+        Assert.False(ps.isPlaying);
+
+        ps.Play();
+        Assert.True(ps.isPlaying);
+        Assert.Equal(12, ps.particleCount);
+
+        t.Host.StepSeconds(0.3);
+        Assert.Equal(15, ps.particleCount);
+        Assert.Equal(0.3f, ps.time, 2);
+
+        t.Host.StepSeconds(0.4); // the first burst is past its 0.5 s life
+        Assert.Equal(3, ps.particleCount);
+
+        t.Host.StepSeconds(1.0); // duration over, no loop, every particle gone
+        Assert.False(ps.IsAlive());
+        Assert.True(ps.isStopped);
+    }
+
+    [Fact]
+    public void Stop_lets_particles_finish_while_clear_removes_them_and_children_follow()
+    {
+        using var t = new TestHost();
+        var ps = NewSystem(t, 2f, 60f);
+        var child = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        child.main.playOnAwake = false;
+        child.transform.SetParent(ps.transform);
+
+        ps.Play();
+        t.Host.StepSeconds(0.5);
+        Assert.True(child.isPlaying);
+        Assert.InRange(ps.particleCount, 28, 31);
+
+        ps.Stop();
+        int left = ps.particleCount;
+        t.Host.Step();
+        Assert.Equal(left, ps.particleCount);
+        Assert.True(ps.IsAlive());
+
+        ps.Clear();
+        Assert.Equal(0, ps.particleCount);
+        Assert.Equal(0, child.particleCount);
+        t.Host.Step();
+        Assert.False(ps.IsAlive());
+    }
+
+    [Fact]
+    public void Play_on_awake_starts_when_the_effect_object_is_shown()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Fx");
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        Assert.False(ps.isPlaying);
+        go.SetActive(true);
+        Assert.True(ps.isPlaying);
+    }
+
+    [Fact]
+    public void Trail_keeps_the_last_time_seconds_of_positions_oldest_first()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Ball");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.time = 0.1f;
+        trail.minVertexDistance = 0.01f;
+
+        for (int i = 0; i < 20; i++)
+        {
+            go.transform.position = new Vector3(i, 0, 0);
+            t.Host.Step();
+        }
+
+        Assert.InRange(trail.positionCount, 5, 7);
+        Assert.Equal(new Vector3(19, 0, 0), trail.GetPosition(trail.positionCount - 1));
+        Assert.True(trail.GetPosition(0).X < trail.GetPosition(1).X);
+
+        go.transform.position = new Vector3(19.001f, 0, 0); // too close to the last point to add one
+        int before = trail.positionCount;
+        t.Host.Step();
+        Assert.True(trail.positionCount <= before);
+    }
+}
