@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Tarvola.Game.Home;
+
+/// <summary>Whether the player owns a ball for sale, and what a ball costs, read from the saved keys.</summary>
+public static class BallOwnership
+{
+    /// <summary>
+    /// Owned when bought for diamonds or money, or when enough adverts were watched. Advert counts are
+    /// compared as numbers and only count when the ball really has a positive advert price: two absent
+    /// keys must not make a ball free.
+    /// </summary>
+    public static bool IsOwned(Func<string, string> info, int id)
+    {
+        var n = id.ToString(CultureInfo.InvariantCulture);
+        if (info("ball_buy_diamond_success_" + n) == "1") return true;
+        if (info("ball_buy_dollar_success_" + n) == "1") return true;
+        return IsOwnedByAdverts(info, id);
+    }
+
+    public static bool IsOwnedByAdverts(Func<string, string> info, int id)
+    {
+        var n = id.ToString(CultureInfo.InvariantCulture);
+        if (!TryPositive(info("ball_buy_ad_count_" + n), out var needed)) return false;
+        return TryCount(info("ball_buy_ad_count_success_" + n), out var watched) && watched >= needed;
+    }
+
+    /// <summary>The adverts watched for a ball; 0 when none are recorded.</summary>
+    public static long AdvertsWatched(Func<string, string> info, int id)
+        => TryCount(info("ball_buy_ad_count_success_" + id.ToString(CultureInfo.InvariantCulture)), out var w) ? w : 0;
+
+    /// <summary>A price that can really be paid: a whole number above 0. Missing ("-1"), zero and junk are not prices.</summary>
+    public static bool TryPositive(string text, out long value)
+        => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    private static bool TryCount(string text, out long value)
+        => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= 0;
+}

@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Tarvola.Game.Home;
+
+/// <summary>Remaining-time texts of timed offers.</summary>
+public static class CountdownText
+{
+    /// <summary>
+    /// "HH:mm:ss" of a remaining time. Whole hours are counted on (a day and a half shows 36:00:00) so a
+    /// long offer never looks almost over; a time already past shows 00:00:00.
+    /// </summary>
+    public static string Format(long remainingSeconds)
+    {
+        long s = Math.Max(0, remainingSeconds);
+        long hours = s / 3600, minutes = s / 60 % 60, seconds = s % 60;
+        return hours.ToString("00", CultureInfo.InvariantCulture) + ":" + minutes.ToString("00", CultureInfo.InvariantCulture)
+            + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A time stamp as a 24-hour date and time ("yyyy.MM.dd HH:mm", UTC as stored).</summary>
+    public static string FormatStamp(long unixSeconds)
+        => DateTime.UnixEpoch.AddSeconds(unixSeconds).ToString("yyyy.MM.dd HH:mm", CultureInfo.InvariantCulture);
+}
