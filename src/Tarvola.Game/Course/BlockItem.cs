@@ -1,0 +1,83 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Course;
+
+/// <summary>
+/// One straight track block: the stored description from the stage file and, once built, the owner of
+/// its scene block. Building, rise and fall, contents and finish live in the other parts of this class.
+/// </summary>
+public sealed partial class BlockItem
+{
+    public const string PoolPath = "Map/Pool";
+    public const string StartBlockPath = "Map/Blocks";
+    public const string BlockNamePrefix = "Blocks";
+
+    // Stored fields, in file order.
+    public int Length;
+    /// <summary>Lanes across the block; 1 when the file leaves it out, so nothing divides by zero.</summary>
+    public double Width = 1;
+    public double Angle;
+    public int ObsDisapearTimes = 3;
+    public int DiamondCount;
+    public int GoldCount;
+    public int SafeWallType;
+    public int FirstSafeWallType;
+    public int BounceWallType;
+    public int SpeedAreaType;
+    public int SpeedAreaPos;
+    public int SpeedAreaLength;
+    public double BallSpeed = 10.0;
+    public int Pos;
+    public int Index;
+    public bool IsEnd;
+    public int ObsPos;
+    public int giftBlockPos = -1;
+    public string obstacle = "";
+    public int giftPos = -1;
+    public int giftCoin;
+    public int giftSkin = -1;
+    public int maxMinDoor = -1;
+    public IOBallData? ballData1;
+    public IOBallData? ballData2;
+
+    // Run-time state, never stored.
+    [JsonIgnore] public bool IsFold;
+    [JsonIgnore] public GameObject? Block;
+    [JsonIgnore] public ObjectLoad? objctLoad;
+    [JsonIgnore] public Transform? LeftGoal;
+    [JsonIgnore] public Transform? RightGoal;
+    [JsonIgnore] public GameObject? CheckPointObj;
+    [JsonIgnore] public int MaxLengh = 9;
+    [JsonIgnore] public Transform? BlockPool;
+    [JsonIgnore] public Transform? ColliderShow;
+    [JsonIgnore] public SafeWallTypeEnum _SafeWallType;
+    [JsonIgnore] public FirstSafeWallTypeEnum _firstSafeWallType;
+    [JsonIgnore] public BounceWallEnum _BounceWallType;
+    [JsonIgnore] public SpeedAreaEnum _SpeedAreaType;
+    [JsonIgnore] public List<GameObject>? Diamonds;
+    [JsonIgnore] public bool IsInit;
+
+    public GameObject? mBlock() => Block;
+    public ObjectLoad? ObjectLoadScr() => objctLoad;
+    public Transform? GetLeftGoal() => LeftGoal;
+    public Transform? GetRightGoal() => RightGoal;
+
+    /// <summary>Where the finish waits while no block carries it.</summary>
+    public static readonly Vector3 FinishParkedByDispose = new(1000, 0, 0);
+    public static readonly Vector3 FinishParkedByRebuild = new(0, 100, 0);
+
+    /// <summary>Releases the built block; the finish, when this block carried it, is parked out of sight.</summary>
+    public void Dispose()
+    {
+        if (EngineObject.Exists(CheckPointObj))
+            CheckPointObj!.transform.position = FinishParkedByDispose;
+        CheckPointObj = null;
+        LeftGoal = RightGoal = null;
+        if (EngineObject.Exists(Block)) EngineObject.Destroy(Block!);
+        Block = null;
+        objctLoad = null;
+        ColliderShow = null;
+    }
+}

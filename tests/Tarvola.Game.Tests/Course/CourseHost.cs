@@ -1,0 +1,23 @@
+using Tarvola.Engine.Hosting;
+
+namespace Tarvola.Game.Tests.Course;
+
+/// <summary>A registered game host on a throw-away data folder.</summary>
+internal sealed class CourseHost : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarvola-course-" + Guid.NewGuid().ToString("N"));
+
+    public CourseHost()
+    {
+        Host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920 });
+        TarvolaGame.Register(Host);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
