@@ -1,0 +1,139 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game;
+
+/// <summary>The race profile, saved as one JSON record under "BaseData".</summary>
+[Serializable]
+public sealed class BaseData
+{
+    public long Coin = 0;
+    public int BuyCount = 1;
+    public int MaxLevel = 1;
+    public int SelectLevel = 1;
+    public int continuousSum = 0;
+    public bool isFirst = true;
+    public bool collisionDie = false;
+    public BallClassData[]? ballClassDatas = null;
+    public int currentBallid = 1;
+    public int iMaxScore = 0;
+    public int iEndlessTaskSteps = 0;
+    public int prefectNum = 0;
+}
+
+/// <summary>One race ball (skin) of the profile.</summary>
+[Serializable]
+public sealed class BallClassData
+{
+    public int id = 1;
+    public string name = "";
+    public bool isUnlock;
+    /// <summary>Never set; kept so saved profiles keep their shape.</summary>
+    public object? img = null;
+    public bool isUse;
+    public bool isDemo;
+    public int iPage = 1;
+}
+
+/// <summary>
+/// Owner of the race profile. Saving stores the record without flushing; it reaches the disk with the
+/// store's next flush (every write of the saved user data flushes) or when the host saves on quit.
+/// </summary>
+public sealed class DataManager
+{
+    public const string WeaponData = "WeaponData";
+    public const string BaseData = "BaseData";
+
+    public delegate void ChangeCoinDelegate();
+
+    private static DataManager? _instance;
+    public static ChangeCoinDelegate? _onChangeCoinEvent;
+
+    public BaseData GameBaseData = new();
+    public bool IsCacheInit;
+
+    public static event ChangeCoinDelegate? onChangeCoinEvent
+    {
+        add => _onChangeCoinEvent += value;
+        remove => _onChangeCoinEvent -= value;
+    }
+
+    public static DataManager GetInstance()
+    {
+        if (_instance is null)
+        {
+            _instance = new DataManager();
+            _instance.Init();
+        }
+        return _instance;
+    }
+
+    public static DataManager Instance => GetInstance();
+
+    /// <summary>Forgets the profile in memory (after the store was wiped); the next use reads the store again.</summary>
+    public static void ResetInstance() => _instance = null;
+
+    public void Init()
+    {
+        var text = GetData(BaseData);
+        if (string.IsNullOrEmpty(text))
+        {
+            GameBaseData = new BaseData();
+            return;
+        }
+        if (Json.TryFromJson<BaseData>(text, out var profile, out var error) && profile is not null)
+        {
+            GameBaseData = profile;
+            return;
+        }
+        // An unreadable profile must not leave the race without one: keep it aside and start new.
+        PlacePartData.KeepAside(BaseData, text, error ?? "not a profile");
+        GameBaseData = new BaseData();
+    }
+
+    public string GetData(string key)
+    {
+        IsCacheInit = true;
+        return PlayerPrefs.HasKey(key) ? PlayerPrefs.GetString(key) : "";
+    }
+
+    private static void SaveData(string key, string data) => PlayerPrefs.SetString(key, data);
+
+    public void SaveProfile() => SaveData(BaseData, Json.ToJson(GameBaseData));
+
+    public void ChangeCoin(long coin)
+    {
+        GameBaseData.Coin = coin < 0 ? 0 : coin;
+        SaveProfile();
+        _onChangeCoinEvent?.Invoke();
+    }
+
+    public void ChangeisNewUseGuide(bool isTrue) => GameBaseData.isFirst = isTrue;
+
+    public void ChangeBuyCount(int count)
+    {
+        GameBaseData.BuyCount += count;
+        SaveProfile();
+    }
+
+    public void ChangeMaxScore(int iMaxScore)
+    {
+        GameBaseData.iMaxScore = iMaxScore;
+        SaveProfile();
+    }
+
+    public void UpdateLevel(int level)
+    {
+        GameBaseData.MaxLevel = Math.Max(GameBaseData.MaxLevel, level);
+        GameBaseData.SelectLevel = level;
+        SaveProfile();
+    }
+
+    public void SelectLevel(int level)
+    {
+        GameBaseData.SelectLevel = level;
+        SaveProfile();
+    }
+
+    /// <summary>Deletes everything in the settings store.</summary>
+    public void ClearCache() => PlayerPrefs.DeleteAll();
+}

@@ -1,0 +1,153 @@
+using System.Globalization;
+using Tarvola.Engine;
+
+namespace Tarvola.Game;
+
+/// <summary>
+/// The opponent tables, read into memory on first need in the race and kept for the run: rule rows
+/// ("NpcDisplay/aiaction"), identities ("NpcDisplay/ainame") and match line-ups ("NpcDisplay/aimatch").
+/// </summary>
+public sealed class LoadBallData
+{
+    public const string ActionTable = "NpcDisplay/aiaction";
+    public const string NameTable = "NpcDisplay/ainame";
+    public const string MatchTable = "NpcDisplay/aimatch";
+    public const string BannerAtlas = "Banner/Banners";
+
+    private static LoadBallData? instance;
+
+    public int DataLength;
+    public int playerLength;
+    public int npcBehaviourLength;
+    private SpriteAtlas? playerAtlas;
+
+    public Dictionary<string, object?> UserData = new(StringComparer.Ordinal);
+    public Dictionary<string, string> PlayerData = new(StringComparer.Ordinal);
+    public Dictionary<string, string> NpcAiBehaviour = new(StringComparer.Ordinal);
+
+    public static LoadBallData Instance => instance ??= new LoadBallData();
+
+    internal static void ResetInstance() => instance = null;
+
+    private static readonly string[] ActionColumns = BuildActionColumns();
+
+    private static string[] BuildActionColumns()
+    {
+        var cols = new List<string> { "id_", "level_" };
+        for (int k = 1; k <= 4; k++)
+            foreach (var stem in new[] { "condition", "param", "hit_min", "hit_max", "turn" })
+                cols.Add($"{stem}_{k}_");
+        return cols.ToArray();
+    }
+
+    /// <summary>Cells 8 to 11 of a line-up row are spare and never read.</summary>
+    private static readonly (int Cell, string Prefix)[] MatchColumns =
+    {
+        (0, "id_"), (1, "level_"), (2, "ai_select_"), (3, "ai1_"), (4, "ai2_"), (5, "skin1_"), (6, "skin2_"), (7, "life_"),
+        (12, "ai3_"), (13, "ai4_"), (14, "ai5_"), (15, "ai6_"), (16, "ai7_"), (17, "ai8_"),
+        (18, "skin3_"), (19, "skin4_"), (20, "skin5_"), (21, "skin6_"), (22, "skin7_"), (23, "skin8_"), (24, "ai_num_"),
+    };
+
+    public void InitNewUserData()
+    {
+        if (DataLength == 0) LoadActions();
+        InitNpcAiBehaviour();
+    }
+
+    public void InitNpcAiBehaviour()
+    {
+        if (npcBehaviourLength == 0)
+            Load(MatchTable, MatchColumns, NpcAiBehaviour, n => npcBehaviourLength = n);
+    }
+
+    public void InitPlayerData()
+    {
+        if (playerLength != 0) return;
+        Load(NameTable, new[] { (0, "id_"), (1, "nation_"), (2, "name_") }, PlayerData, n => playerLength = n);
+        playerAtlas = Resources.Load<SpriteAtlas>(BannerAtlas);
+    }
+
+    private void LoadActions()
+    {
+        var cols = ActionColumns.Select((p, i) => (i, p)).ToArray();
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        Load(ActionTable, cols, strings, n => DataLength = n);
+        foreach (var (k, v) in strings) UserData[k] = v;
+    }
+
+    /// <summary>
+    /// Reads one table whole or not at all: a bad table is logged with its row and cell and leaves the
+    /// dictionary and the row count untouched, so the next request tries again.
+    /// </summary>
+    private static void Load(string path, (int Cell, string Prefix)[] columns, Dictionary<string, string> into, Action<int> setLength)
+    {
+        var staged = new Dictionary<string, string>(StringComparer.Ordinal);
+        TextTable table;
+        try
+        {
+            table = TextTable.Load(path);
+            foreach (var r in table.DataRows())
+            {
+                var key = r[0];
+                foreach (var (cell, prefix) in columns)
+                    if (!staged.TryAdd(prefix + key, r[cell]) || into.ContainsKey(prefix + key))
+                        throw r.Fail(cell, $"the key \"{prefix + key}\" is already present");
+            }
+        }
+        catch (TextTableException e)
+        {
+            Debug.LogError(e.Message + " The table was skipped.");
+            return;
+        }
+        setLength(table.RowCount);
+        foreach (var (k, v) in staged) into[k] = v;
+    }
+
+    public string GetInfo(string key) => UserData.TryGetValue(key, out var v) && SavedValues.Text(v) is string s ? s : PlacePartData.Missing;
+
+    public string GetPlayerInfo(string key) => PlayerData.TryGetValue(key, out var v) ? v : PlacePartData.Missing;
+
+    public string GetNpcAiInfo(string key) => NpcAiBehaviour.TryGetValue(key, out var v) ? v : PlacePartData.Missing;
+
+    public SpriteAtlas? PlayerSpriteAtlas()
+    {
+        if (playerAtlas is null) Debug.LogWarning($"The flag atlas \"{BannerAtlas}\" is not loaded.");
+        return playerAtlas;
+    }
+
+    /// <summary>Adds to a number kept with the rule rows (an absent key counts as 0); memory only.</summary>
+    public void AddInfo(string key, long value)
+    {
+        long old = 0;
+        if (UserData.TryGetValue(key, out var v))
+        {
+            var text = SavedValues.Text(v) ?? "0";
+            if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out old))
+                throw new FormatException($"LoadBallData.AddInfo: \"{key}\" holds \"{text}\", not an integer.");
+        }
+        UserData[key] = old + value;
+    }
+
+    public bool DeleteInfo(string key) => UserData.Remove(key);
+
+    /// <summary>Every rule row as a record, in table order, by the ids "1001", "1002", … up to the row count.</summary>
+    public List<NpcProperty> ReadRuleRows()
+    {
+        var rows = new List<NpcProperty>();
+        for (int i = 1; i < DataLength; i++)
+        {
+            var id = (1000 + i).ToString(CultureInfo.InvariantCulture);
+            if (GetInfo("id_" + id) == PlacePartData.Missing) continue;
+            int I(string k) => int.Parse(GetInfo(k + id), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+            rows.Add(new NpcProperty
+            {
+                id = I("id_"), level = I("level_"),
+                condition1 = I("condition_1_"), param1 = GetInfo("param_1_" + id), hit_min1 = I("hit_min_1_"), hit_max1 = I("hit_max_1_"), turn1 = I("turn_1_"),
+                condition2 = I("condition_2_"), param2 = GetInfo("param_2_" + id), hit_min2 = I("hit_min_2_"), hit_max2 = I("hit_max_2_"), turn2 = I("turn_2_"),
+                condition3 = I("condition_3_"), param3 = GetInfo("param_3_" + id), hit_min3 = I("hit_min_3_"), hit_max3 = I("hit_max_3_"), turn3 = I("turn_3_"),
+                condition4 = I("condition_4_"), param4 = GetInfo("param_4_" + id), hit_min4 = I("hit_min_4_"), hit_max4 = I("hit_max_4_"), turn4 = I("turn_4_"),
+            });
+        }
+        return rows;
+    }
+}

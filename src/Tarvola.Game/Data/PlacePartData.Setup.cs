@@ -1,0 +1,146 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game;
+
+// Loading the saved state. An installation is complete when both "TarvolaUser" and "TarvolaData" hold
+// readable dictionaries. The set-up commits to the store only when every table was read, so a bad table
+// never leaves a half-written install behind: the game runs on what it could read and the next start
+// tries again.
+public sealed partial class PlacePartData
+{
+    /// <summary>Table errors of the last set-up; empty when the configuration came in whole.</summary>
+    public IReadOnlyList<string> LastLoadErrors => _loadErrors;
+    private readonly List<string> _loadErrors = new();
+
+    public void LoadData()
+    {
+        _loadErrors.Clear();
+        var user = ReadStored(PlacePartConfig.KEY_FOR_USER_PREF);
+        var place = ReadStored(PlacePartConfig.KEY_FOR_DATA_PREF);
+
+        if (user is null) InitNewUserData();
+        else if (place is null) RepairConfiguration(user);
+        else
+        {
+            UserData = user;
+            PlaceData = place;
+        }
+        AllBallsData = ReadBallList(GetInfo("AllBallsData"));
+    }
+
+    /// <summary>
+    /// The stored dictionary under <paramref name="key"/>, or null when it is absent or unreadable. An
+    /// unreadable value is copied aside under key + ".corrupt" and reported before defaults take over.
+    /// </summary>
+    private static Dictionary<string, object?>? ReadStored(string key)
+    {
+        if (!PlayerPrefs.HasKey(key)) return null;
+        var text = PlayerPrefs.GetString(key);
+        try
+        {
+            return WithOrdinalKeys(SavedValues.Read(text));
+        }
+        catch (FormatException e)
+        {
+            KeepAside(key, text, e.Message);
+            return null;
+        }
+    }
+
+    internal static void KeepAside(string key, string text, string reason)
+    {
+        PlayerPrefs.SetString(key + ".corrupt", text);
+        Debug.LogWarning($"Saved value \"{key}\" is unreadable ({reason}); kept it as \"{key}.corrupt\" and started from the defaults.");
+    }
+
+    private static Dictionary<string, object?> WithOrdinalKeys(Dictionary<string, object?> d) => new(d, StringComparer.Ordinal);
+
+    private static Dictionary<string, object?> NewUserDefaults() => new(StringComparer.Ordinal)
+    {
+        ["NowMaxLevel"] = 1,
+        [PlacePartEnum.CostType.Coin.EnumToString()!] = PlacePartConfig.START_COIN_COUNT,
+        [PlacePartEnum.CostType.Gold.EnumToString()!] = PlacePartConfig.START_GOLD_COUNT,
+        ["UserUnicode"] = EngineExtensions.GetCurrentStamp(),
+    };
+
+    /// <summary>First run: the new-player defaults and the ten tables.</summary>
+    private void InitNewUserData()
+    {
+        var user = NewUserDefaults();
+        var place = new Dictionary<string, object?>(StringComparer.Ordinal);
+        bool complete = RunTableLoaders(place, user, mergeUserSeedsOnlyWhenMissing: false);
+        Commit(user, place, complete);
+    }
+
+    /// <summary>The user data is fine but the configuration is gone: read the tables again, keep the player's keys.</summary>
+    private void RepairConfiguration(Dictionary<string, object?> user)
+    {
+        Debug.LogWarning("Saved configuration \"TarvolaData\" is missing; reading the tables again and keeping the player's data.");
+        var place = new Dictionary<string, object?>(StringComparer.Ordinal);
+        bool complete = RunTableLoaders(place, user, mergeUserSeedsOnlyWhenMissing: true);
+        Commit(user, place, complete);
+    }
+
+    private void Commit(Dictionary<string, object?> user, Dictionary<string, object?> place, bool complete)
+    {
+        // Going through the persisted text keeps memory exactly as a later start will read it back.
+        var placeText = SavedValues.Write(place);
+        var userText = SavedValues.Write(user);
+        if (complete)
+        {
+            PlayerPrefs.SetString(PlacePartConfig.KEY_FOR_DATA_PREF, placeText);
+            PlayerPrefs.SetString(PlacePartConfig.KEY_FOR_USER_PREF, userText);
+            PlayerPrefs.Save();
+        }
+        else
+        {
+            Debug.LogError($"The configuration tables did not load ({_loadErrors.Count} error(s)); nothing was saved and the next start tries again.");
+        }
+        UserData = WithOrdinalKeys(SavedValues.Read(userText));
+        PlaceData = WithOrdinalKeys(SavedValues.Read(placeText));
+    }
+
+    /// <summary>Runs every loader; a failing one is logged and contributes nothing. True when all succeeded.</summary>
+    private bool RunTableLoaders(Dictionary<string, object?> place, Dictionary<string, object?> user, bool mergeUserSeedsOnlyWhenMissing)
+    {
+        // New-player keys are the clash check for the tables' own seeds; in a repair the player's keys win.
+        var seedsSoFar = mergeUserSeedsOnlyWhenMissing ? new Dictionary<string, object?>(StringComparer.Ordinal) : user;
+        foreach (var (path, load) in TableLoaders)
+        {
+            var staging = new ConfigStaging(path, place, seedsSoFar);
+            try
+            {
+                load(TextTable.Load(path), staging);
+            }
+            catch (TextTableException e)
+            {
+                _loadErrors.Add(e.Message);
+                Debug.LogError(e.Message + " The table was skipped.");
+                continue;
+            }
+            foreach (var (k, v) in staging.Place) place[k] = v;
+            foreach (var (k, v) in staging.User)
+            {
+                if (!mergeUserSeedsOnlyWhenMissing || !user.ContainsKey(k)) user[k] = v;
+                if (!ReferenceEquals(seedsSoFar, user)) seedsSoFar[k] = v;
+            }
+            foreach (var (k, v) in staging.UserReplace)
+                if (!mergeUserSeedsOnlyWhenMissing || !user.ContainsKey(k)) user[k] = v;
+        }
+        return _loadErrors.Count == 0;
+    }
+
+    private static List<BallData> ReadBallList(string text)
+    {
+        if (text == Missing) return new List<BallData>();
+        try
+        {
+            return Json.FromJson<List<BallData>>(text);
+        }
+        catch (FormatException e)
+        {
+            Debug.LogError("The saved ball list is unreadable: " + e.Message);
+            return new List<BallData>();
+        }
+    }
+}

@@ -1,0 +1,200 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game;
+
+// The ten configuration tables, read once per installation. Each loader writes into a staging area;
+// see PlacePartData.Setup.cs for how the results are committed.
+public sealed partial class PlacePartData
+{
+    internal delegate void TableLoader(TextTable table, ConfigStaging s);
+
+    /// <summary>The loaders in their fixed order with their resource paths.</summary>
+    internal static readonly (string Path, TableLoader Load)[] TableLoaders =
+    {
+        ("Data/ball", LoadBallInfo),
+        ("Data/logingift", LoadLoginGift),
+        ("Data/offline", LoadOfflineInfo),
+        ("Data/quest", LoadQuestInfo),
+        ("Data/launguage", LoadLaunguageInfo),
+        ("Data/shop", LoadShopInfo),
+        ("Data/levelshow", LoadLevelShowInfo),
+        ("Data/config", LoadEntryFeeConfigInfo),
+        ("Data/skill_type", LoadSkillTypeInfo),
+        ("Data/levelup", LoadLevelUpInfo),
+    };
+
+    private static readonly (int Cell, string Prefix)[] BallColumns =
+    {
+        (1, "ball_name_"), (2, "ball_type_"), (3, "ball_merge_lv_"), (4, "ball_icon_"), (5, "ball_model_"),
+        (6, "ball_output_gold_"), (7, "ball_gold_interval_"), (8, "ball_output_gold_second_"),
+        (9, "ball_unlock_buy_gold_level_"), (10, "ball_buy_gold_"), (11, "ball_add_gold_"),
+        (12, "ball_unlock_buy_diamond_level_"), (13, "ball_buy_diamond_"), (14, "ball_add_diamond_"),
+        (15, "ball_sell_gold_"), (16, "ball_buy_ad_count_"), (17, "ball_rarity_"), (18, "ball_add_speed_"),
+        (19, "ball_add_diamond_rate_"), (20, "ball_tail_effect_"), (21, "ball_life_"), (22, "ball_dollar_"),
+        (23, "ball_diamond_bonus_"), (24, "ball_unlock_quickbuy_level_"), (25, "ball_awe_level_"),
+        (26, "ball_hp_level_"), (27, "ball_shield_level_"), (28, "ball_fly_level_"), (29, "ball_dash_level_"),
+        (30, "ball_size_"), (31, "ball_active_skill_"), (32, "ball_skil_range_"),
+    };
+
+    private static void LoadBallInfo(TextTable t, ConfigStaging s)
+    {
+        foreach (var r in t.DataRows())
+        {
+            if (r.CellCount < 33) throw r.Fail(r.CellCount, $"a ball row needs 33 cells, this one has {r.CellCount}");
+            var id = r[0];
+            var ball = new BallData
+            {
+                ID = r.Int(0), Name = r[1], Type = r.Int(2), MergeLv = r.Int(3), Icon = r[4], Model = r[5],
+                BuyDiamond = r.Int(13), BuyADCount = r.Int(16), Rarity = r.Int(17), AweLevel = r.Int(25),
+                HpLevel = r.Int(26), ShieldLevel = r.Int(27), FlyLevel = r.Int(28), DashLevel = r.Int(29),
+            };
+            foreach (var (cell, prefix) in BallColumns)
+            {
+                // Lives, size and the active skill are the same for every ball whatever the table says.
+                object value = cell switch { 21 => 3, 30 => 1, 31 => 1, _ => r[cell] };
+                s.AddPlace(r, prefix + id, value);
+            }
+            s.Balls.Add(ball);
+        }
+        s.AddPlaceAfterRows("AllBallsData", s.Balls);
+    }
+
+    private static void LoadLoginGift(TextTable t, ConfigStaging s)
+    {
+        foreach (var r in t.DataRows())
+        {
+            var day = r[0];
+            s.AddPlace(r, "logingift_type_" + day, r[1]);
+            s.AddPlace(r, "logingift_reward_" + day, r[2]);
+            s.AddPlace(r, "logingift_multiple_reward_" + day, r[3]);
+        }
+    }
+
+    private static void LoadOfflineInfo(TextTable t, ConfigStaging s)
+    {
+        string last = Missing;
+        foreach (var r in t.DataRows())
+        {
+            var n = r.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            s.AddPlace(r, "offline_max_time_" + n, last = r[1]);
+            s.AddPlace(r, "offline_revenue_multiple_" + n, r[2]);
+        }
+        if (t.Rows.Count > 0)
+        {
+            s.AddPlaceAfterRows("offline_max_time", last);
+            s.AddPlaceAfterRows("offline_time_count", t.Rows.Count);
+        }
+    }
+
+    private static readonly string[] DailyTargetKeys = { "DayMergeCount", "DayPassCount", "DayADCount", "DayDiamondCount", "DayOneCount" };
+    private static readonly string[] AllTargetKeys = { "AllMergeCount", "AllPassCount", "AllADCount", "AllDiamondCount", "AllOneCount" };
+
+    private static void LoadQuestInfo(TextTable t, ConfigStaging s)
+    {
+        int daily = 0, achievements = 0;
+        foreach (var r in t.DataRows())
+        {
+            var id = r[0];
+            s.AddPlace(r, "quest_id_" + id, r[1]);
+            s.AddPlace(r, "quest_type_" + id, r[2]);
+            s.AddPlace(r, "quest_icon_" + id, r[3]);
+            s.AddPlace(r, "quest_quest_name_" + id, r[4]);
+            s.AddPlace(r, "quest_task_desc_" + id, r[5]);
+            s.AddPlace(r, "quest_level_" + id, r[6]);
+            bool open = r[6] == "1";
+            if (open) s.AddUser(r, "quest_is_start_" + id, 1);
+            s.AddPlace(r, "quest_objective_type_" + id, r[7]);
+            s.AddPlace(r, "quest_objective_param_" + id, r[8]);
+            var award = r[9];
+            int bar = award.IndexOf('|');
+            if (bar < 0) throw r.Fail(9, $"the award \"{award}\" lacks the \"|\" between kind and amount");
+            s.AddPlace(r, "quest_award_type_" + id, award[..bar]);
+            s.AddPlace(r, "quest_award_param_" + id, award[(bar + 1)..]);
+            var targets = r[2] == "1" ? DailyTargetKeys : r[2] == "2" ? AllTargetKeys : null;
+            if (targets is null) continue;
+            if (open)
+            {
+                int objective = r.Int(7);
+                if (objective >= 1 && objective <= 5) s.AddUser(r, targets[objective - 1], r[8]);
+            }
+            if (targets == DailyTargetKeys) daily++;
+            else achievements++;
+        }
+        s.UserReplace["QuestType1Count"] = daily;
+        s.UserReplace["QuestType2Count"] = achievements;
+    }
+
+    private static void LoadLaunguageInfo(TextTable t, ConfigStaging s)
+    {
+        foreach (var r in t.DataRows()) s.AddPlace(r, r[0] + "_English", r[1]);
+    }
+
+    private static void LoadShopInfo(TextTable t, ConfigStaging s)
+    {
+        long stamp = EngineExtensions.GetCurrentStamp();
+        foreach (var r in t.DataRows())
+        {
+            var n = r[0];
+            s.AddPlace(r, "shop_goods_type_" + n, r[1]);
+            s.AddPlace(r, "shop_goods_id1_" + n, r[2]);
+            s.AddPlace(r, "shop_goods_id2_" + n, r[3]);
+            s.AddPlace(r, "shop_price_" + n, r[4]);
+            if (r[1] == "2") s.AddUser(r, "DayADWatchCount", r[4]);
+            s.AddPlace(r, "shop_buy_times_" + n, r[5]);
+            s.AddPlace(r, "shop_bg_color_" + n, r[6]);
+            s.AddPlace(r, "shop_poster_" + n, r[7]);
+            s.AddPlace(r, "shop_limit_group_" + n, r[8]);
+            s.AddPlace(r, "shop_limit_time_" + n, r[9]);
+            if (r[8] == "1")
+            {
+                // Limited offers follow one another in row order, the first starting now.
+                s.AddUser(r, "shop_limit_first_start_time_" + n, stamp);
+                stamp += r.Int(9);
+                s.AddUser(r, "shop_limit_first_end_time_" + n, stamp);
+            }
+            s.AddPlace(r, "shop_limit_price_" + n, r[10]);
+        }
+        s.UserReplace["ShopCount"] = t.Rows.Count;
+        s.UserReplace["ShopLimitEnd"] = stamp;
+    }
+
+    private static void LoadLevelShowInfo(TextTable t, ConfigStaging s)
+    {
+        foreach (var r in t.DataRows())
+        {
+            var level = r[1];
+            s.AddPlace(r, "levelshow_icon_" + level, r[2]);
+            s.AddPlace(r, "levelshow_button_" + level, r[3]);
+            s.AddPlace(r, "levelshow_match_type_" + level, r[4]);
+        }
+    }
+
+    private static void LoadEntryFeeConfigInfo(TextTable t, ConfigStaging s)
+    {
+        foreach (var r in t.DataRows()) s.AddPlace(r, r[0], r[1]);
+    }
+
+    private static void LoadSkillTypeInfo(TextTable t, ConfigStaging s)
+    {
+        foreach (var r in t.DataRows())
+        {
+            var stem = "skill_type_" + r[1] + "_level_" + r[2];
+            s.AddPlace(r, stem + "_name", r[3]);
+            s.AddPlace(r, stem + "_icon", r[4]);
+            s.AddPlace(r, stem + "_distance", r[5]);
+            s.AddPlace(r, stem + "_speed", r[6]);
+            s.AddPlace(r, stem + "_probability", r[7]);
+            s.AddPlace(r, stem + "_levelup_desc", r[8]);
+        }
+    }
+
+    private static void LoadLevelUpInfo(TextTable t, ConfigStaging s)
+    {
+        foreach (var r in t.DataRows())
+        {
+            s.AddPlace(r, "levelup_exp_" + r[0], r[1]);
+            s.AddPlace(r, "levelup_get_skill_level_" + r[0], r[2]);
+        }
+        s.AddPlaceAfterRows("SkillMaxLevel", t.Rows.Count);
+    }
+}

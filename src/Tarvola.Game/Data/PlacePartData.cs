@@ -1,0 +1,126 @@
+using System.Globalization;
+using Tarvola.Engine;
+
+namespace Tarvola.Game;
+
+/// <summary>
+/// The string-keyed store of the home menu, the merge board and the race: the saved user data
+/// ("TarvolaUser") and the configuration parsed from the text tables ("TarvolaData"). Values are handed
+/// out as text; a key that is nowhere reads "-1". Every change of the user data is saved at once.
+/// </summary>
+public sealed partial class PlacePartData
+{
+    public const string Missing = "-1";
+
+    private static PlacePartData? instance;
+
+    public Dictionary<string, object?> UserData = new(StringComparer.Ordinal);
+    public Dictionary<string, object?> PlaceData = new(StringComparer.Ordinal);
+    public string UserLaunguage = "_English";
+    public List<BallData> AllBallsData = new();
+
+    public static PlacePartData Instance => instance ??= new PlacePartData();
+
+    /// <summary>Forgets everything in memory (after the store was wiped); the next <see cref="LoadData"/> starts afresh.</summary>
+    public static void ResetInstance() => instance = null;
+
+    /// <summary>One record per row of "Data/ball"; persisted with its members in this order.</summary>
+    [Serializable]
+    public sealed class BallData
+    {
+        public int ID;
+        public string Name = "";
+        public int Type;
+        public int MergeLv;
+        public string Icon = "";
+        public string Model = "";
+        public int BuyDiamond;
+        public int BuyADCount;
+        public int Rarity;
+        public int AweLevel;
+        public int HpLevel;
+        public int ShieldLevel;
+        public int FlyLevel;
+        public int DashLevel;
+    }
+
+    // ------------------------------------------------------------------ reading and writing keys
+
+    public string GetInfo(string key)
+    {
+        if (UserData.TryGetValue(key, out var u) && SavedValues.Text(u) is string us) return us;
+        if (PlaceData.TryGetValue(key, out var p) && SavedValues.Text(p) is string ps) return ps;
+        return Missing;
+    }
+
+    /// <summary>A language text: the value of the text key with the language suffix, "\n" pairs kept as written.</summary>
+    public string GetText(string textKey) => GetInfo(textKey + UserLaunguage);
+
+    public void SetInfo(string key, int value) => Store(key, value);
+    public void SetInfo(string key, long value) => Store(key, value);
+    public void SetInfo(string key, double value) => Store(key, value);
+    public void SetInfo(string key, string value) => Store(key, value);
+
+    private void Store(string key, object value)
+    {
+        UserData.Remove(key);
+        UserData[key] = value;
+        SaveUserData();
+    }
+
+    /// <summary>Adds to a saved integer; a key only in the configuration counts from 0. Throws when the saved text is not an integer.</summary>
+    public void AddInfo(string key, long value)
+    {
+        long sum = value;
+        if (UserData.TryGetValue(key, out var v))
+        {
+            var text = SavedValues.Text(v) ?? "0";
+            if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var old))
+                throw new FormatException($"PlacePartData.AddInfo: \"{key}\" holds \"{text}\", not an integer.");
+            sum = old + value;
+            UserData.Remove(key);
+        }
+        UserData[key] = sum;
+        SaveUserData();
+    }
+
+    public bool DeleteInfo(string key)
+    {
+        if (!UserData.Remove(key)) return false;
+        SaveUserData();
+        return true;
+    }
+
+    /// <summary>
+    /// Spends <paramref name="costNum"/> of a currency (credits it when negative). Refuses to overdraw and
+    /// then stores and announces nothing. An absent balance counts as 0.
+    /// </summary>
+    public bool Cost(PlacePartEnum.CostType costType, long costNum)
+    {
+        var key = costType.EnumToString()!;
+        var text = GetInfo(key);
+        long balance = 0;
+        if (text != Missing && !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out balance))
+            throw new FormatException($"PlacePartData.Cost: the balance \"{key}\" holds \"{text}\", not an integer.");
+        if (balance < 0) balance = 0;
+        if (balance < costNum) return false;
+        SetInfo(key, Math.Max(0L, balance - costNum));
+        PostEvent(costType);
+        return true;
+    }
+
+    private static void PostEvent(PlacePartEnum.CostType costType)
+    {
+        var empty = Array.Empty<object>();
+        if (costType == PlacePartEnum.CostType.Gold) MsgSystem.Dispatch(PlacePartEnum.MsgKey.UPDATE_GOLD.EnumToString()!, empty);
+        else if (costType == PlacePartEnum.CostType.Coin) MsgSystem.Dispatch(PlacePartEnum.MsgKey.UPDATE_COIN.EnumToString()!, empty);
+        MsgSystem.Dispatch(PlacePartEnum.MsgKey.UPDATE_ITEM_PRICE.EnumToString()!, empty);
+    }
+
+    /// <summary>Writes the whole user data under "TarvolaUser" and saves the store (atomically).</summary>
+    private void SaveUserData()
+    {
+        PlayerPrefs.SetString(PlacePartConfig.KEY_FOR_USER_PREF, SavedValues.Write(UserData));
+        PlayerPrefs.Save();
+    }
+}

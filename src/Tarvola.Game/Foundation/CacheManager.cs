@@ -1,0 +1,150 @@
+using System.Numerics;
+using Tarvola.Engine;
+
+namespace Tarvola.Game;
+
+/// <summary>Pool categories; each member's name is also the name of its pool object.</summary>
+public enum CacheType
+{
+    CACHE_MODEL = 0,
+    CACHE_UI_MODEL = 1,
+    CACHE_BATTLE_EFFECT = 2,
+    CACHE_UI_EFFECT = 3,
+    CAHCE_UI = 4,
+    CAHCE_DONOT_DESTROY = 5,
+    CAHCE_BLOOD = 6,
+    CACHE_AUDIO = 7,
+}
+
+/// <summary>
+/// Pools finished scene objects by category and name so they can be handed out again. The last idle
+/// object of a name is kept as the pool template (handed out as clones), except in the categories that
+/// hand out the object itself.
+/// </summary>
+public sealed class CacheManager : Behaviour
+{
+    public delegate void DestroyComplete();
+
+    private static CacheManager? _Instance;
+
+    public Dictionary<CacheType, Dictionary<string, List<Transform>>>? TransformPools;
+    public Dictionary<CacheType, Dictionary<string, List<Transform>>>? ActiveTransforms;
+    public Dictionary<CacheType, GameObject>? Pools;
+    public DestroyComplete? OnDestroyComplete;
+
+    public static CacheManager Instance => GetInstance();
+
+    public static CacheManager GetInstance()
+    {
+        if (!Exists(_Instance))
+        {
+            var go = new GameObject("CacheManager");
+            DontDestroyOnLoad(go);
+            _Instance = go.AddComponent<CacheManager>();
+        }
+        return _Instance!;
+    }
+
+    /// <summary>Hangs the pools under <paramref name="Root"/>, so they die with it.</summary>
+    public void Init(Transform Root)
+    {
+        transform.SetParent(Root, true);
+        TransformPools = new();
+        ActiveTransforms = new();
+        Pools = new();
+        foreach (CacheType type in Enum.GetValues<CacheType>().OrderBy(t => (int)t))
+        {
+            ActiveTransforms[type] = new(StringComparer.Ordinal);
+            var holder = new GameObject(type.ToString());
+            holder.transform.SetParent(transform, true);
+            TransformPools[type] = new(StringComparer.Ordinal);
+            Pools[type] = holder;
+        }
+    }
+
+    private static bool HandsOutItself(CacheType type) => type is CacheType.CAHCE_DONOT_DESTROY or CacheType.CACHE_AUDIO;
+
+    public GameObject? GetCacheResource(CacheType Type, string ResName, Vector3? P = null)
+    {
+        if (TransformPools is null || ActiveTransforms is null)
+            throw new InvalidOperationException("CacheManager.GetCacheResource before Init.");
+        while (true)
+        {
+            if (!TransformPools.TryGetValue(Type, out var names) || !names.TryGetValue(ResName, out var list)) return null;
+            Transform? result = null;
+            if (list.Count > 1 || (HandsOutItself(Type) && list.Count >= 1))
+            {
+                var first = list[0];
+                list.RemoveAt(0);
+                if (!Exists(first)) continue; // destroyed from outside: drop it and ask again
+                result = first;
+            }
+            else if (list.Count == 1)
+            {
+                var template = list[0];
+                if (!Exists(template)) { list.RemoveAt(0); return null; }
+                var clone = Instantiate(template.gameObject);
+                clone.name = template.gameObject.name;
+                result = clone.transform;
+            }
+            if (result is null) return null;
+            if (!ActiveTransforms[Type].TryGetValue(ResName, out var active))
+                ActiveTransforms[Type][ResName] = active = new List<Transform>();
+            active.Add(result);
+            if (P is Vector3 p) result.position = p;
+            result.gameObject.SetActive(true);
+            return result.gameObject;
+        }
+    }
+
+    public void CacheResource(CacheType Type, Transform? Target)
+    {
+        if (!Exists(Target) || TransformPools is null || Pools is null || ActiveTransforms is null) return;
+        if (!TransformPools.TryGetValue(Type, out var names)) return;
+        var key = Target!.gameObject.name;
+        if (!names.TryGetValue(key, out var list)) names[key] = list = new List<Transform>();
+        if (ActiveTransforms.TryGetValue(Type, out var activeNames) && activeNames.TryGetValue(key, out var active))
+            active.Remove(Target);
+        if (!list.Contains(Target)) list.Add(Target);
+        Target.SetParent(Pools[Type].transform, true);
+        Target.gameObject.SetActive(false);
+    }
+
+    public void SetParentToPool(Transform Target, CacheType Type)
+    {
+        if (Pools is not null && Pools.TryGetValue(Type, out var holder)) Target.SetParent(holder.transform, true);
+    }
+
+    public GameObject? GetActiveResource(CacheType Type, string ResName)
+    {
+        if (ActiveTransforms is null || !ActiveTransforms.TryGetValue(Type, out var names) || !names.TryGetValue(ResName, out var list))
+            return null;
+        return list.FirstOrDefault(t => Exists(t))?.gameObject;
+    }
+
+    public void OnDetroy(DestroyComplete CallBack)
+    {
+        OnDestroyComplete = CallBack;
+        Dispose();
+    }
+
+    public void Dispose()
+    {
+        if (TransformPools is not null)
+            foreach (var (type, names) in TransformPools)
+                if (type != CacheType.CAHCE_DONOT_DESTROY)
+                    foreach (var t in names.Values.SelectMany(l => l).Where(t => Exists(t)).ToList()) Destroy(t.gameObject);
+        if (ActiveTransforms is not null)
+            foreach (var (type, names) in ActiveTransforms)
+                if (type != CacheType.CAHCE_DONOT_DESTROY)
+                    foreach (var list in names.Values)
+                    {
+                        foreach (var t in list.Where(t => Exists(t)).ToList()) Destroy(t.gameObject);
+                        list.Clear();
+                    }
+        if (TransformPools is not null)
+            foreach (var (type, names) in TransformPools)
+                if (type != CacheType.CAHCE_DONOT_DESTROY) names.Clear();
+        OnDestroyComplete?.Invoke();
+    }
+}

@@ -1,0 +1,19 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game;
+
+/// <summary>Gives a component type a static look-up of its one active object in the loaded scene; never creates one.</summary>
+public abstract class SceneSingleton<T> : Behaviour where T : Behaviour
+{
+    private static T? instance;
+
+    public static T? Instance
+    {
+        get
+        {
+            // A reloaded scene brings a new object; the destroyed one must not be handed out.
+            if (!Exists(instance)) instance = FindObjectOfType<T>();
+            return instance;
+        }
+    }
+}

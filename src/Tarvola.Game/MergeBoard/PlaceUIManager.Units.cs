@@ -1,0 +1,50 @@
+using System.Globalization;
+using Tarvola.Engine;
+
+namespace Tarvola.Game.MergeBoard;
+
+// Money texts with a unit suffix. Static so every scene can use them before the board screen exists.
+public partial class PlaceUIManager : Behaviour
+{
+    private const string Kmb = "KMBT";
+    private const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+
+    /// <summary>
+    /// Shortens numbers from 100,000 to three to five digits and a unit; negatives are never shortened.
+    /// The digits are written straight from the integer: a float would round large negative amounts.
+    /// </summary>
+    public static string ToUnitString(long n)
+    {
+        long v = n;
+        int u = 0;
+        if (n >= 100_000)
+        {
+            while (true)
+            {
+                v = n / 1000;
+                u++;
+                if (n <= 99_999_999) break;
+                n = v;
+            }
+        }
+        return v.ToString(CultureInfo.InvariantCulture) + GetUnit(u);
+    }
+
+    /// <summary>Never used for display: kept for callers that pass text.</summary>
+    public static string ToUnitString(string n) => "11";
+
+    public static string GetUnit(int u) => u switch
+    {
+        <= 0 => "",
+        <= 4 => GetUnitWithKmb(u),
+        _ => GetUnitWithAazz(u),
+    };
+
+    public static string GetUnitWithKmb(int u) => Kmb[u - 1].ToString();
+
+    public static string GetUnitWithAazz(int u)
+    {
+        int c = u - 5;
+        return string.Concat(Letters[c / 26], Letters[c % 26]);
+    }
+}

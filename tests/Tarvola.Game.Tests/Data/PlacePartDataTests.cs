@@ -1,0 +1,116 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Tests.Data;
+
+public sealed class PlacePartDataTests : IDisposable
+{
+    private readonly DataHost _h = new();
+    public void Dispose() => _h.Dispose();
+
+    [Fact]
+    public void FirstStartWritesTheNewPlayerAndLaterStartsReadItBack()
+    {
+        _h.Data.LoadData();
+        Assert.Equal(("50000", "0", "1"), (_h.Data.GetInfo("Coin"), _h.Data.GetInfo("Gold"), _h.Data.GetInfo("NowMaxLevel")));
+        _h.Data.SetInfo("SelectBallID", 7);
+        _h.Data.SetInfo("AllOutput", 2.0);
+        var before = _h.Data.UserData.Keys.ToDictionary(k => k, k => _h.Data.GetInfo(k));
+        var tables = _h.Settings.GetString("TarvolaData");
+
+        _h.Restart();
+        _h.Data.LoadData();
+        Assert.Equal(before, _h.Data.UserData.Keys.ToDictionary(k => k, k => _h.Data.GetInfo(k)));
+        Assert.Equal(tables, _h.Settings.GetString("TarvolaData")); // never parsed again
+        Assert.IsType<double>(_h.Data.UserData["AllOutput"]);
+        Assert.Equal("2", _h.Data.GetInfo("AllOutput"));
+        Assert.IsType<long>(_h.Data.UserData["NowMaxLevel"]);
+        Assert.Equal(70, _h.Data.AllBallsData.Count);
+    }
+
+    [Fact]
+    public void SavedKeysShadowTheConfigurationAndAbsentKeysReadMinusOne()
+    {
+        _h.Data.LoadData();
+        Assert.Equal("newball_3", _h.Data.GetInfo("ball_model_3"));
+        _h.Data.SetInfo("ball_model_3", "newball_9");
+        Assert.Equal("newball_9", _h.Data.GetInfo("ball_model_3"));
+        Assert.Equal("-1", _h.Data.GetInfo("no_such_key"));
+        _h.Data.SetInfo("stored_minus_one", -1);
+        Assert.Equal("-1", _h.Data.GetInfo("stored_minus_one"));
+    }
+
+    [Theory]
+    [InlineData(1e16, "1E+16")]
+    [InlineData(0.00001, "1E-05")]
+    [InlineData(0.5, "0.5")]
+    [InlineData(123456.25, "123456.25")]
+    public void DoublesReadBackInTheirTextForm(double value, string text)
+    {
+        _h.Data.LoadData();
+        _h.Data.SetInfo("d", value);
+        Assert.Equal(text, _h.Data.GetInfo("d"));
+        _h.Restart();
+        _h.Data.LoadData();
+        Assert.Equal(text, _h.Data.GetInfo("d"));
+    }
+
+    [Theory]
+    [InlineData(PlacePartEnum.CostType.Coin, 60000, false, "50000", "")]
+    [InlineData(PlacePartEnum.CostType.Coin, 50000, true, "0", "UPDATE_COIN,UPDATE_ITEM_PRICE")]
+    [InlineData(PlacePartEnum.CostType.Coin, 1, true, "49999", "UPDATE_COIN,UPDATE_ITEM_PRICE")]
+    [InlineData(PlacePartEnum.CostType.Gold, -10, true, "10", "UPDATE_GOLD,UPDATE_ITEM_PRICE")]
+    [InlineData(PlacePartEnum.CostType.Gold, 1, false, "0", "")]
+    public void CostRefusesOverdraftsAndAnnouncesChanges(PlacePartEnum.CostType type, long amount, bool ok, string balance, string messages)
+    {
+        _h.Data.LoadData();
+        var heard = new List<string>();
+        foreach (var m in new[] { "UPDATE_COIN", "UPDATE_GOLD", "UPDATE_ITEM_PRICE" })
+            MsgSystem.Add(m, _ => heard.Add(m));
+        var storedBefore = _h.Settings.GetString("TarvolaUser");
+
+        Assert.Equal(ok, _h.Data.Cost(type, amount));
+        Assert.Equal(balance, _h.Data.GetInfo(type.ToString()));
+        Assert.Equal(messages, string.Join(",", heard));
+        if (!ok) Assert.Equal(storedBefore, _h.Settings.GetString("TarvolaUser"));
+    }
+
+    [Fact]
+    public void CostOnAnAbsentBalanceStartsFromZero()
+    {
+        _h.Data.LoadData();
+        _h.Data.DeleteInfo("Gold");
+        Assert.False(_h.Data.Cost(PlacePartEnum.CostType.Gold, 1));
+        Assert.True(_h.Data.Cost(PlacePartEnum.CostType.Gold, -5));
+        Assert.Equal("5", _h.Data.GetInfo("Gold"));
+    }
+
+    [Fact]
+    public void AddAndDeleteWorkOnTheSavedDataOnly()
+    {
+        _h.Data.LoadData();
+        _h.Data.AddInfo("fresh", 3);
+        _h.Data.SetInfo("five", "5");
+        _h.Data.AddInfo("five", 3);
+        _h.Data.AddInfo("ball_type_1", 2); // only in the configuration: counts from 0
+        Assert.Equal(("3", "8", "2"), (_h.Data.GetInfo("fresh"), _h.Data.GetInfo("five"), _h.Data.GetInfo("ball_type_1")));
+        Assert.IsType<long>(_h.Data.UserData["five"]);
+
+        _h.Data.SetInfo("text", "abc");
+        Assert.Throws<FormatException>(() => _h.Data.AddInfo("text", 1));
+
+        var stored = _h.Settings.GetString("TarvolaUser");
+        Assert.False(_h.Data.DeleteInfo("never_there"));
+        Assert.Equal(stored, _h.Settings.GetString("TarvolaUser"));
+        Assert.True(_h.Data.DeleteInfo("fresh"));
+        Assert.Equal("-1", _h.Data.GetInfo("fresh"));
+    }
+
+    [Fact]
+    public void EveryChangeReachesTheDiskAtOnce()
+    {
+        _h.Data.LoadData();
+        _h.Data.SetInfo("SelectBallID", 12);
+        var onDisk = new SettingsStore(_h.DataDir);
+        Assert.Contains("\"SelectBallID\":12", onDisk.GetString("TarvolaUser"));
+    }
+}
