@@ -6,5 +6,6 @@ internal static partial class EngineModules
     static partial void RegisterModules()
     {
         Add(RenderWorld.Install);
+        Add(PhysicsWorld.Install);
     }
 }

@@ -15,6 +15,8 @@ public class Transform : Component, IEnumerable<Transform>
     private Vector3? _eulerHint = Vector3.Zero;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    /// <summary>Set by a service that caches world shapes of this transform (the physics world).</summary>
+    internal Action<Transform>? movedHook;
 
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches notice moves.</summary>
     public int version { get; private set; }
@@ -270,6 +272,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal void MarkDirty()
     {
         version++;
+        movedHook?.Invoke(this);
         if (_worldDirty && children.Count == 0) return;
         _worldDirty = true;
         foreach (var c in children) c.MarkDirty();
