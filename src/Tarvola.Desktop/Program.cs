@@ -1,5 +1,5 @@
-using Tarvola.Engine.Hosting;
-using Tarvola.Game;
+using Tarvola.Desktop.Diagnostics;
+using Tarvola.Desktop.Hosting;
 
 namespace Tarvola.Desktop;
 
@@ -7,11 +7,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Window host comes next; for now run the game headless for a few frames so the build is exercised.
-        using var host = new HeadlessHost(new HostOptions { Seed = 1 });
-        TarvolaGame.Register(host);
-        host.LoadScene(TarvolaGame.HomeScene);
-        host.Step(10);
-        return host.Log.HasErrors ? 1 : 0;
+        System.Globalization.CultureInfo.DefaultThreadCurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        return DesktopCommandLine.Build(Run).Parse(args).Invoke();
+    }
+
+    private static int Run(DesktopOptions options)
+    {
+        if (options.CheckScreenshot is not null) return ScreenshotCheck.Run(options.CheckScreenshot);
+        return DesktopGame.Run(options);
     }
 }

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarvola.Desktop.Audio;
+using Tarvola.Desktop.Input;
+using Tarvola.Desktop.Platform;
+using Tarvola.Desktop.Text;
+using Tarvola.Engine;
+using Tarvola.Engine.Hosting;
+
+namespace Tarvola.Desktop.Hosting;
+
+/// <summary>The host a player runs: a Raylib window with a real clock, mouse and keyboard, sound and the phone-host stand-in.</summary>
+public sealed class DesktopHost : GameHost
+{
+    public const string DevKeysSwitch = "dev-keys";
+    private readonly DesktopOptions _desktop;
+    private readonly WindowInput _input = new();
+    private readonly RealClock _clock = new();
+    private FontLibrary? _fonts;
+    private RaylibAudio? _audio;
+    private PlatformCardPainter? _cards;
+    private IFramePainter? _painter;
+    private bool _windowOpen;
+
+    public DesktopHost(DesktopOptions options) : base(ToHostOptions(options))
+    {
+        _desktop = options;
+        Log.Sink = WriteToConsole;
+        Runtime.PlatformName = "Desktop";
+        Platform = new PhoneHostStandIn(options.Ads, Runtime.HostMessages.Post, () => AdvertBridgeLocator.ObjectName(Runtime), m => Log.Write(LogLevel.Info, m));
+        Runtime.PlatformHost = Platform;
+    }
+
+    public PhoneHostStandIn Platform { get; }
+    public FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open yet.");
+    public RaylibAudio? Audio => _audio;
+    public int FramesRun { get; private set; }
+
+    private static HostOptions ToHostOptions(DesktopOptions o)
+    {
+        var h = new HostOptions
+        {
+            DataDir = o.DataDir,
+            Width = o.Width,
+            Height = o.Height,
+            FrameRate = FramePacer.DefaultRate,
+            Reset = o.Reset,
+        };
+        if (o.Seed is int seed) h.Seed = seed;
+        if (o.DevKeys) h.Switches.Add(DevKeysSwitch);
+        return h;
+    }
+
+    private static void WriteToConsole(LogEntry e)
+    {
+        var w = e.Level >= LogLevel.Error ? Console.Error : Console.Out;
+        w.WriteLine(e.ToString());
+    }
+
+    /// <summary>Opens the window, fonts and audio; call before the first scene is drawn.</summary>
+    public void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_desktop.Width, _desktop.Height, "Tarvola");
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back / pause)
+        _windowOpen = true;
+        _fonts = new FontLibrary(m => Log.Write(LogLevel.Info, m));
+        _cards = new PlatformCardPainter(_fonts);
+        _audio = new RaylibAudio(m => Log.Write(LogLevel.Info, m));
+        SyncScreenSize();
+    }
+
+    public void SetPainter(IFramePainter painter) => _painter = painter;
+
+    private void SyncScreenSize()
+    {
+        Runtime.ScreenWidth = Math.Max(1, Raylib.GetRenderWidth());
+        Runtime.ScreenHeight = Math.Max(1, Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent.</summary>
+    public void Run()
+    {
+        var pacer = new FramePacer(Raylib.SetTargetFPS);
+        bool shot = false;
+        while (true)
+        {
+            pacer.Follow(Runtime.TargetFrameRate);
+            if (Raylib.WindowShouldClose()) break;
+            SyncScreenSize();
+
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            var mapping = new PointerMapping(w, h, Runtime.ScreenWidth, Runtime.ScreenHeight);
+            double delta = _clock.NextDelta(FramePacer.Effective(Runtime.TargetFrameRate));
+
+            UpdatePlatformCard((float)delta, w, h);
+            Runtime.RunFrame(delta, _input.Read(mapping));
+            _audio?.Update();
+            FramesRun++;
+
+            bool last = Runtime.QuitRequested || (_desktop.Frames is int n && FramesRun >= n);
+            Raylib.BeginDrawing();
+            DrawFrame(w, h);
+            if (last && _desktop.Screenshot is not null) { SaveScreenshot(_desktop.Screenshot); shot = true; }
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        if (_desktop.Screenshot is not null && !shot)
+        {
+            // The window was closed: draw the last state once more to capture it.
+            Raylib.BeginDrawing();
+            DrawFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            SaveScreenshot(_desktop.Screenshot);
+            Raylib.EndDrawing();
+        }
+    }
+
+    private void UpdatePlatformCard(float delta, int w, int h)
+    {
+        bool wasOpen = Platform.Card is not null;
+        if (wasOpen)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Platform.Dismiss();
+            else if (Raylib.IsKeyPressed(KeyboardKey.Enter) && Platform.Card is { Kind: CardKind.Purchase }) Platform.Confirm();
+            else Platform.Pointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), CardLayout.For(w, h));
+            Platform.Update(delta);
+        }
+        _input.Blocked = Platform.Card is not null;
+        if (wasOpen && Platform.Card is null) _input.HoldBackUntilReleased();
+    }
+
+    private void DrawFrame(int w, int h)
+    {
+        try
+        {
+            if (_painter is not null) _painter.Paint(Runtime, w, h);
+            else Raylib.ClearBackground(new Raylib_cs.Color(200, 220, 245, 255));
+        }
+        catch (Exception e)
+        {
+            // A broken draw must not end the game; the frame is shown as far as it got.
+            Debug.LogException(e, "drawing the frame");
+        }
+        if (Platform.Card is { } card && _cards is not null) _cards.Draw(card, CardLayout.For(w, h), w, h);
+    }
+
+    /// <summary>Writes the back buffer as PNG to a full path (Raylib's own screenshot writes relative to the working folder).</summary>
+    private void SaveScreenshot(string file)
+    {
+        var path = Path.GetFullPath(file);
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (ok) Log.Write(LogLevel.Info, $"Screenshot written to {path}.");
+            else Log.Write(LogLevel.Error, $"Could not write the screenshot to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write(LogLevel.Error, $"Could not write the screenshot to {path}: {e.Message}");
+        }
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose(); // saves the settings store
+        _painter?.Dispose();
+        _audio?.Dispose();
+        _fonts?.Dispose();
+        if (_windowOpen) Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+}

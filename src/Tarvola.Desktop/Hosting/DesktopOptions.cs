@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Tarvola.Desktop.Hosting;
+
+/// <summary>How the stand-in for the phone host answers advert requests.</summary>
+public enum AdMode
+{
+    /// <summary>Show an advert card with a countdown, answer when it has run out.</summary>
+    Card,
+    /// <summary>Answer at once, as if the advert had been watched (for scripted runs).</summary>
+    Instant,
+    /// <summary>Answer with the failure id at once.</summary>
+    Fail,
+}
+
+/// <summary>Everything the desktop build can be told on its command line.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    /// <summary>Scene to start on; null means the home scene (or the showcase when the game has nothing to draw).</summary>
+    public int? Scene { get; init; }
+    public int? Seed { get; init; }
+    public bool Reset { get; init; }
+    public bool DevKeys { get; init; }
+    public AdMode Ads { get; init; } = AdMode.Card;
+    /// <summary>Only check that this PNG is not blank, then exit (used by CI).</summary>
+    public string? CheckScreenshot { get; init; }
+
+    /// <summary>Reads "WxH" (e.g. "540x960"); both sides between 64 and 8192 pixels.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Trim().Split('x', 'X');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)) return false;
+        return width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Tarvola.Desktop.Hosting;
+
+/// <summary>Keeps the window's frame cap in step with the frame rate the game asks for.</summary>
+public sealed class FramePacer
+{
+    /// <summary>What an unset or non-positive frame rate means on this host (a phone's usual 60).</summary>
+    public const int DefaultRate = 60;
+    private readonly Action<int> _apply;
+    private int _applied = -1;
+
+    public FramePacer(Action<int> apply) { _apply = apply; }
+
+    public static int Effective(int requested) => requested > 0 ? Math.Min(requested, 1000) : DefaultRate;
+
+    public void Follow(int requested)
+    {
+        int rate = Effective(requested);
+        if (rate == _applied) return;
+        _applied = rate;
+        _apply(rate);
+    }
+}
+
+/// <summary>The real clock: seconds between frames, measured.</summary>
+public sealed class RealClock
+{
+    private readonly System.Diagnostics.Stopwatch _watch = System.Diagnostics.Stopwatch.StartNew();
+    private double _last = double.NaN;
+
+    /// <summary>Seconds since the previous call; the first frame counts as one frame at <paramref name="rate"/>.</summary>
+    public double NextDelta(int rate)
+    {
+        double now = _watch.Elapsed.TotalSeconds;
+        double d = double.IsNaN(_last) ? 1.0 / Math.Max(1, rate) : now - _last;
+        _last = now;
+        return d;
+    }
+}

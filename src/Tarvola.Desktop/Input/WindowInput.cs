@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarvola.Engine;
+
+namespace Tarvola.Desktop.Input;
+
+/// <summary>Reads the mouse and keyboard of the Raylib window into the engine's raw device state.</summary>
+public sealed class WindowInput
+{
+    private Vector2 _lastPointer;
+    private readonly HashSet<KeyCode> _heldBack = new();
+    private bool _pointerHeldBack;
+
+    /// <summary>While set (a platform card is open), the game sees the pointer released and no keys.</summary>
+    public bool Blocked { get; set; }
+
+    /// <summary>Keys and the button still down when a card closes belong to the card: the game sees them only after release.</summary>
+    public void HoldBackUntilReleased()
+    {
+        foreach (var (rl, key) in KeyMap.Pairs)
+            if (Raylib.IsKeyDown(rl)) _heldBack.Add(key);
+        _pointerHeldBack = Raylib.IsMouseButtonDown(MouseButton.Left);
+    }
+
+    public RawInput Read(PointerMapping mapping)
+    {
+        if (Blocked) return new RawInput { PointerPosition = _lastPointer, KeysHeld = new HashSet<KeyCode>() };
+
+        var keys = new HashSet<KeyCode>();
+        foreach (var (rl, key) in KeyMap.Pairs)
+            if (Raylib.IsKeyDown(rl)) keys.Add(key);
+        _heldBack.IntersectWith(keys);
+        keys.ExceptWith(_heldBack);
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (!left) _pointerHeldBack = false;
+        if (_pointerHeldBack) left = false;
+        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (left) keys.Add(KeyCode.Mouse0);
+        if (right) keys.Add(KeyCode.Mouse1);
+        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) keys.Add(KeyCode.Mouse2);
+
+        _lastPointer = mapping.ToScreen(Raylib.GetMousePosition());
+        return new RawInput
+        {
+            PointerPosition = _lastPointer,
+            PointerHeld = left,
+            SecondaryHeld = right,
+            Scroll = Raylib.GetMouseWheelMove(),
+            KeysHeld = keys,
+        };
+    }
+}

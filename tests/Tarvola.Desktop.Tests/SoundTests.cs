@@ -1,0 +1,38 @@
+using System.Buffers.Binary;
+using Tarvola.Desktop.Audio;
+
+namespace Tarvola.Desktop.Tests;
+
+public class SoundTests
+{
+    public static TheoryData<string> ClipNames => new(SoundBank.Clips.Keys);
+
+    [Theory]
+    [MemberData(nameof(ClipNames))]
+    public void EveryClipIsAudibleInRangeAndStartsAndEndsQuietly(string name)
+    {
+        var s = SoundBank.Clips[name]();
+        Assert.True(s.Length > SoundSynth.SampleRate / 50, "too short to hear");
+        Assert.All(s, v => Assert.True(float.IsFinite(v) && MathF.Abs(v) <= 1f, $"sample {v} out of range"));
+        Assert.True(s.Max(MathF.Abs) > 0.05f, "silent");
+        // no click at either end: the first and last milliseconds are near zero
+        int ms = SoundSynth.SampleRate / 1000;
+        Assert.True(s.Take(ms / 4).Max(MathF.Abs) < 0.05f, "starts with a click");
+        Assert.True(s.TakeLast(ms / 4).Max(MathF.Abs) < 0.05f, "ends with a click");
+    }
+
+    [Fact]
+    public void WavHeaderDescribesMono16BitPcmAndSamplesAreClamped()
+    {
+        var b = WavFile.Encode([0f, 0.5f, -1f, 2f, float.NaN], 22050);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(b, 0, 4));
+        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(b, 8, 4));
+        Assert.Equal(b.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(b.AsSpan(4)));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(b.AsSpan(22)));
+        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(b.AsSpan(24)));
+        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(b.AsSpan(34)));
+        Assert.Equal(10, BinaryPrimitives.ReadInt32LittleEndian(b.AsSpan(40)));
+        short S(int i) => BinaryPrimitives.ReadInt16LittleEndian(b.AsSpan(44 + i * 2));
+        Assert.Equal([0, 16384, -32767, 32767, 0], Enumerable.Range(0, 5).Select(i => (int)S(i)).ToArray());
+    }
+}
