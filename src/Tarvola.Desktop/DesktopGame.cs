@@ -1,4 +1,7 @@
 using Tarvola.Desktop.Hosting;
+using Tarvola.Desktop.Rendering;
+using Tarvola.Desktop.Showcase;
+using Tarvola.Engine;
 using Tarvola.Game;
 
 namespace Tarvola.Desktop;
@@ -10,9 +13,18 @@ public static class DesktopGame
     {
         using var host = new DesktopHost(options);
         TarvolaGame.Register(host);
+        ShowcaseScene.Register(host.Runtime);
         host.OpenWindow();
+        host.SetPainter(new ScenePainter());
         host.LoadScene(options.Scene ?? TarvolaGame.HomeScene);
+        if (!HasAnythingToDraw(host.Runtime))
+        {
+            host.Log.Write(LogLevel.Info, $"Scene {host.ActiveScene} has nothing to draw yet; showing the desktop showcase.");
+            host.LoadScene(ShowcaseScene.Index);
+        }
         host.Run();
         return host.Log.HasErrors ? 1 : 0;
     }
+
+    private static bool HasAnythingToDraw(EngineRuntime rt) => RenderWorld.Of(rt)?.Cameras.Count > 0;
 }

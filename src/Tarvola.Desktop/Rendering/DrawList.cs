@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tarvola.Engine;
+
+namespace Tarvola.Desktop.Rendering;
+
+public enum DrawPass { Opaque, Shadow, Transparent }
+
+/// <summary>One renderer as one camera sees it: which pass it belongs to and how far away it is.</summary>
+public readonly record struct DrawItem(Renderer Renderer, DrawPass Pass, int Queue, int SortingOrder, float Depth);
+
+/// <summary>Sorts what a camera draws: opaque things first, then shadows, then transparent things back to front.</summary>
+public static class DrawList
+{
+    public const int OpaqueQueue = 2000;
+    public const int TransparentQueue = 3000;
+
+    public static DrawPass PassOf(Renderer r) => r switch
+    {
+        BlobShadow => DrawPass.Shadow,
+        TrailRenderer or LineRenderer or ParticleSystemRenderer or SpriteRenderer => DrawPass.Transparent,
+        _ => r.drawMaterial is { } m && IsTransparent(m) ? DrawPass.Transparent : DrawPass.Opaque,
+    };
+
+    public static bool IsTransparent(Material m) => m.kind switch
+    {
+        ShaderKind.AlphaBlend or ShaderKind.Additive => true,
+        ShaderKind.BallRim => RimUsesAlpha(m),
+        ShaderKind.Unlit => m.color.a < 0.999f,
+        _ => false,
+    };
+
+    /// <summary>The ball shader turns see-through when the game gives it alpha properties or a see-through colour.</summary>
+    public static bool RimUsesAlpha(Material m)
+        => m.HasProperty("_AlphaPower") || m.HasProperty("_InnerAlphaBase") || m.color.a < 0.999f;
+
+    public static List<DrawItem> Build(IEnumerable<Renderer> renderers, Camera camera)
+    {
+        var items = new List<DrawItem>();
+        foreach (var r in renderers)
+        {
+            if (!r.IsAlive || !r.enabled || !r.gameObject.activeInHierarchy) continue;
+            if (!camera.DrawsLayer(r.gameObject.layer)) continue;
+            var (centre, radius) = r.WorldBounds();
+            if (r is not (TrailRenderer or LineRenderer or ParticleSystemRenderer) && !camera.SeesSphere(centre, radius)) continue;
+            var pass = PassOf(r);
+            int queue = r.drawMaterial is { renderQueue: >= 0 } m ? m.renderQueue : pass == DrawPass.Transparent ? TransparentQueue : OpaqueQueue;
+            float depth = camera.WorldToCameraPoint(centre).Z;
+            items.Add(new DrawItem(r, pass, queue, r.sortingOrder, depth));
+        }
+        items.Sort(Compare);
+        return items;
+    }
+
+    private static int Compare(DrawItem a, DrawItem b)
+    {
+        int c = a.Pass.CompareTo(b.Pass);
+        if (c != 0) return c;
+        c = a.Queue.CompareTo(b.Queue);
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0) return c;
+        // transparent: far first; opaque: near first (cheaper on the software renderer)
+        return a.Pass == DrawPass.Transparent ? b.Depth.CompareTo(a.Depth) : a.Depth.CompareTo(b.Depth);
+    }
+}

@@ -1,0 +1,305 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarvola.Engine;
+using EngineColor = Tarvola.Engine.Color;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Tarvola.Desktop.Rendering;
+
+/// <summary>Draws what one camera sees of the 3D world: meshes through the lit shader, then shadows, then see-through things.</summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private const int CullGlFrontFaces = 0; // our clockwise front faces are GL's back faces
+    private readonly ShaderLibrary _shaders = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly Raylib_cs.Material _material;
+    private readonly RibbonDrawer _ribbons = new();
+    private readonly RlTexture _softDot;
+    private Camera? _camera;
+    private Vector3 _camRight, _camUp, _camForward, _camPos;
+
+    public WorldRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shaders.World;
+        var img = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
+        _softDot = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(_softDot, TextureFilter.Bilinear);
+    }
+
+    public GpuMeshCache Meshes => _meshes;
+
+    /// <summary>Draws the camera's view into its part of the screen (render pixels, origin bottom-left).</summary>
+    public void Draw(Camera camera, RenderWorld world, int screenW, int screenH)
+    {
+        var r = camera.rect;
+        int vx = (int)MathF.Round(r.x * screenW), vy = (int)MathF.Round(r.y * screenH);
+        int vw = Math.Max(1, (int)MathF.Round(r.width * screenW)), vh = Math.Max(1, (int)MathF.Round(r.height * screenH));
+        float aspect = vw / (float)vh;
+
+        ClearFor(camera, world, vx, vy, vw, vh, screenH);
+
+        _camera = camera;
+        var rot = camera.transform.rotation;
+        _camRight = Vector3.Transform(Vector3.UnitX, rot);
+        _camUp = Vector3.Transform(Vector3.UnitY, rot);
+        _camForward = Vector3.Transform(Vector3.UnitZ, rot);
+        _camPos = camera.transform.position;
+
+        var view = ViewProjection.View(camera);
+        var proj = ViewProjection.Projection(camera, aspect);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ViewProjection.ForRaylib(proj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ViewProjection.ForRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullGlFrontFaces);
+
+        SetLighting(world, camera);
+        var items = DrawList.Build(world.Renderers, camera);
+        foreach (var item in items)
+        {
+            try { DrawItem(item); }
+            catch (Exception e) { Debug.LogException(e, $"drawing '{item.Renderer.name}'"); }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _camera = null;
+    }
+
+    private void ClearFor(Camera camera, RenderWorld world, int vx, int vy, int vw, int vh, int screenH)
+    {
+        // 2D drawing runs in window units with a top-left origin.
+        float k = Raylib.GetScreenHeight() / (float)Math.Max(1, screenH);
+        int x = (int)(vx * k), y = (int)((screenH - vy - vh) * k), w = (int)MathF.Ceiling(vw * k), h = (int)MathF.Ceiling(vh * k);
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.DrawRectangleGradientV(x, y, w, h, Colours.ToRaylib(world.SkyTop), Colours.ToRaylib(world.SkyBottom));
+                ClearDepth();
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.DrawRectangle(x, y, w, h, Colours.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
+                ClearDepth();
+                break;
+            case CameraClearFlags.Depth:
+                ClearDepth();
+                break;
+        }
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void SetLighting(RenderWorld world, Camera camera)
+    {
+        var sun = world.Sun;
+        var dir = sun is not null ? sun.direction : Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+        var colour = sun is not null ? Colours.Rgb(sun.color) * sun.intensity : Vector3.One;
+        _shaders.Set(_shaders.SunDir, Vector3.Normalize(dir));
+        _shaders.Set(_shaders.SunColor, colour);
+        _shaders.Set(_shaders.Ambient, Colours.Rgb(world.AmbientLight));
+        _shaders.Set(_shaders.ViewPos, camera.transform.position);
+        _shaders.Set(_shaders.ViewDir, _camForward);
+        _shaders.Set(_shaders.Ortho, camera.orthographic ? 1 : 0);
+    }
+
+    private void DrawItem(DrawItem item)
+    {
+        switch (item.Renderer)
+        {
+            case MeshRenderer m: DrawMesh(m, item.Pass); break;
+            case BlobShadow s: DrawShadow(s); break;
+            case TrailRenderer t: DrawRibbon(t.drawMaterial, () => _ribbons.Trail(t, _camPos, _camForward, _camera!.orthographic)); break;
+            case LineRenderer l: DrawRibbon(l.drawMaterial, () => _ribbons.Line(l, _camPos, _camForward, _camera!.orthographic)); break;
+            case ParticleSystemRenderer p when p.system is { } ps: DrawParticles(ps, p.drawMaterial); break;
+            case SpriteRenderer s when s.sprite is not null: DrawSprite(s); break;
+        }
+    }
+
+    private unsafe void DrawMesh(MeshRenderer r, DrawPass pass)
+    {
+        var filter = r.GetComponent<MeshFilter>();
+        Raylib_cs.Mesh mesh;
+        if (filter is { kind: MeshKind.Procedural })
+        {
+            if (filter.sharedMesh is null || _meshes.Procedural(filter.sharedMesh) is not { } pm) return;
+            mesh = pm;
+        }
+        else mesh = _meshes.BuiltIn(filter?.kind ?? MeshKind.Box);
+
+        var mat = r.drawMaterial;
+        var kind = mat?.kind ?? ShaderKind.Opaque;
+        var colour = mat?.color ?? EngineColor.white;
+        if (kind == ShaderKind.Opaque || (kind == ShaderKind.BallRim && pass == DrawPass.Opaque)) colour = colour.WithAlpha(1f);
+
+        _material.Maps[0].Color = Colours.ToRaylib(colour);
+        _material.Maps[0].Texture = _textures.Get(mat?.mainTexture);
+        _shaders.Set(_shaders.Mode, (int)(kind switch { ShaderKind.BallRim => ShadeMode.Rim, ShaderKind.Unlit or ShaderKind.Additive => ShadeMode.Unlit, _ => ShadeMode.Lit }));
+        _shaders.Set(_shaders.Gloss, Prop(mat, "_Glossiness", kind == ShaderKind.BallRim ? 0.9f : 0.12f));
+        if (kind == ShaderKind.BallRim) SetRim(mat!, pass == DrawPass.Transparent);
+
+        Rlgl.SetBlendMode(kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        if (pass == DrawPass.Transparent) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
+        Raylib.DrawMesh(mesh, _material, ViewProjection.ForRaylib(r.transform.localToWorldMatrix));
+    }
+
+    private void SetRim(Tarvola.Engine.Material m, bool alpha)
+    {
+        _shaders.Set(_shaders.RimColor, Colours.Rgba(m.TryGetColor("_RimColor", out var rc) ? rc : new EngineColor(1f, 1f, 1f, 0.55f)));
+        _shaders.Set(_shaders.RimPower, Prop(m, "_RimPower", 3f));
+        _shaders.Set(_shaders.InnerColor, Colours.Rgba(m.TryGetColor("_InnerColor", out var ic) ? ic : EngineColor.clear));
+        _shaders.Set(_shaders.InnerPower, Prop(m, "_InnerColorPower", 2f));
+        _shaders.Set(_shaders.AlphaPower, Prop(m, "_AlphaPower", 1f));
+        _shaders.Set(_shaders.AllPower, Prop(m, "_AllPower", 1f));
+        _shaders.Set(_shaders.InnerAlphaBase, Prop(m, "_InnerAlphaBase", 1f));
+        _shaders.Set(_shaders.RimAlpha, alpha ? 1 : 0);
+    }
+
+    private static float Prop(Tarvola.Engine.Material? m, string name, float fallback)
+        => m is not null && m.TryGetFloat(name, out var v) ? v : fallback;
+
+    /// <summary>A soft disc lying flat under the object, drawn without writing depth so it never flickers against the ground.</summary>
+    private void DrawShadow(BlobShadow s)
+    {
+        var c = s.groundPoint;
+        float radius = s.size * MathF.Abs(s.transform.lossyScale.X) * 0.5f;
+        if (radius <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        var inner = Colours.ToRaylib(s.color);
+        var outer = Colours.ToRaylib(s.color.WithAlpha(s.color.a * (1f - Math.Clamp(s.softness, 0f, 1f))));
+        var mid = Colours.ToRaylib(s.color.WithAlpha(s.color.a * (1f - Math.Clamp(s.softness, 0f, 1f) * 0.55f)));
+        const int segments = 28;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)); var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            // centre to mid ring, then mid ring to the faded rim
+            Vertex(c, inner); Vertex(c + d0 * radius * 0.55f, mid); Vertex(c + d1 * radius * 0.55f, mid);
+            Vertex(c + d0 * radius * 0.55f, mid); Vertex(c + d0 * radius, outer with { A = 0 }); Vertex(c + d1 * radius, outer with { A = 0 });
+            Vertex(c + d0 * radius * 0.55f, mid); Vertex(c + d1 * radius, outer with { A = 0 }); Vertex(c + d1 * radius * 0.55f, mid);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawRibbon(Tarvola.Engine.Material? mat, Action emit)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(mat?.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        emit();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawParticles(ParticleSystem ps, Tarvola.Engine.Material? mat)
+    {
+        if (ps.particleCount == 0) return;
+        bool local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        var tint = mat?.color ?? EngineColor.white;
+        var texture = mat?.mainTexture is { } t ? _textures.Get(t) : _softDot;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(mat?.kind == ShaderKind.AlphaBlend ? BlendMode.Alpha : mat?.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var ol = ps.overLifetime;
+        foreach (var p in ps.particles)
+        {
+            float age = Math.Clamp(p.normalizedAge, 0f, 1f);
+            var colour = ol.fadeColor ? EngineColor.Lerp(p.startColor, p.startColor * ol.endColor, age) : p.startColor;
+            colour = colour * tint;
+            float size = p.startSize * (1f + (ol.endSizeFactor - 1f) * age) * 0.5f;
+            var pos = local ? ps.transform.TransformPoint(p.position) : p.position;
+            var rc = Colours.ToRaylib(colour);
+            Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+            var right = _camRight * size; var up = _camUp * size;
+            TexVertex(pos - right - up, 0, 0); TexVertex(pos + right - up, 1, 0); TexVertex(pos + right + up, 1, 1); TexVertex(pos - right + up, 0, 1);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawSprite(SpriteRenderer s)
+    {
+        var sprite = s.sprite!;
+        var tex = _textures.Get(sprite.texture);
+        var uv = sprite.uvRect;
+        var size = sprite.worldSize;
+        var m = s.transform.localToWorldMatrix;
+        float x0 = -sprite.pivot.X * size.X, y0 = -sprite.pivot.Y * size.Y, x1 = x0 + size.X, y1 = y0 + size.Y;
+        float u0 = uv.x, u1 = uv.x + uv.width, v0 = uv.y, v1 = uv.y + uv.height;
+        if (s.flipX) (u0, u1) = (u1, u0);
+        if (s.flipY) (v0, v1) = (v1, v0);
+        var colour = s.color * (s.drawMaterial?.color ?? EngineColor.white);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(s.drawMaterial?.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var rc = Colours.ToRaylib(colour);
+        Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+        TexVertex(Vector3.Transform(new Vector3(x0, y0, 0), m), u0, v0);
+        TexVertex(Vector3.Transform(new Vector3(x1, y0, 0), m), u1, v0);
+        TexVertex(Vector3.Transform(new Vector3(x1, y1, 0), m), u1, v1);
+        TexVertex(Vector3.Transform(new Vector3(x0, y1, 0), m), u0, v1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Vector3 p, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static void TexVertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        Raylib.UnloadTexture(_softDot);
+        _shaders.Dispose();
+    }
+}
