@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tarvola.Engine;
 
-namespace Tarvola.Game.MergeBoard;
+namespace Tarvola.Game;
 
 // Money texts with a unit suffix. Static so every scene can use them before the board screen exists.
 public partial class PlaceUIManager : Behaviour
