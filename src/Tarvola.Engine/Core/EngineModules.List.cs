@@ -7,5 +7,6 @@ internal static partial class EngineModules
     {
         Add(RenderWorld.Install);
         Add(PhysicsWorld.Install);
+        Add(TweenRunner.Install);
     }
 }

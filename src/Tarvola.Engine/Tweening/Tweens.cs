@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Tarvola.Engine;
+
+/// <summary>
+/// Starts tweens. Each reads its start value when its delay ends, ends exactly on its target, and dies
+/// silently when its target object is destroyed. A null target is an argument error.
+/// </summary>
+public static class Tweens
+{
+    /// <summary>The ease of a tween that sets none.</summary>
+    public const Ease DefaultEase = Ease.OutQuad;
+
+    private static TweenRunner Runner => EngineRuntime.Current.Service<TweenRunner>();
+
+    // ---- transforms ----
+
+    public static Tween Move(Transform target, Vector3 to, float duration)
+    {
+        Need(target);
+        return Start(target, () => target.position, v => target.position = v, to, duration, Vector3.Lerp);
+    }
+
+    public static Tween LocalMove(Transform target, Vector3 to, float duration)
+    {
+        Need(target);
+        return Start(target, () => target.localPosition, v => target.localPosition = v, to, duration, Vector3.Lerp);
+    }
+
+    public static Tween LocalMoveX(Transform target, float to, float duration) => LocalAxis(target, 0, to, duration);
+    public static Tween LocalMoveY(Transform target, float to, float duration) => LocalAxis(target, 1, to, duration);
+    public static Tween LocalMoveZ(Transform target, float to, float duration) => LocalAxis(target, 2, to, duration);
+
+    private static Tween LocalAxis(Transform target, int axis, float to, float duration)
+    {
+        Need(target);
+        return Start(target,
+            () => axis == 0 ? target.localPosition.X : axis == 1 ? target.localPosition.Y : target.localPosition.Z,
+            v =>
+            {
+                var p = target.localPosition;
+                if (axis == 0) p.X = v; else if (axis == 1) p.Y = v; else p.Z = v;
+                target.localPosition = p;
+            },
+            to, duration, LerpFloat);
+    }
+
+    public static Tween Scale(Transform target, Vector3 to, float duration)
+    {
+        Need(target);
+        return Start(target, () => target.localScale, v => target.localScale = v, to, duration, Vector3.Lerp);
+    }
+
+    public static Tween Scale(Transform target, float to, float duration) => Scale(target, new Vector3(to), duration);
+
+    /// <summary>Turns the local rotation to the Euler angles <paramref name="to"/> the shortest way round on each axis.</summary>
+    public static Tween LocalRotate(Transform target, Vector3 to, float duration)
+    {
+        Need(target);
+        return Start(target, () => target.localEulerAngles, v => target.localEulerAngles = v, to, duration, Vector3.Lerp, Shortest);
+    }
+
+    /// <summary>Turns the world rotation to the Euler angles <paramref name="to"/> the shortest way round on each axis.</summary>
+    public static Tween Rotate(Transform target, Vector3 to, float duration)
+    {
+        Need(target);
+        return Start(target, () => target.eulerAngles, v => target.eulerAngles = v, to, duration, Vector3.Lerp, Shortest);
+    }
+
+    private static Vector3 Shortest(Vector3 from, Vector3 to)
+        => from + new Vector3(Mathf.DeltaAngle(from.X, to.X), Mathf.DeltaAngle(from.Y, to.Y), Mathf.DeltaAngle(from.Z, to.Z));
+
+    // ---- alpha and UI ----
+
+    public static Tween Fade(IFadeable target, float to, float duration)
+    {
+        Need(target);
+        return Start(target, () => target.alpha, v => target.alpha = v, to, duration, LerpFloat);
+    }
+
+    public static Tween AnchorPos(IAnchoredPositionTarget target, Vector2 to, float duration)
+    {
+        Need(target);
+        return Start(target, () => target.anchoredPosition, v => target.anchoredPosition = v, to, duration, Vector2.Lerp);
+    }
+
+    // ---- any value ----
+
+    public static Tween To(Func<float> getter, Action<float> setter, float to, float duration)
+        => Start(null, Need(getter), Need(setter), to, duration, LerpFloat);
+
+    public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration)
+        => Start(null, Need(getter), Need(setter), to, duration, Vector2.Lerp);
+
+    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration)
+        => Start(null, Need(getter), Need(setter), to, duration, Vector3.Lerp);
+
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration)
+        => Start(null, Need(getter), Need(setter), to, duration, LerpColor);
+
+    // ---- control ----
+
+    /// <summary>Stops the tweens of a target (a game object counts as its transform). Returns how many.</summary>
+    public static int Kill(object? target, bool complete = false) => Runner.Kill(target, complete);
+    public static int KillAll(bool complete = false) => Runner.KillAll(complete);
+    public static void Pause(object? target) => Runner.Pause(target);
+    public static void Play(object? target) => Runner.Play(target);
+    public static bool IsTweening(object? target) => Runner.IsTweening(target);
+
+    // ---- helpers ----
+
+    private static Tween Start<T>(object? target, Func<T> get, Action<T> set, T to, float duration, Func<T, T, float, T> lerp, Func<T, T, T>? route = null)
+    {
+        if (float.IsNaN(duration)) throw new ArgumentException("A tween's duration must be a number.", nameof(duration));
+        var t = new ValueTween<T>(get, set, to, duration, lerp, route);
+        t.SetTarget(target);
+        return Runner.Add(t);
+    }
+
+    private static T Need<T>(T? value) where T : class
+        => value ?? throw new ArgumentNullException(typeof(T).Name, "A tween needs a target.");
+
+    private static float LerpFloat(float a, float b, float t) => a + (b - a) * t;
+
+    private static Color LerpColor(Color a, Color b, float t)
+        => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
+}
