@@ -8,5 +8,6 @@ internal static partial class EngineModules
         Add(RenderWorld.Install);
         Add(PhysicsWorld.Install);
         Add(TweenRunner.Install);
+        Add(UIWorld.Install);
     }
 }

@@ -53,8 +53,11 @@ public class Transform : Component, IEnumerable<Transform>
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkDirty(); LocalPositionWritten(); }
     }
+
+    /// <summary>Lets a transform subclass (the UI rect) keep its own placement in step with direct writes.</summary>
+    internal virtual void LocalPositionWritten() { }
 
     public Quaternion localRotation
     {

@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Tarvola.Engine;
+
+public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
+
+/// <summary>
+/// The root of a UI tree. A root canvas covers the reference resolution (1080×1920 portrait) scaled
+/// to fit the screen and centred, so the bars left over letterbox it; its world units are screen
+/// pixels. A nested canvas with <see cref="overrideSorting"/> draws (and takes hits) in its own slot
+/// of the sorting order instead of at its place in the parent's hierarchy.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    public Vector2 referenceResolution = new(1080f, 1920f);
+    public bool overrideSorting;
+    public int sortingOrder;
+    public string sortingLayerName = SortingLayer.DefaultName;
+    /// <summary>Kept for layouts that name one; screen-space canvases here never need it.</summary>
+    public Camera? worldCamera;
+    public float planeDistance = 100f;
+
+    public RectTransform rectTransform => (RectTransform)transform;
+
+    /// <summary>True for a canvas with no enabled canvas above it.</summary>
+    public bool isRootCanvas => ParentCanvas() is null;
+
+    public Canvas rootCanvas
+    {
+        get
+        {
+            var c = this;
+            for (var p = ParentCanvas(); p is not null; p = p.ParentCanvas()) c = p;
+            return c;
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit of the root canvas.</summary>
+    public float scaleFactor
+    {
+        get
+        {
+            var root = rootCanvas;
+            float w = EngineRuntime.Current.ScreenWidth, h = EngineRuntime.Current.ScreenHeight;
+            var r = root.referenceResolution;
+            if (r.X <= 0 || r.Y <= 0) return 1f;
+            return MathF.Min(w / r.X, h / r.Y);
+        }
+    }
+
+    /// <summary>The sort key of the slot this canvas draws in (its own, or the one of the canvas it belongs to).</summary>
+    public int sortingLayerID => SortingLayer.GetLayerValueFromName(sortingLayerName);
+
+    internal Canvas? ParentCanvas()
+    {
+        for (var t = transform.parent; t is not null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<Canvas>();
+            if (c is not null && c.enabled) return c;
+        }
+        return null;
+    }
+
+    internal override void EngineActivated() => UIWorld.Of(EngineRuntime.Current)?.Add(this);
+    internal override void EngineDeactivated() => UIWorld.Of(EngineRuntime.Current)?.Remove(this);
+
+    /// <summary>Places a root canvas over the screen (the UI system calls this before events and drawing).</summary>
+    internal void FitToScreen()
+    {
+        if (!isRootCanvas || renderMode == RenderMode.WorldSpace) return;
+        var rt = transform as RectTransform;
+        if (rt is null) return;
+        float s = scaleFactor;
+        float w = EngineRuntime.Current.ScreenWidth, h = EngineRuntime.Current.ScreenHeight;
+        if (rt.parent is not null) rt.SetParent(null, false);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        if (rt.sizeDelta != referenceResolution) rt.sizeDelta = referenceResolution;
+        var scale = new Vector3(s, s, 1f);
+        if (rt.localScale != scale) rt.localScale = scale;
+        if (rt.localRotation != Quaternion.Identity) rt.localRotation = Quaternion.Identity;
+        // The pivot lands on the screen point that keeps the reference rect centred.
+        var p = rt.pivot;
+        var pos = new Vector3(w * 0.5f + (p.X - 0.5f) * referenceResolution.X * s, h * 0.5f + (p.Y - 0.5f) * referenceResolution.Y * s, 0f);
+        if (rt.localPosition != pos) rt.localPosition = pos;
+    }
+}
+
+/// <summary>Fades and switches off a whole UI subtree.</summary>
+public sealed class CanvasGroup : Component
+{
+    [SerializeField] private float _alpha = 1f;
+    public bool interactable = true;
+    public bool blocksRaycasts = true;
+    public bool ignoreParentGroups;
+
+    public float alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
+}
+
+/// <summary>Named sorting layers; canvases and renderers sort by layer first, then by order.</summary>
+public static class SortingLayer
+{
+    public const string DefaultName = "Default";
+    private static readonly List<string> Names = new() { DefaultName };
+
+    /// <summary>Adds a layer above the existing ones (no effect when it exists).</summary>
+    public static void Add(string name)
+    {
+        lock (Names) if (!Names.Contains(name)) Names.Add(name);
+    }
+
+    /// <summary>The layer's place in the order; an unknown name sorts as the default layer.</summary>
+    public static int GetLayerValueFromName(string? name)
+    {
+        lock (Names)
+        {
+            int i = name is null ? -1 : Names.IndexOf(name);
+            return i < 0 ? 0 : i;
+        }
+    }
+
+    public static string[] layers { get { lock (Names) return Names.ToArray(); } }
+}

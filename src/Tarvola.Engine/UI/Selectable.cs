@@ -1,0 +1,136 @@
+namespace Tarvola.Engine;
+
+/// <summary>Tints a selectable's target graphic by its state.</summary>
+[Serializable]
+public struct ColorBlock
+{
+    public Color normalColor, highlightedColor, pressedColor, selectedColor, disabledColor;
+    public float colorMultiplier;
+
+    public static ColorBlock defaultColorBlock => new()
+    {
+        normalColor = Color.white,
+        highlightedColor = Color.white,
+        pressedColor = new Color(0.85f, 0.85f, 0.85f, 1f),
+        selectedColor = Color.white,
+        disabledColor = new Color(0.6f, 0.6f, 0.6f, 0.75f),
+        colorMultiplier = 1f,
+    };
+}
+
+/// <summary>
+/// Base of the controls the player presses. Not interactable (its own flag, or a canvas group above
+/// it) means presses, clicks and drags on it do nothing and it shows the disabled tint.
+/// </summary>
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
+{
+    [SerializeField] private bool _interactable = true;
+    public Graphic? targetGraphic;
+    public ColorBlock colors = ColorBlock.defaultColorBlock;
+    /// <summary>Scale the renderer gives the control while it is held down.</summary>
+    public float pressedScale = 0.95f;
+
+    public bool interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (!value) isPointerDown = false;
+            if (!value && EventSystem.current is { } es && es.currentSelectedGameObject == gameObject) es.SetSelectedGameObject(null);
+        }
+    }
+
+    public bool isPointerDown { get; private set; }
+    public bool isPointerInside { get; private set; }
+    public bool hasSelection { get; private set; }
+    /// <summary>Held down right now (what the renderer shows pressed).</summary>
+    public bool isPressed => isPointerDown && isPointerInside && IsInteractable();
+
+    public bool IsActive() => isActiveAndEnabled;
+
+    /// <summary>Its own flag and every canvas group above it allow interaction.</summary>
+    public bool IsInteractable()
+    {
+        if (!_interactable) return false;
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g is null || !g.enabled) continue;
+            if (!g.interactable) return false;
+            if (g.ignoreParentGroups) break;
+        }
+        return true;
+    }
+
+    /// <summary>The tint the renderer multiplies into the target graphic.</summary>
+    public Color currentTint
+    {
+        get
+        {
+            var c = !IsInteractable() ? colors.disabledColor : isPressed ? colors.pressedColor : colors.normalColor;
+            return c * colors.colorMultiplier;
+        }
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.button != InputButton.Left || !IsActive() || !IsInteractable()) return;
+        isPointerDown = true;
+        isPointerInside = true;
+        EventSystem.current?.SetSelectedGameObject(gameObject, eventData);
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData.button == InputButton.Left) isPointerDown = false;
+    }
+
+    public virtual void OnPointerEnter(PointerEventData eventData) => isPointerInside = true;
+    public virtual void OnPointerExit(PointerEventData eventData) => isPointerInside = false;
+    public virtual void OnSelect(BaseEventData eventData) => hasSelection = true;
+    public virtual void OnDeselect(BaseEventData eventData) => hasSelection = false;
+
+    public virtual void Select()
+    {
+        if (IsActive() && IsInteractable()) EventSystem.current?.SetSelectedGameObject(gameObject);
+    }
+
+    internal override void EngineDeactivated() { isPointerDown = false; isPointerInside = false; }
+}
+
+/// <summary>A press-and-release control: clicks when released over itself, unless a drag started.</summary>
+public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
+{
+    public sealed class ButtonClickedEvent : UIEvent { }
+
+    [SerializeField] private ButtonClickedEvent _onClick = new();
+
+    public ButtonClickedEvent onClick
+    {
+        get => _onClick;
+        set => _onClick = value ?? new ButtonClickedEvent();
+    }
+
+    /// <summary>Drops every listener and binds just this one (null leaves the button with none).</summary>
+    public void SetClickHandler(Action? handler)
+    {
+        _onClick = new ButtonClickedEvent();
+        if (handler is not null) _onClick.AddListener(handler);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.button != InputButton.Left) return;
+        Press();
+    }
+
+    public void OnSubmit(BaseEventData eventData) => Press();
+
+    private void Press()
+    {
+        if (!IsActive() || !IsInteractable()) return;
+        _onClick.Invoke();
+    }
+}

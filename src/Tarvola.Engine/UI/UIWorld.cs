@@ -1,0 +1,284 @@
+using System.Numerics;
+
+namespace Tarvola.Engine;
+
+/// <summary>One graphic to draw, in draw order, with everything the renderer needs worked out.</summary>
+public readonly struct UIDrawItem
+{
+    public UIDrawItem(Graphic graphic, Canvas canvas, Vector2[] corners, Color color, float groupAlpha, Rect? clip, bool raycastable)
+    {
+        this.graphic = graphic; this.canvas = canvas; this.corners = corners; this.color = color;
+        this.groupAlpha = groupAlpha; this.clip = clip; this.raycastable = raycastable;
+    }
+
+    public Graphic graphic { get; }
+    /// <summary>The canvas slot it draws in.</summary>
+    public Canvas canvas { get; }
+    /// <summary>Screen corners: bottom-left, top-left, top-right, bottom-right (press scaling applied).</summary>
+    public Vector2[] corners { get; }
+    /// <summary>The graphic's colour times its control's tint, alpha times the canvas groups' alpha.</summary>
+    public Color color { get; }
+    public float groupAlpha { get; }
+    /// <summary>Screen rectangle to clip to (from masks), or none.</summary>
+    public Rect? clip { get; }
+    internal bool raycastable { get; }
+}
+
+/// <summary>
+/// The UI of a runtime: it fits root canvases to the screen, runs layouts, lists what to draw in
+/// order (canvas slots by sorting layer and order, then hierarchy order: later siblings on top), and
+/// finds what lies under a screen point in the reverse of that order. The renderer calls
+/// <see cref="BuildDrawList"/>; the event system uses <see cref="Raycast"/>.
+/// </summary>
+public sealed class UIWorld
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<ScrollRect> _scrolls = new();
+    private readonly List<SpriteAnimation> _animations = new();
+    private List<UIDrawItem>? _cache;
+    private int _cacheFrame = -1;
+    private readonly EngineRuntime _rt;
+
+    private UIWorld(EngineRuntime rt) { _rt = rt; }
+
+    public static void Install(EngineRuntime rt)
+    {
+        var w = new UIWorld(rt);
+        rt.SetService(w);
+        var es = new EventSystem(rt, w);
+        rt.SetService(es);
+        rt.AddSystem(new Stage(FrameStage.UiEvents, () => { w.Refresh(); es.Process(); }));
+        rt.AddSystem(new Stage(FrameStage.Animation, () => w.TickAnimations(rt.Clock.DeltaTime)));
+        rt.AddSystem(new Stage(FrameStage.AfterLateUpdate, () => { w.TickScrolls(rt.Clock.UnscaledDeltaTime); w.Refresh(); }));
+        rt.ScreenPointOf = w.ScreenPointOf;
+    }
+
+    public static UIWorld? Of(EngineRuntime? rt) => rt?.GetService<UIWorld>();
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void Add(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); Invalidate(); }
+    internal void Remove(Canvas c) { _canvases.Remove(c); Invalidate(); }
+    internal void Add(ScrollRect s) { if (!_scrolls.Contains(s)) _scrolls.Add(s); }
+    internal void Remove(ScrollRect s) => _scrolls.Remove(s);
+    internal void Add(SpriteAnimation a) { if (!_animations.Contains(a)) _animations.Add(a); }
+    internal void Remove(SpriteAnimation a) => _animations.Remove(a);
+
+    private void Invalidate() => _cacheFrame = -1;
+
+    /// <summary>Fits root canvases to the screen and runs every layout.</summary>
+    public void Refresh()
+    {
+        foreach (var c in _canvases.ToArray())
+        {
+            if (!c.IsAlive || !c.isRootCanvas || c.transform is not RectTransform rt) continue;
+            c.FitToScreen();
+            rt.SyncTree();
+            LayoutRebuilder.Pass(rt);
+            LayoutRebuilder.Pass(rt);
+        }
+        Invalidate();
+    }
+
+    private void TickScrolls(float dt)
+    {
+        foreach (var s in _scrolls.ToArray())
+        {
+            try { s.Tick(dt); }
+            catch (Exception e) { Debug.LogException(e, $"scroll view '{s.name}'"); }
+        }
+    }
+
+    private void TickAnimations(float dt)
+    {
+        foreach (var a in _animations.ToArray())
+        {
+            try { a.Advance(dt); }
+            catch (Exception e) { Debug.LogException(e, $"sprite animation on '{a.name}'"); }
+        }
+    }
+
+    // ---- draw order ----
+
+    private sealed class Slot
+    {
+        public required Canvas Canvas;
+        public required int Order;
+        public required Ctx Ctx;
+        public readonly List<UIDrawItem> Items = new();
+    }
+
+    private readonly record struct Press(Vector2 Center, float Scale);
+
+    private readonly record struct Ctx(float Alpha, bool Blocks, Rect? Clip, Press[] Presses);
+
+    /// <summary>Everything to draw this frame, bottom first.</summary>
+    public IReadOnlyList<UIDrawItem> BuildDrawList()
+    {
+        if (_cacheFrame == _rt.Clock.FrameCount && _cache is not null) return _cache;
+        var slots = new List<Slot>();
+        foreach (var c in _canvases)
+        {
+            if (!c.IsAlive || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            var slot = new Slot { Canvas = c, Order = slots.Count, Ctx = new Ctx(1f, true, null, Array.Empty<Press>()) };
+            slots.Add(slot);
+        }
+        // Walk each slot; nested override canvases open new slots as they are met.
+        for (int i = 0; i < slots.Count; i++) Walk(slots[i].Canvas.transform, slots[i], slots[i].Ctx, slots, true);
+
+        var ordered = slots
+            .OrderBy(s => SortingLayer.GetLayerValueFromName(s.Canvas.sortingLayerName))
+            .ThenBy(s => s.Canvas.sortingOrder)
+            .ThenBy(s => s.Order);
+        var list = new List<UIDrawItem>();
+        foreach (var s in ordered) list.AddRange(s.Items);
+        _cache = list;
+        _cacheFrame = _rt.Clock.FrameCount;
+        return list;
+    }
+
+    private void Walk(Transform t, Slot slot, Ctx ctx, List<Slot> slots, bool isSlotRoot)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        if (!isSlotRoot && go.GetComponent<Canvas>() is { } nested)
+        {
+            if (!nested.enabled) return;
+            if (nested.overrideSorting)
+            {
+                slots.Add(new Slot { Canvas = nested, Order = slots.Count, Ctx = ctx });
+                // Walked when the loop over slots reaches it.
+                return;
+            }
+        }
+
+        foreach (var g in go.GetComponents<CanvasGroup>())
+        {
+            if (!g.enabled) continue;
+            ctx = ctx with { Alpha = (g.ignoreParentGroups ? 1f : ctx.Alpha) * g.alpha, Blocks = (g.ignoreParentGroups || ctx.Blocks) && g.blocksRaycasts };
+        }
+
+        var rt = t as RectTransform;
+        var sel = go.GetComponent<Selectable>();
+        if (rt is not null && sel is not null && sel.isPressed && sel.pressedScale != 1f)
+        {
+            var center = rt.TransformPoint(new Vector3(rt.rect.center, 0f));
+            ctx = ctx with { Presses = ctx.Presses.Append(new Press(new Vector2(center.X, center.Y), sel.pressedScale)).ToArray() };
+        }
+
+        if (rt is not null)
+        {
+            foreach (var g in go.GetComponents<Graphic>())
+            {
+                if (!g.enabled || g.hiddenByOwner) continue;
+                if (g is Image img && !img.drawsSomething) continue;
+                var mask = go.GetComponent<Mask>();
+                if (mask is not null && mask.enabled && !mask.showMaskGraphic && g is Image) { AddHitOnly(slot, g, rt, ctx); continue; }
+                var tint = TintFor(g, go, sel);
+                var col = g.color * tint;
+                col.a *= ctx.Alpha;
+                slot.Items.Add(new UIDrawItem(g, slot.Canvas, Corners(rt, ctx.Presses), col, ctx.Alpha, ctx.Clip, g.raycastTarget && ctx.Blocks));
+            }
+            if (go.GetComponent<RectMask2D>() is { enabled: true } || go.GetComponent<Mask>() is { enabled: true })
+            {
+                var r = rt.ScreenRect();
+                ctx = ctx with { Clip = ctx.Clip is Rect c ? Rect.Intersect(c, r) : r };
+            }
+        }
+
+        foreach (var child in t.children.ToArray())
+            Walk(child, slot, ctx, slots, false);
+    }
+
+    private static void AddHitOnly(Slot slot, Graphic g, RectTransform rt, Ctx ctx)
+    {
+        // A hidden mask graphic still catches the pointer; drawn fully clear.
+        slot.Items.Add(new UIDrawItem(g, slot.Canvas, Corners(rt, ctx.Presses), Color.clear, ctx.Alpha, ctx.Clip, g.raycastTarget && ctx.Blocks));
+    }
+
+    private static Color TintFor(Graphic g, GameObject go, Selectable? own)
+    {
+        if (own is not null && (own.targetGraphic == g || own.targetGraphic is null)) return own.currentTint;
+        // A control elsewhere may name this graphic as its target.
+        for (var t = go.transform.parent; t is not null; t = t.parent)
+        {
+            var s = t.gameObject.GetComponent<Selectable>();
+            if (s is not null && s.targetGraphic == g) return s.currentTint;
+        }
+        return Color.white;
+    }
+
+    private static Vector2[] Corners(RectTransform rt, Press[] presses)
+    {
+        var c3 = new Vector3[4];
+        rt.GetWorldCorners(c3);
+        var c = new Vector2[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var p = new Vector2(c3[i].X, c3[i].Y);
+            foreach (var pr in presses) p = pr.Center + (p - pr.Center) * pr.Scale;
+            c[i] = p;
+        }
+        return c;
+    }
+
+    // ---- hits ----
+
+    /// <summary>Every raycast target under the point, topmost first.</summary>
+    public List<RaycastResult> Raycast(Vector2 screenPoint)
+    {
+        var list = BuildDrawList();
+        var hits = new List<RaycastResult>();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var item = list[i];
+            if (!item.raycastable || !item.graphic.IsAlive) continue;
+            if (item.clip is Rect clip && !clip.Contains(screenPoint)) continue;
+            if (!item.graphic.Raycast(screenPoint)) continue;
+            hits.Add(new RaycastResult { gameObject = item.graphic.gameObject, graphic = item.graphic, screenPosition = screenPoint, index = hits.Count });
+        }
+        return hits;
+    }
+
+    public RaycastResult RaycastTop(Vector2 screenPoint)
+    {
+        var hits = Raycast(screenPoint);
+        return hits.Count > 0 ? hits[0] : default;
+    }
+
+    /// <summary>The screen centre of a UI object on a shown canvas, or null when it is not on screen.</summary>
+    public Vector2? ScreenPointOf(GameObject go)
+    {
+        if (go is null || !go.activeInHierarchy || go.transform is not RectTransform rt) return null;
+        Refresh();
+        Canvas? canvas = null;
+        for (var t = go.transform; t is not null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<Canvas>();
+            if (c is null) continue;
+            if (!c.enabled) return null;
+            canvas ??= c;
+        }
+        if (canvas is null || !canvas.rootCanvas.isActiveAndEnabled || !_canvases.Contains(canvas.rootCanvas)) return null;
+        var centre3 = rt.TransformPoint(new Vector3(rt.rect.center, 0f));
+        var centre = new Vector2(centre3.X, centre3.Y);
+        for (var t = go.transform.parent; t is not null; t = t.parent)
+        {
+            if (t is not RectTransform prt) continue;
+            bool clips = t.gameObject.GetComponent<RectMask2D>() is { enabled: true } || t.gameObject.GetComponent<Mask>() is { enabled: true };
+            if (clips && !prt.ContainsScreenPoint(centre)) return null;
+        }
+        var size = rt.rect.size * new Vector2(MathF.Abs(rt.lossyScale.X), MathF.Abs(rt.lossyScale.Y));
+        if (size.X <= 0 || size.Y <= 0) return null;
+        return centre;
+    }
+
+    private sealed class Stage : IFrameSystem
+    {
+        private readonly Action _run;
+        public Stage(FrameStage stage, Action run) { Stage_ = stage; _run = run; }
+        private FrameStage Stage_ { get; }
+        FrameStage IFrameSystem.Stage => Stage_;
+        public void Run(EngineRuntime runtime) => _run();
+    }
+}
