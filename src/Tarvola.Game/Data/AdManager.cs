@@ -103,8 +103,12 @@ public sealed class AdManager : Behaviour
         if (clickingAd) return;
         clickingAd = true;
         StartCoroutine(ReleaseGuard());
-        if (outstanding.Count >= MaxOutstanding) outstanding.RemoveAt(0); // the host never answered those
-        outstanding.Add((Adid, count));
+        // The start-up advert and interstitials pay nothing, so no answer is awaited for them.
+        if (Adid != StartupAdId && Adid != InterstitialAdId)
+        {
+            if (outstanding.Count >= MaxOutstanding) outstanding.RemoveAt(0); // the host never answered those
+            outstanding.Add((Adid, count));
+        }
         PlatformBridge.Call("AdButton", Adid);
     }
 
@@ -135,8 +139,6 @@ public sealed class AdManager : Behaviour
         }
         var request = outstanding[index];
         outstanding.RemoveAt(index);
-        // The start-up advert and interstitials are not rewarded adverts.
-        if (id == StartupAdId || id == InterstitialAdId) return;
         CountAdvertForQuests();
         RunRewardHandler(id, request.Amount);
     }
@@ -215,7 +217,7 @@ public sealed class AdManager : Behaviour
 
     public void ResetButtonClickTj() => clickingTj = false;
 
-    /// <summary>Requests sent and not yet answered, oldest first.</summary>
+    /// <summary>Rewarded requests sent and not yet answered, oldest first.</summary>
     public IReadOnlyList<(int AdId, int Amount)> Outstanding => outstanding;
 
     internal bool IsStatisticsGuardOn => clickingTj;

@@ -58,6 +58,7 @@ public sealed class DataHost : IDisposable
         MsgSystem.eventTable.Clear();
         MsgSystem.persistentMessages.Clear();
         PlacePartData.BoardSlotCount = null;
+        AdManager.ResetForTests();
         EngineExtensions.UtcNow = () => DateTime.UtcNow;
     }
 
