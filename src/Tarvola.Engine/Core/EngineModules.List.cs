@@ -9,5 +9,6 @@ internal static partial class EngineModules
         Add(PhysicsWorld.Install);
         Add(TweenRunner.Install);
         Add(UIWorld.Install);
+        Add(AudioSystem.Install);
     }
 }

@@ -6,7 +6,7 @@ namespace Tarvola.Engine;
 /// Colour, texture, shader and named properties of a surface. Each renderer works on its own copy
 /// (see <see cref="Renderer.material"/>), so changing one ball's rim colour never repaints another.
 /// </summary>
-public sealed class Material : IDeepCloneable
+public sealed class Material : IDeepCloneable, IFadeable
 {
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
@@ -59,6 +59,13 @@ public sealed class Material : IDeepCloneable
     {
         get => GetColor(ColorProperty);
         set => SetColor(ColorProperty, value);
+    }
+
+    /// <summary>The main colour's alpha (what fades change).</summary>
+    public float alpha
+    {
+        get => color.a;
+        set => color = color.WithAlpha(value);
     }
 
     public Texture2D? mainTexture

@@ -87,7 +87,7 @@ public sealed class Canvas : Component
 }
 
 /// <summary>Fades and switches off a whole UI subtree.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadeable
 {
     [SerializeField] private float _alpha = 1f;
     public bool interactable = true;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarvola.Engine;
 
 /// <summary>Something drawn on a canvas: a coloured rectangle area of a rect transform.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IFadeable
 {
     [SerializeField] private Color _color = Color.white;
     public bool raycastTarget = true;

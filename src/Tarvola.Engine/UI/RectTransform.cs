@@ -9,7 +9,7 @@ namespace Tarvola.Engine;
 /// derived from them and the parent's rect, and kept in step when either changes. Writing the local
 /// (or world) position directly moves the anchored position accordingly.
 /// </summary>
-public sealed class RectTransform : Transform
+public sealed class RectTransform : Transform, IAnchoredPositionTarget
 {
     [SerializeField] private Vector2 _anchorMin = new(0.5f, 0.5f);
     [SerializeField] private Vector2 _anchorMax = new(0.5f, 0.5f);
