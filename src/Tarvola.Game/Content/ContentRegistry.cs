@@ -10,5 +10,6 @@ public static class ContentRegistry
         rt.Scenes.Register(TarvolaGame.HomeScene, "Home", scene => new GameObject("Home"));
         rt.Scenes.Register(TarvolaGame.RaceScene, "Race", scene => new GameObject("Map"));
         rt.Scenes.Register(TarvolaGame.BoardScene, "Board", scene => new GameObject("Board"));
+        Course.CourseTemplates.Register(rt);
     }
 }

@@ -1,9 +1,149 @@
+using System.Numerics;
 using Tarvola.Engine;
+using Tarvola.Game.Balls;
 
 namespace Tarvola.Game.Course;
 
-/// <summary>The component on every track block: its number, renderer lists and guide line.</summary>
-public partial class ObjectLoad : Behaviour
+/// <summary>
+/// The component on every track block: its number, its renderers (collected once so the race can switch
+/// far blocks off cheaply), its guide line and its knock-away obstacles.
+/// </summary>
+public class ObjectLoad : Behaviour
 {
+    private const float CollectAfter = 0.8f;
+
+    public Transform? lineParent;
+    public Transform? guideLine;
+    public Texture2D? redTexture;
+    public Texture2D? yellowTexture;
+    public LineIsCollision? lineCollision;
+
     public int curRoadId = -1;
+    private readonly List<MeshRenderer> renderList = new();
+    private readonly List<SkinnedMeshRenderer> skinnedRender = new();
+    private readonly List<FlyOut> flyOutList = new();
+    private float timeCount;
+    private bool isInit;
+    private bool isRender = true;
+    private float curLength, curWidth, curAngle;
+    private Vector3 curDir;
+    private int textureType;
+    private Material? curlineMaterial;
+
+    public bool IsInit => isInit;
+    public List<FlyOut> FLyOutList => flyOutList;
+    public float CurLength { get => curLength; set => curLength = value; }
+    internal Vector3 CurDir => curDir;
+    internal int RendererCount => renderList.Count + skinnedRender.Count;
+
+    public void LengthAndAngle(float length, float width, float angle)
+    {
+        curLength = length;
+        curWidth = width;
+        curAngle = angle;
+        curDir = BlockHeading.Direction(angle);
+    }
+
+    public override void Start()
+    {
+        curlineMaterial = guideLine?.GetComponent<MeshRenderer>()?.material;
+    }
+
+    public override void Update()
+    {
+        if (!isInit)
+        {
+            timeCount += Time.deltaTime;
+            if (timeCount > CollectAfter)
+            {
+                Add(transform);
+                if (guideLine is not null)
+                {
+                    var s = guideLine.localScale;
+                    guideLine.localScale = new Vector3(s.X, s.Y, curLength);
+                }
+                isInit = true;
+            }
+            return;
+        }
+        if (lineCollision is null || curlineMaterial is null) return;
+        bool blocked = lineCollision.IsMotionlessColli();
+        if (blocked && textureType == 0)
+        {
+            curlineMaterial.mainTexture = redTexture;
+            curlineMaterial.shader = Shader.AlphaBlend;
+            textureType = 1;
+        }
+        else if (!blocked && textureType == 1)
+        {
+            curlineMaterial.mainTexture = yellowTexture;
+            curlineMaterial.shader = Shader.Additive;
+            textureType = 0;
+        }
+    }
+
+    private void Add(Transform root)
+    {
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.gameObject.activeSelf)
+            {
+                foreach (var t in Measure.Subtree(child))
+                    if (t.gameObject.activeSelf && t.GetComponent<MeshRenderer>() is { enabled: true } r && r is not SkinnedMeshRenderer) renderList.Add(r);
+            }
+            else if (child.gameObject.CompareTag("StartObs"))
+            {
+                foreach (var t in Measure.Subtree(child))
+                    if (t.GetComponent<MeshRenderer>() is { enabled: true } r && r is not SkinnedMeshRenderer) renderList.Add(r);
+            }
+        }
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (!child.gameObject.activeSelf) continue;
+            foreach (var t in Measure.Subtree(child))
+                if (t.gameObject.activeSelf && t.GetComponent<SkinnedMeshRenderer>() is { enabled: true } s) skinnedRender.Add(s);
+        }
+    }
+
+    public void AllNoRender(bool isRender)
+    {
+        if (this.isRender == isRender) return;
+        foreach (var r in renderList) if (EngineObject.Exists(r)) r.enabled = isRender;
+        foreach (var r in skinnedRender) if (EngineObject.Exists(r)) r.enabled = isRender;
+        this.isRender = isRender;
+    }
+
+    public void SetLineRender(bool isRender) => lineParent?.gameObject.SetActive(isRender);
+
+    public void SetLinePosition(Vector3 pos, float scaleSize, Vector3 dir)
+    {
+        if (guideLine is null) return;
+        var p = guideLine.position;
+        guideLine.position = BlockHeading.AlongX(BlockHeading.Of(curAngle)) ? new Vector3(p.X, p.Y, pos.Z) : new Vector3(pos.X, p.Y, p.Z);
+        var s = guideLine.localScale;
+        // A block that was never measured counts as one lane wide.
+        float width = curWidth > 0 ? curWidth : 1f;
+        guideLine.localScale = new Vector3(s.X, 2 * scaleSize / width, s.Z);
+    }
+}
+
+/// <summary>The guide line's trigger: remembers the blocking obstacles that have touched it.</summary>
+public sealed class LineIsCollision : Behaviour
+{
+    private static readonly HashSet<string> Blocking = new(StringComparer.Ordinal) { "IceCreamCone", "Catch", "Obstacle", "Hammer", "CrosswiseHammer" };
+    public List<Transform> collisionTf = new();
+
+    public bool IsMotionlessColli() => collisionTf.Any(t => EngineObject.Exists(t));
+
+    public void RemoveList() => collisionTf.Clear();
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var go = other.gameObject;
+        bool blocking = Blocking.Contains(go.tag)
+            || (go.CompareTag("slab") && go.GetComponentInParent<ControlPlay>() is { IsPlay: true });
+        if (blocking && !collisionTf.Contains(go.transform)) collisionTf.Add(go.transform);
+    }
 }

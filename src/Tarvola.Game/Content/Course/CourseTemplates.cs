@@ -1,0 +1,298 @@
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+using static Tarvola.Game.Content.Course.CourseParts;
+
+namespace Tarvola.Game.Content.Course;
+
+/// <summary>The course's templates, registered under the paths the course and the race load them by.</summary>
+public static class CourseTemplates
+{
+    public const string BlockTemplate = "Course/Blocks";
+    public const string FinishTemplate = "Course/CheckPoint";
+    /// <summary>Obstacle templates by stage-file obstacle type.</summary>
+    public static readonly string[] ObstaclePaths =
+    {
+        "UI/Obstacle_1", "UI/Catch_1", "UI/Roadblock_1", "UI/Hammer", "UI/match_model_lift",
+        "UI/match_model_hammer2", "UI/fastmark_2", "UI/match_model_slowmark", "UI/GoldBar", "UI/Greenback",
+    };
+
+    public static void Register(EngineRuntime rt)
+    {
+        var r = rt.Resources;
+        r.RegisterTemplate(BlockTemplate, () => BuildBlock("Blocks", TrackTop));
+        r.RegisterTemplate(FinishTemplate, BuildFinish);
+        r.RegisterTemplate("UI/Obstacle_1", () => Cone());
+        r.RegisterTemplate("UI/Catch_1", () => Catcher());
+        r.RegisterTemplate("UI/Roadblock_1", () => Roadblock());
+        r.RegisterTemplate("UI/Hammer", () => Hammer("Hammer", "Hammer"));
+        r.RegisterTemplate("UI/match_model_lift", () => Lift());
+        r.RegisterTemplate("UI/match_model_hammer2", () => Hammer("match_model_hammer2", "CrosswiseHammer"));
+        r.RegisterTemplate("UI/fastmark_2", () => Pad("fastmark_2", "AddSpeed", new Color(0.2f, 0.9f, 1f)));
+        r.RegisterTemplate("UI/match_model_slowmark", () => Pad("match_model_slowmark", "SlowDown", new Color(0.65f, 0.4f, 1f)));
+        r.RegisterTemplate("UI/GoldBar", () => GoldBar());
+        r.RegisterTemplate("UI/Greenback", () => Greenback());
+        r.RegisterTemplate("UI/SpeedArea", () => Strip("SpeedArea", new Color(1f, 0.85f, 0.2f)));
+        r.RegisterTemplate("UI/SpeedAddArea", () => Strip("SpeedAddArea", new Color(0.2f, 0.9f, 1f)));
+        r.RegisterTemplate("UI/SpeedSlomArea", () => Strip("SpeedSlomArea", new Color(0.65f, 0.4f, 1f)));
+        r.RegisterTemplate("UI/ChangeSmaller", () => Door("ChangeSmaller", 1, new Color(0.3f, 0.6f, 1f)));
+        r.RegisterTemplate("UI/ChangeBigger", () => Door("ChangeBigger", 2, new Color(1f, 0.45f, 0.3f)));
+        r.RegisterTemplate("UI/SafeWall", () => { var w = Shape("SafeWall", null, MeshKind.Box, Vector3.Zero, new Vector3(1, 0.4f, 0.1f), Wall); w.tag = "SafeWall"; Box(w, Vector3.One); return w; });
+        r.RegisterTemplate("Effect/get", () => Sparkle("Effect/get", Gold));
+        r.RegisterTemplate("Effect/zuanshi_bao_3", () => Sparkle("Effect/zuanshi_bao_3", new Color(0.5f, 0.9f, 1f)));
+    }
+
+    /// <summary>
+    /// The block: nine pieces first (the rise staggers by child position), then the merged surface and
+    /// collider, the walls, side walls, the tutorial marker, record markers and the revive point.
+    /// </summary>
+    public static GameObject BuildBlock(string name, Color top)
+    {
+        var root = new GameObject(name) { layer = BlockItem.CourseLayer };
+        var t = root.transform;
+        // Pieces are columns four units tall (unit mesh, y scale 4): the track top is at y = 2.
+        for (int n = 0; n < 9; n++)
+        {
+            var piece = Bevel(BlockItem.PieceName(n), t, new Vector3(-n, 0, 0), Vector3.One, 0.05f, n % 2 == 0 ? top : CourseMeshes.Shade(top, 0.95f));
+            piece.tag = "Path";
+            piece.transform.localScale = new Vector3(1, 4, 1);
+        }
+        var surface = Bevel("ColliderShow", t, Vector3.Zero, Vector3.One, 0.02f, top);
+        surface.transform.localScale = new Vector3(1, 4, 1);
+        surface.SetActive(false);
+        var ground = Node("ColliderShowCollider", t, Vector3.Zero, "Path", BlockItem.CourseLayer);
+        ground.transform.localScale = new Vector3(1, 4, 1);
+        Box(ground, Vector3.One);
+
+        var start = Shape("ObsStart", t, MeshKind.Box, new Vector3(0.4f, 2.25f, 0), new Vector3(0.15f, 0.5f, 1), Wall);
+        start.tag = "StartObs"; start.layer = BlockItem.CourseLayer;
+        Box(start, Vector3.One);
+        Spring(start.transform);
+        start.SetActive(false);
+
+        var end = Node("ObsEnd", t, Vector3.Zero, "Obs", BlockItem.CourseLayer);
+        end.transform.localScale = new Vector3(0.15f, 0.5f, 1);
+        Box(end, Vector3.One);
+        Shape("zhangaiwu", end.transform, MeshKind.Box, Vector3.Zero, Vector3.One, Wall);
+        Spring(end.transform);
+        end.AddComponent<ObsChangPosition>().operation = end.transform;
+
+        foreach (var (wallName, z) in new[] { ("SafeWallright", 0.55f), ("SafeWallleft", -0.55f), ("SafeWallright2", 0.55f), ("SafeWallleft3", -0.55f) })
+        {
+            var w = Shape(wallName, t, MeshKind.Box, new Vector3(-4, 2.15f, z), new Vector3(9, 0.3f, 0.1f), Wall);
+            w.tag = "SafeWall"; w.layer = BlockItem.CourseLayer;
+            Box(w, Vector3.One);
+            w.SetActive(wallName != "SafeWallleft3");
+        }
+        var cube = Shape("Cube", t, MeshKind.Box, new Vector3(0, 2.35f, 0), new Vector3(0.1f, 0.7f, 1), new Color(1f, 1f, 1f, 0.35f), ShaderKind.AlphaBlend);
+        cube.tag = "FirstGame";
+        Box(cube, Vector3.One);
+        cube.SetActive(false);
+        var flag = Shape("qizizhu1", t, MeshKind.Cylinder, new Vector3(-4, 2.75f, 0.5f), new Vector3(0.05f, 0.75f, 0.05f), Metal);
+        flag.SetActive(false);
+        Shape("sanjiao", t, MeshKind.Box, new Vector3(-4, 2.95f, 0.5f), new Vector3(0.4f, 0.25f, 0.05f), Gold).SetActive(false);
+        Node("BallStartObs", t, new Vector3(0, 2.3f, 0));
+
+        var line = Node("Line", t, new Vector3(0, 2.01f, 0));
+        var guide = Shape("GuideLine", line.transform, MeshKind.Box, new Vector3(-4, 0, 0), new Vector3(9, 0.2f, 0.01f), new Color(1f, 0.9f, 0.2f, 0.6f), ShaderKind.Additive);
+        Box(guide, Vector3.One);
+        var collision = guide.AddComponent<LineIsCollision>();
+        line.SetActive(false);
+
+        var load = root.AddComponent<ObjectLoad>();
+        load.lineParent = line.transform;
+        load.guideLine = guide.transform;
+        load.lineCollision = collision;
+        return root;
+    }
+
+    private static void Spring(Transform wall)
+    {
+        var s = Shape("tanhuangzhangaiwu", wall, MeshKind.Cylinder, new Vector3(0.8f, 0, 0), new Vector3(0.8f, 0.35f, 0.6f), SpringColour);
+        s.tag = "TanHuang"; s.layer = BlockItem.CourseLayer;
+        s.transform.localEulerAngles = new Vector3(0, 0, 90);
+        Box(s, new Vector3(1, 2, 1));
+        s.SetActive(false);
+    }
+
+    /// <summary>The finish: a gate base with its podium, two light pillars, the banner and the finish line.</summary>
+    public static GameObject BuildFinish()
+    {
+        var root = new GameObject("CheckPoint");
+        var t = root.transform;
+        // The finish root stands 2.3 above the last piece's centre, just over the track top at 2.
+        var endPoint = Node("EndPoint", t, new Vector3(0, -2.3f, 0));
+        endPoint.transform.localScale = new Vector3(1, 4, 1);
+        endPoint.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0.04f, new Color(1f, 1f, 1f), new Vector3(0.5f, 0, 0));
+        endPoint.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "EndPoint");
+        var dizuo = Node("dizuo", endPoint.transform, new Vector3(0.5f, 0.52f, 0));
+        dizuo.transform.localScale = new Vector3(1, 0.25f, 1);
+        var goal = Shape("zhongdian", dizuo.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.8f, 0.1f, 0.8f), new Color(1f, 0.3f, 0.4f));
+        var trigger = Node("FinishTrigger", goal.transform, Vector3.Zero, "CheckPoint", BlockItem.CourseLayer);
+        Box(trigger, new Vector3(1, 8, 1.5f));
+        var vanish = Node("xiaoshi", dizuo.transform, Vector3.Zero);
+        Confetti(vanish.transform);
+        vanish.SetActive(false);
+
+        foreach (var side in new[] { "zhuziLeft2", "zhuziRight2" })
+        {
+            var pillar = Shape(side, t, MeshKind.Box, new Vector3(0, 1.1f, 0), new Vector3(0.4f, 2.8f, 0.4f), new Color(0.96f, 0.96f, 1f));
+            for (int i = 0; i < 6; i++)
+            {
+                var light = Shape("Light" + i, pillar.transform, MeshKind.Sphere, new Vector3(0, -0.4f + i * 0.16f, 0), new Vector3(1.2f, 0.8f, 1.2f) * 0.5f, new Color(1f, 0.85f, 0.3f), ShaderKind.Additive);
+                light.SetActive(false);
+            }
+        }
+        var banner = Node("GOAL", t, new Vector3(0, 2.55f, 0));
+        var box = Shape("Box150", banner.transform, MeshKind.Box, Vector3.Zero, Vector3.One, new Color(1f, 0.3f, 0.4f));
+        box.transform.localEulerAngles = new Vector3(0, 90, 0);
+        box.transform.localScale = new Vector3(3, 0.45f, 0.12f);
+
+        var lineStrip = Shape("zhongdiangezi", t, MeshKind.Box, new Vector3(0, -0.29f, 0), Vector3.One, Color.white);
+        lineStrip.transform.localEulerAngles = new Vector3(0, 90, 0);
+        lineStrip.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.BevelBox(new Vector3(1, 0.02f, 0.3f), 0.005f, Color.white);
+        Box(lineStrip, new Vector3(1, 4, 0.3f));
+        lineStrip.AddComponent<SpecialEffectsEnd>();
+
+        var burst = Node("zhongdian_02", t, Vector3.Zero);
+        Confetti(burst.transform);
+        burst.SetActive(false);
+        root.AddComponent<CheckPoint>();
+        return root;
+    }
+
+    private static void Confetti(Transform parent)
+    {
+        var go = Node("Burst", parent, Vector3.Zero);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.main.loop = false;
+        ps.main.duration = 1f;
+        ps.main.startLifetime = 1.2f;
+        ps.main.startSpeed = 4f;
+        ps.main.startColor = Gold;
+        ps.main.gravityModifier = 0.6f;
+        ps.emission.rateOverTime = 0;
+        ps.emission.SetBursts(new[] { new ParticleBurst(0, 40) });
+        ps.shape.shape = ParticleShape.Sphere;
+    }
+
+    private static GameObject Hazard(string name, string tag)
+    {
+        var go = new GameObject(name) { tag = tag, layer = BlockItem.CourseLayer };
+        return go;
+    }
+
+    private static GameObject Cone()
+    {
+        var go = Hazard("Obstacle_1", "IceCreamCone");
+        Shape("Body", go.transform, MeshKind.Cone, new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.6f, 0.5f), HazardOrange);
+        Shape("Band", go.transform, MeshKind.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(0.38f, 0.04f, 0.38f), Color.white);
+        Box(go, new Vector3(0.5f, 0.6f, 0.5f), new Vector3(0, 0.3f, 0));
+        go.AddComponent<FlyOut>();
+        return go;
+    }
+
+    private static GameObject Catcher()
+    {
+        var go = Hazard("Catch_1", "Catch");
+        Shape("Frame", go.transform, MeshKind.Box, new Vector3(0, 0.35f, 0), new Vector3(0.7f, 0.7f, 0.7f), CourseMeshes.Shade(HazardRed, 0.8f), ShaderKind.AlphaBlend);
+        Shape("Claw", go.transform, MeshKind.Sphere, new Vector3(0, 0.75f, 0), new Vector3(0.3f, 0.2f, 0.3f), Metal);
+        Box(go, new Vector3(0.7f, 0.7f, 0.7f), new Vector3(0, 0.35f, 0));
+        return go;
+    }
+
+    private static GameObject Roadblock()
+    {
+        var go = Hazard("Roadblock_1", "Obstacle");
+        Shape("Bar", go.transform, MeshKind.Box, new Vector3(0, 0.35f, 0), new Vector3(0.2f, 0.18f, 0.85f), HazardRed);
+        Shape("Stripe", go.transform, MeshKind.Box, new Vector3(0, 0.35f, 0), new Vector3(0.21f, 0.19f, 0.2f), Color.white);
+        Shape("LegA", go.transform, MeshKind.Box, new Vector3(0, 0.15f, -0.35f), new Vector3(0.08f, 0.3f, 0.08f), Metal);
+        Shape("LegB", go.transform, MeshKind.Box, new Vector3(0, 0.15f, 0.35f), new Vector3(0.08f, 0.3f, 0.08f), Metal);
+        Box(go, new Vector3(0.3f, 0.45f, 0.85f), new Vector3(0, 0.22f, 0));
+        return go;
+    }
+
+    private static GameObject Hammer(string name, string tag)
+    {
+        var go = Hazard(name, tag);
+        Shape("Post", go.transform, MeshKind.Box, new Vector3(0, 0.6f, -0.45f), new Vector3(0.08f, 1.2f, 0.08f), Metal);
+        var head = Shape("Head", go.transform, MeshKind.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.35f, 0.25f, 0.35f), HazardRed);
+        head.transform.localEulerAngles = new Vector3(90, 0, 0);
+        Box(go, new Vector3(0.5f, 0.6f, 0.8f), new Vector3(0, 0.35f, 0));
+        return go;
+    }
+
+    private static GameObject Lift()
+    {
+        var go = Hazard("match_model_lift", "slab");
+        Shape("Slab", go.transform, MeshKind.Box, new Vector3(0, 0.1f, 0), new Vector3(0.85f, 0.2f, 0.85f), HazardOrange);
+        var jump = Node("Jump", go.transform, new Vector3(0, 0.25f, 0), "slab", BlockItem.CourseLayer);
+        var box = Box(jump, new Vector3(0.85f, 0.5f, 0.85f));
+        go.AddComponent<ControlPlay>().jumpBoxCollider = box;
+        return go;
+    }
+
+    private static GameObject Pad(string name, string tag, Color colour)
+    {
+        var go = new GameObject(name) { tag = tag, layer = BlockItem.CourseLayer };
+        Shape("Arrow", go.transform, MeshKind.Quad, Vector3.Zero, new Vector3(0.7f, 0.7f, 1f), colour, ShaderKind.Additive);
+        Box(go, new Vector3(0.8f, 0.8f, 0.2f));
+        return go;
+    }
+
+    private static GameObject GoldBar()
+    {
+        var go = new GameObject("GoldBar") { tag = "Diamond" };
+        go.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.34f, 0.16f, 0.2f), 0.04f, Gold);
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "GoldBar");
+        Box(go, new Vector3(0.34f, 0.3f, 0.3f));
+        return go;
+    }
+
+    private static GameObject Greenback()
+    {
+        var go = new GameObject("Greenback") { tag = "Gold" };
+        go.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.36f, 0.05f, 0.2f), 0.01f, Cash);
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Greenback");
+        Box(go, new Vector3(0.36f, 0.3f, 0.3f));
+        return go;
+    }
+
+    private static GameObject Strip(string name, Color colour)
+    {
+        var go = new GameObject(name) { tag = "SpeedArea", layer = BlockItem.CourseLayer };
+        var plane = Node("Plane", go.transform, Vector3.Zero, "SpeedArea", BlockItem.CourseLayer);
+        var glow = Shape("Glow", plane.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.9f, 0.01f, 1f), colour, ShaderKind.Additive);
+        glow.tag = "SpeedArea";
+        Box(plane, new Vector3(0.9f, 0.5f, 1f), new Vector3(0, 0.25f, 0));
+        return go;
+    }
+
+    private static GameObject Door(string name, int kind, Color colour)
+    {
+        var go = new GameObject(name) { tag = "MaxMinDoor" };
+        Shape("Left", go.transform, MeshKind.Box, new Vector3(0, 0, -0.45f), new Vector3(0.1f, 0.9f, 0.1f), Metal);
+        Shape("Right", go.transform, MeshKind.Box, new Vector3(0, 0, 0.45f), new Vector3(0.1f, 0.9f, 0.1f), Metal);
+        Shape("Field", go.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.03f, 0.85f, 0.8f), new Color(colour.r, colour.g, colour.b, 0.45f), ShaderKind.AlphaBlend);
+        Box(go, new Vector3(0.2f, 0.9f, 0.9f));
+        go.AddComponent<ManMinDoor>().door = kind;
+        return go;
+    }
+
+    private static GameObject Sparkle(string name, Color colour)
+    {
+        var go = new GameObject(name.Replace('/', '#'));
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.main.loop = false;
+        ps.main.duration = 0.5f;
+        ps.main.startLifetime = 0.5f;
+        ps.main.startSpeed = 2.5f;
+        ps.main.startSize = 0.12f;
+        ps.main.startColor = colour;
+        ps.emission.rateOverTime = 0;
+        ps.emission.SetBursts(new[] { new ParticleBurst(0, 16) });
+        ps.shape.shape = ParticleShape.Sphere;
+        return go;
+    }
+}

@@ -1,0 +1,250 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Course;
+
+public sealed partial class BlockItem
+{
+    public const int CourseLayer = 9;
+    public const string Athletics1 = "Athletics1";
+
+    public static string PieceName(int n) => "BlockItem" + n.ToString(CultureInfo.InvariantCulture);
+    public static string BlockName(int index) => BlockNamePrefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Builds this record's block beside the block before it and starts its rise.</summary>
+    public BlockItem CreatBlock(StageData? curStage, int iRecord, bool isMap, string name)
+    {
+        var driver = BattlePlayManager.Instance;
+        BlockPool = GameObject.Find(PoolPath)?.transform;
+        var template = driver?.Blocks;
+        if (template is null) { Debug.LogError($"Block {Index}: the race driver has no block template."); return this; }
+
+        if (EngineObject.Exists(Block))
+        {
+            if (EngineObject.Exists(CheckPointObj)) CheckPointObj!.transform.position = FinishParkedByRebuild;
+            CheckPointObj = null;
+            Block = null;
+        }
+
+        Block = EngineObject.Instantiate(template);
+        if (isMap) Block.layer = CourseLayer;
+        else
+        {
+            Measure.SetLayerRecursively(Block, name == Athletics1 ? 10 : 11);
+            BlockPool = GameObject.Find("Map/" + name)?.transform;
+        }
+
+        Transform? previous;
+        if (Index < 1) previous = GameObject.Find(StartBlockPath)?.transform;
+        else if (isMap) previous = GameObject.Find(PoolPath + "/" + BlockName(Index - 1))?.transform;
+        else
+        {
+            previous = BlockPool is { childCount: > 0 } ? BlockPool.GetChild(BlockPool.childCount - 1) : null;
+            Index = BlockPool?.childCount ?? Index;
+        }
+        if (driver!.isType == 1)
+        {
+            Index = driver.blockItems.Count + 1;
+            previous = driver.blockItems.Count == 0
+                ? GameObject.Find(StartBlockPath)?.transform
+                : GameObject.Find(PoolPath + "/" + BlockName(Index - 1))?.transform;
+        }
+
+        if (previous is not null && !Place(previous, driver, iRecord, isMap)) return this;
+
+        if (EngineObject.Exists(Block))
+        {
+            if (objctLoad is not null)
+            {
+                objctLoad.curRoadId = Index;
+                objctLoad.LengthAndAngle(Length, (float)Width, (float)Angle);
+            }
+            else objctLoad = Block!.GetComponent<ObjectLoad>();
+        }
+        return this;
+    }
+
+    private bool Place(Transform previous, BattlePlayManager driver, int iRecord, bool isMap)
+    {
+        var block = Block!.transform;
+        objctLoad ??= Block.GetComponent<ObjectLoad>();
+        Measure.Child(previous, "ObsStart")?.gameObject.SetActive(false);
+        Block.SetActive(true);
+        Block.name = BlockName(Index);
+        block.SetParent(BlockPool, false);
+        foreach (var wall in new[] { "SafeWallright", "SafeWallleft", "SafeWallright2" })
+            Measure.Child(block, wall)?.gameObject.SetActive(false);
+
+        var p = Measure.Child(previous, PieceName(Pos));
+        var n0 = Measure.Child(block, PieceName(0));
+        if (p is null || n0 is null)
+        {
+            Debug.LogError($"Block {Index}: no piece {Pos} on '{previous.gameObject.name}' to join to.");
+            return false;
+        }
+
+        var texture = driver.BlockTexture();
+        for (int n = MaxLengh - 1; n >= 0; n--)
+        {
+            var piece = Measure.Child(block, PieceName(n));
+            if (piece is null) { Debug.LogError($"Block {Index}: the template has no {PieceName(n)}."); return false; }
+            if (texture is not null) SetTexture(piece, texture);
+            piece.gameObject.SetActive(n < Length);
+        }
+
+        PlaceTutorialMarker(block);
+
+        for (int i = 0; i < block.childCount; i++)
+        {
+            var c = block.GetChild(i);
+            var s = c.localScale;
+            c.localScale = new Vector3(s.X, s.Y, (float)Width);
+        }
+
+        block.rotation = Rotation.Euler(0, (float)Angle, 0);
+        block.position = JoinPosition(p, n0, Angle, previous.localEulerAngles.Y);
+
+        PlaceStartWall(block);
+        PlaceEndWall(block);
+
+        if (iRecord == -1)
+        {
+            Measure.Child(block, "qizizhu1")?.gameObject.SetActive(false);
+            Measure.Child(block, "sanjiao")?.gameObject.SetActive(false);
+        }
+        if (IsEnd) PlaceFinish(driver);
+        ReplayAnimation(null, this, isMap);
+        return true;
+    }
+
+    /// <summary>
+    /// Where a block starts: beside link piece <paramref name="p"/> of the block before, its side flush with
+    /// the edge of that piece facing the start of the block before. The yaw of the block before decides
+    /// which side that edge is on.
+    /// </summary>
+    public static Vector3 JoinPosition(Transform p, Transform n0, double angle, double previousYaw)
+    {
+        var pp = p.position;
+        float a = Measure.Depth(p) / 2 + Measure.Length(n0) / 2;
+        float e = Measure.Length(p) / 2 - Measure.Depth(n0) / 2;
+        bool previousRunsPlusX = BlockHeading.Same(previousYaw, 180);
+        bool previousRunsMinusZ = BlockHeading.Same(previousYaw, 270);
+        return BlockHeading.Of(angle) switch
+        {
+            Heading.PlusZ => new Vector3(previousRunsPlusX ? pp.X - e : pp.X + e, pp.Y, pp.Z + a),
+            Heading.MinusX => new Vector3(pp.X - a, pp.Y, previousRunsMinusZ ? pp.Z + e : pp.Z - e),
+            Heading.MinusZ => new Vector3(previousRunsPlusX ? pp.X - e : pp.X + e, pp.Y, pp.Z - a),
+            _ => new Vector3(pp.X + a, pp.Y, previousRunsMinusZ ? pp.Z + e : pp.Z - e),
+        };
+    }
+
+    private void PlaceStartWall(Transform block)
+    {
+        var w = Measure.Child(block, "ObsStart");
+        var q = Measure.Child(block, PieceName(ObsPos));
+        if (w is null || q is null) return;
+        w.gameObject.SetActive(true);
+        var qp = q.position;
+        float b = Measure.Length(q) / 2 - 1.5f * Measure.Length(w);
+        float y = qp.Y + Measure.Height(q) / 2 + Measure.Height(w) / 2;
+        w.position = BlockHeading.Of(Angle) switch
+        {
+            Heading.PlusZ => new Vector3(qp.X, y - 0.02f, qp.Z - b + 0.02f),
+            Heading.MinusX => new Vector3(qp.X + b - 0.02f, y, qp.Z),
+            Heading.MinusZ => new Vector3(qp.X, y - 0.02f, qp.Z + b - 0.02f),
+            _ => new Vector3(qp.X - b + 0.02f, y, qp.Z),
+        };
+    }
+
+    private void PlaceEndWall(Transform block)
+    {
+        var wall = Measure.Child(block, "ObsEnd");
+        var last = Measure.Child(block, PieceName(Math.Clamp(Length, 1, MaxLengh) - 1));
+        if (wall is null || last is null) return;
+        wall.gameObject.SetActive(true);
+        var m = Measure.Child(wall, "zhangaiwu");
+        var size = m is null ? Vector3.One : Measure.MeshSize(m);
+        var l = last.localPosition;
+        wall.localPosition = new Vector3(
+            l.X - Measure.Length(last) / 2 + size.X * wall.localScale.X / 2,
+            l.Y + Measure.Height(last) / 2 + size.Y * wall.localScale.Y / 2 - 0.0875f,
+            l.Z);
+    }
+
+    private void PlaceTutorialMarker(Transform block)
+    {
+        var cube = Measure.Child(block, "Cube");
+        if (cube is null) return;
+        var profile = DataManager.GetInstance().GameBaseData;
+        bool isFirst = profile.isFirst;
+        int level = profile.SelectLevel;
+        if (!isFirst && level > 5) { cube.gameObject.SetActive(false); return; }
+        bool ninety = BlockHeading.Same(Angle, 90);
+        // A block of heading 90 needs two pieces for its marker; a shorter one falls back to piece 0.
+        int k = Math.Max(0, ninety ? Length / 2 - 1 : Length / 2);
+        var piece = Measure.Child(block, PieceName(Math.Min(k, MaxLengh - 1)));
+        if (piece is null) return;
+        string blockName = Block!.name;
+        float offset = ninety
+            ? level == 3 ? -1f : level == 5 && blockName == "Blocks0" ? 0.4f : level == 5 && blockName == "Blocks2" ? 0.1f : 0f
+            : (level == 2 || level == 5) && blockName == "Blocks1" ? 1.3f : 0.2f;
+        cube.gameObject.SetActive(true);
+        var lp = cube.localPosition;
+        cube.localPosition = new Vector3(piece.localPosition.X + offset, lp.Y, lp.Z);
+    }
+
+    internal static void SetTexture(Transform t, Texture2D texture)
+    {
+        foreach (var r in t.gameObject.GetComponents<MeshRenderer>())
+            if (r.sharedMaterial is { } m) r.material!.mainTexture = texture;
+    }
+
+    /// <summary>Start block set-up: finds "Map/Blocks" and its merged surface, and copies the enum values once.</summary>
+    public void Init()
+    {
+        if (Index == -1)
+        {
+            Block ??= GameObject.Find(StartBlockPath);
+            if (ColliderShow is null && Block is not null) ColliderShow = Measure.Child(Block.transform, "ColliderShow");
+        }
+        if (!IsInit)
+        {
+            _SafeWallType = (SafeWallTypeEnum)SafeWallType;
+            _BounceWallType = (BounceWallEnum)BounceWallType;
+            _SpeedAreaType = (SpeedAreaEnum)SpeedAreaType;
+        }
+        IsInit = true;
+        ballData1 = new IOBallData();
+        ballData2 = new IOBallData();
+    }
+
+    /// <summary>The start block shows its merged surface instead of its pieces.</summary>
+    public void ReplaceToColliderShow()
+    {
+        if (Block is null) return;
+        var surface = Measure.Child(Block.transform, "ColliderShow");
+        if (surface is not null)
+        {
+            surface.gameObject.SetActive(true);
+            surface.localScale = new Vector3(MaxLengh, surface.localScale.Y, (float)Width);
+            var lp = surface.localPosition;
+            surface.localPosition = new Vector3((1 - MaxLengh) * 0.5f, lp.Y, lp.Z);
+        }
+        for (int n = MaxLengh - 1; n >= 0; n--) Measure.Child(Block.transform, PieceName(n))?.gameObject.SetActive(false);
+        ShowObsStart(false);
+    }
+
+    public Transform? GetStartBlock(int index)
+    {
+        if (Index == -1) Block ??= GameObject.Find(StartBlockPath);
+        return Block is null ? null : Measure.Child(Block.transform, PieceName(index));
+    }
+
+    public void ShowObsStart(bool state)
+    {
+        if (!EngineObject.Exists(Block)) return;
+        Measure.Child(Block!.transform, "ObsStart")?.gameObject.SetActive(state);
+    }
+}

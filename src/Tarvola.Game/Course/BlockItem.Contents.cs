@@ -1,0 +1,171 @@
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Balls;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Course;
+
+/// <summary>The size door's kind: 1 makes the ball smaller, any other value bigger.</summary>
+public sealed class ManMinDoor : Behaviour
+{
+    public int door;
+}
+
+public sealed partial class BlockItem
+{
+    private int ContentLayer(bool isMap)
+        => isMap ? CourseLayer : Block?.transform.parent?.gameObject.name == Athletics1 ? 10 : 11;
+
+    /// <summary>Top of the merged surface in block space.</summary>
+    private float SurfaceTop(bool withMesh)
+    {
+        var cs = ColliderShow ?? (Block is null ? null : Measure.Child(Block.transform, "ColliderShow"));
+        if (cs is null) return 0;
+        return cs.localPosition.Y + (withMesh ? Measure.Height(cs) : cs.localScale.Y) * 0.5f;
+    }
+
+    private static float ColliderHeight(GameObject go)
+    {
+        var c = go.GetComponent<Collider>() ?? go.GetComponentInChildren<Collider>(true);
+        return c is null ? 0 : c.bounds.size.Y;
+    }
+
+    /// <summary>Puts a clone under the block keeping its world rotation and scale, then sets its local position.</summary>
+    private GameObject PutUnderBlock(GameObject template, Vector3 localPosition)
+    {
+        var item = EngineObject.Instantiate(template);
+        item.SetActive(true);
+        item.transform.SetParent(Block!.transform, true);
+        item.transform.localPosition = localPosition;
+        return item;
+    }
+
+    public void CreatDiamond(int Count) => CreatRow(BattlePlayManager.Instance?.Diamond, Count, "gold bar");
+    public void CreatGold(int Count) => CreatRow(BattlePlayManager.Instance?.GoldObject, Count, "greenback");
+
+    private void CreatRow(GameObject? template, int count, string what)
+    {
+        if (count <= 0 || !EngineObject.Exists(Block)) return;
+        if (template is null) { Debug.LogError($"Block {Index}: no {what} template."); return; }
+        var cs = ColliderShow ?? Measure.Child(Block!.transform, "ColliderShow");
+        float z = cs?.localPosition.Z ?? 0;
+        for (int i = 0; i < count; i++)
+        {
+            float x = (1 - Length) * 0.5f - 0.8f * (count * 0.5f - 1) + 0.8f * i;
+            var item = PutUnderBlock(template, Vector3.Zero);
+            float y = SurfaceTop(true) + ColliderHeight(item) * item.transform.localScale.Y * 0.5f;
+            item.transform.localPosition = new Vector3(x, y, z);
+        }
+    }
+
+    public void CreatBounceWall(bool isMap)
+    {
+        if (!EngineObject.Exists(Block)) return;
+        var end = Measure.Child(Block!.transform, "ObsEnd");
+        var start = Measure.Child(Block.transform, "ObsStart");
+        var endSpring = end is null ? null : Measure.Child(end, "tanhuangzhangaiwu");
+        var startSpring = start is null ? null : Measure.Child(start, "tanhuangzhangaiwu");
+        void Wall(Transform? wall, Transform? spring, bool on)
+        {
+            spring?.gameObject.SetActive(on);
+            if (on && wall?.GetComponent<BoxCollider>() is { } box) box.enabled = false;
+        }
+        switch (BounceWallType)
+        {
+            case 0: Wall(end, endSpring, false); Wall(start, startSpring, false); break;
+            case 1: Wall(end, endSpring, true); Wall(start, startSpring, false); break;
+            case 2: Wall(start, startSpring, true); Wall(end, endSpring, false); break;
+            case 3: Wall(end, endSpring, true); Wall(start, startSpring, true); break;
+        }
+        int layer = ContentLayer(isMap);
+        if (endSpring is not null) endSpring.gameObject.layer = layer;
+        if (startSpring is not null) startSpring.gameObject.layer = layer;
+    }
+
+    public void CreatSpeedArea(bool isMap)
+    {
+        if (SpeedAreaType == 0 || !EngineObject.Exists(Block)) return;
+        var driver = BattlePlayManager.Instance;
+        var template = SpeedAreaType switch
+        {
+            1 => driver?.SpeedAddArea,
+            2 => driver?.SpeedSlomArea,
+            3 or 4 => driver?.SpeedArea,
+            _ => null,
+        };
+        var q = Measure.Child(Block!.transform, PieceName(SpeedAreaPos));
+        if (template is null || q is null) { Debug.LogError($"Block {Index}: no speed strip of type {SpeedAreaType} on piece {SpeedAreaPos}."); return; }
+        float y = q.localPosition.Y + Measure.Height(q) * 0.5f + 0.01f;
+        for (int i = 0; i < SpeedAreaLength; i++)
+        {
+            var strip = EngineObject.Instantiate(template);
+            strip.SetActive(true);
+            strip.name = "SpeedArea_" + Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (isMap) strip.layer = CourseLayer; else Measure.SetLayerRecursively(strip, ContentLayer(false));
+            strip.transform.SetParent(Block.transform, true);
+            strip.transform.localPosition = new Vector3(q.localPosition.X - i, y, q.localPosition.Z);
+            strip.transform.localRotation = Quaternion.Identity;
+            if (Measure.Child(strip.transform, "Plane") is { } plane) plane.localScale = new Vector3(1, 1, (float)Width);
+            if (SpeedAreaType is 2 or 4) strip.transform.localEulerAngles = new Vector3(0, 180, 0);
+        }
+    }
+
+    /// <summary>
+    /// Places the obstacle list of <paramref name="item"/>. A bad entry is logged and skipped, so one typo
+    /// does not cost the block its door and finish.
+    /// </summary>
+    public void CreatObstacle(BlockItem? item, bool isMap)
+    {
+        if (item is null || string.IsNullOrEmpty(item.obstacle) || !EngineObject.Exists(Block)) return;
+        var templates = BattlePlayManager.Instance?.Obstacle ?? new List<GameObject>();
+        var cs = ColliderShow ?? Measure.Child(Block!.transform, "ColliderShow");
+        foreach (var text in item.obstacle.Split(','))
+        {
+            if (!ObstacleEntry.TryParse(text, out var entry, out var error)) { Debug.LogError($"Block {Index}: obstacle \"{text}\" {error}."); continue; }
+            var piece = Measure.Child(Block!.transform, PieceName(entry.Piece));
+            if (piece is null || entry.Type >= templates.Count || templates[entry.Type] is null)
+            {
+                Debug.LogError($"Block {Index}: obstacle \"{text}\" names no piece or template.");
+                continue;
+            }
+            for (int j = 0; j < entry.Lanes.Length && j < Width; j++)
+            {
+                if (entry.Lanes[j] != '1') continue;
+                var clone = EngineObject.Instantiate(templates[entry.Type]);
+                clone.SetActive(true);
+                clone.transform.SetParent(Block.transform, true);
+                if (clone.GetComponent<FlyOut>() is { } fly)
+                {
+                    fly.locationIndex = entry.Piece;
+                    objctLoad?.FLyOutList.Add(fly);
+                }
+                if (entry.Type is 3 or 5) clone.transform.localEulerAngles = new Vector3(0, 90, 0);
+                else if (entry.Type is 6 or 7 && !BlockHeading.Same(Angle, 90)) clone.transform.localEulerAngles = new Vector3(90, 0, 90);
+                float centreY = clone.GetComponent<BoxCollider>()?.center.Y ?? 0;
+                float y = (cs?.localPosition.Y ?? 0) + (cs?.localScale.Y ?? 0) * 0.5f + ColliderHeight(clone) * centreY * 0.5f;
+                float z = piece.localPosition.Z - piece.localScale.Z * 0.5f + j + 0.5f;
+                clone.transform.localPosition = new Vector3(piece.localPosition.X, y, z);
+                clone.layer = ContentLayer(isMap);
+            }
+        }
+    }
+
+    public void CreatMaxMinDoor(BlockItem? item)
+    {
+        if (item is null || item.maxMinDoor == -1 || !EngineObject.Exists(Block)) return;
+        var driver = BattlePlayManager.Instance;
+        var template = item.maxMinDoor == 1 ? driver?.MinDoor : driver?.MaxDoor;
+        if (template is null) { Debug.LogError($"Block {Index}: no size door template."); return; }
+        var cs = ColliderShow ?? Measure.Child(Block!.transform, "ColliderShow");
+        var door = PutUnderBlock(template, Vector3.Zero);
+        door.transform.localScale = Vector3.One;
+        float y = SurfaceTop(true) + ColliderHeight(door) * door.transform.localScale.Y * 0.5f;
+        door.transform.localPosition = new Vector3(cs?.localPosition.X ?? 0, y, cs?.localPosition.Z ?? 0);
+        if (Angle == 90)
+        {
+            var e = door.transform.localEulerAngles;
+            door.transform.localEulerAngles = new Vector3(e.X, e.Y + 90, e.Z);
+        }
+        door.GetOrAddComponent<ManMinDoor>().door = item.maxMinDoor;
+    }
+}

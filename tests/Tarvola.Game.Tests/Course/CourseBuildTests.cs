@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Content.Course;
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Tests.Course;
+
+public class CourseBuildTests
+{
+    /// <summary>The race scene with the course laid out and a race driver holding the templates.</summary>
+    private static BattlePlayManager RaceScene(CourseHost h)
+    {
+        h.Host.LoadScene(TarvolaGame.RaceScene);
+        h.Host.Step(1);
+        var map = h.Host.Find("Map")!;
+        var driver = map.AddComponent<BattlePlayManager>();
+        BattlePlayManager.Instance = driver;
+        CourseScene.Build(map, driver);
+        return driver;
+    }
+
+    private static void BuildAll(CourseHost h, StageData stage)
+    {
+        foreach (var b in stage.Blocks) b.CreatBlock(stage, -1, true, "");
+        h.Host.StepSeconds(1.2);
+    }
+
+    [Fact]
+    public void EveryCommittedStageBuildsCompletely()
+    {
+        using var h = new CourseHost();
+        DataManager.GetInstance().GameBaseData.SelectLevel = 7;
+        DataManager.GetInstance().GameBaseData.isFirst = false;
+        var driver = RaceScene(h);
+        int templateChildren = driver.Blocks!.transform.childCount;
+        var numbers = Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Stage"), "*.json")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f), CultureInfo.InvariantCulture)).OrderBy(n => n).ToList();
+        foreach (int n in numbers)
+        {
+            var stage = StageFile.Load(n)!;
+            BuildAll(h, stage);
+            var pool = h.Host.Find("Map/Pool")!.transform;
+            Assert.True(stage.Blocks.Count == pool.childCount, $"stage {n}: {pool.childCount} built; " + string.Join("\n", h.Host.Log.Entries.Where(e => e.Level > LogLevel.Info).Take(5)));
+            foreach (var b in stage.Blocks)
+            {
+                string at = $"stage {n} block {b.Index}";
+                var block = b.Block!.transform;
+                Assert.True(block.Find("ColliderShow")!.gameObject.activeSelf, at + " not risen");
+                Assert.False(block.Find("BlockItem0")!.gameObject.activeSelf, at + " pieces still shown");
+                Assert.Equal(new Vector3(b.Length, 4, (float)b.Width), block.Find("ColliderShow")!.localScale);
+                ObstacleEntry.TryParseList(b.obstacle, out var entries, out _);
+                int expected = b.DiamondCount + b.GoldCount + entries.Sum(e => e.Lanes.Count(c => c == '1'))
+                    + (b.SpeedAreaType > 0 ? b.SpeedAreaLength : 0) + (b.maxMinDoor != -1 ? 1 : 0);
+                Assert.True(expected == block.childCount - templateChildren, $"{at}: {block.childCount - templateChildren} contents, {expected} expected");
+            }
+            var last = stage.Blocks[^1];
+            var finish = h.Host.Find("Map/CheckPoint")!;
+            Assert.True(finish.activeSelf, $"stage {n}: finish not shown");
+            Assert.Same(finish, last.CheckPointObj);
+            Assert.Equal(Vector3.One, finish.transform.localScale);
+            Assert.False(last.Block!.transform.Find("ObsEnd")!.gameObject.activeSelf);
+            stage.ClearAll();
+            h.Host.Step(1);
+        }
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
+
+    [Fact]
+    public void EachBlockJoinsThePieceBeforeItWithItsHeading()
+    {
+        using var h = new CourseHost();
+        RaceScene(h);
+        var stage = new StageData { Blocks = new List<BlockItem>
+        {
+            new() { Index = 0, Angle = 90, Length = 5, Width = 2, Pos = 3 },
+            new() { Index = 1, Angle = 0, Length = 5, Width = 1, Pos = 2 },
+            new() { Index = 2, Angle = 270, Length = 5, Width = 2, Pos = 3 },
+            new() { Index = 3, Angle = 180, Length = 5, Width = 2, Pos = 2, IsEnd = true },
+        } };
+        BuildAll(h, stage);
+        // Worked by hand from the start block (yaw 0, three lanes wide, piece n at x = -n).
+        var expected = new[]
+        {
+            (new Vector3(-3.5f, 0, 2), new Vector3(-3.5f, 0, 3)),
+            (new Vector3(-5, 0, 4), new Vector3(-6, 0, 4)),
+            (new Vector3(-8.5f, 0, 3), new Vector3(-8.5f, 0, 2)),
+            (new Vector3(-7, 0, 0.5f), new Vector3(-6, 0, 0.5f)),
+        };
+        for (int i = 0; i < expected.Length; i++)
+        {
+            var block = h.Host.Find("Map/Pool/Blocks" + i)!.transform;
+            Assert.True(VectorEx.Approximately(expected[i].Item1, block.Find("BlockItem0")!.position), $"block {i} piece 0 at {block.Find("BlockItem0")!.position}");
+            Assert.True(VectorEx.Approximately(expected[i].Item2, block.Find("BlockItem1")!.position), $"block {i} piece 1 at {block.Find("BlockItem1")!.position}");
+        }
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
+
+    [Fact]
+    public void PickUpsComeWithTheRiseAndTheRestWhenItEnds()
+    {
+        using var h = new CourseHost();
+        RaceScene(h);
+        var stage = new StageData { Blocks = new List<BlockItem>
+        {
+            new() { Index = 0, Angle = 90, Length = 5, Width = 2, Pos = 3, DiamondCount = 3, obstacle = "2-2-10", IsEnd = true },
+        } };
+        var b = stage.Blocks[0].CreatBlock(stage, -1, true, "");
+        var block = b.Block!.transform;
+        int Count(string tag) => Enumerable.Range(0, block.childCount).Count(i => block.GetChild(i).gameObject.CompareTag(tag));
+        h.Host.StepSeconds(0.45);
+        Assert.Equal((0, 0), (Count("Diamond"), Count("Obstacle")));
+        h.Host.StepSeconds(0.1);
+        Assert.Equal((3, 0), (Count("Diamond"), Count("Obstacle")));
+        h.Host.StepSeconds(0.2);
+        Assert.Equal((3, 1), (Count("Diamond"), Count("Obstacle")));
+        // The bars stand 0.8 apart, the row's middle 0.4 from the block's middle towards its start.
+        var xs = Enumerable.Range(0, block.childCount).Select(block.GetChild).Where(c => c.gameObject.CompareTag("Diamond")).Select(c => c.localPosition.X).ToArray();
+        Assert.Equal(new[] { -2.4f, -1.6f, -0.8f }, xs.Select(x => MathF.Round(x, 3)));
+        Assert.True(h.Host.Find("Map/CheckPoint")!.activeSelf);
+    }
+}
