@@ -2,22 +2,18 @@ using Tarvola.Engine;
 
 namespace Tarvola.Game;
 
-/// <summary>Turns a click on a UI element into one call that receives the clicked object.</summary>
-public class ClickListener : Behaviour
+/// <summary>Turns a click on a UI element into one call that receives the clicked object, after the trigger's own entries.</summary>
+public class ClickListener : EventTrigger
 {
     public Action<GameObject>? onClick;
-
-    /// <summary>The element's own click entries, run before <see cref="onClick"/>.</summary>
-    public Action? triggerClick;
 
     public static ClickListener Get(GameObject go) => go.GetOrAddComponent<ClickListener>();
 
     public static ClickListener Get(Component c) => Get(c.gameObject);
 
-    /// <summary>Called by the UI event system when the element is clicked.</summary>
-    public virtual void OnPointerClick()
+    public override void OnPointerClick(PointerEventData eventData)
     {
-        triggerClick?.Invoke();
+        base.OnPointerClick(eventData);
         onClick?.Invoke(gameObject);
     }
 }
