@@ -10,5 +10,6 @@ internal static partial class EngineModules
         Add(TweenRunner.Install);
         Add(UIWorld.Install);
         Add(AudioSystem.Install);
+        Add(AnimatorSystem.Install);
     }
 }

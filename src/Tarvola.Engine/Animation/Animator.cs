@@ -1,0 +1,290 @@
+namespace Tarvola.Engine;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object: one current state at a time, clip poses on
+/// the object and its children, parameters, transitions and animation events. Advanced once a frame
+/// after the tweens while enabled; <see cref="Update"/> also works by hand (Update(0) poses at once).
+/// Transitions are instant (no blending).
+/// </summary>
+public sealed class Animator : Component
+{
+    [SerializeField] private AnimatorController? _controller;
+    /// <summary>Playback rate of every state.</summary>
+    public float speed = 1f;
+
+    // Playback is per instance: clones start at their entry state.
+    private AnimatorState? _state;
+    private double _time;            // seconds into the state, speed applied (double: frame sums reach whole passes)
+    private bool _needsEntry = true;
+    private bool _eventsAtStartDue;  // events at the very start time still to fire
+    private int _generation;         // bumped on every state change, so callbacks that change state are noticed
+    private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<CurveBinding, Transform?> _bound = new();
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    internal int slot = -1;
+    internal AnimatorSystem? system;
+
+    /// <summary>The controller; a different one resets the parameters and restarts at its entry state.</summary>
+    public AnimatorController? runtimeAnimatorController
+    {
+        get => _controller;
+        set
+        {
+            if (ReferenceEquals(value, _controller)) return;
+            _controller = value;
+            _values.Clear();
+            _bound.Clear();
+            _state = null;
+            _needsEntry = true;
+        }
+    }
+
+    public bool isInitialized => _controller is not null;
+
+    // ---- playing ----
+
+    /// <summary>Plays a state from <paramref name="normalizedTime"/>; the pose follows at the next update.
+    /// A state the controller lacks is reported and nothing changes.</summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
+    {
+        if (_controller is null) { Warn($"Play('{stateName}'): no controller."); return; }
+        if (layer > 0) { Warn($"Play('{stateName}'): there is only layer 0."); return; }
+        var s = _controller.FindState(stateName);
+        if (s is null) { Warn($"Play: the controller '{_controller.name}' has no state '{stateName}'."); return; }
+        if (!float.IsFinite(normalizedTime)) normalizedTime = 0f;
+        _needsEntry = false;
+        Enter(s, normalizedTime);
+    }
+
+    /// <summary>No blending here: the same as <see cref="Play"/> from the start.</summary>
+    public void CrossFade(string stateName, float duration, int layer = -1) => Play(stateName, layer, 0f);
+
+    /// <summary>Restarts the entry state with the parameters as they are.</summary>
+    public void Rebind() { _needsEntry = true; _bound.Clear(); }
+
+    /// <summary>Advances by <paramref name="deltaTime"/> seconds and applies the pose. With 0 it only poses and fires
+    /// events due at the current time; transitions wait for time to pass.</summary>
+    public void Update(float deltaTime)
+    {
+        if (_controller is null) return;
+        if (_needsEntry)
+        {
+            _needsEntry = false;
+            if (_controller.defaultState is { } entry) Enter(entry, 0f);
+        }
+        if (_state is null) return;
+
+        int gen = _generation;
+        float dt = MathF.Max(0f, deltaTime) * speed * _state.speed;
+        if (dt > 0f)
+        {
+            double from = _time;
+            _time += dt;
+            FireEvents(from, _time, _eventsAtStartDue);
+            _eventsAtStartDue = false;
+            if (gen == _generation && FindTransition() is { } tr)
+            {
+                Pose(); // the state being left shows the time it reached
+                Consume(tr);
+                Enter(tr.destination, 0f);
+            }
+        }
+        if (_eventsAtStartDue)
+        {
+            _eventsAtStartDue = false;
+            FireEvents(_time, _time, true);
+        }
+        Pose();
+    }
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
+    {
+        if (_state is null && _needsEntry && _controller?.defaultState is { } entry)
+            return Info(entry, 0f);
+        return _state is null ? default : Info(_state, _time);
+    }
+
+    private AnimatorStateInfo Info(AnimatorState s, double time)
+    {
+        float len = s.length;
+        float rate = MathF.Abs(speed * s.speed);
+        float normalized = len > 0f ? (float)(time / len) : 1f;
+        return new AnimatorStateInfo(s.name, normalized, rate > 0f ? len / rate : len, speed * s.speed, s.motion?.loop ?? false);
+    }
+
+    // ---- parameters ----
+
+    public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorParameterType.Bool);
+    public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) > 0.5f;
+    public void SetTrigger(string name) => Set(name, 1f, AnimatorParameterType.Trigger);
+    public void ResetTrigger(string name) => Set(name, 0f, AnimatorParameterType.Trigger);
+    public void SetFloat(string name, float value) => Set(name, value, AnimatorParameterType.Float);
+    public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
+    public void SetInteger(string name, int value) => Set(name, value, AnimatorParameterType.Int);
+    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
+
+    private void Set(string name, float value, AnimatorParameterType type)
+    {
+        var p = _controller?.FindParameter(name);
+        if (p is null || p.type != type) { Warn($"Parameter '{name}' ({type}) does not exist."); return; }
+        _values[name] = value;
+    }
+
+    private float Get(string name, AnimatorParameterType type)
+    {
+        var p = _controller?.FindParameter(name);
+        if (p is null || p.type != type) { Warn($"Parameter '{name}' ({type}) does not exist."); return 0f; }
+        return _values.TryGetValue(name, out var v) ? v : p.defaultValue;
+    }
+
+    private float Value(string name)
+    {
+        if (_values.TryGetValue(name, out var v)) return v;
+        return _controller?.FindParameter(name)?.defaultValue ?? 0f;
+    }
+
+    // ---- the machine ----
+
+    private void Enter(AnimatorState s, float normalizedTime)
+    {
+        _state = s;
+        _time = normalizedTime * s.length;
+        _eventsAtStartDue = true;
+        _generation++;
+    }
+
+    private AnimatorTransition? FindTransition()
+    {
+        foreach (var t in _controller!.anyStateTransitions)
+            if ((t.canTransitionToSelf || !ReferenceEquals(t.destination, _state)) && Holds(t)) return t;
+        foreach (var t in _state!.transitions)
+            if (Holds(t)) return t;
+        return null;
+    }
+
+    private bool Holds(AnimatorTransition t)
+    {
+        if (t.hasExitTime)
+        {
+            float len = _state!.length;
+            double normalized = len > 0f ? _time / len : 1.0;
+            if (normalized < t.exitTime) return false;
+        }
+        else if (t.conditions.Count == 0) return false; // needs a reason to leave
+        foreach (var c in t.conditions)
+        {
+            float v = Value(c.parameter);
+            bool ok = c.mode switch
+            {
+                AnimatorConditionMode.If => v > 0.5f,
+                AnimatorConditionMode.IfNot => v <= 0.5f,
+                AnimatorConditionMode.Greater => v > c.threshold,
+                AnimatorConditionMode.Less => v < c.threshold,
+                AnimatorConditionMode.Equals => v == c.threshold,
+                _ => v != c.threshold,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+
+    private void Consume(AnimatorTransition t)
+    {
+        foreach (var c in t.conditions)
+            if (_controller!.FindParameter(c.parameter)?.type == AnimatorParameterType.Trigger) _values[c.parameter] = 0f;
+    }
+
+    /// <summary>Events whose time lies in (from, to] of the state's timeline ([from, to] when the start is due), once per pass.</summary>
+    private void FireEvents(double from, double to, bool includeStart)
+    {
+        var clip = _state?.motion;
+        if (clip is null || clip.events.Count == 0) return;
+        int gen = _generation;
+        float len = clip.length;
+        foreach (var e in clip.events.ToArray())
+        {
+            if (clip.loop && len > 0f)
+            {
+                long k0 = (long)Math.Ceiling((from - e.time) / len);
+                if (k0 < 0) k0 = 0;
+                for (long k = k0; ; k++)
+                {
+                    double at = e.time + (double)k * len;
+                    if (at > to) break;
+                    if (at < from || (at == from && !includeStart)) continue;
+                    if (!Fire(e) || gen != _generation) return;
+                }
+            }
+            else
+            {
+                if (e.time > to || e.time < from || (e.time == from && !includeStart)) continue;
+                if (!Fire(e) || gen != _generation) return;
+            }
+        }
+    }
+
+    /// <summary>Calls the event's method on the object's behaviours; false when the animator went away meanwhile.</summary>
+    private bool Fire(AnimationEvent e)
+    {
+        var go = gameObjectField;
+        bool any = false;
+        foreach (var c in go.components.ToArray())
+            if (c is Behaviour b && !b.destroyed)
+                any |= MessageDispatch.CallByName(b, e.functionName, e.parameter, "animation event");
+        if (!any && _reportedMissing.Add(e.functionName))
+            Warn($"animation event '{e.functionName}' has no receiver.");
+        return IsAlive;
+    }
+
+    private void Pose()
+    {
+        var clip = _state?.motion;
+        if (clip is null || clip.bindings.Count == 0) return;
+        float len = clip.length;
+        float t = len <= 0f ? 0f : (float)(clip.loop ? _time % len : Math.Min(_time, len));
+        foreach (var b in clip.bindings)
+        {
+            if (!_bound.TryGetValue(b, out var target) || target is null || !target.IsAlive)
+            {
+                target = b.path.Length == 0 ? transform : transform.Find(b.path);
+                _bound[b] = target;
+            }
+            if (target is null) continue;
+            try { b.Apply(target, t); }
+            catch (Exception ex) { Debug.LogException(ex, $"animation curve {b.property} of '{b.path}' in '{clip.name}'"); }
+        }
+    }
+
+    private void Warn(string message) => Debug.LogWarning($"Animator on '{(gameObjectField is null ? "?" : Lifecycle.Describe(this))}': {message}");
+
+    // ---- engine ----
+
+    /// <summary>Per-frame step from the animation system.</summary>
+    internal void FrameUpdate(float dt)
+    {
+        try { Update(dt); }
+        catch (Exception e) { Debug.LogException(e, $"animator on '{Lifecycle.Describe(this)}'"); }
+    }
+
+    internal override void EngineActivated()
+    {
+        // Coming back (object shown or animator enabled) starts over at the entry state.
+        _needsEntry = true;
+        _state = null;
+        system = EngineRuntime.Current.GetService<AnimatorSystem>();
+        system?.Add(this);
+    }
+
+    internal override void EngineDeactivated() => system?.Remove(this);
+
+    /// <summary>The hash the state info reports for a name.</summary>
+    public static int StringToHash(string name)
+    {
+        unchecked
+        {
+            uint h = 2166136261;
+            foreach (char ch in name ?? "") { h ^= ch; h *= 16777619; }
+            return (int)h;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Tarvola.Engine;
+
+/// <summary>Advances every active, enabled animator once a frame, after the tweens and before LateUpdate.</summary>
+public sealed class AnimatorSystem : IFrameSystem
+{
+    private readonly List<Animator> _animators = new();
+    private Animator[] _snapshot = Array.Empty<Animator>();
+    private bool _changed;
+
+    public static void Install(EngineRuntime rt)
+    {
+        var s = new AnimatorSystem();
+        rt.SetService(s);
+        rt.AddSystem(s);
+        rt.ComponentDestroyed += c => { if (c is Animator a) s.Remove(a); };
+    }
+
+    public FrameStage Stage => FrameStage.Animation;
+    public int Count => _animators.Count;
+
+    internal void Add(Animator a)
+    {
+        if (a.slot >= 0) return;
+        a.slot = _animators.Count;
+        _animators.Add(a);
+        _changed = true;
+    }
+
+    internal void Remove(Animator a)
+    {
+        if (a.slot < 0) return;
+        int last = _animators.Count - 1;
+        var moved = _animators[last];
+        _animators[a.slot] = moved;
+        moved.slot = a.slot;
+        _animators.RemoveAt(last);
+        a.slot = -1;
+        _changed = true;
+    }
+
+    public void Run(EngineRuntime runtime)
+    {
+        if (_changed) { _snapshot = _animators.ToArray(); _changed = false; }
+        float dt = runtime.Clock.DeltaTime;
+        foreach (var a in _snapshot)
+            if (a.slot >= 0) a.FrameUpdate(dt);
+    }
+}
