@@ -7,7 +7,7 @@ public static class ContentRegistry
 {
     public static void RegisterAll(EngineRuntime rt)
     {
-        rt.Scenes.Register(TarvolaGame.HomeScene, "Home", scene => new GameObject("Home"));
+        rt.Scenes.Register(TarvolaGame.HomeScene, "Home", HomeScene.Build);
         rt.Scenes.Register(TarvolaGame.RaceScene, "Race", scene => new GameObject("Map"));
         rt.Scenes.Register(TarvolaGame.BoardScene, "Board", scene => new GameObject("Board"));
         Course.CourseTemplates.Register(rt);

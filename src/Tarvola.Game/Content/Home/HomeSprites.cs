@@ -1,0 +1,164 @@
+using System.Numerics;
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Content.Home;
+
+/// <summary>
+/// The home screen's art, painted once from signed distances so edges stay soft at any size. White shapes
+/// are tinted by their image colour; coloured ones carry their own palette.
+/// </summary>
+internal static class HomeSprites
+{
+    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+
+    public static Sprite Plate => Get("plate", () => RoundedRect(96, 96, 36, shadow: true));
+    public static Sprite Pill => Get("pill", () => RoundedRect(96, 48, 24, shadow: false));
+    public static Sprite Circle => Get("circle", () => Paint("circle", 128, 128, (x, y) => Cover(Len(x, y) - 60f), _ => Color.white));
+    public static Sprite Ring => Get("ring", () => Paint("ring", 128, 128, (x, y) => Cover(MathF.Abs(Len(x, y) - 54f) - 6f), _ => Color.white));
+    public static Sprite Glow => Get("glow", () => Paint("glow", 128, 128, (x, y) => MathF.Pow(Math.Clamp(1f - Len(x, y) / 62f, 0f, 1f), 1.6f), _ => Color.white));
+
+    /// <summary>The stand under the selected ball: a golden disk with a bright rim.</summary>
+    public static Sprite DiskSelected => Get("disk_on", () => Disk(new Color(1f, 0.8f, 0.3f, 1f), new Color(1f, 0.95f, 0.7f, 1f)));
+    public static Sprite DiskIdle => Get("disk_off", () => Disk(new Color(0.72f, 0.7f, 0.95f, 1f), new Color(0.9f, 0.88f, 1f, 1f)));
+
+    public static Sprite Backdrop => Get("backdrop", () =>
+    {
+        var top = new Color(0.36f, 0.5f, 0.98f, 1f);
+        var bottom = new Color(0.62f, 0.36f, 0.9f, 1f);
+        return Paint("backdrop", 8, 256, (_, _) => 1f, p => Color.Lerp(bottom, top, p.Y));
+    });
+
+    public static Sprite Rays => Get("rays", () => Paint("rays", 192, 192, (x, y) =>
+    {
+        float a = MathF.Atan2(y, x);
+        float beam = MathF.Max(0f, MathF.Cos(a * 8f));
+        return MathF.Pow(beam, 3f) * Math.Clamp(1f - Len(x, y) / 94f, 0f, 1f);
+    }, _ => Color.white));
+
+    public static Sprite Star => Get("star", () => Paint("star", 128, 128, (x, y) => Cover(StarDistance(x, y, 58f, 26f)), _ => Color.white));
+
+    public static Sprite Crown => Get("crown", () => Paint("crown", 128, 128, (x, y) =>
+    {
+        // A band with three points on top.
+        float band = Box(x, y + 24f, 50f, 16f);
+        float teeth = Polygon(x, y, CrownTop);
+        return Cover(MathF.Min(band, teeth));
+    }, _ => new Color(1f, 0.82f, 0.25f, 1f)));
+
+    public static Sprite Chest => Get("chest", () => Paint("chest", 128, 128, (x, y) => Cover(Box(x, y, 52f, 40f) - 6f),
+        p => p.Y > 0.52f ? new Color(0.95f, 0.45f, 0.3f, 1f) : Math.Abs(p.X - 0.5f) < 0.07f ? new Color(1f, 0.85f, 0.3f, 1f) : new Color(0.85f, 0.35f, 0.25f, 1f)));
+
+    /// <summary>The diamond currency: a cut gem, lighter on its crown.</summary>
+    public static Sprite Diamond => Get("diamond", () => Paint("diamond", 128, 128, (x, y) => Cover(Polygon(x, y, Gem)),
+        p => p.Y > 0.62f ? new Color(0.7f, 0.97f, 1f, 1f) : p.X < 0.5f ? new Color(0.3f, 0.75f, 1f, 1f) : new Color(0.18f, 0.6f, 0.98f, 1f)));
+
+    private static readonly Vector2[] Gem = { new(-58, 14), new(-32, 40), new(32, 40), new(58, 14), new(0, -54) };
+
+    /// <summary>The cash currency: a green note with a round seal.</summary>
+    public static Sprite Cash => Get("cash", () => Paint("cash", 128, 96, (x, y) => Cover(Box(x, y, 58f, 34f) - 6f),
+        p => Len((p.X - 0.5f) * 128f, (p.Y - 0.5f) * 96f) < 18f ? new Color(0.75f, 1f, 0.75f, 1f) : new Color(0.2f, 0.72f, 0.35f, 1f)));
+
+    public static Sprite RarityCommon => Get("rarity_common", () => Badge(new Color(0.55f, 0.62f, 0.75f, 1f)));
+    public static Sprite RarityRare => Get("rarity_rare", () => Badge(new Color(0.25f, 0.55f, 1f, 1f)));
+    public static Sprite RarityEpic => Get("rarity_epic", () => Badge(new Color(0.7f, 0.3f, 0.95f, 1f)));
+    public static Sprite Awe(int level) => Get("awe" + level, () => Badge(level switch
+    {
+        1 => new Color(0.4f, 0.75f, 0.5f, 1f),
+        2 => new Color(0.95f, 0.6f, 0.2f, 1f),
+        _ => new Color(0.95f, 0.3f, 0.45f, 1f),
+    }));
+
+    public static Sprite SkillIcon(string name) => Get("skill_" + name, () =>
+    {
+        int h = name.Aggregate(17, (a, c) => a * 31 + c);
+        var tint = Color.Lerp(new Color(0.3f, 0.8f, 1f, 1f), new Color(1f, 0.6f, 0.3f, 1f), (h & 0xFF) / 255f);
+        return Paint("skill_" + name, 96, 96, (x, y) => Cover(StarDistance(x, y, 40f, 18f)), _ => tint);
+    });
+
+    // ---- painting ----
+
+    private static Sprite Get(string key, Func<Sprite> make)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(key, out var s)) Cache[key] = s = make();
+            return s;
+        }
+    }
+
+    private static float Len(float x, float y) => MathF.Sqrt(x * x + y * y);
+    private static float Cover(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+
+    private static float Box(float x, float y, float hx, float hy)
+    {
+        float dx = MathF.Abs(x) - hx, dy = MathF.Abs(y) - hy;
+        return Len(MathF.Max(dx, 0f), MathF.Max(dy, 0f)) + MathF.Min(MathF.Max(dx, dy), 0f);
+    }
+
+    private static readonly Vector2[] CrownTop = { new(-50, -10), new(-50, 40), new(-20, 10), new(0, 46), new(20, 10), new(50, 40), new(50, -10) };
+
+    /// <summary>Distance to a polygon given counter-clockwise or clockwise; negative inside.</summary>
+    private static float Polygon(float x, float y, Vector2[] v)
+    {
+        var p = new Vector2(x, y);
+        float d = Vector2.DistanceSquared(p, v[0]);
+        float sign = 1f;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
+            d = MathF.Min(d, Vector2.Dot(b, b));
+            bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
+            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) sign = -sign;
+        }
+        return sign * MathF.Sqrt(d);
+    }
+
+    private static float StarDistance(float x, float y, float outer, float inner)
+    {
+        float a = MathF.Atan2(x, y);
+        float sector = MathF.PI * 2f / 5f;
+        float t = MathF.Abs(((a % sector) + sector) % sector - sector / 2f) / (sector / 2f);
+        float r = inner + (outer - inner) * t;
+        return Len(x, y) - r;
+    }
+
+    /// <summary>Paints a sprite: coverage by the pixel's offset from the centre, colour by its place 0…1.</summary>
+    private static Sprite Paint(string name, int w, int h, Func<float, float, float> coverage, Func<Vector2, Color> colour, Vector4 border = default)
+    {
+        var tex = new Texture2D(w, h, "home_" + name);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float px = x + 0.5f - w / 2f, py = y + 0.5f - h / 2f;
+                float a = coverage(px, py);
+                var c = colour(new Vector2((x + 0.5f) / w, (y + 0.5f) / h));
+                tex.SetPixel(x, y, new Color(c.r, c.g, c.b, c.a * a));
+            }
+        tex.Apply();
+        return Sprite.Create(tex, "home_" + name, border);
+    }
+
+    private static Sprite RoundedRect(int w, int h, int radius, bool shadow)
+    {
+        int pad = shadow ? 6 : 0;
+        return Paint(shadow ? "plate" : "pill", w, h, (x, y) =>
+        {
+            float body = Cover(Box(x, y + pad * 0.5f, w / 2f - pad - radius, h / 2f - pad - radius) - radius);
+            if (!shadow) return body;
+            float drop = Math.Clamp(1f - (Box(x, y + pad, w / 2f - pad - radius, h / 2f - pad - radius) - radius) / pad, 0f, 1f) * 0.35f;
+            return MathF.Max(body, drop);
+        }, p => Color.white, new Vector4(radius + pad, radius + pad, radius + pad, radius + pad));
+    }
+
+    private static Sprite Disk(Color face, Color rim)
+        => Paint("disk", 160, 160, (x, y) => Cover(Len(x, y * 1.9f) - 76f), p =>
+        {
+            float r = Len((p.X - 0.5f) * 160f, (p.Y - 0.5f) * 160f * 1.9f) / 76f;
+            return r > 0.82f ? rim : Color.Lerp(face, rim, MathF.Max(0f, (p.Y - 0.5f) * 1.2f));
+        });
+
+    private static Sprite Badge(Color colour) => Paint("badge", 160, 48, (x, y) => Cover(Box(x, y, 80f - 24f, 0f) - 23f), p => colour,
+        new Vector4(24, 24, 24, 24));
+}

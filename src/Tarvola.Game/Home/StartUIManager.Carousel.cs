@@ -1,0 +1,400 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Home;
+
+public partial class StartUIManager
+{
+    private const int DiskChild = 0, HighlightChild = 1, IdChild = 2, BadgeChild = 3, ModelChild = 4;
+
+    /// <summary>Builds the carousel, selects a ball and fills the level progress row and the lives bar.</summary>
+    public void InitStartUI()
+    {
+        int level = L;
+        var showBall = Info("ShowBallID");
+        if (showBall == "-1") showBall = "1";
+        int mergeBall = int.TryParse(showBall, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 1;
+
+        var content = BallViewContent.transform;
+        foreach (var child in content.ToList()) DestroyImmediate(child.gameObject);
+
+        if (HomeGates.ListsBallsForSale(level))
+            foreach (var row in PlacePartData.Instance.AllBallsData)
+                if (row.Type == 2) MakeItem(row.ID, row.Model, awe: null);
+        MakeItem(mergeBall, Info("ball_model_" + Num(mergeBall)), awe: Info("ball_awe_level_" + Num(mergeBall)));
+
+        // Owned balls first, the merge ball first of all.
+        foreach (var item in content.ToList())
+            if (BallOwnership.IsOwned(Info, ItemId(item))) item.SetAsFirstSibling();
+        foreach (var item in content.ToList())
+            if (ItemId(item) == mergeBall) item.SetAsFirstSibling();
+
+        LayOutItems();
+        var pageView = Node("BG/BallScrollView").GetComponent<StartPageView>();
+        pageView?.Init();
+
+        var saved = Info("SelectBallID");
+        int index = 0;
+        if (saved != "-1")
+        {
+            // A saved ball that is not on the carousel (sold, or listed only at higher levels) falls back to
+            // the merge ball in front, which the player always has: racing "ball 0" is no ball at all.
+            var found = int.TryParse(saved, NumberStyles.Integer, CultureInfo.InvariantCulture, out var wanted) ? ItemWithId(wanted) : null;
+            if (found is not null) index = found.GetSiblingIndex();
+        }
+        pageView?.pageTo(index);
+        if (content.childCount > 0) ChangeBallScrollView(index);
+
+        FillLevelProgress(level);
+    }
+
+    private void MakeItem(int id, string model, string? awe)
+    {
+        var item = Instantiate(BallItem, BallViewContent.transform).transform;
+        item.gameObject.name = "Ball" + Num(id);
+        var template = Resources.Load<GameObject>("Item/Item/" + model);
+        var ball = template is not null ? Instantiate(template, item).gameObject : StandInBall(id, model, item);
+        BallModelFlags.Ensure(ball);
+        BallModelFlags.Set(ball, wait: true, jump: false, win: false);
+        item.GetChild(IdChild).GetComponent<Text>()!.text = Num(id);
+
+        var badge = item.GetChild(BadgeChild);
+        if (awe is not null)
+        {
+            var sprite = awe switch { "1" => "Item/title_button_awe1", "2" => "Item/title_button_awe2", _ => "Item/title_button_awe3" };
+            var image = badge.GetComponent<Image>();
+            if (image is not null) image.sprite = Resources.Load<Sprite>(sprite);
+        }
+        MakeSkillButton(id, badge);
+
+        if (!HomeGates.ListsBallsForSale(L)) badge.gameObject.SetActive(false);
+        ball.transform.localPosition = new Vector3(0f, 0f, -200f);
+        ball.transform.Rotate(0f, 210f, 0f);
+        ball.transform.localScale = new Vector3(150f);
+        item.gameObject.SetActive(true);
+    }
+
+    private void MakeSkillButton(int id, Transform badge)
+    {
+        var n = Num(id);
+        var skillType = Info("ball_active_skill_" + n);
+        var g = Info("SkillLevel" + n);
+        if (g == "-1") { PlacePartData.Instance.SetInfo("SkillLevel" + n, "1"); g = "1"; }
+        var inGame = Info("SkillLevelInGame" + n);
+        if (inGame == "-1") { PlacePartData.Instance.SetInfo("SkillLevelInGame" + n, "0"); inGame = "0"; }
+        if (!int.TryParse(inGame, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) || i != 0) return;
+
+        var skillTemplate = badge.GetChild(0).GetChild(0).GetChild(0);
+        var holder = badge.GetChild(0).GetChild(0).GetChild(1);
+        var button = Instantiate(skillTemplate.gameObject, holder);
+        var prefix = "skill_type_" + skillType + "_level_" + inGame;
+        var image = button.GetComponent<Image>();
+        if (image is not null) image.sprite = Content.Home.HomeAssets.SkillIcon(Info(prefix + "_icon"));
+        var distance = button.transform.GetChild(1).GetComponent<Text>()!;
+        var speed = button.transform.GetChild(2).GetComponent<Text>()!;
+        distance.text = Info(prefix + "_distance");
+        speed.text = Info(prefix + "_speed");
+        var bubble = button.transform.GetChild(0).gameObject;
+        AddClickEvent(button.transform, _ => ShowSkillInfo(distance.text, speed.text, bubble), Array.Empty<object>());
+        if (image is not null) image.enabled = false;
+
+        var bar = badge.GetChild(1);
+        bar.gameObject.SetActive(true);
+        bar.GetChild(1).GetComponent<Text>()!.text = g;
+        float have = InfoInt("NowBallHave" + n, 0);
+        float need = InfoInt("levelup_exp_" + g, 0);
+        var fill = bar.GetChild(0).GetComponent<Image>();
+        if (fill is not null) fill.fillAmount = need > 0 ? Math.Clamp(have / need, 0f, 1f) : 0f;
+        button.SetActive(true);
+    }
+
+    /// <summary>A plain glossy ball for a model that is not there, so the carousel still shows every ball.</summary>
+    internal static GameObject StandInBall(int id, string model, Transform parent)
+    {
+        Debug.LogWarning($"Home carousel: ball {Num(id)} has no model 'Item/Item/{model}'; showing a plain ball.");
+        var ball = new GameObject(model);
+        ball.transform.SetParent(parent, false);
+        ball.AddComponent<MeshFilter>().kind = MeshKind.Sphere;
+        float hue = (id * 0.137f) % 1f;
+        var colour = Color.Lerp(new Color(1f, 0.45f, 0.35f, 1f), new Color(0.3f, 0.6f, 1f, 1f), hue);
+        ball.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.BallRim, colour, "stand-in ball");
+        return ball;
+    }
+
+    internal static int ItemId(Transform item)
+        => int.TryParse(item.GetChild(IdChild).GetComponent<Text>()?.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : -1;
+
+    internal Transform? ItemWithId(int id)
+    {
+        foreach (var item in BallViewContent.transform)
+            if (ItemId(item) == id) return item;
+        return null;
+    }
+
+    /// <summary>The carousel's sizing was tuned in units 0.017 of a layout pixel; <see cref="piancha"/> turns them back.</summary>
+    private const float LayoutUnit = 0.017f;
+
+    /// <summary>
+    /// One item per page, each page centring its ball: the content is as wide as the items plus a viewport's
+    /// width less one item, so the scroll range holds exactly one step per item.
+    /// </summary>
+    private void LayOutItems()
+    {
+        var content = (RectTransform)BallViewContent.transform;
+        var viewport = (RectTransform)content.parent!;
+        float pitch = ((RectTransform)BallItem.transform).sizeDelta.X;
+        float view = viewport.rect.width;
+        int n = content.childCount;
+        content.sizeDelta = new Vector2(n * pitch + view - pitch, content.sizeDelta.Y);
+        for (int p = 0; p < n; p++)
+        {
+            var item = (RectTransform)content.GetChild(p);
+            item.anchorMin = item.anchorMax = new Vector2(0f, 0.5f);
+            item.anchoredPosition = new Vector2(view / 2f + p * pitch, 0f);
+        }
+    }
+
+    /// <summary>Makes the item at <paramref name="index"/> the selected ball and refreshes what depends on it.</summary>
+    public void ChangeBallScrollView(int index)
+    {
+        var content = BallViewContent.transform;
+        if (index < 0 || index >= content.childCount) return;
+        indexID = index;
+        int level = L;
+        for (int p = 0; p < content.childCount; p++)
+        {
+            var item = content.GetChild(p);
+            bool selected = p == index;
+            var canvas = item.GetComponent<Canvas>();
+            if (canvas is not null) canvas.sortingLayerName = selected ? "Select" : "Default";
+            var pos = item.localPosition;
+            item.localPosition = new Vector3(pos.X, pos.Y, selected ? -300f : 0f);
+            float size = selected ? 400f : 200f;
+            SetSize(item.GetChild(DiskChild), size);
+            SetSize(item.GetChild(HighlightChild), size);
+            var disk = item.GetChild(DiskChild).GetComponent<Image>();
+            if (disk is not null && Disk.Count > 1) disk.sprite = Disk[selected ? 0 : 1];
+            item.GetChild(HighlightChild).gameObject.SetActive(selected);
+            item.GetChild(BadgeChild).gameObject.SetActive(selected && HomeGates.ListsBallsForSale(level));
+            if (item.childCount <= ModelChild) continue;
+            var model = item.GetChild(ModelChild);
+            model.localScale = new Vector3(selected ? 300f : 150f);
+            model.gameObject.SetActive(false);
+            model.gameObject.SetActive(true);
+            if (selected)
+            {
+                BallModelFlags.Set(model.gameObject, wait: false, jump: false, win: true);
+                StopCoroutine(nameof(ChangeAnim));
+                StartCoroutine(nameof(ChangeAnim), model.gameObject);
+            }
+            else BallModelFlags.Set(model.gameObject, wait: true, jump: false, win: false);
+        }
+
+        int n = ItemId(content.GetChild(index));
+        selectID = n;
+        var id = Num(n);
+        Name.text = Info(Info("ball_name_" + id) + PlacePartData.Instance.UserLaunguage);
+        Name.gameObject.SetActive(false);
+        Name.gameObject.SetActive(true);
+
+        var rarity = Info("ball_rarity_" + id) switch
+        {
+            "1" => "Item/title_ui_common",
+            "2" => "Item/title_ui_rare",
+            "3" => "Item/title_ui_epic",
+            _ => null,
+        };
+        if (rarity is not null) BallRarity.sprite = Resources.Load<Sprite>(rarity);
+
+        ShowPurchaseButtons(n);
+
+        var type = Info("ball_type_" + id);
+        var lives = Info(BallInfoText.LivesKey(type, n, Info("NowMaxLevel")));
+        Attribute.transform.GetChild(0).GetComponent<Text>()!.text = BallInfoText.Speed(Info("ball_add_speed_" + id));
+        Attribute.transform.GetChild(1).GetComponent<Text>()!.text = "X" + lives;
+        PlacePartData.Instance.SetInfo("SelectBallID", n);
+        DrawLivesBar(BallInfoText.ParseLives(lives));
+        var hp = Node("BG/HPBG");
+        hp.SetActive(false);
+        hp.SetActive(true);
+    }
+
+    /// <summary>The purchase buttons of a ball for sale, or the race buttons once it is owned.</summary>
+    private void ShowPurchaseButtons(int n)
+    {
+        var id = Num(n);
+        PlayButton.SetActive(false);
+        ADButton.SetActive(false);
+        BuyButton.SetActive(false);
+        DollarButton.SetActive(false);
+        switch (Info("ball_type_" + id))
+        {
+            case "2":
+                // Only a real price offers a purchase; a missing or zero price leaves the button away.
+                if (Info("ball_buy_diamond_success_" + id) != "1" && BallOwnership.TryPositive(Info("ball_buy_diamond_" + id), out var price))
+                {
+                    BuyButton.SetActive(true);
+                    ChildText(BuyButton, 0).text = Num(price);
+                }
+                if (!BallOwnership.IsOwnedByAdverts(Info, n) && BallOwnership.TryPositive(Info("ball_buy_ad_count_" + id), out var needed))
+                {
+                    ADButton.SetActive(true);
+                    ChildText(ADButton, 0).text = Num(BallOwnership.AdvertsWatched(Info, n));
+                    ChildText(ADButton, 1).text = Num(needed);
+                }
+                if (Info("ball_buy_dollar_success_" + id) != "1" && BallOwnership.TryPositive(Info("ball_dollar_" + id), out var dollars))
+                {
+                    DollarButton.SetActive(true);
+                    ChildText(DollarButton, 0).text = "$" + Num(dollars);
+                }
+                if (BallOwnership.IsOwned(Info, n)) ShowRaceButtons();
+                break;
+            case "1":
+                PlayButton.SetActive(true);
+                break;
+        }
+    }
+
+    private void ShowRaceButtons()
+    {
+        ADButton.SetActive(false);
+        BuyButton.SetActive(false);
+        DollarButton.SetActive(false);
+        PlayButton.SetActive(true);
+    }
+
+    internal static Text ChildText(GameObject go, int child) => go.transform.GetChild(child).GetComponent<Text>()!;
+
+    private static void SetSize(Transform t, float size)
+    {
+        if (t is RectTransform rt) rt.sizeDelta = new Vector2(size, size);
+    }
+
+    /// <summary>Splits the lives bar into one segment per life.</summary>
+    private void DrawLivesBar(int count)
+    {
+        var line = Node("BG/HPBG/Line");
+        var holder = Node("BG/HPBG/LineParent").transform;
+        foreach (var child in holder.ToList()) DestroyImmediate(child.gameObject);
+        if (count < 2) return;
+        float width = holder is RectTransform rt ? rt.rect.width : 0f;
+        for (int i = 1; i < count; i++)
+        {
+            var divider = Instantiate(line, holder);
+            divider.transform.localPosition = new Vector3(BallInfoText.DividerX(width, count, i), 0f, 0f);
+            divider.SetActive(true);
+        }
+    }
+
+    /// <summary>Items grow towards the middle while the carousel is dragged; the middle one plays the page sound.</summary>
+    private void SizeCarouselItems()
+    {
+        var content = BallViewContent.transform;
+        var viewport = content.parent!;
+        float centre = viewport.position.X;
+        float scale = MathF.Max(1e-4f, viewport.lossyScale.X);
+        for (int p = 0; p < content.childCount; p++)
+        {
+            var item = content.GetChild(p);
+            float d = Math.Abs(item.position.X - centre) / scale * piancha * LayoutUnit;
+            float size = Math.Clamp(400f - d, 200f, 400f);
+            SetSize(item.GetChild(DiskChild), size);
+            SetSize(item.GetChild(HighlightChild), size);
+            if (size >= 380f && p != nowAudioIndex)
+            {
+                HomeSound.Play(HomeSound.ChangePageAudio);
+                nowAudioIndex = p;
+            }
+            if (size == 200f)
+            {
+                item.GetChild(HighlightChild).gameObject.SetActive(false);
+                item.GetChild(BadgeChild).gameObject.SetActive(false);
+            }
+            if (item.childCount > ModelChild)
+                item.GetChild(ModelChild).localScale = new Vector3(Math.Clamp(d * -0.25f * 3f + 300f, 150f, 300f));
+        }
+    }
+
+    public void ShowSkillInfo(string distance, string speed, GameObject go)
+    {
+        if (lastGO is not null) lastGO.SetActive(false);
+        lastGO = go;
+        var info = Node("BG/SkillInfo");
+        if (info.activeInHierarchy)
+        {
+            go.SetActive(false);
+            info.SetActive(false);
+            return;
+        }
+        info.SetActive(true);
+        var suffix = PlacePartData.Instance.UserLaunguage;
+        var text = Info("active_skill_distance" + suffix) + " " + distance + " " + Info("active_skill_speed" + suffix) + " " + speed;
+        info.transform.GetChild(0).GetComponent<Text>()!.text = text.Replace("\\n", "\n");
+        go.SetActive(true);
+    }
+
+    /// <summary>The selected ball's show: a while waiting, then a jump, then its win pose, over and over.</summary>
+    public IEnumerator ChangeAnim(GameObject model)
+    {
+        while (Exists(model))
+        {
+            yield return new WaitForSeconds(1.5f);
+            if (!Exists(model)) yield break;
+            BallModelFlags.Set(model, wait: false, jump: true, win: false);
+            yield return new WaitForSeconds(6f);
+            if (!Exists(model)) yield break;
+            BallModelFlags.Set(model, wait: false, jump: false, win: true);
+        }
+    }
+
+    private void FillLevelProgress(int level)
+    {
+        var row = Node("BG/LevelProgress").transform;
+        int c = LevelProgressRow.CurrentNode(level);
+        row.GetChild(c).GetChild(0).gameObject.SetActive(true);
+        var fill = row.Find("Image")?.GetComponent<Image>();
+        if (fill is not null) fill.fillAmount = LevelProgressRow.Fill(level);
+        var nodes = LevelProgressRow.Plan(level, Info);
+        for (int k = 1; k <= LevelProgressRow.Nodes; k++)
+        {
+            var node = row.GetChild(k);
+            var plan = nodes[k - 1];
+            switch (plan.State)
+            {
+                case LevelNodeState.Current:
+                    SetAnimatorOn(node.GetChild(4));
+                    SetAnimatorOn(node.GetChild(3));
+                    break;
+                case LevelNodeState.Passed:
+                    node.GetChild(2).gameObject.SetActive(true);
+                    node.GetChild(4).gameObject.SetActive(true);
+                    node.GetChild(4).GetComponent<Text>()!.text = Num(plan.Level);
+                    break;
+                case LevelNodeState.Coming:
+                    node.GetChild(1).gameObject.SetActive(true);
+                    break;
+            }
+            switch (plan.Mark)
+            {
+                case "1":
+                    node.GetChild(4).gameObject.SetActive(true);
+                    node.GetChild(4).GetComponent<Text>()!.text = Num(plan.Level);
+                    break;
+                case "2" or "3" or "4":
+                    int icon = plan.Mark[0] - '2';
+                    node.GetChild(3).gameObject.SetActive(true);
+                    var image = node.GetChild(3).GetComponent<Image>();
+                    if (image is not null && icon < StageLevelIcons.Count) image.sprite = StageLevelIcons[icon];
+                    break;
+            }
+        }
+    }
+
+    private static void SetAnimatorOn(Transform t)
+    {
+        var pulse = t.GetComponent<Content.Home.HomePulse>();
+        if (pulse is not null) pulse.enabled = true;
+    }
+}

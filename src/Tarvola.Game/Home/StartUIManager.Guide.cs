@@ -1,0 +1,70 @@
+using System.Collections;
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Home;
+
+/// <summary>The new player's guide overlays: chosen afresh from the saved progress on every visit.</summary>
+public partial class StartUIManager
+{
+    private void ChooseFirstGuides()
+    {
+        int level = L;
+        var pass = PassTotal();
+        var stage = Info("LastSignDay");
+        if (pass == "-1" && stage == "-1")
+        {
+            ShowGuide(1, "title_hint_001", "BG/Settings", "BG/Diamond", "BG/LevelProgress", "BG/Shop", "BG/HPBG");
+        }
+        if (level == 2 && stage == "-1") ShowGuide(2, "title_hint_002", "BG/LevelProgress", "BG/Shop", "BG/HPBG");
+        if (level == 2 && stage == "0") ShowGuide(3, "title_hint_003", "BG/Shop");
+        if (level == 3 && stage == "0") ShowGuide(4, "merge_hint_201", "BG/LevelProgress", "BG/Shop");
+        if (level == 3 && stage == "1") Index[5].SetActive(true);
+    }
+
+    /// <summary>Checked before a missing chain is saved as the first mission, so that visit shows no overlay.</summary>
+    private void ChooseMissionGuide()
+    {
+        if (L == 6 && Info("NowMissionLevel") == Num(HomeGates.FirstMission)) Index[11].SetActive(true);
+    }
+
+    private void ShowGuide(int index, string hintKey, params string[] hide)
+    {
+        Index[index].SetActive(true);
+        SetHint(Index[index], hintKey);
+        foreach (var path in hide) Node(path).SetActive(false);
+    }
+
+    private static void SetHint(GameObject overlay, string key)
+    {
+        var text = overlay.transform.GetChild(2).GetChild(0).GetComponent<Text>();
+        if (text is not null) text.text = Info(key + PlacePartData.Instance.UserLaunguage).Replace("\\n", "\n");
+    }
+
+    public void Index1next(object[] args) => PlayGame(args);
+    public void Index2next(object[] args) => ShowPlacePart(args);
+    public void Index3next(object[] args) => PlayGame(args);
+    public void Index4next(object[] args) => ShowPlacePart(args);
+    public void Index5next(object[] args) => PlayGame(args);
+    public void Index8next(object[] args) => PlayGame(args);
+    public void Index11next(object[] args) => SingleButton(args);
+
+    /// <summary>The guide's free ball.</summary>
+    public void Index7next(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        PlacePartData.Instance.SetInfo("ball_buy_diamond_success_" + Num(selectID), 1);
+        BuyButton.SetActive(false);
+        PlayButton.SetActive(true);
+        ShowNewBallUI();
+    }
+
+    public void ShowIndex7() => StartCoroutine(WaitForShowNext());
+
+    public IEnumerator WaitForShowNext()
+    {
+        yield return new WaitForSeconds(0.4f);
+        Index[6].SetActive(false);
+        Index[7].SetActive(true);
+        SetHint(Index[7], "merge_hint_302");
+    }
+}

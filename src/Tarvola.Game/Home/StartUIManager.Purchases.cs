@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Numerics;
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Home;
+
+/// <summary>Buying the selected ball for diamonds or adverts, and the new-ball popup.</summary>
+public partial class StartUIManager
+{
+    public const int BallAdId = 20;
+
+    public void ClickBuyButton(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        var id = Num(selectID);
+        // No valid price means no sale: a "-1" price would otherwise pay the player for the ball.
+        if (!BallOwnership.TryPositive(Info("ball_buy_diamond_" + id), out var price)) return;
+        if (!PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, price))
+        {
+            ClickDiamondButton(args);
+            return;
+        }
+        PlacePartData.Instance.SetInfo("ball_buy_diamond_success_" + id, 1);
+        ShowRaceButtons();
+        ShowNewBallUI();
+        GoldLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Gold), 0));
+    }
+
+    public void ClickADButton(object[] args)
+    {
+        if (PlacePartConfig.IS_SDK_CALL_BACK)
+        {
+            AdManager.instance?.AdButtonClick(BallAdId, 0);
+            return;
+        }
+        HomeSound.Play(HomeSound.ButtonAudio);
+        ClickADButtonCallBack();
+    }
+
+    /// <summary>One advert watched for the selected ball.</summary>
+    public void ClickADButtonCallBack()
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        var id = Num(selectID);
+        PlacePartData.Instance.AddInfo("ball_buy_ad_count_success_" + id, 1);
+        if (!BallOwnership.IsOwnedByAdverts(Info, selectID))
+        {
+            ChildText(ADButton, 0).text = Num(BallOwnership.AdvertsWatched(Info, selectID));
+            ADButton.SetActive(true);
+        }
+        if (!BallOwnership.IsOwned(Info, selectID)) return;
+        ShowRaceButtons();
+        ShowNewBallUI();
+    }
+
+    public void ClickDiamondButton(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        OpenShop();
+    }
+
+    public void ClickDollarButton(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        ClickDiamondButton(args);
+    }
+
+    public void ShowNewBallUI()
+    {
+        HomeSound.Play(HomeSound.SpecialGiftAudio);
+        NewBallUI.SetActive(true);
+        Node("BG/BallScrollView").SetActive(false);
+        var id = Num(selectID);
+        var popup = NewBallUI.transform;
+        popup.GetChild(3).GetComponent<Text>()!.text = Info(Info("ball_name_" + id) + PlacePartData.Instance.UserLaunguage);
+        if (PassTotal() == "3") Index[7].SetActive(false);
+        var banner = Info("ball_rarity_" + id) switch
+        {
+            "1" => "Item/title_ui_common",
+            "2" => "Item/title_ui_rare",
+            "3" => "Item/title_ui_epic",
+            _ => null,
+        };
+        var bannerImage = popup.GetChild(4).GetComponent<Image>();
+        if (banner is not null && bannerImage is not null) bannerImage.sprite = Resources.Load<Sprite>(banner);
+
+        var holder = popup.GetChild(5);
+        if (holder.childCount > 0) DestroyImmediate(holder.GetChild(0).gameObject);
+        var template = Resources.Load<GameObject>("Item/Item/" + Info("ball_model_" + id));
+        if (template is null) return;
+        var model = Instantiate(template, holder);
+        BallModelFlags.Ensure(model);
+        model.transform.localPosition = Vector3.Zero;
+        model.transform.Rotate(0f, 210f, 0f);
+        model.transform.localScale = new Vector3(300f);
+        StartCoroutine(WaitChangeAnim(model));
+    }
+
+    public IEnumerator WaitChangeAnim(GameObject model)
+    {
+        yield return new WaitForSeconds(0.5f);
+        if (!Exists(model)) yield break;
+        BallModelFlags.Set(model, wait: false, jump: false, win: true);
+        yield return new WaitForSeconds(1.5f);
+        if (!Exists(model)) yield break;
+        BallModelFlags.Set(model, wait: false, jump: true, win: false);
+    }
+
+    public void NewBallCliam(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        if (!dollarBuy)
+        {
+            Node("BG/BallScrollView").SetActive(true);
+            ResetCarouselModels();
+        }
+        dollarBuy = false;
+        NewBallUI.SetActive(false);
+        if (PassTotal() == "3")
+        {
+            Index[8].SetActive(true);
+            SetHint(Index[8], "merge_hint_303");
+        }
+    }
+
+    internal void ResetCarouselModels()
+    {
+        foreach (var item in BallViewContent.transform)
+            if (item.childCount > ModelChild) BallModelFlags.Set(item.GetChild(ModelChild).gameObject, wait: true, jump: false, win: false);
+    }
+
+    internal static string PassTotal() => Info("quest_objective_all_" + nameof(PlacePartEnum.ObjectiveType.Pass));
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Numerics;
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Home;
+
+/// <summary>The ways out of the home screen: level race, endless race, merge board, and the mission gift.</summary>
+public partial class StartUIManager
+{
+    public const int RaceKindLevel = 2;
+    public const int RaceKindEndless = 1;
+    public const int RaceKindMatch = 0;
+
+    public void PlayGame(object[] args) => StartRace(RaceKindLevel);
+
+    public void SingleButton(object[] args) => StartRace(RaceKindEndless);
+
+    private void StartRace(int kind)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        PlacePartData.Instance.SetInfo("IsEndless", kind);
+        PlacePartData.Instance.SetInfo("SelectBallID", selectID);
+        SceneManager.LoadScene(TarvolaGame.RaceScene);
+    }
+
+    public void ShowPlacePart(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        PlacePartData.Instance.SetInfo("NewLevelFirst" + Num(L - 1), 1);
+        SceneManager.LoadScene(TarvolaGame.BoardScene);
+    }
+
+    public const int MissionGiftDiamonds = 100;
+    public const int MissionGiftCash = 2000;
+    public const int MissionGiftBall = 51;
+
+    public void GetMissionGift(object[] args)
+    {
+        // The button stays visible until the next frame; a second press in the same frame must not pay twice.
+        if (Info("NowMissionLevel") != Num(HomeGates.MissionGiftDue)) return;
+        HomeSound.Play(HomeSound.ButtonAudio);
+        HomeSound.Play(HomeSound.SpecialGiftAudio);
+        PlacePartData.Instance.SetInfo("NowMissionLevel", HomeGates.MissionGiftTaken);
+
+        FlyCoins(CoinTemplate2, CoinTarget, Points2);
+        PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -MissionGiftDiamonds);
+        GoldLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Gold), 0));
+
+        FlyCoins(DollarTemplate, Node("BG/Diamond/CoinContent").transform, Points2);
+        PlacePartData.Instance.Cost(PlacePartEnum.CostType.Coin, -MissionGiftCash);
+        CoinLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Coin), 0));
+
+        // The ball is the player's from the claim on; the flight is only the show, so leaving the screen
+        // before it lands loses nothing.
+        PlacePartData.Instance.SetInfo("ball_buy_diamond_success_" + Num(MissionGiftBall), 1);
+        var template = Resources.Load<GameObject>("Item/Item/" + Info("ball_model_" + Num(MissionGiftBall)));
+        if (template is null) return;
+        var ball = Instantiate(template, Node("BG/SingleButton").transform);
+        ball.transform.localPosition = new Vector3(0f, 0f, -200f);
+        ball.transform.Rotate(0f, 210f, 0f);
+        ball.transform.localScale = new Vector3(200f);
+        StartCoroutine(WaitToMove(ball));
+    }
+
+    /// <summary>The gift ball flies into the carousel and vanishes there.</summary>
+    public IEnumerator WaitToMove(GameObject ball)
+    {
+        yield return new WaitForSeconds(0.7f);
+        if (!Exists(ball)) yield break;
+        WorldMove(ball.transform, Node("BG/BallScrollView").transform.position, 0.5f, () => Destroy(ball));
+    }
+}

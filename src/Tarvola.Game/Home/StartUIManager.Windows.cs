@@ -1,0 +1,74 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Home;
+
+/// <summary>
+/// The windows over the home screen: shop, profile and entry-fee match open and close here; what they
+/// list inside is filled by their own parts of the manager.
+/// </summary>
+public partial class StartUIManager
+{
+    /// <summary>Fills the shop's rows.</summary>
+    partial void InitShopUI();
+    /// <summary>Fills the profile.</summary>
+    partial void InitInfoUI();
+    /// <summary>Sets up the entry-fee window's offer.</summary>
+    partial void InitNewEntryFee(int step);
+    /// <summary>Pays the entry fee and starts the match.</summary>
+    partial void ConfirmEntryFee();
+
+    private void OpenShop()
+    {
+        InitShopUI();
+        ShopUI.SetActive(true);
+        Node("BG/BallScrollView").SetActive(false);
+    }
+
+    public void ShopUICloseButton(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        Node("BG/BallScrollView").SetActive(true);
+        ResetCarouselModels();
+        ShopUI.SetActive(false);
+    }
+
+    public void FirstBuyUIBuyButton(object[] args) { }
+
+    public void ShowInfoUI(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        InitInfoUI();
+        InfoUI.SetActive(true);
+        BallViewContent.SetActive(false);
+    }
+
+    public void InfoUIOKButton(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        InfoUI.SetActive(false);
+        BallViewContent.SetActive(true);
+        ResetCarouselModels();
+        PlacePartData.Instance.SetInfo("FirstShowInfoUI", 0);
+    }
+
+    public void PlayMatch(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        InitNewEntryFee(0);
+        NewEntryFee.SetActive(true);
+        BallViewContent.SetActive(false);
+    }
+
+    public void EntryFeeClose(object[] args)
+    {
+        NewEntryFee.SetActive(false);
+        BallViewContent.SetActive(true);
+        ResetCarouselModels();
+    }
+
+    public void StartGameWithEntryFee(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        ConfirmEntryFee();
+    }
+}

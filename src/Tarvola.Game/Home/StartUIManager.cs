@@ -1,0 +1,351 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Home;
+
+/// <summary>
+/// Runs the home screen. Sits on the root of the home canvas and finds every widget by its fixed path
+/// below it; everything that persists goes through the saved keys.
+/// </summary>
+public partial class StartUIManager : Behaviour
+{
+    /// <summary>The live home manager; the host bridge's answers reach the screen through it.</summary>
+    public static StartUIManager? Instance;
+
+    // ---- widgets, found on creation ----
+    public Text CoinLabel = null!;
+    public Text GoldLabel = null!;
+    public Text Name = null!;
+    public Image BallRarity = null!;
+    public GameObject BallViewContent = null!;
+    public GameObject BallItem = null!;
+    public RectTransform BtnsParent = null!;
+    public GameObject Attribute = null!;
+    public GameObject PlayButton = null!;
+    public GameObject ADButton = null!;
+    public GameObject BuyButton = null!;
+    public GameObject DollarButton = null!;
+    public GameObject DiamondButton = null!;
+    public GameObject ShopButton = null!;
+    public GameObject EntryFee = null!;
+    public GameObject EntryFeeContent = null!;
+    public GameObject NewEntryFee = null!;
+    public GameObject NewBallUI = null!;
+    public GameObject ShopUI = null!;
+    public GameObject ShopViewContent = null!;
+    public GameObject ShopItem = null!;
+    public GameObject InfoUI = null!;
+    /// <summary>The guide overlays; entry i is "TipUI/Index{i}" (entry 0 unused).</summary>
+    public GameObject[] Index = new GameObject[12];
+    public GameObject ADGetDiamondsUI = null!;
+    public GameObject LoadingUI = null!;
+    public GameObject ShowTip = null!;
+
+    // ---- set by the layout ----
+    public List<Sprite> StageLevelIcons = new();
+    public List<Sprite> Disk = new();
+    public List<Sprite> EntryfeeBG = new();
+    public List<Sprite> ADMultipleSprites = new();
+    public GameObject? CoinTemplate;
+    public GameObject? CoinTemplate2;
+    public GameObject? DollarTemplate;
+    public RectTransform? CoinTarget;
+    public RectTransform? Points;
+    public RectTransform? Points2;
+
+    // ---- run-time state ----
+    public bool isSettingOpen;
+    public int selectID;
+    public int indexID;
+    public float piancha = 58.823f;
+    public int nowAudioIndex = -1;
+    public GameObject? lastGO;
+    public bool dollarBuy;
+    public int DiamondsCount;
+    public int Multiple = 3;
+    public int QuestIndex;
+    public string QuestType = "1";
+    public int NpcLevel = 1;
+    public long EntryFeeCount;
+    public bool showLimitTime;
+    public Text? limitTimeText;
+    public int limitIndex;
+
+    private bool _started;
+
+    /// <summary>The selected level, read afresh: the race and the board move it on.</summary>
+    internal static int L => DataManager.GetInstance().GameBaseData.SelectLevel;
+
+    internal static string Info(string key) => PlacePartData.Instance.GetInfo(key);
+
+    internal static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    internal static int InfoInt(string key, int fallback)
+        => int.TryParse(Info(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+
+    internal static long InfoLong(string key, long fallback)
+        => long.TryParse(Info(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+
+    public override void Awake()
+    {
+        TweenClear();
+        Instance = this;
+        InitRootNode();
+        InitButtonEvents();
+        InitData();
+        InitStartUI();
+        ShowBalances();
+        PlacePartData.Instance.SetInfo("UserCountry", DeviceInfo.regionCode);
+        ChooseFirstGuides();
+
+        int level = L;
+        var single = Node("BG/SingleButton");
+        var play = Node("BG/PlayButton");
+        if (HomeGates.ShowsPlayButton(level))
+        {
+            single.SetActive(false);
+            Node("BG/PlayButton/play2").SetActive(true);
+        }
+        else play.SetActive(false);
+        if (!HomeGates.ShowsLevelProgress(level)) Node("BG/LevelProgress").SetActive(false);
+
+        ChooseMissionGuide();
+        if (level == 7 && Info("FirstShowInfoUI") == "-1") ShowInfoUI(Array.Empty<object>());
+        if (HomeGates.CarouselLocked(level))
+        {
+            var scroll = Node("BG/BallScrollView").GetComponent<ScrollRect>();
+            if (scroll is not null) scroll.enabled = false;
+            Node("BG/Shop").SetActive(false);
+        }
+        MatchButton().interactable = level > 6;
+
+        if (Info("NowMissionLevel") == "-1") PlacePartData.Instance.SetInfo("NowMissionLevel", HomeGates.FirstMission);
+        ShowMissionButton(level);
+    }
+
+    public override void OnDestroy()
+    {
+        // Answers from the host that arrive after the screen is gone are dropped, not sent to dead widgets.
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public override void Start()
+    {
+        HomeSound.Play(HomeSound.TitleMusicFirst);
+        HomeSound.Play(HomeSound.TitleMusic);
+        if (HomeSound.TakeFirstVisit()) ShowLoading();
+        MakeCoinBurst();
+        Node("BG/ShowPlacePart").transform.GetChild(1).gameObject.SetActive(HomeGates.ShowsMergeHint(L, Info));
+        _started = true;
+    }
+
+    public override void Update()
+    {
+        if (!_started) return;
+        int level = L;
+        if (Input.GetMouseButton(0))
+        {
+            SizeCarouselItems();
+            if (lastGO is not null) lastGO.SetActive(false);
+            Node("BG/SkillInfo").SetActive(false);
+        }
+        if (Input.GetMouseButtonUp(0) && HomeGates.ListsBallsForSale(level))
+        {
+            var item = ItemWithId(selectID);
+            if (item is not null) item.GetChild(3).gameObject.SetActive(true);
+        }
+        HideShopModelsOutOfView();
+        if (showLimitTime) ShowLimitTime();
+        Node("BG/Vip/BG").transform.Rotate(0f, 0f, 1f);
+        if (level > 5) MatchButton().interactable = Node("BG/SingleButton").activeInHierarchy;
+        Node("BG/SingleButton/play1/GetGift").SetActive(Info("NowMissionLevel") == Num(HomeGates.MissionGiftDue));
+    }
+
+    // ---- widgets ----
+
+    /// <summary>A widget below the manager by its fixed path; a missing one is a layout fault and is reported by path.</summary>
+    internal GameObject Node(string path)
+    {
+        var t = transform.Find(path);
+        if (t is null) throw new InvalidOperationException($"Home screen layout has nothing at '{path}'.");
+        return t.gameObject;
+    }
+
+    private T Widget<T>(string path) where T : Component
+        => Node(path).GetComponent<T>() ?? throw new InvalidOperationException($"Home screen widget '{path}' has no {typeof(T).Name}.");
+
+    private Button MatchButton() => Node("BG/MatchPlay").GetOrAddComponent<Button>();
+
+    private void InitRootNode()
+    {
+        CoinLabel = Widget<Text>("BG/Diamond/CoinContent/Label");
+        GoldLabel = Widget<Text>("BG/Diamond/Label");
+        Name = Widget<Text>("BG/Name");
+        BallRarity = Widget<Image>("BG/Rarity");
+        BallViewContent = Node("BG/BallScrollView/Viewport/Content");
+        BallItem = Node("BG/BallScrollView/Viewport/Ball");
+        BtnsParent = Widget<RectTransform>("BG/Settings/Btns/BtnsParent");
+        Attribute = Node("BG/Attribute");
+        PlayButton = Node("BG/SingleButton");
+        ADButton = Node("BG/ADButton");
+        BuyButton = Node("BG/BuyButton");
+        DollarButton = Node("BG/DollarButton");
+        DiamondButton = Node("BG/Diamond");
+        ShopButton = Node("BG/Shop");
+        EntryFee = Node("BG/EntryFee");
+        EntryFeeContent = Node("BG/EntryFee/EntryFeeScrollView/Viewport/Content");
+        NewEntryFee = Node("BG/NewEntryFee");
+        NewBallUI = Node("NewBallUI");
+        ShopUI = Node("ShopUI");
+        ShopViewContent = Node("ShopUI/BG/ShopScrollView/Viewport/Content");
+        ShopItem = Node("ShopUI/BG/ShopScrollView/Viewport/ShopItem");
+        InfoUI = Node("InfoUI");
+        for (int i = 1; i <= 11; i++) Index[i] = Node("TipUI/Index" + Num(i));
+        ADGetDiamondsUI = Node("TipUI/ADGetDiamondsUI");
+        LoadingUI = Node("TipUI/LoadingUI");
+        ShowTip = Node("TipUI/NoGold");
+    }
+
+    private void InitButtonEvents()
+    {
+        var none = Array.Empty<object>();
+        void Bind(string path, Action<object[]> handler) => AddClickEvent(Node(path).transform, handler, none);
+        Bind("BG/ShowPlacePart", ShowPlacePart);
+        Bind("BG/PlayButton", PlayGame);
+        Bind("BG/MatchPlay", PlayMatch);
+        Bind("BG/SingleButton/play1", SingleButton);
+        Bind("BG/SingleButton/Mission/play1", SingleButton);
+        Bind("BG/SingleButton/Mission", SingleButton);
+        Bind("BG/SingleButton/play1/GetGift", GetMissionGift);
+        Bind("BG/Settings/BtnSetting", ShowSetting);
+        Bind("BG/ADButton", ClickADButton);
+        Bind("BG/BuyButton", ClickBuyButton);
+        Bind("BG/DollarButton", ClickDollarButton);
+        Bind("BG/Shop", ClickDiamondButton);
+        Bind("BG/NewEntryFee/Close", EntryFeeClose);
+        Bind("BG/NewEntryFee/BG/Confirm", StartGameWithEntryFee);
+        Bind("BG/Vip", ShowInfoUI);
+        Bind("NewBallUI/Cliam", NewBallCliam);
+        Bind("ShopUI/BG/CloseButton", ShopUICloseButton);
+        Bind("FirstBuyUI/BG/Buy", FirstBuyUIBuyButton);
+        Bind("InfoUI/BG/Button", InfoUIOKButton);
+        Bind("TipUI/Index1/Next", Index1next);
+        Bind("TipUI/Index2/Next", Index2next);
+        Bind("TipUI/Index3/Next", Index3next);
+        Bind("TipUI/Index4/Next", Index4next);
+        Bind("TipUI/Index5/Next", Index5next);
+        Bind("TipUI/Index7/Next", Index7next);
+        Bind("TipUI/Index8/Next", Index8next);
+        Bind("TipUI/Index9/Next", Index2next);
+        Bind("TipUI/Index11/Next", Index11next);
+    }
+
+    private static void InitData() => PlacePartData.Instance.LoadData();
+
+    public void RegisterMsgEvents() { }
+    public void UnRegisterMsgEvents() { }
+
+    /// <summary>Gets or adds the node's button and makes <paramref name="callback"/> its only click listener.</summary>
+    public static void AddClickEvent(Transform tran, Action<object[]>? callback, object[] callbackData)
+    {
+        var button = tran.gameObject.GetOrAddComponent<Button>();
+        button.onClick.RemoveAllListeners();
+        if (callback is not null) button.onClick.AddListener(() => callback(callbackData));
+    }
+
+    internal void ShowBalances()
+    {
+        GoldLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Gold), 0));
+        CoinLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Coin), 0));
+    }
+
+    private void ShowMissionButton(int level)
+    {
+        var countText = HomeGates.MissionCountText(InfoInt("NowMissionLevel", -1), level);
+        var mission = Node("BG/SingleButton/Mission");
+        if (countText is null)
+        {
+            mission.SetActive(false);
+            Node("BG/SingleButton/play1").SetActive(true);
+            return;
+        }
+        mission.SetActive(true);
+        Widget<Text>("BG/SingleButton/Mission/Count").text = countText;
+    }
+
+    // ---- small tools ----
+
+    /// <summary>Shows the short notice of the layout for 1.4 s; a request while it shows is dropped.</summary>
+    public void ShowTheTip(string message, string parameter)
+    {
+        if (ShowTip.activeInHierarchy) return;
+        ShowTip.SetActive(true);
+        StartCoroutine(WaitForHide(ShowTip, 1.4f));
+    }
+
+    public System.Collections.IEnumerator WaitForHide(GameObject go, float time)
+    {
+        yield return new WaitForSeconds(time);
+        if (Exists(go)) go.SetActive(false);
+    }
+
+    public void ShowSetting(object[] args)
+    {
+        HomeSound.Play(HomeSound.ButtonAudio);
+        var target = isSettingOpen ? new Vector2(0f, 513f) : new Vector2(0f, 220f);
+        AnchorMove(BtnsParent, target, 0.5f);
+        isSettingOpen = !isSettingOpen;
+    }
+
+    public void ShowLoading()
+    {
+        LoadingUI.SetActive(true);
+        StartCoroutine(FakeLoad());
+    }
+
+    /// <summary>Dresses the first visit of a run; nothing waits for it.</summary>
+    public System.Collections.IEnumerator FakeLoad()
+    {
+        var slider = LoadingUI.transform.Find("LoadingSlider")?.GetComponent<Slider>();
+        var percent = LoadingUI.transform.Find("LoadingSlider/Background/Percentage")?.GetComponent<Text>();
+        if (slider is null) { LoadingUI.SetActive(false); yield break; }
+        slider.value = 0f;
+        while (slider.value < 1f)
+        {
+            slider.value += Time.deltaTime;
+            if (percent is not null) percent.text = Num((int)(slider.value * 100f)) + "%";
+            yield return null;
+        }
+        yield return new WaitForSeconds(0.5f);
+        LoadingUI.SetActive(false);
+    }
+
+    private void ShowLimitTime()
+    {
+        long end = InfoLong("shop_limit_first_end_time_" + Num(limitIndex), 0);
+        var text = CountdownText.Format(end - EngineExtensions.GetCurrentStamp());
+        if (limitTimeText is not null) limitTimeText.text = text;
+        Widget<Text>("BG/Shop/Sale/Time/Text").text = text;
+        Node("BG/Shop/Sale/Image").transform.Rotate(0f, 0f, 1f);
+        Node("BG/Shop/Sale").SetActive(true);
+    }
+
+    private void HideShopModelsOutOfView()
+    {
+        var content = ShopViewContent.transform;
+        if (content.childCount == 0 || !ShopUI.activeInHierarchy) return;
+        for (int i = 0; i < content.childCount; i++)
+        {
+            var row = content.GetChild(i);
+            if (row.childCount < 3) continue;
+            var holder = row.GetChild(2);
+            if (!holder.gameObject.activeSelf || holder.childCount == 0) continue;
+            var model = holder.GetChild(0);
+            float y = model.position.Y;
+            bool inView = y <= 6f && y >= -6f;
+            model.gameObject.SetActive(inView);
+            if (inView) BallModelFlags.Set(model.gameObject, wait: true, jump: false, win: false);
+        }
+    }
+}
