@@ -11,5 +11,6 @@ public static class ContentRegistry
         rt.Scenes.Register(TarvolaGame.RaceScene, "Race", scene => new GameObject("Map"));
         rt.Scenes.Register(TarvolaGame.BoardScene, "Board", scene => new GameObject("Board"));
         Course.CourseTemplates.Register(rt);
+        BannerAtlas.Register(rt);
     }
 }

@@ -31,6 +31,13 @@ public static class EngineExtensions
     public static Vector3 SetScale(this Transform t, float s) => t.localScale = new Vector3(s, s, s);
     public static Vector3 SetScale(this Transform t, Vector2 v) => t.localScale = new Vector3(v.X, v.Y, 0f);
 
+    /// <summary>UI rectangles: the position is the anchored position, the "scale" the size delta.</summary>
+    public static Vector2 SetPosition(this RectTransform rt, float x, float y) => rt.anchoredPosition = new Vector2(x, y);
+    public static Vector2 SetPosition(this RectTransform rt, Vector2 v) => rt.anchoredPosition = v;
+    public static Vector2 SetScale(this RectTransform rt, float x, float y) => rt.sizeDelta = new Vector2(x, y);
+    public static Vector2 SetScale(this RectTransform rt, Vector2 v) => rt.sizeDelta = v;
+    public static Vector2 SetScale(this RectTransform rt, float s) => rt.sizeDelta = new Vector2(s, s);
+
     public static Vector2 IgnoreAxisY(this Vector3 v) => new(v.X, v.Z);
     public static Vector2 IgnoreAxisZ(this Vector3 v) => new(v.X, v.Y);
 

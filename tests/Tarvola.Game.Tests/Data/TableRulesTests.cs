@@ -185,8 +185,15 @@ public sealed class TableRulesTests : IDisposable
                 Rule(c is >= 1 and <= 3 && int.TryParse(p, out _) && (c != 1 || p.Length >= 2), $"rule row {r.id}: condition {c} \"{p}\"");
         foreach (var l in new[] { 7, 8, 9 }) Rule(ruleLevels.Contains(l), $"rule rows of level {l} (the kind-1 draw)");
         Rule(ai.playerLength - 1 >= 9, "at least nine racer identities");
+        var flags = ai.PlayerSpriteAtlas();
+        Rule(flags is not null, "the flag atlas Banner/Banners loads");
         for (int k = 1; k < ai.playerLength; k++)
-            Rule(ai.GetPlayerInfo("nation_" + S(k)) is { Length: 2 } && ai.GetPlayerInfo("name_" + S(k)) != "-1", $"identity {k}");
+        {
+            var nation = ai.GetPlayerInfo("nation_" + S(k));
+            Rule(nation.Length == 2 && ai.GetPlayerInfo("name_" + S(k)) != "-1", $"identity {k}");
+            Rule(flags?.GetSprite(nation) is not null, $"identity {k}: no flag for \"{nation}\"");
+        }
+        foreach (var region in BannerAtlas.FallbackCodes) Rule(flags?.GetSprite(region) is not null, $"no flag for the region \"{region}\"");
         var ids = _d.AllBallsData.Select(b => b.ID).ToHashSet();
         for (int level = 6; level <= 100; level++)
         {

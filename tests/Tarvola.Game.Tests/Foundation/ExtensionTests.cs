@@ -68,5 +68,10 @@ public sealed class ExtensionTests
         Assert.False(a.Contains(b));
         a.SetPosition(1, 2, 3);
         Assert.Equal(new Vector3(1, 2, 3), a.localPosition);
+
+        var rect = (RectTransform)new GameObject("R", typeof(RectTransform)).transform;
+        rect.SetPosition(4, 5);
+        rect.SetScale(30);
+        Assert.Equal((new Vector2(4, 5), new Vector2(30, 30), Vector3.One), (rect.anchoredPosition, rect.sizeDelta, rect.localScale));
     }
 }
