@@ -23,7 +23,7 @@ public sealed class Canvas : Component
 
     public RectTransform rectTransform => (RectTransform)transform;
 
-    /// <summary>True for a canvas with no enabled canvas above it.</summary>
+    /// <summary>True for a canvas with no canvas above it.</summary>
     public bool isRootCanvas => ParentCanvas() is null;
 
     public Canvas rootCanvas
@@ -56,11 +56,14 @@ public sealed class Canvas : Component
     {
         for (var t = transform.parent; t is not null; t = t.parent)
         {
+            // A disabled canvas above still owns this one: it hides it rather than freeing it.
             var c = t.gameObject.GetComponent<Canvas>();
-            if (c is not null && c.enabled) return c;
+            if (c is not null) return c;
         }
         return null;
     }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     internal override void EngineActivated() => UIWorld.Of(EngineRuntime.Current)?.Add(this);
     internal override void EngineDeactivated() => UIWorld.Of(EngineRuntime.Current)?.Remove(this);
@@ -73,16 +76,19 @@ public sealed class Canvas : Component
         if (rt is null) return;
         float s = scaleFactor;
         float w = EngineRuntime.Current.ScreenWidth, h = EngineRuntime.Current.ScreenHeight;
-        if (rt.parent is not null) rt.SetParent(null, false);
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        var half = new Vector2(0.5f, 0.5f);
+        if (rt.anchorMin != half) rt.anchorMin = half;
+        if (rt.anchorMax != half) rt.anchorMax = half;
         if (rt.sizeDelta != referenceResolution) rt.sizeDelta = referenceResolution;
-        var scale = new Vector3(s, s, 1f);
+        // A canvas may sit under a plain holder object: undo the holder's placement rather than move the canvas out.
+        var parentScale = rt.parent?.lossyScale ?? Vector3.One;
+        var scale = new Vector3(Div(s, parentScale.X), Div(s, parentScale.Y), 1f);
         if (rt.localScale != scale) rt.localScale = scale;
-        if (rt.localRotation != Quaternion.Identity) rt.localRotation = Quaternion.Identity;
+        if (rt.rotation != Quaternion.Identity) rt.rotation = Quaternion.Identity;
         // The pivot lands on the screen point that keeps the reference rect centred.
         var p = rt.pivot;
         var pos = new Vector3(w * 0.5f + (p.X - 0.5f) * referenceResolution.X * s, h * 0.5f + (p.Y - 0.5f) * referenceResolution.Y * s, 0f);
-        if (rt.localPosition != pos) rt.localPosition = pos;
+        if (rt.position != pos) rt.position = pos;
     }
 }
 

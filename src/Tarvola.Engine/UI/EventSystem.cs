@@ -77,6 +77,8 @@ public sealed class EventSystem
         p.position = pos;
         p.button = InputButton.Left;
         p.ResetUsed();
+        // A pointer that neither moved nor changed state has nothing new to say (this keeps idle frames cheap).
+        if (!input.PointerDown && !input.PointerUp && input.Scroll == 0f && p.delta == Vector2.Zero) { UpdateSelected(); return; }
         var hit = _ui.RaycastTop(pos);
         p.pointerCurrentRaycast = hit;
         var over = hit.gameObject;
@@ -85,8 +87,7 @@ public sealed class EventSystem
         if (input.PointerHeld) Drag(p);
         if (input.PointerUp) Release(p, over);
 
-        // Mouse-like hover while nothing is pressed; a press keeps the enter state it began with.
-        if (!input.PointerHeld || input.PointerDown) EnterExit(p, over);
+        EnterExit(p, over);
 
         if (input.Scroll != 0f)
         {
@@ -95,12 +96,15 @@ public sealed class EventSystem
             p.scrollDelta = Vector2.Zero;
         }
 
+        UpdateSelected();
+    }
+
+    private void UpdateSelected()
+    {
         var sel = currentSelectedGameObject;
-        if (sel is not null)
-        {
-            var data = new BaseEventData(this);
-            ExecuteEvents.Execute<IUpdateSelectedHandler>(sel, h => h.OnUpdateSelected(data));
-        }
+        if (sel is null) return;
+        var data = new BaseEventData(this);
+        ExecuteEvents.Execute<IUpdateSelectedHandler>(sel, h => h.OnUpdateSelected(data));
     }
 
     private void Press(PointerEventData p, RaycastResult hit)

@@ -15,6 +15,9 @@ public sealed class RectOffset
 /// <summary>Overrides how a layout group treats this child.</summary>
 public sealed class LayoutElement : Component
 {
+    internal override void EngineActivated() => RectTransform.layoutStamp++;
+    internal override void EngineDeactivated() => RectTransform.layoutStamp++;
+
     public bool ignoreLayout;
     public float minWidth = -1, minHeight = -1;
     public float preferredWidth = -1, preferredHeight = -1;
@@ -32,6 +35,9 @@ public abstract class LayoutGroup : Component
     public TextAnchor childAlignment = TextAnchor.UpperLeft;
 
     protected RectTransform Rect => (RectTransform)transform;
+
+    internal override void EngineActivated() => RectTransform.layoutStamp++;
+    internal override void EngineDeactivated() => RectTransform.layoutStamp++;
 
     protected List<RectTransform> LayoutChildren()
     {
@@ -235,6 +241,9 @@ public sealed class ContentSizeFitter : Component
     public FitMode horizontalFit = FitMode.Unconstrained;
     public FitMode verticalFit = FitMode.Unconstrained;
 
+    internal override void EngineActivated() => RectTransform.layoutStamp++;
+    internal override void EngineDeactivated() => RectTransform.layoutStamp++;
+
     internal void Fit()
     {
         if (transform is not RectTransform rt) return;
@@ -255,7 +264,8 @@ public static class LayoutRebuilder
         Pass(root); // a second pass settles groups whose children were resized by the first
     }
 
-    public static void MarkLayoutForRebuild(RectTransform root) { }
+    /// <summary>Asks for a layout run this frame (needed after changing a group's spacing, padding or alignment at run time).</summary>
+    public static void MarkLayoutForRebuild(RectTransform root) => RectTransform.layoutStamp++;
 
     internal static void Pass(RectTransform rt)
     {

@@ -16,6 +16,8 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
     [SerializeField] private Vector2 _pivot = new(0.5f, 0.5f);
     [SerializeField] private Vector2 _anchoredPosition;
     [SerializeField] private Vector2 _sizeDelta = new(100f, 100f);
+    /// <summary>Bumped by anything that can change a layout (rects, activation, layout settings, texts); lets the UI skip idle frames.</summary>
+    internal static int layoutStamp;
     private Transform? _placedUnder;
     private bool _placed;
     private bool _applying;
@@ -160,6 +162,9 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
 
     public void ForceUpdateRectTransforms() => SyncTree();
 
+    internal override void EngineActivated() => layoutStamp++;
+    internal override void EngineDeactivated() => layoutStamp++;
+
     // ---- placement ----
 
     internal Vector2 Size()
@@ -200,6 +205,7 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
         var r = AnchorReference() + _anchoredPosition;
         var lp = localPosition;
         if (lp.X == r.X && lp.Y == r.Y) return;
+        layoutStamp++;
         _applying = true;
         try { localPosition = new Vector3(r.X, r.Y, lp.Z); }
         finally { _applying = false; }
@@ -207,6 +213,7 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
 
     private void Changed(bool sizeMayChange)
     {
+        layoutStamp++;
         Apply();
         if (!sizeMayChange) return;
         foreach (var c in children)
@@ -223,6 +230,7 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
     internal override void LocalPositionWritten()
     {
         if (_applying) return;
+        layoutStamp++;
         var lp = localPosition;
         _placedUnder = parentField;
         _placed = true;

@@ -19,7 +19,7 @@ public readonly record struct TextRun(string text, Color color, bool bold, float
 public sealed class Text : Graphic
 {
     [SerializeField] private string _text = "";
-    public int fontSize = 36;
+    [SerializeField] private int _fontSize = 36;
     public FontStyle fontStyle = FontStyle.Normal;
     public TextAnchor alignment = TextAnchor.UpperLeft;
     public bool supportRichText = true;
@@ -33,7 +33,23 @@ public sealed class Text : Graphic
     /// <summary>Average advance of a glyph as a fraction of the font size, for size estimates.</summary>
     public const float GlyphWidthFactor = 0.55f;
 
-    public string text { get => _text; set => _text = value ?? ""; }
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (value == _text) return;
+            _text = value;
+            RectTransform.layoutStamp++; // a fitted label resizes with its text
+        }
+    }
+
+    public int fontSize
+    {
+        get => _fontSize;
+        set { if (value != _fontSize) { _fontSize = value; RectTransform.layoutStamp++; } }
+    }
 
     /// <summary>The lines of the text, each split into runs.</summary>
     public List<List<TextRun>> Lines() => RichText.Parse(_text, color, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, fontSize, supportRichText);

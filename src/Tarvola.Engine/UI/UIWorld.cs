@@ -66,9 +66,14 @@ public sealed class UIWorld
 
     private void Invalidate() => _cacheFrame = -1;
 
-    /// <summary>Fits root canvases to the screen and runs every layout.</summary>
+    private long _lastSignature = long.MinValue;
+
+    /// <summary>Fits root canvases to the screen and runs every layout (skipped when nothing that shapes a layout changed).</summary>
     public void Refresh()
     {
+        Invalidate(); // colours and visibility may have changed even when no layout did
+        long sig = Signature();
+        if (sig == _lastSignature) return;
         foreach (var c in _canvases.ToArray())
         {
             if (!c.IsAlive || !c.isRootCanvas || c.transform is not RectTransform rt) continue;
@@ -78,6 +83,33 @@ public sealed class UIWorld
             LayoutRebuilder.Pass(rt);
         }
         Invalidate();
+        _lastSignature = Signature();
+    }
+
+    /// <summary>Changes with rect edits, activation, layout settings, texts, the screen size and sibling order.</summary>
+    private long Signature()
+    {
+        long h = RectTransform.layoutStamp;
+        h = h * 31 + _rt.ScreenWidth;
+        h = h * 31 + _rt.ScreenHeight;
+        foreach (var c in _canvases)
+        {
+            if (!c.IsAlive) continue;
+            h = h * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(c);
+            h = Order(c.transform, h);
+        }
+        return h;
+    }
+
+    private static long Order(Transform t, long h)
+    {
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            h = h * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(kids[i]);
+            if (kids[i].children.Count > 0) h = Order(kids[i], h);
+        }
+        return h;
     }
 
     private void TickScrolls(float dt)
@@ -116,6 +148,7 @@ public sealed class UIWorld
     public IReadOnlyList<UIDrawItem> BuildDrawList()
     {
         if (_cacheFrame == _rt.Clock.FrameCount && _cache is not null) return _cache;
+        _tintOwners.Clear();
         var slots = new List<Slot>();
         foreach (var c in _canvases)
         {
@@ -137,75 +170,73 @@ public sealed class UIWorld
         return list;
     }
 
+    private readonly Dictionary<Graphic, Selectable> _tintOwners = new();
+    private readonly List<Graphic> _graphics = new();
+
     private void Walk(Transform t, Slot slot, Ctx ctx, List<Slot> slots, bool isSlotRoot)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
-        if (!isSlotRoot && go.GetComponent<Canvas>() is { } nested)
+        Canvas? nested = null; Selectable? sel = null; bool clips = false; Mask? mask = null;
+        _graphics.Clear();
+        foreach (var comp in go.components)
+        {
+            if (comp.destroyed) continue;
+            switch (comp)
+            {
+                case Canvas c: nested ??= c; break;
+                case CanvasGroup g when g.enabled:
+                    ctx = ctx with { Alpha = (g.ignoreParentGroups ? 1f : ctx.Alpha) * g.alpha, Blocks = (g.ignoreParentGroups || ctx.Blocks) && g.blocksRaycasts };
+                    break;
+                case Selectable s: sel ??= s; break;
+                case RectMask2D m when m.enabled: clips = true; break;
+                case Mask m when m.enabled: clips = true; mask = m; break;
+                case Graphic gr: _graphics.Add(gr); break;
+            }
+        }
+        if (!isSlotRoot && nested is not null)
         {
             if (!nested.enabled) return;
             if (nested.overrideSorting)
             {
                 slots.Add(new Slot { Canvas = nested, Order = slots.Count, Ctx = ctx });
-                // Walked when the loop over slots reaches it.
-                return;
+                return; // walked when the loop over slots reaches it
             }
         }
 
-        foreach (var g in go.GetComponents<CanvasGroup>())
-        {
-            if (!g.enabled) continue;
-            ctx = ctx with { Alpha = (g.ignoreParentGroups ? 1f : ctx.Alpha) * g.alpha, Blocks = (g.ignoreParentGroups || ctx.Blocks) && g.blocksRaycasts };
-        }
-
         var rt = t as RectTransform;
-        var sel = go.GetComponent<Selectable>();
-        if (rt is not null && sel is not null && sel.isPressed && sel.pressedScale != 1f)
+        if (sel is not null)
         {
-            var center = rt.TransformPoint(new Vector3(rt.rect.center, 0f));
-            ctx = ctx with { Presses = ctx.Presses.Append(new Press(new Vector2(center.X, center.Y), sel.pressedScale)).ToArray() };
+            if (sel.targetGraphic is not null) _tintOwners[sel.targetGraphic] = sel;
+            if (rt is not null && sel.isPressed && sel.pressedScale != 1f)
+            {
+                var center = rt.TransformPoint(new Vector3(rt.rect.center, 0f));
+                ctx = ctx with { Presses = ctx.Presses.Append(new Press(new Vector2(center.X, center.Y), sel.pressedScale)).ToArray() };
+            }
         }
 
         if (rt is not null)
         {
-            foreach (var g in go.GetComponents<Graphic>())
+            foreach (var g in _graphics)
             {
                 if (!g.enabled || g.hiddenByOwner) continue;
                 if (g is Image img && !img.drawsSomething) continue;
-                var mask = go.GetComponent<Mask>();
-                if (mask is not null && mask.enabled && !mask.showMaskGraphic && g is Image) { AddHitOnly(slot, g, rt, ctx); continue; }
-                var tint = TintFor(g, go, sel);
-                var col = g.color * tint;
+                var owner = _tintOwners.TryGetValue(g, out var o) ? o : sel is not null && sel.targetGraphic is null ? sel : null;
+                var col = g.color * (owner?.currentTint ?? Color.white);
                 col.a *= ctx.Alpha;
+                // A hidden mask graphic still catches the pointer; it is listed fully clear.
+                if (mask is not null && !mask.showMaskGraphic && g is Image) col = Color.clear;
                 slot.Items.Add(new UIDrawItem(g, slot.Canvas, Corners(rt, ctx.Presses), col, ctx.Alpha, ctx.Clip, g.raycastTarget && ctx.Blocks));
             }
-            if (go.GetComponent<RectMask2D>() is { enabled: true } || go.GetComponent<Mask>() is { enabled: true })
+            if (clips)
             {
                 var r = rt.ScreenRect();
                 ctx = ctx with { Clip = ctx.Clip is Rect c ? Rect.Intersect(c, r) : r };
             }
         }
 
-        foreach (var child in t.children.ToArray())
-            Walk(child, slot, ctx, slots, false);
-    }
-
-    private static void AddHitOnly(Slot slot, Graphic g, RectTransform rt, Ctx ctx)
-    {
-        // A hidden mask graphic still catches the pointer; drawn fully clear.
-        slot.Items.Add(new UIDrawItem(g, slot.Canvas, Corners(rt, ctx.Presses), Color.clear, ctx.Alpha, ctx.Clip, g.raycastTarget && ctx.Blocks));
-    }
-
-    private static Color TintFor(Graphic g, GameObject go, Selectable? own)
-    {
-        if (own is not null && (own.targetGraphic == g || own.targetGraphic is null)) return own.currentTint;
-        // A control elsewhere may name this graphic as its target.
-        for (var t = go.transform.parent; t is not null; t = t.parent)
-        {
-            var s = t.gameObject.GetComponent<Selectable>();
-            if (s is not null && s.targetGraphic == g) return s.currentTint;
-        }
-        return Color.white;
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i], slot, ctx, slots, false);
     }
 
     private static Vector2[] Corners(RectTransform rt, Press[] presses)
