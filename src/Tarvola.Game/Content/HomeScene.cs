@@ -25,6 +25,7 @@ public static class HomeScene
     public static void Build(Scene scene)
     {
         HomeAssets.Register();
+        SortingLayer.Add("Select");
         BuildCamera();
 
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
@@ -85,6 +86,19 @@ public static class HomeScene
         cam.transform.position = new Vector3(0f, 10f, -10f);
         cam.transform.localEulerAngles = new Vector3(37f, 0f, 0f);
         cam.tag = "MainCamera";
+        camera.cullingMask = ~(1 << HomeModelCamera.ModelLayer);
+
+        var modelCam = new GameObject("UICamera");
+        var ui = modelCam.AddComponent<Camera>();
+        ui.orthographic = true;
+        ui.clearFlags = CameraClearFlags.Depth;
+        ui.cullingMask = 1 << HomeModelCamera.ModelLayer;
+        ui.renderAboveCanvas = true;
+        ui.canvasSortingOrder = 0;
+        ui.depth = 1f;
+        ui.nearClipPlane = 1f;
+        ui.farClipPlane = 10000f;
+        modelCam.AddComponent<HomeModelCamera>();
         var light = new GameObject("Light").AddComponent<Light>();
         light.transform.localEulerAngles = new Vector3(50f, -30f, 0f);
         RenderSettings.skyTopColor = new Color(0.45f, 0.62f, 1f, 1f);
@@ -97,14 +111,14 @@ public static class HomeScene
         var btns = Node(settings, "Btns", 0, -600, 160, 800);
         var drawer = Node(btns, "BtnsParent", 0, 513, 140, 360);
         AddImage(drawer.gameObject, HomeSprites.Plate, Glass);
-        HomeIcons.Round(drawer, "Sound", 0, 100, 110, Blue, "♪");
-        HomeIcons.Round(drawer, "Vibrate", 0, -40, 110, Violet, "≋");
+        HomeIcons.Round(drawer, "Sound", 0, 100, 110, Blue, IconKind.SoundOn);
+        HomeIcons.Round(drawer, "Vibrate", 0, -40, 110, Violet, IconKind.Heart);
         var gear = Button(settings, "BtnSetting", 0, 0, 120, 120, Violet);
-        HomeIcons.Glyph(gear.transform, "Gear", "⚙", 72);
+        HomeIcons.Icon(gear.transform, "Gear", IconKind.Gear, 80);
 
         var vip = Button(bg, "Vip", -290, 860, 120, 120, Gold);
         Image(vip.transform, "BG", 0, 0, 150, 150, HomeSprites.Rays, new Color(1f, 1f, 1f, 0.45f));
-        HomeIcons.Glyph(vip.transform, "Face", "☺", 72);
+        HomeIcons.Icon(vip.transform, "Face", IconKind.Star, 80);
 
         // Balances: diamonds on the right, cash beside them.
         var diamond = Image(bg, "Diamond", 300, 860, 300, 100, HomeSprites.Pill, Glass);
@@ -143,8 +157,8 @@ public static class HomeScene
         var attribute = Node(bg, "Attribute", 0, -190, 800, 90);
         Text(attribute, "Speed", -150, 0, 260, 80, "", 50, White, TextAnchor.MiddleLeft);
         Text(attribute, "Lives", 290, 0, 200, 80, "", 50, White, TextAnchor.MiddleLeft);
-        HomeIcons.Glyph(attribute, "SpeedIcon", "»", 60).rectTransform.anchoredPosition = new Vector2(-210, 0);
-        HomeIcons.Glyph(attribute, "LivesIcon", "♥", 60).rectTransform.anchoredPosition = new Vector2(220, 0);
+        HomeIcons.Icon(attribute, "SpeedIcon", IconKind.Arrow, 64).rectTransform.anchoredPosition = new Vector2(-210, 0);
+        HomeIcons.Icon(attribute, "LivesIcon", IconKind.Heart, 64).rectTransform.anchoredPosition = new Vector2(240, 0);
 
         var hp = Image(bg, "HPBG", 0, -270, 600, 36, HomeSprites.Pill, Glass);
         Image(hp.transform, "Fill", 0, 0, 590, 26, HomeSprites.Pill, new Color(1f, 0.35f, 0.45f, 1f));
@@ -194,7 +208,7 @@ public static class HomeScene
         _ = bubble;
         Text(skillButton.transform, "Distance", 0, 0, 10, 10, "", 1, new Color(0, 0, 0, 0));
         Text(skillButton.transform, "Speed", 0, 0, 10, 10, "", 1, new Color(0, 0, 0, 0));
-        HomeIcons.Glyph(skillButton.transform, "Bolt", "ϟ", 56);
+        HomeIcons.Icon(skillButton.transform, "Bolt", IconKind.Star, 56);
         Node(slot, "Holder", 0, 0, 90, 90);
         var bar = Node(badge.transform, "SkillBar", 50, 0, 150, 40, active: false);
         var barFill = Image(bar, "Fill", 0, 0, 150, 24, HomeSprites.Pill, Gold);
@@ -213,7 +227,7 @@ public static class HomeScene
         var play1 = Button(single, "play1", 0, 0, 600, 190, Orange);
         Text(play1.transform, "Caption", 0, 6, 560, 170, "ENDLESS", 80, White);
         var gift = Button(play1.transform, "GetGift", 250, 80, 130, 130, Gold, active: false);
-        HomeIcons.Glyph(gift.transform, "Box", "🎁", 72);
+        Image(gift.transform, "Box", 0, 0, 96, 96, HomeSprites.Chest, White);
         var mission = Button(single, "Mission", 0, 0, 600, 190, Violet, active: false);
         var missionPlay = Button(mission.transform, "play1", 0, 0, 600, 190, Violet);
         Text(missionPlay.transform, "Caption", 0, 20, 560, 100, "MISSION", 74, White);
@@ -236,7 +250,7 @@ public static class HomeScene
         Text(ad.transform, "Watched", -40, 0, 100, 120, "0", 56, White, TextAnchor.MiddleRight);
         Text(ad.transform, "Needed", 60, 0, 100, 120, "", 56, White, TextAnchor.MiddleLeft);
         Text(ad.transform, "Slash", 10, 0, 40, 120, "/", 56, White);
-        HomeIcons.Glyph(ad.transform, "Play", "▶", 48).rectTransform.anchoredPosition = new Vector2(-110, 0);
+        HomeIcons.Icon(ad.transform, "Play", IconKind.Play, 50).rectTransform.anchoredPosition = new Vector2(-110, 0);
 
         var dollar = Button(bg, "DollarButton", 300, -500, 300, 170, Green, active: false);
         Text(dollar.transform, "Price", 0, 0, 260, 120, "", 60, White);
@@ -245,7 +259,7 @@ public static class HomeScene
     private static void BuildSideButtons(Transform bg)
     {
         var shop = Button(bg, "Shop", -450, 430, 140, 140, Gold);
-        HomeIcons.Glyph(shop.transform, "Cart", "🛒", 72);
+        HomeIcons.Icon(shop.transform, "Cart", IconKind.Plus, 72);
         var sale = Node(shop.transform, "Sale", 0, -100, 160, 60, active: false);
         Image(sale, "Image", 0, 0, 60, 60, HomeSprites.Rays, Gold);
         var time = Node(sale, "Time", 0, 0, 160, 50);
@@ -266,7 +280,7 @@ public static class HomeScene
         var confirm = Button(panel.transform, "Confirm", 0, -320, 480, 150, Green, "GO", 64);
         _ = confirm;
         var close = Button(window, "Close", 380, 400, 110, 110, new Color(1f, 0.35f, 0.4f, 1f));
-        HomeIcons.Glyph(close.transform, "X", "✕", 60);
+        HomeIcons.Icon(close.transform, "X", IconKind.Close, 64);
     }
 
     private static void BuildNewBallPopup(Transform root)
@@ -289,7 +303,7 @@ public static class HomeScene
         var panel = Image(shop, "BG", 0, -40, 1000, 1600, HomeSprites.Plate, new Color(0.98f, 0.96f, 1f, 1f));
         Text(panel.transform, "Title", 0, 720, 800, 110, "SHOP", 80, Ink);
         var close = Button(panel.transform, "CloseButton", 440, 730, 110, 110, new Color(1f, 0.35f, 0.4f, 1f));
-        HomeIcons.Glyph(close.transform, "X", "✕", 60);
+        HomeIcons.Icon(close.transform, "X", IconKind.Close, 64);
         var view = Node(panel.transform, "ShopScrollView", 0, -40, 940, 1380);
         var viewport = Stretch(view, "Viewport");
         Node(viewport, "Content", 0, 0, 940, 1380);
@@ -321,7 +335,7 @@ public static class HomeScene
         {
             var overlay = Stretch(tips, "Index" + i, active: false);
             AddImage(overlay.gameObject, null, new Color(0.05f, 0.03f, 0.12f, 0.55f), raycast: true);
-            HomeIcons.Glyph(overlay, "Hand", "☝", 120).rectTransform.anchoredPosition = new Vector2(120, -640);
+            HomeIcons.Icon(overlay, "Hand", IconKind.Hand, 150).rectTransform.anchoredPosition = new Vector2(150, -620);
             var bubble = Image(overlay, "Bubble", 0, -180, 860, 260, HomeSprites.Plate, White);
             Text(bubble.transform, "Text", 0, 0, 800, 230, "", 48, Ink);
             Button(overlay, "Next", 0, -500, 600, 190, Green, "GO!", 80);
@@ -330,6 +344,10 @@ public static class HomeScene
         AddImage(reward.gameObject, null, Dim, raycast: true);
 
         var loading = Stretch(tips, "LoadingUI", active: false);
+        // Drawn above the balls shown inside the UI.
+        var loadingCanvas = loading.gameObject.AddComponent<Canvas>();
+        loadingCanvas.overrideSorting = true;
+        loadingCanvas.sortingOrder = 10;
         AddImage(loading.gameObject, HomeSprites.Backdrop, White, raycast: true);
         Text(loading, "Title", 0, 200, 900, 200, "TARVOLA", 150, White);
         var sliderRt = Node(loading, "LoadingSlider", 0, -300, 800, 60);

@@ -57,6 +57,7 @@ public partial class StartUIManager
         var template = Resources.Load<GameObject>("Item/Item/" + model);
         var ball = template is not null ? Instantiate(template, item).gameObject : StandInBall(id, model, item);
         BallModelFlags.Ensure(ball);
+        Content.Home.HomeModelCamera.SetLayer(ball);
         BallModelFlags.Set(ball, wait: true, jump: false, win: false);
         item.GetChild(IdChild).GetComponent<Text>()!.text = Num(id);
 

@@ -90,6 +90,7 @@ public partial class StartUIManager
         if (template is null) return;
         var model = Instantiate(template, holder);
         BallModelFlags.Ensure(model);
+        Content.Home.HomeModelCamera.SetLayer(model);
         model.transform.localPosition = Vector3.Zero;
         model.transform.Rotate(0f, 210f, 0f);
         model.transform.localScale = new Vector3(300f);

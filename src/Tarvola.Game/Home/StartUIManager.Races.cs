@@ -56,6 +56,7 @@ public partial class StartUIManager
         var template = Resources.Load<GameObject>("Item/Item/" + Info("ball_model_" + Num(MissionGiftBall)));
         if (template is null) return;
         var ball = Instantiate(template, Node("BG/SingleButton").transform);
+        Content.Home.HomeModelCamera.SetLayer(ball);
         ball.transform.localPosition = new Vector3(0f, 0f, -200f);
         ball.transform.Rotate(0f, 210f, 0f);
         ball.transform.localScale = new Vector3(200f);

@@ -13,15 +13,15 @@ internal static class HomeIcons
         => Image(parent, name, x, y, size, size * 0.75f, HomeSprites.Cash, Color.white, active).rectTransform;
 
     /// <summary>A round button with a glyph on it.</summary>
-    public static Button Round(Transform parent, string name, float x, float y, float size, Color colour, string glyph)
+    public static Button Round(Transform parent, string name, float x, float y, float size, Color colour, IconKind icon)
     {
         var image = Image(parent, name, x, y, size, size, HomeSprites.Circle, colour, raycast: true);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
-        Glyph(image.transform, "Glyph", glyph, (int)(size * 0.55f));
+        Icon(image.transform, "Icon", icon, size * 0.6f);
         return button;
     }
 
-    public static Text Glyph(Transform parent, string name, string glyph, int size)
-        => Text(parent, name, 0, 0, size * 1.6f, size * 1.4f, glyph, size, Color.white);
+    public static Image Icon(Transform parent, string name, IconKind icon, float size)
+        => Image(parent, name, 0, 0, size, size, ProceduralSprites.Icon(icon), Color.white);
 }
