@@ -162,7 +162,11 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
 
     public void ForceUpdateRectTransforms() => SyncTree();
 
-    internal override void EngineActivated() => layoutStamp++;
+    internal override void EngineActivated()
+    {
+        layoutStamp++;
+        Sync(); // a fresh clone under a new parent is placed before anyone reads its position
+    }
     internal override void EngineDeactivated() => layoutStamp++;
 
     // ---- placement ----

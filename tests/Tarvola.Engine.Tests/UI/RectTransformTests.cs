@@ -63,10 +63,10 @@ public class RectTransformTests
 
         var other = Ui.Rect("Other", canvas, 200, 0, 300, 300);
         var copy = (RectTransform)EngineObject.Instantiate(item.gameObject, other).transform;
+        Assert.Equal(200f - 150f + 60f, copy.position.X - canvas.position.X, 3); // 60 in from the new parent's left edge
         Assert.Equal(new Vector2(60, -30), copy.anchoredPosition);
         Assert.Equal(new Vector2(0f, 1f), copy.anchorMin);
         Assert.Equal(new Vector2(80, 40), copy.sizeDelta);
-        Assert.Equal(200f - 150f + 60f, copy.position.X - canvas.position.X, 3); // 60 in from the new parent's left edge
     }
 
     [Theory]
