@@ -16,8 +16,11 @@ public sealed class AudioManager : Behaviour
 
     public ISoundSource efxSource = new SoundSourceLog();
 
+    /// <summary>Where the clips live in the resource store: "Sounds/" + the clip field's name.</summary>
+    public const string ClipFolder = "Sounds/";
+
 #pragma warning disable CS0649 // clips are assigned by the scene
-    public SoundClip? swap, swapBack, tileCrush, bomb, bombExplode, colRowBreaker, colRowBreakerExplode, rainbow,
+    public AudioClip? swap, swapBack, tileCrush, bomb, bombExplode, colRowBreaker, colRowBreakerExplode, rainbow,
         rainbowExplode, drop, coinPay, coinAdd, UIPopupLevelSkipped, waffleExplode, collectTarget, cageExplode,
         gingerbreadExplode, gingerbread, marshmallowExplode, collectibleExplode, chocolateExplode, rockCandyExplode,
         amazing, exellent, great, star1, star2, star3, SpringWall, TouchWall, GameFailure, GameSucceed, GoldCoins,
@@ -44,7 +47,20 @@ public sealed class AudioManager : Behaviour
     {
         DontDestroyOnLoad(gameObject);
         if (instance is null || !Exists(instance)) instance = this;
-        else Destroy(gameObject);
+        else { Destroy(gameObject); return; }
+        if (efxSource is SoundSourceLog) efxSource = new EngineSoundSource(gameObject.GetOrAddComponent<AudioSource>());
+        LoadMissingClips();
+    }
+
+    /// <summary>Fills every clip the scene left empty from the resource store; a clip nobody made stays silent.</summary>
+    private void LoadMissingClips()
+    {
+        foreach (var f in typeof(AudioManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (f.FieldType != typeof(AudioClip) || f.GetValue(this) is not null) continue;
+            var path = ClipFolder + f.Name;
+            if (Resources.Load<object>(path) is AudioClip clip) f.SetValue(this, clip);
+        }
     }
 
     public override void OnDestroy()
@@ -52,7 +68,7 @@ public sealed class AudioManager : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    public void PlaySingleSound(SoundClip? clip)
+    public void PlaySingleSound(AudioClip? clip)
     {
         if (SoundOn && clip is not null) efxSource.PlayOneShot(clip);
     }
@@ -113,7 +129,7 @@ public sealed class AudioManager : Behaviour
 
     // ---------------------------------------------------------------- guarded one-shots: each blocks itself for a moment
 
-    private void Guarded(ref bool flag, SoundClip? clip, Action clear)
+    private void Guarded(ref bool flag, AudioClip? clip, Action clear)
     {
         if (flag) return;
         flag = true;
@@ -147,7 +163,7 @@ public sealed class AudioManager : Behaviour
 
     public void MergeAudio(float time) => StartCoroutine(PlayLater(MergeSeMerge, time));
 
-    private IEnumerator PlayLater(SoundClip? clip, float seconds)
+    private IEnumerator PlayLater(AudioClip? clip, float seconds)
     {
         yield return new WaitForSeconds(seconds);
         PlaySingleSound(clip);
@@ -182,7 +198,7 @@ public sealed class AudioManager : Behaviour
         else if (normalFail is not null) efxSource.PlayOneShot(normalFail);
     }
 
-    private void PlayMusic(SoundClip? clip)
+    private void PlayMusic(AudioClip? clip)
     {
         efxSource.clip = clip;
         efxSource.loop = true;
@@ -190,7 +206,7 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>Plays <paramref name="clip"/> at once and again each time more than <paramref name="time"/> seconds have gone by.</summary>
-    public IEnumerator PlayBgmAudio(SoundClip? clip, float time)
+    public IEnumerator PlayBgmAudio(AudioClip? clip, float time)
     {
         float since = 0f;
         PlaySingleSound(clip);

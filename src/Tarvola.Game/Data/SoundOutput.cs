@@ -2,33 +2,35 @@ using Tarvola.Engine;
 
 namespace Tarvola.Game;
 
-/// <summary>A sound the scene assigns to the sound player, known by name.</summary>
-public sealed class SoundClip
-{
-    public SoundClip(string name) => this.name = name;
-    public string name { get; }
-    public override string ToString() => name;
-}
-
 /// <summary>The one shared source that music and effects play on.</summary>
 public interface ISoundSource
 {
-    SoundClip? clip { get; set; }
+    AudioClip? clip { get; set; }
     bool loop { get; set; }
     bool isPlaying { get; }
     /// <summary>Plays <see cref="clip"/> from its start (music).</summary>
     void Play();
     /// <summary>Plays a clip once over whatever is playing.</summary>
-    void PlayOneShot(SoundClip clip);
+    void PlayOneShot(AudioClip clip);
 }
 
-/// <summary>
-/// A source that keeps what it was told to play. It is the source wherever no audio device serves the
-/// game (headless runs, tests), so sound is silence there, never an error.
-/// </summary>
+/// <summary>The sound player's source on the engine's audio: silent where the host has no device.</summary>
+public sealed class EngineSoundSource : ISoundSource
+{
+    private readonly AudioSource _source;
+    public EngineSoundSource(AudioSource source) => _source = source;
+
+    public AudioClip? clip { get => _source.clip; set => _source.clip = value; }
+    public bool loop { get => _source.loop; set => _source.loop = value; }
+    public bool isPlaying => _source.isPlaying;
+    public void Play() => _source.Play();
+    public void PlayOneShot(AudioClip clip) => _source.PlayOneShot(clip);
+}
+
+/// <summary>A source that keeps what it was told to play (for tests and tools).</summary>
 public sealed class SoundSourceLog : ISoundSource
 {
-    public SoundClip? clip { get; set; }
+    public AudioClip? clip { get; set; }
     public bool loop { get; set; }
     public bool isPlaying { get; private set; }
     public List<string> Played { get; } = new();
@@ -39,5 +41,5 @@ public sealed class SoundSourceLog : ISoundSource
         if (clip is not null) Played.Add((loop ? "loop " : "play ") + clip.name);
     }
 
-    public void PlayOneShot(SoundClip clip) => Played.Add("once " + clip.name);
+    public void PlayOneShot(AudioClip clip) => Played.Add("once " + clip.name);
 }

@@ -13,12 +13,12 @@ public sealed class AudioManagerTests : IDisposable
         AudioManager.instance = null;
         _audio = new GameObject(AudioManager.ObjectName).AddComponent<AudioManager>();
         _audio.efxSource = _source;
-        _audio.TitleBgm01 = new SoundClip("TitleBgm01");
-        _audio.normalBgM = new SoundClip("normalBgM");
-        _audio.normalFail = new SoundClip("normalFail");
-        _audio.bomb = new SoundClip("bomb");
-        _audio.MergeSeNewBall = new SoundClip("newBall");
-        _audio.TitleSeButton = new SoundClip("button");
+        _audio.TitleBgm01 = new AudioClip("TitleBgm01", Array.Empty<float>());
+        _audio.normalBgM = new AudioClip("normalBgM", Array.Empty<float>());
+        _audio.normalFail = new AudioClip("normalFail", Array.Empty<float>());
+        _audio.bomb = new AudioClip("bomb", Array.Empty<float>());
+        _audio.MergeSeNewBall = new AudioClip("newBall", Array.Empty<float>());
+        _audio.TitleSeButton = new AudioClip("button", Array.Empty<float>());
     }
 
     public void Dispose()
