@@ -26,6 +26,10 @@ public static class HomeScene
     {
         HomeAssets.Register();
         SortingLayer.Add("Select");
+        // The sound and host-bridge objects live across scenes; the first scene of a run brings them.
+        if (GameObject.Find(AudioManager.ObjectName)?.GetComponent<AudioManager>() is null)
+            new GameObject(AudioManager.ObjectName).AddComponent<AudioManager>();
+        AdManager.EnsureExists();
         BuildCamera();
 
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
@@ -108,11 +112,13 @@ public static class HomeScene
     private static void BuildTopBar(Transform bg)
     {
         var settings = Node(bg, "Settings", -440, 860, 140, 140);
-        var btns = Node(settings, "Btns", 0, -600, 160, 800);
-        var drawer = Node(btns, "BtnsParent", 0, 513, 140, 360);
+        // The drawer hides above the mask when closed (y 513) and hangs below the gear when open (y 220).
+        var btns = Node(settings, "Btns", 0, -460, 160, 732);
+        btns.gameObject.AddComponent<RectMask2D>();
+        var drawer = Node(btns, "BtnsParent", 0, 513, 140, 290);
         AddImage(drawer.gameObject, HomeSprites.Plate, Glass);
-        HomeIcons.Round(drawer, "Sound", 0, 100, 110, Blue, IconKind.SoundOn);
-        HomeIcons.Round(drawer, "Vibrate", 0, -40, 110, Violet, IconKind.Heart);
+        var sound = HomeIcons.Round(drawer, "Sound", 0, 60, 110, Blue, IconKind.SoundOn);
+        sound.gameObject.AddComponent<HomeSoundSwitch>();
         var gear = Button(settings, "BtnSetting", 0, 0, 120, 120, Violet);
         HomeIcons.Icon(gear.transform, "Gear", IconKind.Gear, 80);
 
@@ -258,7 +264,7 @@ public static class HomeScene
 
     private static void BuildSideButtons(Transform bg)
     {
-        var shop = Button(bg, "Shop", -450, 430, 140, 140, Gold);
+        var shop = Button(bg, "Shop", 450, 600, 140, 140, Gold);
         HomeIcons.Icon(shop.transform, "Cart", IconKind.Plus, 72);
         var sale = Node(shop.transform, "Sale", 0, -100, 160, 60, active: false);
         Image(sale, "Image", 0, 0, 60, 60, HomeSprites.Rays, Gold);
@@ -336,8 +342,8 @@ public static class HomeScene
             var overlay = Stretch(tips, "Index" + i, active: false);
             AddImage(overlay.gameObject, null, new Color(0.05f, 0.03f, 0.12f, 0.55f), raycast: true);
             HomeIcons.Icon(overlay, "Hand", IconKind.Hand, 150).rectTransform.anchoredPosition = new Vector2(150, -620);
-            var bubble = Image(overlay, "Bubble", 0, -180, 860, 260, HomeSprites.Plate, White);
-            Text(bubble.transform, "Text", 0, 0, 800, 230, "", 48, Ink);
+            var bubble = Image(overlay, "Bubble", 0, -290, 900, 220, HomeSprites.Plate, White);
+            Text(bubble.transform, "Text", 0, 0, 840, 200, "", 44, Ink).horizontalOverflow = HorizontalWrapMode.Wrap;
             Button(overlay, "Next", 0, -500, 600, 190, Green, "GO!", 80);
         }
         var reward = Stretch(tips, "ADGetDiamondsUI", active: false);

@@ -38,7 +38,7 @@ public class StartPageView : Behaviour, IBeginDragHandler, IEndDragHandler
         float p = CarouselPages.ReleasePoint(rect.horizontalNormalizedPosition, startDragHorizontal, sensitivity);
         int page = CarouselPages.Nearest(posList, p);
         var manager = StartUIManager.Instance;
-        if (manager is not null && page != manager.nowAudioIndex) HomeSound.Play(HomeSound.ChangePageAudio);
+        if (manager is not null && page != manager.nowAudioIndex) AudioManager.instance?.ChangePageAudio();
         SetPageIndex(page);
         targethorizontal = posList[page];
         manager?.ChangeBallScrollView(page);

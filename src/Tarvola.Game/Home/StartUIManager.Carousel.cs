@@ -305,7 +305,7 @@ public partial class StartUIManager
             SetSize(item.GetChild(HighlightChild), size);
             if (size >= 380f && p != nowAudioIndex)
             {
-                HomeSound.Play(HomeSound.ChangePageAudio);
+                AudioManager.instance?.ChangePageAudio();
                 nowAudioIndex = p;
             }
             if (size == 200f)

@@ -51,7 +51,7 @@ public partial class StartUIManager
     /// <summary>The guide's free ball.</summary>
     public void Index7next(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         PlacePartData.Instance.SetInfo("ball_buy_diamond_success_" + Num(selectID), 1);
         BuyButton.SetActive(false);
         PlayButton.SetActive(true);

@@ -11,7 +11,7 @@ public partial class StartUIManager
 
     public void ClickBuyButton(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         var id = Num(selectID);
         // No valid price means no sale: a "-1" price would otherwise pay the player for the ball.
         if (!BallOwnership.TryPositive(Info("ball_buy_diamond_" + id), out var price)) return;
@@ -30,17 +30,17 @@ public partial class StartUIManager
     {
         if (PlacePartConfig.IS_SDK_CALL_BACK)
         {
-            AdManager.instance?.AdButtonClick(BallAdId, 0);
+            AdManager.EnsureExists().AdButtonClick(BallAdId, 0);
             return;
         }
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         ClickADButtonCallBack();
     }
 
     /// <summary>One advert watched for the selected ball.</summary>
     public void ClickADButtonCallBack()
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         var id = Num(selectID);
         PlacePartData.Instance.AddInfo("ball_buy_ad_count_success_" + id, 1);
         if (!BallOwnership.IsOwnedByAdverts(Info, selectID))
@@ -55,19 +55,19 @@ public partial class StartUIManager
 
     public void ClickDiamondButton(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         OpenShop();
     }
 
     public void ClickDollarButton(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         ClickDiamondButton(args);
     }
 
     public void ShowNewBallUI()
     {
-        HomeSound.Play(HomeSound.SpecialGiftAudio);
+        AudioManager.instance?.SpecialGiftAudio();
         NewBallUI.SetActive(true);
         Node("BG/BallScrollView").SetActive(false);
         var id = Num(selectID);
@@ -109,7 +109,7 @@ public partial class StartUIManager
 
     public void NewBallCliam(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         if (!dollarBuy)
         {
             Node("BG/BallScrollView").SetActive(true);

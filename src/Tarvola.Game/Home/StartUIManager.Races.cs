@@ -17,7 +17,7 @@ public partial class StartUIManager
 
     private void StartRace(int kind)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         PlacePartData.Instance.SetInfo("IsEndless", kind);
         PlacePartData.Instance.SetInfo("SelectBallID", selectID);
         SceneManager.LoadScene(TarvolaGame.RaceScene);
@@ -25,7 +25,7 @@ public partial class StartUIManager
 
     public void ShowPlacePart(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         PlacePartData.Instance.SetInfo("NewLevelFirst" + Num(L - 1), 1);
         SceneManager.LoadScene(TarvolaGame.BoardScene);
     }
@@ -38,8 +38,8 @@ public partial class StartUIManager
     {
         // The button stays visible until the next frame; a second press in the same frame must not pay twice.
         if (Info("NowMissionLevel") != Num(HomeGates.MissionGiftDue)) return;
-        HomeSound.Play(HomeSound.ButtonAudio);
-        HomeSound.Play(HomeSound.SpecialGiftAudio);
+        AudioManager.instance?.ButtonAudio();
+        AudioManager.instance?.SpecialGiftAudio();
         PlacePartData.Instance.SetInfo("NowMissionLevel", HomeGates.MissionGiftTaken);
 
         FlyCoins(CoinTemplate2, CoinTarget, Points2);

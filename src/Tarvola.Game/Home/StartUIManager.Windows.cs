@@ -26,7 +26,7 @@ public partial class StartUIManager
 
     public void ShopUICloseButton(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         Node("BG/BallScrollView").SetActive(true);
         ResetCarouselModels();
         ShopUI.SetActive(false);
@@ -36,7 +36,7 @@ public partial class StartUIManager
 
     public void ShowInfoUI(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         InitInfoUI();
         InfoUI.SetActive(true);
         BallViewContent.SetActive(false);
@@ -44,7 +44,7 @@ public partial class StartUIManager
 
     public void InfoUIOKButton(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         InfoUI.SetActive(false);
         BallViewContent.SetActive(true);
         ResetCarouselModels();
@@ -53,7 +53,7 @@ public partial class StartUIManager
 
     public void PlayMatch(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         InitNewEntryFee(0);
         NewEntryFee.SetActive(true);
         BallViewContent.SetActive(false);
@@ -68,7 +68,7 @@ public partial class StartUIManager
 
     public void StartGameWithEntryFee(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         ConfirmEntryFee();
     }
 }

@@ -91,6 +91,7 @@ public partial class StartUIManager : Behaviour
     {
         TweenClear();
         Instance = this;
+        AdManager.SetRewardHandler(BallAdId, this, _ => ClickADButtonCallBack());
         InitRootNode();
         InitButtonEvents();
         InitData();
@@ -126,15 +127,24 @@ public partial class StartUIManager : Behaviour
 
     public override void OnDestroy()
     {
+        AdManager.ClearRewardHandler(BallAdId, this);
         // Answers from the host that arrive after the screen is gone are dropped, not sent to dead widgets.
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     public override void Start()
     {
-        HomeSound.Play(HomeSound.TitleMusicFirst);
-        HomeSound.Play(HomeSound.TitleMusic);
-        if (HomeSound.TakeFirstVisit()) ShowLoading();
+        var audio = AudioManager.instance;
+        if (audio is not null)
+        {
+            audio.BackBgm01Audio();
+            audio.PlayBgm01Audo();
+            if (audio.isFirst)
+            {
+                ShowLoading();
+                audio.isFirst = false;
+            }
+        }
         MakeCoinBurst();
         Node("BG/ShowPlacePart").transform.GetChild(1).gameObject.SetActive(HomeGates.ShowsMergeHint(L, Info));
         _started = true;
@@ -292,7 +302,7 @@ public partial class StartUIManager : Behaviour
 
     public void ShowSetting(object[] args)
     {
-        HomeSound.Play(HomeSound.ButtonAudio);
+        AudioManager.instance?.ButtonAudio();
         var target = isSettingOpen ? new Vector2(0f, 513f) : new Vector2(0f, 220f);
         AnchorMove(BtnsParent, target, 0.5f);
         isSettingOpen = !isSettingOpen;

@@ -17,6 +17,10 @@ internal sealed class HomeHost : IDisposable
         TarvolaGame.Register(Host);
         PlacePartData.ResetInstance();
         DataManager.ResetInstance();
+        // Objects of an earlier test's game are still alive in its own world; this game makes its own.
+        AudioManager.instance = null;
+        AdManager.instance = null;
+        StartUIManager.Instance = null;
         if (savedProgress is not null)
         {
             PlacePartData.Instance.LoadData();

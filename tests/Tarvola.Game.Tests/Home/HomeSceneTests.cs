@@ -173,9 +173,13 @@ public class HomeSceneTests
             PlacePartData.Instance.SetInfo("SelectBallID", ball);
         });
         Assert.True(home.Shown("BG/ADButton"));
+        Assert.Equal("3", home.TextAt("BG/ADButton/Needed"));
         for (int watched = 1; watched <= 2; watched++)
         {
-            home.Manager.ClickADButtonCallBack();
+            // The advert goes out to the host, whose answer comes back as a message.
+            Assert.True(home.Host.Click("Canvas/BG/ADButton"));
+            home.Host.Runtime.HostMessages.Post(AdManager.ObjectName, "AdButtonCallBack", "20");
+            home.Host.StepSeconds(1.1);
             Assert.Equal(watched.ToString(), home.TextAt("BG/ADButton/Watched"));
             Assert.False(home.Shown("NewBallUI"));
         }

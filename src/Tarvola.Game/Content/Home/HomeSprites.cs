@@ -58,9 +58,10 @@ internal static class HomeSprites
     public static Sprite Cash => Get("cash", () => Paint("cash", 128, 96, (x, y) => Cover(Box(x, y, 58f, 34f) - 6f),
         p => Len((p.X - 0.5f) * 128f, (p.Y - 0.5f) * 96f) < 18f ? new Color(0.75f, 1f, 0.75f, 1f) : new Color(0.2f, 0.72f, 0.35f, 1f)));
 
-    public static Sprite RarityCommon => Get("rarity_common", () => Badge(new Color(0.55f, 0.62f, 0.75f, 1f)));
-    public static Sprite RarityRare => Get("rarity_rare", () => Badge(new Color(0.25f, 0.55f, 1f, 1f)));
-    public static Sprite RarityEpic => Get("rarity_epic", () => Badge(new Color(0.7f, 0.3f, 0.95f, 1f)));
+    // Rarity reads at a glance: one, two or three stars on a grey, blue or purple badge.
+    public static Sprite RarityCommon => Get("rarity_common", () => Badge(new Color(0.55f, 0.62f, 0.75f, 1f), 1));
+    public static Sprite RarityRare => Get("rarity_rare", () => Badge(new Color(0.25f, 0.55f, 1f, 1f), 2));
+    public static Sprite RarityEpic => Get("rarity_epic", () => Badge(new Color(0.7f, 0.3f, 0.95f, 1f), 3));
     public static Sprite Awe(int level) => Get("awe" + level, () => Badge(level switch
     {
         1 => new Color(0.4f, 0.75f, 0.5f, 1f),
@@ -159,6 +160,15 @@ internal static class HomeSprites
             return r > 0.82f ? rim : Color.Lerp(face, rim, MathF.Max(0f, (p.Y - 0.5f) * 1.2f));
         });
 
-    private static Sprite Badge(Color colour) => Paint("badge", 160, 48, (x, y) => Cover(Box(x, y, 80f - 24f, 0f) - 23f), p => colour,
-        new Vector4(24, 24, 24, 24));
+    private static Sprite Badge(Color colour, int stars = 0) => Paint("badge", 160, 48, (x, y) => Cover(Box(x, y, 80f - 24f, 0f) - 23f), p =>
+    {
+        float px = (p.X - 0.5f) * 160f, py = (p.Y - 0.5f) * 48f;
+        for (int i = 0; i < stars; i++)
+        {
+            float cx = (i - (stars - 1) / 2f) * 38f;
+            float d = StarDistance(px - cx, py, 17f, 7.5f);
+            if (d < 0.5f) return Color.Lerp(colour, Color.white, Math.Clamp(0.5f - d, 0f, 1f));
+        }
+        return colour;
+    });
 }

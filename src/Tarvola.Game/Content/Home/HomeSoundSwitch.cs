@@ -1,0 +1,29 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Content.Home;
+
+/// <summary>The settings drawer's sound button: flips the saved sound switch and shows its state.</summary>
+public sealed class HomeSoundSwitch : Behaviour
+{
+    public override void Start()
+    {
+        var button = GetComponent<Button>();
+        button?.onClick.AddListener(Toggle);
+        Show();
+    }
+
+    private void Toggle()
+    {
+        PlayerPrefs.SetInt(AudioManager.SoundKey, PlayerPrefs.GetInt(AudioManager.SoundKey, 0) == 1 ? 0 : 1);
+        PlayerPrefs.Save();
+        if (PlayerPrefs.GetInt(AudioManager.SoundKey, 0) == 1) AudioManager.instance?.PlayBgm01Audo();
+        Show();
+    }
+
+    private void Show()
+    {
+        var icon = transform.Find("Icon")?.GetComponent<Image>();
+        if (icon is not null)
+            icon.sprite = ProceduralSprites.Icon(PlayerPrefs.GetInt(AudioManager.SoundKey, 0) == 1 ? IconKind.SoundOn : IconKind.SoundOff);
+    }
+}
