@@ -341,10 +341,15 @@ public partial class StartUIManager : Behaviour
         Node("BG/Shop/Sale").SetActive(true);
     }
 
+    /// <summary>Shop rows' balls are 3D and drawn above the canvas, so the ones scrolled out of the list are hidden.</summary>
     private void HideShopModelsOutOfView()
     {
         var content = ShopViewContent.transform;
         if (content.childCount == 0 || !ShopUI.activeInHierarchy) return;
+        if (content.parent is not RectTransform viewport) return;
+        var corners = new Vector3[4];
+        viewport.GetWorldCorners(corners);
+        float bottom = corners[0].Y, top = corners[2].Y;
         for (int i = 0; i < content.childCount; i++)
         {
             var row = content.GetChild(i);
@@ -353,7 +358,7 @@ public partial class StartUIManager : Behaviour
             if (!holder.gameObject.activeSelf || holder.childCount == 0) continue;
             var model = holder.GetChild(0);
             float y = model.position.Y;
-            bool inView = y <= 6f && y >= -6f;
+            bool inView = y <= top && y >= bottom;
             model.gameObject.SetActive(inView);
             if (inView) BallModelFlags.Set(model.gameObject, wait: true, jump: false, win: false);
         }

@@ -104,6 +104,32 @@ public class HomeSceneTests
         home.AssertClean();
     }
 
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(2, true, true)]
+    [InlineData(3, false, false)]
+    [InlineData(7, false, false)]
+    [InlineData(8, true, true)]
+    public void TheCarouselStaysPutAndTheShopAwayFromLevelThreeToSeven(int level, bool draggable, bool shop)
+    {
+        using var home = HomeHost.Start(HomeHost.Progress(level, ("FirstShowInfoUI", "0")));
+        Assert.Equal(draggable, home.Find("BG/BallScrollView").GetComponent<ScrollRect>()!.enabled);
+        Assert.Equal(shop, home.Shown("BG/Shop"));
+        Assert.Equal(level > 6, home.Find("BG/MatchPlay").GetComponent<Button>()!.interactable);
+        home.AssertClean();
+    }
+
+    [Fact]
+    public void ASingleLowLevelPageSnapsBack()
+    {
+        using var home = HomeHost.Start(HomeHost.Progress(2));
+        DragCarousel(home, -200f);
+        home.Host.StepSeconds(0.5);
+        Assert.Equal(0f, home.Find("BG/BallScrollView").GetComponent<ScrollRect>()!.horizontalNormalizedPosition, 3);
+        Assert.Equal(1, home.Manager.selectID);
+        home.AssertClean();
+    }
+
     [Fact]
     public void ASavedBallThatIsNotListedFallsBackToTheMergeBall()
     {
