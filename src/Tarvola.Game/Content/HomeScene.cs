@@ -182,7 +182,7 @@ public static class HomeScene
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         var viewport = Stretch(view, "Viewport");
         viewport.gameObject.AddComponent<RectMask2D>();
-        var content = Node(viewport, "Content", 0, 0, 2600, 465);
+        var content = Node(viewport, "Content", 0, 0, 2600, 540);
         content.anchorMin = content.anchorMax = new Vector2(0f, 0.5f);
         content.pivot = new Vector2(0f, 0.5f);
         content.anchoredPosition = Vector2.Zero;
@@ -199,13 +199,13 @@ public static class HomeScene
     /// <summary>The carousel item: disk, highlight, id, badge panel; the ball model becomes child 4.</summary>
     private static void BuildBallItem(Transform viewport)
     {
-        var item = Node(viewport, "Ball", 0, 0, 200, 465, active: false);
+        var item = Node(viewport, "Ball", 0, 0, 200, 540, active: false);
         var itemCanvas = item.gameObject.AddComponent<Canvas>();
         itemCanvas.overrideSorting = true;
-        Image(item, "Disk", 0, -120, 200, 200, HomeSprites.DiskIdle, White);
-        Image(item, "Highlight", 0, -120, 200, 200, HomeSprites.Glow, new Color(1f, 0.95f, 0.6f, 0.8f), active: false);
-        Text(item, "Id", 0, -300, 10, 10, "", 1, new Color(0, 0, 0, 0));
-        var badge = Image(item, "Badge", 0, -330, 260, 90, HomeSprites.Plate, new Color(1f, 1f, 1f, 0.15f), active: false);
+        Image(item, "Disk", 0, -110, 200, 200, HomeSprites.DiskIdle, White);
+        Image(item, "Highlight", 0, -110, 200, 200, HomeSprites.Glow, new Color(1f, 0.95f, 0.6f, 0.8f), active: false);
+        Text(item, "Id", 0, 0, 10, 10, "", 1, new Color(0, 0, 0, 0));
+        var badge = Image(item, "Badge", 0, -222, 280, 84, HomeSprites.Plate, new Color(1f, 1f, 1f, 0.15f), active: false);
         var skills = Node(badge.transform, "Skills", -80, 0, 90, 90);
         var slot = Node(skills, "Slot", 0, 0, 90, 90);
         var skillButton = Image(slot, "SkillButton", 0, 0, 86, 86, HomeSprites.Circle, Blue, active: false, raycast: true);
@@ -214,7 +214,8 @@ public static class HomeScene
         _ = bubble;
         Text(skillButton.transform, "Distance", 0, 0, 10, 10, "", 1, new Color(0, 0, 0, 0));
         Text(skillButton.transform, "Speed", 0, 0, 10, 10, "", 1, new Color(0, 0, 0, 0));
-        HomeIcons.Icon(skillButton.transform, "Bolt", IconKind.Star, 56);
+        // The button's own plate is switched off once filled; this icon shows the skill and takes the press.
+        HomeIcons.Icon(skillButton.transform, "Bolt", IconKind.Star, 64).raycastTarget = true;
         Node(slot, "Holder", 0, 0, 90, 90);
         var bar = Node(badge.transform, "SkillBar", 50, 0, 150, 40, active: false);
         var barFill = Image(bar, "Fill", 0, 0, 150, 24, HomeSprites.Pill, Gold);

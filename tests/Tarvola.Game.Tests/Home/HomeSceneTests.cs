@@ -131,6 +131,26 @@ public class HomeSceneTests
     }
 
     [Fact]
+    public void TheSkillButtonTogglesTheSkillDescriptionAndAPressHidesIt()
+    {
+        using var home = HomeHost.Start(HomeHost.Progress(8));
+        const string skill = "BG/BallScrollView/Viewport/Content/Ball1/Badge/Skills/Slot/Holder/SkillButton";
+        Assert.True(home.Shown(skill));
+        var prefix = "skill_type_" + HomeHost.Info("ball_active_skill_1") + "_level_0";
+        Assert.True(home.Host.Click("Canvas/" + skill));
+        Assert.True(home.Shown("BG/SkillInfo"));
+        Assert.Contains(HomeHost.Info(prefix + "_distance"), home.TextAt("BG/SkillInfo/Text"));
+        Assert.Contains(HomeHost.Info(prefix + "_speed"), home.TextAt("BG/SkillInfo/Text"));
+
+        home.Host.Input.Press(100, 300);
+        home.Host.Step();
+        Assert.False(home.Shown("BG/SkillInfo"));
+        home.Host.Input.Release(100, 300);
+        home.Host.Step();
+        home.AssertClean();
+    }
+
+    [Fact]
     public void ASavedBallThatIsNotListedFallsBackToTheMergeBall()
     {
         // At level 5 only the merge ball is listed; a ball for sale saved earlier must not leave "no ball" selected.
