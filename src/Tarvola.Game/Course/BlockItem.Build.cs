@@ -187,7 +187,7 @@ public sealed partial class BlockItem
         var piece = Measure.Child(block, PieceName(Math.Min(k, MaxLengh - 1)));
         if (piece is null) return;
         string blockName = Block!.name;
-        float offset = ninety
+        float offset = randomLayout ? RandomMarkerOffset(ninety, level, blockName) : ninety
             ? level == 3 ? -1f : level == 5 && blockName == "Blocks0" ? 0.4f : level == 5 && blockName == "Blocks2" ? 0.1f : 0f
             : (level == 2 || level == 5) && blockName == "Blocks1" ? 1.3f : 0.2f;
         cube.gameObject.SetActive(true);

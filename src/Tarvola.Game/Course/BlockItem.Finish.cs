@@ -117,7 +117,7 @@ public sealed class SpecialEffectsEnd : Behaviour
             var s = light.localScale;
             light.localScale = new Vector3(s.X, 0.7f * s.Y, s.Z);
             light.gameObject.SetActive(true);
-            ScaleStep.Start(this, light, new Vector3(s.X, 0.8f, s.Z), 0.01f, time, done);
+            CourseTweens.Scale(light, new Vector3(s.X, 0.8f, s.Z), 0.01f, time, done);
         }
         Light(goLeft, () => ReAnimation(num + 1));
         Light(goRight, null);

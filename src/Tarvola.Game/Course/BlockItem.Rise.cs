@@ -42,7 +42,6 @@ public sealed partial class BlockItem
         }
         Block.SetActive(true);
 
-        var runner = Block.GetComponent<ObjectLoad>();
         string middle = PieceName(MaxLengh / 2), lastPiece = PieceName(MaxLengh - 1);
         var children = Enumerable.Range(0, block.childCount).Select(block.GetChild).ToList();
         for (int i = 0; i < children.Count; i++)
@@ -50,13 +49,13 @@ public sealed partial class BlockItem
             var c = children[i];
             string childName = c.gameObject.name;
             if (childName == "ColliderShow") continue;
-            if (isMap && runner is not null)
+            if (isMap)
             {
                 var full = c.localScale;
                 c.localScale = childName == "ObsEnd" ? new Vector3(full.X, 0, 0) : new Vector3(full.X, full.Y / 9, full.Z);
                 Action? done = childName == middle ? PickUpStep
                     : childName == lastPiece ? () => FinishingStep(CallBack, blockItems, isMap) : null;
-                ScaleStep.Start(runner, c, full, PieceDelay * i, RiseTime, done);
+                CourseTweens.Scale(c, full, PieceDelay * i, RiseTime, done);
             }
             else if (childName == lastPiece)
             {
@@ -114,7 +113,6 @@ public sealed partial class BlockItem
             var c = block.GetChild(i).gameObject;
             if (c.CompareTag("SpeedArea") || c.CompareTag("Diamond") || c.CompareTag("SafeWall")) c.SetActive(false);
         }
-        var runner = Block.GetComponent<ObjectLoad>();
         var texture = BattlePlayManager.Instance?.BlockTexture();
         int length = Math.Clamp(Length, 1, MaxLengh);
         for (int i = 0; i < length; i++)
@@ -126,8 +124,7 @@ public sealed partial class BlockItem
             bool last = i == length - 1;
             var p = piece;
             Action done = last ? EndOfFall : () => p.gameObject.SetActive(false);
-            if (runner is not null) ScaleStep.Start(runner, piece, Vector3.One, PieceDelay * i, FallTime, done);
-            else { piece.localScale = Vector3.One; done(); }
+            CourseTweens.Scale(piece, Vector3.One, PieceDelay * i, FallTime, done);
         }
         Measure.Child(block, "ObsStart")?.gameObject.SetActive(false);
         Measure.Child(block, "ObsEnd")?.gameObject.SetActive(false);
@@ -150,8 +147,6 @@ public sealed partial class BlockItem
         var finish = CheckPointObj!;
         finish.SetActive(true);
         finish.transform.localScale = new Vector3(1, 0.5f, 1);
-        var runner = finish.GetComponent<CheckPoint>();
-        if (runner is not null) ScaleStep.Start(runner, finish.transform, Vector3.One, 0.05f, 0.3f, null);
-        else finish.transform.localScale = Vector3.One;
+        CourseTweens.Scale(finish.transform, Vector3.One, 0.05f, 0.3f, null);
     }
 }

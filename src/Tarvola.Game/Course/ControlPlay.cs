@@ -3,19 +3,25 @@ using Tarvola.Engine;
 namespace Tarvola.Game.Course;
 
 /// <summary>
-/// The lift slab: moves, rests a second, moves again; its jump collider is live only while it moves.
-/// Until the animator module is in, the move is timed by <see cref="playTime"/>.
+/// The lift slab: plays its move, rests a second, plays again; its jump collider is live only while it
+/// moves. A slab without an animator times its move by <see cref="playTime"/>.
 /// </summary>
 public sealed class ControlPlay : Behaviour
 {
+    public const string MoveState = "Take 001";
+
+    public Animator? curPlay;
     public BoxCollider? jumpBoxCollider;
     public float stopTime = 1f;
     public float playTime = 1f;
-    private float stopCount;
+    public float stopCount;
+    public AnimatorStateInfo ballStateInfo;
     private float playCount;
     private bool isPlay = true;
 
     public bool IsPlay => isPlay;
+
+    public override void Awake() => curPlay ??= GetComponent<Animator>() ?? gameObject.GetComponentInChildren<Animator>(true);
 
     public override void Start() => stopTime = 1f;
 
@@ -23,8 +29,7 @@ public sealed class ControlPlay : Behaviour
     {
         if (isPlay)
         {
-            playCount += Time.deltaTime;
-            if (playCount < playTime) return;
+            if (!MoveEnded()) return;
             stopCount = 0;
             isPlay = false;
             if (jumpBoxCollider is not null) jumpBoxCollider.enabled = false;
@@ -33,7 +38,19 @@ public sealed class ControlPlay : Behaviour
         stopCount += Time.deltaTime;
         if (stopCount < stopTime) return;
         playCount = 0;
+        if (curPlay is not null && curPlay.isInitialized) curPlay.Play(MoveState, 0, 0f);
         isPlay = true;
         if (jumpBoxCollider is not null) jumpBoxCollider.enabled = true;
+    }
+
+    private bool MoveEnded()
+    {
+        if (curPlay is not null && curPlay.isInitialized)
+        {
+            ballStateInfo = curPlay.GetCurrentAnimatorStateInfo(0);
+            return ballStateInfo.normalizedTime >= 1f && ballStateInfo.IsName(MoveState);
+        }
+        playCount += Time.deltaTime;
+        return playCount >= playTime;
     }
 }

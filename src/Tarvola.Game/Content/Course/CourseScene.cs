@@ -41,6 +41,10 @@ public static class CourseScene
         driver.MinDoor = Resources.Load<GameObject>("UI/ChangeSmaller");
         driver.MaxDoor = Resources.Load<GameObject>("UI/ChangeBigger");
         driver.SafeWall = Resources.Load<GameObject>("UI/SafeWall");
+        driver.GiftBag = Resources.Load<GameObject>("UI/baoxiang");
+        var gift = Clone("UI/baoxiang", "GiftBagItem", map.transform);
+        gift?.SetActive(false);
+        driver.GiftBagItem = gift;
         driver.Obstacle = CourseTemplates.ObstaclePaths.Select(p => Resources.Load<GameObject>(p)!).Where(t => t is not null).ToList();
     }
 

@@ -39,6 +39,7 @@ public static class CourseTemplates
         r.RegisterTemplate("UI/ChangeSmaller", () => Door("ChangeSmaller", 1, new Color(0.3f, 0.6f, 1f)));
         r.RegisterTemplate("UI/ChangeBigger", () => Door("ChangeBigger", 2, new Color(1f, 0.45f, 0.3f)));
         r.RegisterTemplate("UI/SafeWall", () => { var w = Shape("SafeWall", null, MeshKind.Box, Vector3.Zero, new Vector3(1, 0.4f, 0.1f), Wall); w.tag = "SafeWall"; Box(w, Vector3.One); return w; });
+        r.RegisterTemplate("UI/baoxiang", GiftBag);
         r.RegisterTemplate("Effect/get", () => Sparkle("Effect/get", Gold));
         r.RegisterTemplate("Effect/zuanshi_bao_3", () => Sparkle("Effect/zuanshi_bao_3", new Color(0.5f, 0.9f, 1f)));
     }
@@ -223,13 +224,43 @@ public static class CourseTemplates
         return go;
     }
 
+    /// <summary>The slab's move: it lifts, holds a beat and drops back; shared by every slab.</summary>
+    private static readonly Lazy<AnimatorController> SlabMove = new(() =>
+    {
+        var clip = new AnimationClip(ControlPlay.MoveState)
+            .Position("Slab", (0f, new Vector3(0, 0.1f, 0)), (0.35f, new Vector3(0, 0.55f, 0)), (0.65f, new Vector3(0, 0.55f, 0)), (1f, new Vector3(0, 0.1f, 0)));
+        var controller = new AnimatorController("match_model_lift");
+        controller.AddState(ControlPlay.MoveState, clip);
+        return controller;
+    });
+
     private static GameObject Lift()
     {
         var go = Hazard("match_model_lift", "slab");
-        Shape("Slab", go.transform, MeshKind.Box, new Vector3(0, 0.1f, 0), new Vector3(0.85f, 0.2f, 0.85f), HazardOrange);
+        Shape("Base", go.transform, MeshKind.Box, new Vector3(0, 0.03f, 0), new Vector3(0.9f, 0.06f, 0.9f), CourseMeshes.Shade(HazardOrange, 0.6f));
+        var slab = Node("Slab", go.transform, new Vector3(0, 0.1f, 0));
+        slab.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.85f, 0.2f, 0.85f), 0.04f, HazardOrange);
+        slab.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Slab");
+        Shape("Stripe", slab.transform, MeshKind.Box, new Vector3(0, 0.101f, 0), new Vector3(0.7f, 0.005f, 0.12f), Color.white);
         var jump = Node("Jump", go.transform, new Vector3(0, 0.25f, 0), "slab", BlockItem.CourseLayer);
         var box = Box(jump, new Vector3(0.85f, 0.5f, 0.85f));
-        go.AddComponent<ControlPlay>().jumpBoxCollider = box;
+        go.AddComponent<Animator>().runtimeAnimatorController = SlabMove.Value;
+        var play = go.AddComponent<ControlPlay>();
+        play.jumpBoxCollider = box;
+        return go;
+    }
+
+    /// <summary>The gift bag: a small chest with a gold band and lid.</summary>
+    public static GameObject GiftBag()
+    {
+        var go = new GameObject("baoxiang") { tag = "GiftBag", layer = BlockItem.CourseLayer };
+        var chest = Node("Chest", go.transform, new Vector3(0, 0.18f, 0));
+        chest.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.5f, 0.32f, 0.36f), 0.04f, new Color(0.62f, 0.36f, 0.95f));
+        chest.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Chest");
+        Shape("Band", go.transform, MeshKind.Box, new Vector3(0, 0.18f, 0), new Vector3(0.1f, 0.34f, 0.38f), Gold);
+        Shape("Lock", go.transform, MeshKind.Box, new Vector3(0, 0.24f, 0.19f), new Vector3(0.08f, 0.1f, 0.03f), Gold);
+        Box(go, new Vector3(0.5f, 0.4f, 0.4f), new Vector3(0, 0.2f, 0));
+        go.AddComponent<GiftBagData>();
         return go;
     }
 

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Course;
+
+/// <summary>Builders kept for course tooling and later use: random blocks, the gift bag and side walls.</summary>
+public sealed partial class BlockItem
+{
+    private bool randomLayout;
+
+    /// <summary>Builds a block of random length (1 to 9) and width (1 to 4) beside the block before it.</summary>
+    public BlockItem AutoCreatBlock(int iRecord, bool isMap, string name, double frontAngle)
+    {
+        Length = Tarvola.Engine.Random.Range(1, MaxLengh + 1);
+        Width = Tarvola.Engine.Random.Range(1, 5);
+        randomLayout = true;
+        try { return CreatBlock(null, iRecord, isMap, name); }
+        finally { randomLayout = false; }
+    }
+
+    /// <summary>Tutorial marker offsets of random blocks, by heading, level and block name.</summary>
+    private static float RandomMarkerOffset(bool ninety, int level, string blockName) => ninety
+        ? level == 3 ? -1f
+            : level == 5 && blockName == "Blocks1" ? -1.4f
+            : level == 6 && blockName == "Blocks0" ? -1.5f
+            : level == 8 && blockName == "Blocks0" ? -1.25f : 0f
+        : level == 5 && blockName == "Blocks1" ? -1.4f
+            : (level == 6 || level == 8) && blockName == "Blocks1" ? 1.5f : 0.2f;
+
+    /// <summary>Puts the gift bag in lane <see cref="giftPos"/> (1 to 3) of piece <see cref="giftBlockPos"/>.</summary>
+    public void CreatGiftBag(BlockItem? item, bool isMap)
+    {
+        if (item is null || item.giftBlockPos == -1 || !EngineObject.Exists(Block)) return;
+        var piece = Measure.Child(Block!.transform, PieceName(item.giftBlockPos));
+        if (piece is null) { Debug.LogError($"Block {Index}: no piece {item.giftBlockPos} for the gift bag."); return; }
+        var driver = BattlePlayManager.Instance;
+        var bag = isMap && EngineObject.Exists(driver?.GiftBagItem) ? driver!.GiftBagItem : null;
+        if (bag is null)
+        {
+            var template = driver?.GiftBag ?? Resources.Load<GameObject>("UI/baoxiang");
+            if (template is null) { Debug.LogError($"Block {Index}: no gift bag template."); return; }
+            bag = EngineObject.Instantiate(template);
+        }
+        bag.SetActive(true);
+        bag.transform.SetParent(Block.transform, true);
+        var cs = ColliderShow ?? Measure.Child(Block.transform, "ColliderShow");
+        float centreY = bag.GetComponent<BoxCollider>()?.center.Y ?? 0;
+        float y = (cs?.localPosition.Y ?? 0) + (cs?.localScale.Y ?? 0) * 0.5f + ColliderHeight(bag) * centreY * 0.5f;
+        float lane = (float)item.Width / 3;
+        float z = piece.localPosition.Z + item.giftPos switch { 1 => -lane, 3 => lane, _ => 0f };
+        bag.transform.localPosition = new Vector3(piece.localPosition.X, y, z);
+        var data = bag.GetOrAddComponent<GiftBagData>();
+        data.Coin = item.giftCoin;
+        data.Skin = item.giftSkin;
+        bag.layer = ContentLayer(isMap);
+    }
+
+    /// <summary>
+    /// Side walls along this block up to the opening where the next block joins: "1" on the left side
+    /// (kept for Top and All), "2" on the right (kept for Bottom and All).
+    /// </summary>
+    public void CreatSafeWall(List<BlockItem> blockItems)
+    {
+        if ((SafeWallTypeEnum)SafeWallType == SafeWallTypeEnum.None || !EngineObject.Exists(Block)) return;
+        int at = blockItems.IndexOf(this);
+        if (at < 0 || at + 1 >= blockItems.Count) return;
+        var next = blockItems[at + 1];
+        var template = BattlePlayManager.Instance?.SafeWall;
+        if (template is null) { Debug.LogError($"Block {Index}: no side wall template."); return; }
+        // From the block's start edge (x = 0.5) to the near edge of the next block's opening around piece Pos.
+        float start = 0.5f, end = -next.Pos + (float)next.Width * 0.5f;
+        float length = Math.Max(0.1f, start - end);
+        float half = (float)Width * 0.5f + 0.05f;
+        var type = (SafeWallTypeEnum)SafeWallType;
+        foreach (var (suffix, z, keep) in new[] { ("1", -half, type is SafeWallTypeEnum.Top or SafeWallTypeEnum.All), ("2", half, type is SafeWallTypeEnum.Bottom or SafeWallTypeEnum.All) })
+        {
+            var wall = EngineObject.Instantiate(template);
+            wall.name = template.name + suffix;
+            wall.transform.SetParent(Block!.transform, false);
+            var s = wall.transform.localScale;
+            wall.transform.localScale = new Vector3(length, s.Y, s.Z);
+            wall.transform.localPosition = new Vector3((start + end) * 0.5f, SurfaceTop(true) + s.Y * 0.5f, z);
+            wall.layer = Block.layer;
+            wall.SetActive(keep);
+        }
+    }
+
+    public void SetOneSafeWallSetActive(Transform tr, bool isTrue)
+    {
+        foreach (var n in new[] { "SafeWallright", "SafeWallleft", "SafeWallright2", "SafeWallleft3", "Cube" })
+            Measure.Child(tr, n)?.gameObject.SetActive(isTrue);
+    }
+}

@@ -1,0 +1,25 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Course;
+
+/// <summary>A piece of a ball's lead line: hides itself where it meets a wall.</summary>
+public sealed class LeadineUpdate : Behaviour
+{
+    public override void OnTriggerEnter(Collider other)
+    {
+        var go = other.gameObject;
+        if (go.CompareTag("Obs") || go.CompareTag("StartObs") || go.CompareTag("TanHuang")) gameObject.SetActive(false);
+    }
+
+    public void OpenRender() => gameObject.SetActive(true);
+}
+
+/// <summary>The burst where a ball is put onto the course; the ball shows once it has begun.</summary>
+public sealed class OpenEffect : Behaviour
+{
+    public ParticleSystem? ballAppearEff;
+    private const float ShowBallAfter = 0.1f;
+
+    /// <summary>True once the burst has played a moment; with no burst there is nothing to wait for.</summary>
+    public bool BallAppearEffIsEnd() => ballAppearEff is null || ballAppearEff.time >= ShowBallAfter;
+}
