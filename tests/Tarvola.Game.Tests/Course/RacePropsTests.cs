@@ -1,0 +1,203 @@
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Content.Course;
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Tests.Course;
+
+public class RacePropsTests
+{
+    [Fact]
+    public void EffectsArePooledByPathAndGoBackWhenTheirTimeIsUp()
+    {
+        using var h = new CourseHost();
+        h.Host.LoadScene(TarvolaGame.RaceScene);
+        var root = new GameObject("Root");
+        CacheManager.Instance.Init(root.transform);
+        var fx = EffectPlayMgr.Instance;
+
+        var first = fx.PlayEffect("Effect/get", null, new Vector3(1, 2, 3), 1f)!;
+        var second = fx.PlayEffect("Effect/get", null, new Vector3(4, 2, 3), 0.5f)!;
+        Assert.NotSame(first, second);
+        Assert.Equal("Effect#get", first.name);
+        Assert.Equal(new Vector3(1, 2, 3), first.transform.position);
+        Assert.True(first.GetComponent<ParticleSystem>()!.isPlaying);
+
+        h.Host.StepSeconds(0.6);
+        Assert.False(second.activeSelf);
+        Assert.True(first.activeSelf);
+        h.Host.StepSeconds(0.5);
+        Assert.False(first.activeSelf);
+        Assert.Equal("CACHE_BATTLE_EFFECT", first.transform.parent!.gameObject.name);
+
+        // The next request is served from the pool, at its new place and restarted.
+        var parent = new GameObject("Pickup");
+        var again = fx.PlayEffect("Effect/get", parent, new Vector3(0, 5, 0), 1f)!;
+        Assert.True(again == first || again == second || again.name == "Effect#get");
+        Assert.True(again.activeSelf);
+        Assert.Same(parent.transform, again.transform.parent);
+        Assert.Equal(new Vector3(0, 5, 0), again.transform.position);
+
+        // A path with nothing behind it plays nothing and says so once, without an error.
+        Assert.Null(fx.PlayEffect("Effect/none", null, Vector3.Zero, 1f));
+        Assert.Null(fx.PlayEffect("Effect/none", null, Vector3.Zero, 1f));
+        Assert.Single(h.Host.Log.Entries, e => e.Message.Contains("Effect/none", StringComparison.Ordinal) && e.Message.Contains("no template", StringComparison.Ordinal));
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
+
+    private static (RankingImage badge, List<Sprite> sprites) Badge()
+    {
+        var go = new GameObject("Ranking", typeof(RectTransform));
+        var image = go.AddComponent<Image>();
+        image.enabled = false;
+        var badge = go.AddComponent<RankingImage>();
+        var sprites = Enumerable.Range(1, 3).Select(i => ProceduralSprites.Circle(16 + i)).ToList();
+        badge.curSprite.AddRange(sprites);
+        return (badge, sprites);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(7, 2)]  // more balls than badges: the last badge
+    [InlineData(-2, 0)]
+    public void TheRankBadgePopsInWithTheSpriteOfTheRank(int rank, int sprite)
+    {
+        using var h = new CourseHost();
+        h.Host.LoadScene(TarvolaGame.RaceScene);
+        var (badge, sprites) = Badge();
+        badge.RenderRankingImage(rank);
+        var image = badge.GetComponent<Image>()!;
+        Assert.True(image.enabled);
+        Assert.Same(sprites[sprite], image.sprite);
+        Assert.Equal(new Vector3(0.1f), badge.transform.localScale);
+        h.Host.StepSeconds(0.35);
+        Assert.Equal(Vector3.One, badge.transform.localScale);
+        // The same rank again changes nothing: no second pop.
+        badge.RenderRankingImage(rank);
+        Assert.Equal(Vector3.One, badge.transform.localScale);
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
+
+    private static PrecedenceAttribute Row(Transform parent, string name, float y)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.transform.SetParent(parent, false);
+        ((RectTransform)go.transform).anchoredPosition = new Vector2(0, y);
+        foreach (var label in new[] { "Rank", "Name" })
+        {
+            var l = new GameObject(label, typeof(RectTransform));
+            l.transform.SetParent(go.transform, false);
+            l.AddComponent<Text>();
+        }
+        return go.AddComponent<PrecedenceAttribute>();
+    }
+
+    [Fact]
+    public void RankingRowsSlideToTheSlotOfTheirRankByAnchoredPosition()
+    {
+        using var h = new CourseHost();
+        h.Host.LoadScene(TarvolaGame.RaceScene);
+        var tableGo = new GameObject("Table", typeof(RectTransform));
+        tableGo.SetActive(false);
+        var top = Row(tableGo.transform, "Npc0", 100);
+        var player = Row(tableGo.transform, "Player", 0);
+        var bottom = Row(tableGo.transform, "Npc1", -100);
+        var table = tableGo.AddComponent<PrecedenceTable>();
+        table.playerAttribute = player;
+        table.npcAttribute.AddRange(new[] { top, bottom });
+        tableGo.SetActive(true);
+        h.Host.Step(1);
+        Vector2 At(PrecedenceAttribute r) => ((RectTransform)r.transform).anchoredPosition;
+
+        table.MoveRankingChange(1, -1);
+        table.MoveRankingChange(2, 1); // opponent row 1 is not bound to opponent 1 yet
+        table.MoveRankingChange(4, 0); // no slot for rank 4
+        h.Host.StepSeconds(0.35);
+        Assert.Equal(new Vector2(0, 100), At(player));
+        Assert.Equal(new Vector2(0, -100), At(bottom));
+        Assert.Equal(new Vector2(0, 100), At(top));
+
+        table.SetRankingIndex(1, 1);
+        table.MoveRankingChange(2, 1);
+        h.Host.StepSeconds(0.15);
+        Assert.InRange(At(bottom).Y, -99, -1); // on its way, not snapped
+        h.Host.StepSeconds(0.2);
+        Assert.Equal(new Vector2(0, 0), At(bottom));
+
+        table.RestartInit();
+        Assert.Equal((new Vector2(0, 100), new Vector2(0, 0), new Vector2(0, -100)), (At(top), At(player), At(bottom)));
+
+        // Labels: ranks 1 to 3 get their suffix; another rank is only remembered.
+        player.SetRankingId(4);
+        Assert.Equal("", player.RankLabel!.text);
+        player.SetRankingId(2);
+        Assert.Equal("2ND", player.RankLabel!.text);
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
+
+    [Fact]
+    public void TheSlabPlaysItsMoveRestsASecondAndPlaysAgain()
+    {
+        using var h = new CourseHost();
+        h.Host.LoadScene(TarvolaGame.RaceScene);
+        var slab = EngineObject.Instantiate(Resources.Load<GameObject>("UI/match_model_lift")!);
+        var play = slab.GetComponent<ControlPlay>()!;
+        var lift = slab.transform.Find("Slab")!;
+        h.Host.StepSeconds(0.4);
+        Assert.True(play.IsPlay);
+        Assert.True(play.jumpBoxCollider!.enabled);
+        Assert.True(lift.localPosition.Y > 0.4f, $"slab at {lift.localPosition.Y}");
+        Assert.True(h.Host.StepUntil(() => !play.IsPlay, 1.0));
+        Assert.False(play.jumpBoxCollider.enabled);
+        double restStart = Time.timeAsDouble;
+        Assert.True(h.Host.StepUntil(() => play.IsPlay, 2.0));
+        Assert.InRange(Time.timeAsDouble - restStart, 0.95, 1.05);
+        Assert.True(play.jumpBoxCollider.enabled);
+        h.Host.StepSeconds(0.4);
+        Assert.True(lift.localPosition.Y > 0.4f, "the move restarts from its beginning");
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
+
+    [Fact]
+    public void TheGiftBagAndSideWallsStandWhereTheBlockSaysAfterTheRise()
+    {
+        using var h = new CourseHost();
+        h.Host.LoadScene(TarvolaGame.RaceScene);
+        h.Host.Step(1);
+        var map = h.Host.Find("Map")!;
+        var driver = map.AddComponent<BattlePlayManager>();
+        BattlePlayManager.Instance = driver;
+        CourseScene.Build(map, driver);
+        var stage = new StageData { Blocks = new List<BlockItem>
+        {
+            new() { Index = 0, Angle = 90, Length = 6, Width = 3, Pos = 3, giftBlockPos = 2, giftPos = 3, giftCoin = 40, giftSkin = 5, SafeWallType = 3 },
+            new() { Index = 1, Angle = 0, Length = 4, Width = 2, Pos = 4, IsEnd = true },
+        } };
+        foreach (var b in stage.Blocks) b.CreatBlock(stage, -1, true, "");
+        h.Host.StepSeconds(1.2);
+        var first = stage.Blocks[0];
+        first.CreatGiftBag(first, true);
+        first.CreatSafeWall(stage.Blocks);
+
+        var bag = driver.GiftBagItem!;
+        Assert.True(bag.activeSelf);
+        Assert.Same(first.Block!.transform, bag.transform.parent);
+        var piece = first.Block.transform.Find("BlockItem2")!;
+        Assert.Equal(piece.localPosition.X, bag.transform.localPosition.X, 4);
+        Assert.Equal(1f, bag.transform.localPosition.Z, 4); // lane 3 of a three-lane block
+        Assert.Equal((40, 5), (bag.GetComponent<GiftBagData>()!.Coin, bag.GetComponent<GiftBagData>()!.Skin));
+
+        // Walls run from the block's start to the opening of the next block (two lanes around piece 4).
+        foreach (var (name, z) in new[] { ("SafeWall1", -1.55f), ("SafeWall2", 1.55f) })
+        {
+            var wall = first.Block.transform.Find(name)!;
+            Assert.True(wall.gameObject.activeSelf, name);
+            Assert.Equal(3.5f, wall.localScale.X, 4);
+            Assert.Equal(-1.25f, wall.localPosition.X, 4);
+            Assert.Equal(z, wall.localPosition.Z, 4);
+        }
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
+}
