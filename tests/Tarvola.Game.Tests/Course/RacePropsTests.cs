@@ -13,8 +13,15 @@ public class RacePropsTests
     {
         using var h = new CourseHost();
         h.Host.LoadScene(TarvolaGame.RaceScene);
+        h.Host.Step(1);
         var root = new GameObject("Root");
         CacheManager.Instance.Init(root.transform);
+        try { PlayPooled(h); }
+        finally { EngineObject.DestroyImmediate(root); } // the pool manager outlives hosts otherwise
+    }
+
+    private static void PlayPooled(CourseHost h)
+    {
         var fx = EffectPlayMgr.Instance;
 
         var first = fx.PlayEffect("Effect/get", null, new Vector3(1, 2, 3), 1f)!;
