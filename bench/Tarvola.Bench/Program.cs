@@ -25,7 +25,7 @@ public static class Program
         host.Runtime.Scenes.Register(BenchScene.Index, "Bench", BenchScene.Build);
         host.OpenWindow();
         Raylib.SetTargetFPS(0); // measure, don't pace
-        using var painter = new ScenePainter();
+        using var painter = new ScenePainter(host.Fonts);
         host.LoadScene(BenchScene.Index);
 
         var game = Measure(frames, i =>

@@ -15,7 +15,7 @@ public static class DesktopGame
         TarvolaGame.Register(host);
         ShowcaseScene.Register(host.Runtime);
         host.OpenWindow();
-        host.SetPainter(new ScenePainter());
+        host.SetPainter(new ScenePainter(host.Fonts));
         host.LoadScene(options.Scene ?? TarvolaGame.HomeScene);
         if (!HasAnythingToDraw(host.Runtime))
         {

@@ -1,28 +1,37 @@
 using Raylib_cs;
 using Tarvola.Desktop.Hosting;
+using Tarvola.Desktop.Rendering.Ui;
+using Tarvola.Desktop.Text;
 using Tarvola.Engine;
 
 namespace Tarvola.Desktop.Rendering;
 
-/// <summary>Draws a frame: the sky, every camera's view in depth order, then the UI canvases.</summary>
+/// <summary>Draws a frame: the sky, every camera's view in depth order, then the UI canvases (with the cameras that show models inside them).</summary>
 public sealed class ScenePainter : IFramePainter
 {
     private readonly TextureCache _textures = new();
     private readonly WorldRenderer _world;
+    private readonly CanvasPainter _canvas;
+    private readonly FontLibrary _fonts;
 
-    public ScenePainter()
+    public ScenePainter(FontLibrary fonts)
     {
+        _fonts = fonts;
         _world = new WorldRenderer(_textures);
+        _canvas = new CanvasPainter(_textures, fonts);
     }
 
     public TextureCache Textures => _textures;
 
     public void Paint(EngineRuntime runtime, int windowWidth, int windowHeight)
     {
+        _fonts.NewFrame();
         var world = RenderWorld.Of(runtime);
         int sw = runtime.ScreenWidth, sh = runtime.ScreenHeight;
-        var cameras = world?.CamerasByDepth() ?? [];
-        if (world is null || cameras.Length == 0 || cameras[0].clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing)
+        var all = world?.CamerasByDepth() ?? [];
+        var cameras = all.Where(c => !c.renderAboveCanvas && Shows(c)).ToArray();
+        var aboveCanvas = all.Where(c => c.renderAboveCanvas && Shows(c)).ToArray();
+        if (cameras.Length == 0 || cameras[0].clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing)
         {
             // Nothing clears the screen: start from the sky so no stale pixels show.
             var top = world?.SkyTop ?? new Tarvola.Engine.Color(0.55f, 0.75f, 0.98f, 1f);
@@ -30,13 +39,21 @@ public sealed class ScenePainter : IFramePainter
             Raylib.ClearBackground(Colours.ToRaylib(bottom));
             Raylib.DrawRectangleGradientV(0, 0, windowWidth, windowHeight, Colours.ToRaylib(top), Colours.ToRaylib(bottom));
         }
-        if (world is null) return;
-        foreach (var camera in cameras)
-        {
-            if (!camera.enabled || !camera.gameObject.activeInHierarchy) continue;
-            try { _world.Draw(camera, world, sw, sh); }
-            catch (Exception e) { Debug.LogException(e, $"camera '{camera.name}'"); }
-        }
+        if (world is not null)
+            foreach (var camera in cameras) DrawCamera(camera, world, sw, sh);
+
+        if (UIWorld.Of(runtime) is not { } ui) return;
+        var items = ui.BuildDrawList();
+        if (items.Count == 0 && aboveCanvas.Length == 0) return;
+        _canvas.Paint(items, new UiScreen(sw, sh, windowWidth, windowHeight), aboveCanvas, c => DrawCamera(c, world!, sw, sh));
+    }
+
+    private static bool Shows(Camera c) => c.enabled && c.gameObject.activeInHierarchy;
+
+    private void DrawCamera(Camera camera, RenderWorld world, int sw, int sh)
+    {
+        try { _world.Draw(camera, world, sw, sh); }
+        catch (Exception e) { Debug.LogException(e, $"camera '{camera.name}'"); }
     }
 
     public void Dispose()

@@ -5,7 +5,7 @@ namespace Tarvola.Desktop.Showcase;
 
 /// <summary>
 /// The desktop's own little scene: a few lit blocks, glossy balls with shadows, one ball circling with a
-/// trail and a fountain of particles. Shown when the game's scene has nothing to draw, so the renderer can be seen.
+/// trail, a fountain of particles, and a UI over it all. Shown when the game's scene has nothing to draw, so the renderer can be seen.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -32,6 +32,7 @@ public static class ShowcaseScene
         c.orthographicSize = 7.5f;
         c.nearClipPlane = 0.3f;
         c.farClipPlane = 200f;
+        c.cullingMask = ~(1 << ShowcaseHud.ModelLayer);
         cam.transform.rotation = Rotation.Euler(37f, -45f, 0f);
         cam.transform.position = new Vector3(1.6f, 0f, 0.6f) - cam.transform.forward * 40f;
 
@@ -87,6 +88,8 @@ public static class ShowcaseScene
         ps.overLifetime.endColor = new Color(1f, 0.5f, 0.8f, 0f);
         ps.overLifetime.endSizeFactor = 0.4f;
         fountain.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(ShaderKind.AlphaBlend, Color.white, "confetti");
+
+        ShowcaseHud.Build();
     }
 
     private static GameObject Block(string name, Vector3 position, Vector3 size, Color colour)

@@ -4,54 +4,92 @@ using Raylib_cs;
 namespace Tarvola.Desktop.Text;
 
 /// <summary>
-/// One bold sans-serif face rasterised at a few pixel sizes; text is drawn from the nearest size at or
-/// above the wanted one and scaled down with bilinear filtering, so it stays crisp at any window size.
+/// One bold sans-serif face, rasterised at the whole pixel size each label is drawn at, so glyphs map
+/// one to one onto screen pixels at any window size. Sizes load on first use, a few per frame (a label
+/// growing in a tween borrows the nearest loaded size meanwhile), and the least used ones are dropped.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    private static readonly int[] Sizes = [18, 32, 56, 96, 160];
-    private readonly List<(int Size, Font Font)> _fonts = new();
-    private readonly bool _ownsFonts;
+    public const int MinSize = 6, MaxSize = 320;
+    /// <summary>Sizes rasterised per frame at most; the rest wait for later frames.</summary>
+    public const int LoadsPerFrame = 3;
+    public const int MaxLoaded = 48;
+
+    private readonly string? _path;
+    private readonly int[] _codepoints = Codepoints();
+    private readonly SortedDictionary<int, (Font Font, long Used)> _fonts = new();
+    private readonly Font _builtIn;
+    private int _loadsThisFrame;
+    private long _tick;
 
     public FontLibrary(Action<string> log)
     {
-        var path = FontLocator.Find("sans:bold", log);
-        if (path is not null)
-        {
-            var codepoints = Codepoints();
-            foreach (var size in Sizes)
-            {
-                var f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (!Raylib.IsFontValid(f) || f.Texture.Id == 0) { _fonts.Clear(); break; }
-                Raylib.GenTextureMipmaps(ref f.Texture);
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-                _fonts.Add((size, f));
-            }
-        }
-        if (_fonts.Count > 0)
-        {
-            _ownsFonts = true;
-            FileName = path;
-            log($"Font: {path}");
-        }
-        else
-        {
-            _fonts.Add((10, Raylib.GetFontDefault()));
-            log("Font: no TrueType font found; using the built-in font.");
-        }
+        _builtIn = Raylib.GetFontDefault();
+        _path = FontLocator.Find("sans:bold", log);
+        if (_path is not null && Load(32) is null) _path = null;
+        log(_path is not null ? $"Font: {_path}" : "Font: no TrueType font found; using the built-in font.");
     }
 
     /// <summary>The font file in use, or null for the built-in font.</summary>
-    public string? FileName { get; }
+    public string? FileName => _path;
 
+    /// <summary>Starts a frame's loading budget.</summary>
+    public void NewFrame() => _loadsThisFrame = 0;
+
+    /// <summary>The size text is drawn at for a wanted size: whole pixels, within the loadable range.</summary>
+    public static int DrawSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), MinSize, MaxSize);
+
+    /// <summary>The face rasterised at (or, while loading is spread over frames, near) the pixel size.</summary>
     public Font For(float pixelSize)
     {
-        foreach (var (size, font) in _fonts)
-            if (size >= pixelSize * 0.9f) return font;
-        return _fonts[^1].Font;
+        if (_path is null) return _builtIn;
+        int size = DrawSize(pixelSize);
+        _tick++;
+        if (_fonts.TryGetValue(size, out var e)) { _fonts[size] = (e.Font, _tick); return e.Font; }
+        if (_loadsThisFrame < LoadsPerFrame && Load(size) is { } f) return f;
+        return Nearest(size);
+    }
+
+    private Font? Load(int size)
+    {
+        _loadsThisFrame++;
+        var f = Raylib.LoadFontEx(_path!, size, _codepoints, _codepoints.Length);
+        if (!Raylib.IsFontValid(f) || f.Texture.Id == 0) return null;
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        if (_fonts.Count >= MaxLoaded)
+        {
+            var oldest = _fonts.MinBy(kv => kv.Value.Used);
+            Raylib.UnloadFont(oldest.Value.Font);
+            _fonts.Remove(oldest.Key);
+        }
+        _fonts[size] = (f, ++_tick);
+        return f;
+    }
+
+    private Font Nearest(int size)
+    {
+        // A larger face scaled down looks better than a smaller one scaled up.
+        foreach (var (s, e) in _fonts) if (s >= size) return e.Font;
+        return _fonts.Count > 0 ? _fonts.Last().Value.Font : _builtIn;
     }
 
     public static float Spacing(float pixelSize) => pixelSize * 0.02f;
+
+    /// <summary>Width of a text at a pixel size, each glyph followed by the letter spacing (as it is drawn).</summary>
+    public unsafe float Width(string text, float pixelSize)
+    {
+        var font = For(pixelSize);
+        float scale = pixelSize / font.BaseSize, spacing = Spacing(pixelSize), w = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int i = Raylib.GetGlyphIndex(font, rune.Value);
+            w += Advance(font, i) * scale + spacing;
+        }
+        return w;
+    }
+
+    internal static unsafe float Advance(Font font, int glyph)
+        => font.Glyphs[glyph].AdvanceX != 0 ? font.Glyphs[glyph].AdvanceX : font.Recs[glyph].Width;
 
     public Vector2 Measure(string text, float pixelSize) => Raylib.MeasureTextEx(For(pixelSize), text, pixelSize, Spacing(pixelSize));
 
@@ -70,8 +108,7 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        if (!_ownsFonts) return;
-        foreach (var (_, f) in _fonts) Raylib.UnloadFont(f);
+        foreach (var (_, e) in _fonts) Raylib.UnloadFont(e.Font);
         _fonts.Clear();
     }
 }

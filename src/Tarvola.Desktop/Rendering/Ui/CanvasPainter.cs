@@ -1,0 +1,206 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarvola.Desktop.Text;
+using Tarvola.Engine;
+using EngineColor = Tarvola.Engine.Color;
+using EngineText = Tarvola.Engine.Text;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Tarvola.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws the UI canvases over the 3D view, from the toolkit's own draw list: its order, corners,
+/// tints and mask clips, so what shows is exactly what the event system hits. Cameras that show 3D
+/// models inside the UI are drawn at their place in that order.
+/// </summary>
+public sealed class CanvasPainter
+{
+    private readonly TextureCache _textures;
+    private readonly FontLibrary _fonts;
+    private readonly List<UiVertex> _quads = new();
+    private readonly List<(int, int)> _keys = new();
+    private UiScreen _screen;
+    private Rect? _clip;
+
+    public CanvasPainter(TextureCache textures, FontLibrary fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    /// <summary>Draws the items; <paramref name="aboveCanvas"/> cameras (by depth) are drawn through <paramref name="drawCamera"/> at their slot.</summary>
+    public void Paint(IReadOnlyList<UIDrawItem> items, UiScreen screen, IReadOnlyList<Camera> aboveCanvas, Action<Camera> drawCamera)
+    {
+        _screen = screen;
+        _clip = null;
+        _keys.Clear();
+        foreach (var it in items) _keys.Add((it.canvas.sortingLayerID, it.canvas.sortingOrder));
+        var cuts = aboveCanvas.Select(c => (At: CanvasCameraOrder.InsertionIndex(_keys, c.canvasSortingOrder), Camera: c)).ToList();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        for (int i = 0; i <= items.Count; i++)
+        {
+            foreach (var cut in cuts)
+            {
+                if (cut.At != i) continue;
+                EndClip();
+                try { drawCamera(cut.Camera); }
+                catch (Exception e) { Debug.LogException(e, $"camera '{cut.Camera.name}' over the canvas"); }
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthTest();
+            }
+            if (i == items.Count) break;
+            var item = items[i];
+            try { DrawItem(item); }
+            catch (Exception e) { Debug.LogException(e, $"drawing UI '{item.graphic.name}'"); }
+        }
+        EndClip();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawItem(UIDrawItem item)
+    {
+        if (item.color.a <= 0f || !item.graphic.IsAlive) return;
+        var frame = UiFrame.Of(item);
+        if (frame.IsEmpty) return;
+        if (!SetClip(item.clip)) return;
+
+        var mat = item.graphic.material;
+        var colour = mat is null ? item.color : item.color * mat.color;
+        bool additive = mat?.kind == ShaderKind.Additive;
+        if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
+        switch (item.graphic)
+        {
+            case Tarvola.Engine.Image img:
+                _quads.Clear();
+                ImageGeometry.Build(_quads, frame.Size, ImageShape.Of(img));
+                Quads(frame, img.sprite is { } s ? _textures.Get(s.texture) : TextureCache.White, colour);
+                break;
+            case RawImage raw:
+                _quads.Clear();
+                ImageGeometry.Build(_quads, frame.Size, ImageShape.Plain(raw.uvRect));
+                Quads(frame, _textures.Get(raw.texture), colour);
+                break;
+            case EngineText text:
+                DrawText(text, frame, colour);
+                break;
+        }
+        if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    /// <summary>Moves the scissor to the item's mask; false when the mask leaves nothing to draw.</summary>
+    private bool SetClip(Rect? clip)
+    {
+        if (clip is Rect r && (r.width <= 0 || r.height <= 0)) return false;
+        if (clip == _clip) return true;
+        EndClip();
+        if (clip is Rect c)
+        {
+            var (x, y, w, h) = _screen.Scissor(c);
+            if (w <= 0 || h <= 0) return false;
+            Raylib.BeginScissorMode(x, y, w, h);
+            _clip = c;
+        }
+        return true;
+    }
+
+    private void EndClip()
+    {
+        if (_clip is null) return;
+        Raylib.EndScissorMode();
+        _clip = null;
+    }
+
+    private void Quads(UiFrame frame, RlTexture texture, EngineColor colour)
+    {
+        if (_quads.Count == 0) return;
+        var c = Colours.ToRaylib(colour);
+        Rlgl.CheckRenderBatchLimit(_quads.Count);
+        // Begin first: a change of draw mode resets the batch's texture.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        foreach (var v in _quads)
+        {
+            var p = _screen.ToWindow(frame.ToScreen(v.Position));
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // ---- text ----
+
+    private void DrawText(EngineText text, UiFrame frame, EngineColor colour)
+    {
+        if (string.IsNullOrEmpty(text.text)) return;
+        float ppu = frame.PixelsPerUnit;
+        if (ppu <= 0) return;
+        bool bold = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
+        var lines = RichText.Parse(text.text, colour, bold, text.fontSize, text.supportRichText);
+        var block = TextLayout.Arrange(lines, TextStyle.Of(text), frame.Size, (s, size) => _fonts.Width(s, FontLibrary.DrawSize(size * ppu)) / ppu);
+        foreach (var run in block.Runs) DrawRun(run, frame, ppu);
+    }
+
+    private unsafe void DrawRun(PlacedRun run, UiFrame frame, float ppu)
+    {
+        if (run.Color.a <= 0f || run.Text.Length == 0) return;
+        int px = FontLibrary.DrawSize(run.Size * ppu);
+        var font = _fonts.For(px);
+        float scale = px / (float)font.BaseSize;
+        float spacing = FontLibrary.Spacing(px);
+        float pad = font.GlyphPadding;
+        bool snap = frame.IsAxisAligned && MathF.Abs(scale - 1f) < 1e-3f && MathF.Abs(ppu - frame.AxisX.Length()) < 1e-3f;
+        float texW = font.Texture.Width, texH = font.Texture.Height;
+        var c = Colours.ToRaylib(run.Color);
+
+        Rlgl.CheckRenderBatchLimit(run.Text.Length * 4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // The pen works in screen pixels along the rect's axes, starting at the run's top-left.
+        float pen = 0;
+        var start = frame.ToScreen(new Vector2(run.X, run.Top));
+        var ax = frame.AxisX / frame.AxisX.Length();
+        var down = -frame.AxisY / ppu;
+        foreach (var rune in run.Text.EnumerateRunes())
+        {
+            int i = Raylib.GetGlyphIndex(font, rune.Value);
+            var g = font.Glyphs[i];
+            var rec = font.Recs[i];
+            if (rune.Value != ' ' && rec.Width > 0 && rec.Height > 0)
+            {
+                float gx = pen + (g.OffsetX - pad) * scale, gy = (g.OffsetY - pad) * scale;
+                float gw = (rec.Width + 2 * pad) * scale, gh = (rec.Height + 2 * pad) * scale;
+                var tl = start + ax * gx + down * gy;
+                var wtl = _screen.ToWindow(tl);
+                var wtr = _screen.ToWindow(tl + ax * gw);
+                var wbl = _screen.ToWindow(tl + down * gh);
+                var wbr = wtr + (wbl - wtl);
+                if (snap)
+                {
+                    // Whole-pixel glyphs: the atlas was rasterised at this very size.
+                    var d = Snap(wtl) - wtl;
+                    wtl += d; wtr += d; wbl += d; wbr += d;
+                }
+                float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
+                float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(wtl.X, wtl.Y);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(wbl.X, wbl.Y);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(wbr.X, wbr.Y);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(wtr.X, wtr.Y);
+            }
+            pen += FontLibrary.Advance(font, i) * scale + spacing;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
+}
