@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tarvola.Desktop.Showcase;
 using Tarvola.Engine;
 
 namespace Tarvola.Bench;
 
-/// <summary>A race-sized load: 60 track blocks and 9 balls, each with a shadow and a trail, under the game's camera.</summary>
+/// <summary>A race-sized load: 60 track blocks and 9 balls, each with a shadow and a trail, under the game's camera, with a full UI overlay.</summary>
 public static class BenchScene
 {
     public const int Index = 950;
@@ -44,6 +45,7 @@ public static class BenchScene
             trail.startColor = new Color(1f, 1f, 1f, 0.7f);
             ball.AddComponent<Mover>().index = i;
         }
+        ShowcaseHud.Build();
     }
 }
 

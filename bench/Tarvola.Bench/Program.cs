@@ -28,20 +28,37 @@ public static class Program
         using var painter = new ScenePainter(host.Fonts);
         host.LoadScene(BenchScene.Index);
 
-        var game = Measure(frames, i =>
+        void GameFrame(int i)
         {
             host.Runtime.RunFrame(1.0 / 60.0, default);
             Raylib.BeginDrawing();
             painter.Paint(host.Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.EndDrawing();
-        });
-        var bare = Measure(frames, i => BareFrame(i / 60f));
+        }
+
+        var overlay = host.Find("Canvas")!;
+        var modelCamera = host.Find("ModelCamera")!;
+        GameFrame(0);
+        var bareUi = BareOverlay.Capture(UIWorld.Of(host.Runtime)!.BuildDrawList(), host.Runtime.ScreenHeight, host.Fonts);
+
+        void ShowUi(bool on) { overlay.SetActive(on); modelCamera.SetActive(on); }
+        // Variants take turns in short rounds so a busy machine slows them all alike.
+        var results = MeasureInTurns(frames,
+            i => { ShowUi(true); GameFrame(i); },
+            i => BareFrame(i / 60f, bareUi),
+            i => { ShowUi(false); GameFrame(i); },
+            i => BareFrame(i / 60f, null));
+        var (gameWithUi, bareWithUi, game, bare) = (results[0], results[1], results[2], results[3]);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"render bench, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frames} frames each, {BenchScene.Blocks} blocks, {BenchScene.Balls} balls with shadows and trails"));
-        Print("game renderer (with engine frame)", game);
-        Print("bare Raylib loop", bare);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio game/bare (median): {game.Median / bare.Median:0.00}x"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"UI overlay: {bareUi.Boxes} images and {bareUi.Labels} labels, a masked strip, fills and a model camera (the bare loop draws the images as rounded rectangles and the labels as plain text)"));
+        Print("game renderer + UI (with engine frame)", gameWithUi);
+        Print("bare Raylib loop + UI primitives", bareWithUi);
+        Print("game renderer, no UI", game);
+        Print("bare Raylib loop, no UI", bare);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio game/bare (median), with UI: {gameWithUi.Median / bareWithUi.Median:0.00}x, without: {game.Median / bare.Median:0.00}x"));
         try { Directory.Delete(dir, true); } catch (IOException) { }
         return 0;
     }
@@ -49,27 +66,33 @@ public static class Program
     private readonly record struct Result(double Mean, double Median, double P95);
 
     private static void Print(string what, Result r)
-        => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {what,-36} mean {r.Mean:0.000} ms, median {r.Median:0.000} ms, p95 {r.P95:0.000} ms ({1000 / r.Median:0} fps)"));
+        => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {what,-40} mean {r.Mean:0.000} ms, median {r.Median:0.000} ms, p95 {r.P95:0.000} ms ({1000 / r.Median:0} fps)"));
 
-    private static Result Measure(int frames, Action<int> frame)
+    private static Result[] MeasureInTurns(int frames, params Action<int>[] variants)
     {
-        for (int i = 0; i < 30; i++) frame(i); // warm up: shader compile, uploads, JIT
-        var times = new double[frames];
+        const int round = 40;
+        var times = variants.Select(_ => new List<double>()).ToArray();
         var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
+        foreach (var v in variants) for (int i = 0; i < 30; i++) v(i); // warm up: shader compile, uploads, JIT
+        for (int done = 0; done < frames; done += round)
+            for (int k = 0; k < variants.Length; k++)
+                for (int i = 0; i < Math.Min(round, frames - done); i++)
+                {
+                    sw.Restart();
+                    variants[k](done + i);
+                    times[k].Add(sw.Elapsed.TotalMilliseconds);
+                }
+        return times.Select(t =>
         {
-            sw.Restart();
-            frame(i);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return new Result(times.Average(), times[frames / 2], times[(int)(frames * 0.95)]);
+            var a = t.OrderBy(x => x).ToArray();
+            return new Result(a.Average(), a[a.Length / 2], a[(int)(a.Length * 0.95)]);
+        }).ToArray();
     }
 
     private static readonly List<Vector3>[] Trails = Enumerable.Range(0, BenchScene.Balls).Select(_ => new List<Vector3>()).ToArray();
 
     /// <summary>The same primitives with Raylib's own calls: cubes, spheres, shadow discs and trail strips.</summary>
-    private static void BareFrame(float t)
+    private static void BareFrame(float t, BareOverlay? ui)
     {
         var cam = new Camera3D
         {
@@ -93,6 +116,7 @@ public static class Program
             for (int k = 1; k < trail.Count; k++) Raylib.DrawLine3D(trail[k - 1], trail[k], new Color(255, 255, 255, 180));
         }
         Raylib.EndMode3D();
+        ui?.Draw();
         Raylib.EndDrawing();
     }
 }
