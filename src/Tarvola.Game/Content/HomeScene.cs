@@ -22,10 +22,23 @@ public static class HomeScene
     private static readonly Color Glass = new(0f, 0f, 0f, 0.28f);
     private static readonly Color Dim = new(0.05f, 0.03f, 0.12f, 0.72f);
 
+    /// <summary>
+    /// Draw order: the screen (0), the carousel's balls on their own canvases (1, the selected one 2), then the
+    /// 3D balls, then what must cover them: the skill bubble (3), the guide (5) and the loading screen (10).
+    /// </summary>
+    public const int SelectedItemOrder = 2;
+    public const int ItemOrder = 1;
+
+    private static void OwnCanvas(GameObject go, int order)
+    {
+        var canvas = go.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = order;
+    }
+
     public static void Build(Scene scene)
     {
         HomeAssets.Register();
-        SortingLayer.Add("Select");
         // The sound and host-bridge objects live across scenes; the first scene of a run brings them.
         if (GameObject.Find(AudioManager.ObjectName)?.GetComponent<AudioManager>() is null)
             new GameObject(AudioManager.ObjectName).AddComponent<AudioManager>();
@@ -98,7 +111,7 @@ public static class HomeScene
         ui.clearFlags = CameraClearFlags.Depth;
         ui.cullingMask = 1 << HomeModelCamera.ModelLayer;
         ui.renderAboveCanvas = true;
-        ui.canvasSortingOrder = 0;
+        ui.canvasSortingOrder = SelectedItemOrder;
         ui.depth = 1f;
         ui.nearClipPlane = 1f;
         ui.farClipPlane = 10000f;
@@ -161,10 +174,10 @@ public static class HomeScene
         Image(bg, "Rarity", 0, 480, 220, 60, HomeSprites.RarityCommon, White);
 
         var attribute = Node(bg, "Attribute", 0, -190, 800, 90);
-        Text(attribute, "Speed", -150, 0, 260, 80, "", 50, White, TextAnchor.MiddleLeft);
-        Text(attribute, "Lives", 290, 0, 200, 80, "", 50, White, TextAnchor.MiddleLeft);
-        HomeIcons.Icon(attribute, "SpeedIcon", IconKind.Arrow, 64).rectTransform.anchoredPosition = new Vector2(-210, 0);
-        HomeIcons.Icon(attribute, "LivesIcon", IconKind.Heart, 64).rectTransform.anchoredPosition = new Vector2(240, 0);
+        Text(attribute, "Speed", -100, 0, 240, 80, "", 50, White, TextAnchor.MiddleLeft);
+        Text(attribute, "Lives", 260, 0, 200, 80, "", 50, White, TextAnchor.MiddleLeft);
+        HomeIcons.Icon(attribute, "SpeedIcon", IconKind.Arrow, 64).rectTransform.anchoredPosition = new Vector2(-260, 0);
+        HomeIcons.Icon(attribute, "LivesIcon", IconKind.Heart, 64).rectTransform.anchoredPosition = new Vector2(110, 0);
 
         var hp = Image(bg, "HPBG", 0, -270, 600, 36, HomeSprites.Pill, Glass);
         Image(hp.transform, "Fill", 0, 0, 590, 26, HomeSprites.Pill, new Color(1f, 0.35f, 0.45f, 1f));
@@ -172,6 +185,7 @@ public static class HomeScene
         Node(hp.transform, "LineParent", 0, 0, 590, 30);
 
         var skill = Image(bg, "SkillInfo", 0, 20, 640, 200, HomeSprites.Plate, new Color(0.12f, 0.1f, 0.25f, 0.92f), active: false);
+        OwnCanvas(skill.gameObject, 3);
         Text(skill.transform, "Text", 0, 0, 600, 180, "", 40, White);
     }
 
@@ -200,8 +214,7 @@ public static class HomeScene
     private static void BuildBallItem(Transform viewport)
     {
         var item = Node(viewport, "Ball", 0, 0, 200, 540, active: false);
-        var itemCanvas = item.gameObject.AddComponent<Canvas>();
-        itemCanvas.overrideSorting = true;
+        OwnCanvas(item.gameObject, ItemOrder);
         Image(item, "Disk", 0, -110, 200, 200, HomeSprites.DiskIdle, White);
         Image(item, "Highlight", 0, -110, 200, 200, HomeSprites.Glow, new Color(1f, 0.95f, 0.6f, 0.8f), active: false);
         Text(item, "Id", 0, 0, 10, 10, "", 1, new Color(0, 0, 0, 0));
@@ -338,10 +351,12 @@ public static class HomeScene
     private static void BuildTips(Transform root)
     {
         var tips = Stretch(root, "TipUI");
+        OwnCanvas(tips.gameObject, 5);
         for (int i = 1; i <= 11; i++)
         {
             var overlay = Stretch(tips, "Index" + i, active: false);
             AddImage(overlay.gameObject, null, new Color(0.05f, 0.03f, 0.12f, 0.55f), raycast: true);
+            Image(overlay, "Spot", 0, -500, 680, 270, HomeSprites.Glow, new Color(1f, 0.95f, 0.6f, 0.55f));
             HomeIcons.Icon(overlay, "Hand", IconKind.Hand, 150).rectTransform.anchoredPosition = new Vector2(150, -620);
             var bubble = Image(overlay, "Bubble", 0, -290, 900, 220, HomeSprites.Plate, White);
             Text(bubble.transform, "Text", 0, 0, 840, 200, "", 44, Ink).horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -352,9 +367,7 @@ public static class HomeScene
 
         var loading = Stretch(tips, "LoadingUI", active: false);
         // Drawn above the balls shown inside the UI.
-        var loadingCanvas = loading.gameObject.AddComponent<Canvas>();
-        loadingCanvas.overrideSorting = true;
-        loadingCanvas.sortingOrder = 10;
+        OwnCanvas(loading.gameObject, 10);
         AddImage(loading.gameObject, HomeSprites.Backdrop, White, raycast: true);
         Text(loading, "Title", 0, 200, 900, 200, "TARVOLA", 150, White);
         var sliderRt = Node(loading, "LoadingSlider", 0, -300, 800, 60);

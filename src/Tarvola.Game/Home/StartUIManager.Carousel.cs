@@ -169,7 +169,9 @@ public partial class StartUIManager
             var item = content.GetChild(p);
             bool selected = p == index;
             var canvas = item.GetComponent<Canvas>();
-            if (canvas is not null) canvas.sortingLayerName = selected ? "Select" : "Default";
+            // The selected ball's disk goes in front of its neighbours' by order on one layer: a layer of its
+            // own would put it above the 3D balls, which are drawn over the carousel's canvases.
+            if (canvas is not null) canvas.sortingOrder = selected ? Content.HomeScene.SelectedItemOrder : Content.HomeScene.ItemOrder;
             var pos = item.localPosition;
             item.localPosition = new Vector3(pos.X, pos.Y, selected ? -300f : 0f);
             float size = selected ? 400f : 200f;

@@ -41,6 +41,8 @@ internal static class HomeUiKit
         image.sprite = sprite;
         image.color = color;
         image.raycastTarget = raycast;
+        // Plates and pills keep their round corners at any size.
+        if (sprite is { hasBorder: true }) image.type = ImageType.Sliced;
         return image;
     }
 
