@@ -1,43 +1,245 @@
+using System.Collections;
+using System.Globalization;
 using Tarvola.Engine;
+
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 
 namespace Tarvola.Game.Race;
 
-/// <summary>What the course reads and sets on the race driver; the race fills in the rest of the driver.</summary>
-public partial class BattlePlayManager : Behaviour
+// Picking and loading the stage, building its blocks and hiding those left behind.
+public partial class BattlePlayManager
 {
-    public static BattlePlayManager? Instance;
+    /// <summary>Endless missions are numbered 10000 to 10007.</summary>
+    public static bool IsMissionNumber(int value) => (uint)value / 8 == 1250;
 
-    /// <summary>Race kind: 0 level races and matches, 1 the endless road, 2 athletics.</summary>
-    public int isType;
-    public bool IsCanChangeSpeed;
-    public bool GetIsCanChangeSpeed { get => IsCanChangeSpeed; set => IsCanChangeSpeed = value; }
+    /// <summary>Parses the stage text asset of this number; null when it is missing or unreadable.</summary>
+    public static StageData? LoadStage(int number)
+    {
+        var asset = Resources.Load<TextAsset>("Stage/" + number.ToString(CultureInfo.InvariantCulture));
+        if (asset is null) return null;
+        try
+        {
+            return StageData.Parse(asset.text);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, $"stage file Stage/{number}");
+            return null;
+        }
+    }
 
-    // Templates the course clones.
-    public GameObject? Blocks;
-    public GameObject? Diamond;
-    public GameObject? GoldObject;
-    public GameObject? SpeedAddArea;
-    public GameObject? SpeedSlomArea;
-    public GameObject? SpeedArea;
-    public List<GameObject> Obstacle = new();
-    public GameObject? MinDoor;
-    public GameObject? MaxDoor;
-    public GameObject? SafeWall;
-    public GameObject? GiftBag;
-    // Moved, never cloned.
-    public GameObject? CheckPoint;
-    public GameObject? GiftBagItem;
+    public void GameMapIdInit()
+    {
+        int kind = RaceData.IntOr("IsEndless", -1);
+        if (kind is 0 or 2)
+        {
+            int level = RaceData.Profile.SelectLevel;
+            mapId = level >= 6 ? Engine.Random.Range(8, 12) : level;
+        }
+        else if (kind == 1)
+        {
+            endlessLevel = RaceData.IntOr("NowMissionLevel", 0);
+            if (IsMissionNumber(endlessLevel)) mapId = endlessLevel;
+        }
+    }
 
-    /// <summary>The player's ball.</summary>
-    public Ball? GetBall { get; set; }
+    public void LoadMapDataInit()
+    {
+        if (RaceData.IntOr("IsEndless", -1) != 1)
+        {
+            isEndlessLevel = false;
+            return;
+        }
+        isEndlessLevel = true;
+        endlessLevel = RaceData.IntOr("NowMissionLevel", 0);
+        if (!IsMissionNumber(endlessLevel)) return;
+        isEndlessLevel = false;
+        isEndlessTask = true;
+        npcComeOnSum = endlessLevel switch { <= 10004 => 0, 10005 => 1, 10006 => 2, _ => 8 };
+    }
 
-    public List<BlockItem> blockItems = new();
-    public List<Texture2D> blockMaterialsImg = new();
-    public int materialIndex;
+    public void LoadSkinNoConfig()
+    {
+        skinArr = new List<int>();
+        levelArr = new List<int>();
+        if (isEndlessTask) return;
+        iCount = 70;
+        for (int i = 1; i <= iCount; i++)
+        {
+            var stage = LoadStage(i);
+            if (stage is null) continue;
+            foreach (var block in stage.Blocks)
+            {
+                if (block.giftSkin == -1) continue;
+                skinArr.Add(block.giftSkin);
+                levelArr.Add(i);
+            }
+        }
+    }
 
-    /// <summary>The block texture, or null when the list has none at the index.</summary>
-    public Texture2D? BlockTexture()
-        => materialIndex >= 0 && materialIndex < blockMaterialsImg.Count ? blockMaterialsImg[materialIndex] : null;
+    public void LoadLevelConfig()
+    {
+        if (isEndlessTask)
+        {
+            var mission = LoadStage(RaceData.IntOr("NowMissionLevel", endlessLevel));
+            if (mission is not null) _StageConfig = mission;
+            return;
+        }
+        var stage = LoadStage(mapId);
+        if (stage is not null)
+        {
+            _StageConfig = stage;
+            return;
+        }
+        int n = Engine.Random.Range(12, iCount);
+        foreach (int listed in levelArr)
+        {
+            if (listed != n) continue;
+            n = iCount;
+            mapId = iCount;
+        }
+        var replacement = LoadStage(n);
+        if (replacement is null)
+        {
+            Debug.LogError($"BattlePlayManager: stage {mapId} and its replacement {n} are missing; the course cannot be built.");
+            return;
+        }
+        _StageConfig = replacement;
+        replacement.StageId = mapId;
+    }
+
+    public void EndlessLoadLevelConfig()
+    {
+        int mission = RaceData.IntOr("NowMissionLevel", 0);
+        if (IsMissionNumber(mission) && LoadStage(mission) is { } stage) _StageConfig = stage;
+    }
+
+    /// <summary>Builds the whole level road, one block every 0.3 s of race time.</summary>
+    public IEnumerator RoadInit()
+    {
+        var stage = _StageConfig;
+        if (stage is null) yield break;
+        for (int i = 0; i < stage.Blocks.Count; i++)
+        {
+            stage.Blocks[0].ObsPos = 1;
+            CreateNextBlockPath()?.ShowObsStart(false);
+            yield return RaceWait(0.3f);
+        }
+        while (curRoadStep + 1 != stage.Blocks.Count) yield return null;
+        var last = stage.Blocks[^1].objctLoad;
+        while (last is not null && !last.IsInit) yield return null;
+        int from = (Ball?.curRoadId ?? -1) + 3;
+        for (int k = Math.Max(0, from); k < stage.Blocks.Count; k++) stage.Blocks[k].objctLoad?.AllNoRender(false);
+    }
+
+    public BlockItem? CreateNextBlockPath()
+    {
+        var stage = _StageConfig;
+        if (stage is null || curRoadStep + 1 >= stage.Blocks.Count) return null;
+        curRoadStep += 1;
+        return stage.Blocks[curRoadStep].CreatBlock(stage, -1, true, "");
+    }
+
+    /// <summary>Tutorial road: one block ahead of the ball; the one two behind vanishes.</summary>
+    public BlockItem? CreateDemoNextBlockPath()
+    {
+        var stage = _StageConfig;
+        if (stage is null || CurStep + 1 >= stage.Blocks.Count) return null;
+        CurStep += 1;
+        stage.Blocks[0].ObsPos = 1;
+        var block = stage.Blocks[CurStep].CreatBlock(stage, -1, true, "");
+        if (CurStep == 1) InitBlock?.DisapearBlockAnimation();
+        else if (CurStep >= 2) stage.Blocks[CurStep - 2].DisapearBlockAnimation();
+        return block;
+    }
+
+    public bool IsCapableLoadMap() => _StageConfig is not null && CurStep < _StageConfig.Blocks.Count - 1;
+
+    public void ChangeRoadToSpeed(Ball curScr)
+    {
+        var block = GetPreStepConfig(curScr.curRoadId);
+        if (block is null) return;
+        float speed;
+        if (curScr.logoId == -1)
+        {
+            speed = speedRate * (float)block.BallSpeed;
+            selectBallSpeed = speed;
+        }
+        else speed = npcSpeedRate[Math.Clamp(curScr.logoId, 0, npcSpeedRate.Length - 1)] * (float)block.BallSpeed;
+        curScr.SetSpeedVal(speed, true);
+        curScr.ChangeBallMoveSpeed();
+    }
+
+    public void EndlessChangePlayerRoadSpeed()
+    {
+        if (Ball is null) return;
+        int i = Ball.curRoadId - 1;
+        if (i < 0 || i >= blockItems.Count) return;
+        Ball.SetSpeedVal(speedRate * (float)blockItems[i].BallSpeed, true);
+        Ball.ChangeBallMoveSpeed();
+    }
+
+    /// <summary>The player sees its own block and the two after it.</summary>
+    public void RenderPlayerNextToRoad()
+    {
+        var stage = _StageConfig;
+        if (stage is null || Ball is null) return;
+        int r = Ball.curRoadId;
+        for (int k = Math.Max(0, r); k <= r + 2 && k < stage.Blocks.Count; k++)
+            if (stage.Blocks[k].objctLoad is { IsInit: true } load) load.AllNoRender(true);
+        if (r < 1) return;
+        InitBlocksTr?.GetComponent<ObjectLoad>()?.AllNoRender(false);
+        for (int k = 0; k <= r - 2 && k < stage.Blocks.Count; k++) stage.Blocks[k].objctLoad?.AllNoRender(false);
+    }
+
+    public void SetBlocks()
+    {
+        if (InitBlocksTr is null) return;
+        foreach (var wall in new[] { "SafeWallright", "SafeWallleft", "SafeWallleft3", "SafeWallright2" })
+            InitBlocksTr.Find(wall)?.gameObject.SetActive(false);
+    }
+
+    public void SetObsStartEndShow(bool iShow, bool isResurgence)
+    {
+        if (Ball is null) return;
+        foreach (var obj in Ball.CollisionObjs)
+        {
+            if (!EngineObject.Exists(obj)) continue;
+            var mover = obj.GetComponent<ObsChangPosition>();
+            if (mover is null) continue;
+            obj.SetActive(iShow);
+            if (iShow) mover.ReSetPosition(true);
+        }
+        var pool = GameObject.Find("Map/Pool")?.transform;
+        if (pool is not null && pool.childCount >= 2 && Ball.curRoadId >= 0)
+        {
+            int idx = isEndlessLevel ? Ball.curRoadId - 1 : SelectLevel >= 6 ? Ball.curRoadId : CurStep - 1;
+            if (idx < 0 || idx >= pool.childCount) return;
+            var start = pool.GetChild(idx).Find("ObsStart");
+            if (start is null) return;
+            start.gameObject.SetActive(isResurgence);
+            if (iShow) start.GetComponent<ObsChangPosition>()?.ReSetPosition(isResurgence);
+            return;
+        }
+        var startWall = InitBlocksTr?.Find("ObsStart");
+        if (startWall is not null)
+        {
+            startWall.gameObject.SetActive(isResurgence);
+            if (iShow) startWall.GetComponent<ObsChangPosition>()?.ReSetPosition(isResurgence);
+        }
+        if (Ball.CollisionObjs.Count > 0) return;
+        var endWall = InitBlocksTr?.Find("ObsEnd");
+        if (endWall is null) return;
+        endWall.gameObject.SetActive(iShow);
+        if (iShow) endWall.GetComponent<ObsChangPosition>()?.ReSetPosition(true);
+    }
+
+    public BlockItem? GetCurStepConfig() => GetPreStepConfig(CurStep);
+
+    public BlockItem? GetPreStepConfig(int Step)
+    {
+        var blocks = _StageConfig?.Blocks;
+        return blocks is not null && Step >= 0 && Step < blocks.Count ? blocks[Step] : null;
+    }
 }

@@ -1,0 +1,268 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Balls;
+
+// Per-frame steps, the ground test and road progress.
+public partial class Ball
+{
+    const RigidbodyConstraints OnTrackConstraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+
+    static int _mapMask = -1;
+    static int MapMask => _mapMask >= 0 ? _mapMask : (_mapMask = LayerMask.GetMask("Map"));
+
+    public override void Update()
+    {
+        var d = Driver;
+        FirstDemoTs();
+        mTimer?.Update();
+        if (isWay && isLeaveWayCollision) isLeaveWayCollision = false;
+        ChangeBannerPos();
+        ShadowPosition();
+        if (isDie) DeathInit();
+        DemoAniIsStop();
+        ChangeBallSize();
+
+        if (BallIsMove())
+        {
+            if (!isNpcControl && d is not null && d.readyGo is not null && d.readyGo.isGo && EngineObject.Exists(curHitTs))
+                curHitTs!.position = transform.position + new Vector3(0f, 0.4f, 0f);
+            if (!isGotoEnd && (d is null || !d.IsPaused)) gotoEndTime += Time.deltaTime;
+        }
+        else if (isFuHuo && EngineObject.Exists(curHitTs))
+        {
+            curHitTs!.position = transform.position + new Vector3(0f, 0.4f, 0f);
+        }
+
+        if (isOpenRotation && !RollingLook()) return;
+
+        if (isHaveSheild && EngineObject.Exists(sheildTf)) sheildTf!.position = transform.position;
+        if (isSpeedDownTf && EngineObject.Exists(speedDownTf))
+        {
+            var p = transform.position;
+            speedDownTf!.position = new Vector3(p.X, p.Y + transform.localScale.Y * 0.5f, p.Z);
+            if (speedDownUi is not null) RectPosUpdate(speedDownUi);
+        }
+        if (EngineObject.Exists(leadLineTf))
+        {
+            leadLineTf!.position = transform.position - new Vector3(0f, 0.2f, 0f);
+            var s = curDir is 1 or 2 ? new Vector3(1f, 1f, 1.3f * scaleSize) : new Vector3(1.3f * scaleSize, 1f, 1f);
+            foreach (Transform child in leadLineTf) child.localScale = s;
+        }
+        NpcUseSkillUpdate();
+        PlayerSkillActuate();
+        JumpThreeToSprint();
+        DelSheildUpdate();
+    }
+
+    /// <summary>Spins the model while rolling and records the axis of travel; false ends this frame's step.</summary>
+    bool RollingLook()
+    {
+        if (prePosition == Vector3.Zero)
+        {
+            prePosition = transform.localPosition;
+            return true;
+        }
+        if (!isRotation || transformChild is null) return false;
+        curPosition = transform.localPosition;
+        angle = (angle + rotationSpeed - 10f) % 360f;
+        var p = prePosition;
+        var c = curPosition;
+        (float x, float y, int dir)? pose = null;
+        if (p.X < c.X && p.Z == c.Z) pose = (100f, 0f, 1);
+        else if (p.X > c.X && p.Z == c.Z) pose = (-100f, -180f, 2);
+        else if (p.Z < c.Z && p.X == c.X) pose = (-180f, -90f, 3);
+        else if (p.Z > c.Z && p.X == c.X) pose = (0f, -90f, 4);
+        if (pose is { } q)
+        {
+            transformChild.localRotation = Rotation.Euler(q.x, q.y, angle);
+            curDir = q.dir;
+        }
+        // During a turn keep the old point so the next frame compares against the pre-turn position.
+        if (Driver is not { ischangeYY: true })
+        {
+            prePosition = transform.localPosition;
+            curPosition = prePosition;
+        }
+        return true;
+    }
+
+    public override void LateUpdate()
+    {
+        if (_Rigid is not null && _Rigid.velocity.Length() > 0f) CheckGround();
+        if (isTuoWei && EngineObject.Exists(EffectGo))
+        {
+            EffectGo!.transform.position = transform.position;
+            if (isNpcControl && !isTuoWeiActive)
+            {
+                EffectGo.SetActive(false);
+                isTuoWei = false;
+            }
+        }
+        SucceedJumpSumToSprint();
+    }
+
+    /// <summary>Looks straight down: over the track the ball slides at a fixed height, over the floor it drops.</summary>
+    public void CheckGround()
+    {
+        if (_Rigid is null) return;
+        if (!Physics.Raycast(transform.position, VectorEx.Down, out var ground, 10f, MapMask)) return;
+        var tagged = ground.collider.gameObject;
+        if (tagged.CompareTag("Floor"))
+        {
+            isWay = false;
+            _Rigid.useGravity = true;
+            _Rigid.constraints = RigidbodyConstraints.None;
+        }
+        else if (tagged.CompareTag("Path"))
+        {
+            isWay = true;
+            ResetBallPosition();
+            if (_Rigid.useGravity)
+            {
+                _Rigid.useGravity = false;
+                _Rigid.constraints = OnTrackConstraints;
+            }
+        }
+    }
+
+    public override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag("Path")) return;
+        var parent = other.transform.parent;
+        if (parent is null) return;
+        isWay = true;
+        sRoadName = parent.name;
+        if (parent.name == "Blocks")
+        {
+            if (curRoadId < 0) curRoadId = -1;
+            return;
+        }
+        if (_Rigid is null || _Rigid.useGravity) return;
+        if (!VectorEx.Approximately(Speed, -other.transform.right)) return;
+        if (!TryReadIndex(parent.name, "Blocks", out int n)) return;
+
+        var d = Driver;
+        if (isNpcControl)
+        {
+            if (isDie || curRoadId >= n) return;
+            isOpenRay = true;
+            curRoadId = n;
+            isGettoRoad = false;
+            d?.OpenlostCount(this);
+            d?.ChangeRoadToSpeed(this);
+            d?.EstimatePlayerRanking(logoId);
+            PlayingSetShaderColor();
+            return;
+        }
+        if (curRoadId >= n || d is null) return;
+        EnterRoad(d, parent, n);
+    }
+
+    void EnterRoad(BattlePlayManager d, Transform road, int n)
+    {
+        curRoadId = n;
+        if (!d.IsEndlessLevel)
+        {
+            var load = road.GetComponent<ObjectLoad>();
+            if (load is not null)
+            {
+                load.SetLineRender(true);
+                load.SetLinePosition(transform.position, radius * transform.localScale.X, Unit(_Rigid!.velocity));
+            }
+            if (curRoadId > 0 && d.GetPreStepConfig(curRoadId - 1) is { } prev && prev.objctLoad is { } prevLoad)
+            {
+                prevLoad.lineCollision?.RemoveList();
+                prevLoad.SetLineRender(false);
+            }
+        }
+        if (d.isType == (int)RaceType.Endless)
+        {
+            d.GetCurStep = curRoadId;
+            d.IsCanChangeSpeed = true;
+            while (d.IsEndlessRoadEnough()) d.CreateEndlessBlockPath();
+            if (d.IsEndlessLevel)
+            {
+                endlessPrefectNum += 1;
+                if (endlessPrefectNum >= 5)
+                {
+                    endlessGoldSum += 1;
+                    RaceScreens.Current.SetGoldText(endlessGoldSum);
+                }
+            }
+        }
+        if (isSprint)
+        {
+            d.CameraFollowSprint();
+            isOpenRay = true;
+        }
+        if (!d.IsDemo)
+        {
+            d.GetCurStep = curRoadId + 1;
+            d.IsCanChangeSpeed = true;
+            d.EstimatePlayerRanking(logoId);
+            if (d.GetIsRender && curRoadId >= 0) d.RenderPlayerNextToRoad();
+            if (d.isType == (int)RaceType.Level && curRoadId >= 0)
+            {
+                obsStart = d.GetPreStepConfig(curRoadId)?.Block?.transform.Find("ObsStart");
+                GetToEndDis();
+            }
+        }
+        else if (!d.IsEndlessLevel && !d.GetIsResurrection && d.IsCapableLoadMap())
+        {
+            continuousIndex = 0;
+            d.CreateDemoNextBlockPath()?.ShowObsStart(false);
+            if (d.GetCurStep == 4 && d.SelectLevel == 5 && d.skillImage is not null) d.skillImage.gameObject.SetActive(true);
+        }
+        if (isSkillOpen) isOpenRay = true;
+        if (d.IsEndlessLevel) d.EndlessChangePlayerRoadSpeed();
+        else d.ChangeRoadToSpeed(this);
+    }
+
+    static readonly HashSet<string> ReportedNames = new();
+
+    /// <summary>Reads the number after a prefix; a malformed name is reported once, not every step.</summary>
+    internal static bool TryReadIndex(string name, string prefix, out int index)
+    {
+        index = 0;
+        if (name.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(prefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out index))
+            return true;
+        lock (ReportedNames)
+            if (ReportedNames.Add(name)) Debug.LogWarning($"Ball: course object '{name}' has no readable '{prefix}' number; ignored.");
+        return false;
+    }
+
+    public override void OnBecameInvisible()
+    {
+        var d = Driver;
+        if (isNpcControl || d is null || !isWay || !isChangeCamera) return;
+        d.GetIsResurrection = true;
+        d.seedTT(d.GetCurStep - 1, true);
+        isChangeCamera = false;
+        d.GetIsResurrection = false;
+    }
+
+    /// <summary>Summed length of the blocks from the one the ball is on to the last.</summary>
+    public void GetToEndDis()
+    {
+        curOpenSkillDis = 0f;
+        var blocks = Driver?.StageConfig?.Blocks;
+        if (curRoadId < 0 || blocks is null) return;
+        for (int i = curRoadId; i < blocks.Count; i++) curOpenSkillDis += blocks[i].Length;
+    }
+
+    /// <summary>Back to the height of the ball's size when no skill lifts it.</summary>
+    public void ResetBallPosition()
+    {
+        var d = Driver;
+        if (isSkillOpen || d is null) return;
+        if (transform.localScale.X != d.fNormalScale) return;
+        var p = transform.localPosition;
+        if (p.Y != fnormalY) transform.localPosition = new Vector3(p.X, fnormalY, p.Z);
+    }
+}

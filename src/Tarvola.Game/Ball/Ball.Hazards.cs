@@ -1,0 +1,144 @@
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Balls;
+
+// Hazard contacts: sprint knocks them away, a shield absorbs one, otherwise the ball is hit.
+public partial class Ball
+{
+    static readonly string[] HazardTags = { "Obstacle", "Catch", "IceCreamCone", "Hammer", "slab", "CrosswiseHammer" };
+
+    static bool IsHazardTag(GameObject go)
+    {
+        foreach (var t in HazardTags) if (go.CompareTag(t)) return true;
+        return false;
+    }
+
+    static Transform? Ancestor(Transform t, int levels)
+    {
+        Transform? cur = t;
+        for (int i = 0; i < levels && cur is not null; i++) cur = cur.parent;
+        return cur;
+    }
+
+    void HazardContact(Collider other)
+    {
+        var go = other.gameObject;
+        var tf = other.transform;
+        string tag = go.tag;
+        bool player = !isNpcControl;
+        var slab = tag == "slab" ? Ancestor(tf, 1)?.GetComponent<ControlPlay>() ?? go.GetComponentInParent<ControlPlay>() : null;
+        bool slabPlaying = slab is null || slab.IsPlay;
+
+        if (player)
+        {
+            switch (tag)
+            {
+                case "Catch": RaceAudio.PlaySingle("CatchAudio"); break;
+                case "Hammer" or "CrosswiseHammer": RaceAudio.PlaySingle("HammerAudio"); break;
+                case "slab":
+                    if (slabPlaying && !isSprint && !isHaveSheild && !isCollisionObstacle) RaceAudio.PlaySingle("OtherBarrierAudio");
+                    break;
+                default: RaceAudio.PlaySingle("OtherBarrierAudio"); break;
+            }
+        }
+
+        if (isSprint)
+        {
+            var target = tag switch
+            {
+                "Hammer" or "CrosswiseHammer" => Ancestor(tf, 3),
+                "slab" => Ancestor(tf, 2),
+                _ => tf,
+            };
+            if (target is not null) SprintCollisiton(target);
+            return;
+        }
+        if (isHaveSheild)
+        {
+            if (tag == "IceCreamCone") { SprintCollisiton(tf); return; }
+            if (tag == "Catch")
+            {
+                if (barrierTf is null) barrierTf = tf;
+                if (EngineObject.Exists(barrierTf)) EngineObject.Destroy(barrierTf!.gameObject);
+            }
+            DropShield();
+            return;
+        }
+
+        switch (tag)
+        {
+            case "IceCreamCone":
+                if (isCollisionObstacle) return;
+                if (barrierTf is null)
+                {
+                    barrierTf = tf;
+                    var fly = go.GetComponent<FlyOut>();
+                    if (fly is not null)
+                    {
+                        fly.iCount += 1;
+                        if (!fly.isCollision)
+                        {
+                            fly.isCollision = true;
+                            EngineObject.Destroy(go, 0.35f);
+                            DisableBox(go);
+                            if (tf.childCount > 0) DisableBox(tf.GetChild(0).gameObject);
+                        }
+                    }
+                }
+                curMoveDir = TravelDirection;
+                barrierType = (int)BarrierKind.Cone;
+                Hit();
+                return;
+            case "Catch":
+                if (isCollisionObstacle || barrierTf is not null) return;
+                curMoveDir = TravelDirection;
+                barrierTf = tf;
+                DisableBox(go);
+                barrierType = (int)BarrierKind.Catcher;
+                Hit(catcher: go);
+                return;
+            case "slab":
+                if (isCollisionObstacle || !slabPlaying || barrierTf is not null) return;
+                break;
+            default:
+                if (isCollisionObstacle || barrierTf is not null) return;
+                break;
+        }
+        curMoveDir = TravelDirection;
+        barrierTf = tf;
+        barrierType = (int)BarrierKind.Obstacle;
+        Hit();
+    }
+
+    static void DisableBox(GameObject go)
+    {
+        var box = go.GetComponent<BoxCollider>();
+        if (box is not null) box.enabled = false;
+    }
+
+    void DropShield()
+    {
+        if (EngineObject.Exists(sheildTf)) sheildTf!.gameObject.SetActive(false);
+        isHaveSheild = false;
+    }
+
+    /// <summary>Stops the ball in place (heading kept) and hands it to the hit handling.</summary>
+    void Hit(GameObject? catcher = null)
+    {
+        if (_Rigid is not null) _Rigid.velocity = Vector3.Zero;
+        SetBallEffect(false);
+        PlayerLifeDeduct();
+        SetAnimator();
+        if (catcher is not null && curLife <= 0)
+        {
+            DisableBox(catcher);
+            EngineObject.Destroy(catcher, 0.3f);
+            return;
+        }
+        if (curLife >= 1 && gameObject.activeInHierarchy) StartCoroutine(BallCollisionBarrier());
+    }
+}

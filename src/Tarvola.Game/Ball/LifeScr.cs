@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Balls;
+
+/// <summary>The player's life bar with its three-charge jump battery; a full battery is one more life.</summary>
+public class LifeScr : Behaviour
+{
+    public RectTransform? superiorTf;
+    public List<Image> curImage = new();
+    public List<Transform> imageAni = new();
+    public int curLife = 3;
+    public const int centeredSum = 3;
+    public const float offX = -25.5f;
+    Vector3 curPos;
+    float _lifeSum;
+    int addBattery;
+    public int curAddLife;
+    float _addLifeSum;
+    bool isBatteryFull;
+    GameObject? heartEff;
+    GameObject? jumpEff;
+    RectTransform? Target;
+
+    public int Battery => addBattery;
+
+    GameObject? Child(string path) => transform.Find(path)?.gameObject;
+    Image? Fill(string path) => transform.Find(path)?.GetComponent<Image>();
+
+    public override void Awake()
+    {
+        heartEff = Child("Battery/FullEff");
+        jumpEff = Child("Battery/JumpEff");
+        Target = transform.Find("HPBG")?.GetComponent<RectTransform>();
+        if (superiorTf is not null) curPos = new Vector3(superiorTf.anchoredPosition, 0f);
+    }
+
+    public void InitLife(int lifeSum)
+    {
+        curLife = lifeSum;
+        _lifeSum = lifeSum;
+        _addLifeSum = lifeSum;
+        KouchuLife();
+        var fill = Fill("HPBG/HPFG");
+        if (fill is not null) fill.fillAmount = 1f;
+        Child("HPBG")?.SetActive(true);
+        var line = transform.Find("HPBG/Line");
+        var holder = transform.Find("HPBG/LineParent");
+        if (lifeSum <= 1 || line is null || holder is null) return;
+        float w = holder.GetComponent<RectTransform>()?.rect.width ?? 0f;
+        for (int i = 1; i < lifeSum; i++)
+        {
+            var sep = EngineObject.Instantiate(line, holder);
+            sep.localPosition = new Vector3(w / lifeSum * i - w / 2f, 0f, 0f);
+            sep.gameObject.SetActive(true);
+        }
+    }
+
+    public void KouchuLife()
+    {
+        var text = transform.Find("Image/Text")?.GetComponent<Text>();
+        if (text is not null) text.text = "X" + curLife.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Adds battery charges: 1 per cleared jump, -3 empties it.</summary>
+    public void AddLife(int liftCount)
+    {
+        addBattery = Math.Clamp(addBattery + liftCount, 0, 3);
+        Image? refill = null;
+        float refillTarget = 0f;
+        if (addBattery == 3)
+        {
+            Child("Battery/Full")?.SetActive(true);
+            isBatteryFull = true;
+            if (curAddLife <= 2)
+            {
+                if (curLife < 3)
+                {
+                    curLife += 1;
+                    refill = Fill("HPBG/HPFG");
+                    refillTarget = curLife / 3f;
+                }
+                else
+                {
+                    curAddLife += 1;
+                    refill = Fill("HPBG/HPFG2");
+                    refillTarget = curAddLife / 3f;
+                }
+                HideBatteryMarks();
+                var ball = BattlePlayManager.Instance?.GetBall;
+                if (ball is not null) ball.CurLife = ball.CurLife + 1;
+                addBattery = 0;
+                FlyHeart(false);
+            }
+        }
+        else if (addBattery == 2) Child("Battery/Two")?.SetActive(true);
+        else if (addBattery == 1) Child("Battery/One")?.SetActive(true);
+        else
+        {
+            HideBatteryMarks();
+            isBatteryFull = false;
+            addBattery = 0;
+        }
+        if (gameObject.activeInHierarchy) StartCoroutine(Refill(refill, refillTarget));
+    }
+
+    void HideBatteryMarks()
+    {
+        Child("Battery/One")?.SetActive(false);
+        Child("Battery/Two")?.SetActive(false);
+        Child("Battery/Full")?.SetActive(false);
+    }
+
+    IEnumerator Refill(Image? fill, float target)
+    {
+        while (fill is not null && fill.fillAmount < target)
+        {
+            fill.fillAmount = Math.Min(target, fill.fillAmount + Time.deltaTime);
+            yield return null;
+        }
+        if (addBattery == 3) isBatteryFull = false;
+    }
+
+    public override void Update()
+    {
+        var extra = Fill("HPBG/HPFG2");
+        if (extra is not null && extra.fillAmount > 0f)
+        {
+            if (extra.fillAmount > curAddLife / 3f) extra.fillAmount = Math.Max(curAddLife / 3f, extra.fillAmount - Time.deltaTime);
+            return;
+        }
+        var fill = Fill("HPBG/HPFG");
+        if (fill is not null && _lifeSum > 0f && fill.fillAmount > curLife / _lifeSum)
+            fill.fillAmount = Math.Max(curLife / _lifeSum, fill.fillAmount - Time.deltaTime);
+    }
+
+    /// <summary>Flies a heart from the battery to the bar in 0.3 s.</summary>
+    public void FlyHeart(bool restartEffect)
+    {
+        var from = transform.Find("Battery/Two");
+        if (heartEff is null || from is null || Target is null || !gameObject.activeInHierarchy) return;
+        var heart = EngineObject.Instantiate(heartEff, heartEff.transform.parent);
+        heart.transform.position = from.position;
+        heart.SetActive(true);
+        StartCoroutine(Fly(heart, Target.position, restartEffect));
+    }
+
+    IEnumerator Fly(GameObject heart, Vector3 to, bool restartEffect)
+    {
+        var start = heart.transform.position;
+        for (float t = 0f; t < 0.3f; t += Time.deltaTime)
+        {
+            if (!EngineObject.Exists(heart)) yield break;
+            heart.transform.position = VectorEx.Lerp(start, to, t / 0.3f);
+            yield return null;
+        }
+        if (restartEffect && Child("Battery/Eff") is { } eff)
+        {
+            eff.SetActive(false);
+            eff.SetActive(true);
+        }
+        EngineObject.Destroy(heart);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Race;
+
+// Opponent balls: their models under the eight holders, their start, and the hooks their
+// rules, identities and the live ranking plug into.
+public partial class BattlePlayManager
+{
+    public Transform?[] ballPre = Array.Empty<Transform?>();
+    public NpcProperty[] npcPropety = Array.Empty<NpcProperty>();
+    public NpcProperty?[] curNpcPropety = new NpcProperty?[8];
+    public List<NpcProperty> npcPropertyList = new();
+    public int[] bannerId = new int[9];
+    public PlayerData[] playerDataScr = Array.Empty<PlayerData>();
+
+    /// <summary>Every opponent model under every holder, hidden; opponent i gets its ranking and logo.</summary>
+    public void InitNpcBalls()
+    {
+        for (int i = 0; i < npcBalls.Length; i++)
+        {
+            var holder = npcBalls[i];
+            if (holder is null) continue;
+            foreach (var model in ballPre)
+            {
+                if (model is null) continue;
+                var copy = EngineObject.Instantiate(model, holder.transform, false);
+                copy.name = model.name;
+                copy.gameObject.SetActive(false);
+                var ball = copy.GetComponent<Ball>();
+                if (ball is null) continue;
+                ball.curRanking = npcInitRanking[i];
+                ball.logoId = i;
+                NpcBall[i] ??= ball;
+            }
+        }
+    }
+
+    /// <summary>Shows model number <paramref name="model"/> under holder i and makes it opponent i's ball.</summary>
+    public void InitNpcPiFu(int model, GameObject? holder, int i)
+    {
+        if (holder is null) return;
+        foreach (Transform child in holder.transform)
+        {
+            bool match = ModelNumber(child.name) == model;
+            child.gameObject.SetActive(match);
+            if (match && child.GetComponent<Ball>() is { } ball) NpcBall[i] = ball;
+        }
+    }
+
+    /// <summary>Level races: every opponent gets a ball other than the player's.</summary>
+    void LineUpOpponentBalls()
+    {
+        if (npcComeOnSum < 1) return;
+        int level = SelectLevel;
+        bool tableRow = RaceData.TryInt(LoadBallData.Instance.GetNpcAiInfo("level_" + level), out int m) && m == level;
+        int rows = Math.Max(1, PlacePartData.Instance.AllBallsData.Count);
+        for (int i = 0; i < npcComeOnSum && i < npcBalls.Length; i++)
+        {
+            if (tableRow && npcBallId[i] > 0) npcSelectId = npcBallId[i];
+            else
+            {
+                npcSelectId = Engine.Random.Range(1, rows + 1);
+                if (npcSelectId == selectBallId)
+                {
+                    npcSelectId = (npcSelectId + 1) % rows;
+                    if (npcSelectId == 0) npcSelectId = 1;
+                }
+                npcBallId[i] = npcSelectId;
+            }
+            RaceData.SetInfo("NPC" + i.ToString(CultureInfo.InvariantCulture) + "BallID", npcSelectId.ToString(CultureInfo.InvariantCulture));
+            InitNpcPiFu(ModelNumber(RaceData.GetInfo("ball_model_" + npcSelectId)), npcBalls[i], i);
+        }
+    }
+
+    /// <summary>The countdown's go for the opponents: each sets off along the start block.</summary>
+    public void NpcStartPlay()
+    {
+        if (isDemo || !isMultiplayer) return;
+        float first = _StageConfig is { Blocks.Count: > 0 } s ? (float)s.Blocks[0].BallSpeed : LoadLevelConfigBallSpeed(CurLevel);
+        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
+        {
+            if (NpcBall[i] is not { } npc || !npc.gameObject.activeInHierarchy) continue;
+            npc.SetSpeedVal(npcSpeedRate[i] * first, true);
+            npc.SetSpeed(VectorEx.Left, 1f, false);
+            npc.ChangeDir(VectorEx.Right);
+        }
+    }
+
+    public PlayerData? GetPlayerData(int logo)
+    {
+        int row = logo >= 0 && logo < bannerId.Length ? bannerId[logo] : bannerId[^1];
+        return row >= 0 && row < playerDataScr.Length ? playerDataScr[row] : null;
+    }
+
+    public void ReadNpcProperties() { }
+    public void SelectLevelAiBehaviour() { }
+    public void ReadPlayerData() { }
+    public void RandomPlayerData(int index) { }
+    public void AnalysisAiData(int index) { }
+    public void NpcAiUpdata(int index, int logo) { }
+    public void PlayerVisibleRadiusRender() { }
+    public void OpenlostCount(Ball ball) { }
+
+    // ---- live ranking and results ----
+    public void EstimatePlayerRanking(int playerLogoIndex) { }
+    public void PlayerRankingText() { }
+    public void HiddenPlayerRankingText() => playerRanking?.gameObject.SetActive(false);
+    public void SetPlayerCurRanking(int ranking) { }
+    public void EndPlayerData() { }
+    public EndPlayerData? GetEndPlayerData(int curRanking) => endPlayerData.FirstOrDefault(e => e is not null && e.curRanking == curRanking);
+    public EndPlayerData? EndPlayerDataScr() => endPlayerData[3];
+
+    // ---- endless road ----
+    public IEnumerator EndlessRoadInit() { yield break; }
+    public float CalculateSpeed(int step) => LoadLevelConfigBallSpeed(CurLevel) * speedRate;
+    public bool IsEndlessRoadEnough() => false;
+    public BlockItem? CreateEndlessBlockPath() => null;
+
+    public void SelectEndlessCurStep(int step)
+    {
+        isSelectEndless = true;
+        isEndlessLevel = true;
+        iEndlessStep = step;
+        CurStep = step <= 0 ? 0 : step;
+    }
+
+    // ---- tutorial hints and the skill button ----
+    public void SetFingerAni(Vector3 euler, string animName, Vector3 worldPos) { }
+
+    public void SkillOpen(object[] args)
+    {
+        if (Ball is null) return;
+        if (Ball.IsClickSkill)
+        {
+            Ball.SkillType = 1;
+            Ball.SkillTime = 0.4f;
+            if (isDemo && RaceData.Profile.SelectLevel is 2 or 5) Ball.ClickSkillRecoverSpeed();
+            RaceAudio.Jump();
+        }
+        Ball.SkillOpen();
+    }
+
+    public void SkillClickAnimator() { }
+    public void DelSkillClickAnimator() { }
+
+    // ---- the athletics race, which nothing starts ----
+    void StartAthletics(StageData stage, Vector3 heading) { }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Race;
+
+// The player's racing ball: model, trail, size, speed multiplier, abilities and skill from the ball table.
+public partial class BattlePlayManager
+{
+    const string ModelPrefix = "newball_";
+
+    /// <summary>Model number of a "newball_n" name, -1 when it names none.</summary>
+    public static int ModelNumber(string modelName)
+        => RaceData.TryInt(modelName.Replace(ModelPrefix, ""), out int n) ? n : -1;
+
+    public void InitBall()
+    {
+        var profile = RaceData.Profile;
+        if (profile.ballClassDatas is { Count: > 0 } records)
+            curBallData = records.LastOrDefault(r => r.isUse);
+        else if (balls is not null)
+        {
+            profile.ballClassDatas = new List<BallClassData>();
+            for (int i = 0; i < balls.transform.childCount; i++)
+            {
+                int id = i + 1;
+                var rec = new BallClassData
+                {
+                    id = id, name = balls.transform.GetChild(i).name, iPage = (id - 1) / 9 + 1,
+                };
+                if (id == profile.currentBallid)
+                {
+                    rec.isUnlock = rec.isUse = true;
+                    curBallData = rec;
+                }
+                profile.ballClassDatas.Add(rec);
+            }
+        }
+        if (balls is null) return;
+
+        LoadMapDataInit();
+        selectBallId = RaceData.IntOr("SelectBallID", 1);
+        if (selectBallId == -1) selectBallId = 1;
+        pifucurIndex = ModelNumber(RaceData.GetInfo("ball_model_" + selectBallId));
+        profile.currentBallid = pifucurIndex;
+
+        foreach (Transform child in balls.transform)
+        {
+            if (ModelNumber(child.name) != pifucurIndex)
+            {
+                child.gameObject.SetActive(false);
+                continue;
+            }
+            child.gameObject.SetActive(true);
+            SetUpPlayerBall(child);
+        }
+        if (SelectLevel < 6) return;
+        LineUpOpponentBalls();
+    }
+
+    void SetUpPlayerBall(Transform model)
+    {
+        Ball = model.GetComponent<Ball>();
+        if (Ball is null) return;
+        int b = selectBallId;
+        string trailName = RaceData.GetInfo("ball_tail_effect_" + b);
+        var trail = tuoweiObject.FirstOrDefault(t => t is not null && t.name == trailName);
+        if (trail is not null)
+        {
+            Ball.EffectGo = EngineObject.Instantiate(trail, Ball.transform.position, Quaternion.Identity);
+            Ball.IsTuoWei = true;
+        }
+        if (RaceData.TryFloat(RaceData.GetInfo("ball_size_" + b), out float size)) Ball.ScaleSize = size;
+
+        float addSpeed = RaceData.FloatOr("ball_add_speed_" + b, 1000f);
+        speedRate = addSpeed / 1000f;
+        if (SelectLevel <= 5)
+        {
+            if (RaceData.IntOr("ball_shield_level_" + b, 0) >= 1) Ball.IsHaveSheild = true;
+            if (RaceData.IntOr("ball_dash_level_" + b, 0) >= 1)
+            {
+                Ball.IsSprint = true;
+                speedRate = addSpeed / 1000f + 0.2f;
+            }
+        }
+        selectBallSpeed = LoadLevelConfigBallSpeed(CurLevel) * speedRate;
+        Ball.SetSpeedVal(selectBallSpeed, true);
+
+        var who = GetPlayerData(Ball.logoId);
+        Ball.BannerInit(carvas, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
+
+        int t = RaceData.IntOr("ball_active_skill_" + b, 0);
+        Ball.SkillType = t;
+        skillType = t;
+        string lvl = RaceData.GetInfo("SkillLevelInGame" + b);
+        string skillKey = "skill_type_" + t + "_level_" + lvl;
+        Ball.OpenSkillValue = RaceData.FloatOr(skillKey + "_probability", 0f) / 10f;
+        Ball.SkillDis = RaceData.FloatOr(skillKey + "_distance", Ball.SkillDis);
+        Ball.SkillSpeed = RaceData.FloatOr(skillKey + "_speed", 0f);
+        Ball.SkillTime = RaceData.FloatOr("ball_skil_range_" + b, Ball.SkillTime);
+        Ball.SkillCount = RaceData.IntOr("SkillLevel" + b, 0) / 5 + 1;
+        Ball.CurSkill = t;
+    }
+
+    /// <summary>Switches the player's model mid-race, keeping its motion.</summary>
+    public void SetCurrentBall(int id)
+    {
+        var profile = RaceData.Profile;
+        var records = profile.ballClassDatas;
+        if (records is null || balls is null) return;
+        if (curBallData is null && profile.currentBallid >= 1 && profile.currentBallid <= records.Count)
+            curBallData = records[profile.currentBallid - 1];
+        if (curBallData is not null && id == curBallData.id) return;
+        if (id < 1 || id > records.Count) return;
+
+        int n = Math.Min(records.Count, balls.transform.childCount);
+        var keep = Vector3.Zero;
+        for (int i = 0; i < n; i++)
+        {
+            var child = balls.transform.GetChild(i);
+            child.gameObject.SetActive(false);
+            records[i].isUse = false;
+            keep = child.localPosition;
+        }
+        if (id - 1 >= balls.transform.childCount) return;
+        curBallData = records[id - 1];
+        var model = balls.transform.GetChild(id - 1);
+        model.gameObject.SetActive(true);
+        model.localPosition = keep;
+        var velocity = Ball?.Rigid?.velocity ?? Vector3.Zero;
+        float speedValue = Ball?.GetSpeedVal ?? selectBallSpeed;
+        Ball = model.GetComponent<Ball>();
+        if (Ball is not null)
+        {
+            Ball.SetBallEffect(false);
+            Ball.GetCurrentSpeed = velocity;
+            curBallData.isUse = true;
+            Ball.SetSpeedVal(speedValue, true);
+            Ball.SetSpeed(velocity, 1f, false);
+        }
+        profile.currentBallid = id;
+        RaceData.SaveProfile();
+    }
+
+    public void SetBallUnlock(int id)
+    {
+        var rec = RaceData.Profile.ballClassDatas?.FirstOrDefault(r => r.id == id);
+        if (rec is not null) rec.isUnlock = true;
+        RaceData.SaveProfile();
+    }
+
+    public Ball? GetBallById(int id)
+    {
+        if (balls is null || id < 1 || id > balls.transform.childCount) return null;
+        var child = balls.transform.GetChild(id - 1);
+        return child.GetComponent<Ball>() ?? (child.childCount > 0 ? child.GetChild(0).GetComponent<Ball>() : null);
+    }
+
+    /// <summary>First block speed of the race's stage file; 0 without one.</summary>
+    public float LoadLevelConfigBallSpeed(int level)
+    {
+        int number = isEndlessTask ? RaceData.IntOr("NowMissionLevel", mapId) : mapId;
+        var stage = LoadStage(number);
+        return stage is { Blocks.Count: > 0 } ? (float)stage.Blocks[0].BallSpeed : 0f;
+    }
+
+    public void SetSprintTimeEndSpeed() => Ball?.SetSpeedVal(LoadLevelConfigBallSpeed(CurLevel) * (speedRate - 0.2f), true);
+
+    public void ResetBallPosition()
+    {
+        if (Ball is null) return;
+        float sx = Ball.transform.localScale.X;
+        float? y = sx == fNormalScale ? Ball.fnormalY : sx == fMinBollScale ? Ball.fminY : sx == fMaxBollScale ? Ball.fmaxY : null;
+        if (y is null) return;
+        var p = Ball.transform.localPosition;
+        if (p.Y != y.Value) Ball.transform.localPosition = new Vector3(p.X, y.Value, p.Z);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Race;
+
+// The race purse, the player's lives and the payout of a won race.
+public partial class BattlePlayManager
+{
+    public void ChangCoin(long num)
+    {
+        curCoin += num;
+        if (curCoin <= 0) curCoin = 0;
+        _onChangeCoinEvent?.Invoke();
+    }
+
+    public void EetChangeGold(int num)
+    {
+        curGreenback += num;
+        if (curGreenback <= 0) curGreenback = 0;
+        _onChangeGoldEvent?.Invoke();
+    }
+
+    /// <summary>After the end camera move: moves the purse past the winnings and opens the result.</summary>
+    public void EndMoveCamera()
+    {
+        var profile = RaceData.Profile;
+        long gained = curCoin - profile.Coin;
+        float m = Ball?.mulNum ?? 1f;
+        long a = (long)MathF.Round(m * (float)gained, MidpointRounding.ToEven);
+        ChangCoin(a - gained);
+        ChangCoin((long)MathF.Round(m * (_StageConfig?.StageReward ?? 0), MidpointRounding.ToEven));
+        ChangCoin(Ball?.coinNum ?? 0);
+        SetBlocks();
+        bool guide = Ball?.GetIsNewUseGuide ?? false;
+        RaceScreens.Current.GameSucceedUI(curCoin - profile.Coin, guide);
+        if (Ball is not null) Ball.GetIsNewUseGuide = false;
+        RaceData.ChangeCoin(curCoin);
+        Ball?.SetBallEffect(false);
+        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
+        {
+            if (NpcBall[i] is not { } npc || !EngineObject.Exists(npc)) continue;
+            npc.GetIsNewUseGuide = false;
+            npc.SetBallEffect(false);
+        }
+    }
+
+    /// <summary>Cash the race pays: the stage's fixed part, mission goals and the collected greenbacks.</summary>
+    public long GetLevelGreenback()
+    {
+        long collected = (long)(RaceData.AllOutput * (curGreenback * 10));
+        return (long)fixationGreenback + endlessWinGreenback + collected;
+    }
+
+    /// <summary>A lost race drops its gold bars: the purse goes back to the saved balance.</summary>
+    public void FailGameChangeCoin()
+    {
+        if (!RaceData.TryLong(RaceData.GetInfo("Gold"), out long gold))
+        {
+            Debug.LogError("BattlePlayManager: saved diamonds are not a number; the purse is left as it is.");
+            return;
+        }
+        curCoin = gold;
+        RaceData.Profile.Coin = curCoin;
+    }
+
+    public void PlayLifeInit()
+    {
+        if (RaceData.Profile.SelectLevel < 2) return;
+        string key = RaceData.GetInfo("ball_type_" + selectBallId) == "1"
+            ? "ball_life_" + RaceData.GetInfo("NowMaxLevel")
+            : "ball_life_" + selectBallId;
+        int lives = RaceData.IntOr(key, -1);
+        lifeScr?.InitLife(lives);
+        if (Ball is not null) Ball.CurLife = lives;
+    }
+
+    public void ChangeLife()
+    {
+        if (lifeScr is null || lifeScr.curLife <= 0) return;
+        if (lifeScr.curAddLife > 0) lifeScr.curAddLife -= 1;
+        else lifeScr.curLife -= 1;
+        if (Ball is not null)
+        {
+            Ball.CurLife = Ball.CurLife - 1;
+            Ball.prefectNum = 0;
+            Ball.endlessPrefectNum = 0;
+            Ball.SucceedJumpSum = 0;
+        }
+        lifeScr.AddLife(-3);
+        curStarsBox?.SetStarZero();
+        bigStarsBox?.SetStarZero();
+        lifeScr.KouchuLife();
+        StartCoroutine(CurLifeDown());
+        if (MainCamera is not null && MainCamera.gameObject.activeInHierarchy && lifePre is not null && carvas is not null && Ball is not null)
+        {
+            var popup = EngineObject.Instantiate(lifePre, carvas.transform, false);
+            EngineObject.Destroy(popup.gameObject, 0.2f);
+            var cam = MainCamera.GetComponent<Camera>();
+            if (cam is not null) popup.position = cam.WorldToScreenPoint(Ball.transform.position + new Vector3(0f, 0.5f, 0f));
+        }
+        if (lifeScr.curLife <= 0)
+        {
+            curStarsBox?.gameObject.SetActive(false);
+            bigStarsBox?.gameObject.SetActive(false);
+            RaceScreens.Current.MarkLevelReviveUsed();
+        }
+    }
+
+    public IEnumerator CurLifeDown()
+    {
+        var mark = lifeScr?.transform.Find("CurLifeDown")?.gameObject;
+        if (mark is not null)
+        {
+            mark.SetActive(true);
+            yield return RaceWait(2f);
+            mark.SetActive(false);
+        }
+        if (Ball is null) yield break;
+        var renderers = Ball.GetComponentsInChildren<MeshRenderer>(true);
+        float v = 0.5f;
+        for (int blink = 0; blink < 8; blink++)
+        {
+            while (v < 8f) { SetRim(renderers, v); v += 50f * Time.deltaTime; yield return null; }
+            while (v > 0.5f) { SetRim(renderers, v); v -= 50f * Time.deltaTime; yield return null; }
+        }
+    }
+
+    static void SetRim(MeshRenderer[] renderers, float v)
+    {
+        foreach (var r in renderers) r.material?.SetFloat("_RimPower", v);
+    }
+
+    /// <summary>Brings the player back on its block after a revive; the purse is not touched here.</summary>
+    public void ResurgenceGameContinue()
+    {
+        isResurrection = true;
+        if (Ball is null) return;
+        Ball.Reset(true);
+        if (RaceData.Profile.isFirst) Ball.GetIsNewUseGuide = false;
+        else if (SelectLevel == 3) Ball.GetIsNewUseGuide = true;
+        Ball.prefectNum = 0;
+        curStarsBox?.SetStarZero();
+        bigStarsBox?.SetStarZero();
+        if (Ball.transform.childCount > 0) Ball.transform.GetChild(0).localEulerAngles = Ball.rotationVector3;
+        Ball.transform.localRotation = Rotation.Euler(80f, 0f, 0f);
+        seedTT(CurStep - 1, true);
+        SetObsStartEndShow(true, true);
+    }
+}

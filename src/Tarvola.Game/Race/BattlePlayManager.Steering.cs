@@ -1,0 +1,335 @@
+using System.Collections;
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Race;
+
+// The per-frame step: tap lock, camera, swipes and the player's turn.
+public partial class BattlePlayManager
+{
+    public RaycastHit playerHit;
+    public Vector3 playerRayDir;
+    static readonly Quaternion CameraRotation = Rotation.Euler(37f, -45f, 0f);
+
+    /// <summary>Direction of travel on a block of this angle.</summary>
+    public static Vector3 HeadingOf(double angle) => angle switch
+    {
+        90 => VectorEx.Forward,
+        0 => VectorEx.Left,
+        270 => VectorEx.Back,
+        _ => VectorEx.Right,
+    };
+
+    public override void Update()
+    {
+        IsTouchUpdate();
+        if (MainCamera is not null && !isLoad)
+        {
+            MainCamera.rotation = CameraRotation;
+            MainCamera.position = VectorEx.Lerp(MainCamera.position, CurCamPos, 0.05f);
+        }
+        PlayerVisibleRadiusRender();
+        if (!isLoad && !isDemo)
+        {
+            if (isMultiplayer || isEndlessTask)
+            {
+                for (int i = 0; i < npcComeOnSum && i < npcBalls.Length; i++)
+                    if (npcBalls[i] is { activeSelf: true } && readyGo is { isNpcGo: true }) NpcAiUpdata(i, i);
+                PlayerRankingText();
+            }
+            else if (isEndlessLevel) PlayerRankingText();
+        }
+        if (IsPaused || Ball is null) return;
+        if (Ball.IsSkillOpen && Ball.SkillType != 3 && Ball.SkillType != 4) return;
+        MouseUpdate();
+        bool gate = (RaceScreens.Current.NothingSelected && isHaveDir && !IsShoot && IsCanChangeSpeed && isTouch) || Ball.IsJumpClick;
+        if (!gate) return;
+        if (Ball.IsSprint || Ball.IsFuHuo || Ball.CurMatorEnabled())
+        {
+            CouthNotTap();
+            return;
+        }
+        if (RaceData.Profile.SelectLevel == 1 && !Ball.GetIsNewUseGuide && CurStep == 0) return;
+        if (CurStep < 0) return;
+        ActOnSwipe(Ball);
+    }
+
+    public override void LateUpdate() => mouseDirection?.MouseDirectionUp();
+
+    public void SetNotTouch(float fTime)
+    {
+        isTouch = false;
+        touchTime = fTime;
+    }
+
+    public void MouseUpdate()
+    {
+        if (mouseDirection is null || Ball is null) return;
+        if (!isHaveDir && !Ball.IsFuHuo && !Ball.IsSprint && !Ball.CurMatorEnabled() && !Ball.IsGotoEnd)
+            mouseDirection.MouseDataReset();
+        if (mouseDirection._activeInput && mouseDirection.Dir != GetMouseDirection.MouseDirection.Null)
+        {
+            isHaveDir = true;
+            mouseDirection._activeInput = false;
+        }
+    }
+
+    /// <summary>Shows the no-tap mark where the player touches (the mouse when there is no touch).</summary>
+    public void CouthNotTap()
+    {
+        if (noTapAni is not null)
+        {
+            noTapAni.enabled = true;
+            noTapAni.Play("noTap", 0, 0f);
+        }
+        if (noTap is null) return;
+        Vector2 screen = Input.touchCount > 0 ? Input.GetTouch(0).position : new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        noTapPos = RaceScreens.Current.ScreenToCanvas(carvas, screen);
+        noTap.anchoredPosition = noTapPos;
+    }
+
+    public void MouseDirectionDataReset()
+    {
+        mouseDirection?.MouseDirectionReset();
+        isHaveDir = false;
+    }
+
+    BlockItem? SwipeTarget(Ball ball)
+    {
+        if (isEndlessLevel)
+        {
+            if (isType != (int)RaceType.Endless || blockItems.Count == 0) return null;
+            int i = isSelectEndless ? CurStep - iEndlessStep - 1 : CurStep;
+            return i >= 0 && i < blockItems.Count ? blockItems[i] : null;
+        }
+        var stage = _StageConfig;
+        if (stage is null) return null;
+        if (CurStep < stage.Blocks.Count && isType is (int)RaceType.Level or (int)RaceType.Athletics)
+        {
+            var target = stage.Blocks[CurStep];
+            if (RaceData.Profile.isFirst || SelectLevel is >= 2 and <= 5) TutorialSwipeExtras(ball);
+            return target;
+        }
+        if (CurStep == stage.Blocks.Count) return GetPreStepConfig(ball.curRoadId);
+        return null;
+    }
+
+    void TutorialSwipeExtras(Ball ball)
+    {
+        if (!ball.IsFirstDomeTs) RaceScreens.Current.CloseGuide();
+        if (RaceData.Profile.isFirst) RaceScreens.Current.CloseTipArrows();
+        if (EngineObject.Exists(curFingerAni))
+        {
+            EngineObject.Destroy(curFingerAni!.gameObject);
+            curFingerAni = null;
+        }
+    }
+
+    /// <summary>Where the ball starts after a revive: along the block it was placed on.</summary>
+    Vector3 ReviveDirection(Ball ball, BlockItem target)
+    {
+        double a = target.Angle;
+        bool crossTarget = a is 90 or 270;
+        if (ball.curRoadId < 0) return crossTarget ? VectorEx.Left : VectorEx.Forward;
+        int count = _StageConfig?.Blocks.Count ?? 0;
+        if (CurStep < count)
+        {
+            var own = GetPreStepConfig(ball.curRoadId);
+            bool firstKind = own is not null && own.Angle is 0 or 90;
+            if (firstKind) return crossTarget ? VectorEx.Left : VectorEx.Forward;
+            return crossTarget ? VectorEx.Right : VectorEx.Back;
+        }
+        return ball.curRoadId == CurStep - 1 ? HeadingOf(a) : Vector3.Zero;
+    }
+
+    void ActOnSwipe(Ball ball)
+    {
+        IsShoot = true;
+        var target = SwipeTarget(ball);
+        if (target is not null && ball.isWay && !ball.IsSafeWallTouching)
+        {
+            RaceAudio.TurnCorner();
+            ischangeYY = true;
+            var dir = isResurrection ? ReviveDirection(ball, target) : HeadingOf(target.Angle);
+            ball.ChangeDir(-dir);
+            if (isResurrection) ball.SetBallEffect(true);
+            int count = _StageConfig?.Blocks.Count ?? 0;
+            if (isEndlessLevel) seedTT(ball.curRoadId < 1 ? CurStep - 1 : CurStep, false);
+            else if (CurStep < count) seedTT(isSelectEndless ? CurStep - 1 : CurStep, false);
+            ball.SetNpcTurnDir = dir;
+            ball.SetSpeed(dir, 1f, false);
+            ischangeYY = false;
+        }
+        if (!isResurrection) IsCanChangeSpeed = false;
+        isResurrection = false;
+        ball.GetIsNewUseGuide = false;
+        IsShoot = false;
+        isHaveDir = false;
+        ball.IsJumpClick = false;
+    }
+
+    // ---- automatic turns while a hit or cue skill drives the ball ----
+
+    static int _bendMask = -1;
+    static int BendMask => _bendMask >= 0 ? _bendMask : (_bendMask = LayerMask.GetMask("bend"));
+
+    bool ProbeNextBlock(Ball ball, double angle)
+    {
+        var h = ball.GetCurrentSpeed;
+        if (VectorEx.Approximately(h, VectorEx.Left) || VectorEx.Approximately(h, VectorEx.Right))
+        {
+            if (angle == 90) playerRayDir = VectorEx.Forward;
+            else if (angle == 270) playerRayDir = VectorEx.Back;
+        }
+        else if (VectorEx.Approximately(h, VectorEx.Forward) || VectorEx.Approximately(h, VectorEx.Back))
+        {
+            if (angle == 0) playerRayDir = VectorEx.Left;
+            else if (angle is 180 or -180) playerRayDir = VectorEx.Right;
+        }
+        else return false;
+        if (!Physics.Raycast(ball.transform.position, playerRayDir, out playerHit, 18f, BendMask)) return false;
+        var load = playerHit.collider.transform.parent?.GetComponent<ObjectLoad>();
+        return load is not null && load.curRoadId == ball.curRoadId + 1;
+    }
+
+    public void PlayerRayJudge()
+    {
+        var ball = Ball;
+        var stage = _StageConfig;
+        if (ball is null || stage is null || !ball.isOpenRay || !ball.BallIsMove() || ball.curRoadId + 1 >= stage.Blocks.Count) return;
+        if (!ProbeNextBlock(ball, (float)stage.Blocks[ball.curRoadId + 1].Angle)) return;
+        StartCoroutine(PlayerWheeel(ball.transform));
+        ball.isOpenRay = false;
+    }
+
+    public void EndlessPlayerRayJudge()
+    {
+        var ball = Ball;
+        if (ball is null || !ball.isOpenRay || !ball.BallIsMove() || ball.curRoadId < 0 || ball.curRoadId >= blockItems.Count) return;
+        if (!ProbeNextBlock(ball, (float)blockItems[ball.curRoadId].Angle)) return;
+        StartCoroutine(EndlessPlayerWheeel());
+        ball.isOpenRay = false;
+    }
+
+    IEnumerator WheelAfter(float width)
+    {
+        var ball = Ball;
+        if (ball?.Rigid is null) yield break;
+        float speed = ball.Rigid.velocity.Length();
+        float t = speed > 0f ? width / speed : float.PositiveInfinity;
+        float waited = 0f;
+        while (waited < t)
+        {
+            yield return null;
+            waited += Time.deltaTime;
+            speed = ball.Rigid.velocity.Length();
+            t = speed > 0f ? width / speed : float.PositiveInfinity;
+        }
+        if (!ball.IsSkillOpen) yield break;
+        ball.SetSpeed(playerRayDir, 1f, false);
+        ball.ChangeDir(-playerRayDir);
+    }
+
+    public IEnumerator PlayerWheeel(Transform bendTf)
+    {
+        var block = Ball is null ? null : GetPreStepConfig(Ball.curRoadId + 1);
+        return WheelAfter((float)(block?.Width ?? 1.0) * 0.5f);
+    }
+
+    public IEnumerator EndlessPlayerWheeel()
+    {
+        int i = Ball?.curRoadId ?? -1;
+        double w = i >= 0 && i < blockItems.Count ? blockItems[i].Width : 1.0;
+        return WheelAfter((float)w / 3f);
+    }
+
+    // ---- camera ----
+
+    Camera? MainCameraComponent => MainCamera?.GetComponent<Camera>();
+
+    /// <summary>Moves the camera target so the block to follow ends up in the middle of the screen.</summary>
+    public void seedTT(int TempCurStep, bool isRe)
+    {
+        var cam = MainCameraComponent;
+        if (MainCamera is null || cam is null || !MainCamera.gameObject.activeInHierarchy) return;
+        var p = cam.WorldToScreenPoint(CurCamPos);
+        var o = CheckEdgeOffset(isRe);
+        float x = TempCurStep >= -1 ? p.X - o.X : p.X;
+        float y = p.Y - o.Y;
+        CurCamPos = cam.ScreenToWorldPoint(new Vector3(x, y, p.Z));
+    }
+
+    public Vector2 CheckEdgeOffset(bool isRe)
+    {
+        if (_StageConfig is null) return Vector2.Zero;
+        int s = Math.Max(CurStep, 0);
+        int k = s - iEndlessStep;
+        BlockItem? b = null;
+        bool endless = isType == (int)RaceType.Endless;
+        BlockItem? Road(int i) => i >= 0 && i < blockItems.Count ? blockItems[i] : null;
+        if (k == 0) b = isResurrection ? InitBlock : endless ? Road(0) : GetPreStepConfig(0);
+        else if (k >= 1 && !endless) b = GetPreStepConfig(isResurrection ? CurStep - 1 : CurStep);
+        else if (k >= 1 && !isSelectEndless) b = Road(isResurrection ? k - 1 : k);
+        else if (k == 1) b = isResurrection ? InitBlock : Road(0);
+        else if (k >= 2) b = Road(isResurrection ? k - 2 : k - 1);
+        var edge = b is null ? new Vector4(CurDstPos.X, CurDstPos.Y, CurDstPos.Z, 0f) : GetScreenEdge(b);
+        return new Vector2((Screen.width - edge.Y - edge.X) * 0.5f, (Screen.height - edge.W - edge.Z) * 0.5f);
+    }
+
+    /// <summary>Screen bounds (minX, maxX, minY, maxY) of a block's pieces and, on the finish block, its goal posts.</summary>
+    public Vector4 GetScreenEdge(BlockItem Item1)
+    {
+        float minX = 999999f, maxX = -999999f, minY = 999999f, maxY = -999999f;
+        var cam = MainCameraComponent;
+        var block = Item1.mBlock();
+        if (cam is null || block is null) return new Vector4(minX, maxX, minY, maxY);
+        void Take(Transform? t)
+        {
+            if (t is null) return;
+            var p = cam.WorldToScreenPoint(t.position);
+            minX = Math.Min(minX, p.X); maxX = Math.Max(maxX, p.X);
+            minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y);
+        }
+        for (int i = 0; i < Item1.Length; i++) Take(block.transform.Find("BlockItem" + i));
+        if (Item1.IsEnd)
+        {
+            Take(Item1.GetLeftGoal());
+            Take(Item1.GetRightGoal());
+        }
+        return new Vector4(minX, maxX, minY, maxY);
+    }
+
+    public void CameraFollowSprint()
+    {
+        if (Ball is null || !Ball.IsSprint) return;
+        if (isType == (int)RaceType.Level)
+        {
+            int count = _StageConfig?.Blocks.Count ?? 0;
+            if (CurStep < count) seedTT(Ball.curRoadId + 1 < count ? Ball.curRoadId + 1 : Ball.curRoadId, false);
+        }
+        else if (CurStep < blockItems.Count) seedTT(Ball.curRoadId, false);
+    }
+
+    public void SetMainCameraPosition() => CurCamPos = new Vector3(originalX, CurCamPos.Y, CurCamPos.Z);
+
+    public Vector3 GetCenterPos(BlockItem Item1, BlockItem Item2, Vector3 RelativePos)
+    {
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var item in new[] { Item1, Item2 })
+        {
+            var block = item.mBlock();
+            if (block is null) continue;
+            for (int i = 0; i < item.Length; i++)
+                if (block.transform.Find("BlockItem" + i) is { } piece)
+                {
+                    min = Math.Min(min, piece.position.X);
+                    max = Math.Max(max, piece.position.X);
+                }
+        }
+        if (min > max) return RelativePos;
+        return new Vector3((min + max) * 0.5f - RelativePos.X, RelativePos.Y, RelativePos.Z);
+    }
+}

@@ -1,0 +1,503 @@
+using System.Collections;
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Race;
+
+/// <summary>Course source of a race.</summary>
+public enum RaceType { Level = 0, Endless = 1, Athletics = 2 }
+
+/// <summary>
+/// The race driver: owns the player's and the opponents' balls, the course of the race, the
+/// result slots and the race purse. Split by concern over several files.
+/// </summary>
+public partial class BattlePlayManager : Behaviour
+{
+    public delegate void ChangeCoin();
+    public delegate void ChangeGold();
+    public delegate void RefreshEndlessStep();
+    public delegate void RefreshSpeedUp(float speed);
+
+    public static ChangeCoin? _onChangeCoinEvent;
+    public static ChangeGold? _onChangeGoldEvent;
+    public static RefreshEndlessStep? _onRefreshEndlessStep;
+    public static RefreshSpeedUp? _onRefreshSpeedUpEvent;
+
+    static BattlePlayManager? _Instance;
+    public static BattlePlayManager? Instance { get => _Instance; set => _Instance = value; }
+
+    // ---- mode, progress and input state ----
+    public int CurLevel;
+    public int endlessLevel;
+    public int CurStep;
+    public int curRoadStep = -1;
+    public int curEarningsRoadSum;
+    public int mapId = 8;
+    public int virtualCurStep1, virtualCurStep2;
+    public int currentSurpassNum;
+    public int iCount;
+    public bool IsShoot;
+    public bool IsInitComplete;
+    public List<int> skinArr = new();
+    public List<int> levelArr = new();
+    public bool isEndless;
+    public int isType;
+    public bool isAthletics;
+    public int iEndlessCoin;
+    public bool IsCanChangeSpeed;
+    public int curGameLevel = 1;
+    public int[] lastBarrierStart = new int[2];
+    public bool isLoad;
+    public bool isDemo = true;
+    public bool isEndlessLevel;
+    public bool isEndlessTask;
+    public int selectType = 1;
+    public float waitPlayTime;
+    public bool isRender = true;
+    public bool isMultiplayer;
+    public bool isResurrection;
+    public bool isSelectEndless;
+    public int iEndlessStep;
+    public float touchTime = 0.2f;
+    public bool isTouch;
+    public bool CanSetSpeed;
+    public bool isMove;
+    public bool ischangeYY;
+    public bool isHaveDir;
+
+    // ---- course ----
+    public BlockItem? InitBlock;
+    public Vector3 startInitBlockPosition;
+    public Vector3 startBallPosition;
+    public StageData? _StageConfig;
+    public Transform? InitBlocksTr;
+    public List<Texture2D> blockMaterialsImg = new();
+    public int materialIndex;
+
+    /// <summary>The block texture, or null when the list has none at the index.</summary>
+    public Texture2D? BlockTexture()
+        => materialIndex >= 0 && materialIndex < blockMaterialsImg.Count ? blockMaterialsImg[materialIndex] : null;
+    public List<GiftBagData> giftBlockItemList = new();
+    public List<BlockItem> blockItems = new();
+    public const int roadOffsed = 2;
+    public const int renderMaxSum = 3;
+    public float visibleRadius = 12f;
+    public GameObject? virtulBall;
+    public Vector3 CurDstPos;
+
+    // ---- balls ----
+    public float fMaxBollScale = 1.5f, fNormalScale = 1f, fMinBollScale = 0.8f;
+    public int selectBallId = 1;
+    public int npcSelectId = 1;
+    public int pifucurIndex;
+    public float selectBallSpeed = 6f;
+    public int[] npcBallId = new int[8];
+    public int[] npcInitRanking = { 1, 3, 4, 5, 6, 7, 8, 9 };
+    public const int ballPreSum = 68;
+    public GameObject? startBall;
+    public GameObject? balls;
+    public GameObject?[] npcBalls = new GameObject?[8];
+    public Ball? Ball;
+    public Ball?[] NpcBall = new Ball?[8];
+    public string? BallName;
+    public int npcComeOnSum = 8;
+    public float speedRate = 1f;
+    public float[] npcSpeedRate = { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f };
+    public BallClassData? curBallData;
+
+    // ---- purse, missions and results ----
+    public int curEndRanking;
+    public int fixationGreenback;
+    public EndPlayerData?[] endPlayerData = new EndPlayerData?[4];
+    public bool isDoneTask0, isDoneTask1, isDoneTask2;
+    public int endlessWinGreenback;
+    public long curCoin;
+    public int curGreenback;
+
+    // ---- player skill ----
+    public bool isSkillOpen;
+    public int skillType;
+    public RectTransform? clickSkillAnimator;
+    public Transform? tiaoyueTs;
+    public bool isStartHit;
+    public int curSkill;
+    public float collideTime = 2f;
+
+    // ---- camera ----
+    public Transform? MainCamera;
+    public Vector3 CameraInitPos;
+    public Vector3 CurCamPos;
+    public float CameraDis = 17f;
+    public float YHeight = 14f;
+    public float XAngle = 30f;
+    public float originalX;
+    public Vector4 CurEdgePos;
+    public CameraFollow? cameraFollow;
+
+    // ---- race widgets ----
+    public GetMouseDirection? mouseDirection;
+    public Canvas? carvas;
+    public RectTransform? fingerAni, curFingerAni;
+    public RectTransform? speed_downUi;
+    public RankingImage? ranKingImage;
+    public StarsBox? curStarsBox, bigStarsBox;
+    public ChangeSpeedTs? changeSpeedTs;
+    public Transform? playHint;
+    public Text? playerRanking;
+    public RectTransform? playerRankingRect;
+    public RectTransform? noTap;
+    public Animator? noTapAni;
+    public Vector2 noTapPos;
+    public RectTransform? skillImage;
+    public PrecedenceTable? precedenceTable;
+    public ReadyGo? readyGo;
+    public LifeScr? lifeScr;
+    public GameObject? flyText;
+
+    // ---- object templates and effects ----
+    public Transform? lifePre;
+    public Transform? sheildTf, SprintTf;
+    public Transform? tiaoyueTsPre;
+    public Transform? speed_down;
+    public GameObject?[] tuoweiObject = Array.Empty<GameObject?>();
+    // Templates the course clones; the finish and the gift bag are moved, never cloned.
+    public GameObject? Blocks, Diamond, GoldObject, SpeedAddArea, SpeedSlomArea, SpeedArea, MinDoor, MaxDoor, SafeWall, GiftBag;
+    public List<GameObject> Obstacle = new();
+    public GameObject? CheckPoint, GiftBagItem;
+    public GameObject? prefectGo1, prefectGo2, prefectGo3, prefectGo4;
+
+    /// <summary>True between a pause and its resume; the race's timed steps wait meanwhile.</summary>
+    public bool IsPaused { get; private set; }
+
+    // ---- properties ----
+    public Ball? GetBall { get => Ball; set => Ball = value; }
+    public StageData? StageConfig => _StageConfig;
+    public int GetCurLevel => CurLevel;
+    public int GetCurStep { get => CurStep; set => CurStep = value; }
+    public bool IsDemo => isDemo;
+    public bool IsEndlessLevel { get => isEndlessLevel; set => isEndlessLevel = value; }
+    public bool IsEndlessTask => isEndlessTask;
+    public int EndlessLevel => endlessLevel;
+    public bool IsMultiplayer => isMultiplayer;
+    public int NpcComeOnSum => npcComeOnSum;
+    public int GetiEndlessStep => iEndlessStep;
+    public bool GetIsResurrection { get => isResurrection; set => isResurrection = value; }
+    public bool GetIsCanChangeSpeed { get => IsCanChangeSpeed; set => IsCanChangeSpeed = value; }
+    public bool GetIsRender => isRender;
+    public int GetRenderMaxSum => renderMaxSum;
+    public float GetWaitPlayTime => waitPlayTime;
+    public bool IsTouch { get => isTouch; set => isTouch = value; }
+    public Transform? TiaoyueTs { get => tiaoyueTs; set => tiaoyueTs = value; }
+    public int EndlessWinGreenback { get => endlessWinGreenback; set => endlessWinGreenback = value; }
+    public bool IsDoneTask0 { get => isDoneTask0; set => isDoneTask0 = value; }
+    public bool IsDoneTask1 { get => isDoneTask1; set => isDoneTask1 = value; }
+    public bool IsDoneTask2 { get => isDoneTask2; set => isDoneTask2 = value; }
+    public BallClassData? GetCurrentBallData { get => curBallData; set => curBallData = value; }
+    public RectTransform? CurFingerAni => curFingerAni;
+    public int SelectBallId => selectBallId;
+    public float GetPlayerGoToEedTime => Ball?.GotoEndTime ?? 0f;
+    public bool IsSkillOpen { get => isSkillOpen; set { } }
+
+    /// <summary>
+    /// The level the race runs at. An endless mission runs as a level race from level 6 on; the
+    /// raise lives only here so that no later save of the profile can store it.
+    /// </summary>
+    public int SelectLevel => isEndlessTask && RaceData.Profile.SelectLevel <= 5 ? 6 : RaceData.Profile.SelectLevel;
+
+    // ---- lifecycle ----
+
+    public override void Awake()
+    {
+        InitNpcBalls();
+        _Instance = this;
+        if (MainCamera is not null)
+        {
+            var p = MainCamera.position;
+            originalX = p.X;
+            CameraInitPos = CurCamPos = new Vector3(13.87f, p.Y, p.Z);
+        }
+        FullScreenSprite._onEndMoveCamera += EndMoveCamera;
+        InitBlocksTr = transform.Find("Blocks");
+        isLoad = false;
+        if (skillImage is not null) AddClickEvent(skillImage, SkillOpen, Array.Empty<object>());
+        ReadNpcProperties();
+        SelectLevelAiBehaviour();
+        Engine.Random.InitState(unchecked((int)DateTime.Now.Ticks));
+        ReadPlayerData();
+        RandomPlayerData(0);
+        GetNoTapAnimator();
+        for (int i = 0; i < endPlayerData.Length; i++) endPlayerData[i] = EndPlayerData.Empty();
+        GameMapIdInit();
+    }
+
+    public override void Start()
+    {
+        if (playerRanking is not null) playerRankingRect = playerRanking.GetComponent<RectTransform>();
+        RaceAudio.PlayRaceMusic();
+        if (MainCamera is not null && balls is not null)
+        {
+            cameraFollow = MainCamera.GetComponent<CameraFollow>();
+            cameraFollow?.Init(MainCamera, balls.transform);
+        }
+        isDemo = SelectLevel < 6;
+        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++) AnalysisAiData(i);
+    }
+
+    public override void OnDestroy()
+    {
+        FullScreenSprite._onEndMoveCamera -= EndMoveCamera;
+        if (readyGo is not null)
+        {
+            readyGo.plalyerGo -= PlayerGo;
+            readyGo.npcGo -= NpcGo;
+        }
+        if (_Instance == this) _Instance = null;
+    }
+
+    /// <summary>Scene set-up, called once by the race bootstrap's first frame.</summary>
+    public void Init()
+    {
+        LoadSkinNoConfig();
+        InitBall();
+        CheckPoint?.SetActive(false);
+        flyText?.SetActive(false);
+        if (InitBlock is null)
+        {
+            InitBlock = new BlockItem
+            {
+                Length = 9, Width = 1.0, Angle = 0, BallSpeed = 10.0, Index = -1, IsEnd = false,
+                ObsDisapearTimes = -1, ObsPos = 0, Pos = 0,
+            };
+            InitBlock.Init();
+            if (InitBlocksTr is not null)
+            {
+                startInitBlockPosition = InitBlocksTr.position;
+                InitBlocksTr.gameObject.SetActive(false);
+            }
+            if (Ball is not null)
+            {
+                startBallPosition = Ball.transform.position;
+                Ball.gameObject.SetActive(false);
+            }
+        }
+        if (!EngineObject.Exists(GiftBagItem) && GiftBag is not null)
+        {
+            GiftBagItem = EngineObject.Instantiate(GiftBag, transform);
+            GiftBagItem.transform.localPosition = new Vector3(1000f, 1000f, 1000f);
+        }
+        blockItems = new List<BlockItem>();
+        if (InitBlock is not null) CurEdgePos = GetScreenEdge(InitBlock);
+        Ball?.SetBallEffect(false);
+        prefectGo1?.SetActive(false);
+        virtulBall?.SetActive(false);
+    }
+
+    /// <summary>Starts the race proper on the given level.</summary>
+    public void StartPlay(int level)
+    {
+        SetBlocks();
+        CurStep = -1;
+        CurLevel = level;
+        virtualCurStep1 = virtualCurStep2 = -1;
+        currentSurpassNum = 0;
+        iEndlessCoin = 0;
+        iEndlessStep = 0;
+        if (Ball is not null)
+        {
+            Ball.prefectNum = 0;
+            Ball.curRoadId = -1;
+        }
+        LoadLevelConfig();
+        InitFirstPath();
+        Ball?.SetBallEffect(true);
+        isResurrection = false;
+        giftBlockItemList = new List<GiftBagData>();
+        Ball?.CollisionObjs.Clear();
+        SetObsStartEndShow(true, false);
+        if (isType == (int)RaceType.Athletics) virtulBall?.SetActive(true);
+
+        if (isEndlessLevel)
+        {
+            isDemo = true;
+            isType = (int)RaceType.Endless;
+            skillImage?.gameObject.SetActive(true);
+            StartCoroutine(EndlessRoadInit());
+            CurStep = 0;
+        }
+        else if (SelectLevel > 5)
+        {
+            isDemo = false;
+            CurStep = 0;
+            StartCoroutine(RoadInit());
+            precedenceTable?.gameObject.SetActive(false);
+            for (int i = 0; i < 2 && i < npcComeOnSum; i++) precedenceTable?.SetRankingIndex(i, i);
+            if (Ball is not null && Ball.SkillType != 6 && Ball.SkillType != 5) skillImage?.gameObject.SetActive(true);
+        }
+        else isDemo = true;
+
+        fixationGreenback = (int)(RaceData.AllOutput * (_StageConfig?.GoldLevelEarnings ?? 0));
+
+        if (Ball is not null && Ball.IsSprint && SprintTf is not null)
+        {
+            var sprint = EngineObject.Instantiate(SprintTf, Ball.transform.position, SprintTf.rotation);
+            Ball.SprintTf = sprint;
+            if (Ball.EffectGo is not null) sprint.SetParent(Ball.EffectGo.transform, false);
+            sprint.localPosition = Vector3.Zero;
+        }
+        if (Ball is not null && Ball.IsHaveSheild && sheildTf is not null)
+            Ball.CurSheildTf = EngineObject.Instantiate(sheildTf, Ball.transform.position, sheildTf.rotation);
+        if (CurLevel > 1) lifeScr?.gameObject.SetActive(true);
+    }
+
+    public void InitFirstPath()
+    {
+        InitBlock?.ReplaceToColliderShow();
+        StartCoroutine(InitComplete());
+    }
+
+    public IEnumerator InitComplete()
+    {
+        yield return null;
+        var d = VectorEx.Left;
+        if (Ball is null) yield break;
+        if (isType == (int)RaceType.Endless) Ball.SetSpeedVal(CalculateSpeed(CurStep), true);
+        else if (_StageConfig is { Blocks.Count: > 0 } stage)
+        {
+            selectBallSpeed = speedRate * (float)stage.Blocks[0].BallSpeed;
+            Ball.SetSpeedVal(selectBallSpeed, true);
+            if (isType == (int)RaceType.Athletics) StartAthletics(stage, d);
+        }
+        Ball.SetSpeed(d, 1f, false);
+        IsInitComplete = true;
+        if (Ball.transform.childCount > 0) Ball.transform.GetChild(0).localEulerAngles = Ball.rotationVector3;
+        Ball.transform.localRotation = Rotation.Euler(80f, 0f, 0f);
+        Ball.ChangeDir(-d);
+    }
+
+    /// <summary>Ends the race and goes back to the home menu.</summary>
+    public void EndGame(bool success)
+    {
+        isLoad = false;
+        blockItems = new List<BlockItem>();
+        // Even without a stage record the player must get back home.
+        _StageConfig?.ClearAll();
+        if (success) RaceScreens.Current.ShowView();
+        RaceAudio.PlayMenuMusic();
+        SceneManager.LoadScene(0);
+        Ball?.gameObject.SetActive(false);
+        if (!isDemo && isMultiplayer)
+        {
+            if (EngineObject.Exists(Ball?.CurHitTs)) Ball!.CurHitTs!.gameObject.SetActive(false);
+            for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++) NpcBall[i]?.gameObject.SetActive(false);
+        }
+        isLoad = true;
+    }
+
+    IEnumerable<Ball> RacingBalls()
+    {
+        if (Ball is not null) yield return Ball;
+        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
+            if (NpcBall[i] is { } npc && EngineObject.Exists(npc)) yield return npc;
+    }
+
+    /// <summary>Stops every ball and the race's timed steps; each ball keeps its own velocity for the resume.</summary>
+    public void GamePauses()
+    {
+        if (IsPaused) return;
+        IsPaused = true;
+        foreach (var b in RacingBalls())
+        {
+            var body = b.Rigid;
+            if (body is null) continue;
+            b.pausedVelocity = body.velocity;
+            b.pausedGravity = body.useGravity;
+            body.velocity = Vector3.Zero;
+            body.useGravity = false;
+        }
+    }
+
+    /// <summary>Gives every ball back exactly the velocity it had when the race was paused.</summary>
+    public void GameContinue()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        foreach (var b in RacingBalls())
+        {
+            var body = b.Rigid;
+            if (body is null) continue;
+            body.useGravity = b.pausedGravity;
+            body.velocity = b.pausedVelocity;
+        }
+    }
+
+    /// <summary>Waits the given race time; paused time does not count.</summary>
+    public IEnumerator RaceWait(float seconds)
+    {
+        float waited = 0f;
+        while (waited < seconds)
+        {
+            yield return null;
+            if (!IsPaused) waited += Time.deltaTime;
+        }
+    }
+
+    public void IsTouchUpdate()
+    {
+        if (isTouch || touchTime <= 0f) return;
+        touchTime -= Time.deltaTime;
+        if (touchTime <= 0f)
+        {
+            isTouch = true;
+            touchTime = 0f;
+        }
+    }
+
+    public void SetLeftToRightText(string sText)
+    {
+        if (changeSpeedTs is null) return;
+        changeSpeedTs.gameObject.SetActive(true);
+        changeSpeedTs.SetText(sText);
+        changeSpeedTs.PlayText();
+    }
+
+    public void NoRenderLeftToRightText()
+    {
+        if (changeSpeedTs is not null && changeSpeedTs.gameObject.activeSelf) changeSpeedTs.gameObject.SetActive(false);
+    }
+
+    /// <summary>Gives the object a button whose only listener calls the callback.</summary>
+    public void AddClickEvent(Transform tran, Action<object[]>? callback, object[] callbackData)
+    {
+        var button = tran.gameObject.GetOrAddComponent<Button>();
+        button.onClick = new Button.ButtonClickedEvent();
+        if (callback is not null) button.onClick.AddListener(() => callback(callbackData));
+    }
+
+    public void GetNoTapAnimator() => noTapAni = noTap?.GetComponent<Animator>();
+
+    /// <summary>Re-times every effect under a ball to the player's present speed.</summary>
+    public void SetEffectTime(Ball curBallScr)
+    {
+        float v = (Ball?.BallSkinSpeed ?? 0f) * (Ball?.GetSpeedVal ?? 0f);
+        if (v == 0f) v = 1f;
+        foreach (var ps in curBallScr.GetComponentsInChildren<ParticleSystem>(true)) ps.startLifetime = 2.5f / v;
+    }
+
+    public Ball? GetNpcBall(int index) => index >= 0 && index < NpcBall.Length ? NpcBall[index] : null;
+
+    readonly int[] bannerRoadSum = new int[3];
+
+    public int GetBannerRoadSum(int index) => index > 1 ? 1 : index >= 0 ? bannerRoadSum[index] : 0;
+
+    public void SetBannerRoadSum(int index, int curWinSum)
+    {
+        if (index is 0 or 1) bannerRoadSum[index] = curWinSum;
+        else if (index == -1) bannerRoadSum[2] = curWinSum;
+    }
+
+    public void SetObsTextToDefault() { }
+    public void ChangeBall(int id) { }
+}

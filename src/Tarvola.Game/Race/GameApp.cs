@@ -1,0 +1,75 @@
+using System.Collections;
+using Tarvola.Engine;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Race;
+
+/// <summary>Starts the race scene: frame rate, pools, the race driver; watches the developer keys.</summary>
+public class GameApp : Behaviour
+{
+    static GameApp? _Instance;
+    public static GameApp? Instance => _Instance;
+
+    /// <summary>Race ball id that developer key Z selects.</summary>
+    public int iid;
+
+    public override void Awake() => _Instance = this;
+
+    public override void Start()
+    {
+        Application.targetFrameRate = 60;
+        CacheManager.Instance.Init(transform);
+        var driver = BattlePlayManager.Instance;
+        if (driver is null) return;
+        driver.Init();
+        if (!RaceScreens.Current.DrivesIntro) StartCoroutine(BareIntro(driver));
+    }
+
+    /// <summary>
+    /// The race without its title screen: drop the ball in, and when the show opens no
+    /// countdown (the tutorial levels), start on the first tap or steering key.
+    /// </summary>
+    IEnumerator BareIntro(BattlePlayManager driver)
+    {
+        driver.SetMainCameraPosition();
+        driver.SetNotTouch(1.5f);
+        driver.MoveBallAnimation();
+        yield return null;
+        while (driver.GetWaitPlayTime > 0f) yield return null;
+        while (driver.GetCurStep < 0 && driver.StageConfig is null)
+        {
+            if (driver.IsTouch && (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space)))
+            {
+                driver.isType = (int)RaceType.Level;
+                RaceScreens.Current.StartPlay(-1);
+                driver.PlayLifeInit();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    public override void Update()
+    {
+        // Developer keys only where the host allows them: Q would wipe a player's save.
+        if (!EngineRuntime.Current.Switches.Contains("dev-keys")) return;
+        var driver = BattlePlayManager.Instance;
+        if (Input.GetKeyDown(KeyCode.Q)) PlayerPrefs.DeleteAll();
+        if (Input.GetKeyDown(KeyCode.Z)) driver?.SetCurrentBall(iid);
+        if (Input.GetKeyDown(KeyCode.V) && driver is not null) driver.isEndless = true;
+        if (Input.GetKeyDown(KeyCode.K)) SceneManager.LoadScene(0);
+    }
+}
+
+/// <summary>Score keys and the energy cap.</summary>
+public static class GameDefine
+{
+    public const string SCORE = "SCORE";
+    public const string MAX_SCORE = "MAX_SCORE";
+    public const string LEVEL = "LEVEL";
+    public const int MaxEnergy = 20;
+}
+
+public static class UIConsts { }

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Tarvola.Engine;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Race;
+
+/// <summary>The race's reads and writes of the saved data, the tables and the race profile, in one place.</summary>
+public static class RaceData
+{
+    public static BaseData Profile => DataManager.GetInstance().GameBaseData;
+
+    public static string GetInfo(string key) => PlacePartData.Instance.GetInfo(key);
+
+    public static void SetInfo(string key, string value) => PlacePartData.Instance.SetInfo(key, value);
+
+    public static bool TryInt(string text, out int value)
+        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    public static bool TryLong(string text, out long value)
+        => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    public static bool TryFloat(string text, out float value)
+        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>An integer setting, or the fallback when it is missing or unreadable (the latter is logged).</summary>
+    public static int IntOr(string key, int fallback)
+    {
+        string text = GetInfo(key);
+        if (TryInt(text, out int v)) return v;
+        if (text != PlacePartData.Missing) Debug.LogWarning($"RaceData: '{key}' = '{text}' is not an integer.");
+        return fallback;
+    }
+
+    public static float FloatOr(string key, float fallback)
+    {
+        string text = GetInfo(key);
+        if (TryFloat(text, out float v)) return v;
+        if (text != PlacePartData.Missing) Debug.LogWarning($"RaceData: '{key}' = '{text}' is not a number.");
+        return fallback;
+    }
+
+    /// <summary>The merge board's output per second; 0 when it has none or it cannot be read.</summary>
+    public static float AllOutput
+    {
+        get
+        {
+            string text = GetInfo("AllOutput");
+            return TryFloat(text, out float v) && v > 0f && float.IsFinite(v) ? v : 0f;
+        }
+    }
+
+    /// <summary>Adds cash to the saved balance (a negative cost), saved at once.</summary>
+    public static void CreditCash(long amount) => PlacePartData.Instance.Cost(PlacePartEnum.CostType.Coin, -amount);
+
+    public static void ChangeCoin(long coin) => DataManager.GetInstance().ChangeCoin(coin);
+
+    public static void SaveProfile() => DataManager.GetInstance().SaveProfile();
+
+    public static void UpdateLevel(int level) => DataManager.GetInstance().UpdateLevel(level);
+
+    public static void ChangeisNewUseGuide(bool isTrue) => DataManager.GetInstance().ChangeisNewUseGuide(isTrue);
+
+    public static object? PlayerSpriteAtlas => LoadBallData.Instance.PlayerSpriteAtlas();
+}

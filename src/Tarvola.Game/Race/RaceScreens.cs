@@ -1,0 +1,86 @@
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Race;
+
+/// <summary>
+/// What the race asks of its screens. The race screens install their implementation; without
+/// them a race still starts, runs and ends (headless tests, a bare race scene).
+/// </summary>
+public interface IRaceScreens
+{
+    /// <summary>True when the screens run the title intro that drops the ball in.</summary>
+    bool DrivesIntro { get; }
+    /// <summary>The race view's start of a race (level -1: the selected level).</summary>
+    void StartPlay(int level);
+    /// <summary>The countdown's go in a level race: the in-race display opens, the title closes.</summary>
+    void OnPlayerGo();
+    void ShowView();
+    void GameSucceedUI(long coin, bool isF);
+    void GameFailurUI();
+    void MarkLevelReviveUsed();
+    void SetGoldText(int sum);
+    void SetGreenBackSum();
+    void HideMainPage();
+    void CloseGuide();
+    void CloseTipArrows();
+    void SetTurnArrowsRender(bool isRender);
+    bool IsSearchFin { get; }
+    /// <summary>No UI element holds the selection, so a swipe is meant for the ball.</summary>
+    bool NothingSelected { get; }
+    Vector2 ScreenToCanvas(Canvas? canvas, Vector2 screenPoint);
+}
+
+public static class RaceScreens
+{
+    static IRaceScreens? _current;
+
+    public static IRaceScreens Current
+    {
+        get => _current ??= new BareRaceScreens();
+        set => _current = value;
+    }
+}
+
+/// <summary>The race without screens: starts the race itself and records what a screen would show.</summary>
+public class BareRaceScreens : IRaceScreens
+{
+    public bool DrivesIntro => false;
+    public long? LastWinnings { get; private set; }
+    public int SucceedCount { get; private set; }
+    public int FailureCount { get; private set; }
+
+    public void StartPlay(int level)
+    {
+        var driver = BattlePlayManager.Instance;
+        if (driver is null) return;
+        driver.StartPlay(RaceData.Profile.SelectLevel);
+        RaceStartSignal.Raise(true);
+        driver.GetIsCanChangeSpeed = false;
+        if (level != -1) driver.StartPlay(level);
+    }
+
+    public void OnPlayerGo() { }
+    public void ShowView() { }
+
+    public void GameSucceedUI(long coin, bool isF)
+    {
+        LastWinnings = coin;
+        SucceedCount++;
+    }
+
+    public void GameFailurUI() => FailureCount++;
+    public void MarkLevelReviveUsed() { }
+    public void SetGoldText(int sum) { }
+    public void SetGreenBackSum() { }
+    public void HideMainPage() { }
+    public void CloseGuide() { }
+    public void CloseTipArrows() { }
+    public void SetTurnArrowsRender(bool isRender) { }
+    public bool IsSearchFin => true;
+    public bool NothingSelected => true;
+    public Vector2 ScreenToCanvas(Canvas? canvas, Vector2 screenPoint) => screenPoint;
+}
