@@ -28,6 +28,7 @@ public class LifeScr : Behaviour
     RectTransform? Target;
 
     public int Battery => addBattery;
+    public bool IsBatteryFull => isBatteryFull;
 
     GameObject? Child(string path) => transform.Find(path)?.gameObject;
     Image? Fill(string path) => transform.Find(path)?.GetComponent<Image>();

@@ -8,7 +8,8 @@ public static class ContentRegistry
     public static void RegisterAll(EngineRuntime rt)
     {
         rt.Scenes.Register(TarvolaGame.HomeScene, "Home", HomeScene.Build);
-        rt.Scenes.Register(TarvolaGame.RaceScene, "Race", scene => new GameObject("Map"));
+        RaceScene.RegisterTemplates(rt.Resources);
+        rt.Scenes.Register(TarvolaGame.RaceScene, "Race", RaceScene.Build);
         rt.Scenes.Register(TarvolaGame.BoardScene, "Board", scene => new GameObject("Board"));
         Course.CourseTemplates.Register(rt);
         BannerAtlas.Register(rt);

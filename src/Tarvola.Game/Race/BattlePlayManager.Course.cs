@@ -16,17 +16,7 @@ public partial class BattlePlayManager
     /// <summary>Parses the stage text asset of this number; null when it is missing or unreadable.</summary>
     public static StageData? LoadStage(int number)
     {
-        var asset = Resources.Load<TextAsset>("Stage/" + number.ToString(CultureInfo.InvariantCulture));
-        if (asset is null) return null;
-        try
-        {
-            return StageData.Parse(asset.text);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, $"stage file Stage/{number}");
-            return null;
-        }
+        return StageFile.Load(number);
     }
 
     public void GameMapIdInit()

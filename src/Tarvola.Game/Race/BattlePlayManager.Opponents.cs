@@ -19,38 +19,46 @@ public partial class BattlePlayManager
     public int[] bannerId = new int[9];
     public PlayerData[] playerDataScr = Array.Empty<PlayerData>();
 
-    /// <summary>Every opponent model under every holder, hidden; opponent i gets its ranking and logo.</summary>
+    /// <summary>
+    /// Opponent i's ranking and logo. The holders get their model when an opponent is dressed
+    /// (<see cref="InitNpcPiFu"/>), so a race only builds the balls that actually run.
+    /// </summary>
     public void InitNpcBalls()
     {
         for (int i = 0; i < npcBalls.Length; i++)
         {
-            var holder = npcBalls[i];
-            if (holder is null) continue;
-            foreach (var model in ballPre)
-            {
-                if (model is null) continue;
-                var copy = EngineObject.Instantiate(model, holder.transform, false);
-                copy.name = model.name;
-                copy.gameObject.SetActive(false);
-                var ball = copy.GetComponent<Ball>();
-                if (ball is null) continue;
-                ball.curRanking = npcInitRanking[i];
-                ball.logoId = i;
-                NpcBall[i] ??= ball;
-            }
+            if (npcBalls[i] is null) continue;
+            foreach (var ball in npcBalls[i]!.GetComponentsInChildren<Ball>(true)) Label(ball, i);
         }
+    }
+
+    void Label(Ball ball, int i)
+    {
+        ball.curRanking = npcInitRanking[i];
+        ball.logoId = i;
     }
 
     /// <summary>Shows model number <paramref name="model"/> under holder i and makes it opponent i's ball.</summary>
     public void InitNpcPiFu(int model, GameObject? holder, int i)
     {
         if (holder is null) return;
+        bool found = false;
         foreach (Transform child in holder.transform)
         {
-            bool match = ModelNumber(child.name) == model;
+            bool match = !found && ModelNumber(child.name) == model;
             child.gameObject.SetActive(match);
-            if (match && child.GetComponent<Ball>() is { } ball) NpcBall[i] = ball;
+            if (match && child.GetComponent<Ball>() is { } ball) { NpcBall[i] = ball; found = true; }
         }
+        if (found) return;
+        var template = ballPre.FirstOrDefault(t => t is not null && ModelNumber(t.name) == model);
+        if (template is null) return;
+        var copy = EngineObject.Instantiate(template, holder.transform, false);
+        copy.name = template.name;
+        copy.gameObject.SetActive(true);
+        var made = copy.GetComponent<Ball>();
+        if (made is null) return;
+        Label(made, i);
+        NpcBall[i] = made;
     }
 
     /// <summary>Level races: every opponent gets a ball other than the player's.</summary>
@@ -113,8 +121,8 @@ public partial class BattlePlayManager
     public void HiddenPlayerRankingText() => playerRanking?.gameObject.SetActive(false);
     public void SetPlayerCurRanking(int ranking) { }
     public void EndPlayerData() { }
-    public EndPlayerData? GetEndPlayerData(int curRanking) => endPlayerData.FirstOrDefault(e => e is not null && e.curRanking == curRanking);
-    public EndPlayerData? EndPlayerDataScr() => endPlayerData[3];
+    public Tarvola.Game.EndPlayerData? GetEndPlayerData(int curRanking) => endPlayerData.FirstOrDefault(e => e is not null && e.curRanking == curRanking);
+    public Tarvola.Game.EndPlayerData? EndPlayerDataScr() => endPlayerData[3];
 
     // ---- endless road ----
     public IEnumerator EndlessRoadInit() { yield break; }

@@ -18,11 +18,11 @@ public partial class BattlePlayManager
     public void InitBall()
     {
         var profile = RaceData.Profile;
-        if (profile.ballClassDatas is { Count: > 0 } records)
+        if (profile.ballClassDatas is { Length: > 0 } records)
             curBallData = records.LastOrDefault(r => r.isUse);
         else if (balls is not null)
         {
-            profile.ballClassDatas = new List<BallClassData>();
+            var made = new List<BallClassData>();
             for (int i = 0; i < balls.transform.childCount; i++)
             {
                 int id = i + 1;
@@ -35,8 +35,9 @@ public partial class BattlePlayManager
                     rec.isUnlock = rec.isUse = true;
                     curBallData = rec;
                 }
-                profile.ballClassDatas.Add(rec);
+                made.Add(rec);
             }
+            profile.ballClassDatas = made.ToArray();
         }
         if (balls is null) return;
 
@@ -110,12 +111,12 @@ public partial class BattlePlayManager
         var profile = RaceData.Profile;
         var records = profile.ballClassDatas;
         if (records is null || balls is null) return;
-        if (curBallData is null && profile.currentBallid >= 1 && profile.currentBallid <= records.Count)
+        if (curBallData is null && profile.currentBallid >= 1 && profile.currentBallid <= records.Length)
             curBallData = records[profile.currentBallid - 1];
         if (curBallData is not null && id == curBallData.id) return;
-        if (id < 1 || id > records.Count) return;
+        if (id < 1 || id > records.Length) return;
 
-        int n = Math.Min(records.Count, balls.transform.childCount);
+        int n = Math.Min(records.Length, balls.transform.childCount);
         var keep = Vector3.Zero;
         for (int i = 0; i < n; i++)
         {

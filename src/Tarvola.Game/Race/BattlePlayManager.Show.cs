@@ -88,13 +88,13 @@ public partial class BattlePlayManager
         {
             var records = RaceData.Profile.ballClassDatas;
             int i = pifucurIndex - 1;
-            return records is null || i < 0 || i >= records.Count || records[i].isDemo;
+            return records is null || i < 0 || i >= records.Length || records[i].isDemo;
         }
         set
         {
             var records = RaceData.Profile.ballClassDatas;
             int i = pifucurIndex - 1;
-            if (records is not null && i >= 0 && i < records.Count) records[i].isDemo = value;
+            if (records is not null && i >= 0 && i < records.Length) records[i].isDemo = value;
         }
     }
 

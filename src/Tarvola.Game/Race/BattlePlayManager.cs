@@ -111,7 +111,7 @@ public partial class BattlePlayManager : Behaviour
     // ---- purse, missions and results ----
     public int curEndRanking;
     public int fixationGreenback;
-    public EndPlayerData?[] endPlayerData = new EndPlayerData?[4];
+    public Tarvola.Game.EndPlayerData?[] endPlayerData = new Tarvola.Game.EndPlayerData?[4];
     public bool isDoneTask0, isDoneTask1, isDoneTask2;
     public int endlessWinGreenback;
     public long curCoin;
@@ -211,6 +211,7 @@ public partial class BattlePlayManager : Behaviour
 
     public override void Awake()
     {
+        RaceData.EnsureLoaded();
         InitNpcBalls();
         _Instance = this;
         if (MainCamera is not null)
@@ -229,7 +230,8 @@ public partial class BattlePlayManager : Behaviour
         ReadPlayerData();
         RandomPlayerData(0);
         GetNoTapAnimator();
-        for (int i = 0; i < endPlayerData.Length; i++) endPlayerData[i] = EndPlayerData.Empty();
+        for (int i = 0; i < endPlayerData.Length; i++)
+            endPlayerData[i] = new Tarvola.Game.EndPlayerData { curPlayerData = new PlayerData { id = -1, name = "Me", nation = "" } };
         GameMapIdInit();
     }
 

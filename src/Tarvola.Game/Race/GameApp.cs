@@ -33,6 +33,8 @@ public class GameApp : Behaviour
     /// </summary>
     IEnumerator BareIntro(BattlePlayManager driver)
     {
+        // The title screen raises the start block before the ball drops onto it.
+        driver.InitBlocksTr?.gameObject.SetActive(true);
         driver.SetMainCameraPosition();
         driver.SetNotTouch(1.5f);
         driver.MoveBallAnimation();

@@ -9,6 +9,12 @@ namespace Tarvola.Game.Race;
 /// <summary>The race's reads and writes of the saved data, the tables and the race profile, in one place.</summary>
 public static class RaceData
 {
+    /// <summary>The race scene can be the first scene of a run (tests, a direct start): load the saved data then.</summary>
+    public static void EnsureLoaded()
+    {
+        if (PlacePartData.Instance.UserData.Count == 0) PlacePartData.Instance.LoadData();
+    }
+
     public static BaseData Profile => DataManager.GetInstance().GameBaseData;
 
     public static string GetInfo(string key) => PlacePartData.Instance.GetInfo(key);

@@ -1,0 +1,10 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game.Balls;
+
+/// <summary>An obstacle that can be knocked away; counts the balls that hit it.</summary>
+public partial class FlyOut : Behaviour
+{
+    public int iCount;
+    public bool isCollision;
+}

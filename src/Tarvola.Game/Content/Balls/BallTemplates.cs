@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Balls;
+
+namespace Tarvola.Game.Content.Balls;
+
+/// <summary>
+/// The racing balls "newball_&lt;id&gt;", one per ball of the ball table, each a distinct glossy
+/// colour and pattern. Child 0 is the model the rolling look turns.
+/// </summary>
+public static class BallTemplates
+{
+    public const string Folder = "Balls/";
+    public const int Count = 70;
+
+    /// <summary>Radius of a ball at scale 1; the track surface is at y 0, the ball rolls at its centre height.</summary>
+    public const float Radius = 0.15f;
+
+    public static string TemplatePath(int id) => Folder + Name(id);
+    public static string Name(int id) => "newball_" + id.ToString(CultureInfo.InvariantCulture);
+
+    static readonly Color[] Palette =
+    {
+        Color.FromBytes(255, 94, 98), Color.FromBytes(255, 159, 67), Color.FromBytes(254, 211, 48),
+        Color.FromBytes(38, 222, 129), Color.FromBytes(43, 203, 186), Color.FromBytes(69, 170, 242),
+        Color.FromBytes(75, 123, 236), Color.FromBytes(165, 94, 234), Color.FromBytes(247, 143, 179),
+        Color.FromBytes(209, 216, 224), Color.FromBytes(119, 140, 163), Color.FromBytes(235, 59, 90),
+        Color.FromBytes(32, 191, 107), Color.FromBytes(250, 130, 49),
+    };
+
+    enum Pattern { Plain, Band, Cross, Dots, TwoTone }
+
+    public static void Register(ResourceStore store)
+    {
+        for (int id = 1; id <= Count; id++)
+        {
+            int captured = id;
+            store.RegisterTemplate(TemplatePath(id), () => Build(captured, isOpponent: false));
+        }
+    }
+
+    static Color Lighten(Color c, float t) => Color.Lerp(c, Color.white, t);
+    static Color Darken(Color c, float t) => Color.Lerp(c, Color.black, t);
+
+    static Material Glossy(Color c)
+    {
+        var m = new Material(ShaderKind.BallRim, c, "Ball");
+        m.SetColor("_RimColor", Lighten(c, 0.6f));
+        m.SetFloat("_RimPower", 0.5f);
+        m.SetColor("_InnerColor", Darken(c, 0.25f));
+        return m;
+    }
+
+    static GameObject Shape(string name, Transform parent, MeshKind kind, Vector3 pos, Vector3 scale, Material mat)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = pos;
+        go.transform.localScale = scale;
+        go.AddComponent<MeshFilter>().kind = kind;
+        go.AddComponent<MeshRenderer>().sharedMaterial = mat;
+        return go;
+    }
+
+    /// <summary>A ready ball; opponents are the same balls marked as computer-controlled.</summary>
+    public static GameObject Build(int id, bool isOpponent)
+    {
+        int k = id - 1;
+        var baseColor = Palette[k % Palette.Length];
+        var accent = Palette[(k * 5 + 3) % Palette.Length];
+        if (accent.Equals(baseColor)) accent = Lighten(baseColor, 0.7f);
+        var pattern = (Pattern)(k / Palette.Length % 5);
+
+        var root = new GameObject(Name(id)) { tag = isOpponent ? "Untagged" : "Player" };
+        var body = root.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.radius = Radius;
+        sphere.isTrigger = true;
+        var ball = root.AddComponent<Ball>();
+        ball.isNpcControl = isOpponent;
+        ball.isOpenRotation = true;
+        ball.iAttribute = id % 7 == 0 ? 1 + id % 3 : 0;
+        ball.curRanking = 2;
+
+        var model = Shape("Model", root.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(Radius * 2f), Glossy(baseColor));
+        var accentMat = Glossy(accent);
+        switch (pattern)
+        {
+            case Pattern.Band:
+                Shape("Band", model.transform, MeshKind.Cylinder, Vector3.Zero, new Vector3(1.03f, 0.1f, 1.03f), accentMat);
+                break;
+            case Pattern.Cross:
+                Shape("Band", model.transform, MeshKind.Cylinder, Vector3.Zero, new Vector3(1.03f, 0.08f, 1.03f), accentMat);
+                var b2 = Shape("Band2", model.transform, MeshKind.Cylinder, Vector3.Zero, new Vector3(1.03f, 0.08f, 1.03f), accentMat);
+                b2.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+                break;
+            case Pattern.Dots:
+                var dirs = new[] { VectorEx.Up, VectorEx.Down, VectorEx.Left, VectorEx.Right, VectorEx.Forward, VectorEx.Back };
+                for (int i = 0; i < dirs.Length; i++)
+                    Shape("Dot" + i, model.transform, MeshKind.Sphere, dirs[i] * 0.47f, new Vector3(0.22f), accentMat);
+                break;
+            case Pattern.TwoTone:
+                Shape("Cap", model.transform, MeshKind.Sphere, new Vector3(0f, 0.2f, 0f), new Vector3(0.86f, 0.7f, 0.86f), accentMat);
+                break;
+        }
+        if (id % 10 == 0)
+        {
+            // Every tenth ball glows.
+            var glow = new Material(ShaderKind.Additive, new Color(accent.r, accent.g, accent.b, 0.35f), "Glow");
+            Shape("Glow", model.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(1.25f), glow);
+        }
+
+        var shadow = new GameObject("Shadow");
+        shadow.transform.SetParent(root.transform, false);
+        var blob = shadow.AddComponent<BlobShadow>();
+        blob.size = Radius * 2.4f;
+        blob.drop = Radius;
+
+        var trail = new GameObject("Trail");
+        trail.transform.SetParent(root.transform, false);
+        var tr = trail.AddComponent<TrailRenderer>();
+        tr.time = 0.25f;
+        tr.startWidth = Radius * 1.4f;
+        tr.startColor = new Color(baseColor.r, baseColor.g, baseColor.b, 0.7f);
+        tr.endColor = new Color(accent.r, accent.g, accent.b, 0f);
+        return root;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Balls;
+using Tarvola.Game.Content.Balls;
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Content;
+
+/// <summary>
+/// The race scene: the course holder "Map" with the race driver, the start block, the block pool,
+/// the ball holders; the camera looking down at (37, -45, 0); the floor; the race canvas.
+/// </summary>
+public static class RaceScene
+{
+    public const string OpponentFolder = "Balls/Opponent/";
+    const int MapLayer = 9;
+
+    /// <summary>Camera placement: 20 units back along its view, so the start block sits mid-screen.</summary>
+    static readonly Vector3 CameraEuler = new(37f, -45f, 0f);
+
+    public static void RegisterTemplates(ResourceStore store)
+    {
+        BallTemplates.Register(store);
+        for (int id = 1; id <= BallTemplates.Count; id++)
+        {
+            int captured = id;
+            store.RegisterTemplate(OpponentFolder + BallTemplates.Name(id), () => BallTemplates.Build(captured, isOpponent: true));
+        }
+    }
+
+    public static void Build(Scene scene)
+    {
+        var map = new GameObject("Map");
+        var start = RaceSceneParts.StartBlock(map.transform);
+        new GameObject("Pool").transform.SetParent(map.transform, false);
+
+        var balls = new GameObject("Balls");
+        balls.transform.SetParent(map.transform, false);
+        for (int id = 1; id <= BallTemplates.Count; id++)
+        {
+            var template = Resources.Load<GameObject>(BallTemplates.TemplatePath(id));
+            if (template is null) continue;
+            var model = EngineObject.Instantiate(template, balls.transform, false);
+            model.name = template.name;
+            model.transform.localPosition = new Vector3(0f, model.GetComponent<Ball>()!.fnormalY, 0f);
+        }
+
+        var npcHolder = new GameObject("NpcBalls");
+        npcHolder.transform.SetParent(map.transform, false);
+        var holders = new GameObject?[8];
+        for (int i = 0; i < 8; i++)
+        {
+            var h = new GameObject("Npc" + i);
+            h.transform.SetParent(npcHolder.transform, false);
+            // Opponents line up beside the player on the start block.
+            h.transform.localPosition = new Vector3(-0.35f * (i / 2 + 1), 0f, (i % 2 == 0 ? 1 : -1) * 0.3f);
+            holders[i] = h;
+        }
+
+        var floor = new GameObject("Floor") { tag = "Floor", layer = MapLayer };
+        floor.transform.position = new Vector3(0f, -1.5f, 0f);
+        var floorBox = floor.AddComponent<BoxCollider>();
+        floorBox.size = new Vector3(2000f, 1f, 2000f);
+        floorBox.isTrigger = true;
+
+        var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camGo.transform.rotation = Rotation.Euler(CameraEuler);
+        camGo.transform.position = -camGo.transform.forward * 20f + new Vector3(-3f, 0f, 2f);
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 6f;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = Color.FromBytes(186, 222, 252);
+        camGo.AddComponent<CameraFollow>();
+
+        var sun = new GameObject("Directional Light");
+        sun.transform.rotation = Rotation.Euler(50f, -30f, 0f);
+        sun.AddComponent<Light>().intensity = 1.05f;
+
+        var swipe = new GameObject("MouseDirection").AddComponent<GetMouseDirection>();
+        var templates = new GameObject("Templates");
+        templates.transform.SetParent(map.transform, false);
+        templates.SetActive(false);
+
+        var ui = RaceSceneParts.Canvas();
+
+        var driver = map.AddComponent<BattlePlayManager>();
+        driver.MainCamera = camGo.transform;
+        driver.balls = balls;
+        driver.npcBalls = holders;
+        driver.mouseDirection = swipe;
+        driver.carvas = ui.canvas;
+        driver.lifeScr = ui.life;
+        driver.skillImage = ui.skill;
+        driver.playerRanking = ui.ranking;
+        driver.noTap = ui.noTap;
+        driver.tuoweiObject = RaceSceneParts.Trails(templates.transform);
+        driver.ballPre = Enumerable.Range(1, BallTemplates.Count)
+            .Select(id => Resources.Load<GameObject>(OpponentFolder + BallTemplates.Name(id))?.transform)
+            .ToArray();
+        driver.readyGo = RaceSceneParts.Countdown(ui.canvas.transform);
+        RaceSceneParts.CourseProps(driver, map.transform, templates.transform);
+
+        var app = new GameObject("GameApp").AddComponent<GameApp>();
+        app.iid = 1;
+        _ = start;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Content;
+
+/// <summary>Pieces of the race scene: the start block, the canvas widgets, trails and course props.</summary>
+internal static class RaceSceneParts
+{
+    public static GameObject StartBlock(Transform map)
+    {
+        var block = StandInBlocks.Build("Blocks", -1, 9, 1f, 0f, 0, false);
+        block.transform.SetParent(map, false);
+        return block;
+    }
+
+    public readonly record struct Widgets(Canvas canvas, LifeScr life, RectTransform skill, Text ranking, RectTransform noTap);
+
+    static GameObject Ui(string name, Transform parent)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.transform.SetParent(parent, false);
+        return go;
+    }
+
+    public static Widgets Canvas()
+    {
+        var root = new GameObject("Canvas", typeof(RectTransform));
+        var canvas = root.AddComponent<Canvas>();
+
+        var lifeGo = Ui("LifeBar", root.transform);
+        var hp = Ui("HPBG", lifeGo.transform);
+        Ui("HPFG", hp.transform).AddComponent<Image>();
+        Ui("HPFG2", hp.transform).AddComponent<Image>().fillAmount = 0f;
+        Ui("Line", hp.transform).SetActive(false);
+        Ui("LineParent", hp.transform);
+        var count = Ui("Image", lifeGo.transform);
+        Ui("Text", count.transform).AddComponent<Text>();
+        var battery = Ui("Battery", lifeGo.transform);
+        foreach (var n in new[] { "One", "Two", "Full", "FullEff", "JumpEff", "Eff" }) Ui(n, battery.transform).SetActive(false);
+        Ui("CurLifeDown", lifeGo.transform).SetActive(false);
+        var life = lifeGo.AddComponent<LifeScr>();
+        lifeGo.SetActive(false);
+
+        var skill = Ui("SkillButton", root.transform);
+        skill.SetActive(false);
+        var ranking = Ui("PlayerRanking", root.transform).AddComponent<Text>();
+        var noTap = Ui("NoTap", root.transform);
+        return new Widgets(canvas, life, (RectTransform)skill.transform, ranking, (RectTransform)noTap.transform);
+    }
+
+    static readonly Color[] TrailColors =
+    {
+        Color.FromBytes(255, 255, 255), Color.FromBytes(120, 220, 255), Color.FromBytes(255, 210, 90), Color.FromBytes(150, 255, 170),
+        Color.FromBytes(255, 130, 200), Color.FromBytes(190, 150, 255), Color.FromBytes(255, 140, 90), Color.FromBytes(110, 255, 235),
+    };
+
+    /// <summary>The eight trail effects "Trail_1" to "Trail_8" the ball table names.</summary>
+    public static GameObject?[] Trails(Transform holder)
+    {
+        var trails = new GameObject?[TrailColors.Length];
+        for (int i = 0; i < trails.Length; i++)
+        {
+            var go = new GameObject("Trail_" + (i + 1));
+            go.transform.SetParent(holder, false);
+            var tr = go.AddComponent<TrailRenderer>();
+            tr.time = 0.3f;
+            tr.startWidth = 0.26f;
+            tr.endWidth = 0.02f;
+            tr.startColor = TrailColors[i].WithAlpha(0.75f);
+            tr.endColor = TrailColors[i].WithAlpha(0f);
+            trails[i] = go;
+        }
+        return trails;
+    }
+
+    public static ReadyGo Countdown(Transform canvas)
+    {
+        var go = Ui("ReadyGo", canvas);
+        var rg = go.AddComponent<ReadyGo>();
+        go.SetActive(false);
+        return rg;
+    }
+
+    public static void CourseProps(BattlePlayManager driver, Transform map, Transform templates)
+    {
+        new GameObject("FullScreenSprite").AddComponent<FullScreenSprite>();
+    }
+}

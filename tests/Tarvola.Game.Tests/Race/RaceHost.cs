@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Engine.Hosting;
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+using Tarvola.Game.Tests.Data;
+
+namespace Tarvola.Game.Tests.Race;
+
+/// <summary>The race scene in a headless host on a fresh save, with a scripted player.</summary>
+public sealed class RaceHost : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "tarvola-race-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessHost Host { get; }
+    public BareRaceScreens Screens { get; } = new();
+
+    /// <summary>Loads the race scene for a level race ("IsEndless" 2) or an endless kind ("IsEndless" 1 with a mission).</summary>
+    public RaceHost(int selectLevel, int? stage = null, int isEndless = 2, int? mission = null, Action<PlacePartData>? setUp = null)
+    {
+        DataHost.ResetStatics();
+        Tarvola.Game.Race.RaceScreens.Current = Screens;
+        Host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920 });
+        TarvolaGame.Register(Host);
+        var data = PlacePartData.Instance;
+        data.LoadData();
+        data.SetInfo("IsEndless", isEndless);
+        if (mission is not null) data.SetInfo("NowMissionLevel", mission.Value);
+        DataManager.GetInstance().SelectLevel(selectLevel);
+        setUp?.Invoke(data);
+        Host.LoadScene(TarvolaGame.RaceScene);
+        if (stage is not null) Driver.mapId = stage.Value;
+    }
+
+    public BattlePlayManager Driver => BattlePlayManager.Instance!;
+    public Ball Player => Driver.GetBall!;
+    public StageData Stage => Driver.StageConfig!;
+
+    /// <summary>Steps until the countdown has started the race and the ball rolls.</summary>
+    public void StepToStart()
+    {
+        Assert.True(Host.StepUntil(() => Driver.StageConfig is not null && Player.BallIsMove(), 20), "the race did not start");
+    }
+
+    /// <summary>A swipe made by a steering key: one frame, like a finger flick.</summary>
+    public void SwipeKey() => Host.Input.KeyDown(KeyCode.Space);
+
+    /// <summary>Where the ball must turn onto block <paramref name="i"/>: the first piece of that block.</summary>
+    public Vector3? CornerOf(int i)
+    {
+        var block = Driver.GetPreStepConfig(i)?.Block;
+        return block?.transform.Find("BlockItem0")?.position;
+    }
+
+    /// <summary>Signed distance left to travel along the ball's heading before it reaches a point.</summary>
+    public float DistanceAhead(Vector3 point)
+    {
+        var h = Player.GetCurrentSpeed;
+        return Vector3.Dot(point - Player.transform.position, h);
+    }
+
+    /// <summary>
+    /// Plays the whole course: swipes when the ball reaches each corner, shifted by <paramref name="early"/>
+    /// units ahead of it on the corner <paramref name="earlyAt"/>. Returns false when the time ran out.
+    /// </summary>
+    public bool PlayCourse(double maxSeconds = 90, int earlyAt = -1, float early = 0f)
+    {
+        int frames = (int)(maxSeconds * 60);
+        int swipedFor = -1;
+        for (int f = 0; f < frames; f++)
+        {
+            if (Player.IsGotoEnd || Player.IsDie) return Player.IsGotoEnd;
+            int next = Driver.GetCurStep;
+            if (next != swipedFor && Driver.GetIsCanChangeSpeed && next < Stage.Blocks.Count && CornerOf(next) is { } corner)
+            {
+                float step = Player.Rigid!.velocity.Length() / 60f;
+                float shift = next == earlyAt ? early : 0f;
+                if (DistanceAhead(corner) - shift <= step * 0.5f)
+                {
+                    SwipeKey();
+                    swipedFor = next;
+                }
+            }
+            Host.Step();
+        }
+        return Player.IsGotoEnd;
+    }
+
+    public IEnumerable<string> Errors => Host.Log.Errors.Select(e => e.ToString());
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+}
