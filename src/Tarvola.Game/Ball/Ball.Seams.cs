@@ -55,9 +55,48 @@ public partial class Ball
     public bool CurMatorEnabled() => curMator is { enabled: true } && barrierTf is not null;
 
     // ---- hits, lives, falls and revive ----
-    public void PlayerLifeDeduct() { }
+    /// <summary>A hazard costs the player a life (none in the first tutorial level).</summary>
+    public void PlayerLifeDeduct()
+    {
+        var d = Driver;
+        if (isNpcControl || d is null) return;
+        if (RaceData.Profile.SelectLevel > 1 && !isCollisionObstacle)
+        {
+            d.ChangeLife();
+            isCollisionObstacle = true;
+        }
+        if (d.lifeScr is not null && d.lifeScr.curLife <= 0 && RaceData.Profile.SelectLevel > 1)
+        {
+            RaceScreens.Current.GameFailurUI();
+            gameObject.SetActive(false);
+            SetBallEffect(false);
+        }
+    }
+
     public void SetAnimator() { }
-    public IEnumerator BallCollisionBarrier() { yield break; }
+
+    /// <summary>After the knock the ball blinks, moves on along its heading and stays untouchable for a while.</summary>
+    public IEnumerator BallCollisionBarrier()
+    {
+        float knock = barrierType switch { (int)BarrierKind.Cone => 1.3f, (int)BarrierKind.Catcher => 1.5f, _ => 0.8f };
+        var d = Driver;
+        yield return d is null ? new WaitForSeconds(knock) : d.RaceWait(knock);
+        if (barrierType == (int)BarrierKind.Catcher && EngineObject.Exists(barrierTf)) EngineObject.Destroy(barrierTf!.gameObject);
+        if (curLife <= 0 && barrierType == (int)BarrierKind.Catcher) yield break;
+        barrierTf = null;
+        isCollisionObstacle = true;
+        yield return Ballflicker();
+    }
+
+    public IEnumerator Ballflicker()
+    {
+        if (transform.childCount > 0) transform.GetChild(0).localEulerAngles = rotationVector3;
+        transform.localRotation = Rotation.Euler(80f, 0f, 0f);
+        SetSpeed(Speed, 1f, false);
+        SetBallEffect(true);
+        for (float t = 0f; t < invincibleTime && isCollisionObstacle; t += Time.deltaTime) yield return null;
+        isCollisionObstacle = false;
+    }
     public void ToHandrailDirFallDown() { }
     public void DeductPlayerLifeResurgence() { }
     public void DeathInit() { }

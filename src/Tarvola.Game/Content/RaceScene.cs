@@ -16,6 +16,9 @@ public static class RaceScene
     public const string OpponentFolder = "Balls/Opponent/";
     const int MapLayer = 9;
 
+    /// <summary>Height of the track surface: the course's pieces are columns whose top is at y 2.</summary>
+    public const float TrackTop = 2f;
+
     /// <summary>Camera placement: 20 units back along its view, so the start block sits mid-screen.</summary>
     static readonly Vector3 CameraEuler = new(37f, -45f, 0f);
 
@@ -32,11 +35,10 @@ public static class RaceScene
     public static void Build(Scene scene)
     {
         var map = new GameObject("Map");
-        var start = RaceSceneParts.StartBlock(map.transform);
-        new GameObject("Pool").transform.SetParent(map.transform, false);
 
         var balls = new GameObject("Balls");
         balls.transform.SetParent(map.transform, false);
+        balls.transform.localPosition = new Vector3(0f, TrackTop, 0f);
         for (int id = 1; id <= BallTemplates.Count; id++)
         {
             var template = Resources.Load<GameObject>(BallTemplates.TemplatePath(id));
@@ -48,13 +50,14 @@ public static class RaceScene
 
         var npcHolder = new GameObject("NpcBalls");
         npcHolder.transform.SetParent(map.transform, false);
+        npcHolder.transform.localPosition = new Vector3(0f, TrackTop, 0f);
         var holders = new GameObject?[8];
         for (int i = 0; i < 8; i++)
         {
             var h = new GameObject("Npc" + i);
             h.transform.SetParent(npcHolder.transform, false);
             // Opponents line up beside the player on the start block.
-            h.transform.localPosition = new Vector3(-0.35f * (i / 2 + 1), 0f, (i % 2 == 0 ? 1 : -1) * 0.3f);
+            h.transform.localPosition = new Vector3(-0.45f * (i / 2 + 1), 0f, (i % 2 == 0 ? 1 : -1) * 0.5f);
             holders[i] = h;
         }
 
@@ -66,7 +69,7 @@ public static class RaceScene
 
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camGo.transform.rotation = Rotation.Euler(CameraEuler);
-        camGo.transform.position = -camGo.transform.forward * 20f + new Vector3(-3f, 0f, 2f);
+        camGo.transform.position = new Vector3(-3f, TrackTop, 2f) - camGo.transform.forward * 20f;
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
         cam.orthographicSize = 6f;
@@ -100,10 +103,9 @@ public static class RaceScene
             .Select(id => Resources.Load<GameObject>(OpponentFolder + BallTemplates.Name(id))?.transform)
             .ToArray();
         driver.readyGo = RaceSceneParts.Countdown(ui.canvas.transform);
-        RaceSceneParts.CourseProps(driver, map.transform, templates.transform);
+        RaceSceneParts.CourseProps(driver, map);
 
         var app = new GameObject("GameApp").AddComponent<GameApp>();
         app.iid = 1;
-        _ = start;
     }
 }

@@ -9,13 +9,6 @@ namespace Tarvola.Game.Content;
 /// <summary>Pieces of the race scene: the start block, the canvas widgets, trails and course props.</summary>
 internal static class RaceSceneParts
 {
-    public static GameObject StartBlock(Transform map)
-    {
-        var block = StandInBlocks.Build("Blocks", -1, 9, 1f, 0f, 0, false);
-        block.transform.SetParent(map, false);
-        return block;
-    }
-
     public readonly record struct Widgets(Canvas canvas, LifeScr life, RectTransform skill, Text ranking, RectTransform noTap);
 
     static GameObject Ui(string name, Transform parent)
@@ -84,8 +77,9 @@ internal static class RaceSceneParts
         return rg;
     }
 
-    public static void CourseProps(BattlePlayManager driver, Transform map, Transform templates)
+    public static void CourseProps(BattlePlayManager driver, GameObject map)
     {
+        Tarvola.Game.Content.Course.CourseScene.Build(map, driver);
         new GameObject("FullScreenSprite").AddComponent<FullScreenSprite>();
     }
 }

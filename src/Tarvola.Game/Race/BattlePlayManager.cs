@@ -270,7 +270,8 @@ public partial class BattlePlayManager : Behaviour
         {
             InitBlock = new BlockItem
             {
-                Length = 9, Width = 1.0, Angle = 0, BallSpeed = 10.0, Index = -1, IsEnd = false,
+                // The start block is as wide as the scene laid it out.
+                Length = 9, Width = StartBlockWidth(), Angle = 0, BallSpeed = 10.0, Index = -1, IsEnd = false,
                 ObsDisapearTimes = -1, ObsPos = 0, Pos = 0,
             };
             InitBlock.Init();
@@ -295,6 +296,12 @@ public partial class BattlePlayManager : Behaviour
         Ball?.SetBallEffect(false);
         prefectGo1?.SetActive(false);
         virtulBall?.SetActive(false);
+    }
+
+    double StartBlockWidth()
+    {
+        float w = InitBlocksTr?.Find("BlockItem0")?.localScale.Z ?? 0f;
+        return w > 0f ? w : 1.0;
     }
 
     /// <summary>Starts the race proper on the given level.</summary>

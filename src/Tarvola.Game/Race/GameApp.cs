@@ -35,6 +35,7 @@ public class GameApp : Behaviour
     {
         // The title screen raises the start block before the ball drops onto it.
         driver.InitBlocksTr?.gameObject.SetActive(true);
+        driver.InitBlock?.ReplayAnimation(null, driver.InitBlock, true);
         driver.SetMainCameraPosition();
         driver.SetNotTouch(1.5f);
         driver.MoveBallAnimation();

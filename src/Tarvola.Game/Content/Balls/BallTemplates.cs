@@ -77,7 +77,8 @@ public static class BallTemplates
         body.useGravity = false;
         body.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
         var sphere = root.AddComponent<SphereCollider>();
-        sphere.radius = Radius;
+        // The contact sphere reaches a little below the model so the ball always overlaps the track it rolls on.
+        sphere.radius = Radius * 1.35f;
         sphere.isTrigger = true;
         var ball = root.AddComponent<Ball>();
         ball.isNpcControl = isOpponent;
