@@ -73,7 +73,25 @@ public partial class Ball
         }
     }
 
-    public void SetAnimator() { }
+    /// <summary>Turns the ball to face its heading and starts the knock for the kind of hazard.</summary>
+    public void SetAnimator()
+    {
+        if (curLife <= 0 || curMator is null) return;
+        curMator.enabled = true;
+        float? yaw = curDir switch { 1 => 90f, 2 => -90f, 3 => 0f, 4 => 180f, _ => null };
+        if (yaw is not null) transform.localEulerAngles = new Vector3(0f, yaw.Value, 0f);
+        if (barrierType == (int)BarrierKind.Catcher) curMator.SetBool("CollisionCatch", true);
+        else curMator.SetBool("CollisionObstacle", true);
+    }
+
+    void EndHitAnimation()
+    {
+        if (curMator is null) return;
+        curMator.Play("Empty", 0, 0f);
+        curMator.SetBool("CollisionObstacle", false);
+        curMator.SetBool("CollisionCatch", false);
+        curMator.enabled = false;
+    }
 
     /// <summary>After the knock the ball blinks, moves on along its heading and stays untouchable for a while.</summary>
     public IEnumerator BallCollisionBarrier()
@@ -83,6 +101,7 @@ public partial class Ball
         yield return d is null ? new WaitForSeconds(knock) : d.RaceWait(knock);
         if (barrierType == (int)BarrierKind.Catcher && EngineObject.Exists(barrierTf)) EngineObject.Destroy(barrierTf!.gameObject);
         if (curLife <= 0 && barrierType == (int)BarrierKind.Catcher) yield break;
+        EndHitAnimation();
         barrierTf = null;
         isCollisionObstacle = true;
         yield return Ballflicker();

@@ -77,9 +77,23 @@ internal static class RaceSceneParts
         return rg;
     }
 
+    /// <summary>The start block stands in the scene as laid out: its end wall closes its last piece.</summary>
+    static void PlaceStartEndWall(Transform? start)
+    {
+        var wall = start?.Find("ObsEnd");
+        var last = start?.Find("BlockItem8");
+        if (wall is null || last is null) return;
+        var l = last.localPosition;
+        float half = 0.5f * last.localScale.X, wallHalf = 0.5f * wall.localScale.X;
+        // Pieces are unit columns scaled 4 high; the wall stands on the top face.
+        wall.localPosition = new Vector3(l.X - half + wallHalf, l.Y + 0.5f * last.localScale.Y + 0.5f * wall.localScale.Y - 0.0875f, l.Z);
+        wall.gameObject.SetActive(true);
+    }
+
     public static void CourseProps(BattlePlayManager driver, GameObject map)
     {
         Tarvola.Game.Content.Course.CourseScene.Build(map, driver);
+        PlaceStartEndWall(map.transform.Find("Blocks"));
         new GameObject("FullScreenSprite").AddComponent<FullScreenSprite>();
     }
 }

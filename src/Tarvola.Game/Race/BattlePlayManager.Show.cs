@@ -104,6 +104,8 @@ public partial class BattlePlayManager
         startBall = null;
         if (SelectLevel > 5) while (!RaceScreens.Current.IsSearchFin) yield return null;
         LoadMapDataInit();
+        // The mode just read decides: an endless mission runs as a level race even from a tutorial level.
+        isDemo = SelectLevel < 6;
         if (npcComeOnSum < 1) isMultiplayer = false;
 
         if (isEndlessLevel)

@@ -1,13 +1,15 @@
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 
+using Tarvola.Engine;
+
 namespace Tarvola.Game.Race;
 
 /// <summary>The race's sounds and music, by the clip names the sound player knows.</summary>
 public static class RaceAudio
 {
-    /// <summary>Where the sounds go; the sound player installs itself here.</summary>
-    public static IRaceAudio Sink = new SilentRaceAudio();
+    /// <summary>Where the sounds go: the scene's sound player, or silence without one.</summary>
+    public static IRaceAudio Sink = new SoundPlayerRaceAudio();
 
     public static void PlaySingle(string clip) => Sink.PlaySingleSound(clip);
     public static void PlayRaceMusic() => Sink.PlayBackBgmAudio(0);
@@ -36,4 +38,34 @@ public sealed class SilentRaceAudio : IRaceAudio
     public void CountDownAudioSound() { }
     public void TurnCornerSound() { }
     public void JumpCornerSound() { }
+}
+
+/// <summary>The race's sounds through the game's sound player, when one exists.</summary>
+public sealed class SoundPlayerRaceAudio : IRaceAudio
+{
+    static AudioManager? Player => EngineObject.Exists(AudioManager.instance) ? AudioManager.instance : null;
+
+    public void PlaySingleSound(string clip)
+    {
+        var p = Player;
+        if (p is null) return;
+        switch (clip)
+        {
+            case "SpringWall": p.TriggerSpringWall(); break;
+            case "TouchWall": p.TouchWallSound(); break;
+            case "GameFailure": p.GameFailureSound(); break;
+            case "GoldCoins": p.GoldCoinsSound(); break;
+            case "OtherBarrierAudio": p.OtherBarrierSound(); break;
+            case "CatchAudio": p.CatchSound(); break;
+            case "HammerAudio": p.HammerSound(); break;
+            case "BigSmallDoorAudio": p.MaxMinDoorSound(); break;
+            default: Debug.LogWarning($"RaceAudio: no sound named '{clip}'."); break;
+        }
+    }
+
+    public void PlayBackBgmAudio(int index) => Player?.PlayBackBgmAudio(index);
+    public void PlayBgm01Audo() => Player?.PlayBgm01Audo();
+    public void CountDownAudioSound() => Player?.CountDownAudioSound();
+    public void TurnCornerSound() => Player?.TurnCornerSound();
+    public void JumpCornerSound() => Player?.JumpCornerSound();
 }

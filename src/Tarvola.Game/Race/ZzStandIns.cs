@@ -3,15 +3,6 @@ using System.Numerics;
 using Tarvola.Engine;
 using Tarvola.Game.Balls;
 
-namespace Tarvola.Engine
-{
-    public sealed class Animator : Component
-    {
-        public void Play(string state, int layer, float t) { }
-        public void SetBool(string name, bool v) { }
-    }
-}
-
 namespace Tarvola.Game.Course
 {
     public class ReadyGo : Behaviour

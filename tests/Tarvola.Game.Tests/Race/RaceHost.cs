@@ -38,6 +38,14 @@ public sealed class RaceHost : IDisposable
     public Ball Player => Driver.GetBall!;
     public StageData Stage => Driver.StageConfig!;
 
+    /// <summary>The player's ball and every opponent ball that takes part.</summary>
+    public IEnumerable<Ball> RacingBalls()
+    {
+        yield return Player;
+        foreach (var npc in Driver.NpcBall)
+            if (npc is not null && npc.gameObject.activeInHierarchy) yield return npc;
+    }
+
     /// <summary>Steps until the countdown has started the race and the ball rolls.</summary>
     public void StepToStart()
     {

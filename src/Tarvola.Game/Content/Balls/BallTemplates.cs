@@ -80,6 +80,10 @@ public static class BallTemplates
         // The contact sphere reaches a little below the model so the ball always overlaps the track it rolls on.
         sphere.radius = Radius * 1.35f;
         sphere.isTrigger = true;
+        var animator = root.AddComponent<Animator>();
+        animator.runtimeAnimatorController = BallAnimations.Controller;
+        // Only a hit or a show runs the animator; a rolling ball is moved by code alone.
+        animator.enabled = false;
         var ball = root.AddComponent<Ball>();
         ball.isNpcControl = isOpponent;
         ball.isOpenRotation = true;
@@ -120,13 +124,6 @@ public static class BallTemplates
         blob.size = Radius * 2.4f;
         blob.drop = Radius;
 
-        var trail = new GameObject("Trail");
-        trail.transform.SetParent(root.transform, false);
-        var tr = trail.AddComponent<TrailRenderer>();
-        tr.time = 0.25f;
-        tr.startWidth = Radius * 1.4f;
-        tr.startColor = new Color(baseColor.r, baseColor.g, baseColor.b, 0.7f);
-        tr.endColor = new Color(accent.r, accent.g, accent.b, 0f);
         return root;
     }
 }
