@@ -34,6 +34,9 @@ public sealed class CacheManager : Behaviour
 
     public static CacheManager Instance => GetInstance();
 
+    /// <summary>Forgets the manager, as a new run of the game would (tests start several runs in one process).</summary>
+    internal static void ResetInstance() => _Instance = null;
+
     public static CacheManager GetInstance()
     {
         if (!Exists(_Instance))

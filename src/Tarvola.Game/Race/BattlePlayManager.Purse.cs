@@ -27,6 +27,8 @@ public partial class BattlePlayManager
     /// <summary>After the end camera move: moves the purse past the winnings and opens the result.</summary>
     public void EndMoveCamera()
     {
+        // A driver of an earlier race scene may still be subscribed; only the live one pays.
+        if (!IsAlive || _Instance != this) return;
         var profile = RaceData.Profile;
         long gained = curCoin - profile.Coin;
         float m = Ball?.mulNum ?? 1f;

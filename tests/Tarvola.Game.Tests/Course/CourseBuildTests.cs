@@ -14,10 +14,10 @@ public class CourseBuildTests
     {
         h.Host.LoadScene(TarvolaGame.RaceScene);
         h.Host.Step(1);
-        var map = h.Host.Find("Map")!;
-        var driver = map.AddComponent<BattlePlayManager>();
-        BattlePlayManager.Instance = driver;
-        CourseScene.Build(map, driver);
+        // The race scene lays out the course with its driver; keep the race itself from starting.
+        var driver = BattlePlayManager.Instance!;
+        driver.StopAllCoroutines();
+        EngineObject.Destroy(h.Host.Find("GameApp"));
         return driver;
     }
 

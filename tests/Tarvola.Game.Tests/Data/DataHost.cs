@@ -55,6 +55,7 @@ public sealed class DataHost : IDisposable
         PlacePartData.ResetInstance();
         DataManager.ResetInstance();
         LoadBallData.ResetInstance();
+        CacheManager.ResetInstance();
         MsgSystem.eventTable.Clear();
         MsgSystem.persistentMessages.Clear();
         PlacePartData.BoardSlotCount = null;

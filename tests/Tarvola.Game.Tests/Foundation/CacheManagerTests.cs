@@ -14,8 +14,8 @@ public sealed class CacheManagerTests : IDisposable
     {
         _h.Host.LoadScene(TarvolaGame.RaceScene);
         _h.Host.Step();
+        // The race scene's bootstrap hangs the pools under its GameApp on the first frame.
         _pool = CacheManager.Instance;
-        _pool.Init(new GameObject("GameApp").transform);
     }
 
     public void Dispose() => _h.Dispose();
@@ -81,6 +81,7 @@ public sealed class CacheManagerTests : IDisposable
         _h.Host.LoadScene(TarvolaGame.RaceScene);
         _h.Host.Step();
         Assert.NotSame(_pool, CacheManager.Instance);
-        Assert.Null(CacheManager.Instance.TransformPools);
+        Assert.False(_pool.IsAlive);
+        Assert.Same(_h.Host.Find("GameApp")!.transform, CacheManager.Instance.transform.parent);
     }
 }
