@@ -245,7 +245,7 @@ public partial class Ball
             foreach (var ps in burst.GetComponentsInChildren<ParticleSystem>(true)) { ps.Clear(); ps.Play(); }
         }
         if (d.lifeScr is not null) d.lifeScr.gameObject.SetActive(false);
-        FullScreenSprite.GetInstance()?.SetMoveCamera(true);
+        FullScreenSprite.SetMoveCamera(true);
         RaceData.ChangeisNewUseGuide(false);
         if (d.skillImage is not null) d.skillImage.gameObject.SetActive(false);
         if (EngineObject.Exists(leadLineTf)) leadLineTf!.gameObject.SetActive(false);

@@ -76,6 +76,7 @@ public static class RaceScene
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.FromBytes(186, 222, 252);
         camGo.AddComponent<CameraFollow>();
+        RaceSceneParts.Background(camGo.transform);
 
         var sun = new GameObject("Directional Light");
         sun.transform.rotation = Rotation.Euler(50f, -30f, 0f);

@@ -69,11 +69,23 @@ internal static class RaceSceneParts
         return trails;
     }
 
+    /// <summary>The start countdown: big numerals in the middle of the screen.</summary>
     public static ReadyGo Countdown(Transform canvas)
     {
         var go = Ui("ReadyGo", canvas);
-        var rg = go.AddComponent<ReadyGo>();
         go.SetActive(false);
+        var numberGo = Ui("TimeCount", go.transform);
+        var rect = (RectTransform)numberGo.transform;
+        rect.sizeDelta = new Vector2(400f, 300f);
+        rect.anchoredPosition = new Vector2(0f, 220f);
+        var number = numberGo.AddComponent<Text>();
+        number.text = "3";
+        number.fontSize = 220;
+        number.fontStyle = FontStyle.Bold;
+        number.alignment = TextAnchor.MiddleCenter;
+        number.color = Color.white;
+        var rg = go.AddComponent<ReadyGo>();
+        rg.timeCountTx = number;
         return rg;
     }
 
@@ -94,6 +106,13 @@ internal static class RaceSceneParts
     {
         Tarvola.Game.Content.Course.CourseScene.Build(map, driver);
         PlaceStartEndWall(map.transform.Find("Blocks"));
-        new GameObject("FullScreenSprite").AddComponent<FullScreenSprite>();
+    }
+
+    /// <summary>The full-screen background behind the course; it also fits the camera to the screen.</summary>
+    public static void Background(Transform camera)
+    {
+        var bg = new GameObject("FullScreenSprite");
+        bg.transform.SetParent(camera, false);
+        bg.AddComponent<FullScreenSprite>().AjustDir = FullScreenSprite.Dir.All;
     }
 }
