@@ -307,13 +307,14 @@ public static class HomeScene
     {
         var popup = Stretch(root, "NewBallUI", active: false);
         AddImage(popup.gameObject, null, Dim, raycast: true);
-        Image(popup, "Rays", 0, 200, 1000, 1000, HomeSprites.Rays, new Color(1f, 0.9f, 0.5f, 0.35f));
-        Image(popup, "Disk", 0, 40, 440, 230, HomeSprites.DiskSelected, White);
-        Text(popup, "Title", 0, 700, 900, 120, "NEW BALL!", 96, Gold);
-        Text(popup, "Name", 0, -260, 900, 100, "", 72, White);
-        Image(popup, "Rarity", 0, -350, 240, 66, HomeSprites.RarityCommon, White);
-        Node(popup, "Model", 0, 200, 400, 400);
-        Button(popup, "Cliam", 0, -600, 520, 170, Green, "CLAIM", 72);
+        Image(popup, "Rays", 0, 200, 1100, 1100, HomeSprites.Rays, new Color(1f, 0.9f, 0.5f, 0.35f));
+        var card = Image(popup, "Card", 0, 60, 860, 1160, HomeSprites.Plate, new Color(0.2f, 0.16f, 0.42f, 0.96f));
+        Image(card.transform, "Disk", 0, 20, 460, 240, HomeSprites.DiskSelected, White);
+        Text(popup, "Title", 0, 560, 800, 120, "NEW BALL!", 96, Gold);
+        Text(popup, "Name", 0, -230, 800, 100, "", 72, White);
+        Image(popup, "Rarity", 0, -330, 240, 66, HomeSprites.RarityCommon, White);
+        Node(popup, "Model", 0, 170, 400, 400);
+        Button(popup, "Cliam", 0, -460, 520, 170, Green, "CLAIM", 72);
     }
 
     private static void BuildShop(Transform root)

@@ -253,11 +253,22 @@ public partial class StartUIManager
                     ChildText(DollarButton, 0).text = "$" + Num(dollars);
                 }
                 if (BallOwnership.IsOwned(Info, n)) ShowRaceButtons();
+                CentreOffers();
                 break;
             case "1":
                 PlayButton.SetActive(true);
                 break;
         }
+    }
+
+    /// <summary>The offers on show share the row evenly, whichever of the three a ball has.</summary>
+    private void CentreOffers()
+    {
+        var shown = new[] { BuyButton, ADButton, DollarButton }.Where(b => b.activeSelf).ToList();
+        const float spacing = 320f;
+        for (int i = 0; i < shown.Count; i++)
+            if (shown[i].transform is RectTransform rt)
+                rt.anchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * spacing, rt.anchoredPosition.Y);
     }
 
     private void ShowRaceButtons()

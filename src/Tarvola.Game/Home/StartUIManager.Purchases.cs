@@ -86,9 +86,9 @@ public partial class StartUIManager
 
         var holder = popup.GetChild(5);
         if (holder.childCount > 0) DestroyImmediate(holder.GetChild(0).gameObject);
-        var template = Resources.Load<GameObject>("Item/Item/" + Info("ball_model_" + id));
-        if (template is null) return;
-        var model = Instantiate(template, holder);
+        var modelName = Info("ball_model_" + id);
+        var template = Resources.Load<GameObject>("Item/Item/" + modelName);
+        var model = template is not null ? Instantiate(template, holder) : StandInBall(selectID, modelName, holder);
         BallModelFlags.Ensure(model);
         Content.Home.HomeModelCamera.SetLayer(model);
         model.transform.localPosition = Vector3.Zero;
