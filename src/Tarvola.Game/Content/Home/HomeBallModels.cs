@@ -1,0 +1,40 @@
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Content.Balls;
+
+namespace Tarvola.Game.Content.Home;
+
+/// <summary>
+/// The balls shown on the home screen ("Item/Item/newball_n"): the race ball's look alone, one unit
+/// across, without its body, contacts or race logic, and with the home screen's show.
+/// </summary>
+internal static class HomeBallModels
+{
+    public const string Folder = "Item/Item/";
+
+    public static void Register(ResourceStore store)
+    {
+        for (int id = 1; id <= BallTemplates.Count; id++)
+        {
+            int captured = id;
+            var path = Folder + BallTemplates.Name(id);
+            if (!store.IsRegistered(path)) store.RegisterTemplate(path, () => Build(captured));
+        }
+    }
+
+    private static GameObject Build(int id)
+    {
+        var race = BallTemplates.Build(id, isOpponent: false);
+        var root = new GameObject(BallTemplates.Name(id));
+        var look = race.transform.Find("Model");
+        if (look is not null)
+        {
+            look.SetParent(root.transform, false);
+            look.localPosition = Vector3.Zero;
+            look.localScale = Vector3.One;
+        }
+        EngineObject.DestroyImmediate(race);
+        root.AddComponent<HomeBallShow>();
+        return root;
+    }
+}
