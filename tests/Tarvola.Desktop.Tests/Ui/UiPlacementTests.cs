@@ -79,14 +79,15 @@ public sealed class UiPlacementTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, 0)]
-    [InlineData(0, 2)]
-    [InlineData(4, 3)]
-    [InlineData(9, 3)]
-    public void A_model_camera_goes_above_the_canvases_up_to_its_order(int cameraOrder, int expected)
+    [InlineData("0:0 0:0 0:4", -1, 0)]
+    [InlineData("0:0 0:0 0:4", 0, 2)]
+    [InlineData("0:0 0:0 0:4", 3, 2)]
+    [InlineData("0:0 0:0 0:4", 9, 3)]
+    [InlineData("0:0 0:4 1:0", 0, 3)] // a slot on a higher layer at the camera's order stays under the model
+    [InlineData("0:0 0:4 1:6", 0, 1)]
+    public void A_model_camera_goes_over_the_canvases_up_to_its_order(string slots, int cameraOrder, int expected)
     {
-        // two items of a canvas at 0, one at 4, then one on a higher sorting layer, which stays above
-        (int, int)[] keys = [(0, 0), (0, 0), (0, 4), (1, -5)];
+        var keys = slots.Split(' ').Select(k => (int.Parse(k.Split(':')[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(k.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture))).ToList();
         Assert.Equal(expected, CanvasCameraOrder.InsertionIndex(keys, cameraOrder));
     }
 }

@@ -61,17 +61,14 @@ public readonly record struct UiScreen(int ScreenWidth, int ScreenHeight, float 
 public static class CanvasCameraOrder
 {
     /// <summary>
-    /// The index of the first draw item the camera goes under: after every canvas slot on the default
-    /// sorting layer whose sorting order is at most the camera's, before the rest. Items come sorted
-    /// by (layer, order), so that is the first item whose key is above the camera's.
+    /// The index of the draw item the camera goes before: right after the last canvas slot whose
+    /// sorting order is at most the camera's, whatever its sorting layer, so a model stays over the
+    /// pedestal it stands on even when that sits on a higher layer.
     /// </summary>
     public static int InsertionIndex(IReadOnlyList<(int Layer, int Order)> itemKeys, int cameraOrder)
     {
-        for (int i = 0; i < itemKeys.Count; i++)
-        {
-            var (layer, order) = itemKeys[i];
-            if (layer > 0 || order > cameraOrder) return i;
-        }
-        return itemKeys.Count;
+        for (int i = itemKeys.Count - 1; i >= 0; i--)
+            if (itemKeys[i].Order <= cameraOrder) return i + 1;
+        return 0;
     }
 }
