@@ -1,3 +1,4 @@
+using Tarvola.Desktop.Audio;
 using Tarvola.Desktop.Hosting;
 using Tarvola.Desktop.Rendering;
 using Tarvola.Desktop.Showcase;
@@ -13,6 +14,7 @@ public static class DesktopGame
     {
         using var host = new DesktopHost(options);
         TarvolaGame.Register(host);
+        SoundBank.Register(host.Runtime.Resources);
         ShowcaseScene.Register(host.Runtime);
         host.OpenWindow();
         host.SetPainter(new ScenePainter(host.Fonts));

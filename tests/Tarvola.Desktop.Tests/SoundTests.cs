@@ -22,6 +22,32 @@ public class SoundTests
     }
 
     [Fact]
+    public void EveryClipOfTheSoundPlayerLoadsFromTheResourceStoreAsAnEngineClip()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tarvola-snd-" + Guid.NewGuid().ToString("N"));
+        using (var host = new Tarvola.Engine.Hosting.HeadlessHost(new Tarvola.Engine.Hosting.HostOptions { DataDir = dir, Seed = 1 }))
+        {
+            host.Runtime.MakeCurrent();
+            SoundBank.Register(host.Runtime.Resources);
+            var names = typeof(Tarvola.Game.AudioManager).GetFields()
+                .Where(f => f.FieldType == typeof(Tarvola.Engine.AudioClip)).Select(f => f.Name).ToList();
+            Assert.Contains("TitleBgm01", names);
+            Assert.Equal(Tarvola.Game.AudioManager.ClipFolder, SoundBank.Folder);
+            foreach (var name in names)
+            {
+                var clip = host.Runtime.Resources.Load<Tarvola.Engine.AudioClip>(SoundBank.Folder + name);
+                Assert.True(clip is not null, $"no clip for '{name}'");
+                Assert.Equal(name, clip.name);
+                Assert.Equal(SoundSynth.SampleRate, clip.frequency);
+            }
+            // music is long enough to loop, effects are short
+            Assert.True(host.Runtime.Resources.Load<Tarvola.Engine.AudioClip>(SoundBank.Folder + "normalBgM")!.length > 5f);
+            Assert.True(host.Runtime.Resources.Load<Tarvola.Engine.AudioClip>(SoundBank.Folder + "buttonClick")!.length < 0.5f);
+        }
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    [Fact]
     public void WavHeaderDescribesMono16BitPcmAndSamplesAreClamped()
     {
         var b = WavFile.Encode([0f, 0.5f, -1f, 2f, float.NaN], 22050);

@@ -1,82 +1,152 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tarvola.Engine;
 
 namespace Tarvola.Desktop.Audio;
 
-/// <summary>Raylib's audio device with the synthesised clips loaded; without a device every call is silence.</summary>
-public sealed class RaylibAudio : IDisposable
+/// <summary>
+/// The engine's audio device on Raylib: one-shots play as aliases of a sound loaded once per clip,
+/// so the same clip can overlap itself; looping clips stream as music so their seam has no gap.
+/// Without a sound device every call is silence.
+/// </summary>
+public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
-    private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
-    private Music _music;
-    private bool _hasMusic, _musicPlaying;
+    private sealed class Voice
+    {
+        public Sound Sound;
+        public Music Music;
+        public bool IsMusic;
+        public void* MusicData; // Raylib streams from this memory, so it lives as long as the music
+    }
+
+    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly Action<string> _log;
 
     public RaylibAudio(Action<string> log)
     {
+        _log = log;
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
-        if (!Ready) { log("Audio: no sound device; the game runs silent."); return; }
-        foreach (var (name, make) in SoundBank.Clips)
-        {
-            var wav = WavFile.Encode(make(), SoundSynth.SampleRate);
-            if (name == SoundBank.MusicLoop)
-            {
-                _music = Raylib.LoadMusicStreamFromMemory(".wav", wav);
-                _hasMusic = Raylib.IsMusicValid(_music);
-                if (_hasMusic) _music.Looping = true;
-                continue;
-            }
-            var wave = Raylib.LoadWaveFromMemory(".wav", wav);
-            var sound = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
-            if (Raylib.IsSoundValid(sound)) _sounds[name] = sound;
-        }
-        log($"Audio: {_sounds.Count} clips and {(_hasMusic ? "a" : "no")} music loop ready.");
+        log(Ready ? "Audio: sound device ready." : "Audio: no sound device; the game runs silent.");
     }
 
     public bool Ready { get; }
-    public IEnumerable<string> ClipNames => _sounds.Keys;
-    public bool Has(string name) => _sounds.ContainsKey(name) || (name == SoundBank.MusicLoop && _hasMusic);
+    public int Voices => _voices.Count;
 
-    public float Volume
+    public void Play(int voice, AudioClip clip, float volume, bool loop)
     {
-        get => Ready ? Raylib.GetMasterVolume() : 0f;
-        set { if (Ready) Raylib.SetMasterVolume(Math.Clamp(value, 0f, 1f)); }
+        if (!Ready || clip.samples.Length == 0) return;
+        Stop(voice);
+        var v = loop ? StartMusic(clip) : StartSound(clip);
+        if (v is null) return;
+        _voices[voice] = v;
+        SetVolume(voice, volume);
+        if (v.IsMusic) Raylib.PlayMusicStream(v.Music); else Raylib.PlaySound(v.Sound);
     }
 
-    public void PlayOneShot(string name, float volume = 1f)
+    public void Stop(int voice)
     {
-        if (!_sounds.TryGetValue(name, out var s)) return;
-        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(s);
+        if (!_voices.Remove(voice, out var v)) return;
+        Release(v);
     }
 
-    public void PlayMusic(float volume = 1f)
+    public void SetVolume(int voice, float volume)
     {
-        if (!_hasMusic) return;
-        Raylib.SetMusicVolume(_music, Math.Clamp(volume, 0f, 1f));
-        if (!_musicPlaying) Raylib.PlayMusicStream(_music);
-        _musicPlaying = true;
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        float k = Math.Clamp(volume, 0f, 1f);
+        if (v.IsMusic) Raylib.SetMusicVolume(v.Music, k); else Raylib.SetSoundVolume(v.Sound, k);
     }
 
-    public void StopMusic()
+    public void SetMasterVolume(float volume)
     {
-        if (!_hasMusic || !_musicPlaying) return;
-        Raylib.StopMusicStream(_music);
-        _musicPlaying = false;
+        if (Ready) Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
     }
 
-    /// <summary>Feeds the music stream; call once per frame.</summary>
+    /// <summary>Feeds the music streams and lets finished one-shots go; call once per frame.</summary>
     public void Update()
     {
-        if (_musicPlaying) Raylib.UpdateMusicStream(_music);
+        if (_voices.Count == 0) return;
+        List<int>? done = null;
+        foreach (var (id, v) in _voices)
+        {
+            if (v.IsMusic) Raylib.UpdateMusicStream(v.Music);
+            else if (!Raylib.IsSoundPlaying(v.Sound)) (done ??= new()).Add(id);
+        }
+        if (done is not null) foreach (var id in done) Stop(id);
+    }
+
+    private Voice? StartSound(AudioClip clip)
+    {
+        if (!_sounds.TryGetValue(clip, out var source))
+        {
+            source = LoadSound(clip);
+            if (!Raylib.IsSoundValid(source)) { _log($"Audio: could not load '{clip.name}'."); return null; }
+            _sounds[clip] = source;
+        }
+        return new Voice { Sound = Raylib.LoadSoundAlias(source) };
+    }
+
+    private static Sound LoadSound(AudioClip clip)
+    {
+        var pcm = ToPcm16(clip.samples);
+        fixed (short* p = pcm)
+        {
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = p };
+            return Raylib.LoadSoundFromWave(wave); // copies the samples
+        }
+    }
+
+    private Voice? StartMusic(AudioClip clip)
+    {
+        var wav = WavFile.Encode(clip.samples, clip.frequency);
+        void* data = NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(data, wav.Length));
+        var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+        var music = Raylib.LoadMusicStreamFromMemory(type, (byte*)data, wav.Length);
+        if (!Raylib.IsMusicValid(music))
+        {
+            NativeMemory.Free(data);
+            _log($"Audio: could not stream '{clip.name}'.");
+            return null;
+        }
+        music.Looping = true;
+        return new Voice { Music = music, IsMusic = true, MusicData = data };
+    }
+
+    private static void Release(Voice v)
+    {
+        if (v.IsMusic)
+        {
+            Raylib.StopMusicStream(v.Music);
+            Raylib.UnloadMusicStream(v.Music);
+            NativeMemory.Free(v.MusicData);
+        }
+        else
+        {
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
+        }
+    }
+
+    internal static short[] ToPcm16(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
+            pcm[i] = (short)MathF.Round(s * short.MaxValue);
+        }
+        return pcm;
     }
 
     public void Dispose()
     {
         if (!Ready) return;
+        foreach (var v in _voices.Values) Release(v);
+        _voices.Clear();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
-        if (_hasMusic) Raylib.UnloadMusicStream(_music);
-        _hasMusic = false;
         Raylib.CloseAudioDevice();
     }
 }

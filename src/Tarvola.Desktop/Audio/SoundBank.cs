@@ -1,23 +1,65 @@
+using Tarvola.Engine;
+
 namespace Tarvola.Desktop.Audio;
 
-/// <summary>The clips the desktop build makes at start-up, by name.</summary>
+/// <summary>
+/// The clips the desktop build makes at start-up, under the names the game's sound player gives its
+/// clips, registered with the resource store as "Sounds/" + name. A few synthesised sounds cover
+/// them all: each name picks the one that suits it.
+/// </summary>
 public static class SoundBank
 {
-    public const string MusicLoop = "music";
+    public const string Folder = "Sounds/";
 
-    public static IReadOnlyDictionary<string, Func<float[]>> Clips { get; } = new Dictionary<string, Func<float[]>>(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<float[]>> Sounds = new(StringComparer.Ordinal)
     {
         ["click"] = () => SoundSynth.Tone(880f, 0.07f, 0.35f, 1.15f),
         ["tick"] = () => SoundSynth.Tone(1320f, 0.04f, 0.25f),
+        ["count"] = () => SoundSynth.Tone(660f, 0.16f, 0.35f),
         ["swipe"] = () => SoundSynth.Tone(420f, 0.12f, 0.3f, 1.8f),
         ["coin"] = () => SoundSynth.Chime([SoundSynth.Midi(88), SoundSynth.Midi(93)], 0.06f, 0.35f),
         ["chime"] = () => SoundSynth.Chime([SoundSynth.Midi(72), SoundSynth.Midi(76), SoundSynth.Midi(79), SoundSynth.Midi(84)], 0.09f, 0.8f),
+        ["star"] = () => SoundSynth.Chime([SoundSynth.Midi(84), SoundSynth.Midi(91)], 0.07f, 0.6f),
         ["win"] = () => SoundSynth.Chime([SoundSynth.Midi(67), SoundSynth.Midi(72), SoundSynth.Midi(76), SoundSynth.Midi(79), SoundSynth.Midi(84)], 0.11f, 1.1f, 0.5f),
         ["lose"] = () => SoundSynth.Chime([SoundSynth.Midi(64), SoundSynth.Midi(60), SoundSynth.Midi(55)], 0.16f, 0.9f),
         ["merge"] = () => SoundSynth.Chime([SoundSynth.Midi(76), SoundSynth.Midi(83), SoundSynth.Midi(88)], 0.05f, 0.5f),
+        ["denied"] = () => SoundSynth.Tone(180f, 0.2f, 0.4f, 0.8f),
         ["hit"] = () => SoundSynth.Thud(0.18f, 0.6f),
         ["fall"] = () => SoundSynth.Tone(520f, 0.5f, 0.35f, 0.35f),
         ["spring"] = () => SoundSynth.Tone(300f, 0.25f, 0.4f, 2.6f),
-        [MusicLoop] = () => SoundSynth.MusicLoop(),
+        ["title music"] = () => SoundSynth.MusicLoop(),
+        ["race music"] = () => SoundSynth.MusicLoop(bpm: 124f, bars: 4, volume: 0.2f),
     };
+
+    /// <summary>Clip name → the sound it plays.</summary>
+    private static readonly (string Sound, string[] Clips)[] Table =
+    [
+        ("click", ["buttonClick", "TitleSeButton"]),
+        ("swipe", ["TitleSePage", "swap", "swapBack", "TurnCorner"]),
+        ("tick", ["drop", "tileCrush"]),
+        ("count", ["CountDownAudio"]),
+        ("coin", ["GoldCoins", "coinAdd", "coinPay", "MergeSeDiamond", "MergeSeQuickBuy", "EatFoodAudio", "collectTarget"]),
+        ("chime", ["UIOpenBoxAudio", "MergeSeSpecialGift", "MergeSeShow", "ShowNameMilestoneAudio", "UIPopupTarget", "UIPopupLevelSkipped", "rainbow", "rainbowBooster", "amazing", "exellent", "great"]),
+        ("star", ["star1", "star2", "star3", "PerfectAAudio", "PerfectBAudio"]),
+        ("win", ["GameSucceed", "UIPopupWin", "UIPopupCompleted", "FuhuoAudio"]),
+        ("lose", ["GameFailure", "normalFail", "UIPopupLose", "UIPopupNoMatches"]),
+        ("merge", ["MergeSeMerge", "MergeSeNewBall", "gingerbread", "singleBooster", "rowBooster", "columnBooster", "ovenBooster"]),
+        ("denied", ["MergeSeCanNotBuy"]),
+        ("hit", ["TouchWall", "OtherBarrierAudio", "HammerAudio", "CatchAudio", "bomb", "bombExplode", "colRowBreaker", "colRowBreakerExplode",
+                 "rainbowExplode", "waffleExplode", "cageExplode", "gingerbreadExplode", "marshmallowExplode", "collectibleExplode", "chocolateExplode", "rockCandyExplode"]),
+        ("spring", ["SpringWall", "JumpAudio", "BigSmallDoorAudio"]),
+        ("title music", ["TitleBgm01"]),
+        ("race music", ["normalBgM"]),
+    ];
+
+    /// <summary>Every clip name with the samples it plays (made when called).</summary>
+    public static IReadOnlyDictionary<string, Func<float[]>> Clips { get; } =
+        Table.SelectMany(row => row.Clips.Select(c => (c, Sounds[row.Sound]))).ToDictionary(p => p.c, p => p.Item2, StringComparer.Ordinal);
+
+    /// <summary>Registers every clip with the resource store; each is synthesised on its first load.</summary>
+    public static void Register(ResourceStore store)
+    {
+        foreach (var (name, make) in Clips)
+            store.Register(Folder + name, () => new AudioClip(name, make(), SoundSynth.SampleRate));
+    }
 }

@@ -69,6 +69,8 @@ public sealed class DesktopHost : GameHost
         _fonts = new FontLibrary(m => Log.Write(LogLevel.Info, m));
         _cards = new PlatformCardPainter(_fonts);
         _audio = new RaylibAudio(m => Log.Write(LogLevel.Info, m));
+        // No device: the engine keeps no device either, so every sound is silence.
+        if (_audio.Ready && AudioSystem.Of(Runtime) is { } sound) sound.Device = _audio;
         SyncScreenSize();
     }
 
@@ -170,6 +172,7 @@ public sealed class DesktopHost : GameHost
     public override void Dispose()
     {
         base.Dispose(); // saves the settings store
+        if (AudioSystem.Of(Runtime) is { } sound) sound.Device = null;
         _painter?.Dispose();
         _audio?.Dispose();
         _fonts?.Dispose();
