@@ -15,11 +15,9 @@ internal sealed class HomeHost : IDisposable
         _dir = Path.Combine(Path.GetTempPath(), "tarvola-home-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920 });
         TarvolaGame.Register(Host);
-        PlacePartData.ResetInstance();
-        DataManager.ResetInstance();
+        Data.DataHost.ResetStatics();
         // Objects of an earlier test's game are still alive in its own world; this game makes its own.
         AudioManager.instance = null;
-        AdManager.instance = null;
         StartUIManager.Instance = null;
         if (savedProgress is not null)
         {
