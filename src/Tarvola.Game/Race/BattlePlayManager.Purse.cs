@@ -53,8 +53,8 @@ public partial class BattlePlayManager
     /// <summary>Cash the race pays: the stage's fixed part, mission goals and the collected greenbacks.</summary>
     public long GetLevelGreenback()
     {
-        long collected = (long)(RaceData.AllOutput * (curGreenback * 10));
-        return (long)fixationGreenback + endlessWinGreenback + collected;
+        long collected = (long)(RaceData.AllOutput * (curGreenback * 10L));
+        return fixationGreenback + endlessWinGreenback + collected;
     }
 
     /// <summary>A lost race drops its gold bars: the purse goes back to the saved balance.</summary>

@@ -110,7 +110,7 @@ public partial class BattlePlayManager : Behaviour
 
     // ---- purse, missions and results ----
     public int curEndRanking;
-    public int fixationGreenback;
+    public long fixationGreenback;
     public Tarvola.Game.EndPlayerData?[] endPlayerData = new Tarvola.Game.EndPlayerData?[4];
     public bool isDoneTask0, isDoneTask1, isDoneTask2;
     public int endlessWinGreenback;
@@ -347,7 +347,7 @@ public partial class BattlePlayManager : Behaviour
         }
         else isDemo = true;
 
-        fixationGreenback = (int)(RaceData.AllOutput * (_StageConfig?.GoldLevelEarnings ?? 0));
+        fixationGreenback = (long)(RaceData.AllOutput * (_StageConfig?.GoldLevelEarnings ?? 0));
 
         if (Ball is not null && Ball.IsSprint && SprintTf is not null)
         {

@@ -48,12 +48,12 @@ public static class RaceData
     }
 
     /// <summary>The merge board's output per second; 0 when it has none or it cannot be read.</summary>
-    public static float AllOutput
+    public static double AllOutput
     {
         get
         {
             string text = GetInfo("AllOutput");
-            return TryFloat(text, out float v) && v > 0f && float.IsFinite(v) ? v : 0f;
+            return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && double.IsFinite(v) ? v : 0;
         }
     }
 

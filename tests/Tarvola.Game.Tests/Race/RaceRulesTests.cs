@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Tests.Race;
+
+/// <summary>Rules of the race driver and the ball, checked in the loaded race scene.</summary>
+public class RaceRulesTests
+{
+    static RaceHost Loaded(int selectLevel = 6, Action<PlacePartData>? setUp = null)
+    {
+        var race = new RaceHost(selectLevel, stage: 8, setUp: setUp);
+        race.Host.Step();
+        return race;
+    }
+
+    [Theory]
+    [InlineData(20f, 0f, GetMouseDirection.MouseDirection.Null)]    // 20 px is still a tap
+    [InlineData(20.5f, 0f, GetMouseDirection.MouseDirection.Right)]
+    [InlineData(0f, 30f, GetMouseDirection.MouseDirection.Up)]
+    [InlineData(10.9f, 30f, GetMouseDirection.MouseDirection.Up)]   // 20 degrees off vertical
+    [InlineData(17.3f, 30f, GetMouseDirection.MouseDirection.Right)] // 30 degrees off vertical
+    [InlineData(0f, -30f, GetMouseDirection.MouseDirection.Null)]   // straight down names no side
+    [InlineData(-3f, -30f, GetMouseDirection.MouseDirection.Left)]
+    public void ADragBecomesADirectionOnlyPastTwentyPixels(float dx, float dy, GetMouseDirection.MouseDirection expected)
+    {
+        using var race = Loaded();
+        var reader = new GameObject("Reader").AddComponent<GetMouseDirection>();
+        race.Host.Input.Press(500f, 800f);
+        race.Host.Step();
+        reader.MouseDataReset();
+        Assert.True(reader._activeInput);
+        race.Host.Input.MoveTo(500f + dx, 800f + dy);
+        race.Host.Step();
+        Assert.Equal(expected, reader.Dir);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.LeftArrow, GetMouseDirection.MouseDirection.Left)]
+    [InlineData(KeyCode.RightArrow, GetMouseDirection.MouseDirection.Right)]
+    [InlineData(KeyCode.UpArrow, GetMouseDirection.MouseDirection.Up)]
+    [InlineData(KeyCode.Space, GetMouseDirection.MouseDirection.Up)]
+    public void ASteeringKeyIsAWholeSwipe(KeyCode key, GetMouseDirection.MouseDirection expected)
+    {
+        using var race = Loaded();
+        var reader = new GameObject("Reader").AddComponent<GetMouseDirection>();
+        race.Host.Input.KeyDown(key);
+        race.Host.Step();
+        reader.MouseDataReset();
+        Assert.True(reader._activeInput);
+        Assert.Equal(expected, reader.Dir);
+    }
+
+    [Theory]
+    [InlineData(3, 1.5f, 0, 0, 4)]    // 4.5 goes to the even 4
+    [InlineData(5, 1.5f, 0, 0, 8)]    // 7.5 goes to 8
+    [InlineData(0, 1.5f, 25, 0, 38)]  // 37.5 goes to 38
+    [InlineData(2, 1f, 20, 3, 25)]
+    public void WinningsAreTheBarsAndTheStageRewardTimesTheBallsMultiplierPlusItsBonus(int bars, float mul, int reward, int bonus, long expected)
+    {
+        using var race = Loaded();
+        var d = race.Driver;
+        d._StageConfig = new StageData { StageReward = reward, Blocks = new List<BlockItem>() };
+        RaceData.Profile.Coin = 100;
+        d.curCoin = 100 + bars;
+        race.Player.mulNum = mul;
+        race.Player.coinNum = bonus;
+        d.EndMoveCamera();
+        Assert.Equal(expected, race.Screens.LastWinnings);
+        Assert.Equal(100 + expected, d.curCoin);
+        Assert.Equal(d.curCoin, RaceData.Profile.Coin);
+    }
+
+    [Theory]
+    [InlineData("2.55", 7, 0, 178L)]             // 2.55 x 70 = 178.5, cut to 178
+    [InlineData(null, 7, 5, 5L)]                 // no merge board output yet: greenbacks pay nothing
+    [InlineData("not a number", 7, 5, 5L)]
+    [InlineData("1000000000", 50, 0, 500000000000L)] // past 32 bits
+    public void GreenbacksPayTheFixedPartAndTenTimesTheOutputPerGreenback(string? allOutput, int greenbacks, int fixedPart, long expected)
+    {
+        using var race = Loaded(setUp: d => { if (allOutput is not null) d.SetInfo("AllOutput", allOutput); else d.DeleteInfo("AllOutput"); });
+        race.Driver.curGreenback = greenbacks;
+        race.Driver.fixationGreenback = fixedPart;
+        Assert.Equal(expected, race.Driver.GetLevelGreenback());
+    }
+
+    [Fact]
+    public void EndingARaceWithoutAStageRecordStillReturnsHome()
+    {
+        using var race = Loaded();
+        Assert.Null(race.Driver.StageConfig);
+        race.Driver.EndGame(false);
+        race.Host.Step();
+        Assert.Equal(TarvolaGame.HomeScene, race.Host.ActiveScene);
+    }
+
+    static Collider Trigger(string parentName, string tag, Vector3 at)
+    {
+        var parent = new GameObject(parentName);
+        parent.transform.position = at;
+        var go = new GameObject("Piece") { tag = tag, layer = 9 };
+        go.transform.SetParent(parent.transform, false);
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        return box;
+    }
+
+    [Theory]
+    [InlineData("Blocks1x", "Path", "Blocks")]
+    [InlineData("SpeedArea_", "SpeedArea", "SpeedArea_")]
+    public void AMalformedCourseNameIsIgnoredAndReportedOnce(string parentName, string tag, string prefix)
+    {
+        using var race = Loaded();
+        race.StepToStart();
+        var ball = race.Player;
+        var bad = Trigger(parentName, tag, ball.transform.position);
+        int road = ball.curRoadId;
+        for (int i = 0; i < 50; i++)
+        {
+            ball.OnTriggerStay(bad);
+            ball.OnTriggerEnter(bad);
+        }
+        Assert.Equal(road, ball.curRoadId);
+        Assert.False(ball.IsSpeedAccle);
+        Assert.Single(race.Host.Log.Entries, e => e.Message.Contains($"'{parentName}'", StringComparison.Ordinal) && e.Message.Contains(prefix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFinishIsTakenOncePerBall()
+    {
+        using var race = Loaded();
+        race.StepToStart();
+        Assert.True(race.Driver.IsMultiplayer);
+        var line = Trigger("Finish", "CheckPoint", race.Player.transform.position);
+        race.Player.OnTriggerEnter(line);
+        race.Player.OnTriggerEnter(line);
+        Assert.Equal(1, race.Driver.curEndRanking);
+        Assert.Equal(1, race.Player.curRanking);
+        race.Host.StepSeconds(1);
+        Assert.Equal(1, race.Screens.SucceedCount);
+        Assert.Equal(7, RaceData.Profile.SelectLevel);
+    }
+
+    [Fact]
+    public void FinishingTheLastLevelStoresTheWrapToLevelFifty()
+    {
+        using var race = Loaded(selectLevel: 99);
+        race.StepToStart();
+        race.Player.OnTriggerEnter(Trigger("Finish", "CheckPoint", race.Player.transform.position));
+        Assert.Equal(50, RaceData.Profile.SelectLevel);
+        var saved = race.Host.Settings.GetString("BaseData");
+        Assert.Contains("\"SelectLevel\":50", saved);
+        Assert.Contains("\"MaxLevel\":100", saved);
+    }
+
+    [Fact]
+    public void TheNoTapMarkFollowsTheMouseWhenThereIsNoTouch()
+    {
+        using var race = Loaded();
+        race.Host.Input.MoveTo(321f, 654f);
+        race.Host.Step();
+        Assert.Equal(0, Input.touchCount);
+        race.Driver.CouthNotTap();
+        Assert.Equal(new Vector2(321f, 654f), race.Driver.noTap!.anchoredPosition);
+    }
+}
