@@ -15,6 +15,15 @@ public partial class StartUIManager
         Tweens.To(() => rect.anchoredPosition, v => rect.anchoredPosition = v, to, seconds).SetTarget(rect).SetEase(Ease.OutQuad);
     }
 
+    /// <summary>A window pops in rather than snapping open.</summary>
+    internal static void PopIn(GameObject window)
+    {
+        var t = window.transform;
+        Tweens.Kill(t);
+        t.localScale = new Vector3(0.85f, 0.85f, 1f);
+        Tweens.Scale(t, Vector3.One, 0.25f).SetEase(Ease.OutBack);
+    }
+
     private static void WorldMove(Transform target, Vector3 to, float seconds, Action? done)
         => Tweens.Move(target, to, seconds).OnComplete(done);
 }

@@ -69,6 +69,7 @@ public partial class StartUIManager
     {
         AudioManager.instance?.SpecialGiftAudio();
         NewBallUI.SetActive(true);
+        PopIn(NewBallUI.transform.GetChild(1).gameObject);
         Node("BG/BallScrollView").SetActive(false);
         var id = Num(selectID);
         var popup = NewBallUI.transform;

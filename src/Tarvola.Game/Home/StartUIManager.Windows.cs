@@ -21,6 +21,7 @@ public partial class StartUIManager
     {
         InitShopUI();
         ShopUI.SetActive(true);
+        PopIn(ShopUI.transform.GetChild(0).gameObject);
         Node("BG/BallScrollView").SetActive(false);
     }
 
@@ -39,6 +40,7 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         InitInfoUI();
         InfoUI.SetActive(true);
+        PopIn(InfoUI.transform.GetChild(0).gameObject);
         BallViewContent.SetActive(false);
     }
 
@@ -56,6 +58,7 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         InitNewEntryFee(0);
         NewEntryFee.SetActive(true);
+        PopIn(NewEntryFee.transform.GetChild(0).gameObject);
         BallViewContent.SetActive(false);
     }
 
