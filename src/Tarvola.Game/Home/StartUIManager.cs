@@ -73,6 +73,9 @@ public partial class StartUIManager : Behaviour
     public int limitIndex;
 
     private bool _started;
+    // Looked up once: the per-frame step touches them every frame.
+    private GameObject _skillInfo = null!, _vipRays = null!, _giftButton = null!;
+    private Button _matchButton = null!;
 
     /// <summary>The selected level, read afresh: the race and the board move it on.</summary>
     internal static int L => DataManager.GetInstance().GameBaseData.SelectLevel;
@@ -158,7 +161,7 @@ public partial class StartUIManager : Behaviour
         {
             SizeCarouselItems();
             if (lastGO is not null) lastGO.SetActive(false);
-            Node("BG/SkillInfo").SetActive(false);
+            _skillInfo.SetActive(false);
         }
         if (Input.GetMouseButtonUp(0) && HomeGates.ListsBallsForSale(level))
         {
@@ -167,9 +170,9 @@ public partial class StartUIManager : Behaviour
         }
         HideShopModelsOutOfView();
         if (showLimitTime) ShowLimitTime();
-        Node("BG/Vip/BG").transform.Rotate(0f, 0f, 1f);
-        if (level > 5) MatchButton().interactable = Node("BG/SingleButton").activeInHierarchy;
-        Node("BG/SingleButton/play1/GetGift").SetActive(Info("NowMissionLevel") == Num(HomeGates.MissionGiftDue));
+        _vipRays.transform.Rotate(0f, 0f, 1f);
+        if (level > 5) _matchButton.interactable = PlayButton.activeInHierarchy;
+        _giftButton.SetActive(Info("NowMissionLevel") == GiftDueText);
     }
 
     // ---- widgets ----
@@ -215,7 +218,13 @@ public partial class StartUIManager : Behaviour
         ADGetDiamondsUI = Node("TipUI/ADGetDiamondsUI");
         LoadingUI = Node("TipUI/LoadingUI");
         ShowTip = Node("TipUI/NoGold");
+        _skillInfo = Node("BG/SkillInfo");
+        _vipRays = Node("BG/Vip/BG");
+        _giftButton = Node("BG/SingleButton/play1/GetGift");
+        _matchButton = MatchButton();
     }
+
+    private static readonly string GiftDueText = Num(HomeGates.MissionGiftDue);
 
     private void InitButtonEvents()
     {
