@@ -208,3 +208,50 @@ public class RacePropsTests
         Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
     }
 }
+
+public class FinishTests
+{
+    [Fact]
+    public void TheFinishFitsItsBlockAndThePlayersCrossingLightsThePillarsInTurn()
+    {
+        using var h = new CourseHost();
+        h.Host.LoadScene(TarvolaGame.RaceScene);
+        h.Host.Step(1);
+        var map = h.Host.Find("Map")!;
+        var driver = map.AddComponent<BattlePlayManager>();
+        BattlePlayManager.Instance = driver;
+        CourseScene.Build(map, driver);
+        var stage = new StageData { Blocks = new List<BlockItem> { new() { Index = 0, Angle = 90, Length = 5, Width = 3, Pos = 3, IsEnd = true } } };
+        stage.Blocks[0].CreatBlock(stage, -1, true, "");
+        h.Host.StepSeconds(1.2);
+
+        var finish = h.Host.Find("Map/CheckPoint")!.transform;
+        var left = finish.Find("zhuziLeft2")!;
+        var right = finish.Find("zhuziRight2")!;
+        Assert.Equal((-1.7f, 1.7f), (MathF.Round(left.localPosition.Z, 4), MathF.Round(right.localPosition.Z, 4)));
+        Assert.Equal(3.4f + 0.5f, finish.Find("GOAL/Box150")!.localScale.X, 4);
+        Assert.Equal(3f, finish.Find("zhongdiangezi")!.localScale.X, 4);
+
+        var line = finish.Find("zhongdiangezi")!.GetComponent<SpecialEffectsEnd>()!;
+        int Lit(Transform pillar) => Enumerable.Range(0, pillar.childCount).Count(i => pillar.GetChild(i).gameObject.activeSelf);
+        Assert.Equal((0, 0), (Lit(left), Lit(right)));
+
+        // An opponent crossing first lights nothing.
+        var npc = new GameObject("Npc");
+        npc.AddComponent<Balls.Ball>().isNpcControl = true;
+        line.OnTriggerEnter(npc.AddComponent<SphereCollider>());
+        h.Host.StepSeconds(0.3);
+        Assert.Equal(0, Lit(left));
+
+        var player = new GameObject("Player");
+        player.AddComponent<Balls.Ball>();
+        line.OnTriggerEnter(player.AddComponent<SphereCollider>());
+        h.Host.StepSeconds(0.25); // a tenth of a second a light at speed 10
+        Assert.InRange(Lit(left), 2, 4);
+        Assert.Equal(Lit(left), Lit(right));
+        h.Host.StepSeconds(0.6);
+        Assert.Equal(left.childCount, Lit(left));
+        Assert.True(finish.Find("zhongdian_02")!.gameObject.activeSelf);
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
+}

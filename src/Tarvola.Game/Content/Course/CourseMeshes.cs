@@ -20,16 +20,23 @@ internal static class CourseMeshes
         var h = size / 2;
         float b = Math.Min(bevel, Math.Min(h.X, h.Z) * 0.9f);
         var bevelColour = Shade(top, 0.88f);
-        var side = Shade(top, 0.72f);
+        var side = Shade(top, 0.84f);
         var verts = new List<Vector3>();
         var cols = new List<Color>();
         var tris = new List<int>();
-        void Quad(Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Color col)
+        void Quad(Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Color col) => Quad4(a, bb, c, d, col, col, col, col);
+        void Quad4(Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
         {
             int i = verts.Count;
             verts.AddRange(new[] { a + centre, bb + centre, c + centre, d + centre });
-            cols.AddRange(new[] { col, col, col, col });
+            cols.AddRange(new[] { ca, cb, cc, cd });
             tris.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
+        }
+        // Sides: the upper edge in the side tone, the foot fading into a cool shadow.
+        void Side(Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Color col)
+        {
+            var foot = Foot(col);
+            Quad4(a, bb, c, d, foot, col, col, foot);
         }
         float yTop = h.Y, yEdge = h.Y - b;
         // top (inset)
@@ -40,10 +47,10 @@ internal static class CourseMeshes
         Quad(new(-h.X, yEdge, h.Z), new(-h.X + b, yTop, h.Z - b), new(-h.X + b, yTop, -h.Z + b), new(-h.X, yEdge, -h.Z), bevelColour);
         Quad(new(h.X, yEdge, -h.Z), new(h.X - b, yTop, -h.Z + b), new(h.X - b, yTop, h.Z - b), new(h.X, yEdge, h.Z), bevelColour);
         // sides
-        Quad(new(-h.X, -h.Y, -h.Z), new(-h.X, yEdge, -h.Z), new(h.X, yEdge, -h.Z), new(h.X, -h.Y, -h.Z), side);
-        Quad(new(h.X, -h.Y, h.Z), new(h.X, yEdge, h.Z), new(-h.X, yEdge, h.Z), new(-h.X, -h.Y, h.Z), side);
-        Quad(new(-h.X, -h.Y, h.Z), new(-h.X, yEdge, h.Z), new(-h.X, yEdge, -h.Z), new(-h.X, -h.Y, -h.Z), Shade(side, 0.9f));
-        Quad(new(h.X, -h.Y, -h.Z), new(h.X, yEdge, -h.Z), new(h.X, yEdge, h.Z), new(h.X, -h.Y, h.Z), Shade(side, 0.9f));
+        Side(new(-h.X, -h.Y, -h.Z), new(-h.X, yEdge, -h.Z), new(h.X, yEdge, -h.Z), new(h.X, -h.Y, -h.Z), side);
+        Side(new(h.X, -h.Y, h.Z), new(h.X, yEdge, h.Z), new(-h.X, yEdge, h.Z), new(-h.X, -h.Y, h.Z), side);
+        Side(new(-h.X, -h.Y, h.Z), new(-h.X, yEdge, h.Z), new(-h.X, yEdge, -h.Z), new(-h.X, -h.Y, -h.Z), Shade(side, 0.9f));
+        Side(new(h.X, -h.Y, -h.Z), new(h.X, yEdge, -h.Z), new(h.X, yEdge, h.Z), new(h.X, -h.Y, h.Z), Shade(side, 0.9f));
         // bottom
         Quad(new(-h.X, -h.Y, h.Z), new(-h.X, -h.Y, -h.Z), new(h.X, -h.Y, -h.Z), new(h.X, -h.Y, h.Z), Shade(side, 0.6f));
         var mesh = new Mesh("bevel-box") { vertices = verts.ToArray(), colors = cols.ToArray(), triangles = tris.ToArray() };
@@ -53,4 +60,96 @@ internal static class CourseMeshes
     }
 
     public static Color Shade(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
+
+    private static readonly Color FootTint = new(0.62f, 0.60f, 0.80f);
+
+    /// <summary>The foot of a side: the side tone pulled towards a cool lavender, so tall sides melt into the sky.</summary>
+    public static Color Foot(Color side) => new(side.r * 0.55f + FootTint.r * 0.3f, side.g * 0.55f + FootTint.g * 0.3f, side.b * 0.55f + FootTint.b * 0.3f, side.a);
+
+    /// <summary>
+    /// The merged surface of a block of <paramref name="tiles"/> pieces: a unit box (stretched to the block
+    /// at run time) whose top keeps the pieces' tiles, alternating softly and parted by thin seams.
+    /// </summary>
+    public static Mesh TiledTop(int tiles, Color top)
+    {
+        tiles = Math.Clamp(tiles, 1, 9);
+        string key = FormattableString.Invariant($"tiles|{tiles}|{top.r},{top.g},{top.b}");
+        if (Cache.TryGetValue(key, out var cached)) return cached;
+        var verts = new List<Vector3>();
+        var cols = new List<Color>();
+        var tris = new List<int>();
+        void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
+        {
+            int i = verts.Count;
+            verts.AddRange(new[] { a, b, c, d });
+            cols.AddRange(new[] { ca, cb, cc, cd });
+            tris.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
+        }
+        void Flat(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color col) => Quad(a, b, c, d, col, col, col, col);
+        const float h = 0.5f;
+        // Seams a twentieth of a piece wide, the edge rim a little inside the sides.
+        float seam = 0.025f / tiles, rim = 0.015f;
+        var seamColour = Shade(top, 0.86f);
+        float z0 = -h + rim, z1 = h - rim;
+        // The pieces run towards -x in block space: tile k spans x from 0.5 - k/tiles to 0.5 - (k+1)/tiles.
+        for (int k = 0; k < tiles; k++)
+        {
+            float xa = h - (float)k / tiles, xb = h - (float)(k + 1) / tiles;
+            float ia = k == 0 ? xa - rim / tiles : xa - seam, ib = k == tiles - 1 ? xb + rim / tiles : xb + seam;
+            var tile = k % 2 == 0 ? top : Shade(top, 0.965f);
+            Flat(new(ib, h, z0), new(ib, h, z1), new(ia, h, z1), new(ia, h, z0), tile);
+            if (k > 0) Flat(new(xa - seam, h, -h), new(xa - seam, h, h), new(xa + seam, h, h), new(xa + seam, h, -h), seamColour);
+        }
+        // Rims: the long edges and the two ends of the top.
+        var rimColour = Shade(top, 0.9f);
+        Flat(new(-h, h, -h), new(-h, h, z0), new(h, h, z0), new(h, h, -h), rimColour);
+        Flat(new(h, h, h), new(h, h, z1), new(-h, h, z1), new(-h, h, h), rimColour);
+        Flat(new(-h, h, z0), new(-h, h, z1), new(-h + rim / tiles, h, z1), new(-h + rim / tiles, h, z0), rimColour);
+        Flat(new(h - rim / tiles, h, z0), new(h - rim / tiles, h, z1), new(h, h, z1), new(h, h, z0), rimColour);
+        var side = Shade(top, 0.84f);
+        var foot = Foot(side);
+        Quad(new(-h, -h, -h), new(-h, h, -h), new(h, h, -h), new(h, -h, -h), foot, side, side, foot);
+        Quad(new(h, -h, h), new(h, h, h), new(-h, h, h), new(-h, -h, h), foot, side, side, foot);
+        var end = Shade(side, 0.9f);
+        Quad(new(-h, -h, h), new(-h, h, h), new(-h, h, -h), new(-h, -h, -h), Foot(end), end, end, Foot(end));
+        Quad(new(h, -h, -h), new(h, h, -h), new(h, h, h), new(h, -h, h), Foot(end), end, end, Foot(end));
+        var bottom = Shade(side, 0.6f);
+        Flat(new(-h, -h, h), new(-h, -h, -h), new(h, -h, -h), new(h, -h, h), bottom);
+        var mesh = new Mesh("tiled-top") { vertices = verts.ToArray(), colors = cols.ToArray(), triangles = tris.ToArray() };
+        mesh.RecalculateNormals();
+        Cache[key] = mesh;
+        return mesh;
+    }
+
+    /// <summary>Several meshes as one (normals recomputed), for shapes whose parts must move as one.</summary>
+    public static Mesh Combine(string name, params Mesh[] parts)
+    {
+        var verts = new List<Vector3>();
+        var cols = new List<Color>();
+        var tris = new List<int>();
+        foreach (var m in parts)
+        {
+            int o = verts.Count;
+            verts.AddRange(m.vertices);
+            cols.AddRange(m.colors.Length == m.vertices.Length ? m.colors : Enumerable.Repeat(Color.white, m.vertices.Length));
+            tris.AddRange(m.triangles.Select(t => t + o));
+        }
+        var mesh = new Mesh(name) { vertices = verts.ToArray(), colors = cols.ToArray(), triangles = tris.ToArray() };
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    /// <summary>A flat strip of <paramref name="columns"/> x <paramref name="rows"/> alternating squares, centred, lying in x-z.</summary>
+    public static Mesh Checker(Vector3 size, int columns, int rows, Color a, Color b)
+    {
+        var parts = new List<Mesh>();
+        float cw = size.X / columns, rh = size.Z / rows;
+        for (int c = 0; c < columns; c++)
+            for (int r = 0; r < rows; r++)
+            {
+                var centre = new Vector3(-size.X / 2 + cw * (c + 0.5f), 0, -size.Z / 2 + rh * (r + 0.5f));
+                parts.Add(BevelBox(new Vector3(cw, size.Y, rh), 0f, (c + r) % 2 == 0 ? a : b, centre));
+            }
+        return Combine("checker", parts.ToArray());
+    }
 }

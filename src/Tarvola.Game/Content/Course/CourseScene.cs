@@ -18,6 +18,13 @@ public static class CourseScene
             for (int i = 0; i < block.transform.childCount; i++)
             {
                 var c = block.transform.GetChild(i);
+                // Side walls keep their thickness and stand along the start block's edges instead.
+                if (c.gameObject.CompareTag("SafeWall"))
+                {
+                    var p = c.localPosition;
+                    c.localPosition = new Vector3(p.X, p.Y, MathF.Sign(p.Z) * (StartBlockWidth * 0.5f + 0.05f));
+                    continue;
+                }
                 c.localScale = new Vector3(c.localScale.X, c.localScale.Y, StartBlockWidth);
             }
             block.GetComponent<ObjectLoad>()?.LengthAndAngle(9, StartBlockWidth, 0);

@@ -60,6 +60,8 @@ public static class CourseTemplates
             piece.transform.localScale = new Vector3(1, 4, 1);
         }
         var surface = Bevel("ColliderShow", t, Vector3.Zero, Vector3.One, 0.02f, top);
+        surface.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.TiledTop(1, top);
+        surface.AddComponent<TiledSurface>().top = top;
         surface.transform.localScale = new Vector3(1, 4, 1);
         surface.SetActive(false);
         var ground = Node("ColliderShowCollider", t, Vector3.Zero, "Path", BlockItem.CourseLayer);
@@ -110,9 +112,12 @@ public static class CourseTemplates
 
     private static void Spring(Transform wall)
     {
-        var s = Shape("tanhuangzhangaiwu", wall, MeshKind.Cylinder, new Vector3(0.8f, 0, 0), new Vector3(0.8f, 0.35f, 0.6f), SpringColour);
-        s.tag = "TanHuang"; s.layer = BlockItem.CourseLayer;
-        s.transform.localEulerAngles = new Vector3(0, 0, 90);
+        var s = Node("tanhuangzhangaiwu", wall, new Vector3(0.8f, 0, 0), "TanHuang", BlockItem.CourseLayer);
+        s.transform.localScale = new Vector3(0.8f, 0.35f, 0.6f);
+        s.transform.localEulerAngles = new Vector3(0, 0, -90);
+        // A cushion along the wall's face: its outer side (+y here) carries white bumper stripes.
+        s.AddComponent<MeshFilter>().sharedMesh = SpringMesh.Value;
+        s.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "tanhuangzhangaiwu");
         Box(s, new Vector3(1, 2, 1));
         s.SetActive(false);
     }
@@ -125,7 +130,7 @@ public static class CourseTemplates
         // The finish root stands 2.3 above the last piece's centre, just over the track top at 2.
         var endPoint = Node("EndPoint", t, new Vector3(0, -2.3f, 0));
         endPoint.transform.localScale = new Vector3(1, 4, 1);
-        endPoint.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0.04f, new Color(1f, 1f, 1f), new Vector3(0.5f, 0, 0));
+        endPoint.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0.04f, new Color(1f, 0.93f, 0.72f), new Vector3(0.5f, 0, 0));
         endPoint.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "EndPoint");
         var dizuo = Node("dizuo", endPoint.transform, new Vector3(0.5f, 0.52f, 0));
         dizuo.transform.localScale = new Vector3(1, 0.25f, 1);
@@ -138,21 +143,30 @@ public static class CourseTemplates
 
         foreach (var side in new[] { "zhuziLeft2", "zhuziRight2" })
         {
-            var pillar = Shape(side, t, MeshKind.Box, new Vector3(0, 1.1f, 0), new Vector3(0.4f, 2.8f, 0.4f), new Color(0.96f, 0.96f, 1f));
+            // Pillars are 0.4 deep in their own mesh: the finish placement measures that depth.
+            var pillar = Node(side, t, new Vector3(0, 1.1f, 0));
+            pillar.AddComponent<MeshFilter>().sharedMesh = PillarMesh.Value;
+            pillar.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, side);
+            // Lights are glowing rings around the pillar, bottom to top; the chain grows each to y scale 0.8.
             for (int i = 0; i < 6; i++)
             {
-                var light = Shape("Light" + i, pillar.transform, MeshKind.Sphere, new Vector3(0, -0.4f + i * 0.16f, 0), new Vector3(1.2f, 0.8f, 1.2f) * 0.5f, new Color(1f, 0.85f, 0.3f), ShaderKind.Additive);
+                var light = Node("Light" + i, pillar.transform, new Vector3(0, -1.0f + i * 0.38f, 0));
+                light.AddComponent<MeshFilter>().sharedMesh = LightRing.Value;
+                light.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Light");
                 light.SetActive(false);
             }
         }
         var banner = Node("GOAL", t, new Vector3(0, 2.55f, 0));
-        var box = Shape("Box150", banner.transform, MeshKind.Box, Vector3.Zero, Vector3.One, new Color(1f, 0.3f, 0.4f));
+        // The banner's length comes from its x scale at placement, so its shape lives in its mesh.
+        var box = Node("Box150", banner.transform, Vector3.Zero);
+        box.AddComponent<MeshFilter>().sharedMesh = BannerMesh.Value;
+        box.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Box150");
         box.transform.localEulerAngles = new Vector3(0, 90, 0);
-        box.transform.localScale = new Vector3(3, 0.45f, 0.12f);
+        box.transform.localScale = new Vector3(3, 1, 1);
 
         var lineStrip = Shape("zhongdiangezi", t, MeshKind.Box, new Vector3(0, -0.29f, 0), Vector3.One, Color.white);
         lineStrip.transform.localEulerAngles = new Vector3(0, 90, 0);
-        lineStrip.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.BevelBox(new Vector3(1, 0.02f, 0.3f), 0.005f, Color.white);
+        lineStrip.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.Checker(new Vector3(1, 0.02f, 0.3f), 8, 2, Color.white, new Color(0.16f, 0.16f, 0.22f));
         Box(lineStrip, new Vector3(1, 4, 0.3f));
         lineStrip.AddComponent<SpecialEffectsEnd>();
 
@@ -162,6 +176,46 @@ public static class CourseTemplates
         root.AddComponent<CheckPoint>();
         return root;
     }
+
+    private static readonly Lazy<Mesh> SpringMesh = new(() =>
+    {
+        var parts = new List<Mesh> { CourseMeshes.BevelBox(new Vector3(0.9f, 1.9f, 0.96f), 0.12f, SpringColour) };
+        parts.Add(CourseMeshes.BevelBox(new Vector3(1f, 0.2f, 1f), 0.05f, Metal, new Vector3(0, -0.9f, 0)));
+        for (int i = 0; i < 5; i++)
+            parts.Add(CourseMeshes.BevelBox(new Vector3(0.7f, 0.1f, 0.07f), 0.01f, Color.white, new Vector3(0, 0.97f, -0.38f + i * 0.19f)));
+        return CourseMeshes.Combine("spring", parts.ToArray());
+    });
+
+    private static readonly Color FinishRed = new(1f, 0.3f, 0.4f);
+
+    /// <summary>A finish pillar in pillar space (a unit column): white with red bands and a gold cap.</summary>
+    private static readonly Lazy<Mesh> PillarMesh = new(() =>
+    {
+        var white = new Color(0.97f, 0.97f, 1f);
+        var parts = new List<Mesh> { CourseMeshes.BevelBox(new Vector3(0.34f, 2.6f, 0.34f), 0.03f, white, new Vector3(0, -0.1f, 0)) };
+        // A red foot and collar; the lights fill the white between them.
+        parts.Add(CourseMeshes.BevelBox(new Vector3(0.38f, 0.18f, 0.38f), 0.02f, FinishRed, new Vector3(0, -1.31f, 0)));
+        parts.Add(CourseMeshes.BevelBox(new Vector3(0.37f, 0.08f, 0.37f), 0.01f, FinishRed, new Vector3(0, 1.12f, 0)));
+        parts.Add(CourseMeshes.BevelBox(new Vector3(0.4f, 0.14f, 0.4f), 0.03f, Gold, new Vector3(0, 1.25f, 0)));
+        parts.Add(CourseMeshes.BevelBox(new Vector3(0.24f, 0.06f, 0.24f), 0.02f, Gold, new Vector3(0, 1.35f, 0)));
+        return CourseMeshes.Combine("finish-pillar", parts.ToArray());
+    });
+
+    private static readonly Lazy<Mesh> LightRing = new(() => CourseMeshes.BevelBox(new Vector3(0.38f, 0.16f, 0.38f), 0.03f, new Color(1f, 0.88f, 0.25f)));
+
+    /// <summary>The banner, one unit long before placement stretches it: red with a checkered band and gold trims.</summary>
+    private static readonly Lazy<Mesh> BannerMesh = new(() =>
+    {
+        var parts = new List<Mesh> { CourseMeshes.BevelBox(new Vector3(1f, 0.42f, 0.1f), 0.02f, FinishRed) };
+        parts.Add(CourseMeshes.BevelBox(new Vector3(1f, 0.04f, 0.12f), 0.005f, Gold, new Vector3(0, 0.2f, 0)));
+        parts.Add(CourseMeshes.BevelBox(new Vector3(1f, 0.04f, 0.12f), 0.005f, Gold, new Vector3(0, -0.2f, 0)));
+        for (int face = -1; face <= 1; face += 2)
+            for (int c = 0; c < 12; c++)
+                for (int r = 0; r < 2; r++)
+                    parts.Add(CourseMeshes.BevelBox(new Vector3(1f / 12, 0.08f, 0.01f), 0f, (c + r) % 2 == 0 ? Color.white : new Color(0.16f, 0.16f, 0.22f),
+                        new Vector3(-0.5f + (c + 0.5f) / 12, -0.04f + r * 0.08f, face * 0.055f)));
+        return CourseMeshes.Combine("finish-banner", parts.ToArray());
+    });
 
     private static void Confetti(Transform parent)
     {
@@ -194,11 +248,23 @@ public static class CourseTemplates
         return go;
     }
 
+    /// <summary>A claw cabinet: metal posts, a red roof, glass sides and a hanging claw.</summary>
     private static GameObject Catcher()
     {
         var go = Hazard("Catch_1", "Catch");
-        Shape("Frame", go.transform, MeshKind.Box, new Vector3(0, 0.35f, 0), new Vector3(0.7f, 0.7f, 0.7f), CourseMeshes.Shade(HazardRed, 0.8f), ShaderKind.AlphaBlend);
-        Shape("Claw", go.transform, MeshKind.Sphere, new Vector3(0, 0.75f, 0), new Vector3(0.3f, 0.2f, 0.3f), Metal);
+        foreach (var (x, z) in new[] { (-0.32f, -0.32f), (0.32f, -0.32f), (-0.32f, 0.32f), (0.32f, 0.32f) })
+            Shape("Post", go.transform, MeshKind.Box, new Vector3(x, 0.35f, z), new Vector3(0.06f, 0.7f, 0.06f), Metal);
+        var roof = Node("Roof", go.transform, new Vector3(0, 0.74f, 0));
+        roof.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.76f, 0.1f, 0.76f), 0.03f, HazardRed);
+        roof.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Roof");
+        Shape("Glass", go.transform, MeshKind.Box, new Vector3(0, 0.35f, 0), new Vector3(0.62f, 0.66f, 0.62f), new Color(0.7f, 0.9f, 1f, 0.28f), ShaderKind.AlphaBlend);
+        Shape("Cable", go.transform, MeshKind.Box, new Vector3(0, 0.6f, 0), new Vector3(0.02f, 0.22f, 0.02f), Metal);
+        foreach (var yaw in new[] { 0f, 120f, 240f })
+        {
+            var finger = Shape("Claw", go.transform, MeshKind.Box, new Vector3(0, 0.44f, 0), new Vector3(0.04f, 0.16f, 0.04f), Gold);
+            finger.transform.localEulerAngles = new Vector3(25, yaw, 0);
+        }
+        Shape("Floor", go.transform, MeshKind.Box, new Vector3(0, 0.02f, 0), new Vector3(0.7f, 0.04f, 0.7f), CourseMeshes.Shade(HazardRed, 0.7f));
         Box(go, new Vector3(0.7f, 0.7f, 0.7f), new Vector3(0, 0.35f, 0));
         return go;
     }
@@ -214,12 +280,21 @@ public static class CourseTemplates
         return go;
     }
 
+    /// <summary>A mallet hung from a post at the lane's side: red head with white bands.</summary>
     private static GameObject Hammer(string name, string tag)
     {
         var go = Hazard(name, tag);
-        Shape("Post", go.transform, MeshKind.Box, new Vector3(0, 0.6f, -0.45f), new Vector3(0.08f, 1.2f, 0.08f), Metal);
-        var head = Shape("Head", go.transform, MeshKind.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.35f, 0.25f, 0.35f), HazardRed);
-        head.transform.localEulerAngles = new Vector3(90, 0, 0);
+        Shape("Foot", go.transform, MeshKind.Cylinder, new Vector3(0, 0.02f, -0.42f), new Vector3(0.16f, 0.02f, 0.16f), CourseMeshes.Shade(Metal, 0.8f));
+        Shape("Post", go.transform, MeshKind.Box, new Vector3(0, 0.42f, -0.42f), new Vector3(0.07f, 0.84f, 0.07f), Metal);
+        Shape("Arm", go.transform, MeshKind.Box, new Vector3(0, 0.82f, -0.2f), new Vector3(0.06f, 0.06f, 0.5f), Metal);
+        Shape("Handle", go.transform, MeshKind.Box, new Vector3(0, 0.64f, 0), new Vector3(0.05f, 0.36f, 0.05f), new Color(0.72f, 0.5f, 0.3f));
+        var head = Shape("Head", go.transform, MeshKind.Cylinder, new Vector3(0, 0.34f, 0), new Vector3(0.3f, 0.22f, 0.3f), HazardRed);
+        head.transform.localEulerAngles = new Vector3(0, 0, 90);
+        foreach (var x in new[] { -0.14f, 0.14f })
+        {
+            var band = Shape("Band", go.transform, MeshKind.Cylinder, new Vector3(x, 0.34f, 0), new Vector3(0.31f, 0.025f, 0.31f), Color.white);
+            band.transform.localEulerAngles = new Vector3(0, 0, 90);
+        }
         Box(go, new Vector3(0.5f, 0.6f, 0.8f), new Vector3(0, 0.35f, 0));
         return go;
     }
@@ -264,10 +339,24 @@ public static class CourseTemplates
         return go;
     }
 
+    /// <summary>
+    /// A round pad. Its parts stand in the root's x-y plane and the root is turned (90, 0, 90), which lays
+    /// them flat; blocks across the other axis turn it that way themselves.
+    /// </summary>
     private static GameObject Pad(string name, string tag, Color colour)
     {
         var go = new GameObject(name) { tag = tag, layer = BlockItem.CourseLayer };
-        Shape("Arrow", go.transform, MeshKind.Quad, Vector3.Zero, new Vector3(0.7f, 0.7f, 1f), colour, ShaderKind.Additive);
+        go.transform.localEulerAngles = new Vector3(90, 0, 90);
+        void Disc(string part, float diameter, float depth, Color c, ShaderKind shader = ShaderKind.Opaque)
+        {
+            var d = Shape(part, go.transform, MeshKind.Cylinder, new Vector3(0, 0, -depth), new Vector3(diameter, 0.012f, diameter), c, shader);
+            d.transform.localEulerAngles = new Vector3(90, 0, 0);
+        }
+        Disc("Rim", 0.8f, 0.006f, CourseMeshes.Shade(colour, 0.75f));
+        Disc("Face", 0.68f, 0.012f, colour);
+        Disc("Ring", 0.44f, 0.018f, Color.white);
+        Disc("Core", 0.3f, 0.024f, colour);
+        Disc("Glow", 0.9f, 0.03f, new Color(colour.r, colour.g, colour.b, 0.25f), ShaderKind.Additive);
         Box(go, new Vector3(0.8f, 0.8f, 0.2f));
         return go;
     }
@@ -290,22 +379,33 @@ public static class CourseTemplates
         return go;
     }
 
+    /// <summary>A speed strip one piece long: a tinted panel with two chevrons along the way of travel (-x).</summary>
     private static GameObject Strip(string name, Color colour)
     {
         var go = new GameObject(name) { tag = "SpeedArea", layer = BlockItem.CourseLayer };
         var plane = Node("Plane", go.transform, Vector3.Zero, "SpeedArea", BlockItem.CourseLayer);
-        var glow = Shape("Glow", plane.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.9f, 0.01f, 1f), colour, ShaderKind.Additive);
-        glow.tag = "SpeedArea";
+        var panel = Shape("Glow", plane.transform, MeshKind.Box, new Vector3(0, 0.003f, 0), new Vector3(0.94f, 0.006f, 0.92f), new Color(colour.r, colour.g, colour.b, 0.75f), ShaderKind.AlphaBlend);
+        panel.tag = "SpeedArea";
+        foreach (var x0 in new[] { -0.32f, 0.06f })
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var arm = Shape("Chevron", plane.transform, MeshKind.Box, new Vector3(x0 + 0.12f, 0.009f, side * 0.13f), new Vector3(0.36f, 0.006f, 0.08f), Color.white);
+                arm.transform.localEulerAngles = new Vector3(0, -side * 47f, 0);
+            }
         Box(plane, new Vector3(0.9f, 0.5f, 1f), new Vector3(0, 0.25f, 0));
         return go;
     }
 
+    /// <summary>A size door: a metal frame with a tinted field and a white minus (smaller) or plus (bigger).</summary>
     private static GameObject Door(string name, int kind, Color colour)
     {
         var go = new GameObject(name) { tag = "MaxMinDoor" };
         Shape("Left", go.transform, MeshKind.Box, new Vector3(0, 0, -0.45f), new Vector3(0.1f, 0.9f, 0.1f), Metal);
         Shape("Right", go.transform, MeshKind.Box, new Vector3(0, 0, 0.45f), new Vector3(0.1f, 0.9f, 0.1f), Metal);
-        Shape("Field", go.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.03f, 0.85f, 0.8f), new Color(colour.r, colour.g, colour.b, 0.45f), ShaderKind.AlphaBlend);
+        Shape("Top", go.transform, MeshKind.Box, new Vector3(0, 0.47f, 0), new Vector3(0.12f, 0.08f, 1f), colour);
+        Shape("Field", go.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.03f, 0.85f, 0.8f), new Color(colour.r, colour.g, colour.b, 0.5f), ShaderKind.AlphaBlend);
+        Shape("Minus", go.transform, MeshKind.Box, new Vector3(0, 0.05f, 0), new Vector3(0.05f, 0.07f, 0.36f), Color.white);
+        if (kind == 2) Shape("Plus", go.transform, MeshKind.Box, new Vector3(0, 0.05f, 0), new Vector3(0.05f, 0.36f, 0.07f), Color.white);
         Box(go, new Vector3(0.2f, 0.9f, 0.9f));
         go.AddComponent<ManMinDoor>().door = kind;
         return go;
