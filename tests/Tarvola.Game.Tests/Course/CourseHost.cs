@@ -1,4 +1,6 @@
+using Tarvola.Engine;
 using Tarvola.Engine.Hosting;
+using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Tests.Course;
 
@@ -14,6 +16,17 @@ internal sealed class CourseHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The race scene with its course laid out, the race itself kept from starting.</summary>
+    public BattlePlayManager RaceDriver()
+    {
+        Host.LoadScene(TarvolaGame.RaceScene);
+        Host.Step(1);
+        var driver = BattlePlayManager.Instance!;
+        driver.StopAllCoroutines();
+        EngineObject.Destroy(Host.Find("GameApp"));
+        return driver;
+    }
 
     public void Dispose()
     {

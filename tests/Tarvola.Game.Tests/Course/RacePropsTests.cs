@@ -12,7 +12,7 @@ public class RacePropsTests
     public void EffectsArePooledByPathAndGoBackWhenTheirTimeIsUp()
     {
         using var h = new CourseHost();
-        h.Host.LoadScene(TarvolaGame.RaceScene);
+        h.RaceDriver();
         h.Host.Step(1);
         var root = new GameObject("Root");
         CacheManager.Instance.Init(root.transform);
@@ -171,12 +171,7 @@ public class RacePropsTests
     public void TheGiftBagAndSideWallsStandWhereTheBlockSaysAfterTheRise()
     {
         using var h = new CourseHost();
-        h.Host.LoadScene(TarvolaGame.RaceScene);
-        h.Host.Step(1);
-        var map = h.Host.Find("Map")!;
-        var driver = map.AddComponent<BattlePlayManager>();
-        BattlePlayManager.Instance = driver;
-        CourseScene.Build(map, driver);
+        var driver = h.RaceDriver();
         var stage = new StageData { Blocks = new List<BlockItem>
         {
             new() { Index = 0, Angle = 90, Length = 6, Width = 3, Pos = 3, giftBlockPos = 2, giftPos = 3, giftCoin = 40, giftSkin = 5, SafeWallType = 3 },
@@ -215,12 +210,7 @@ public class FinishTests
     public void TheFinishFitsItsBlockAndThePlayersCrossingLightsThePillarsInTurn()
     {
         using var h = new CourseHost();
-        h.Host.LoadScene(TarvolaGame.RaceScene);
-        h.Host.Step(1);
-        var map = h.Host.Find("Map")!;
-        var driver = map.AddComponent<BattlePlayManager>();
-        BattlePlayManager.Instance = driver;
-        CourseScene.Build(map, driver);
+        var driver = h.RaceDriver();
         var stage = new StageData { Blocks = new List<BlockItem> { new() { Index = 0, Angle = 90, Length = 5, Width = 3, Pos = 3, IsEnd = true } } };
         stage.Blocks[0].CreatBlock(stage, -1, true, "");
         h.Host.StepSeconds(1.2);
