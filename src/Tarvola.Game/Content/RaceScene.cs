@@ -69,7 +69,7 @@ public static class RaceScene
 
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camGo.transform.rotation = Rotation.Euler(CameraEuler);
-        camGo.transform.position = new Vector3(-3f, TrackTop, 2f) - camGo.transform.forward * 20f;
+        camGo.transform.position = new Vector3(-2.5f, TrackTop, 1.5f) - camGo.transform.forward * 20f;
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
         cam.orthographicSize = 6f;

@@ -18,29 +18,113 @@ internal static class RaceSceneParts
         return go;
     }
 
+    /// <summary>A rectangle anchored to the top-left or top-right corner of the canvas.</summary>
+    static RectTransform Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var r = (RectTransform)go.transform;
+        r.anchorMin = r.anchorMax = anchor;
+        r.pivot = new Vector2(0.5f, 0.5f);
+        r.anchoredPosition = position;
+        r.sizeDelta = size;
+        return r;
+    }
+
+    static Image Picture(GameObject go, Sprite sprite, Color color, ImageType type = ImageType.Simple)
+    {
+        var img = go.AddComponent<Image>();
+        img.sprite = sprite;
+        img.color = color;
+        img.type = type;
+        return img;
+    }
+
+    static Text Label(GameObject go, string text, int size, TextAnchor alignment)
+    {
+        var t = go.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.fontStyle = FontStyle.Bold;
+        t.alignment = alignment;
+        t.color = Color.white;
+        return t;
+    }
+
     public static Widgets Canvas()
     {
         var root = new GameObject("Canvas", typeof(RectTransform));
         var canvas = root.AddComponent<Canvas>();
+        var round = ProceduralSprites.RoundedRect(64, 64, 20f);
+        var topLeft = new Vector2(0f, 1f);
 
+        // The life bar: a heart with the count, a segmented red bar, the three-charge jump battery.
         var lifeGo = Ui("LifeBar", root.transform);
+        Place(lifeGo, topLeft, new Vector2(300f, -150f), new Vector2(480f, 90f));
         var hp = Ui("HPBG", lifeGo.transform);
-        Ui("HPFG", hp.transform).AddComponent<Image>();
-        Ui("HPFG2", hp.transform).AddComponent<Image>().fillAmount = 0f;
-        Ui("Line", hp.transform).SetActive(false);
-        Ui("LineParent", hp.transform);
-        var count = Ui("Image", lifeGo.transform);
-        Ui("Text", count.transform).AddComponent<Text>();
+        Place(hp, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(320f, 40f));
+        Picture(hp, round, new Color(0.12f, 0.14f, 0.22f, 0.75f), ImageType.Sliced);
+        var fill = Picture(Ui("HPFG", hp.transform), round, Color.FromBytes(255, 84, 98), ImageType.Filled);
+        Place(fill.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(312f, 32f));
+        var extra = Picture(Ui("HPFG2", hp.transform), round, Color.FromBytes(255, 196, 64), ImageType.Filled);
+        Place(extra.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(312f, 32f));
+        extra.fillAmount = 0f;
+        var line = Ui("Line", hp.transform);
+        Place(line, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4f, 32f));
+        Picture(line, ProceduralSprites.Solid(), new Color(0.12f, 0.14f, 0.22f, 0.9f));
+        line.SetActive(false);
+        Place(Ui("LineParent", hp.transform), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(312f, 32f));
+        var heart = Ui("Image", lifeGo.transform);
+        Place(heart, new Vector2(0.5f, 0.5f), new Vector2(-170f, 0f), new Vector2(84f, 84f));
+        Picture(heart, ProceduralSprites.Icon(IconKind.Heart), Color.FromBytes(255, 84, 98));
+        Place(Label(Ui("Text", heart.transform), "X3", 30, TextAnchor.MiddleCenter).gameObject, new Vector2(0.5f, 0.5f), new Vector2(0f, -52f), new Vector2(120f, 40f));
         var battery = Ui("Battery", lifeGo.transform);
-        foreach (var n in new[] { "One", "Two", "Full", "FullEff", "JumpEff", "Eff" }) Ui(n, battery.transform).SetActive(false);
-        Ui("CurLifeDown", lifeGo.transform).SetActive(false);
+        Place(battery, new Vector2(0.5f, 0.5f), new Vector2(40f, -48f), new Vector2(120f, 24f));
+        float x = -40f;
+        foreach (var n in new[] { "One", "Two", "Full" })
+        {
+            var mark = Ui(n, battery.transform);
+            Place(mark, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(34f, 18f));
+            Picture(mark, round, Color.FromBytes(120, 230, 140), ImageType.Sliced);
+            mark.SetActive(false);
+            x += 40f;
+        }
+        foreach (var n in new[] { "FullEff", "JumpEff", "Eff" })
+        {
+            var eff = Ui(n, battery.transform);
+            Place(eff, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f));
+            Picture(eff, ProceduralSprites.Icon(IconKind.Heart), Color.FromBytes(255, 120, 140));
+            eff.SetActive(false);
+        }
+        var down = Ui("CurLifeDown", lifeGo.transform);
+        Place(down, new Vector2(0.5f, 0.5f), new Vector2(40f, 48f), new Vector2(200f, 40f));
+        Label(down, "-1", 34, TextAnchor.MiddleCenter).color = Color.FromBytes(255, 84, 98);
+        down.SetActive(false);
         var life = lifeGo.AddComponent<LifeScr>();
         lifeGo.SetActive(false);
 
         var skill = Ui("SkillButton", root.transform);
+        Place(skill, new Vector2(1f, 0f), new Vector2(-150f, 260f), new Vector2(170f, 170f));
+        Picture(skill, ProceduralSprites.Circle(128), Color.FromBytes(255, 170, 60));
+        Place(Label(Ui("Label", skill.transform), "JUMP", 36, TextAnchor.MiddleCenter).gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 60f));
         skill.SetActive(false);
-        var ranking = Ui("PlayerRanking", root.transform).AddComponent<Text>();
+
+        var rankingGo = Ui("PlayerRanking", root.transform);
+        Place(rankingGo, new Vector2(1f, 1f), new Vector2(-140f, -150f), new Vector2(200f, 80f));
+        var ranking = Label(rankingGo, "", 56, TextAnchor.MiddleCenter);
+
+        // The no-tap mark: a ring that pops where the player touched while turning is held back.
         var noTap = Ui("NoTap", root.transform);
+        Place(noTap, new Vector2(0f, 0f), Vector2.Zero, new Vector2(90f, 90f));
+        var ring = Ui("Ring", noTap.transform);
+        Place(ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
+        Picture(ring, ProceduralSprites.Ring(96, 10f), new Color(1f, 1f, 1f, 0.85f));
+        ring.SetActive(false);
+        var marks = new AnimatorController("NoTap");
+        marks.defaultState = marks.AddState("Idle");
+        var pop = marks.AddState("noTap", new AnimationClip("noTap", 0.5f)
+            .Active("Ring", (0f, true), (0.5f, false))
+            .Scale("Ring", (0f, new Vector3(0.6f)), (0.2f, new Vector3(1.1f)), (0.5f, Vector3.One)));
+        pop.AddTransition(marks.defaultState).AtExitTime();
+        noTap.AddComponent<Animator>().runtimeAnimatorController = marks;
         return new Widgets(canvas, life, (RectTransform)skill.transform, ranking, (RectTransform)noTap.transform);
     }
 
@@ -102,10 +186,27 @@ internal static class RaceSceneParts
         wall.gameObject.SetActive(true);
     }
 
+    /// <summary>The start block's guard rails run along its two long edges, thin, whatever its width.</summary>
+    static void PlaceStartSideWalls(Transform? start)
+    {
+        float width = start?.Find("BlockItem0")?.localScale.Z ?? 1f;
+        foreach (var name in new[] { "SafeWallright", "SafeWallleft", "SafeWallright2", "SafeWallleft3" })
+        {
+            var wall = start?.Find(name);
+            if (wall is null) continue;
+            var p = wall.localPosition;
+            var s = wall.localScale;
+            float side = name.Contains("right", StringComparison.Ordinal) ? 1f : -1f;
+            wall.localScale = new Vector3(s.X, s.Y, 0.1f);
+            wall.localPosition = new Vector3(p.X, p.Y, side * (width * 0.5f + 0.05f));
+        }
+    }
+
     public static void CourseProps(BattlePlayManager driver, GameObject map)
     {
         Tarvola.Game.Content.Course.CourseScene.Build(map, driver);
         PlaceStartEndWall(map.transform.Find("Blocks"));
+        PlaceStartSideWalls(map.transform.Find("Blocks"));
     }
 
     /// <summary>The full-screen background behind the course; it also fits the camera to the screen.</summary>

@@ -19,6 +19,12 @@ public partial class BattlePlayManager
         return StageFile.Load(number);
     }
 
+    static bool StageShipped(int number)
+    {
+        string root = EngineRuntime.Current.Resources.AssetRoot;
+        return File.Exists(Path.Combine(root, "Stage", number.ToString(CultureInfo.InvariantCulture) + ".json"));
+    }
+
     public void GameMapIdInit()
     {
         int kind = RaceData.IntOr("IsEndless", -1);
@@ -57,6 +63,8 @@ public partial class BattlePlayManager
         iCount = 70;
         for (int i = 1; i <= iCount; i++)
         {
+            // Only the stages shipped with the game are read; a gap in the numbers is no error.
+            if (!StageShipped(i)) continue;
             var stage = LoadStage(i);
             if (stage is null) continue;
             foreach (var block in stage.Blocks)

@@ -106,9 +106,25 @@ public partial class BattlePlayManager
         return row >= 0 && row < playerDataScr.Length ? playerDataScr[row] : null;
     }
 
-    public void ReadNpcProperties() { }
+    /// <summary>Every row of the opponents' rule table.</summary>
+    public void ReadNpcProperties()
+    {
+        var tables = LoadBallData.Instance;
+        tables.InitNewUserData();
+        try
+        {
+            npcPropety = tables.ReadRuleRows().ToArray();
+        }
+        catch (FormatException e)
+        {
+            Debug.LogException(e, "reading the opponents' rule rows");
+        }
+    }
+
     public void SelectLevelAiBehaviour() { }
-    public void ReadPlayerData() { }
+
+    /// <summary>The racers' names and flags; the identities are handed out from them.</summary>
+    public void ReadPlayerData() => LoadBallData.Instance.InitPlayerData();
     public void RandomPlayerData(int index) { }
     public void AnalysisAiData(int index) { }
     public void NpcAiUpdata(int index, int logo) { }

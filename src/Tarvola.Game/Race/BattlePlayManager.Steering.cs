@@ -86,6 +86,7 @@ public partial class BattlePlayManager
             noTapAni.Play("noTap", 0, 0f);
         }
         if (noTap is null) return;
+        noTap.gameObject.SetActive(true);
         Vector2 screen = Input.touchCount > 0 ? Input.GetTouch(0).position : new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         noTapPos = RaceScreens.Current.ScreenToCanvas(carvas, screen);
         noTap.anchoredPosition = noTapPos;

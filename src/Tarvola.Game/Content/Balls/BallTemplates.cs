@@ -46,9 +46,9 @@ public static class BallTemplates
     static Material Glossy(Color c)
     {
         var m = new Material(ShaderKind.BallRim, c, "Ball");
-        m.SetColor("_RimColor", Lighten(c, 0.6f));
-        m.SetFloat("_RimPower", 0.5f);
-        m.SetColor("_InnerColor", Darken(c, 0.25f));
+        m.SetColor("_RimColor", Lighten(c, 0.55f).WithAlpha(0.8f));
+        m.SetFloat("_RimPower", 2.5f);
+        m.SetColor("_InnerColor", Darken(c, 0.2f).WithAlpha(0.5f));
         return m;
     }
 
