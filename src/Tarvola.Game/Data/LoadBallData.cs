@@ -111,6 +111,8 @@ public sealed class LoadBallData
 
     public SpriteAtlas? PlayerSpriteAtlas()
     {
+        // The identities may have been read before the atlas was registered: look again.
+        playerAtlas ??= Resources.Load<SpriteAtlas>(BannerAtlas);
         if (playerAtlas is null) Debug.LogWarning($"The flag atlas \"{BannerAtlas}\" is not loaded.");
         return playerAtlas;
     }
