@@ -120,6 +120,24 @@ public class HomeSceneTests
     }
 
     [Fact]
+    public void TheProfileOpensItselfOnceAtLevelSeven()
+    {
+        using (var home = HomeHost.Start(HomeHost.Progress(7)))
+        {
+            Assert.True(home.Shown("InfoUI"));
+            Assert.False(home.Shown("BG/BallScrollView/Viewport/Content"));
+            Assert.True(home.Host.Click("Canvas/InfoUI/BG/Button"));
+            Assert.False(home.Shown("InfoUI"));
+            Assert.True(home.Shown("BG/BallScrollView/Viewport/Content"));
+            Assert.Equal("0", HomeHost.Info("FirstShowInfoUI"));
+            home.Host.LoadScene(TarvolaGame.HomeScene);
+            home.Host.Step(2);
+            Assert.False(home.Shown("InfoUI"));
+            home.AssertClean();
+        }
+    }
+
+    [Fact]
     public void ASingleLowLevelPageSnapsBack()
     {
         using var home = HomeHost.Start(HomeHost.Progress(2));
