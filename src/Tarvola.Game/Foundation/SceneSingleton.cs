@@ -11,8 +11,10 @@ public abstract class SceneSingleton<T> : Behaviour where T : Behaviour
     {
         get
         {
-            // A reloaded scene brings a new object; the destroyed one must not be handed out.
-            if (!Exists(instance)) instance = FindObjectOfType<T>();
+            // A reloaded scene brings a new object; the destroyed one must not be handed out, nor one
+            // left behind by another runtime (tests run several hosts one after another).
+            if (!Exists(instance) || !ReferenceEquals(instance!.gameObject.scene, EngineRuntime.Current.ActiveSceneObject))
+                instance = FindObjectOfType<T>();
             return instance;
         }
     }
