@@ -1,0 +1,30 @@
+using Tarvola.Engine;
+using static Tarvola.Game.Content.RaceUiKit;
+
+namespace Tarvola.Game.Content;
+
+/// <summary>The result, prize, failure, endless and skin screens; each a full-screen panel with a backdrop.</summary>
+internal static class ResultPanelsLayout
+{
+    public static void Build(RectTransform root)
+    {
+        Screen<SucceedPanel>(root, "SucceedPanel");
+        Screen<PrizePanel>(root, "PrizePanel");
+        Screen<FailurePanel>(root, "FailurePanel");
+        Screen<UnLockEndlessModePanel>(root, "UnLockEndlessModePanel");
+        Screen<EndlessOverPanel>(root, "EndlessOverPanel");
+        Screen<EndlessPrizePanel>(root, "EndlessPrizePanel");
+        Screen<EndlessStartFromPanel>(root, "EndlessStartFromPanel");
+        Screen<SkinPanel>(root, "SkinPanel");
+        Screen<SkinPanel01>(root, "SkinPanel01");
+    }
+
+    private static T Screen<T>(RectTransform root, string name) where T : BasePanel, new()
+    {
+        var rt = Stretch(name, root, active: false);
+        var panel = rt.gameObject.AddComponent<T>();
+        var dim = Stretch("Dim", rt);
+        Fill(dim, Dim);
+        return panel;
+    }
+}
