@@ -88,6 +88,7 @@ public static class RaceScene
         templates.SetActive(false);
 
         var ui = RaceSceneParts.Canvas();
+        RaceUiLayout.Build(ui.canvas.transform);
 
         var driver = map.AddComponent<BattlePlayManager>();
         driver.MainCamera = camGo.transform;

@@ -155,7 +155,7 @@ public partial class BattlePlayManager
     }
 
     // ---- tutorial hints and the skill button ----
-    public void SetFingerAni(Vector3 euler, string animName, Vector3 worldPos) { }
+    public void SetFingerAni(Vector3 euler, string animName, Vector3 worldPos) => TutorialHints.ShowFinger(this, euler, animName, worldPos);
 
     public void SkillOpen(object[] args)
     {

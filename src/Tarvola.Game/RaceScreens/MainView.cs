@@ -113,5 +113,5 @@ public class MainView : Behaviour
 
     private static BaseData Profile => DataManager.GetInstance().GameBaseData;
 
-    private static BottonPanel? Bottom => SceneSingleton<UIManager>.Instance?.GetPanel<BottonPanel>();
+    private BottonPanel? Bottom => (GetComponent<UIManager>() ?? SceneSingleton<UIManager>.Instance)?.GetPanel<BottonPanel>();
 }

@@ -18,6 +18,7 @@ public class CourseBuildTests
         var driver = BattlePlayManager.Instance!;
         driver.StopAllCoroutines();
         EngineObject.Destroy(h.Host.Find("GameApp"));
+        EngineObject.Destroy(h.Host.Find("Canvas/UIManager"));   // the title's intro would start the race too
         return driver;
     }
 

@@ -31,6 +31,9 @@ public sealed class RaceHost : IDisposable
         DataManager.GetInstance().SelectLevel(selectLevel);
         setUp?.Invoke(data);
         Host.LoadScene(TarvolaGame.RaceScene);
+        // These races run without their screens: the scene's screens go before their first frame.
+        if (Host.Find("Canvas/" + Content.RaceUiLayout.RootName) is { } screens) EngineObject.DestroyImmediate(screens);
+        Tarvola.Game.Race.RaceScreens.Current = Screens;
         if (stage is not null) Driver.mapId = stage.Value;
     }
 

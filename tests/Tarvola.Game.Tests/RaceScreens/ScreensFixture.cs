@@ -14,6 +14,7 @@ public sealed class ScreensFixture : IDisposable
     public ScreensFixture(Action<GameObject>? extend = null)
     {
         Data.DataHost.ResetStatics();
+        Tarvola.Game.Race.BattlePlayManager.Instance = null;   // a driver left by another test's world must not reach these screens
         Host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920 });
         TarvolaGame.Register(Host);
         Host.Scenes.Register(BareScene, "BareScreens", _ =>
@@ -29,7 +30,7 @@ public sealed class ScreensFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public UIManager Ui => SceneSingleton<UIManager>.Instance!;
+    public UIManager Ui => Host.Find("Canvas/UIManager")!.GetComponent<UIManager>()!;
     public T Panel<T>() where T : BasePanel => Ui.GetPanel<T>()!;
 
     public void Dispose()

@@ -90,9 +90,9 @@ public class AnimatedButton : Behaviour, IPointerDownHandler
         transform.localScale = Vector3.One;
     }
 
-    private static bool GuideShowing()
+    private bool GuideShowing()
     {
-        var ui = SceneSingleton<UIManager>.Instance;
+        var ui = GetComponentInParent<UIManager>(true) ?? SceneSingleton<UIManager>.Instance;
         if (ui is null || !ui.HasPanel<GameGuidePanel>()) return false;
         var guide = ui.GetPanel<GameGuidePanel>();
         return guide is not null && guide.gameObject.activeSelf;

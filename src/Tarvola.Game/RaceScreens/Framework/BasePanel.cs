@@ -12,7 +12,8 @@ public class BasePanel : Behaviour
 
     public virtual void Init()
     {
-        uIManager = SceneSingleton<UIManager>.Instance;
+        // Panels sit right under their manager; asking the parent also holds when several worlds run in one process.
+        uIManager = GetComponentInParent<UIManager>(true) ?? SceneSingleton<UIManager>.Instance;
     }
 
     public virtual void Open()
