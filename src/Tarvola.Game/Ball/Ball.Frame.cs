@@ -127,10 +127,15 @@ public partial class Ball
                 _Rigid.useGravity = false;
                 _Rigid.constraints = OnTrackConstraints;
             }
+            // The track under the ball counts as reached even while a rising block's trigger is still low.
+            ReadRoad(ground.collider);
         }
     }
 
-    public override void OnTriggerStay(Collider other)
+    public override void OnTriggerStay(Collider other) => ReadRoad(other);
+
+    /// <summary>Road progress from a track piece the ball is on.</summary>
+    void ReadRoad(Collider other)
     {
         if (!other.CompareTag("Path")) return;
         var parent = other.transform.parent;

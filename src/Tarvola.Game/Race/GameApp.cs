@@ -47,7 +47,7 @@ public class GameApp : Behaviour
         driver.MoveBallAnimation();
         yield return null;
         while (driver.GetWaitPlayTime > 0f) yield return null;
-        while (driver.GetCurStep < 0 && driver.StageConfig is null)
+        while (driver.StageConfig is null)
         {
             if (driver.IsTouch && (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space)))
             {

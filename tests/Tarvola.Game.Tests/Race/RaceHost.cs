@@ -55,6 +55,15 @@ public sealed class RaceHost : IDisposable
         Assert.True(Host.StepUntil(() => Driver.StageConfig is not null && Player.BallIsMove(), 20), "the race did not start");
     }
 
+    /// <summary>A tutorial level opens no countdown: the ball drops in and a tap starts the race.</summary>
+    public void TapToStart()
+    {
+        Assert.True(Host.StepUntil(() => Driver.IsTouch && Driver.GetWaitPlayTime <= 0f && Player.gameObject.activeInHierarchy, 10), "the ball never came in");
+        Host.Step();
+        SwipeKey();
+        StepToStart();
+    }
+
     /// <summary>A swipe made by a steering key: one frame, like a finger flick.</summary>
     public void SwipeKey() => Host.Input.KeyDown(KeyCode.Space);
 
@@ -125,14 +134,24 @@ public sealed class RaceHost : IDisposable
                 float shift = next == earlyAt ? early : 0f;
                 if (DistanceAhead(corner) - shift <= step * 0.5f)
                 {
+                    Trace?.Invoke($"swipe for {next} at {Player.transform.position} corner {corner} road {Player.curRoadId}");
                     SwipeKey();
                     swipedFor = next;
                 }
             }
             Host.Step();
+            if (Trace is not null && (Driver.GetCurStep != _ls || Player.curRoadId != _lr || Driver.GetIsCanChangeSpeed != _lc))
+            {
+                _ls = Driver.GetCurStep; _lr = Player.curRoadId; _lc = Driver.GetIsCanChangeSpeed;
+                Trace($"  f{f} step {_ls} road {_lr} can {_lc} at {Player.transform.position}");
+            }
         }
         return Player.IsGotoEnd;
     }
+
+    public Action<string>? Trace;
+    int _ls = -9, _lr = -9;
+    bool _lc;
 
     public IEnumerable<string> Errors => Host.Log.Errors.Select(e => e.ToString());
 

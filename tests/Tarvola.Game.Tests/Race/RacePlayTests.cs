@@ -43,6 +43,29 @@ public class RacePlayTests
     }
 
     [Fact]
+    public void ATutorialLevelGrowsItsCourseOneBlockAheadAndLetsTheBlocksBehindVanish()
+    {
+        using var race = new RaceHost(selectLevel: 4, setUp: _ => RaceData.Profile.isFirst = false);
+        race.TapToStart();
+        Assert.True(race.Driver.IsDemo);
+        Assert.Equal(4, race.Driver.mapId);
+        var pool = race.Host.Find("Map/Pool")!.transform;
+        Assert.Equal(0, pool.childCount);
+        int most = 0;
+        race.Trace = _ => most = Math.Max(most, pool.childCount - 1 - Math.Max(race.Player.curRoadId, -1));
+        Assert.True(race.PlayCourse(60), $"stopped on road {race.Player.curRoadId}");
+        Assert.Equal(1, most);
+        Assert.Equal(race.Stage.Blocks.Count, pool.childCount);
+        int last = race.Stage.Blocks.Count - 1;
+        for (int i = 0; i < last - 1; i++)
+            Assert.False(race.Stage.Blocks[i].Block!.transform.Find("ColliderShow")!.gameObject.activeSelf, $"block {i} still shown");
+        Assert.True(race.Stage.Blocks[last].Block!.transform.Find("ColliderShow")!.gameObject.activeSelf);
+        Assert.True(race.Host.StepUntil(() => race.Screens.LastWinnings is not null, 5));
+        Assert.Equal(5, RaceData.Profile.SelectLevel);
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
     public void SwipingTooEarlyLeavesTheTrackAndTheBallFalls()
     {
         using var race = new RaceHost(selectLevel: 6, stage: 8);
