@@ -45,7 +45,8 @@ public partial class Ball
             if (EnterSpeedArea(other)) return;
         }
 
-        if (go.CompareTag("FirstGame") && TutorialStop(other)) return;
+        // Tutorial markers guide the player only; an opponent would be stopped there for good.
+        if (go.CompareTag("FirstGame") && !isNpcControl && TutorialStop(other)) return;
         if (go.CompareTag("MaxMinDoor")) SizeDoor(other);
         else if (go.CompareTag("Pillars")) PlainBounce();
     }
@@ -266,20 +267,7 @@ public partial class Ball
             RaceData.SetInfo("NowMissionLevel", (d.EndlessLevel + 1).ToString(CultureInfo.InvariantCulture));
     }
 
-    void TakeFinishingPlace(BattlePlayManager d)
-    {
-        d.curEndRanking += 1;
-        int old = curRanking;
-        curRanking = d.curEndRanking;
-        for (int i = 0; i < d.NpcComeOnSum && i < d.NpcBall.Length; i++)
-        {
-            var other = d.NpcBall[i];
-            if (other is null || other == this || other.curRanking != curRanking) continue;
-            other.curRanking = old;
-            return;
-        }
-        if (isNpcControl && d.GetBall is { } player && player.curRanking == curRanking) player.curRanking = old;
-    }
+    void TakeFinishingPlace(BattlePlayManager d) => d.TakeFinishingPlace(this);
 
     void Fall()
     {
@@ -348,9 +336,11 @@ public partial class Ball
     void SafeWall()
     {
         var d = Driver;
-        if (d is not null) d.GetIsCanChangeSpeed = true;
+        // Only the player's own touch opens the player's turn.
+        if (d is not null && !isNpcControl) d.GetIsCanChangeSpeed = true;
         IsSafeWallTouching = true;
-        var b = d?.GetCurStepConfig();
+        // An opponent turns by its own block, not by the one the player is on.
+        var b = isNpcControl ? d?.GetPreStepConfig(curRoadId + 1) : d?.GetCurStepConfig();
         if (b is null) return;
         SetSpeed(b.Angle == 90 ? VectorEx.Left : VectorEx.Forward, 1f, true);
     }

@@ -116,8 +116,8 @@ public partial class Ball
 
     static void DisableBox(GameObject go)
     {
-        var box = go.GetComponent<BoxCollider>();
-        if (box is not null) box.enabled = false;
+        // Every shape of a knocked hazard goes quiet, not only its box.
+        foreach (var c in go.GetComponents<Collider>()) c.enabled = false;
     }
 
     void DropShield()

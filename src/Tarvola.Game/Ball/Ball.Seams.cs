@@ -43,7 +43,6 @@ public partial class Ball
     public void JumpThreeToSprint() { }
     public void DelSheildUpdate() { }
     public void SucceedJumpSumToSprint() { }
-    public void SprintCollisiton(Transform hazard) { }
     public void SprintTimeEnd() { }
     public void SprintSkillEnd() { }
     public void SkillOpen() { }
@@ -54,103 +53,9 @@ public partial class Ball
 
     public bool CurMatorEnabled() => curMator is { enabled: true } && barrierTf is not null;
 
-    // ---- hits, lives, falls and revive ----
-    /// <summary>A hazard costs the player a life (none in the first tutorial level).</summary>
-    public void PlayerLifeDeduct()
-    {
-        var d = Driver;
-        if (isNpcControl || d is null) return;
-        if (RaceData.Profile.SelectLevel > 1 && !isCollisionObstacle)
-        {
-            d.ChangeLife();
-            isCollisionObstacle = true;
-        }
-        if (d.lifeScr is not null && d.lifeScr.curLife <= 0 && RaceData.Profile.SelectLevel > 1)
-        {
-            RaceScreens.Current.GameFailurUI();
-            gameObject.SetActive(false);
-            SetBallEffect(false);
-        }
-    }
-
-    /// <summary>Turns the ball to face its heading and starts the knock for the kind of hazard.</summary>
-    public void SetAnimator()
-    {
-        if (curLife <= 0 || curMator is null) return;
-        curMator.enabled = true;
-        float? yaw = curDir switch { 1 => 90f, 2 => -90f, 3 => 0f, 4 => 180f, _ => null };
-        if (yaw is not null) transform.localEulerAngles = new Vector3(0f, yaw.Value, 0f);
-        if (barrierType == (int)BarrierKind.Catcher) curMator.SetBool("CollisionCatch", true);
-        else curMator.SetBool("CollisionObstacle", true);
-    }
-
-    void EndHitAnimation()
-    {
-        if (curMator is null) return;
-        curMator.Play("Empty", 0, 0f);
-        curMator.SetBool("CollisionObstacle", false);
-        curMator.SetBool("CollisionCatch", false);
-        curMator.enabled = false;
-    }
-
-    /// <summary>After the knock the ball blinks, moves on along its heading and stays untouchable for a while.</summary>
-    public IEnumerator BallCollisionBarrier()
-    {
-        float knock = barrierType switch { (int)BarrierKind.Cone => 1.3f, (int)BarrierKind.Catcher => 1.5f, _ => 0.8f };
-        var d = Driver;
-        yield return d is null ? new WaitForSeconds(knock) : d.RaceWait(knock);
-        if (barrierType == (int)BarrierKind.Catcher && EngineObject.Exists(barrierTf)) EngineObject.Destroy(barrierTf!.gameObject);
-        if (curLife <= 0 && barrierType == (int)BarrierKind.Catcher) yield break;
-        EndHitAnimation();
-        barrierTf = null;
-        isCollisionObstacle = true;
-        yield return Ballflicker();
-    }
-
-    public IEnumerator Ballflicker()
-    {
-        if (transform.childCount > 0) transform.GetChild(0).localEulerAngles = rotationVector3;
-        transform.localRotation = Rotation.Euler(80f, 0f, 0f);
-        SetSpeed(Speed, 1f, false);
-        SetBallEffect(true);
-        for (float t = 0f; t < invincibleTime && isCollisionObstacle; t += Time.deltaTime) yield return null;
-        isCollisionObstacle = false;
-    }
-    public void ToHandrailDirFallDown() { }
-    public void DeductPlayerLifeResurgence() { }
-    public void DeathInit() { }
-
-    /// <summary>Puts the ball back for a revive or a new start.</summary>
-    public void Reset(bool isResurgence)
-    {
-        isDie = false;
-        barrierTf = null;
-        isCollisionObstacle = false;
-        Driver?.MouseDirectionDataReset();
-    }
-
     // ---- mission goals ----
     public void EndlessTaskUpdate(bool isFinish, bool isGold, bool isGreenback) { }
     public void SaveMaxPrefectNum() { }
-
-    // ---- speed areas and pads ----
-    public IEnumerator AddSpeedOrSlowDown(bool isSlow) { yield break; }
-
-    /// <summary>Entering a speed strip; true ends the contact step (a tutorial hint took it).</summary>
-    public bool EnterSpeedArea(Collider area)
-    {
-        var strip = area.transform.parent;
-        if (strip is null || !TryReadIndex(strip.name, "SpeedArea_", out _)) return false;
-        IsSpeedAccle = true;
-        return false;
-    }
-
-    public void ExitSpeedArea(Collider area)
-    {
-        var strip = area.transform.parent;
-        if (strip is null || !TryReadIndex(strip.name, "SpeedArea_", out _)) return;
-        IsSpeedAccle = false;
-    }
 
     // ---- tutorial stops ----
 

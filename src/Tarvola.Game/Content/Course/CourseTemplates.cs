@@ -48,6 +48,8 @@ public static class CourseTemplates
     /// The block: nine pieces first (the rise staggers by child position), then the merged surface and
     /// collider, the walls, side walls, the tutorial marker, record markers and the revive point.
     /// </summary>
+    public const int BendLayer = 10;
+
     public static GameObject BuildBlock(string name, Color top)
     {
         var root = new GameObject(name) { layer = BlockItem.CourseLayer };
@@ -96,6 +98,10 @@ public static class CourseTemplates
         flag.SetActive(false);
         Shape("sanjiao", t, MeshKind.Box, new Vector3(-4, 2.95f, 0.5f), new Vector3(0.4f, 0.25f, 0.05f), Gold).SetActive(false);
         Node("BallStartObs", t, new Vector3(0, 2.3f, 0));
+        // Turn probe target: a ball on the block before sees the first piece across its path while level with it.
+        var bend = Node("Bend", t, new Vector3(0, 2.15f, 0), "Untagged", BendLayer);
+        bend.transform.localScale = new Vector3(1, 0.3f, 1);
+        Box(bend, Vector3.One);
 
         var line = Node("Line", t, new Vector3(0, 2.01f, 0));
         var guide = Shape("GuideLine", line.transform, MeshKind.Box, new Vector3(-4, 0, 0), new Vector3(9, 0.2f, 0.01f), new Color(1f, 0.9f, 0.2f, 0.6f), ShaderKind.Additive);

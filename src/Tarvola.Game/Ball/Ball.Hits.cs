@@ -1,0 +1,229 @@
+using System.Collections;
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Balls;
+
+// A hazard hit: a life lost, the knock animation, then a blink during which the ball cannot be hit.
+public partial class Ball
+{
+    /// <summary>Longest wait for an animator state; a state that never comes must not freeze the ball.</summary>
+    public const float AnimatorWaitLimit = 3f;
+
+    public AnimatorStateInfo ballStateInfo;
+
+    /// <summary>A hazard costs a life: the player's through the race's life bar, an opponent's its own.</summary>
+    public void PlayerLifeDeduct()
+    {
+        var d = Driver;
+        if (d is null) return;
+        if (!isNpcControl)
+        {
+            if (RaceData.Profile.SelectLevel > 1 && !isCollisionObstacle)
+            {
+                d.ChangeLife();
+                isCollisionObstacle = true;
+            }
+            if (d.lifeScr is not null && d.lifeScr.curLife <= 0 && RaceData.Profile.SelectLevel > 1)
+            {
+                RaceScreens.Current.GameFailurUI();
+                gameObject.SetActive(false);
+                if (EngineObject.Exists(shadowTf)) shadowTf!.gameObject.SetActive(false);
+                if (EngineObject.Exists(leadLineTf)) leadLineTf!.gameObject.SetActive(false);
+                if (EngineObject.Exists(curHitTs)) curHitTs!.gameObject.SetActive(false);
+                SetBallEffect(false);
+                if (EngineObject.Exists(d.prefectGo1)) d.prefectGo1!.SetActive(false);
+                d.skillImage?.gameObject.SetActive(false);
+            }
+        }
+        else if (!d.IsDemo)
+        {
+            bool park;
+            if (curLife <= 0)
+            {
+                isWay = false;
+                succeedJumpSum = 0;
+                isDie = true;
+                park = true;
+            }
+            else
+            {
+                succeedJumpSum = 0;
+                curLife -= 1;
+                isCollisionObstacle = true;
+                LifeLossPopup(d);
+                park = curLife <= 0;
+                if (park)
+                {
+                    isDie = false;
+                    isWay = false;
+                }
+            }
+            // Out of lives: out of the race, below the course where nothing touches it.
+            if (park)
+            {
+                SetBallEffect(false);
+                isRotation = false;
+                var p = transform.localPosition;
+                transform.localPosition = new Vector3(p.X, -100f, p.Z);
+            }
+        }
+        if (!isWay || _Rigid is { useGravity: true }) isLeaveWayCollision = true;
+    }
+
+    void LifeLossPopup(BattlePlayManager d)
+    {
+        if (d.MainCamera is not { } cam || !cam.gameObject.activeInHierarchy || d.lifePre is null || d.carvas is null) return;
+        var popup = EngineObject.Instantiate(d.lifePre, d.carvas.transform, false);
+        EngineObject.Destroy(popup.gameObject, 0.2f);
+        var camera = cam.GetComponent<Camera>();
+        if (camera is null || popup is not RectTransform rect) return;
+        var screen = camera.WorldToScreenPoint(transform.position + new Vector3(0f, 0.5f, 0f));
+        rect.anchoredPosition = RaceScreens.Current.ScreenToCanvas(d.carvas, new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Turns the ball to face its heading and starts the knock for the kind of hazard.</summary>
+    public void SetAnimator()
+    {
+        if (curLife <= 0 || curMator is null) return;
+        curMator.enabled = true;
+        float? yaw = curDir switch { 1 => 90f, 2 => -90f, 3 => 0f, 4 => 180f, _ => null };
+        if (yaw is not null) transform.localEulerAngles = new Vector3(0f, yaw.Value, 0f);
+        switch ((BarrierKind)barrierType)
+        {
+            case BarrierKind.Catcher: curMator.SetBool("CollisionCatch", true); break;
+            case BarrierKind.Cone: curMator.SetBool("CollisionObstacle", true); break;
+            case BarrierKind.Obstacle:
+                curMator.SetBool("CollisionObstacle", true);
+                ballStateInfo = curMator.GetCurrentAnimatorStateInfo(0);
+                break;
+        }
+    }
+
+    void EndHitAnimation(string flag)
+    {
+        if (curMator is null) return;
+        curMator.Play("Empty", 0, 0f);
+        curMator.Update(0f);
+        curMator.SetBool(flag, false);
+        curMator.enabled = false;
+    }
+
+    bool KnockPlayed()
+    {
+        if (curMator is null || !curMator.enabled) return true;
+        ballStateInfo = curMator.GetCurrentAnimatorStateInfo(0);
+        return ballStateInfo.normalizedTime >= 1f && ballStateInfo.IsName("CollisionObstacle");
+    }
+
+    /// <summary>After the knock the ball blinks, moves on along its heading and stays untouchable for a while.</summary>
+    public IEnumerator BallCollisionBarrier()
+    {
+        var d = Driver;
+        int generation = hitGeneration;
+        IEnumerator Wait(float s) => d is null ? Seconds(s) : d.RaceWait(s);
+        switch ((BarrierKind)barrierType)
+        {
+            case BarrierKind.Cone:
+                yield return Wait(1.3f);
+                EndHitAnimation("CollisionObstacle");
+                break;
+            case BarrierKind.Catcher:
+                yield return Wait(1.5f);
+                if (EngineObject.Exists(barrierTf)) EngineObject.Destroy(barrierTf!.gameObject);
+                if (curLife <= 0) yield break;
+                EndHitAnimation("CollisionCatch");
+                break;
+            case BarrierKind.Obstacle:
+                for (float t = 0f; !KnockPlayed() && t < AnimatorWaitLimit; t += d is { IsPaused: true } ? 0f : Time.deltaTime) yield return null;
+                EndHitAnimation("CollisionObstacle");
+                barrierTf = null;
+                break;
+            default: yield break;
+        }
+        if (generation != hitGeneration) yield break;
+        isCollisionObstacle = true;
+        yield return Ballflicker();
+    }
+
+    static IEnumerator Seconds(float s)
+    {
+        yield return new WaitForSeconds(s);
+    }
+
+    /// <summary>Hidden for a blink, shown and moving again, untouchable until the invulnerable time is over.</summary>
+    public IEnumerator Ballflicker()
+    {
+        float blink = 0f;
+        bool shown = false;
+        int generation = hitGeneration;
+        invincibleCount = 0f;
+        flickerCount = 0f;
+        if (isSkinnedRender) NotSkinnedRender(false);
+        while (isCollisionObstacle)
+        {
+            yield return null;
+            if (generation != hitGeneration) yield break;
+            float dt = Driver is { IsPaused: true } ? 0f : Time.deltaTime;
+            invincibleCount += dt;
+            blink += dt;
+            flickerCount += dt;
+            if (flickerCount < flickerTime)
+            {
+                if (barrierType == (int)BarrierKind.Cone) SetTemplateSpeed(Unit(_Rigid?.velocity ?? Vector3.Zero) * SpeedVal * BallSkinSpeed * speedCentum * 0.5f);
+                if (blink >= 0.1f)
+                {
+                    shown = !shown;
+                    if (isSkinnedRender) NotSkinnedRender(shown);
+                    if (isTuoWeiRender) NotTuoWeiRender(shown);
+                    blink = 0f;
+                    flickerCount = 11f;
+                }
+            }
+            else if (flickerCount is >= 10f and <= 15f)
+            {
+                shown = true;
+                if (isSkinnedRender) NotSkinnedRender(true);
+                if (isTuoWeiRender) NotTuoWeiRender(true);
+                if (transform.childCount > 0) transform.GetChild(0).localEulerAngles = rotationVector3;
+                transform.localRotation = Rotation.Euler(80f, 0f, 0f);
+                SetSpeed(Speed, 1f, false);
+                SetBallEffect(true);
+                flickerCount = 20f;
+            }
+            if (invincibleCount >= invincibleTime) isCollisionObstacle = false;
+        }
+    }
+
+    // ---- showing and hiding the ball's parts ----
+
+    public void NotSkinnedRender(bool show)
+    {
+        curSkinnedRender ??= GetComponentsInChildren<MeshRenderer>(true);
+        foreach (var r in curSkinnedRender) if (EngineObject.Exists(r)) r.enabled = show;
+    }
+
+    public void NotTuoWeiRender(bool show)
+    {
+        if (!EngineObject.Exists(EffectGo)) return;
+        foreach (var r in EffectGo!.GetComponentsInChildren<Renderer>(true)) r.enabled = show;
+    }
+
+    public void NotRenderSpeedDownTf(bool show)
+    {
+        if (EngineObject.Exists(speedDownTf)) speedDownTf!.gameObject.SetActive(show);
+    }
+
+    /// <summary>A hazard sent flying by a sprint or a shield: it no longer touches anything and goes.</summary>
+    public void SprintCollisiton(Transform hazard)
+    {
+        if (!EngineObject.Exists(hazard)) return;
+        foreach (var c in hazard.GetComponentsInChildren<Collider>(true)) c.enabled = false;
+        if (hazard.GetComponent<FlyOut>() is { } fly) fly.isCollision = true;
+        if (barrierTf == hazard) barrierTf = null;
+        EngineObject.Destroy(hazard.gameObject, 0.35f);
+    }
+}

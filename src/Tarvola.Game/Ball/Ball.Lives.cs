@@ -1,0 +1,214 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine;
+
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Balls;
+
+// Falls off the course: the player loses a life and is revived on its block; an opponent comes back
+// on the block it fell from after a short wait.
+public partial class Ball
+{
+    const RigidbodyConstraints RestartConstraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+
+    /// <summary>Raised when a revive or respawn cuts a running hit and blink short; those steps then end.</summary>
+    [NonSerialized] int hitGeneration;
+
+    /// <summary>The tutorial's hint after the first fall in level 2.</summary>
+    public void ToHandrailDirFallDown()
+    {
+        var d = Driver;
+        if (isNpcControl || d is null || RaceData.Profile.SelectLevel != 2) return;
+        if (RaceData.Profile.collisionDie)
+        {
+            d.NoRenderLeftToRightText();
+            return;
+        }
+        d.SetLeftToRightText(RaceData.GetInfo("road_hint_103" + RaceData.GetInfo("UserLaunguage")).Replace("\\n", "\n"));
+        RaceData.Profile.collisionDie = true;
+    }
+
+    /// <summary>The player's fall: a life, then the revive on its block or the failure screen.</summary>
+    public void DeductPlayerLifeResurgence()
+    {
+        var d = Driver;
+        if (isNpcControl || d is null) return;
+        if (RaceData.Profile.SelectLevel > 1 && !isLeaveWayCollision) d.ChangeLife();
+        if (d.lifeScr is null || d.lifeScr.curLife > 0)
+        {
+            d.ResurgenceGameContinue();
+            return;
+        }
+        RaceScreens.Current.GameFailurUI();
+        if (RaceData.Profile.SelectLevel == 3) d.NoRenderLeftToRightText();
+        d.skillImage?.gameObject.SetActive(false);
+    }
+
+    /// <summary>A fallen opponent waits, then comes back.</summary>
+    public void DeathInit()
+    {
+        var d = Driver;
+        if (!isNpcControl || isGotoEnd || d?.readyGo is not { isNpcGo: true } || isWay || isFall) return;
+        StartCoroutine(FallDispose());
+        isFall = true;
+    }
+
+    public IEnumerator FallDispose()
+    {
+        var d = Driver;
+        yield return d is null ? Seconds(1.5f) : d.RaceWait(1.5f);
+        for (float t = 0f; curMator is { enabled: true } && t < AnimatorWaitLimit; t += Time.deltaTime) yield return null;
+        if (isFall && d?.GetBall is { IsGotoEnd: false }) NpcResurgence();
+    }
+
+    void StopHitSteps()
+    {
+        hitGeneration += 1;
+        isCollisionObstacle = false;
+    }
+
+    void ModelBackInPlace()
+    {
+        if (transform.childCount == 0) return;
+        var child = transform.GetChild(0);
+        if (child.localPosition.Y == 0f) return;
+        child.localPosition = childZeroPosition;
+        child.localScale = Vector3.One;
+    }
+
+    void RestartBody()
+    {
+        transform.position = initPos;
+        transform.localScale = Vector3.One;
+        transform.rotation = Quaternion.Identity;
+        SetSpeedVal(OriginalSpeed, true);
+        SetSpeed(Vector3.Zero, 1f, false);
+        IsSpeedAccle = false;
+        IsSafeWallTouching = false;
+        if (_Rigid is not null)
+        {
+            _Rigid.useGravity = false;
+            _Rigid.constraints = RestartConstraints;
+        }
+    }
+
+    /// <summary>Where a ball restarts on block <paramref name="block"/> (-1: the start block) and the heading there.</summary>
+    static (Transform point, Vector3 dir)? RestartPoint(BattlePlayManager d, int block)
+    {
+        if (block < 0)
+            return GameObject.Find(BlockItem.StartBlockPath + "/BallStartObs")?.transform is { } start ? (start, BattlePlayManager.HeadingOf(0)) : null;
+        var item = d.GetPreStepConfig(block);
+        var point = GameObject.Find(BlockItem.PoolPath + "/" + BlockItem.BlockName(block) + "/BallStartObs")?.transform;
+        return point is null || item is null ? null : (point, BattlePlayManager.HeadingOf(item.Angle));
+    }
+
+    /// <summary>An opponent back at the start point of the block it fell from, its lives refilled only when none were left.</summary>
+    public void NpcResurgence()
+    {
+        var d = Driver;
+        StopHitSteps();
+        ModelBackInPlace();
+        barrierTf = null;
+        if (isSkinnedRender) NotSkinnedRender(true);
+        if (isTuoWeiRender) NotTuoWeiRender(true);
+        if (EngineObject.Exists(leadLineTf)) leadLineTf!.gameObject.SetActive(true);
+        if (curMator is not null) curMator.enabled = false;
+        if (curLife <= 0) curLife = lifeMax;
+        RestartBody();
+        isFall = false;
+        isOpenRay = true;
+        isDie = false;
+        isGettoRoad = false;
+        if (d is null || d.isType != (int)RaceType.Level) return;
+        if (RestartPoint(d, curRoadId) is not { } at)
+        {
+            Debug.LogWarning($"Ball: no restart point for opponent {logoId.ToString(CultureInfo.InvariantCulture)} on road {curRoadId.ToString(CultureInfo.InvariantCulture)}.");
+            return;
+        }
+        transform.position = at.point.position;
+        SetSpeed(at.dir, 1f, false);
+        ChangeDir(-at.dir);
+        if (transform.childCount > 0) transform.GetChild(0).localEulerAngles = rotationVector3;
+        transform.localRotation = Rotation.Euler(80f, 0f, 0f);
+        isRotation = true;
+        SetBallEffect(true);
+    }
+
+    /// <summary>Puts the ball back for a revive or a new start.</summary>
+    public void Reset(bool isResurgence)
+    {
+        var d = Driver;
+        if (!isGotoEnd)
+        {
+            d?.MouseDirectionDataReset();
+            StopHitSteps();
+            if (curMator is { enabled: true })
+            {
+                curMator.SetBool(barrierType == (int)BarrierKind.Catcher ? "CollisionCatch" : "CollisionObstacle", false);
+                curMator.Play("Empty", 0, 0f);
+                curMator.Update(0f);
+            }
+            ModelBackInPlace();
+            if (curMator is not null) curMator.enabled = false;
+            barrierTf = null;
+            NotSkinnedRender(true);
+            NotTuoWeiRender(true);
+            SetBallEffect(false);
+            RestartBody();
+            isGettoRoad = false;
+            isOpenRay = true;
+            isDie = false;
+            if (RaceData.Profile.SelectLevel > 1 && d?.lifeScr is { curLife: <= 0 }) d.PlayLifeInit();
+        }
+        if (!isResurgence)
+        {
+            CollisionObjs.Clear();
+            return;
+        }
+        if (isGotoEnd || d is null) return;
+        var at = d.isType == (int)RaceType.Level ? RestartPoint(d, d.GetCurStep - 1) : null;
+        if (at is null)
+        {
+            Debug.LogWarning($"Ball: no revive point for step {d.GetCurStep.ToString(CultureInfo.InvariantCulture)}; the ball restarts where it was set up.");
+            return;
+        }
+        transform.position = at.Value.point.position;
+        ChangeDir(-at.Value.dir);
+        isRotation = true;
+        d.GetIsCanChangeSpeed = true;
+        fuHuoVec = at.Value.point.position;
+        gameObject.SetActive(true);
+        if (EngineObject.Exists(shadowTf)) shadowTf!.gameObject.SetActive(true);
+        if (EngineObject.Exists(curHitTs)) curHitTs!.gameObject.SetActive(true);
+        NotTuoWeiRender(true);
+        StartCoroutine(BallAppear(at.Value.dir));
+        RaceAudio.PlaySingle("FuhuoAudio");
+    }
+
+    /// <summary>The revive: out of sight for a moment, then back at the revive point, blinking, and off again.</summary>
+    public IEnumerator BallAppear(Vector3 dir)
+    {
+        var d = Driver;
+        isFuHuo = true;
+        transform.localPosition = new Vector3(0f, -100f, 0f);
+        yield return d is null ? Seconds(0.8f) : d.RaceWait(0.8f);
+        transform.position = fuHuoVec;
+        isCollisionObstacle = true;
+        StartCoroutine(Ballflicker());
+        yield return d is null ? Seconds(0.4f) : d.RaceWait(0.4f);
+        isFuHuo = false;
+        SetSpeed(dir, 1f, false);
+        if (d is null) yield break;
+        d.GetIsResurrection = false;
+        d.GetIsCanChangeSpeed = true;
+        if (d.IsEndlessLevel || curRoadId < 0) yield break;
+        if (d.GetPreStepConfig(d.GetCurStep - 1)?.objctLoad is { } load)
+        {
+            load.SetLinePosition(transform.position, radius * transform.localScale.X, Unit(_Rigid?.velocity ?? Vector3.Zero));
+            load.lineCollision?.RemoveList();
+        }
+    }
+}

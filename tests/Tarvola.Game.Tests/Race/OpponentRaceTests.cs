@@ -1,0 +1,136 @@
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Tests.Race;
+
+/// <summary>Level races on stage 8 against eight opponents.</summary>
+public class OpponentRaceTests
+{
+    static IEnumerable<Ball> Opponents(RaceHost race) => race.Driver.NpcBall.Where(b => b is not null)!;
+
+    [Fact]
+    public void EightOpponentsRaceByTheirRulesAreShownNearThePlayerAndFillDistinctResultSlots()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8);
+        race.StepToStart();
+        var d = race.Driver;
+        var npcs = Opponents(race).ToList();
+        Assert.Equal(8, npcs.Count);
+        Assert.All(npcs, n => Assert.Equal(VectorEx.Left, Vector3.Normalize(n.Rigid!.velocity)));
+        Assert.All(npcs, n => Assert.True(n.CurLife > 0));
+        Assert.Equal(Enumerable.Range(1, 9), race.RacingBalls().Select(b => b.curRanking).OrderBy(r => r));
+
+        var playerRanks = new HashSet<int> { race.Player.curRanking };
+        bool lateTurn = false, onTimeTurn = false, respawned = false;
+        double now = 0, firstFall = double.MaxValue;
+        var rendered = new List<(int npcRoad, int playerRoad, bool shown)>();
+        while (now < 90 && !race.Player.IsGotoEnd)
+        {
+            race.PlayCourse(maxSeconds: 0.5);
+            now += 0.5;
+            playerRanks.Add(race.Player.curRanking);
+            foreach (var n in npcs)
+            {
+                if (n.isDie) firstFall = Math.Min(firstFall, now);
+                else if (now > firstFall && n.lostCount > 0 && n.isWay) respawned = true;
+                lateTurn |= n.lostCount > 0;
+                onTimeTurn |= n.curRoadId >= 1 && n.lostCount == 0 && !n.isDie;
+                rendered.Add((n.curRoadId, race.Player.curRoadId, n.IsSkinnedRender));
+            }
+        }
+        Assert.True(race.Player.IsGotoEnd, "the player did not finish");
+        race.Host.StepSeconds(15);
+
+        Assert.All(rendered, r => Assert.Equal(BattlePlayManager.InRoadWindow(r.npcRoad, r.playerRoad), r.shown));
+        Assert.True(playerRanks.Count > 1, "the player's ranking never changed");
+        Assert.True(onTimeTurn, "no opponent turned on time");
+        Assert.True(lateTurn, "no opponent ever turned late");
+        if (firstFall < now - 3) Assert.True(respawned, "a fallen opponent never came back on its block");
+        Assert.Contains(npcs, n => n.IsGotoEnd);
+
+        var slots = d.endPlayerData.Where(s => s!.curLogo != -2).Select(s => s!).ToList();
+        Assert.Equal(slots.Count, slots.Select(s => s.curRanking).Distinct().Count());
+        Assert.Equal(slots.Count, slots.Select(s => s.curLogo).Distinct().Count());
+        Assert.Equal(new[] { 1, 2, 3 }, d.endPlayerData.Take(3).Select(s => s!.curRanking));
+        Assert.Contains(slots, s => s.curLogo == -1 && s.curRanking == race.Player.curRanking);
+        var finished = race.RacingBalls().Where(b => b.IsGotoEnd).Select(b => b.curRanking).OrderBy(r => r);
+        Assert.Equal(Enumerable.Range(1, finished.Count()), finished);
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void ALevelWithoutALineUpRowStillRacesOnTheDefaultRuleRow()
+    {
+        using var race = new RaceHost(selectLevel: 140, stage: 8);
+        race.StepToStart();
+        Assert.All(Opponents(race), n => Assert.NotNull(race.Driver.curNpcPropety[n.logoId]));
+        Assert.True(race.PlayCourse(), "the player could not finish");
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, "312", true, 3, 12)]
+    [InlineData(1, "210", true, 2, 10)]
+    [InlineData(1, "3", false, 0, 0)]
+    [InlineData(1, "x5", false, 0, 0)]
+    [InlineData(1, "", false, 0, 0)]
+    [InlineData(2, "two", false, 0, 0)]
+    [InlineData(3, "1", true, 0, 0)]
+    [InlineData(9, "anything", true, 0, 0)]
+    public void RuleParametersAreReadOnceAndAMalformedOneNeverApplies(int condition, string param, bool readable, int first, int last)
+    {
+        var r = NpcRule.Read(condition, param, 2, 1, 50, out var problem);
+        Assert.Equal(readable, r.Readable);
+        Assert.Equal(readable, problem is null);
+        Assert.Equal((first, last), (r.First, r.Last));
+        Assert.Equal((1, 2), (r.HitMin, r.HitMax));
+    }
+
+    [Fact]
+    public void RankingSwapsOnlyAcrossRoadsAndAFinishNeverTakesAFinishedBallsPlace()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8);
+        race.StepToStart();
+        var d = race.Driver;
+        var (p, a, b) = (race.Player, d.NpcBall[0]!, d.NpcBall[1]!);
+        foreach (var n in Opponents(race)) n.curRoadId = 9;
+        (p.curRoadId, p.curRanking) = (5, 3);
+        (a.curRoadId, a.curRanking) = (4, 1);
+        (b.curRoadId, b.curRanking) = (5, 2);
+        d.EstimatePlayerRanking(-1);
+        Assert.Equal((1, 3, 2), (p.curRanking, a.curRanking, b.curRanking));
+
+        // The player crossed first; an opponent finishing later takes second, never the player's first.
+        p.isGotoEnd = true;
+        d.curEndRanking = 0;
+        d.TakeFinishingPlace(p);
+        b.isGotoEnd = true;
+        d.TakeFinishingPlace(b);
+        Assert.Equal((1, 2), (p.curRanking, b.curRanking));
+        // Counting gone wrong (place 1 again): the finished player keeps it.
+        d.curEndRanking = 0;
+        a.isGotoEnd = true;
+        d.TakeFinishingPlace(a);
+        Assert.Equal(1, p.curRanking);
+        Assert.NotEqual(1, a.curRanking);
+    }
+
+    [Theory]
+    [InlineData(29)]
+    [InlineData(9)]
+    [InlineData(0)]
+    public void IdentitiesAreDistinctAsFarAsTheTableAllowsAndTheDrawAlwaysEnds(int rows)
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8);
+        var d = race.Driver;
+        d.playerDataScr = Enumerable.Range(1, rows).Select(i => new PlayerData { id = i, name = "n" + i }).ToArray();
+        d.RandomPlayerData(0);
+        var drawn = d.bannerId.Take(d.npcComeOnSum + 1).ToList();
+        if (rows == 0) Assert.All(drawn, x => Assert.Equal(-1, x));
+        else Assert.Equal(Math.Min(rows, 9), drawn.Distinct().Count());
+        Assert.Equal(d.bannerId[8], d.bannerId[d.npcComeOnSum]);
+    }
+}
