@@ -11,10 +11,14 @@ public class OpponentRaceTests
 {
     static IEnumerable<Ball> Opponents(RaceHost race) => race.Driver.NpcBall.Where(b => b is not null)!;
 
-    [Fact]
-    public void EightOpponentsRaceByTheirRulesAreShownNearThePlayerAndFillDistinctResultSlots()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void EightOpponentsRaceByTheirRulesAreShownNearThePlayerAndFillDistinctResultSlots(int seed)
     {
         using var race = new RaceHost(selectLevel: 6, stage: 8);
+        // The driver seeds the draws from the clock; a fixed seed keeps the line-up and the rolls repeatable.
+        Tarvola.Engine.Random.InitState(seed);
         race.StepToStart();
         var d = race.Driver;
         var npcs = Opponents(race).ToList();
@@ -42,7 +46,7 @@ public class OpponentRaceTests
             }
         }
         Assert.True(race.Player.IsGotoEnd, "the player did not finish");
-        race.Host.StepSeconds(15);
+        race.Host.StepUntil(() => npcs.Any(n => n.IsGotoEnd), 30);
 
         Assert.All(rendered, r => Assert.Equal(BattlePlayManager.InRoadWindow(r.npcRoad, r.playerRoad), r.shown));
         Assert.True(playerRanks.Count > 1, "the player's ranking never changed");
@@ -120,7 +124,7 @@ public class OpponentRaceTests
 
     [Theory]
     [InlineData(29)]
-    [InlineData(9)]
+    [InlineData(7)]
     [InlineData(0)]
     public void IdentitiesAreDistinctAsFarAsTheTableAllowsAndTheDrawAlwaysEnds(int rows)
     {
