@@ -308,6 +308,10 @@ public class HomeSceneTests
         Assert.Equal("30000", HomeHost.Info("NowMissionLevel"));
         Assert.Equal("1", HomeHost.Info("ball_buy_diamond_success_51"));
         Assert.Equal(PlaceUIManager.ToUnitString(gold + 100), home.TextAt("BG/Diamond/Label"));
+        // Ten diamonds and ten notes fly to the balances.
+        var canvas = home.Host.Find("Canvas")!.transform;
+        Assert.Equal(10, canvas.Cast<Transform>().Count(t => t.name == "CoinTemplate2" && t.gameObject.activeSelf));
+        Assert.Equal(10, canvas.Cast<Transform>().Count(t => t.name == "DollarTemplate" && t.gameObject.activeSelf));
         home.Host.Step();
         Assert.False(home.Shown("BG/SingleButton/play1/GetGift"));
         home.Manager.GetMissionGift(Array.Empty<object>());
