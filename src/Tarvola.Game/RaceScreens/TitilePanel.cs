@@ -44,6 +44,8 @@ public partial class TitilePanel : BasePanel
         if (isEnterGame)
         {
             bop?.SetTapToStartIsActive(false);
+            // The intro shows the title; its labels follow the race from the start, not the layout's defaults.
+            LayOutLabels();
             LoadingBG?.SetActive(true);
             // Owned by the UIManager object so the intro goes on while the title is hidden.
             if (uIManager is not null) uIManager.StartCoroutine(FisrPlayGame());
@@ -103,6 +105,24 @@ public partial class TitilePanel : BasePanel
         BtnEndlessMode?.gameObject.SetActive(false);
         if (data.MaxLevel > 10) SetEndlessModeUI();
 
+        LayOutLabels();
+
+        bop?.Open();
+        SetSkinBtnState();
+        SetModeSelectModeBtn();
+        var failure = uIManager is not null && uIManager.HasPanel<FailurePanel>() ? uIManager.GetPanel<FailurePanel>() : null;
+        if (failure is not null)
+        {
+            failure.isEndlessRevive = false;
+            failure.levelIsModeIsRevive = false;
+        }
+        BtnSetting?.gameObject.SetActive(false);
+    }
+
+    private void LayOutLabels()
+    {
+        var data = Profile;
+        var driver = BattlePlayManager.Instance;
         bool endlessRoad = driver is not null && driver.IsEndlessLevel;
         int kind = driver?.isType ?? 0;
         if (kind == (int)RaceType.Level && !endlessRoad)
@@ -122,17 +142,6 @@ public partial class TitilePanel : BasePanel
             CurLevelLabel?.gameObject.SetActive(false);
             ShowBestScoreLabel();
         }
-
-        bop?.Open();
-        SetSkinBtnState();
-        SetModeSelectModeBtn();
-        var failure = uIManager is not null && uIManager.HasPanel<FailurePanel>() ? uIManager.GetPanel<FailurePanel>() : null;
-        if (failure is not null)
-        {
-            failure.isEndlessRevive = false;
-            failure.levelIsModeIsRevive = false;
-        }
-        BtnSetting?.gameObject.SetActive(false);
     }
 
     public void SetEndlessModeUI()

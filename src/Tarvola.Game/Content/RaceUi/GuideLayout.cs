@@ -15,11 +15,11 @@ internal static class GuideLayout
         Label(Node("Text", tapToTurn, V(0.5f, 0.5f), V(0, 0), V(540, 110)), "TAP TO TURN", 56, White);
         panel.ImgTapToTurn = tapToTurn.GetComponent<Image>();
 
-        var finger = Node("ImgFinger", rt, V(0.5f, 0.3f), V(60, -80), V(150, 150), active: false);
+        var finger = Node("ImgFinger", rt, V(0.5f, 0.3f), V(200, -190), V(150, 150), active: false);
         Finger(finger);
         panel.ImgFinger = finger.gameObject;
 
-        var touch = Node("Skeleton", rt, V(0.5f, 0.3f), V(60, 0), V(120, 120));
+        var touch = Node("Skeleton", rt, V(0.5f, 0.3f), V(200, -125), V(120, 120));
         Disc(touch, Hex(0xFFFFFF, 0.5f)).raycastTarget = false;
         panel.skeleton = Animations(touch.gameObject, true,
             new SpriteAnimationClip("touch", 1f,

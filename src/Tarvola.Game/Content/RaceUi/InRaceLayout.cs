@@ -10,14 +10,14 @@ internal static class InRaceLayout
         var rt = Stretch("MainPagePanel", root, active: false);
         var panel = rt.gameObject.AddComponent<MainPagePanel>();
 
-        panel.TxtCurLevel = Label(Node("TxtCurLevel", rt, V(0.5f, 1f), V(0, -120), V(600, 110)), "Level 1", 68, White);
+        panel.TxtCurLevel = Label(Node("TxtCurLevel", rt, V(0.5f, 1f), V(0, -235), V(600, 100)), "Level 1", 64, Ink);
 
         panel.BtnSetting = IconButton("BtnSetting", rt, V(0f, 1f), V(100, -120), 120, Hex(0x000000, 0.45f), "pause");
 
         var endless = Node("EndLessUIGO", rt, V(0.5f, 1f), V(0, -150), V(700, 200), active: false);
         panel.EndLessUIGO = endless.gameObject;
-        panel.EndLessScore = Label(Node("EndLessScore", endless, V(0.5f, 1f), V(0, -50), V(700, 100)), "Score 0", 72, White);
-        panel.EndLessBestScore = Label(Node("EndLessBestScore", endless, V(0.5f, 0f), V(0, 40), V(700, 70)), "Best 0", 44, Gold);
+        panel.EndLessScore = Label(Node("EndLessScore", endless, V(0.5f, 1f), V(0, -50), V(700, 100)), "Score 0", 72, Ink);
+        panel.EndLessBestScore = Label(Node("EndLessBestScore", endless, V(0.5f, 0f), V(0, 40), V(700, 70)), "Best 0", 44, Orange);
 
         panel.GoldText = Label(Node("GoldText", rt, V(1f, 1f), V(-200, -230), V(300, 80)), "", 48, Gold);
 

@@ -17,8 +17,8 @@ internal static class RemarkLayout
             new SpriteAnimationClip("open", 0.35f, ScaleKey(0f, 0.7f), ScaleKey(0.22f, 1.06f), ScaleKey(0.35f, 1f)),
             new SpriteAnimationClip("idle", 2.4f, ScaleKey(0f, 1f), ScaleKey(1.2f, 1.02f), ScaleKey(2.4f, 1f)));
         Label(Node("Title", window, V(0.5f, 1f), V(0, -110), V(760, 100)), "ENJOYING THE RIDE?", 56, Ink);
-        Label(Node("Body", window, V(0.5f, 0.5f), V(0, 90), V(720, 160)), "Tell us with a rating!", 44, Ink);
-        var stars = Node("Stars", window, V(0.5f, 0.5f), V(0, -40), V(600, 100));
+        Label(Node("Body", window, V(0.5f, 0.5f), V(0, 130), V(720, 120)), "Tell us with a rating!", 44, Ink);
+        var stars = Node("Stars", window, V(0.5f, 0.5f), V(0, 20), V(600, 100));
         for (int i = 0; i < 5; i++) Disc(Node("Star" + i, stars, V(0.5f, 0.5f), V(-240 + i * 120, 0), V(90, 90)), Gold);
 
         panel.BtnYes = Button("BtnYes", window, V(0.5f, 0f), V(0, 230), V(520, 130), Orange, "RATE", 56);

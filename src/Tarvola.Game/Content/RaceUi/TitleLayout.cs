@@ -21,12 +21,12 @@ internal static class TitleLayout
             new SpriteAnimationClip("animation", 2.4f, ScaleKey(0f, 1f), ScaleKey(1.2f, 1.04f), ScaleKey(2.4f, 1f)));
 
         var level = Node("TxtCurLevel", content, V(0.5f, 0.66f), V(0, 0), V(600, 110));
-        Label(level, "Level 1", 80, White);
+        Label(level, "Level 1", 80, Ink);
         var best = Node("TxtBestScore", content, V(0.5f, 0.66f), V(0, 0), V(600, 110), active: false);
-        Label(Node("BestScore", best, V(0.5f, 0.5f), V(0, 0), V(600, 110)), "Best 0", 72, Gold);
+        Label(Node("BestScore", best, V(0.5f, 0.5f), V(0, 0), V(600, 110)), "Best 0", 72, Orange);
 
-        panel.BtnSetting = IconButton("BtnSetting", content, V(0f, 1f), V(110, -250), 130, Ink, "menu");
-        panel.BtnSkin = IconButton("BtnSkin", content, V(1f, 1f), V(-110, -250), 130, Teal, "ball");
+        panel.BtnSetting = IconButton("BtnSetting", content, V(0f, 1f), V(110, -250), 130, Ink, "menu", active: false);
+        panel.BtnSkin = IconButton("BtnSkin", content, V(1f, 1f), V(-110, -250), 130, Teal, "ball", active: false);
         var symbol = Node("Symbol", panel.BtnSkin.transform, V(1f, 1f), V(-18, -18), V(40, 40), active: false);
         Disc(symbol, Cherry);
         panel.BtnNoAD = RoundButton("BtnNoAD", content, V(1f, 1f), V(-110, -410), 110, Hex(0x8D99AE), "AD", active: false);
