@@ -50,7 +50,7 @@ public sealed class RaceScreensBridge : IRaceScreens
 
     public void SetTurnArrowsRender(bool isRender) => Panel<GameGuidePanel>()?.tip?.SetTurnArrowsRender(isRender);
 
-    public bool IsSearchFin => true;
+    public bool IsSearchFin => SearchUI.Instance is not { } search || search.IsSearchFin;
 
     public bool NothingSelected => EventSystem.current?.currentSelectedGameObject is null;
 

@@ -18,7 +18,7 @@ public sealed class RaceHost : IDisposable
     public BareRaceScreens Screens { get; } = new();
 
     /// <summary>Loads the race scene for a level race ("IsEndless" 2) or an endless kind ("IsEndless" 1 with a mission).</summary>
-    public RaceHost(int selectLevel, int? stage = null, int isEndless = 2, int? mission = null, Action<PlacePartData>? setUp = null)
+    public RaceHost(int selectLevel, int? stage = null, int isEndless = 2, int? mission = null, Action<PlacePartData>? setUp = null, bool withScreens = false)
     {
         DataHost.ResetStatics();
         Tarvola.Game.Race.RaceScreens.Current = Screens;
@@ -31,9 +31,12 @@ public sealed class RaceHost : IDisposable
         DataManager.GetInstance().SelectLevel(selectLevel);
         setUp?.Invoke(data);
         Host.LoadScene(TarvolaGame.RaceScene);
-        // These races run without their screens: the scene's screens go before their first frame.
-        if (Host.Find("Canvas/" + Content.RaceUiLayout.RootName) is { } screens) EngineObject.DestroyImmediate(screens);
-        Tarvola.Game.Race.RaceScreens.Current = Screens;
+        // These races run without their screens unless asked: the scene's screens go before their first frame.
+        if (!withScreens)
+        {
+            if (Host.Find("Canvas/" + Content.RaceUiLayout.RootName) is { } screens) EngineObject.DestroyImmediate(screens);
+            Tarvola.Game.Race.RaceScreens.Current = Screens;
+        }
         if (stage is not null) Driver.mapId = stage.Value;
     }
 

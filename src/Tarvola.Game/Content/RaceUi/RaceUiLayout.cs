@@ -22,6 +22,7 @@ public static class RaceUiLayout
         TitleLayout.Build(root);
         InRaceLayout.Build(root);
         ResultPanelsLayout.Build(root);
+        SearchLayout.Build(root);
         GuideLayout.Build(root);
         SettingsLayout.Build(root);
         RemarkLayout.Build(root);

@@ -8,9 +8,9 @@ internal static class ResultPanelsLayout
 {
     public static void Build(RectTransform root)
     {
-        Screen<SucceedPanel>(root, "SucceedPanel");
-        Screen<PrizePanel>(root, "PrizePanel");
-        Screen<FailurePanel>(root, "FailurePanel");
+        SucceedPanelLayout.Build(root);
+        PrizePanelLayout.Build(root);
+        FailurePanelLayout.Build(root);
         Screen<UnLockEndlessModePanel>(root, "UnLockEndlessModePanel");
         Screen<EndlessOverPanel>(root, "EndlessOverPanel");
         Screen<EndlessPrizePanel>(root, "EndlessPrizePanel");

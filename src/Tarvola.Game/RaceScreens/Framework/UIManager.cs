@@ -134,27 +134,24 @@ public class UIManager : SceneSingleton<UIManager>
             }
             else
             {
-                int coinTotal = 0;
-                int prizeSkin = -1;
-                foreach (var g in gifts)
+                var gift = GiftPrize.Of(gifts);
+                if (gift.IsEmpty)
                 {
-                    if (g is null) continue;
-                    if (g.Coin > 0) coinTotal += g.Coin;
-                    if (g.Skin != -1) prizeSkin = g.Skin;
-                }
-                if (coinTotal <= 0 && prizeSkin == -1)
-                {
-                    Debug.LogError("UIManager: the gift blocks of this race hold neither coins nor a skin; no prize panel.");
+                    // Empty gift blocks give no box, but the race must still reach its result.
+                    Debug.LogWarning("UIManager: the gift blocks of this race hold neither coins nor a skin; going to the result.");
+                    HandOver();
+                    succeed?.Open();
+                    if (succeed is not null) succeed.IsEnd = true;
                 }
                 else
                 {
                     HandOver();
-                    if (succeed is not null) succeed.prizeCoinCount = coinTotal;
+                    if (succeed is not null) succeed.prizeCoinCount = gift.Coins;
                     prize?.Open();
                     if (prize is not null)
                     {
-                        prize.giftCoin = coinTotal;
-                        if (coinTotal <= 0) prize.SkinId = prizeSkin;
+                        prize.giftCoin = gift.Coins;
+                        if (gift.Coins <= 0) prize.SkinId = gift.Skin;
                         else prize.IsCoin = true;
                     }
                 }
