@@ -5,7 +5,7 @@ namespace Tarvola.Game;
 /// <summary>The sound switch: its flag, picture, listener volume and the saved "sound_on" always agree.</summary>
 public class SoundButton : Behaviour
 {
-    public const string SoundKey = "sound_on";
+    public const string SoundKey = AudioManager.SoundKey;
 
     public SpriteSwapper? m_spriteSwapper;
     public bool m_on;

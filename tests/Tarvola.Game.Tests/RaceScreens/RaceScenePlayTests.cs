@@ -48,6 +48,17 @@ public sealed class RaceScenePlayTests : IDisposable
     }
 
     [Fact]
+    public void AStartWithAnExplicitLevelSetsThatLevelUp()
+    {
+        StartRaceScene(Returning(6));
+        host.StepSeconds(1);
+        MainView.Instance!.StartPlay(7);
+        host.Step(1);
+        Assert.Equal(7, Driver.GetCurLevel);
+        Assert.Equal(6, DataManager.GetInstance().GameBaseData.SelectLevel);
+    }
+
+    [Fact]
     public void ATapOnTheTitleStartsATutorialRace()
     {
         StartRaceScene(Returning(3));

@@ -170,4 +170,34 @@ public class ScreenWidgetsTests
         text2.Text = "7";
         Assert.Same(text2.sps[7], Assert.Single(text2.smc.m_list_ImaNum).sprite);
     }
+
+    [Fact]
+    public void TipShapeLastsUntilTheNextShowResetsIt()
+    {
+        using var f = new ScreensFixture();
+        var guide = f.Panel<GameGuidePanel>();
+        var tip = guide.tip!;
+        var bubble = tip.TextBg!.transform;
+        var start = bubble.localPosition;
+
+        guide.SetTip(true);
+        tip.SetScale(new System.Numerics.Vector3(0.78f));
+        tip.SetFontSize(50);
+        ((RectTransform)bubble).sizeDelta = new System.Numerics.Vector2(300, 60);
+        tip.SetTextBgPos(new System.Numerics.Vector3(10, 100, 0), 1);
+        Assert.Equal(new System.Numerics.Vector3(10, -20, 0), bubble.localPosition);
+
+        guide.SetTip(true);
+        Assert.Equal(System.Numerics.Vector3.One, bubble.localScale);
+        Assert.Equal(40, tip.text!.fontSize);
+        Assert.Equal(start, bubble.localPosition);
+        Assert.True(tip.maskTf!.gameObject.activeSelf);
+        Assert.False(tip.guideTextTf!.activeSelf);
+
+        tip.SetTurnArrowsRender(true);
+        tip.SetLineArrowsRender(true);
+        tip.SetTurnArrowsRender(false);
+        Assert.False(tip.lineArrows!.activeSelf);
+        Assert.False(tip.turnArrows!.activeSelf);
+    }
 }
