@@ -40,7 +40,7 @@ public static class RaceScreens
 
     public static IRaceScreens Current
     {
-        get => _current ??= new BareRaceScreens();
+        get => _current ??= new BareRaceScreens { ClaimAfterSeconds = 2.5f };
         set => _current = value;
     }
 }
@@ -49,6 +49,13 @@ public static class RaceScreens
 public class BareRaceScreens : IRaceScreens
 {
     public bool DrivesIntro => false;
+
+    /// <summary>
+    /// Seconds after a result at which the race settles itself and goes home, as a result screen's
+    /// claim would; negative leaves the result open (tests claim themselves).
+    /// </summary>
+    public float ClaimAfterSeconds { get; init; } = -1f;
+
     public long? LastWinnings { get; private set; }
     public int SucceedCount { get; private set; }
     public int FailureCount { get; private set; }
@@ -70,9 +77,29 @@ public class BareRaceScreens : IRaceScreens
     {
         LastWinnings = coin;
         SucceedCount++;
+        if (ClaimAfterSeconds >= 0f) BattlePlayManager.Instance?.StartCoroutine(Settle(coin, won: true));
     }
 
-    public void GameFailurUI() => FailureCount++;
+    public void GameFailurUI()
+    {
+        FailureCount++;
+        if (ClaimAfterSeconds >= 0f) BattlePlayManager.Instance?.StartCoroutine(Settle(0, won: false));
+    }
+
+    System.Collections.IEnumerator Settle(long coin, bool won)
+    {
+        yield return new WaitForSeconds(ClaimAfterSeconds);
+        var driver = BattlePlayManager.Instance;
+        if (driver is null) yield break;
+        if (won)
+        {
+            PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -coin);
+            long cash = driver.GetLevelGreenback();
+            if (cash > 0) PlacePartData.Instance.Cost(PlacePartEnum.CostType.Coin, -cash);
+        }
+        else driver.FailGameChangeCoin();
+        driver.EndGame(won);
+    }
     public void MarkLevelReviveUsed() { }
     public void SetGoldText(int sum) { }
     public void SetGreenBackSum() { }

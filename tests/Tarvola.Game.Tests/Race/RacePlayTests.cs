@@ -74,6 +74,7 @@ public class RacePlayTests
         Assert.True(race.Player.IsDie);
         Assert.False(race.Player.isWay);
         Assert.True(race.Player.curRoadId < 2, "the ball never reached the block it turned too early for");
+        Assert.Equal(1, race.Screens.FailureCount);
         race.Host.Step(30);
         Assert.True(race.Player.transform.position.Y < RaceSceneTrackTop - 0.5f, "the ball did not drop");
     }
