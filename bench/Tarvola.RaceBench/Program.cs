@@ -8,8 +8,8 @@ using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 using Tarvola.Game.Race;
 
-// Headless race throughput: a whole level race (the player and eight opponents) played by a
-// scripted player, timed from the countdown to the finish. Usage: [runs] [stage]
+// Headless race throughput: a whole level race (the player and eight opponents, with the race
+// screens) played by a scripted player, timed from the countdown to the finish. Usage: [runs] [stage]
 int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
 int stage = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 8;
 
@@ -37,6 +37,8 @@ static (int frames, double seconds, int opponents) RaceOnce(int stage, int seed)
         TarvolaGame.Register(host);
         PlacePartData.Instance.LoadData();
         PlacePartData.Instance.SetInfo("IsEndless", 2);
+        // A returning player: the first-run hints of a new one would hold the steering back.
+        DataManager.GetInstance().GameBaseData.isFirst = false;
         DataManager.GetInstance().SelectLevel(6);
         host.LoadScene(TarvolaGame.RaceScene);
         var driver = BattlePlayManager.Instance!;
