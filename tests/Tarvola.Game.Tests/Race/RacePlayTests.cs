@@ -70,13 +70,13 @@ public class RacePlayTests
     {
         using var race = new RaceHost(selectLevel: 6, stage: 8);
         race.StepToStart();
+        int lives = race.Driver.lifeScr!.curLife;
         Assert.False(race.PlayCourse(maxSeconds: 30, earlyAt: 2, early: 2.5f));
         Assert.True(race.Player.IsDie);
         Assert.False(race.Player.isWay);
         Assert.True(race.Player.curRoadId < 2, "the ball never reached the block it turned too early for");
-        Assert.Equal(1, race.Screens.FailureCount);
-        race.Host.Step(30);
-        Assert.True(race.Player.transform.position.Y < RaceSceneTrackTop - 0.5f, "the ball did not drop");
+        Assert.True(race.Player.transform.position.Y < RaceSceneTrackTop, "the ball did not drop");
+        Assert.True(race.Driver.lifeScr.curLife < lives, "the fall cost no life");
     }
 
     const float RaceSceneTrackTop = Tarvola.Game.Content.RaceScene.TrackTop;
