@@ -28,6 +28,7 @@ public class PrizePanel : BasePanel
     private bool isGetSkin;
     private bool isDalayShowing;
     private bool movedOn;
+    private bool advertPending;
     private GameObject? box;
     private Animator? BoxAnimator;
     private MTimer mTimer = new();
@@ -93,9 +94,10 @@ public class PrizePanel : BasePanel
 
     public void BtnClaimClick()
     {
-        if (isDalayShowing) return;
+        if (isDalayShowing || advertPending) return;
         if (isGetSkin) { MoveOn(); return; }
         if (!UIManager.isSdkCallBack) { BtnClaimClickCallBack(); return; }
+        SetAdvertPending(true);
         if (uIManager is not null) uIManager.ACAdFailureCallBack = AdFailureCallBack;
         AdManager.instance?.AdButtonClick(3, 0);
     }
@@ -106,6 +108,7 @@ public class PrizePanel : BasePanel
     public void BtnClaimClickCallBack()
     {
         if (isGetSkin || movedOn) return;
+        SetAdvertPending(false);
         isGetSkin = true;
         isChangeBalled = true;
         if (!IsCoin && SkinId != -1)
@@ -177,11 +180,23 @@ public class PrizePanel : BasePanel
 
     public void BtnNoClick()
     {
-        if (isDalayShowing || isGetSkin) return;
+        if (isDalayShowing || isGetSkin || advertPending) return;
         MoveOn();
     }
 
-    public void AdFailureCallBack() => MoveOn();
+    public void AdFailureCallBack()
+    {
+        SetAdvertPending(false);
+        MoveOn();
+    }
+
+    // While the advert runs no other press may open the box or leave.
+    private void SetAdvertPending(bool on)
+    {
+        advertPending = on;
+        foreach (var b in new[] { BtnClaim, BtnPrize, BtnNo })
+            if (b is not null) b.interactable = !on;
+    }
 
     private void MoveOn()
     {

@@ -104,4 +104,71 @@ public class ResultScreensPlayTests
         Assert.Equal(50 + prize, Saved("Gold"));
         Assert.Empty(race.Errors);
     }
+
+    [Theory]
+    [InlineData(30, -1)]
+    [InlineData(0, -1)]   // an empty gift block still leads to the result
+    public void GiftBoxCoinsReachTheSavedDiamondsAndTheResultFollows(int coin, int skin)
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, setUp: d => Returning(d, 50), withScreens: true);
+        race.StepToStart();
+        var bag = new GameObject("GiftBag").AddComponent<GiftBagData>();
+        bag.Coin = coin;
+        bag.Skin = skin;
+        race.Driver.giftBlockItemList.Add(bag);
+        Assert.True(race.PlayCourse(), "the scripted player did not finish");
+        var prize = Panel<PrizePanel>();
+        var succeed = Panel<SucceedPanel>();
+        Assert.True(race.Host.StepUntil(() => prize.IsOpen || succeed.IsOpen, 5), "nothing opened after the finish");
+
+        if (coin > 0)
+        {
+            Assert.True(prize.IsOpen);
+            Assert.True(race.Host.StepUntil(() => race.Host.Find(Ui + "PrizePanel/BtnOK")!.activeInHierarchy, 2));
+            long purse = race.Driver.curCoin;
+            Assert.True(race.Host.Click(Ui + "PrizePanel/BtnOK/BtnClaim"));
+            Assert.True(race.Host.StepUntil(() => race.Host.Find(Ui + "PrizePanel/BtnTabToMove")!.activeInHierarchy, 4), "the box never opened");
+            prize.BtnClaimClickCallBack();   // a late advert answer grants nothing more
+            Assert.Equal(50 + coin, Saved("Gold"));
+            Assert.Equal(purse + coin, race.Driver.curCoin);
+            Assert.True(race.Host.Click(Ui + "PrizePanel/BtnTabToMove"));
+            Assert.True(race.Host.StepUntil(() => succeed.IsOpen && !prize.IsOpen, 2), "no result after the prize");
+        }
+        Assert.True(succeed.IsOpen);
+        Assert.True(race.Host.StepUntil(() => succeed.SingleRank!.activeSelf, 2));
+        race.Host.StepSeconds(1.5);
+        long diamonds = succeed.GetGold;
+        Assert.True(race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton"));
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 10), "the claim did not lead home");
+        Assert.Equal(50 + coin + Math.Max(0, diamonds), Saved("Gold"));
+        Assert.DoesNotContain(race.Errors, e => e.Contains("Result", StringComparison.Ordinal) || e.Contains("Panel", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("100", 1, 40L)]     // one level-up, 40 left over
+    [InlineData("-1", 0, 140L)]     // the table has no requirement: the bar ends full, nothing is lost
+    public void AnEndedEndlessRunShowsThePracticeResultAndItsSkillBarEnds(string exp, int levelUps, long left)
+    {
+        using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 20000, withScreens: true, setUp: d =>
+        {
+            Returning(d, 50);
+            d.SetInfo("SelectBallID", "1");
+            d.SetInfo("SkillLevel1", "1");
+            d.SetInfo("NowBallHave1", "0");
+            d.PlaceData["levelup_exp_1"] = exp;
+            d.PlaceData["levelup_exp_2"] = "-1";
+        });
+        // The run itself is not played: the endless road waits on its title, the run ends with a score of 140.
+        race.Host.StepSeconds(8);
+        race.Driver.isType = 1;
+        race.Player.gameObject.SetActive(false);   // as at the run's end, so its road no longer sets the step
+        race.Driver.CurStep = 140;
+        SceneSingleton<UIManager>.Instance!.GameFailurUI();
+        var result = race.Host.Find(Ui + "FailurePanel/SuccessUI")!.GetComponent<SucceedPanel>()!;
+        Assert.True(race.Host.StepUntil(() => result.PracticeRank!.activeInHierarchy, 2), "no practice result");
+        Assert.False(race.Host.Find(Ui + "FailurePanel/LevelMode")!.activeSelf);
+        Assert.True(race.Host.StepUntil(() => PlacePartData.Instance.GetInfo("NowBallHave1") != "0", 10), "the skill bar never ended");
+        Assert.Equal(left.ToString(CultureInfo.InvariantCulture), PlacePartData.Instance.GetInfo("NowBallHave1"));
+        Assert.Equal((1 + levelUps).ToString(CultureInfo.InvariantCulture), PlacePartData.Instance.GetInfo("SkillLevel1"));
+    }
 }
