@@ -130,16 +130,22 @@ public partial class BattlePlayManager
         var model = balls.transform.GetChild(id - 1);
         model.gameObject.SetActive(true);
         model.localPosition = keep;
-        var velocity = Ball?.Rigid?.velocity ?? Vector3.Zero;
+        // The new model takes over the old one's heading, speed and handicap, so it rolls on exactly
+        // as fast; handing it the velocity as a heading would multiply the speed by itself.
+        var heading = Ball?.GetCurrentSpeed ?? Vector3.Zero;
+        float handicap = Ball?.SpeedCentem ?? 1f;
+        bool rolling = Ball?.isRotation ?? false;
         float speedValue = Ball?.GetSpeedVal ?? selectBallSpeed;
         Ball = model.GetComponent<Ball>();
         if (Ball is not null)
         {
             Ball.SetBallEffect(false);
-            Ball.GetCurrentSpeed = velocity;
+            Ball.GetCurrentSpeed = heading;
+            Ball.SpeedCentem = handicap;
+            Ball.isRotation = rolling;
             curBallData.isUse = true;
             Ball.SetSpeedVal(speedValue, true);
-            Ball.SetSpeed(velocity, 1f, false);
+            Ball.SetSpeed(heading, 1f, false);
         }
         profile.currentBallid = id;
         RaceData.SaveProfile();

@@ -167,3 +167,111 @@ public class RaceRulesTests
         Assert.Equal(new Vector2(321f, 654f), race.Driver.noTap!.anchoredPosition);
     }
 }
+
+/// <summary>How the saved race kind picks the stage and the mode of a race.</summary>
+public class RaceModeTests
+{
+    [Theory]
+    [InlineData(2, null, 3, 3, 3, false, false)]         // tutorial level plays its own stage
+    [InlineData(0, null, 4, 4, 4, false, false)]         // a match below level 6 too
+    [InlineData(1, 10000, 3, 10000, 10000, true, false)] // a mission, raised to level 6 for the race only
+    [InlineData(1, 10007, 7, 10007, 10007, true, false)]
+    [InlineData(1, 10008, 7, 8, 8, false, true)]          // past the missions: the endless road
+    [InlineData(-1, null, 7, 8, 8, false, false)]         // no saved kind: stage 8
+    public void TheSavedRaceKindPicksTheStageAndTheMode(int isEndless, int? mission, int level, int minStage, int maxStage, bool isTask, bool isRoad)
+    {
+        using var race = new RaceHost(level, isEndless: isEndless, mission: mission,
+            setUp: d => { if (isEndless < 0) d.DeleteInfo("IsEndless"); });
+        race.Host.Step();
+        var d = race.Driver;
+        Assert.InRange(d.mapId, minStage, maxStage);
+        Assert.Equal(isTask, d.IsEndlessTask);
+        Assert.Equal(isRoad, d.IsEndlessLevel);
+        Assert.Equal(isTask ? Math.Max(level, 6) : level, d.SelectLevel);
+        Assert.Equal(level, RaceData.Profile.SelectLevel);
+    }
+
+    [Theory]
+    [InlineData(10000, 0)]
+    [InlineData(10004, 0)]
+    [InlineData(10005, 1)]
+    [InlineData(10006, 2)]
+    [InlineData(10007, 8)]
+    public void AMissionBringsItsNumberOfOpponents(int mission, int opponents)
+    {
+        using var race = new RaceHost(7, isEndless: 1, mission: mission);
+        race.Host.Step();
+        Assert.Equal(opponents, race.Driver.NpcComeOnSum);
+    }
+
+    [Fact]
+    public void ALevelRaceTakesOneOfTheFourRaceStages()
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 12; i++)
+        {
+            using var race = new RaceHost(9);
+            seen.Add(race.Driver.mapId);
+        }
+        Assert.Subset(new HashSet<int> { 8, 9, 10, 11 }, seen);
+    }
+}
+
+/// <summary>The ball's velocity and heading rules.</summary>
+public class BallMotionTests
+{
+    [Theory]
+    [InlineData(1f, 0f, 0f, false, 1f, 0f, 0f)]   // plain turn takes the new heading
+    [InlineData(-1f, 0f, 0f, true, 0f, 0f, 1f)]   // a safe wall never sends the ball straight back
+    [InlineData(1f, 0f, 0f, true, 1f, 0f, 0f)]    // but it may turn it sideways
+    public void ASafeWallTurnsTheBallButNeverReversesIt(float dx, float dy, float dz, bool safeWall, float hx, float hy, float hz)
+    {
+        using var race = new RaceHost(6, stage: 8);
+        race.StepToStart();
+        var ball = race.Player;
+        ball.SetSpeed(VectorEx.Forward, 1f, false);
+        var dir = new Vector3(dx, dy, dz);
+        if (safeWall && dx < 0) dir = VectorEx.Back;
+        ball.SetSpeed(dir, 1f, safeWall);
+        var heading = new Vector3(hx, hy, hz);
+        Assert.Equal(heading, ball.GetCurrentSpeed);
+        Assert.Equal(dir, ball.curMoveDir);
+        Assert.Equal(VectorEx.Forward, ball.GetPreSpeed);
+        Assert.Equal(heading * ball.GetSpeedVal * ball.BallSkinSpeed * ball.SpeedCentem, ball.Rigid!.velocity);
+    }
+
+    [Fact]
+    public void ANewBlockSpeedKeepsTheDirectionAndAStoppedBallStaysStopped()
+    {
+        using var race = new RaceHost(6, stage: 8);
+        race.StepToStart();
+        var ball = race.Player;
+        ball.SetSpeedVal(3f, true);
+        ball.ChangeBallMoveSpeed();
+        Assert.Equal(VectorEx.Left * 3f * ball.SpeedCentem, ball.Rigid!.velocity);
+        ball.SetSpeed(Vector3.Zero, 1f, false);
+        ball.SetSpeedVal(9f, true);
+        ball.ChangeBallMoveSpeed();
+        Assert.Equal(Vector3.Zero, ball.Rigid.velocity);
+    }
+
+    [Fact]
+    public void SwitchingTheBallMidRaceKeepsItsMotionAndIsSaved()
+    {
+        using var race = new RaceHost(6, stage: 8);
+        race.StepToStart();
+        var old = race.Player;
+        var velocity = old.Rigid!.velocity;
+        race.Driver.SetCurrentBall(5);
+        var now = race.Player;
+        Assert.NotSame(old, now);
+        Assert.False(old.gameObject.activeSelf);
+        Assert.True(now.gameObject.activeSelf);
+        Assert.Equal("newball_5", now.name);
+        Assert.Equal(velocity, now.Rigid!.velocity);
+        Assert.Equal(old.transform.localPosition, now.transform.localPosition);
+        Assert.Contains("\"currentBallid\":5", race.Host.Settings.GetString("BaseData"));
+        race.Host.StepSeconds(0.5);
+        Assert.True(now.isWay);
+    }
+}
