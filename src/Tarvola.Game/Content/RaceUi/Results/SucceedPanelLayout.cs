@@ -77,8 +77,8 @@ internal static class SucceedPanelLayout
     private static void ClaimButtons(RectTransform layout)
     {
         Button("ClaimButton", layout, V(0.5f, 0f), V(0, 330), V(520, 150), Orange, "Claim", 64);
-        var ad = Button("ADClaimButton", layout, V(0.5f, 0f), V(0, 150), V(420, 110), Teal, "x3 with video", 40);
-        _ = ad;
+        // Nothing answers this button, so it stays out of sight.
+        Button("ADClaimButton", layout, V(0.5f, 0f), V(0, 150), V(420, 110), Teal, "x3 with video", 40, active: false);
     }
 
     private static void Dollar(RectTransform layout, float y)
