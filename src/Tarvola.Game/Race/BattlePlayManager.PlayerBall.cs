@@ -125,6 +125,8 @@ public partial class BattlePlayManager
             records[i].isUse = false;
             keep = child.localPosition;
         }
+        // The new model appears where the rolling ball is, not where an idle model waits at the start.
+        if (Ball is not null) keep = Ball.transform.localPosition;
         if (id - 1 >= balls.transform.childCount) return;
         curBallData = records[id - 1];
         var model = balls.transform.GetChild(id - 1);

@@ -260,8 +260,11 @@ public class BallMotionTests
     {
         using var race = new RaceHost(6, stage: 8);
         race.StepToStart();
+        race.Host.StepSeconds(0.5);
         var old = race.Player;
         var velocity = old.Rigid!.velocity;
+        var where = old.transform.localPosition;
+        Assert.True(where.X < -1f, "the ball has rolled away from the start");
         race.Driver.SetCurrentBall(5);
         var now = race.Player;
         Assert.NotSame(old, now);
@@ -269,7 +272,7 @@ public class BallMotionTests
         Assert.True(now.gameObject.activeSelf);
         Assert.Equal("newball_5", now.name);
         Assert.Equal(velocity, now.Rigid!.velocity);
-        Assert.Equal(old.transform.localPosition, now.transform.localPosition);
+        Assert.Equal(where, now.transform.localPosition);
         Assert.Contains("\"currentBallid\":5", race.Host.Settings.GetString("BaseData"));
         race.Host.StepSeconds(0.5);
         Assert.True(now.isWay);
