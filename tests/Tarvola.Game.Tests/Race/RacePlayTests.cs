@@ -66,6 +66,20 @@ public class RacePlayTests
     }
 
     [Fact]
+    public void AMouseDragTurnsTheBallOntoTheNextBlock()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8);
+        race.StepToStart();
+        var corner = race.CornerOf(0)!.Value;
+        // A drag is read on its second frame: start it a frame's travel before the corner.
+        Assert.True(race.Host.StepUntil(() => race.DistanceAhead(corner) <= race.Player.Rigid!.velocity.Length() / 60f * 1.5f, 10));
+        race.Host.Input.Swipe(0f, 60f);
+        race.Host.Step(4);
+        Assert.Equal(Tarvola.Game.Race.BattlePlayManager.HeadingOf(race.Stage.Blocks[0].Angle), race.Player.GetCurrentSpeed);
+        Assert.True(race.Host.StepUntil(() => race.Player.curRoadId == 0, 3), "the ball did not reach the next block");
+    }
+
+    [Fact]
     public void SwipingTooEarlyLeavesTheTrackAndTheBallFalls()
     {
         using var race = new RaceHost(selectLevel: 6, stage: 8);
