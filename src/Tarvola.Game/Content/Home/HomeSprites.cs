@@ -88,33 +88,12 @@ internal static class HomeSprites
     }
 
     private static float Len(float x, float y) => MathF.Sqrt(x * x + y * y);
-    private static float Cover(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
-
-    private static float Box(float x, float y, float hx, float hy)
-    {
-        float dx = MathF.Abs(x) - hx, dy = MathF.Abs(y) - hy;
-        return Len(MathF.Max(dx, 0f), MathF.Max(dy, 0f)) + MathF.Min(MathF.Max(dx, dy), 0f);
-    }
+    private static float Cover(float distance) => ShapeDistance.Coverage(distance);
+    private static float Box(float x, float y, float hx, float hy) => ShapeDistance.Box(new Vector2(x, y), new Vector2(hx, hy));
 
     private static readonly Vector2[] CrownTop = { new(-50, -10), new(-50, 40), new(-20, 10), new(0, 46), new(20, 10), new(50, 40), new(50, -10) };
 
-    /// <summary>Distance to a polygon given counter-clockwise or clockwise; negative inside.</summary>
-    private static float Polygon(float x, float y, Vector2[] v)
-    {
-        var p = new Vector2(x, y);
-        float d = Vector2.DistanceSquared(p, v[0]);
-        float sign = 1f;
-        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
-        {
-            var e = v[j] - v[i];
-            var w = p - v[i];
-            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
-            d = MathF.Min(d, Vector2.Dot(b, b));
-            bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
-            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) sign = -sign;
-        }
-        return sign * MathF.Sqrt(d);
-    }
+    private static float Polygon(float x, float y, Vector2[] v) => ShapeDistance.Polygon(new Vector2(x, y), v);
 
     private static float StarDistance(float x, float y, float outer, float inner)
     {
