@@ -1,0 +1,24 @@
+using Tarvola.Engine;
+
+namespace Tarvola.Game;
+
+/// <summary>The board screen's way back: its close button and the back key both return to the home menu.</summary>
+public sealed class BoardExit : Behaviour
+{
+    public Button? closeButton;
+    private bool _leaving;
+
+    public override void Start() => closeButton?.onClick.AddListener(Leave);
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) Leave();
+    }
+
+    public void Leave()
+    {
+        if (_leaving) return;
+        _leaving = true;
+        SceneManager.LoadScene(TarvolaGame.HomeScene);
+    }
+}
