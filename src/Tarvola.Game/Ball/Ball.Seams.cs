@@ -12,7 +12,15 @@ namespace Tarvola.Game.Balls;
 public partial class Ball
 {
     // ---- looks ----
-    public void FirstDemoTs() { }
+    /// <summary>The first game shows its last hint once the ball rolls along the first block.</summary>
+    public void FirstDemoTs()
+    {
+        if (isFirstDomeTs || isNpcControl || curRoadId != 0 || !BallIsMove()) return;
+        var profile = RaceData.Profile;
+        if (!profile.isFirst || profile.SelectLevel != 1) return;
+        RaceScreens.Current.ShowTryAlone("Now Try it by yourself");
+        isFirstDomeTs = true;
+    }
     public void ChangeBannerPos() { }
     public void ShadowPosition()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Tarvola.Engine;
 
 using Tarvola.Game.Balls;
@@ -150,6 +151,26 @@ public partial class BattlePlayManager
         if (CurStep == 1) InitBlock?.DisapearBlockAnimation();
         else if (CurStep >= 2) stage.Blocks[CurStep - 2].DisapearBlockAnimation();
         return block;
+    }
+
+    /// <summary>
+    /// Tutorial levels stop the ball on the start block over the joint of the first block, so the
+    /// first turn is taught standing still. The ball meets the marker on its way back from the end
+    /// wall (travelling +x), so the marker stands one ball radius past the middle of the joint.
+    /// </summary>
+    void PlaceStartMarker(bool tutorial)
+    {
+        var cube = InitBlocksTr?.Find("Cube");
+        if (cube is null) return;
+        var first = _StageConfig is { Blocks.Count: > 0 } stage ? stage.Blocks[0] : null;
+        cube.gameObject.SetActive(tutorial && first is not null);
+        if (!tutorial || first is null) return;
+        float width = Math.Max(1f, (float)Math.Round(first.Width));
+        float middle = -(first.Pos + (width - 1f) * 0.5f);
+        float ball = Ball?.GetComponent<SphereCollider>() is { } sphere ? sphere.radius * Ball.transform.localScale.X : 0f;
+        float reach = ball + cube.localScale.X * 0.5f;
+        var p = cube.localPosition;
+        cube.localPosition = new Vector3(middle + reach, p.Y, p.Z);
     }
 
     public bool IsCapableLoadMap() => _StageConfig is not null && CurStep < _StageConfig.Blocks.Count - 1;

@@ -346,6 +346,7 @@ public partial class BattlePlayManager : Behaviour
             if (Ball is not null && Ball.SkillType != 6 && Ball.SkillType != 5) skillImage?.gameObject.SetActive(true);
         }
         else isDemo = true;
+        PlaceStartMarker(isDemo && !isEndlessLevel);
 
         fixationGreenback = (long)(RaceData.AllOutput * (_StageConfig?.GoldLevelEarnings ?? 0));
 

@@ -50,9 +50,20 @@ public sealed class RaceScreensBridge : IRaceScreens
 
     public void SetTurnArrowsRender(bool isRender) => Panel<GameGuidePanel>()?.tip?.SetTurnArrowsRender(isRender);
 
+    public void ShowTryAlone(string text)
+    {
+        if (Panel<GameGuidePanel>() is not { } guide) return;
+        guide.Open();
+        guide.tip?.SetText(text);
+        guide.CloseImgTapToTurn();
+        guide.tip?.Finger?.gameObject.SetActive(false);
+    }
+
     public bool IsSearchFin => SearchUI.Instance is not { } search || search.IsSearchFin;
 
-    public bool NothingSelected => EventSystem.current?.currentSelectedGameObject is null;
+    // A control keeps its selection after its panel hides it (the title's tap button does); a hidden
+    // control is not taking the player's input, so it must not hold back a steering key.
+    public bool NothingSelected => EventSystem.current?.currentSelectedGameObject is not { activeInHierarchy: true };
 
     public Vector2 ScreenToCanvas(Canvas? canvas, Vector2 screenPoint)
     {

@@ -40,6 +40,17 @@ public sealed class RaceHost : IDisposable
         if (stage is not null) Driver.mapId = stage.Value;
     }
 
+    readonly bool _ownsHost = true;
+
+    /// <summary>The scripted player in a race that another host fixture loaded (the home screen's play button).</summary>
+    RaceHost(HeadlessHost host)
+    {
+        Host = host;
+        _ownsHost = false;
+    }
+
+    public static RaceHost Joining(HeadlessHost host) => new(host);
+
     public BattlePlayManager Driver => BattlePlayManager.Instance!;
     public Ball Player => Driver.GetBall!;
     public StageData Stage => Driver.StageConfig!;
@@ -160,6 +171,7 @@ public sealed class RaceHost : IDisposable
 
     public void Dispose()
     {
+        if (!_ownsHost) return;
         Host.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Tarvola.Engine;
+using Tarvola.Game.Race;
+
+namespace Tarvola.Game.Tests.Race;
+
+/// <summary>The tutorial levels played on the race scene with its screens, as a new player meets them.</summary>
+public class TutorialPlayTests
+{
+    private const string Ui = "Canvas/UIManager/";
+
+    private static T Panel<T>(RaceHost race) where T : BasePanel
+        => race.Host.Find("Canvas/UIManager")!.GetComponent<UIManager>()!.GetPanel<T>()!;
+
+    /// <summary>The title's tap-to-move prompt, clicked once it takes taps.</summary>
+    private static void TapTheTitle(RaceHost race)
+    {
+        var host = race.Host;
+        Assert.True(host.StepUntil(() => host.Find(Ui + "TitilePanel/BtnTapToMove") is { activeInHierarchy: true }
+            && race.Driver.IsTouch && race.Driver.GetWaitPlayTime <= 0f, 20), "no tap-to-play prompt");
+        Assert.True(host.Click(Ui + "TitilePanel/BtnTapToMove"));
+        race.StepToStart();
+    }
+
+    [Fact]
+    public void TheFirstGameStopsTheBallAtTheFirstTurnShowsTheFingerAndWaitsForTheSwipe()
+    {
+        using var race = new RaceHost(selectLevel: 1, withScreens: true);
+        Assert.True(RaceData.Profile.isFirst);
+        TapTheTitle(race);
+
+        // Down the start block, back from its end wall, and stopped over the joint of the first block.
+        Assert.True(race.Host.StepUntil(() => race.Driver.GetCurStep == 0 && race.Player.GetIsNewUseGuide, 10), "the ball never stopped for the guide");
+        var stoppedAt = race.Player.transform.position;
+        var finger = race.Driver.CurFingerAni;
+        Assert.True(finger is { gameObject.activeInHierarchy: true }, "no finger shows the swipe");
+        Assert.False(Panel<MainPagePanel>(race).gameObject.activeSelf);
+
+        // It waits as long as the player takes, past the tap lock.
+        race.Host.StepSeconds(3);
+        Assert.Equal(stoppedAt, race.Player.transform.position);
+        Assert.Equal(-1, race.Player.curRoadId);
+
+        race.SwipeKey();
+        Assert.True(race.Host.StepUntil(() => race.Player.curRoadId == 0, 2), $"the swipe did not turn the ball onto the first block from {stoppedAt}");
+        Assert.Equal(Vector3.UnitZ, race.Player.GetCurrentSpeed);
+        race.Host.Step(2);
+        Assert.False(EngineObject.Exists(finger));
+        var guide = Panel<GameGuidePanel>(race);
+        Assert.True(guide.IsOpen);
+        Assert.Equal("Now Try it by yourself", guide.tip!.text!.text);
+
+        Assert.True(race.PlayCourse(60), $"the first game did not finish: road {race.Player.curRoadId}");
+        Assert.True(race.Host.StepUntil(() => Panel<SucceedPanel>(race).IsOpen, 5), "no result after the first game");
+        Assert.Empty(race.Errors);
+    }
+}
