@@ -19,8 +19,16 @@ public static class RaceScene
     /// <summary>Height of the track surface: the course's pieces are columns whose top is at y 2.</summary>
     public const float TrackTop = 2f;
 
-    /// <summary>Camera placement: 20 units back along its view, so the start block sits mid-screen.</summary>
     static readonly Vector3 CameraEuler = new(37f, -45f, 0f);
+
+    /// <summary>
+    /// Where the camera looks at the title: one unit above the resting ball along the screen's up, so the
+    /// ball stays in the middle of the intro zoom and the course ahead has the upper half.
+    /// </summary>
+    static readonly Vector3 BallRest = new(0f, TrackTop + 0.153f, 0f);
+
+    public static readonly Color SkyTop = Color.FromBytes(132, 196, 250);
+    public static readonly Color SkyBottom = Color.FromBytes(222, 238, 255);
 
     public static void RegisterTemplates(ResourceStore store)
     {
@@ -69,12 +77,15 @@ public static class RaceScene
 
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camGo.transform.rotation = Rotation.Euler(CameraEuler);
-        camGo.transform.position = new Vector3(-2.5f, TrackTop, 1.5f) - camGo.transform.forward * 20f;
+        camGo.transform.position = BallRest + camGo.transform.up - camGo.transform.forward * 20f;
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
         cam.orthographicSize = 6f;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = Color.FromBytes(186, 222, 252);
+        // A soft sky gradient; the columns' feet fade into its lower tone.
+        cam.clearFlags = CameraClearFlags.Skybox;
+        cam.backgroundColor = SkyBottom;
+        RenderSettings.skyTopColor = SkyTop;
+        RenderSettings.skyBottomColor = SkyBottom;
         camGo.AddComponent<CameraFollow>();
         RaceSceneParts.Background(camGo.transform);
 

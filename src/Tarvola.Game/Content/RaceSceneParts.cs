@@ -130,8 +130,9 @@ internal static class RaceSceneParts
 
     static readonly Color[] TrailColors =
     {
-        Color.FromBytes(255, 255, 255), Color.FromBytes(120, 220, 255), Color.FromBytes(255, 210, 90), Color.FromBytes(150, 255, 170),
-        Color.FromBytes(255, 130, 200), Color.FromBytes(190, 150, 255), Color.FromBytes(255, 140, 90), Color.FromBytes(110, 255, 235),
+        // Saturated, so a trail shows on the pale track; the first is the starter ball's warm red.
+        Color.FromBytes(255, 92, 110), Color.FromBytes(60, 180, 255), Color.FromBytes(255, 190, 40), Color.FromBytes(60, 220, 120),
+        Color.FromBytes(255, 90, 190), Color.FromBytes(150, 100, 255), Color.FromBytes(255, 120, 50), Color.FromBytes(30, 210, 200),
     };
 
     /// <summary>The eight trail effects "Trail_1" to "Trail_8" the ball table names.</summary>
@@ -143,10 +144,11 @@ internal static class RaceSceneParts
             var go = new GameObject("Trail_" + (i + 1));
             go.transform.SetParent(holder, false);
             var tr = go.AddComponent<TrailRenderer>();
-            tr.time = 0.3f;
-            tr.startWidth = 0.26f;
+            // As wide as the ball where it leaves it, and short: a streak, not a ribbon.
+            tr.time = 0.28f;
+            tr.startWidth = 0.28f;
             tr.endWidth = 0.02f;
-            tr.startColor = TrailColors[i].WithAlpha(0.75f);
+            tr.startColor = TrailColors[i].WithAlpha(0.85f);
             tr.endColor = TrailColors[i].WithAlpha(0f);
             trails[i] = go;
         }

@@ -80,8 +80,10 @@ public sealed class FullScreenSprite : Behaviour
         float a = Screen.height > 0 ? (float)Screen.width / Screen.height : 1f;
         cam.orthographicSize = BaseSize(a) + offset;
         preOrthographicSize = cam.orthographicSize;
-        Debug.Log("Background: camera size " + preOrthographicSize.ToString(CultureInfo.InvariantCulture)
-            + ", target " + (preOrthographicSize - differenceSize).ToString(CultureInfo.InvariantCulture));
+        // The title zoom resizes every frame; only the first sizing is worth a line.
+        if (onCreation)
+            Debug.Log("Background: camera size " + preOrthographicSize.ToString(CultureInfo.InvariantCulture)
+                + ", target " + (preOrthographicSize - differenceSize).ToString(CultureInfo.InvariantCulture));
         float h = 2f * cam.orthographicSize, w = h * cam.aspect;
         var size = sr?.sprite?.worldSize ?? System.Numerics.Vector2.One;
         float sx = size.X > 0 ? size.X : 1f, sy = size.Y > 0 ? size.Y : 1f;

@@ -146,7 +146,14 @@ public class CountdownAndRelayTests
         var bg = new GameObject("BG").AddComponent<FullScreenSprite>();
         Assert.Equal(size, Camera.main!.orthographicSize, 3);
         Assert.Equal(size, bg.preOrthographicSize, 3);
+        int sizingLines = SizingLines(host);
+        bg.ScalaMM(-1.4f);
         bg.ScalaMM(-2.8f);
         Assert.Equal(size - 2.8f, Camera.main!.orthographicSize, 3);
+        // The title zoom resizes every frame; that must not write a line each time.
+        Assert.Equal(sizingLines, SizingLines(host));
     }
+
+    private static int SizingLines(Engine.Hosting.HeadlessHost host)
+        => host.Log.Entries.Count(e => e.Message.Contains("Background: camera size", StringComparison.Ordinal));
 }

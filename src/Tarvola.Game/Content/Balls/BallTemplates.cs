@@ -121,8 +121,10 @@ public static class BallTemplates
         var shadow = new GameObject("Shadow");
         shadow.transform.SetParent(root.transform, false);
         var blob = shadow.AddComponent<BlobShadow>();
-        blob.size = Radius * 2.4f;
+        // A little wider and darker than the ball: on a pale track it is what shows the ball's place.
+        blob.size = Radius * 2.8f;
         blob.drop = Radius;
+        blob.color = new Color(0.16f, 0.12f, 0.30f, 0.42f);
 
         return root;
     }

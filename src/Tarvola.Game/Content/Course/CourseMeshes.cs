@@ -13,14 +13,15 @@ internal static class CourseMeshes
     /// <paramref name="bevel"/>; the top face is lighter and the sides darker, so pieces read as separate tiles.
     /// The bounds stay exactly the box, which the placement rules measure.
     /// </summary>
-    public static Mesh BevelBox(Vector3 size, float bevel, Color top, Vector3 centre = default)
+    public static Mesh BevelBox(Vector3 size, float bevel, Color top, Vector3 centre = default, float slab = 0f)
     {
-        string key = FormattableString.Invariant($"{size}|{bevel}|{top.r},{top.g},{top.b}|{centre}");
+        string key = FormattableString.Invariant($"{size}|{bevel}|{top.r},{top.g},{top.b}|{centre}|{slab}");
         if (Cache.TryGetValue(key, out var cached)) return cached;
         var h = size / 2;
         float b = Math.Min(bevel, Math.Min(h.X, h.Z) * 0.9f);
         var bevelColour = Shade(top, 0.88f);
-        var side = Shade(top, 0.84f);
+        // Unlit columns shade their sides themselves.
+        var side = Shade(top, slab > 0f ? 0.8f : 0.84f);
         var verts = new List<Vector3>();
         var cols = new List<Color>();
         var tris = new List<int>();
@@ -32,13 +33,14 @@ internal static class CourseMeshes
             cols.AddRange(new[] { ca, cb, cc, cd });
             tris.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
         }
-        // Sides: the upper edge in the side tone, the foot fading into a cool shadow.
+        float yTop = h.Y, yEdge = h.Y - b;
+        // Sides: the upper edge in the side tone, the foot fading into a cool shadow; a column (slab > 0)
+        // keeps the tone only for its top slab and fades into the sky below it.
         void Side(Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Color col)
         {
-            var foot = Foot(col);
-            Quad4(a, bb, c, d, foot, col, col, foot);
+            if (slab <= 0f) { var foot = Foot(col); Quad4(a, bb, c, d, foot, col, col, foot); return; }
+            ColumnSide(a, bb, c, d, col, yEdge, slab * size.Y, Quad4);
         }
-        float yTop = h.Y, yEdge = h.Y - b;
         // top (inset)
         Quad(new(-h.X + b, yTop, -h.Z + b), new(-h.X + b, yTop, h.Z - b), new(h.X - b, yTop, h.Z - b), new(h.X - b, yTop, -h.Z + b), top);
         // chamfers
@@ -61,10 +63,29 @@ internal static class CourseMeshes
 
     public static Color Shade(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 
+    /// <summary>The race sky's lower tone, which column feet fade into.</summary>
+    private static readonly Color SkyTint = Color.FromBytes(206, 230, 254);
+
+    /// <summary>A column's side as two bands: the slab in the side tone, then a fade into the sky.</summary>
+    private static void ColumnSide(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color col, float yEdge, float slabHeight,
+        Action<Vector3, Vector3, Vector3, Vector3, Color, Color, Color, Color> quad)
+    {
+        // a and d are the foot corners, b and c the upper ones.
+        float ySplit = Math.Max(a.Y, yEdge - slabHeight);
+        var a2 = new Vector3(a.X, ySplit, a.Z);
+        var d2 = new Vector3(d.X, ySplit, d.Z);
+        var under = Color.Lerp(col, SkyTint.WithAlpha(col.a), 0.35f);
+        quad(a2, b, c, d2, Shade(col, 0.94f), col, col, Shade(col, 0.94f));
+        quad(a, a2, d2, d, SkyTint.WithAlpha(col.a), under, under, SkyTint.WithAlpha(col.a));
+    }
+
     private static readonly Color FootTint = new(0.62f, 0.60f, 0.80f);
 
-    /// <summary>The foot of a side: the side tone pulled towards a cool lavender, so tall sides melt into the sky.</summary>
+    /// <summary>The foot of a side: the side tone pulled towards a cool lavender.</summary>
     public static Color Foot(Color side) => new(side.r * 0.55f + FootTint.r * 0.3f, side.g * 0.55f + FootTint.g * 0.3f, side.b * 0.55f + FootTint.b * 0.3f, side.a);
+
+    /// <summary>Share of a track column's height drawn as the solid slab under its top (the column is scaled 4 high).</summary>
+    public const float ColumnSlab = 0.1f;
 
     /// <summary>
     /// The merged surface of a block of <paramref name="tiles"/> pieces: a unit box (stretched to the block
@@ -106,13 +127,12 @@ internal static class CourseMeshes
         Flat(new(h, h, h), new(h, h, z1), new(-h, h, z1), new(-h, h, h), rimColour);
         Flat(new(-h, h, z0), new(-h, h, z1), new(-h + rim / tiles, h, z1), new(-h + rim / tiles, h, z0), rimColour);
         Flat(new(h - rim / tiles, h, z0), new(h - rim / tiles, h, z1), new(h, h, z1), new(h, h, z0), rimColour);
-        var side = Shade(top, 0.84f);
-        var foot = Foot(side);
-        Quad(new(-h, -h, -h), new(-h, h, -h), new(h, h, -h), new(h, -h, -h), foot, side, side, foot);
-        Quad(new(h, -h, h), new(h, h, h), new(-h, h, h), new(-h, -h, h), foot, side, side, foot);
-        var end = Shade(side, 0.9f);
-        Quad(new(-h, -h, h), new(-h, h, h), new(-h, h, -h), new(-h, -h, -h), Foot(end), end, end, Foot(end));
-        Quad(new(h, -h, -h), new(h, h, -h), new(h, h, h), new(h, -h, h), Foot(end), end, end, Foot(end));
+        var side = Shade(top, 0.8f);
+        ColumnSide(new(-h, -h, -h), new(-h, h, -h), new(h, h, -h), new(h, -h, -h), side, h, ColumnSlab, Quad);
+        ColumnSide(new(h, -h, h), new(h, h, h), new(-h, h, h), new(-h, -h, h), side, h, ColumnSlab, Quad);
+        var end = Shade(side, 0.88f);
+        ColumnSide(new(-h, -h, h), new(-h, h, h), new(-h, h, -h), new(-h, -h, -h), end, h, ColumnSlab, Quad);
+        ColumnSide(new(h, -h, -h), new(h, h, -h), new(h, h, h), new(h, -h, h), end, h, ColumnSlab, Quad);
         var bottom = Shade(side, 0.6f);
         Flat(new(-h, -h, h), new(-h, -h, -h), new(h, -h, -h), new(h, -h, h), bottom);
         var mesh = new Mesh("tiled-top") { vertices = verts.ToArray(), colors = cols.ToArray(), triangles = tris.ToArray() };

@@ -23,11 +23,12 @@ internal static class CourseParts
         return go;
     }
 
-    public static GameObject Bevel(string name, Transform? parent, Vector3 localPosition, Vector3 size, float bevel, Color colour)
+    public static GameObject Bevel(string name, Transform? parent, Vector3 localPosition, Vector3 size, float bevel, Color colour, float slab = 0f)
     {
         var go = Node(name, parent, localPosition);
-        go.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(size, bevel, colour);
-        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, name);
+        go.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(size, bevel, colour, default, slab);
+        // A column carries its own face tones, unlit, so that its foot can match the sky exactly.
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(slab > 0f ? ShaderKind.Unlit : ShaderKind.Opaque, Color.white, name);
         return go;
     }
 

@@ -57,11 +57,11 @@ public static class CourseTemplates
         // Pieces are columns four units tall (unit mesh, y scale 4): the track top is at y = 2.
         for (int n = 0; n < 9; n++)
         {
-            var piece = Bevel(BlockItem.PieceName(n), t, new Vector3(-n, 0, 0), Vector3.One, 0.05f, n % 2 == 0 ? top : CourseMeshes.Shade(top, 0.95f));
+            var piece = Bevel(BlockItem.PieceName(n), t, new Vector3(-n, 0, 0), Vector3.One, 0.05f, n % 2 == 0 ? top : CourseMeshes.Shade(top, 0.95f), CourseMeshes.ColumnSlab);
             piece.tag = "Path";
             piece.transform.localScale = new Vector3(1, 4, 1);
         }
-        var surface = Bevel("ColliderShow", t, Vector3.Zero, Vector3.One, 0.02f, top);
+        var surface = Bevel("ColliderShow", t, Vector3.Zero, Vector3.One, 0.02f, top, CourseMeshes.ColumnSlab);
         surface.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.TiledTop(1, top);
         surface.AddComponent<TiledSurface>().top = top;
         surface.transform.localScale = new Vector3(1, 4, 1);
@@ -136,8 +136,8 @@ public static class CourseTemplates
         // The finish root stands 2.3 above the last piece's centre, just over the track top at 2.
         var endPoint = Node("EndPoint", t, new Vector3(0, -2.3f, 0));
         endPoint.transform.localScale = new Vector3(1, 4, 1);
-        endPoint.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0.04f, new Color(1f, 0.93f, 0.72f), new Vector3(0.5f, 0, 0));
-        endPoint.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "EndPoint");
+        endPoint.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0.04f, new Color(1f, 0.93f, 0.72f), new Vector3(0.5f, 0, 0), CourseMeshes.ColumnSlab);
+        endPoint.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Unlit, Color.white, "EndPoint");
         var dizuo = Node("dizuo", endPoint.transform, new Vector3(0.5f, 0.52f, 0));
         dizuo.transform.localScale = new Vector3(1, 0.25f, 1);
         var goal = Shape("zhongdian", dizuo.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.8f, 0.1f, 0.8f), new Color(1f, 0.3f, 0.4f));
