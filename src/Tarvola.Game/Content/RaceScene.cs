@@ -22,10 +22,10 @@ public static class RaceScene
     static readonly Vector3 CameraEuler = new(37f, -45f, 0f);
 
     /// <summary>
-    /// Where the camera looks at the title: one unit above the resting ball along the screen's up, so the
-    /// ball stays in the middle of the intro zoom and the course ahead has the upper half.
+    /// Where the camera looks until the first turn: on the start block's axis, halfway from the resting ball
+    /// to the usual first corner, so the ball, its run and the block it turns onto are all on screen.
     /// </summary>
-    static readonly Vector3 BallRest = new(0f, TrackTop + 0.153f, 0f);
+    static readonly Vector3 StartLookAt = new(-2f, TrackTop, 0f);
 
     public static readonly Color SkyTop = Color.FromBytes(132, 196, 250);
     public static readonly Color SkyBottom = Color.FromBytes(222, 238, 255);
@@ -77,7 +77,7 @@ public static class RaceScene
 
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camGo.transform.rotation = Rotation.Euler(CameraEuler);
-        camGo.transform.position = BallRest + camGo.transform.up - camGo.transform.forward * 20f;
+        camGo.transform.position = StartLookAt - camGo.transform.forward * 20f;
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
         cam.orthographicSize = 6f;

@@ -121,4 +121,41 @@ public class CourseBuildTests
         Assert.Equal(new[] { -2.4f, -1.6f, -0.8f }, xs.Select(x => MathF.Round(x, 3)));
         Assert.True(h.Host.Find("Map/CheckPoint")!.activeSelf);
     }
+
+    [Theory]
+    [InlineData(90, 5, 2)]
+    [InlineData(0, 9, 3)]
+    public void TheGuideLineLiesFlatAlongTheBlockAsWideAsTheBall(int angle, int length, int width)
+    {
+        using var h = new CourseHost();
+        RaceScene(h);
+        var stage = new StageData { Blocks = new List<BlockItem> { new() { Index = 0, Angle = angle, Length = length, Width = width, Pos = 3 } } };
+        BuildAll(h, stage);
+        var block = stage.Blocks[0];
+        var load = block.ObjectLoadScr()!;
+        load.SetLineRender(true);
+        var first = block.GetStartBlock(0)!;
+        load.SetLinePosition(first.position, 0.15f, Vector3.Zero);
+        var line = load.guideLine!;
+        Vector3 start = line.TransformPoint(Vector3.Zero), end = line.TransformPoint(Vector3.UnitZ);
+        Vector3 across = line.TransformPoint(Vector3.UnitY) - start, up = line.TransformPoint(Vector3.UnitX) - start;
+        // From the block's start edge over its whole length, just above the track, under the ball.
+        Assert.Equal(length, Vector3.Distance(start, end), 2);
+        Assert.Equal(start.Y, end.Y, 3);
+        Assert.InRange(start.Y - RaceSceneTop, 0f, 0.05f);
+        Assert.Equal(0.3f, across.Length(), 2);
+        Assert.Equal(0f, across.Y, 3);
+        Assert.InRange(up.Length(), 0f, 0.05f);
+        var mid = (start + end) / 2;
+        Assert.True(Vector2.Distance(new(mid.X, mid.Z), new(CentreOf(block).X, CentreOf(block).Z)) < 0.6f * width,
+            $"line middle {mid} far from the block's middle {CentreOf(block)}");
+    }
+
+    private const float RaceSceneTop = Tarvola.Game.Content.RaceScene.TrackTop;
+
+    private static Vector3 CentreOf(BlockItem b)
+    {
+        var pieces = Enumerable.Range(0, b.Length).Select(i => b.GetStartBlock(i)!.position).ToList();
+        return pieces.Aggregate(Vector3.Zero, (a, p) => a + p) / pieces.Count;
+    }
 }

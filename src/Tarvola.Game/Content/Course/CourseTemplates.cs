@@ -104,8 +104,14 @@ public static class CourseTemplates
         Box(bend, Vector3.One);
 
         var line = Node("Line", t, new Vector3(0, 2.01f, 0));
-        var guide = Shape("GuideLine", line.transform, MeshKind.Box, new Vector3(-4, 0, 0), new Vector3(9, 0.2f, 0.01f), new Color(1f, 0.9f, 0.2f, 0.6f), ShaderKind.Additive);
-        Box(guide, Vector3.One);
+        // The loader stretches the line's z to the block's length and its y to the ball's width, so the
+        // line lies with z along the way of travel (-x) from the block's start, y across and x up.
+        var guide = Node("GuideLine", line.transform, new Vector3(0.5f, 0, 0));
+        guide.transform.localRotation = GuideLineTurn;
+        guide.transform.localScale = new Vector3(0.01f, 0.2f, 9f);
+        guide.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0f, Color.white, new Vector3(0, 0, 0.5f));
+        guide.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Additive, new Color(1f, 0.9f, 0.2f, 0.6f), "GuideLine");
+        Box(guide, Vector3.One, new Vector3(0, 0, 0.5f));
         var collision = guide.AddComponent<LineIsCollision>();
         line.SetActive(false);
 
@@ -115,6 +121,13 @@ public static class CourseTemplates
         load.lineCollision = collision;
         return root;
     }
+
+    /// <summary>Turns local x up, y across the block (-z) and z along the way of travel (-x).</summary>
+    public static readonly Quaternion GuideLineTurn = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+        0, 1, 0, 0,
+        0, 0, -1, 0,
+        -1, 0, 0, 0,
+        0, 0, 0, 1));
 
     private static void Spring(Transform wall)
     {
