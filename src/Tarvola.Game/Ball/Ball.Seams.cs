@@ -54,7 +54,30 @@ public partial class Ball
     public void SprintTimeEnd() { }
     public void SprintSkillEnd() { }
     public void SkillOpen() { }
-    public void ClickSkillRecoverSpeed() { }
+    /// <summary>The tutorial's jump stop ends with the skill button: the ball rolls on the way it was heading.</summary>
+    public void ClickSkillRecoverSpeed()
+    {
+        var heading = curDir switch
+        {
+            1 => VectorEx.Right,
+            2 => VectorEx.Left,
+            3 => VectorEx.Forward,
+            4 => VectorEx.Back,
+            _ => (Vector3?)null,
+        };
+        if (heading is { } h) SetSpeed(h, 1f, false);
+        isNewUseGuide = true;
+        var d = Driver;
+        if (d is null) return;
+        d.IsCanChangeSpeed = true;
+        if (d.GetCurStep <= 3)
+        {
+            d.skillImage?.gameObject.SetActive(false);
+            if (EngineObject.Exists(d.TiaoyueTs)) EngineObject.Destroy(d.TiaoyueTs!.gameObject);
+            d.SetNotTouch(1.2f);
+        }
+        d.DelSkillClickAnimator();
+    }
 
     /// <summary>True when no hit, skill, fall or revive keeps the ball busy.</summary>
     public bool IsClickSkill => !(curMator is { enabled: true }) && !isSkillOpen && !isDie && !isFuHuo;

@@ -49,7 +49,9 @@ public class GameApp : Behaviour
         while (driver.GetWaitPlayTime > 0f) yield return null;
         while (driver.StageConfig is null)
         {
-            if (driver.IsTouch && (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space)))
+            // A countdown, once open, starts the race itself; a tap then would start it twice.
+            bool countdown = driver.readyGo is { gameObject.activeInHierarchy: true };
+            if (!countdown && driver.IsTouch && (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space)))
             {
                 driver.isType = (int)RaceType.Level;
                 RaceScreens.Current.StartPlay(-1);

@@ -142,6 +142,13 @@ public sealed class RaceHost : IDisposable
         {
             if (Player.IsGotoEnd || Player.IsDie) return Player.IsGotoEnd;
             int next = Driver.GetCurStep;
+            // A tutorial jump stop waits for the skill button.
+            if (Player.GetIsNewUseGuide && !Driver.GetIsCanChangeSpeed && Player.Speed == Vector3.Zero
+                && Driver.skillImage is { gameObject.activeInHierarchy: true } skill && Player.IsClickSkill)
+            {
+                Trace?.Invoke($"jump at {Player.transform.position} road {Player.curRoadId}");
+                Host.Click(skill.transform.GetPath());
+            }
             if (next != swipedFor && Driver.GetIsCanChangeSpeed && next < Stage.Blocks.Count && CornerOf(next) is { } corner)
             {
                 float step = Player.Rigid!.velocity.Length() / 60f;

@@ -12,13 +12,14 @@ public class TutorialPlayTests
     private static T Panel<T>(RaceHost race) where T : BasePanel
         => race.Host.Find("Canvas/UIManager")!.GetComponent<UIManager>()!.GetPanel<T>()!;
 
+    private static bool Prompting(RaceHost race)
+        => race.Host.Find(Ui + "TitilePanel/BtnTapToMove") is { activeInHierarchy: true } && race.Driver.IsTouch && race.Driver.GetWaitPlayTime <= 0f;
+
     /// <summary>The title's tap-to-move prompt, clicked once it takes taps.</summary>
     private static void TapTheTitle(RaceHost race)
     {
-        var host = race.Host;
-        Assert.True(host.StepUntil(() => host.Find(Ui + "TitilePanel/BtnTapToMove") is { activeInHierarchy: true }
-            && race.Driver.IsTouch && race.Driver.GetWaitPlayTime <= 0f, 20), "no tap-to-play prompt");
-        Assert.True(host.Click(Ui + "TitilePanel/BtnTapToMove"));
+        Assert.True(race.Host.StepUntil(() => Prompting(race), 20), "no tap-to-play prompt");
+        Assert.True(race.Host.Click(Ui + "TitilePanel/BtnTapToMove"));
         race.StepToStart();
     }
 
@@ -52,6 +53,28 @@ public class TutorialPlayTests
 
         Assert.True(race.PlayCourse(60), $"the first game did not finish: road {race.Player.curRoadId}");
         Assert.True(race.Host.StepUntil(() => Panel<SucceedPanel>(race).IsOpen, 5), "no result after the first game");
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(1, false)]   // a replay of the first level without the first game's guide
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(4, true)]    // the first-game flag still set past level 1
+    public void ATutorialLevelCanBeFinishedBySwipingAtEachTurn(int level, bool firstGame)
+    {
+        using var race = new RaceHost(selectLevel: level, withScreens: true, setUp: _ => RaceData.Profile.isFirst = firstGame);
+        // Tutorial levels wait for a tap on the title; a countdown, where one opens, starts the race itself.
+        Assert.True(race.Host.StepUntil(() => race.Driver.StageConfig is not null || Prompting(race), 20), "the race never offered a start");
+        if (race.Driver.StageConfig is null) Assert.True(race.Host.Click(Ui + "TitilePanel/BtnTapToMove"));
+        race.StepToStart();
+        Assert.Equal(level, race.Driver.mapId);
+        Assert.True(race.Driver.IsDemo);
+
+        Assert.True(race.PlayCourse(60), $"level {level} did not finish: road {race.Player.curRoadId}, step {race.Driver.GetCurStep}, fell {race.Player.IsDie}");
+        Assert.True(race.Host.StepUntil(() => Panel<SucceedPanel>(race).IsOpen, 5), "no result");
+        Assert.Equal(level + 1, RaceData.Profile.SelectLevel);
         Assert.Empty(race.Errors);
     }
 }
