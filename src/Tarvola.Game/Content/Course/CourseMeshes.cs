@@ -74,7 +74,7 @@ internal static class CourseMeshes
         float ySplit = Math.Max(a.Y, yEdge - slabHeight);
         var a2 = new Vector3(a.X, ySplit, a.Z);
         var d2 = new Vector3(d.X, ySplit, d.Z);
-        var under = Color.Lerp(col, SkyTint.WithAlpha(col.a), 0.35f);
+        var under = Color.Lerp(col, SkyTint.WithAlpha(col.a), 0.5f);
         quad(a2, b, c, d2, Shade(col, 0.94f), col, col, Shade(col, 0.94f));
         quad(a, a2, d2, d, SkyTint.WithAlpha(col.a), under, under, SkyTint.WithAlpha(col.a));
     }
