@@ -26,7 +26,16 @@ public partial class Ball
     {
         if (EngineObject.Exists(shadowTf)) shadowTf!.position = transform.position + new Vector3(0f, shadowOff, 0f);
     }
-    public void DemoAniIsStop() { }
+    /// <summary>
+    /// Ends a line-up or entrance animation once it is over. These animations have no length here,
+    /// so the frame after they start; the animator must be off again before the skill button works.
+    /// </summary>
+    public void DemoAniIsStop()
+    {
+        if (isPlayAniIndex is not (0 or 1) || curMator is not { enabled: true }) return;
+        ChangeAnimator();
+        isPlayAniIndex = -1;
+    }
     public void ChangeBallSize() { }
     public void PlayingSetShaderColor() { }
     public void RectPosUpdate(RectTransform rect) { }
@@ -36,24 +45,69 @@ public partial class Ball
     public void BannerInit(Canvas? canvas, object? atlas, string nation, string playerName) { }
     public void SetBannerNoRender(bool isRender) { }
     public void SetRenderShader() { }
-    public void ChangeAnimator() { }
+    public void ChangeAnimator() { if (curMator is not null) curMator.enabled = false; }
 
     /// <summary>Line-up and entrance animations; the length feeds the pre-race show's waits.</summary>
     public void PlayWinChuChang(bool isEnabled, bool isChangeAni, int isFear, int animType)
     {
         if (curMator is not null) curMator.enabled = isEnabled;
+        isPlayAniIndex = !isEnabled ? -1 : isChangeAni ? 1 : 0;
         aniTime = 0f;
     }
 
     // ---- skills ----
     public void NpcUseSkillUpdate() { }
-    public void PlayerSkillActuate() { }
+    /// <summary>Runs an open skill each frame; only the jump, which the skill button always makes, is built.</summary>
+    public void PlayerSkillActuate()
+    {
+        if (skillType == (int)SkillKind.Jump) HitBallUpdate();
+    }
+
+    enum SkillKind { None, Jump, HitShield, Rebound, Sprint, Bomb, CueHit, BonusSprint }
+
+    /// <summary>The jump: up 1.5 in half the skill time, a short hold at the top, and down again; x and z roll on.</summary>
+    void HitBallUpdate()
+    {
+        if (!isSkillOpen || _Rigid is null) return;
+        if (!isStartHit)
+        {
+            startY = transform.position.Y;
+            endY = startY + 1.5f;
+            isStartHit = true;
+        }
+        jumpTime += Time.deltaTime;
+        float half = Math.Max(collideTime * 0.5f, 1e-3f);
+        var p = transform.position;
+        if (jumpStep == 0)
+        {
+            transform.position = new Vector3(p.X, Mathf.Lerp(startY, endY, Math.Min(jumpTime / half, 1f)), p.Z);
+            if (jumpTime / 0.3f >= 1f) { jumpStep = 1; jumpTime = 0f; }
+            return;
+        }
+        float down = jumpTime / half;
+        transform.position = new Vector3(p.X, Mathf.Lerp(endY, startY, Math.Min(down, 1f)), p.Z);
+        if (down < 1f) return;
+        jumpStep = 0;
+        jumpTime = 0f;
+        isStartHit = false;
+        isSkillOpen = false;
+        isCollisionObstacle = false;
+        isSucceedJump = true;
+    }
     public void JumpThreeToSprint() { }
     public void DelSheildUpdate() { }
     public void SucceedJumpSumToSprint() { }
     public void SprintTimeEnd() { }
     public void SprintSkillEnd() { }
-    public void SkillOpen() { }
+    /// <summary>Opens the skill of the current kind when the ball is free; only the jump is built.</summary>
+    public void SkillOpen()
+    {
+        if (!IsClickSkill || _Rigid is null || _Rigid.useGravity) return;
+        if (skillType != (int)SkillKind.Jump) return;
+        isChangeCamera = false;
+        isSkillOpen = true;
+        collideTime = skillTime;
+    }
     /// <summary>The tutorial's jump stop ends with the skill button: the ball rolls on the way it was heading.</summary>
     public void ClickSkillRecoverSpeed()
     {

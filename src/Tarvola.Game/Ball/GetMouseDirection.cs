@@ -49,6 +49,8 @@ public class GetMouseDirection : Behaviour
         var key = KeySwipe();
         if (key != MouseDirection.Null)
         {
+            // A steering key is meant for the ball, not for the button clicked last (the skill button stays shown).
+            if (EventSystem.current is { currentSelectedGameObject: not null } ui) ui.SetSelectedGameObject(null);
             _activeInput = true;
             Dir = key;
             isMouseButtonDown = false;

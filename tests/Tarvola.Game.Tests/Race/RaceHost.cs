@@ -149,7 +149,9 @@ public sealed class RaceHost : IDisposable
                 Trace?.Invoke($"jump at {Player.transform.position} road {Player.curRoadId}");
                 Host.Click(skill.transform.GetPath());
             }
-            if (next != swipedFor && Driver.GetIsCanChangeSpeed && next < Stage.Blocks.Count && CornerOf(next) is { } corner)
+            // A tutorial finger stop waits for a swipe, even one more at a turn already swiped for.
+            bool heldForSwipe = Player.GetIsNewUseGuide && Player.Speed == Vector3.Zero && Driver.IsTouch && !Driver.isHaveDir;
+            if ((next != swipedFor || heldForSwipe) && Driver.GetIsCanChangeSpeed && next < Stage.Blocks.Count && CornerOf(next) is { } corner)
             {
                 float step = Player.Rigid!.velocity.Length() / 60f;
                 float shift = next == earlyAt ? early : 0f;

@@ -59,8 +59,10 @@ public class TutorialPlayTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(1, false)]   // a replay of the first level without the first game's guide
+    [InlineData(2, false)]
     [InlineData(3, false)]
     [InlineData(4, false)]
+    [InlineData(5, false)]
     [InlineData(4, true)]    // the first-game flag still set past level 1
     public void ATutorialLevelCanBeFinishedBySwipingAtEachTurn(int level, bool firstGame)
     {
