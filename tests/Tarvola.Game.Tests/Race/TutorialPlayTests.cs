@@ -23,8 +23,10 @@ public class TutorialPlayTests
         race.StepToStart();
     }
 
-    [Fact]
-    public void TheFirstGameStopsTheBallAtTheFirstTurnShowsTheFingerAndWaitsForTheSwipe()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstGameStopsTheBallAtTheFirstTurnShowsTheFingerAndWaitsForTheSwipe(bool mouse)
     {
         using var race = new RaceHost(selectLevel: 1, withScreens: true);
         Assert.True(RaceData.Profile.isFirst);
@@ -42,7 +44,14 @@ public class TutorialPlayTests
         Assert.Equal(stoppedAt, race.Player.transform.position);
         Assert.Equal(-1, race.Player.curRoadId);
 
-        race.SwipeKey();
+        if (mouse)
+        {
+            // A drag up across the course, away from the title's button the pointer last clicked.
+            race.Host.Input.MoveTo(540f, 1200f);
+            race.Host.Step();
+            race.Host.Input.Swipe(0f, 60f);
+        }
+        else race.SwipeKey();
         Assert.True(race.Host.StepUntil(() => race.Player.curRoadId == 0, 2), $"the swipe did not turn the ball onto the first block from {stoppedAt}");
         Assert.Equal(Vector3.UnitZ, race.Player.GetCurrentSpeed);
         race.Host.Step(2);
