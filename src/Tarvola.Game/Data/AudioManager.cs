@@ -55,9 +55,9 @@ public sealed class AudioManager : Behaviour
     /// <summary>Fills every clip the scene left empty from the resource store; a clip nobody made stays silent.</summary>
     private void LoadMissingClips()
     {
-        foreach (var f in typeof(AudioManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        foreach (var f in ClipFields.Values)
         {
-            if (f.FieldType != typeof(AudioClip) || f.GetValue(this) is not null) continue;
+            if (f.GetValue(this) is not null) continue;
             var path = ClipFolder + f.Name;
             if (Resources.Load<object>(path) is AudioClip clip) f.SetValue(this, clip);
         }
@@ -66,6 +66,18 @@ public sealed class AudioManager : Behaviour
     public override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    private static readonly Dictionary<string, System.Reflection.FieldInfo> ClipFields =
+        typeof(AudioManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(AudioClip)).ToDictionary(f => f.Name, StringComparer.Ordinal);
+
+    /// <summary>Plays the clip kept in the field of that name once; false when there is no such clip field.</summary>
+    public bool PlayByName(string clipField)
+    {
+        if (!ClipFields.TryGetValue(clipField, out var f)) return false;
+        PlaySingleSound(f.GetValue(this) as AudioClip);
+        return true;
     }
 
     public void PlaySingleSound(AudioClip? clip)

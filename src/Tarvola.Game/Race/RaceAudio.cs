@@ -44,23 +44,14 @@ public sealed class SilentRaceAudio : IRaceAudio
 public sealed class SoundPlayerRaceAudio : IRaceAudio
 {
     static AudioManager? Player => EngineObject.Exists(AudioManager.instance) ? AudioManager.instance : null;
+    static readonly HashSet<string> Unknown = new(StringComparer.Ordinal);
 
     public void PlaySingleSound(string clip)
     {
         var p = Player;
         if (p is null) return;
-        switch (clip)
-        {
-            case "SpringWall": p.TriggerSpringWall(); break;
-            case "TouchWall": p.TouchWallSound(); break;
-            case "GameFailure": p.GameFailureSound(); break;
-            case "GoldCoins": p.GoldCoinsSound(); break;
-            case "OtherBarrierAudio": p.OtherBarrierSound(); break;
-            case "CatchAudio": p.CatchSound(); break;
-            case "HammerAudio": p.HammerSound(); break;
-            case "BigSmallDoorAudio": p.MaxMinDoorSound(); break;
-            default: Debug.LogWarning($"RaceAudio: no sound named '{clip}'."); break;
-        }
+        // The race names its sounds by the sound player's clip fields.
+        if (!p.PlayByName(clip) && Unknown.Add(clip)) Debug.LogWarning($"RaceAudio: no sound named '{clip}'.");
     }
 
     public void PlayBackBgmAudio(int index) => Player?.PlayBackBgmAudio(index);

@@ -84,6 +84,17 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void ClipsCanBePlayedByTheirFieldName()
+    {
+        _h.Settings.SetInt("sound_on", 1);
+        _audio.FuhuoAudio = new AudioClip("revive", Array.Empty<float>());
+        Assert.True(_audio.PlayByName("FuhuoAudio"));
+        Assert.True(_audio.PlayByName("GoldCoins")); // a field with no clip is silence, not an error
+        Assert.False(_audio.PlayByName("NoSuchSound"));
+        Assert.Equal(new[] { "once revive" }, _source.Played);
+    }
+
+    [Fact]
     public void ASecondPlayerRemovesItself()
     {
         var second = new GameObject("Copy").AddComponent<AudioManager>();
