@@ -300,13 +300,19 @@ public partial class Ball
         }
     }
 
-    void GoldBar(Collider other)
+    /// <summary>A pick-up is taken the same way whatever it pays: sound, sparkle, gone, and the ball rolls on unslowed.</summary>
+    BattlePlayManager? TakePickup(Collider other)
     {
-        var d = Driver;
         RaceAudio.PlaySingle("GoldCoins");
         EffectPlayMgr.Instance?.PlayEffect("Effect/get", null, other.transform.position, 1f);
         EngineObject.Destroy(other.gameObject);
         if (_Rigid is not null) _Rigid.velocity = CourseVelocity;
+        return Driver;
+    }
+
+    void GoldBar(Collider other)
+    {
+        var d = TakePickup(other);
         if (d is null) return;
         if (d.IsEndlessLevel)
         {
@@ -318,11 +324,7 @@ public partial class Ball
 
     void Greenback(Collider other)
     {
-        var d = Driver;
-        RaceAudio.PlaySingle("GoldCoins");
-        EffectPlayMgr.Instance?.PlayEffect("Effect/get", null, other.transform.position, 1f);
-        EngineObject.Destroy(other.gameObject);
-        if (_Rigid is not null) _Rigid.velocity = CourseVelocity;
+        var d = TakePickup(other);
         if (d is null) return;
         if (d.IsEndlessLevel)
         {
