@@ -221,6 +221,7 @@ public partial class Ball
         {
             continuousIndex = 0;
             d.CreateDemoNextBlockPath()?.ShowObsStart(false);
+            d.FrameTutorialTurn();
             if (d.GetCurStep == 4 && d.SelectLevel == 5 && d.skillImage is not null) d.skillImage.gameObject.SetActive(true);
         }
         if (isSkillOpen) isOpenRay = true;

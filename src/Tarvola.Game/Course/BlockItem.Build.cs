@@ -156,6 +156,12 @@ public sealed partial class BlockItem
             Heading.MinusZ => new Vector3(qp.X, y - 0.02f, qp.Z + b - 0.02f),
             _ => new Vector3(qp.X - b + 0.02f, y, qp.Z),
         };
+        // A revived ball must land in front of the start wall, not behind it where the wall sends it back off the block.
+        if (Measure.Child(block, "BallStartObs") is { } revive)
+        {
+            var r = revive.localPosition;
+            revive.localPosition = new Vector3(q.localPosition.X, r.Y, r.Z);
+        }
     }
 
     private void PlaceEndWall(Transform block)

@@ -150,6 +150,7 @@ public partial class BattlePlayManager
         if (Ball.transform.childCount > 0) Ball.transform.GetChild(0).localEulerAngles = Ball.rotationVector3;
         Ball.transform.localRotation = Rotation.Euler(80f, 0f, 0f);
         seedTT(CurStep - 1, true);
+        if (Ball.curRoadId >= 0) FrameTutorialTurn();
         SetObsStartEndShow(true, true);
     }
 }

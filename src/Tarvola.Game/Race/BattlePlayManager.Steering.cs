@@ -304,6 +304,33 @@ public partial class BattlePlayManager
         return new Vector4(minX, maxX, minY, maxY);
     }
 
+    /// <summary>
+    /// Tutorial road: frames the ball's block together with the block just built ahead of it. Centring
+    /// on the ball's block alone leaves most of the next block off screen, and a new player cannot
+    /// see where the corner is.
+    /// </summary>
+    public void FrameTutorialTurn()
+    {
+        if (!isDemo || isEndlessLevel || _StageConfig is null) return;
+        if (GetPreStepConfig(CurStep - 1) is not { } here || GetPreStepConfig(CurStep) is not { } next) return;
+        if (here.mBlock() is null || next.mBlock() is null) return;
+        FrameBlocks(GetScreenEdge(here), GetScreenEdge(next));
+    }
+
+    /// <summary>Aims the camera target so the union of two blocks' screen bounds ends up in the middle of the screen.</summary>
+    void FrameBlocks(Vector4 a, Vector4 b)
+    {
+        var cam = MainCameraComponent;
+        if (MainCamera is null || cam is null || !MainCamera.gameObject.activeInHierarchy) return;
+        float minX = Math.Min(a.X, b.X), maxX = Math.Max(a.Y, b.Y), minY = Math.Min(a.Z, b.Z), maxY = Math.Max(a.W, b.W);
+        if (maxX < minX || maxY < minY) return;
+        // Measured from where the camera is now, not from the target it still eases to.
+        const float depth = 10f;
+        var middle = cam.ScreenToWorldPoint(new Vector3((minX + maxX) * 0.5f, (minY + maxY) * 0.5f, depth));
+        var centre = cam.ScreenToWorldPoint(new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, depth));
+        CurCamPos = MainCamera.position + (middle - centre);
+    }
+
     public void CameraFollowSprint()
     {
         if (Ball is null || !Ball.IsSprint) return;
