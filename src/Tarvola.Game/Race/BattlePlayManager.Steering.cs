@@ -282,7 +282,9 @@ public partial class BattlePlayManager
     }
 
     /// <summary>Screen bounds (minX, maxX, minY, maxY) of a block's pieces and, on the finish block, its goal posts.</summary>
-    public Vector4 GetScreenEdge(BlockItem Item1)
+    public Vector4 GetScreenEdge(BlockItem Item1) => ScreenEdge(Item1, Item1.Length, Item1.IsEnd);
+
+    Vector4 ScreenEdge(BlockItem Item1, int pieces, bool withGoal)
     {
         float minX = 999999f, maxX = -999999f, minY = 999999f, maxY = -999999f;
         var cam = MainCameraComponent;
@@ -295,8 +297,8 @@ public partial class BattlePlayManager
             minX = Math.Min(minX, p.X); maxX = Math.Max(maxX, p.X);
             minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y);
         }
-        for (int i = 0; i < Item1.Length; i++) Take(block.transform.Find("BlockItem" + i));
-        if (Item1.IsEnd)
+        for (int i = 0; i < pieces; i++) Take(block.transform.Find("BlockItem" + i));
+        if (withGoal)
         {
             Take(Item1.GetLeftGoal());
             Take(Item1.GetRightGoal());
@@ -304,17 +306,20 @@ public partial class BattlePlayManager
         return new Vector4(minX, maxX, minY, maxY);
     }
 
+    /// <summary>Pieces of the next block kept in view with the ball's block: enough to show the corner.</summary>
+    public const int NextBlockPiecesInView = 3;
+
     /// <summary>
-    /// Tutorial road: frames the ball's block together with the block just built ahead of it. Centring
-    /// on the ball's block alone leaves most of the next block off screen, and a new player cannot
-    /// see where the corner is.
+    /// Tutorial road: frames the ball's block together with the start of the block just built ahead of
+    /// it. Centring on the ball's block alone leaves the next block off screen, and a new player cannot
+    /// see where the corner is; both whole blocks do not fit the screen.
     /// </summary>
     public void FrameTutorialTurn()
     {
         if (!isDemo || isEndlessLevel || _StageConfig is null) return;
         if (GetPreStepConfig(CurStep - 1) is not { } here || GetPreStepConfig(CurStep) is not { } next) return;
         if (here.mBlock() is null || next.mBlock() is null) return;
-        FrameBlocks(GetScreenEdge(here), GetScreenEdge(next));
+        FrameBlocks(GetScreenEdge(here), ScreenEdge(next, Math.Min(next.Length, NextBlockPiecesInView), false));
     }
 
     /// <summary>Aims the camera target so the union of two blocks' screen bounds ends up in the middle of the screen.</summary>

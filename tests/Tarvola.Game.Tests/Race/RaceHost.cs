@@ -134,7 +134,7 @@ public sealed class RaceHost : IDisposable
     /// Plays the whole course: swipes when the ball reaches each corner, shifted by <paramref name="early"/>
     /// units ahead of it on the corner <paramref name="earlyAt"/>. Returns false when the time ran out.
     /// </summary>
-    public bool PlayCourse(double maxSeconds = 90, int earlyAt = -1, float early = 0f)
+    public bool PlayCourse(double maxSeconds = 90, int earlyAt = -1, float early = 0f, bool onlyWhatIsSeen = false)
     {
         int frames = (int)(maxSeconds * 60);
         int swipedFor = -1;
@@ -157,6 +157,12 @@ public sealed class RaceHost : IDisposable
                 float shift = next == earlyAt ? early : 0f;
                 if (DistanceAhead(corner) - shift <= step * 0.5f)
                 {
+                    // A person swipes only for a corner they can see, with the ball in sight too.
+                    if (onlyWhatIsSeen)
+                    {
+                        Assert.True(OnScreen(corner), $"corner {next} at {corner} is off screen when the ball reaches it");
+                        Assert.True(OnScreen(Player.transform.position), $"the ball at {Player.transform.position} is off screen at corner {next}");
+                    }
                     Trace?.Invoke($"swipe for {next} at {Player.transform.position} corner {corner} road {Player.curRoadId}");
                     SwipeKey();
                     swipedFor = next;
@@ -170,6 +176,15 @@ public sealed class RaceHost : IDisposable
             }
         }
         return Player.IsGotoEnd;
+    }
+
+    /// <summary>True when a world point shows inside the race camera's view.</summary>
+    public bool OnScreen(Vector3 world)
+    {
+        var cam = Driver.MainCamera?.GetComponent<Camera>();
+        if (cam is null) return false;
+        var p = cam.WorldToScreenPoint(world);
+        return p.X >= 0 && p.X <= Screen.width && p.Y >= 0 && p.Y <= Screen.height;
     }
 
     public Action<string>? Trace;

@@ -60,8 +60,33 @@ public class TutorialPlayTests
         Assert.True(guide.IsOpen);
         Assert.Equal("Now Try it by yourself", guide.tip!.text!.text);
 
-        Assert.True(race.PlayCourse(60), $"the first game did not finish: road {race.Player.curRoadId}");
+        Assert.True(race.PlayCourse(60, onlyWhatIsSeen: true), $"the first game did not finish: road {race.Player.curRoadId}");
         Assert.True(race.Host.StepUntil(() => Panel<SucceedPanel>(race).IsOpen, 5), "no result after the first game");
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void AFallInTheFirstGameRevivesTheBallInFrontOfItsBlocksStartWall()
+    {
+        using var race = new RaceHost(selectLevel: 1, withScreens: true);
+        TapTheTitle(race);
+        Assert.True(race.Host.StepUntil(() => race.Driver.GetCurStep == 0 && race.Player.GetIsNewUseGuide, 10), "the ball never stopped for the guide");
+        race.Host.StepSeconds(1.5);
+        race.SwipeKey();
+        // Turned short of the next block's corner, the ball rolls off the side of its block.
+        Assert.True(race.Host.StepUntil(() => race.Player.curRoadId == 0 && race.Driver.GetCurStep == 1, 3), "the ball never reached the first block");
+        race.SwipeKey();
+        Assert.True(race.Host.StepUntil(() => race.Player.transform.position.Y < 1f, 3), "the early turn did not drop the ball");
+        Assert.True(race.Host.StepUntil(() => race.Player.transform.position.Y > 2f && race.Player.BallIsMove() && race.Player.isWay, 5), "the ball was not revived");
+
+        // Left alone it rolls to and fro on its block, between the raised start wall and the end wall.
+        var start = race.Driver.GetPreStepConfig(0)!.Block!.transform.Find("ObsStart")!;
+        Assert.True(start.gameObject.activeInHierarchy);
+        for (int f = 0; f < 180; f++)
+        {
+            race.Host.Step();
+            Assert.False(race.Player.transform.position.Y < 2f, $"the revived ball fell again at {race.Player.transform.position}, start wall at {start.position}");
+        }
         Assert.Empty(race.Errors);
     }
 
@@ -83,7 +108,7 @@ public class TutorialPlayTests
         Assert.Equal(level, race.Driver.mapId);
         Assert.True(race.Driver.IsDemo);
 
-        Assert.True(race.PlayCourse(60), $"level {level} did not finish: road {race.Player.curRoadId}, step {race.Driver.GetCurStep}, fell {race.Player.IsDie}");
+        Assert.True(race.PlayCourse(60, onlyWhatIsSeen: true), $"level {level} did not finish: road {race.Player.curRoadId}, step {race.Driver.GetCurStep}, fell {race.Player.IsDie}");
         Assert.True(race.Host.StepUntil(() => Panel<SucceedPanel>(race).IsOpen, 5), "no result");
         Assert.Equal(level + 1, RaceData.Profile.SelectLevel);
         Assert.Empty(race.Errors);
