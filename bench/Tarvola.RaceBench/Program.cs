@@ -84,40 +84,5 @@ sealed class ScriptedPlayer(HeadlessHost host, BattlePlayManager driver)
         host.Step();
     }
 
-    static bool Has(ObstacleEntry e, int j) => j < e.Lanes.Length && e.Lanes[j] == '1';
-
-    static List<ObstacleEntry> Entries(BlockItem item)
-    {
-        ObstacleEntry.TryParseList(item.obstacle, out var entries, out _);
-        return entries;
-    }
-
-    /// <summary>A lane of block i free of hazards (types 0 to 5) whose crossing of the current block is clear too.</summary>
-    Vector3? Corner(int i)
-    {
-        var item = driver.GetPreStepConfig(i);
-        var block = item?.Block;
-        if (item is null || block is null) return null;
-        int width = Math.Max(1, (int)Math.Round(item.Width));
-        var entries = Entries(item);
-        var here = i > 0 ? driver.GetPreStepConfig(i - 1) : null;
-        Vector3 Centre(int j) => block.transform.TransformPoint(new Vector3(0f, 0f, j + 0.5f - width / 2f));
-        bool CrossingClear(int j)
-        {
-            if (here?.Block is null) return true;
-            var local = here.Block.transform.InverseTransformPoint(Centre(j));
-            int piece = (int)MathF.Round(-local.X);
-            int w = Math.Max(1, (int)Math.Round(here.Width));
-            var ball = here.Block.transform.InverseTransformPoint(driver.GetBall!.transform.position);
-            int from = Math.Clamp((int)MathF.Floor(ball.Z + w / 2f), 0, w - 1);
-            int to = local.Z > ball.Z ? w - 1 : 0;
-            int lo = Math.Min(from, to), hi = Math.Max(from, to);
-            return !Entries(here).Any(e => e.Type <= 5 && e.Piece == piece && Enumerable.Range(lo, hi - lo + 1).Any(l => Has(e, l)));
-        }
-        int lane = Enumerable.Range(0, width)
-            .Where(j => !entries.Any(e => e.Type <= 5 && Has(e, j)))
-            .OrderByDescending(CrossingClear)
-            .DefaultIfEmpty(0).First();
-        return Centre(lane);
-    }
+    Vector3? Corner(int i) => Tarvola.Game.Tests.Race.TurnLanes.CornerOf(driver, driver.GetBall!.transform, i);
 }

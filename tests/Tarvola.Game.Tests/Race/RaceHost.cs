@@ -81,47 +81,8 @@ public sealed class RaceHost : IDisposable
     /// <summary>A swipe made by a steering key: one frame, like a finger flick.</summary>
     public void SwipeKey() => Host.Input.KeyDown(KeyCode.Space);
 
-    static bool Has(ObstacleEntry e, int j) => j < e.Lanes.Length && e.Lanes[j] == '1';
-
-    static List<ObstacleEntry> Entries(BlockItem item)
-    {
-        ObstacleEntry.TryParseList(item.obstacle, out var entries, out _);
-        return entries;
-    }
-
-    /// <summary>
-    /// Where the ball turns onto block <paramref name="i"/>: the centre of a lane of that block (lane j
-    /// at local z = j + 0.5 - width / 2) that no hazard blocks, whose crossing of the current block is
-    /// clear too; lanes with gold bars first. Hazards are obstacle types 0 to 5.
-    /// </summary>
-    public Vector3? CornerOf(int i)
-    {
-        var item = Driver.GetPreStepConfig(i);
-        var block = item?.Block;
-        if (item is null || block is null) return null;
-        int width = Math.Max(1, (int)Math.Round(item.Width));
-        var entries = Entries(item);
-        var here = i > 0 ? Driver.GetPreStepConfig(i - 1) : null;
-        Vector3 Centre(int j) => block.transform.TransformPoint(new Vector3(0f, 0f, j + 0.5f - width / 2f));
-        bool CrossingClear(int j)
-        {
-            if (here?.Block is null) return true;
-            var local = here.Block.transform.InverseTransformPoint(Centre(j));
-            int piece = (int)MathF.Round(-local.X);
-            int w = Math.Max(1, (int)Math.Round(here.Width));
-            var ball = here.Block.transform.InverseTransformPoint(Player.transform.position);
-            int from = Math.Clamp((int)MathF.Floor(ball.Z + w / 2f), 0, w - 1);
-            int to = local.Z > ball.Z ? w - 1 : 0;
-            int lo = Math.Min(from, to), hi = Math.Max(from, to);
-            return !Entries(here).Any(e => e.Type <= 5 && Math.Abs(e.Piece - piece) <= 0 && Enumerable.Range(lo, hi - lo + 1).Any(l => Has(e, l)));
-        }
-        int lane = Enumerable.Range(0, width)
-            .Where(j => !entries.Any(e => e.Type <= 5 && Has(e, j)))
-            .OrderByDescending(CrossingClear)
-            .ThenByDescending(j => entries.Count(e => e.Type == 8 && Has(e, j)))
-            .DefaultIfEmpty(0).First();
-        return Centre(lane);
-    }
+    /// <summary>Where the ball turns onto block <paramref name="i"/> (see <see cref="TurnLanes"/>).</summary>
+    public Vector3? CornerOf(int i) => TurnLanes.CornerOf(Driver, Player.transform, i);
 
     /// <summary>Signed distance left to travel along the ball's heading before it reaches a point.</summary>
     public float DistanceAhead(Vector3 point)
