@@ -359,7 +359,8 @@ public static class HomeScene
             AddImage(overlay.gameObject, null, new Color(0.05f, 0.03f, 0.12f, 0.55f), raycast: true);
             Image(overlay, "Spot", 0, -500, 680, 270, HomeSprites.Glow, new Color(1f, 0.95f, 0.6f, 0.55f));
             HomeIcons.Icon(overlay, "Hand", IconKind.Hand, 150).rectTransform.anchoredPosition = new Vector2(150, -620);
-            // No text bubble: nothing fills one, and an empty white plate over the screen reads as broken.
+            var bubble = Image(overlay, "Bubble", 0, -290, 900, 220, HomeSprites.Plate, White);
+            Text(bubble.transform, "Text", 0, 0, 840, 200, "", 44, Ink).horizontalOverflow = HorizontalWrapMode.Wrap;
             Button(overlay, "Next", 0, -500, 600, 190, Green, "GO!", 80);
         }
         var reward = Stretch(tips, "ADGetDiamondsUI", active: false);
