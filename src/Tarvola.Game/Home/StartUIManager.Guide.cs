@@ -18,13 +18,13 @@ public partial class StartUIManager
         if (level == 2 && stage == "-1") ShowGuide(2, "title_hint_002", "BG/LevelProgress", "BG/Shop", "BG/HPBG");
         if (level == 2 && stage == "0") ShowGuide(3, "title_hint_003", "BG/Shop");
         if (level == 3 && stage == "0") ShowGuide(4, "merge_hint_201", "BG/LevelProgress", "BG/Shop");
-        if (level == 3 && stage == "1") Index[5].SetActive(true);
+        if (level == 3 && stage == "1") ShowWithoutHint(Index[5]);
     }
 
     /// <summary>Checked before a missing chain is saved as the first mission, so that visit shows no overlay.</summary>
     private void ChooseMissionGuide()
     {
-        if (L == 6 && Info("NowMissionLevel") == Num(HomeGates.FirstMission)) Index[11].SetActive(true);
+        if (L == 6 && Info("NowMissionLevel") == Num(HomeGates.FirstMission)) ShowWithoutHint(Index[11]);
     }
 
     private void ShowGuide(int index, string hintKey, params string[] hide)
@@ -34,10 +34,20 @@ public partial class StartUIManager
         foreach (var path in hide) Node(path).SetActive(false);
     }
 
+    /// <summary>An overlay that has no hint text of its own shows only its hand and button, not an empty plate.</summary>
+    internal static void ShowWithoutHint(GameObject overlay)
+    {
+        overlay.SetActive(true);
+        var bubble = overlay.transform.GetChild(2);
+        var text = bubble.childCount > 0 ? bubble.GetChild(0).GetComponent<Text>() : null;
+        bubble.gameObject.SetActive(text is null || !string.IsNullOrEmpty(text.text));
+    }
+
     private static void SetHint(GameObject overlay, string key)
     {
         var text = overlay.transform.GetChild(2).GetChild(0).GetComponent<Text>();
         if (text is not null) text.text = Info(key + PlacePartData.Instance.UserLaunguage).Replace("\\n", "\n");
+        overlay.transform.GetChild(2).gameObject.SetActive(true);
     }
 
     public void Index1next(object[] args) => PlayGame(args);
