@@ -6,7 +6,7 @@ namespace Tarvola.Engine;
 /// after the tweens while enabled; <see cref="Update"/> also works by hand (Update(0) poses at once).
 /// Transitions are instant (no blending).
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, ISlotted
 {
     [SerializeField] private AnimatorController? _controller;
     /// <summary>Playback rate of every state.</summary>
@@ -22,6 +22,7 @@ public sealed class Animator : Component
     private readonly Dictionary<CurveBinding, Transform?> _bound = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     internal int slot = -1;
+    int ISlotted.Slot { get => slot; set => slot = value; }
     internal AnimatorSystem? system;
 
     /// <summary>The controller; a different one resets the parameters and restarts at its entry state.</summary>

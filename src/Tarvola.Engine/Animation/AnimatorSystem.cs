@@ -20,22 +20,12 @@ public sealed class AnimatorSystem : IFrameSystem
 
     internal void Add(Animator a)
     {
-        if (a.slot >= 0) return;
-        a.slot = _animators.Count;
-        _animators.Add(a);
-        _changed = true;
+        if (SlottedList.Add(_animators, a)) _changed = true;
     }
 
     internal void Remove(Animator a)
     {
-        if (a.slot < 0) return;
-        int last = _animators.Count - 1;
-        var moved = _animators[last];
-        _animators[a.slot] = moved;
-        moved.slot = a.slot;
-        _animators.RemoveAt(last);
-        a.slot = -1;
-        _changed = true;
+        if (SlottedList.Remove(_animators, a)) _changed = true;
     }
 
     public void Run(EngineRuntime runtime)

@@ -6,7 +6,7 @@ namespace Tarvola.Engine;
 /// Base of the physics shapes. An active, enabled collider is known to the runtime's physics world;
 /// its world shape is cached and refreshed when its transform (or an ancestor) changes.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISlotted
 {
     private static int _nextId;
 
@@ -15,6 +15,7 @@ public abstract class Collider : Component
     internal readonly int worldId = Interlocked.Increment(ref _nextId);
     internal PhysicsWorld? world;
     internal int slot = -1;
+    int ISlotted.Slot { get => slot; set => slot = value; }
     internal bool isDynamic;
     internal int queryStamp;
     internal SpatialGrid.CellRange gridCells;

@@ -69,9 +69,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal void Register(Collider c)
     {
-        if (c.slot >= 0) return;
-        c.slot = _colliders.Count;
-        _colliders.Add(c);
+        if (!SlottedList.Add(_colliders, c)) return;
         c.isDynamic = false;
         c.EnsureShape();
         Classify(c);
@@ -80,13 +78,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal void Unregister(Collider c)
     {
-        if (c.slot < 0) return;
-        int last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[c.slot] = moved;
-        moved.slot = c.slot;
-        _colliders.RemoveAt(last);
-        c.slot = -1;
+        if (!SlottedList.Remove(_colliders, c)) return;
         _grid.Remove(c);
         if (c.isDynamic) { _dynamic.Remove(c); c.isDynamic = false; }
         _contacts.Forget(c);
@@ -99,20 +91,12 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal void AddBody(Rigidbody b)
     {
-        if (b.slot >= 0) return;
-        b.slot = _bodies.Count;
-        _bodies.Add(b);
+        SlottedList.Add(_bodies, b);
     }
 
     internal void RemoveBody(Rigidbody b)
     {
-        if (b.slot < 0) return;
-        int last = _bodies.Count - 1;
-        var moved = _bodies[last];
-        _bodies[b.slot] = moved;
-        moved.slot = b.slot;
-        _bodies.RemoveAt(last);
-        b.slot = -1;
+        if (!SlottedList.Remove(_bodies, b)) return;
         b.stepDelta = Vector3.Zero;
     }
 

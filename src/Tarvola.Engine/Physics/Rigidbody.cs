@@ -22,7 +22,7 @@ public enum RigidbodyConstraints
 /// A body moved by its velocity (and gravity) on every physics step. There is no solver: the game sets
 /// velocities itself, and a write to the transform always wins over the body.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, ISlotted
 {
     internal static int epoch;
 
@@ -35,6 +35,7 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private bool _sleeping;
     internal int slot = -1;
+    int ISlotted.Slot { get => slot; set => slot = value; }
     internal PhysicsWorld? world;
     internal Vector3 stepDelta;
 

@@ -1,0 +1,31 @@
+namespace Tarvola.Engine;
+
+/// <summary>An item that remembers its index in the one list that holds it (−1 when in none).</summary>
+internal interface ISlotted
+{
+    int Slot { get; set; }
+}
+
+/// <summary>Registries with O(1) add and remove: removal moves the last item into the freed slot.</summary>
+internal static class SlottedList
+{
+    public static bool Add<T>(List<T> list, T item) where T : ISlotted
+    {
+        if (item.Slot >= 0) return false;
+        item.Slot = list.Count;
+        list.Add(item);
+        return true;
+    }
+
+    public static bool Remove<T>(List<T> list, T item) where T : ISlotted
+    {
+        if (item.Slot < 0) return false;
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[item.Slot] = moved;
+        moved.Slot = item.Slot;
+        list.RemoveAt(last);
+        item.Slot = -1;
+        return true;
+    }
+}
