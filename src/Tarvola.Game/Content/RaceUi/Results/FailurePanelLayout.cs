@@ -24,14 +24,7 @@ internal static class FailurePanelLayout
         var heart = Node("HeartEff", own, V(0.5f, 0.5f), V(0, 40), V(460, 460), active: false);
         Disc(heart, Hex(0xFFFFFF, 0.18f)).raycastTarget = false;
         var timer = Node("ImgTimer", heart, V(0.5f, 0.5f), V(0, 0), V(440, 440));
-        var timerImage = timer.gameObject.AddComponent<Image>();
-        timerImage.sprite = ProceduralSprites.Ring(256, 26f);
-        timerImage.color = Cherry;
-        timerImage.type = ImageType.Filled;
-        timerImage.fillMethod = FillMethod.Radial360;
-        timerImage.fillAmount = 0f;
-        timerImage.raycastTarget = false;
-        panel.ImgTimer = timerImage;
+        panel.ImgTimer = RadialTimer(timer.gameObject);
         var core = Node("Heart", heart, V(0.5f, 0.5f), V(0, -10), V(230, 230));
         HeartShape(core, 200);
         core.gameObject.AddComponent<Pulse>();
@@ -60,14 +53,7 @@ internal static class FailurePanelLayout
         var endlessOwn = Stretch("EndlessOwnRevive", endless);
         Text("ImgContinue", endlessOwn, V(0.5f, 0.7f), V(0, 0), V(760, 140), "CONTINUE?", 96, White, active: false);
         var endlessHeart = Node("HeartEff", endlessOwn, V(0.5f, 0.5f), V(0, 40), V(440, 440), active: false);
-        var endlessTimer = endlessHeart.gameObject.AddComponent<Image>();
-        endlessTimer.sprite = ProceduralSprites.Ring(256, 26f);
-        endlessTimer.color = Cherry;
-        endlessTimer.type = ImageType.Filled;
-        endlessTimer.fillMethod = FillMethod.Radial360;
-        endlessTimer.fillAmount = 0f;
-        endlessTimer.raycastTarget = false;
-        panel.HeartImgTimer = endlessTimer;
+        panel.HeartImgTimer = RadialTimer(endlessHeart.gameObject);
         panel.EndLessModeBtnYes = Button("EndlessBtnYes", endlessOwn, V(0.5f, 0f), V(0, 520), V(560, 160), Teal, "REVIVE", 60, active: false);
         panel.EndLessModeBtnNo = Button("EndLessModeBtnNo", endless, V(0.5f, 0f), V(0, 330), V(340, 100), Hex(0x8D99AE), "No, thanks", 42, active: false);
 
@@ -87,5 +73,18 @@ internal static class FailurePanelLayout
         var tip = Node("Tip", parent, V(0.5f, 0.5f), V(0, -size * 0.1f), V(size * 0.56f, size * 0.56f));
         tip.localEulerAngles = new System.Numerics.Vector3(0f, 0f, 45f);
         Plate(tip, Cherry, size * 0.06f).raycastTarget = false;
+    }
+
+    /// <summary>The revive countdown: a ring that fills round as the offer runs out.</summary>
+    private static Image RadialTimer(GameObject go)
+    {
+        var image = go.AddComponent<Image>();
+        image.sprite = ProceduralSprites.Ring(256, 26f);
+        image.color = Cherry;
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Radial360;
+        image.fillAmount = 0f;
+        image.raycastTarget = false;
+        return image;
     }
 }
