@@ -2,8 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Tarvola.Desktop.Rendering;
 using Tarvola.Desktop.Text;
-using Tarvola.Engine;
-using EngineText = Tarvola.Engine.Text;
+using Tarvola.Engine.UI;
+using EngineText = Tarvola.Engine.UI.Text;
 
 namespace Tarvola.Bench;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Desktop.Showcase;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Bench;
 

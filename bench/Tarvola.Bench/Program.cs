@@ -4,7 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tarvola.Desktop.Hosting;
 using Tarvola.Desktop.Rendering;
-using Tarvola.Engine;
+using Tarvola.Engine.UI;
 using Color = Raylib_cs.Color;
 
 namespace Tarvola.Bench;

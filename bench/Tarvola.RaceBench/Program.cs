@@ -1,11 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Inputs;
 using Tarvola.Engine.Hosting;
 using Tarvola.Game;
-using Tarvola.Game.Balls;
-using Tarvola.Game.Course;
 using Tarvola.Game.Race;
 
 // Headless race throughput: a whole level race (the player and eight opponents, with the race

@@ -2,7 +2,8 @@ using Tarvola.Desktop.Audio;
 using Tarvola.Desktop.Hosting;
 using Tarvola.Desktop.Rendering;
 using Tarvola.Desktop.Showcase;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
 using Tarvola.Game;
 
 namespace Tarvola.Desktop;

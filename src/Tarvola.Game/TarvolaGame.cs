@@ -1,4 +1,3 @@
-using Tarvola.Engine;
 using Tarvola.Engine.Hosting;
 
 namespace Tarvola.Game;

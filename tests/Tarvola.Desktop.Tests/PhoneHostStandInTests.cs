@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvola.Desktop.Hosting;
 using Tarvola.Desktop.Platform;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
 using Tarvola.Engine.Hosting;
 
 namespace Tarvola.Desktop.Tests;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Desktop.Rendering;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Hosting;
 
 namespace Tarvola.Desktop.Tests;

@@ -30,19 +30,19 @@ public class SoundTests
             host.Runtime.MakeCurrent();
             SoundBank.Register(host.Runtime.Resources);
             var names = typeof(Tarvola.Game.AudioManager).GetFields()
-                .Where(f => f.FieldType == typeof(Tarvola.Engine.AudioClip)).Select(f => f.Name).ToList();
+                .Where(f => f.FieldType == typeof(Tarvola.Engine.Audio.AudioClip)).Select(f => f.Name).ToList();
             Assert.Contains("TitleBgm01", names);
             Assert.Equal(Tarvola.Game.AudioManager.ClipFolder, SoundBank.Folder);
             foreach (var name in names)
             {
-                var clip = host.Runtime.Resources.Load<Tarvola.Engine.AudioClip>(SoundBank.Folder + name);
+                var clip = host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + name);
                 Assert.True(clip is not null, $"no clip for '{name}'");
                 Assert.Equal(name, clip.name);
                 Assert.Equal(SoundSynth.SampleRate, clip.frequency);
             }
             // music is long enough to loop, effects are short
-            Assert.True(host.Runtime.Resources.Load<Tarvola.Engine.AudioClip>(SoundBank.Folder + "normalBgM")!.length > 5f);
-            Assert.True(host.Runtime.Resources.Load<Tarvola.Engine.AudioClip>(SoundBank.Folder + "buttonClick")!.length < 0.5f);
+            Assert.True(host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + "normalBgM")!.length > 5f);
+            Assert.True(host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + "buttonClick")!.length < 0.5f);
         }
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }

@@ -1,5 +1,4 @@
 using Tarvola.Engine.Hosting;
-using Tarvola.Game;
 
 namespace Tarvola.Game.Tests;
 

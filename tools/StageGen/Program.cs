@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tarvola.Engine;
+using Tarvola.Engine.Serialization;
 using Tarvola.Game.Course;
 using Tarvola.Tools.StageGen;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tarvola.Engine;
+using Tarvola.Engine.Audio;
 
 namespace Tarvola.Desktop.Audio;
 

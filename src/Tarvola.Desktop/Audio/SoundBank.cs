@@ -1,4 +1,5 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Audio;
 
 namespace Tarvola.Desktop.Audio;
 

@@ -1,10 +1,10 @@
-using System.Numerics;
 using Raylib_cs;
 using Tarvola.Desktop.Audio;
 using Tarvola.Desktop.Input;
 using Tarvola.Desktop.Platform;
 using Tarvola.Desktop.Text;
-using Tarvola.Engine;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Core;
 using Tarvola.Engine.Hosting;
 
 namespace Tarvola.Desktop.Hosting;

@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
 
 namespace Tarvola.Desktop.Hosting;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tarvola.Engine;
+using Tarvola.Engine.Inputs;
 
 namespace Tarvola.Desktop.Input;
 

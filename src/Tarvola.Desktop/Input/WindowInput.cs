@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tarvola.Engine;
+using Tarvola.Engine.Inputs;
 
 namespace Tarvola.Desktop.Input;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvola.Desktop.Hosting;
-using Tarvola.Engine;
+using Tarvola.Engine.Hosting;
 
 namespace Tarvola.Desktop.Platform;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using EngineColor = Tarvola.Engine.Color;
+using EngineColor = Tarvola.Engine.Core.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Tarvola.Desktop.Rendering;

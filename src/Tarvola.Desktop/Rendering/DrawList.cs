@@ -1,5 +1,4 @@
-using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Desktop.Rendering;
 

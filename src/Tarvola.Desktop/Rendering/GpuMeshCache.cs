@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Tarvola.Desktop.Rendering;
@@ -9,7 +9,7 @@ namespace Tarvola.Desktop.Rendering;
 public sealed class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<MeshKind, RlMesh> _builtIn = new();
-    private readonly ConditionalWeakTable<Tarvola.Engine.Mesh, Entry> _procedural = new();
+    private readonly ConditionalWeakTable<Tarvola.Engine.Rendering.Mesh, Entry> _procedural = new();
     private readonly List<Entry> _entries = new();
 
     private sealed class Entry { public RlMesh Mesh; public int Version = -1; public bool Empty; }
@@ -21,7 +21,7 @@ public sealed class GpuMeshCache : IDisposable
     }
 
     /// <summary>The uploaded mesh, or null when it has no triangles.</summary>
-    public RlMesh? Procedural(Tarvola.Engine.Mesh mesh)
+    public RlMesh? Procedural(Tarvola.Engine.Rendering.Mesh mesh)
     {
         if (!_procedural.TryGetValue(mesh, out var e)) { e = new Entry(); _procedural.Add(mesh, e); _entries.Add(e); }
         if (e.Version != mesh.version)

@@ -2,7 +2,9 @@ using Raylib_cs;
 using Tarvola.Desktop.Hosting;
 using Tarvola.Desktop.Rendering.Ui;
 using Tarvola.Desktop.Text;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Desktop.Rendering;
 
@@ -34,8 +36,8 @@ public sealed class ScenePainter : IFramePainter
         if (cameras.Length == 0 || cameras[0].clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing)
         {
             // Nothing clears the screen: start from the sky so no stale pixels show.
-            var top = world?.SkyTop ?? new Tarvola.Engine.Color(0.55f, 0.75f, 0.98f, 1f);
-            var bottom = world?.SkyBottom ?? new Tarvola.Engine.Color(0.93f, 0.96f, 1f, 1f);
+            var top = world?.SkyTop ?? new Tarvola.Engine.Core.Color(0.55f, 0.75f, 0.98f, 1f);
+            var bottom = world?.SkyBottom ?? new Tarvola.Engine.Core.Color(0.93f, 0.96f, 1f, 1f);
             Raylib.ClearBackground(Colours.ToRaylib(bottom));
             Raylib.DrawRectangleGradientV(0, 0, windowWidth, windowHeight, Colours.ToRaylib(top), Colours.ToRaylib(bottom));
         }

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using EngineTexture = Tarvola.Engine.Texture2D;
+using EngineTexture = Tarvola.Engine.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Tarvola.Desktop.Rendering;
@@ -32,8 +32,8 @@ public sealed class TextureCache : IDisposable
         }
         else Raylib.UpdateTexture(e.Texture, texture.pixels);
         e.Version = texture.version;
-        Raylib.SetTextureFilter(e.Texture, texture.filterMode == Tarvola.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(e.Texture, texture.wrapMode == Tarvola.Engine.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Raylib.SetTextureFilter(e.Texture, texture.filterMode == Tarvola.Engine.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(e.Texture, texture.wrapMode == Tarvola.Engine.Rendering.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return e.Texture;
     }
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Tarvola.Engine;
-using EngineColor = Tarvola.Engine.Color;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
+using EngineColor = Tarvola.Engine.Core.Color;
 using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -168,7 +169,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib.DrawMesh(mesh, _material, ViewProjection.ForRaylib(r.transform.localToWorldMatrix));
     }
 
-    private void SetRim(Tarvola.Engine.Material m, bool alpha)
+    private void SetRim(Tarvola.Engine.Rendering.Material m, bool alpha)
     {
         _shaders.Set(_shaders.RimColor, Colours.Rgba(m.TryGetColor("_RimColor", out var rc) ? rc : new EngineColor(1f, 1f, 1f, 0.55f)));
         _shaders.Set(_shaders.RimPower, Prop(m, "_RimPower", 3f));
@@ -180,7 +181,7 @@ public sealed class WorldRenderer : IDisposable
         _shaders.Set(_shaders.RimAlpha, alpha ? 1 : 0);
     }
 
-    private static float Prop(Tarvola.Engine.Material? m, string name, float fallback)
+    private static float Prop(Tarvola.Engine.Rendering.Material? m, string name, float fallback)
         => m is not null && m.TryGetFloat(name, out var v) ? v : fallback;
 
     /// <summary>A soft disc lying flat under the object, drawn without writing depth so it never flickers against the ground.</summary>
@@ -212,7 +213,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawRibbon(Tarvola.Engine.Material? mat, Action emit)
+    private void DrawRibbon(Tarvola.Engine.Rendering.Material? mat, Action emit)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -223,7 +224,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawParticles(ParticleSystem ps, Tarvola.Engine.Material? mat)
+    private void DrawParticles(ParticleSystem ps, Tarvola.Engine.Rendering.Material? mat)
     {
         if (ps.particleCount == 0) return;
         bool local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Desktop.Showcase;
 
@@ -139,9 +141,9 @@ public static class ShowcaseHud
         Label(pill.transform, "Amount", amount, 56, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(280, 80), Ink, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
     }
 
-    private static Tarvola.Engine.Text Label(Transform parent, string name, string text, int size, Vector2 anchor, Vector2 position, Vector2 box, Color colour, TextAnchor align)
+    private static Tarvola.Engine.UI.Text Label(Transform parent, string name, string text, int size, Vector2 anchor, Vector2 position, Vector2 box, Color colour, TextAnchor align)
     {
-        var t = Rect(parent, name, anchor, position, box).gameObject.AddComponent<Tarvola.Engine.Text>();
+        var t = Rect(parent, name, anchor, position, box).gameObject.AddComponent<Tarvola.Engine.UI.Text>();
         t.text = text;
         t.fontSize = size;
         t.color = colour;

@@ -1,4 +1,6 @@
-namespace Tarvola.Engine;
+using Tarvola.Engine.Scheduling;
+
+namespace Tarvola.Engine.Animation;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: one current state at a time, clip poses on

@@ -1,4 +1,4 @@
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Animation;
 
 /// <summary>A snapshot of the state an animator is playing.</summary>
 public readonly struct AnimatorStateInfo

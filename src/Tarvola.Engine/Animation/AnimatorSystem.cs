@@ -1,4 +1,4 @@
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Animation;
 
 /// <summary>Advances every active, enabled animator once a frame, after the tweens and before LateUpdate.</summary>
 public sealed class AnimatorSystem : IFrameSystem

@@ -1,4 +1,4 @@
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Core;
 
 /// <summary>Facts and switches of the running application.</summary>
 public static class Application

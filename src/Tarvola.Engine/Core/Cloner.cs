@@ -2,13 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 
-namespace Tarvola.Engine;
-
-/// <summary>A reference-type field value that makes its own copy when its owner is cloned (e.g. a material instance).</summary>
-public interface IDeepCloneable
-{
-    object DeepClone();
-}
+namespace Tarvola.Engine.Core;
 
 /// <summary>
 /// Deep-copies a hierarchy: objects, components and their saved fields (public or [SerializeField]);

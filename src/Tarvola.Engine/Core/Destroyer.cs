@@ -1,4 +1,4 @@
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Core;
 
 /// <summary>Takes destroyed objects out at once and runs their OnDisable/OnDestroy at the end of the frame.</summary>
 internal sealed class Destroyer

@@ -1,4 +1,4 @@
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Core;
 
 /// <summary>What the device tells about itself; a host may set it, otherwise it is read from the environment.</summary>
 public static class DeviceInfo

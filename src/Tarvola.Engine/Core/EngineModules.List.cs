@@ -1,4 +1,11 @@
-namespace Tarvola.Engine;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Tweening;
+using Tarvola.Engine.UI;
+
+namespace Tarvola.Engine.Core;
 
 internal static partial class EngineModules
 {

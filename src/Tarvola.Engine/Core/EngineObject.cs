@@ -1,10 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Engine;
-
-/// <summary>Marks a private field that is copied when an object is cloned.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class SerializeFieldAttribute : Attribute { }
+namespace Tarvola.Engine.Core;
 
 /// <summary>Base of everything that lives in a scene: game objects and their components.</summary>
 public abstract class EngineObject

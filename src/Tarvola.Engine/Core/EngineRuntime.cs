@@ -1,23 +1,10 @@
-namespace Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.Storage;
 
-/// <summary>An engine service that runs at a fixed point of every frame (physics, tweens, animators, UI...).</summary>
-public interface IFrameSystem
-{
-    FrameStage Stage { get; }
-    void Run(EngineRuntime runtime);
-}
-
-/// <summary>The points of the frame where engine services run, in frame order.</summary>
-public enum FrameStage
-{
-    AfterInput = 0,
-    UiEvents = 1,
-    Physics = 2,
-    AfterUpdate = 3,
-    Tweens = 4,
-    Animation = 5,
-    AfterLateUpdate = 6,
-}
+namespace Tarvola.Engine.Core;
 
 /// <summary>
 /// One running game world: the clock, scenes, lifecycle, scheduler and services. The host owns it and
@@ -238,32 +225,4 @@ public sealed class EngineRuntime
 
     /// <summary>Every live object of the active scene, depth first (for renderers and tools).</summary>
     public IEnumerable<GameObject> EnumerateObjects(bool includeInactive = false) => Walk(includeInactive);
-}
-
-/// <summary>The list of engine services installed into every runtime.</summary>
-internal static partial class EngineModules
-{
-    private static readonly List<Action<EngineRuntime>> Installers = new();
-
-    /// <summary>Adds a service installer (each engine module registers its own in a static constructor call below).</summary>
-    internal static void Add(Action<EngineRuntime> installer) => Installers.Add(installer);
-
-    public static void Install(EngineRuntime rt)
-    {
-        EnsureRegistered();
-        foreach (var i in Installers) i(rt);
-    }
-
-    private static bool _registered;
-
-    private static void EnsureRegistered()
-    {
-        if (_registered) return;
-        _registered = true;
-        RegisterModules();
-    }
-
-    /// <summary>Each engine module adds its installer here (one partial implementation per module file is not possible,
-    /// so modules are listed in EngineModules.List.cs).</summary>
-    static partial void RegisterModules();
 }

@@ -1,4 +1,6 @@
-namespace Tarvola.Engine;
+using Tarvola.Engine.Scheduling;
+
+namespace Tarvola.Engine.Core;
 
 /// <summary>A named node of a scene with a transform and components.</summary>
 public sealed class GameObject : EngineObject
@@ -175,15 +177,4 @@ public sealed class GameObject : EngineObject
     public static GameObject[] FindGameObjectsWithTag(string tag) => EngineRuntime.Current.FindAllWithTag(tag);
 
     public override string ToString() => _name;
-}
-
-public static class GameObjectSceneExtensions
-{
-    internal static void SetSceneRecursive(this GameObject go, Scene? scene)
-    {
-        go.sceneField = scene;
-        foreach (var c in go.transformField.children) c.gameObject.SetSceneRecursive(scene);
-    }
-
-    internal static void MoveToScene(this GameObject go, Scene? scene) => go.SetSceneRecursive(scene);
 }

@@ -1,4 +1,4 @@
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Core;
 
 /// <summary>Runs Awake/OnEnable/Start/OnDisable at the right moments and keeps the update lists.</summary>
 internal sealed class Lifecycle

@@ -1,4 +1,4 @@
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Core;
 
 /// <summary>Size of the game's screen in pixels (set by the host from its window).</summary>
 public static class Screen

@@ -1,10 +1,4 @@
-namespace Tarvola.Engine;
-
-/// <summary>An item that remembers its index in the one list that holds it (−1 when in none).</summary>
-internal interface ISlotted
-{
-    int Slot { get; set; }
-}
+namespace Tarvola.Engine.Core;
 
 /// <summary>Registries with O(1) add and remove: removal moves the last item into the freed slot.</summary>
 internal static class SlottedList

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Core;
 
 /// <summary>Position, rotation and scale of an object and its place in the hierarchy (left-handed, y up).</summary>
 public class Transform : Component, IEnumerable<Transform>

@@ -1,8 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Engine;
-
-public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
+namespace Tarvola.Engine.Rendering;
 
 /// <summary>
 /// A view of the world. Screen points are pixels with the origin at the bottom-left and z the depth

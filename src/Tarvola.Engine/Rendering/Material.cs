@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tarvola.Engine.Tweening;
 
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Rendering;
 
 /// <summary>
 /// Colour, texture, shader and named properties of a surface. Each renderer works on its own copy

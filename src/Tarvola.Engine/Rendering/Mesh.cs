@@ -1,13 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Engine;
-
-/// <summary>
-/// The built-in shapes, all centred on the object's origin: Box 1×1×1; Sphere diameter 1; Cylinder
-/// diameter 1, height 2; Plane 10×10 in x-z facing +y; Quad 1×1 in x-y facing −z; Cone base diameter 1
-/// at y −0.5, tip at y +0.5. Procedural uses the filter's mesh.
-/// </summary>
-public enum MeshKind { Box, Sphere, Cylinder, Plane, Quad, Cone, Procedural }
+namespace Tarvola.Engine.Rendering;
 
 /// <summary>Triangle geometry built in code (vertex colours optional). Triangles wind clockwise seen from the front.</summary>
 public sealed class Mesh
@@ -55,33 +48,4 @@ public sealed class Mesh
         normals = n;
         version++;
     }
-}
-
-/// <summary>Which mesh an object shows: a built-in kind or a procedural mesh.</summary>
-public sealed class MeshFilter : Component
-{
-    public MeshKind kind = MeshKind.Box;
-    [SerializeField] private Mesh? _mesh;
-
-    /// <summary>The procedural mesh (shared between clones, like any asset); setting one makes the kind Procedural.</summary>
-    public Mesh? sharedMesh
-    {
-        get => _mesh;
-        set { _mesh = value; if (value is not null) kind = MeshKind.Procedural; }
-    }
-
-    public Mesh? mesh { get => sharedMesh; set => sharedMesh = value; }
-
-    /// <summary>Half extents of the shape in local units, for culling.</summary>
-    public Vector3 LocalHalfExtents() => kind switch
-    {
-        MeshKind.Cylinder => new Vector3(0.5f, 1f, 0.5f),
-        MeshKind.Plane => new Vector3(5f, 0.01f, 5f),
-        MeshKind.Quad => new Vector3(0.5f, 0.5f, 0.01f),
-        MeshKind.Procedural when _mesh is not null => HalfOf(_mesh.bounds),
-        _ => new Vector3(0.5f),
-    };
-
-    private static Vector3 HalfOf((Vector3 min, Vector3 max) b)
-        => Vector3.Max(Vector3.Abs(b.min), Vector3.Abs(b.max));
 }

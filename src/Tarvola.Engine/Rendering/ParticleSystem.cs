@@ -1,74 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Engine;
-
-public enum ParticleSystemSimulationSpace { Local, World }
-public enum ParticleShape { Point, Sphere, Cone }
-
-/// <summary>Emits <see cref="count"/> particles once at <see cref="time"/> seconds into the cycle.</summary>
-[Serializable]
-public struct ParticleBurst
-{
-    public float time;
-    public int count;
-    public ParticleBurst(float time, int count) { this.time = time; this.count = count; }
-}
-
-/// <summary>The per-system settings (read and written through <see cref="ParticleSystem.main"/>).</summary>
-[Serializable]
-public sealed class ParticleMainModule
-{
-    public float duration = 5f;
-    public bool loop = true;
-    public float startLifetime = 1f;
-    public float startSpeed = 2f;
-    public float startSize = 0.2f;
-    public Color startColor = Color.white;
-    public float gravityModifier;
-    public int maxParticles = 500;
-    public bool playOnAwake = true;
-    public ParticleSystemSimulationSpace simulationSpace = ParticleSystemSimulationSpace.World;
-}
-
-[Serializable]
-public sealed class ParticleEmissionModule
-{
-    public bool enabled = true;
-    public float rateOverTime = 10f;
-    public List<ParticleBurst> bursts = new();
-
-    public void SetBursts(ParticleBurst[] b) { bursts.Clear(); bursts.AddRange(b); }
-}
-
-[Serializable]
-public sealed class ParticleShapeModule
-{
-    public ParticleShape shape = ParticleShape.Cone;
-    public float radius = 0.1f;
-    /// <summary>Half-angle of the cone around the object's forward, in degrees.</summary>
-    public float angle = 25f;
-}
-
-/// <summary>How colour and size change over a particle's life (start × factor → end × factor).</summary>
-[Serializable]
-public sealed class ParticleOverLifetimeModule
-{
-    public Color endColor = new(1f, 1f, 1f, 0f);
-    public bool fadeColor = true;
-    public float endSizeFactor = 1f;
-}
-
-/// <summary>One live particle, in world space (or local when the system simulates locally).</summary>
-public struct Particle
-{
-    public Vector3 position;
-    public Vector3 velocity;
-    public Color startColor;
-    public float startSize;
-    public float age;
-    public float lifetime;
-    public float normalizedAge => lifetime > 0 ? age / lifetime : 1f;
-}
+namespace Tarvola.Engine.Rendering;
 
 /// <summary>
 /// Simple CPU particles, simulated by the engine every frame so the desktop renderer only reads
@@ -251,9 +183,3 @@ public sealed class ParticleSystem : Component
 }
 
 public enum ParticleSystemStopBehavior { StopEmittingAndClear, StopEmitting }
-
-/// <summary>Draws the particles of the system on the same object as camera-facing quads.</summary>
-public sealed class ParticleSystemRenderer : Renderer
-{
-    public ParticleSystem? system => GetComponent<ParticleSystem>();
-}

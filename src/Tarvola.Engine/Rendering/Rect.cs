@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Rendering;
 
 /// <summary>An axis-aligned rectangle: x, y is the bottom-left corner (y up), like screen points.</summary>
 public struct Rect : IEquatable<Rect>

@@ -1,4 +1,4 @@
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Rendering;
 
 /// <summary>
 /// The live render data of a runtime: active renderers, cameras, lights and particle systems. After

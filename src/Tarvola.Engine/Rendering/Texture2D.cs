@@ -1,7 +1,4 @@
-namespace Tarvola.Engine;
-
-public enum FilterMode { Point, Bilinear }
-public enum TextureWrapMode { Clamp, Repeat }
+namespace Tarvola.Engine.Rendering;
 
 /// <summary>
 /// An RGBA8 image made in code. Pixel (0, 0) is the bottom-left corner and rows run upwards, like the

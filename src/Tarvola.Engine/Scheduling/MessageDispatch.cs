@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Scheduling;
 
 /// <summary>Calls methods by name: delayed calls, SendMessage and host messages.</summary>
 internal static class MessageDispatch

@@ -1,12 +1,4 @@
-namespace Tarvola.Engine;
-
-public enum LoopType
-{
-    /// <summary>Each loop jumps back to the start value.</summary>
-    Restart,
-    /// <summary>Every other loop runs backwards.</summary>
-    Yoyo,
-}
+namespace Tarvola.Engine.Tweening;
 
 /// <summary>
 /// A running tween: a value driven from where it is when the delay ends to a target value. Settings are
@@ -148,35 +140,4 @@ public abstract class Tween
         null => "(no target)",
         var o => o.GetType().Name,
     };
-}
-
-/// <summary>A tween of any value type through a getter and a setter.</summary>
-internal sealed class ValueTween<T> : Tween
-{
-    private readonly Func<T> _get;
-    private readonly Action<T> _set;
-    private readonly Func<T, T, float, T> _lerp;
-    private readonly Func<T, T, T>? _route;
-    private readonly T _to;
-    private T _from = default!;
-    private T _via = default!;
-
-    /// <param name="route">Turns the target into the value to interpolate towards (e.g. the shortest way round for angles).</param>
-    public ValueTween(Func<T> get, Action<T> set, T to, float duration, Func<T, T, float, T> lerp, Func<T, T, T>? route = null) : base(duration)
-    {
-        _get = get;
-        _set = set;
-        _to = to;
-        _lerp = lerp;
-        _route = route;
-    }
-
-    protected override void Begin()
-    {
-        _from = _get();
-        _via = _route is null ? _to : _route(_from, _to);
-    }
-
-    protected override void Apply(float p) => _set(_lerp(_from, _via, p));
-    protected override void ApplyExact(bool atStart) => _set(atStart ? _from : _to);
 }

@@ -1,4 +1,4 @@
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Tweening;
 
 /// <summary>Advances every tween once a frame, after coroutines and before the animators.</summary>
 public sealed class TweenRunner : IFrameSystem

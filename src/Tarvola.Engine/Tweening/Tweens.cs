@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.Tweening;
 
 /// <summary>
 /// Starts tweens. Each reads its start value when its delay ends, ends exactly on its target, and dies

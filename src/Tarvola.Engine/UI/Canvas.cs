@@ -1,8 +1,7 @@
 using System.Numerics;
+using Tarvola.Engine.Rendering;
 
-namespace Tarvola.Engine;
-
-public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
+namespace Tarvola.Engine.UI;
 
 /// <summary>
 /// The root of a UI tree. A root canvas covers the reference resolution (1080×1920 portrait) scaled
@@ -90,40 +89,4 @@ public sealed class Canvas : Component
         var pos = new Vector3(w * 0.5f + (p.X - 0.5f) * referenceResolution.X * s, h * 0.5f + (p.Y - 0.5f) * referenceResolution.Y * s, 0f);
         if (rt.position != pos) rt.position = pos;
     }
-}
-
-/// <summary>Fades and switches off a whole UI subtree.</summary>
-public sealed class CanvasGroup : Component, IFadeable
-{
-    [SerializeField] private float _alpha = 1f;
-    public bool interactable = true;
-    public bool blocksRaycasts = true;
-    public bool ignoreParentGroups;
-
-    public float alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
-}
-
-/// <summary>Named sorting layers; canvases and renderers sort by layer first, then by order.</summary>
-public static class SortingLayer
-{
-    public const string DefaultName = "Default";
-    private static readonly List<string> Names = new() { DefaultName };
-
-    /// <summary>Adds a layer above the existing ones (no effect when it exists).</summary>
-    public static void Add(string name)
-    {
-        lock (Names) if (!Names.Contains(name)) Names.Add(name);
-    }
-
-    /// <summary>The layer's place in the order; an unknown name sorts as the default layer.</summary>
-    public static int GetLayerValueFromName(string? name)
-    {
-        lock (Names)
-        {
-            int i = name is null ? -1 : Names.IndexOf(name);
-            return i < 0 ? 0 : i;
-        }
-    }
-
-    public static string[] layers { get { lock (Names) return Names.ToArray(); } }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.UI;
 
 /// <summary>
 /// Turns the primary pointer into UI events, once per frame before physics: press, release and click

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Tarvola.Engine.Rendering;
 
-namespace Tarvola.Engine;
-
-public enum IconKind { Diamond, Coin, Cash, Star, Arrow, Gear, Pause, Play, SoundOn, SoundOff, Lock, Check, Close, Hand, Plus, Heart }
+namespace Tarvola.Engine.UI;
 
 /// <summary>
 /// Sprites drawn in code from distance fields, with anti-aliased edges, so screens need no binary art.

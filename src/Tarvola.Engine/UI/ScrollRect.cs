@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.UI;
 
 /// <summary>
 /// A content rectangle dragged inside a viewport. Normalised positions run 0..1: horizontally 0 shows

@@ -1,22 +1,4 @@
-namespace Tarvola.Engine;
-
-/// <summary>Tints a selectable's target graphic by its state.</summary>
-[Serializable]
-public struct ColorBlock
-{
-    public Color normalColor, highlightedColor, pressedColor, selectedColor, disabledColor;
-    public float colorMultiplier;
-
-    public static ColorBlock defaultColorBlock => new()
-    {
-        normalColor = Color.white,
-        highlightedColor = Color.white,
-        pressedColor = new Color(0.85f, 0.85f, 0.85f, 1f),
-        selectedColor = Color.white,
-        disabledColor = new Color(0.6f, 0.6f, 0.6f, 0.75f),
-        colorMultiplier = 1f,
-    };
-}
+namespace Tarvola.Engine.UI;
 
 /// <summary>
 /// Base of the controls the player presses. Not interactable (its own flag, or a canvas group above
@@ -98,39 +80,4 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     internal override void EngineDeactivated() { isPointerDown = false; isPointerInside = false; }
-}
-
-/// <summary>A press-and-release control: clicks when released over itself, unless a drag started.</summary>
-public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
-{
-    public sealed class ButtonClickedEvent : UIEvent { }
-
-    [SerializeField] private ButtonClickedEvent _onClick = new();
-
-    public ButtonClickedEvent onClick
-    {
-        get => _onClick;
-        set => _onClick = value ?? new ButtonClickedEvent();
-    }
-
-    /// <summary>Drops every listener and binds just this one (null leaves the button with none).</summary>
-    public void SetClickHandler(Action? handler)
-    {
-        _onClick = new ButtonClickedEvent();
-        if (handler is not null) _onClick.AddListener(handler);
-    }
-
-    public void OnPointerClick(PointerEventData eventData)
-    {
-        if (eventData.button != InputButton.Left) return;
-        Press();
-    }
-
-    public void OnSubmit(BaseEventData eventData) => Press();
-
-    private void Press()
-    {
-        if (!IsActive() || !IsInteractable()) return;
-        _onClick.Invoke();
-    }
 }

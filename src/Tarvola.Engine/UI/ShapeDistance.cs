@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.UI;
 
 /// <summary>Signed distances of simple shapes (pixels, negative inside) and their anti-aliased coverage, for code-drawn sprites.</summary>
 public static class ShapeDistance

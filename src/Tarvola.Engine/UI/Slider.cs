@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.UI;
 
 /// <summary>A value between a minimum and a maximum, shown by a fill and a handle, set by pressing or dragging along it.</summary>
 public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler

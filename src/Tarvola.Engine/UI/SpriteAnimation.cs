@@ -1,52 +1,7 @@
 using System.Numerics;
+using Tarvola.Engine.Rendering;
 
-namespace Tarvola.Engine;
-
-/// <summary>One key of a sprite animation: from <see cref="time"/> on, the values that are set hold (scale, alpha and angle blend to the next key).</summary>
-[Serializable]
-public struct SpriteKey
-{
-    public float time;
-    public Sprite? sprite;
-    public Vector3? scale;
-    public float? alpha;
-    /// <summary>Rotation about z, degrees.</summary>
-    public float? angle;
-    public Vector2? offset;
-}
-
-/// <summary>A named keyframed animation: sprite swaps plus scale, alpha, angle and offset curves.</summary>
-public sealed class SpriteAnimationClip
-{
-    public SpriteAnimationClip(string name, float duration, params SpriteKey[] keys)
-    {
-        this.name = name;
-        this.duration = MathF.Max(0f, duration);
-        this.keys = keys.OrderBy(k => k.time).ToArray();
-    }
-
-    public string name { get; }
-    public float duration { get; }
-    public SpriteKey[] keys { get; }
-}
-
-/// <summary>What plays on one track, and when it is done.</summary>
-public sealed class SpriteAnimationTrack
-{
-    internal SpriteAnimationTrack(int index, SpriteAnimationClip clip, bool loop) { trackIndex = index; animation = clip; this.loop = loop; }
-
-    public int trackIndex { get; }
-    public SpriteAnimationClip animation { get; }
-    public bool loop { get; set; }
-    public float trackTime { get; internal set; }
-    public float timeScale { get; set; } = 1f;
-    /// <summary>Raised at the end of each pass (every loop, or once).</summary>
-    public event Action<SpriteAnimationTrack>? Complete;
-    internal SpriteAnimationTrack? next;
-    internal float delay;
-    internal void RaiseComplete() => Complete?.Invoke(this);
-    public bool isComplete => !loop && trackTime >= animation.duration;
-}
+namespace Tarvola.Engine.UI;
 
 /// <summary>
 /// Plays named keyframed animations on a UI object (stand-in for skeletal UI animations): each track

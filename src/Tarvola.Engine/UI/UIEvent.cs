@@ -1,4 +1,4 @@
-namespace Tarvola.Engine;
+namespace Tarvola.Engine.UI;
 
 /// <summary>
 /// A list of listeners called in the order they were added. A listener that throws is logged and

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
 
 using Tarvola.Game.Course;
 using Tarvola.Game.Race;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Physics3D;
 
 using Tarvola.Game.Course;
 using Tarvola.Game.Race;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Physics3D;
 
 using Tarvola.Game.Course;
 using Tarvola.Game.Race;

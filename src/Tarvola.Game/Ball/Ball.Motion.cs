@@ -1,8 +1,4 @@
 using System.Numerics;
-using Tarvola.Engine;
-
-using Tarvola.Game.Course;
-using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
 

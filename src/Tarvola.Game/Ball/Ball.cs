@@ -1,7 +1,8 @@
 using System.Numerics;
-using Tarvola.Engine;
-
-using Tarvola.Game.Course;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;

@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game.Balls;
 
 /// <summary>An obstacle that can be knocked away; counts the balls that hit it.</summary>

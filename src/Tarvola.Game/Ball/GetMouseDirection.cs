@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
-
-using Tarvola.Game.Course;
-using Tarvola.Game.Race;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.Balls;
 

@@ -1,6 +1,3 @@
-using Tarvola.Game.Course;
-using Tarvola.Game.Race;
-
 namespace Tarvola.Game.Balls;
 
 /// <summary>The race start, announced to every ball; the race view raises it when a race begins.</summary>

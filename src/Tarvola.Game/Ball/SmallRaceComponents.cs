@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tarvola.Engine;
-
-using Tarvola.Game.Course;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;

@@ -1,5 +1,5 @@
-using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Content.Home;
 using static Tarvola.Game.Content.Home.HomeUiKit;
 

@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game.Content;
 
 /// <summary>Registers the scene layouts and object templates built in code.</summary>

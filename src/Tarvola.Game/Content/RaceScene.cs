@@ -1,8 +1,9 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Content.Balls;
-using Tarvola.Game.Course;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Content;

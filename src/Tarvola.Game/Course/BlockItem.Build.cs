@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Course;

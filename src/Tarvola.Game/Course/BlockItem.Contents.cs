@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Race;
 

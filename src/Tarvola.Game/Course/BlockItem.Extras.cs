@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Course;
@@ -12,8 +13,8 @@ public sealed partial class BlockItem
     /// <summary>Builds a block of random length (1 to 9) and width (1 to 4) beside the block before it.</summary>
     public BlockItem AutoCreatBlock(int iRecord, bool isMap, string name, double frontAngle)
     {
-        Length = Tarvola.Engine.Random.Range(1, MaxLengh + 1);
-        Width = Tarvola.Engine.Random.Range(1, 5);
+        Length = Tarvola.Engine.Core.Random.Range(1, MaxLengh + 1);
+        Width = Tarvola.Engine.Core.Random.Range(1, 5);
         randomLayout = true;
         try { return CreatBlock(null, iRecord, isMap, name); }
         finally { randomLayout = false; }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvola.Engine;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Course;

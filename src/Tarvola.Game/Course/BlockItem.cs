@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
-using Tarvola.Engine;
 
 namespace Tarvola.Game.Course;
 

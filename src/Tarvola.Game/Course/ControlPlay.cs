@@ -1,4 +1,5 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Physics3D;
 
 namespace Tarvola.Game.Course;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Collections;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Game.Course;
 

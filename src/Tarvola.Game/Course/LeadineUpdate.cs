@@ -1,4 +1,5 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Game.Course;
 

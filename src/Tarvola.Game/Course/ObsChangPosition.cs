@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Scheduling;
 
 namespace Tarvola.Game.Course;
 

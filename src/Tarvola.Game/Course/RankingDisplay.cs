@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Tweening;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.Course;
 

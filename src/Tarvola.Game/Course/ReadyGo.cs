@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tarvola.Engine;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.Course;
 

@@ -1,6 +1,3 @@
-using System.Text.Json.Serialization;
-using Tarvola.Engine;
-
 namespace Tarvola.Game.Course;
 
 public enum SafeWallTypeEnum { None = 0, Top = 1, Bottom = 2, All = 3 }

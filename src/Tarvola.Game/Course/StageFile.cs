@@ -1,5 +1,6 @@
 using System.Globalization;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Serialization;
 
 namespace Tarvola.Game.Course;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Tarvola.Engine;
+using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.Storage;
 
 namespace Tarvola.Game;
 

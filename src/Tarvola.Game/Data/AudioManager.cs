@@ -1,5 +1,8 @@
 using System.Collections;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.Storage;
 
 namespace Tarvola.Game;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Game;
 

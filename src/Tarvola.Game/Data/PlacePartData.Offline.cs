@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tarvola.Engine;
 
 namespace Tarvola.Game;
 

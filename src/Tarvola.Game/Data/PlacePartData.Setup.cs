@@ -1,4 +1,5 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Serialization;
+using Tarvola.Engine.Storage;
 
 namespace Tarvola.Game;
 

@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game;
 
 // The ten configuration tables, read once per installation. Each loader writes into a staging area;

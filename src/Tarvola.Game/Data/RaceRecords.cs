@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game;
 
 /// <summary>One opponent rule row of "NpcDisplay/aiaction": four rules of condition, parameter, wall touches and turn chance.</summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Tarvola.Engine;
+using Tarvola.Engine.Serialization;
 
 namespace Tarvola.Game;
 

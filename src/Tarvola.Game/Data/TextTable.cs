@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
 
 namespace Tarvola.Game;
 

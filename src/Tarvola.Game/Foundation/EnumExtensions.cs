@@ -1,7 +1,6 @@
 using System.ComponentModel;
 using System.Globalization;
 using System.Text;
-using Tarvola.Engine;
 
 namespace Tarvola.Game;
 

@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game;
 
 /// <summary>
@@ -63,7 +61,7 @@ public sealed class MTimer
     public void Update()
     {
         if (!IsOn || time <= 0f) return;
-        timer += Tarvola.Engine.Time.deltaTime;
+        timer += Tarvola.Engine.Core.Time.deltaTime;
         timerUpdateAc?.Invoke();
         // The update action may have stopped the timer or changed its duration.
         if (!IsOn || timer < time) return;

@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game;
 
 /// <summary>Gives a component type a static look-up of its one active object in the loaded scene; never creates one.</summary>

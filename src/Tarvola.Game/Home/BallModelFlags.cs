@@ -1,4 +1,3 @@
-using Tarvola.Engine;
 using Tarvola.Game.Content.Home;
 
 namespace Tarvola.Game.Home;

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.Home;
 

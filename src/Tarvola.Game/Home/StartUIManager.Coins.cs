@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game.Home;
 
 /// <summary>Flying diamonds and cash when the screen pays out.</summary>

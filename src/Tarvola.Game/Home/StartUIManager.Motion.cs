@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Tweening;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.Home;
 

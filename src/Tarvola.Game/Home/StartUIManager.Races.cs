@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Scheduling;
 
 namespace Tarvola.Game.Home;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.Home;
 

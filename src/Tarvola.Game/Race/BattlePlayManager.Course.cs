@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Physics3D;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
@@ -32,7 +32,7 @@ public partial class BattlePlayManager
         if (kind is 0 or 2)
         {
             int level = RaceData.Profile.SelectLevel;
-            mapId = level >= 6 ? Engine.Random.Range(8, 12) : level;
+            mapId = level >= 6 ? Engine.Core.Random.Range(8, 12) : level;
         }
         else if (kind == 1)
         {
@@ -91,7 +91,7 @@ public partial class BattlePlayManager
             _StageConfig = stage;
             return;
         }
-        int n = Engine.Random.Range(12, iCount);
+        int n = Engine.Core.Random.Range(12, iCount);
         foreach (int listed in levelArr)
         {
             if (listed != n) continue;

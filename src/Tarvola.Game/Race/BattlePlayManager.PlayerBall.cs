@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
 
 using Tarvola.Game.Balls;
-using Tarvola.Game.Course;
 
 namespace Tarvola.Game.Race;
 

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
 
 using Tarvola.Game.Balls;
-using Tarvola.Game.Course;
 
 namespace Tarvola.Game.Race;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Tarvola.Engine;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
@@ -226,7 +228,7 @@ public partial class BattlePlayManager : Behaviour
         if (skillImage is not null) AddClickEvent(skillImage, SkillOpen, Array.Empty<object>());
         ReadNpcProperties();
         SelectLevelAiBehaviour();
-        Engine.Random.InitState(unchecked((int)DateTime.Now.Ticks));
+        Engine.Core.Random.InitState(unchecked((int)DateTime.Now.Ticks));
         ReadPlayerData();
         RandomPlayerData(0);
         GetNoTapAnimator();

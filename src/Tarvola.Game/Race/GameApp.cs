@@ -1,8 +1,6 @@
 using System.Collections;
-using Tarvola.Engine;
-
-using Tarvola.Game.Balls;
-using Tarvola.Game.Course;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.Storage;
 
 namespace Tarvola.Game.Race;
 

@@ -1,8 +1,3 @@
-using Tarvola.Game.Balls;
-using Tarvola.Game.Course;
-
-using Tarvola.Engine;
-
 namespace Tarvola.Game.Race;
 
 /// <summary>The race's sounds and music, by the clip names the sound player knows.</summary>

@@ -1,8 +1,4 @@
 using System.Globalization;
-using Tarvola.Engine;
-
-using Tarvola.Game.Balls;
-using Tarvola.Game.Course;
 
 namespace Tarvola.Game.Race;
 

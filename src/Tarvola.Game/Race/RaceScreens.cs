@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
 
 using Tarvola.Game.Balls;
-using Tarvola.Game.Course;
 
 namespace Tarvola.Game.Race;
 

@@ -1,6 +1,4 @@
-using System.Globalization;
-using Tarvola.Engine;
-using Tarvola.Game.Balls;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game;

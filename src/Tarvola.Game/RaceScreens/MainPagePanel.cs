@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Race;
-using Tarvola.Game.Course;
 
 namespace Tarvola.Game;
 

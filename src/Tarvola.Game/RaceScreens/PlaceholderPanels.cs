@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game;
 
 /// <summary>A screen kept in the race scene that nothing opens yet; its close button only closes it.</summary>

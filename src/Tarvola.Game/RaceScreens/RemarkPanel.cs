@@ -1,5 +1,4 @@
-using Tarvola.Engine;
-using Tarvola.Game.Balls;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
-using Tarvola.Game.Balls;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game;

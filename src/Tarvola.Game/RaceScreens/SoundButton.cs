@@ -1,4 +1,6 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Storage;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game;
 

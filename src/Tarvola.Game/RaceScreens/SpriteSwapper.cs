@@ -1,4 +1,5 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Tarvola.Engine;
-using Tarvola.Game.Balls;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.Storage;
 using Tarvola.Game.Race;
 using Tarvola.Game.Course;
 

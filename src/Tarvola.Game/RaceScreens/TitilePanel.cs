@@ -1,6 +1,5 @@
 using System.Collections;
-using Tarvola.Engine;
-using Tarvola.Game.Balls;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game;

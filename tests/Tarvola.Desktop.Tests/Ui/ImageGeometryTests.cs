@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Desktop.Rendering.Ui;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Desktop.Tests.Ui;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tarvola.Desktop.Rendering.Ui;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 using Tarvola.Engine.Hosting;
 
 namespace Tarvola.Desktop.Tests.Ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Engine.Animation;
 
 namespace Tarvola.Engine.Tests.Animation;
 

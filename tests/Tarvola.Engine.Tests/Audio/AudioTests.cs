@@ -1,3 +1,5 @@
+using Tarvola.Engine.Audio;
+
 namespace Tarvola.Engine.Tests.Audio;
 
 public class AudioTests

@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
 
 namespace Tarvola.Engine.Tests.Core;
 

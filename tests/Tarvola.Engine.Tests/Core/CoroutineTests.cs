@@ -1,5 +1,5 @@
 using System.Collections;
-using Tarvola.Engine;
+using Tarvola.Engine.Scheduling;
 
 namespace Tarvola.Engine.Tests.Core;
 

@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Engine.Tests.Core;
 
 public class DeviceInfoTests

@@ -1,4 +1,5 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Inputs;
+using Random = Tarvola.Engine.Core.Random;
 
 namespace Tarvola.Engine.Tests.Core;
 

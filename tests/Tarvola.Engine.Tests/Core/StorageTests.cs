@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Storage;
 
 namespace Tarvola.Engine.Tests.Core;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Engine.Tests.Rendering;
 

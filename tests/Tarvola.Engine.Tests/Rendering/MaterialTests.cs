@@ -1,3 +1,5 @@
+using Tarvola.Engine.Rendering;
+
 namespace Tarvola.Engine.Tests.Rendering;
 
 public class MaterialTests

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Tweening;
+
 namespace Tarvola.Engine.Tests.Tweening;
 
 public class EaseTests

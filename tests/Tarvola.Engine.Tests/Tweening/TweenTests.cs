@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Engine.Tweening;
 
 namespace Tarvola.Engine.Tests.Tweening;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Engine.Tests.UI;
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Engine.Tests.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Engine.Tests.UI;
 

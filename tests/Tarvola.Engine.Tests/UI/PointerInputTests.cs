@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Engine.Inputs;
 
 namespace Tarvola.Engine.Tests.UI;
 

@@ -1,4 +1,6 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Course;
 
 namespace Tarvola.Game.Tests.Course;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
-using Tarvola.Game.Content.Course;
+using Tarvola.Engine.Core;
 using Tarvola.Game.Course;
 using Tarvola.Game.Race;
 

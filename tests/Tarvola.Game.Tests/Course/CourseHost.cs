@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
 using Tarvola.Engine.Hosting;
 using Tarvola.Game.Race;
 

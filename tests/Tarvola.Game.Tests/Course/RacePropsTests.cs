@@ -1,8 +1,10 @@
 using System.Numerics;
-using Tarvola.Engine;
-using Tarvola.Game.Content.Course;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Course;
-using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Tests.Course;
 

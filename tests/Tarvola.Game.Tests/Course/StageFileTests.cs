@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tarvola.Engine;
+using Tarvola.Engine.Serialization;
 using Tarvola.Game.Course;
 
 namespace Tarvola.Game.Tests.Course;

@@ -1,4 +1,5 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Core;
 
 namespace Tarvola.Game.Tests.Data;
 

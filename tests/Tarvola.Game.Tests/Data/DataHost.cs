@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Storage;
 using Tarvola.Engine.Hosting;
 
 namespace Tarvola.Game.Tests.Data;

@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Inputs;
 
 namespace Tarvola.Game.Tests.Data;
 

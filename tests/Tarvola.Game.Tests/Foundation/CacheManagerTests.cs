@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
 using Tarvola.Game.Tests.Data;
 
 namespace Tarvola.Game.Tests.Foundation;

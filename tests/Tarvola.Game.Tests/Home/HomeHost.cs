@@ -1,4 +1,5 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.UI;
 using Tarvola.Engine.Hosting;
 using Tarvola.Game.Home;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tarvola.Engine;
 using Tarvola.Game.Race;
 using Tarvola.Game.Tests.Race;
 

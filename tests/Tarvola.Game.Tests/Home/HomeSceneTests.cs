@@ -1,4 +1,5 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Home;
 
 namespace Tarvola.Game.Tests.Home;

@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Inputs;
 using Tarvola.Game.Tests.Data;
 
 namespace Tarvola.Game.Tests.MergeBoard;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
-using Tarvola.Game.Balls;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Physics3D;
 
 namespace Tarvola.Game.Tests.Race;
 

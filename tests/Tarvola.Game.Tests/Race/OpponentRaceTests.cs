@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
 using Tarvola.Game.Balls;
-using Tarvola.Game.Course;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Tests.Race;
@@ -18,7 +17,7 @@ public class OpponentRaceTests
     {
         using var race = new RaceHost(selectLevel: 6, stage: 8);
         // The driver seeds the draws from the clock; a fixed seed keeps the line-up and the rolls repeatable.
-        Tarvola.Engine.Random.InitState(seed);
+        Tarvola.Engine.Core.Random.InitState(seed);
         race.StepToStart();
         var d = race.Driver;
         var npcs = Opponents(race).ToList();

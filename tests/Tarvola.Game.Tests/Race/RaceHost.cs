@@ -1,6 +1,7 @@
-using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Hosting;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;

@@ -1,6 +1,7 @@
-using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 using Tarvola.Game.Race;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Tests.Race;

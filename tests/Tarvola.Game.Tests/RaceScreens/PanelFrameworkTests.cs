@@ -1,4 +1,5 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.Tests.RaceScreens;
 

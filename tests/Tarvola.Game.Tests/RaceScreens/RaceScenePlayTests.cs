@@ -1,5 +1,7 @@
-using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Audio;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.Serialization;
 using Tarvola.Engine.Hosting;
 using Tarvola.Game.Race;
 using Tarvola.Game.Tests.Data;

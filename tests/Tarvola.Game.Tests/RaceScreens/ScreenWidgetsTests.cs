@@ -1,4 +1,6 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.Tests.RaceScreens;
 

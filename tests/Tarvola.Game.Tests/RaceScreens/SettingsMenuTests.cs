@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Audio;
 
 namespace Tarvola.Game.Tests.RaceScreens;
 

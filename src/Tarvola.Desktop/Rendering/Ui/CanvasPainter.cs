@@ -1,10 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using Tarvola.Desktop.Text;
-using Tarvola.Engine;
-using EngineColor = Tarvola.Engine.Color;
-using EngineText = Tarvola.Engine.Text;
-using RlColor = Raylib_cs.Color;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
+using EngineColor = Tarvola.Engine.Core.Color;
+using EngineText = Tarvola.Engine.UI.Text;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Tarvola.Desktop.Rendering.Ui;
@@ -76,7 +77,7 @@ public sealed class CanvasPainter
         if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
         switch (item.graphic)
         {
-            case Tarvola.Engine.Image img:
+            case Tarvola.Engine.UI.Image img:
                 _quads.Clear();
                 ImageGeometry.Build(_quads, frame.Size, ImageShape.Of(img));
                 Quads(frame, img.sprite is { } s ? _textures.Get(s.texture) : TextureCache.White, colour);

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Desktop.Rendering.Ui;
 
@@ -14,7 +15,7 @@ public readonly record struct TextStyle(
     int MinSize = 10,
     int MaxSize = 40)
 {
-    public static TextStyle Of(Tarvola.Engine.Text t) => new(t.fontSize, t.alignment, t.lineSpacing,
+    public static TextStyle Of(Tarvola.Engine.UI.Text t) => new(t.fontSize, t.alignment, t.lineSpacing,
         t.horizontalOverflow == HorizontalWrapMode.Wrap, t.verticalOverflow == VerticalWrapMode.Truncate,
         t.resizeTextForBestFit, t.resizeTextMinSize, t.resizeTextMaxSize);
 }

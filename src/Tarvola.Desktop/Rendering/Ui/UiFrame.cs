@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Desktop.Rendering.Ui;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Animation;
 
 namespace Tarvola.Game.Content.Balls;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 
 namespace Tarvola.Game.Content.Balls;

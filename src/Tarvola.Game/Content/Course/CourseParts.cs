@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Game.Content.Course;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 using static Tarvola.Game.Content.Course.CourseParts;

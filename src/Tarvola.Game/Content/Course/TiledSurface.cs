@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Game.Content.Course;
 

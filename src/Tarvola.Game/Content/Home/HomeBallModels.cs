@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
 using Tarvola.Game.Content.Balls;
 
 namespace Tarvola.Game.Content.Home;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvola.Engine;
 using Tarvola.Game.Home;
 
 namespace Tarvola.Game.Content.Home;

@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.UI;
 using static Tarvola.Game.Content.Home.HomeUiKit;
 
 namespace Tarvola.Game.Content.Home;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Game.Content.Home;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.Content.Home;
 
@@ -67,7 +68,7 @@ internal static class HomeUiKit
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         if (caption is not null)
-            Text(image.transform, "Caption", 0, 4, w - 20, h - 10, caption, captionSize, Tarvola.Engine.Color.white);
+            Text(image.transform, "Caption", 0, 4, w - 20, h - 10, caption, captionSize, Tarvola.Engine.Core.Color.white);
         return button;
     }
 }

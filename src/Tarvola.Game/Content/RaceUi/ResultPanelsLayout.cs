@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.UI;
 using static Tarvola.Game.Content.RaceUiKit;
 
 namespace Tarvola.Game.Content;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tarvola.Engine;
 
 using Tarvola.Game.Balls;
 
@@ -67,7 +66,7 @@ public partial class BattlePlayManager
             string fixedLevel = RaceData.GetInfo("NPCLevelTest");
             bool hasFixed = fixedLevel != PlacePartData.Missing && RaceData.TryInt(fixedLevel, out _);
             RaceData.TryInt(fixedLevel, out int fixedValue);
-            for (int p = 0; p < count; p++) AllocationGameAi(p, hasFixed ? fixedValue : Engine.Random.Range(7, 10));
+            for (int p = 0; p < count; p++) AllocationGameAi(p, hasFixed ? fixedValue : Engine.Core.Random.Range(7, 10));
         }
         else
         {
@@ -88,7 +87,7 @@ public partial class BattlePlayManager
 
     /// <summary>A random row of the working list; the default row when the list is empty.</summary>
     NpcProperty DrawListEntry()
-        => npcPropertyList.Count == 0 ? defaultRuleRow : npcPropertyList[Engine.Random.Range(0, npcPropertyList.Count)];
+        => npcPropertyList.Count == 0 ? defaultRuleRow : npcPropertyList[Engine.Core.Random.Range(0, npcPropertyList.Count)];
 
     public void AllocationGameAi(int playerId, int aiLevel)
     {
@@ -132,7 +131,7 @@ public partial class BattlePlayManager
         for (int c = 0; c < racers; c++)
         {
             if (free.Count == 0) free = Enumerable.Range(0, n).ToList();
-            int pick = Engine.Random.Range(0, free.Count);
+            int pick = Engine.Core.Random.Range(0, free.Count);
             bannerId[c] = free[pick];
             free.RemoveAt(pick);
         }
@@ -162,7 +161,7 @@ public partial class BattlePlayManager
             if (npcBallId[i] > 0 && RaceData.GetInfo("ball_model_" + Text(npcBallId[i])) != PlacePartData.Missing) npcSelectId = npcBallId[i];
             else
             {
-                npcSelectId = Engine.Random.Range(1, rows + 1);
+                npcSelectId = Engine.Core.Random.Range(1, rows + 1);
                 if (npcSelectId == selectBallId) npcSelectId = npcSelectId % rows + 1;
                 npcBallId[i] = npcSelectId;
             }

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Physics3D;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
@@ -57,7 +57,7 @@ public partial class BattlePlayManager
     void Activate(int n, NpcRuleRow row, int k)
     {
         var r = row.Rules[k - 1];
-        turnSum[n] = Engine.Random.Range(r.HitMin, r.HitMax + 1);
+        turnSum[n] = Engine.Core.Random.Range(r.HitMin, r.HitMax + 1);
         turnVal[n] = r.Turn;
     }
 
@@ -176,7 +176,7 @@ public partial class BattlePlayManager
         npc.collisionCount = 0;
         if (RuleRowOf(i) is not { } row) return;
         int active = isFirstCondition[i] ? 1 : isSecondCondition[i] ? 2 : isThirdCondition[i] ? 3 : isFourCondition[i] ? 4 : 0;
-        if (active > 0) turnSum[i] = Engine.Random.Range(row.Rules[active - 1].HitMin, row.Rules[active - 1].HitMax + 1);
+        if (active > 0) turnSum[i] = Engine.Core.Random.Range(row.Rules[active - 1].HitMin, row.Rules[active - 1].HitMax + 1);
     }
 
     /// <summary>A roll for the next try once the opponent has touched enough walls.</summary>
@@ -184,7 +184,7 @@ public partial class BattlePlayManager
     {
         int n = ballScr.logoId;
         if (n < 0 || n >= NpcCount) return;
-        if (ballScr.collisionCount >= turnSum[n]) curRan[n] = Engine.Random.Range(1, 100);
+        if (ballScr.collisionCount >= turnSum[n]) curRan[n] = Engine.Core.Random.Range(1, 100);
     }
 
     static bool StillRacing(Ball npc) => EngineObject.Exists(npc) && !npc.isGotoEnd && !npc.isDie && npc.gameObject.activeInHierarchy;
@@ -218,12 +218,12 @@ public partial class BattlePlayManager
     public IEnumerator BallErrorTurn(int npcId)
     {
         if (NpcBall[npcId] is not { } npc) yield break;
-        yield return RaceWait(Engine.Random.Range(0.1f, 0.15f));
+        yield return RaceWait(Engine.Core.Random.Range(0.1f, 0.15f));
         if (!StillRacing(npc)) yield break;
         Turn(npcId, npc);
         if (npc.collisionCount < turnSum[npcId]) yield break;
         npc.lostCount += 1;
-        curRan[npcId] = Engine.Random.Range(1, 100);
+        curRan[npcId] = Engine.Core.Random.Range(1, 100);
     }
 
     // ---- visibility by road distance ----

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game;
 

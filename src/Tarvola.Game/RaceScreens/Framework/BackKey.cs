@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game;
 
 /// <summary>One Escape press acts once: the screen that opens in answer must not take the same press.</summary>

@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game;
 
 /// <summary>A race-scene screen: open while its object is active, with a one-step return panel.</summary>

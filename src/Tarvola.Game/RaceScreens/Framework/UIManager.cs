@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
-using Tarvola.Game.Balls;
 
 namespace Tarvola.Game;
 

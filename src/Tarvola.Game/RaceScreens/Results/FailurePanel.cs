@@ -1,5 +1,6 @@
 using System.Collections;
-using Tarvola.Engine;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game;

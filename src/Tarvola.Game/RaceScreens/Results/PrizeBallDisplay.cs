@@ -1,4 +1,3 @@
-using Tarvola.Engine;
 using Tarvola.Game.Home;
 
 namespace Tarvola.Game;

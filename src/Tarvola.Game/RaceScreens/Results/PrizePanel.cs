@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Rendering;
 using Tarvola.Game.Content.Home;
 using Tarvola.Game.Home;
 

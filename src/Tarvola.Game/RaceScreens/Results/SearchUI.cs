@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Home;
 using Tarvola.Game.Race;

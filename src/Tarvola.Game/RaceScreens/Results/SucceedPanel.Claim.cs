@@ -1,6 +1,3 @@
-using Tarvola.Engine;
-using Tarvola.Game.Race;
-
 namespace Tarvola.Game;
 
 // Leaving the result: the claim pays the diamonds and the greenback cash into the saved balances.

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Tarvola.Engine;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Home;
 using Tarvola.Game.Race;
 

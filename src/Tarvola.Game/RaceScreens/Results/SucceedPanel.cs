@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Tarvola.Engine;
-using Tarvola.Game.Home;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game;

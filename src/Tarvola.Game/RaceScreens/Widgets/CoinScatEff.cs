@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvola.Engine;
 
 namespace Tarvola.Game;
 
@@ -44,7 +43,7 @@ public class CoinScatEff
             coin.SetActive(true);
             coin.transform.position = oriPos;
             goActivatingPoll.Add(coin);
-            var point = aryPoints[Tarvola.Engine.Random.Range(0, aryPoints.Count)];
+            var point = aryPoints[Tarvola.Engine.Core.Random.Range(0, aryPoints.Count)];
             UiTweens.Move(coin.transform, point.position, ScatterTime, () =>
             {
                 var end = target is not null ? target.position : coin.transform.position;

@@ -1,5 +1,3 @@
-using Tarvola.Engine;
-
 namespace Tarvola.Game;
 
 /// <summary>The course progress: a row of step points and a marker moving from start to end.</summary>

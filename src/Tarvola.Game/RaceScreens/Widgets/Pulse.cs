@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvola.Engine;
 
 namespace Tarvola.Game;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game;
 

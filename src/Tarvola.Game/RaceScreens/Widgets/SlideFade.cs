@@ -1,4 +1,4 @@
-using Tarvola.Engine;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game;
 

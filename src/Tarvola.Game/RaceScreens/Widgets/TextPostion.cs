@@ -1,6 +1,5 @@
 using System.Numerics;
-using Tarvola.Engine;
-using Tarvola.Game.Balls;
+using Tarvola.Engine.Rendering;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game;

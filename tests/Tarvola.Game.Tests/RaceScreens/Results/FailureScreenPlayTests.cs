@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tarvola.Engine;
 using Tarvola.Game.Tests.Race;
 
 namespace Tarvola.Game.Tests.RaceScreens.Results;

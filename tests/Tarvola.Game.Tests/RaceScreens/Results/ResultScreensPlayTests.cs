@@ -1,6 +1,5 @@
 using System.Globalization;
-using Tarvola.Engine;
-using Tarvola.Game.Race;
+using Tarvola.Engine.Core;
 using Tarvola.Game.Tests.Race;
 
 namespace Tarvola.Game.Tests.RaceScreens.Results;
@@ -27,7 +26,7 @@ public class ResultScreensPlayTests
     {
         var go = race.Host.Find(Ui + path);
         Assert.True(go is not null, "no object at " + path);
-        var text = go!.GetComponent<Tarvola.Engine.Text>();
+        var text = go!.GetComponent<Tarvola.Engine.UI.Text>();
         Assert.True(text is not null, "no text at " + path);
         return text!.text;
     }

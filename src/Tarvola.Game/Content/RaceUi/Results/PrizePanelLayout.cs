@@ -1,5 +1,6 @@
 using System.Globalization;
-using Tarvola.Engine;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 using static Tarvola.Game.Content.RaceUiKit;
 using static Tarvola.Game.Content.ResultKit;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tarvola.Engine;
+using Tarvola.Engine.UI;
 using static Tarvola.Game.Content.RaceUiKit;
 using static Tarvola.Game.Content.ResultKit;
 

@@ -1,0 +1,3 @@
+namespace Tarvola.Engine.Animation;
+
+public enum AnimatorConditionMode { If, IfNot, Greater, Less, Equals, NotEqual }

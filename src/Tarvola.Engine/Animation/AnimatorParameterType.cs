@@ -1,0 +1,3 @@
+namespace Tarvola.Engine.Animation;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,23 @@
+namespace Tarvola.Engine.Audio;
+
+/// <summary>A sound: mono samples in −1..1 at a frequency. Made in code (synthesised) or by the host.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int frequency = 44100)
+    {
+        this.name = name ?? "";
+        this.samples = samples ?? Array.Empty<float>();
+        this.frequency = frequency > 0 ? frequency : 44100;
+    }
+
+    public static AudioClip Create(string name, float[] samples, int frequency = 44100) => new(name, samples, frequency);
+
+    public string name { get; }
+    public float[] samples { get; }
+    public int frequency { get; }
+    public int channels => 1;
+    public int samplesCount => samples.Length;
+    public float length => samples.Length / (float)frequency;
+
+    public override string ToString() => $"AudioClip '{name}' ({length.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)} s)";
+}

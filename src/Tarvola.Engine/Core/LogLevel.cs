@@ -1,0 +1,3 @@
+namespace Tarvola.Engine.Core;
+
+public enum LogLevel { Info, Warning, Error, Exception }

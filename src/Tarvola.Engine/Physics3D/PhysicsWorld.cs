@@ -1,0 +1,325 @@
+using System.Numerics;
+
+namespace Tarvola.Engine.Physics3D;
+
+/// <summary>
+/// The physics of one runtime: moves bodies in fixed steps, tracks trigger contacts and answers casts.
+/// Deterministic and kinematic: bodies follow their velocity and gravity, nothing pushes anything.
+/// </summary>
+public sealed class PhysicsWorld : IFrameSystem
+{
+    private const int MaxStepsPerFrame = 24;
+
+    private readonly EngineRuntime _rt;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _dynamic = new();
+    private readonly SpatialGrid _grid = new();
+    private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _queryCandidates = new();
+    private readonly TriggerContacts _contacts;
+    private readonly List<Transform> _moved = new();
+    private readonly Action<Transform> _onMoved;
+    private bool _fullSyncNeeded;
+    private int _syncedEpoch = -1;
+    private double _accumulator;
+
+    public PhysicsWorld(EngineRuntime rt)
+    {
+        _rt = rt;
+        _contacts = new TriggerContacts();
+        _onMoved = t =>
+        {
+            if (_moved.Count < 4096) _moved.Add(t);
+            else _fullSyncNeeded = true;
+        };
+    }
+
+    public static void Install(EngineRuntime rt)
+    {
+        var w = new PhysicsWorld(rt);
+        rt.SetService(w);
+        rt.AddSystem(w);
+        rt.ComponentDestroyed += w.OnComponentDestroyed;
+    }
+
+    public FrameStage Stage => FrameStage.Physics;
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public int ColliderCount => _colliders.Count;
+    public int BodyCount => _bodies.Count;
+    /// <summary>Fixed steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    public void Run(EngineRuntime runtime)
+    {
+        float fixedDt = runtime.Clock.FixedDeltaTime;
+        if (fixedDt <= 0f) return;
+        _accumulator += runtime.Clock.DeltaTime;
+        int steps = 0;
+        while (_accumulator >= fixedDt - 1e-7 && steps < MaxStepsPerFrame)
+        {
+            _accumulator -= fixedDt;
+            Step(fixedDt);
+            steps++;
+        }
+        if (steps == MaxStepsPerFrame) _accumulator = 0; // after a stall, don't try to catch up for ever
+    }
+
+    // ---- registration ----
+
+    internal void Register(Collider c)
+    {
+        if (!SlottedList.Add(_colliders, c)) return;
+        c.isDynamic = false;
+        c.EnsureShape();
+        Classify(c);
+        c.transform.movedHook = _onMoved;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!SlottedList.Remove(_colliders, c)) return;
+        _grid.Remove(c);
+        if (c.isDynamic) { _dynamic.Remove(c); c.isDynamic = false; }
+        _contacts.Forget(c);
+        var t = c.transform;
+        bool othersHere = false;
+        foreach (var other in c.gameObject.components)
+            if (other is Collider oc && oc.slot >= 0) othersHere = true;
+        if (!othersHere && ReferenceEquals(t.movedHook, _onMoved)) t.movedHook = null;
+    }
+
+    internal void AddBody(Rigidbody b)
+    {
+        SlottedList.Add(_bodies, b);
+    }
+
+    internal void RemoveBody(Rigidbody b)
+    {
+        if (!SlottedList.Remove(_bodies, b)) return;
+        b.stepDelta = Vector3.Zero;
+    }
+
+    private void OnComponentDestroyed(Component c)
+    {
+        if (c is Collider col) Unregister(col);
+        else if (c is Rigidbody rb) { Interlocked.Increment(ref Rigidbody.epoch); RemoveBody(rb); }
+    }
+
+    /// <summary>Colliders with a body move and are tested each step; the rest sit in the grid.</summary>
+    private void Classify(Collider c)
+    {
+        bool dyn = c.attachedRigidbody is { slot: >= 0 };
+        if (dyn != c.isDynamic)
+        {
+            c.isDynamic = dyn;
+            if (dyn) { _grid.Remove(c); _dynamic.Add(c); }
+            else { _dynamic.Remove(c); _grid.Insert(c); }
+        }
+        else if (!dyn) _grid.Refresh(c);
+    }
+
+    // ---- the step ----
+
+    /// <summary>One fixed step: exits owed from removed colliders, motion, then the trigger contacts.</summary>
+    public void Step(float dt)
+    {
+        StepCount++;
+        _contacts.DeliverOwedExits();
+
+        var g = Gravity;
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(dt, g);
+
+        SyncAll();
+
+        _contacts.BeginStep();
+        for (int i = 0; i < _dynamic.Count; i++)
+        {
+            var d = _dynamic[i];
+            var body = d.attachedRigidbody;
+            var delta = body?.stepDelta ?? Vector3.Zero;
+            var swept = d.aabb;
+            swept.Encapsulate(new Bounds(d.aabb.center - delta, d.aabb.size));
+
+            _candidates.Clear();
+            _grid.Query(swept, _candidates);
+            foreach (var s in _candidates) Test(d, delta, s, Vector3.Zero, i);
+            for (int j = i + 1; j < _dynamic.Count; j++)
+            {
+                var o = _dynamic[j];
+                var ob = o.attachedRigidbody;
+                if (ReferenceEquals(ob, body)) continue; // parts of one body don't touch each other
+                Test(d, delta, o, ob?.stepDelta ?? Vector3.Zero, i);
+            }
+        }
+        _contacts.EndStep();
+    }
+
+    private void Test(Collider a, Vector3 da, Collider b, Vector3 db, int order)
+    {
+        if (!a.isTrigger && !b.isTrigger) return;
+        if (!TouchDuringStep(a, da, b, db, out float t, out bool overlapAtEnd)) return;
+        _contacts.Touch(a, b, t, overlapAtEnd, order);
+    }
+
+    /// <summary>Whether two shapes touch during the step (A moving by da, B by db) and whether they still overlap at its end.</summary>
+    internal static bool TouchDuringStep(Collider a, Vector3 da, Collider b, Vector3 db, out float t, out bool overlapAtEnd)
+    {
+        t = 0f;
+        var rel = da - db;
+        switch (a, b)
+        {
+            case (SphereCollider sa, SphereCollider sb):
+                overlapAtEnd = ShapeMath.SpheresOverlap(sa.worldCenter, sa.worldRadius, sb.worldCenter, sb.worldRadius);
+                if (overlapAtEnd && rel == Vector3.Zero) return true;
+                return ShapeMath.SweepSphereSphere(sa.worldCenter - rel, rel, sa.worldRadius, sb.worldCenter, sb.worldRadius, out t) || overlapAtEnd;
+            case (SphereCollider s, BoxCollider box):
+                return SphereBox(s, rel, box, out t, out overlapAtEnd);
+            case (BoxCollider box, SphereCollider s):
+                return SphereBox(s, -rel, box, out t, out overlapAtEnd);
+            case (BoxCollider ba, BoxCollider bb):
+                overlapAtEnd = ShapeMath.BoxesOverlap(ba.box, bb.box);
+                return overlapAtEnd;
+            default:
+                overlapAtEnd = false;
+                return false;
+        }
+    }
+
+    private static bool SphereBox(SphereCollider s, Vector3 rel, BoxCollider box, out float t, out bool overlapAtEnd)
+    {
+        t = 0f;
+        overlapAtEnd = ShapeMath.SphereBoxOverlap(s.worldCenter, s.worldRadius, box.box);
+        if (rel == Vector3.Zero) return overlapAtEnd;
+        bool touched = ShapeMath.SweepSphereBox(s.worldCenter - rel, rel, s.worldRadius, box.box, out t);
+        return touched || overlapAtEnd;
+    }
+
+    private void SyncAll()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            c.EnsureShape();
+            Classify(c);
+        }
+        _moved.Clear();
+        _fullSyncNeeded = false;
+        _syncedEpoch = Volatile.Read(ref Rigidbody.epoch);
+    }
+
+    /// <summary>Brings the grid up to date with what moved since the last look, before a query.</summary>
+    private void SyncMoved()
+    {
+        if (_fullSyncNeeded || _syncedEpoch != Volatile.Read(ref Rigidbody.epoch)) { SyncAll(); return; }
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var list = _moved[i].gameObject.components;
+            for (int k = 0; k < list.Count; k++)
+                if (list[k] is Collider c && c.slot >= 0 && c.EnsureShape()) Classify(c);
+        }
+        _moved.Clear();
+    }
+
+    /// <summary>The registered colliders that may meet <paramref name="area"/> (every moving one, the nearby still ones).</summary>
+    private List<Collider> Near(in Bounds area)
+    {
+        SyncMoved();
+        _queryCandidates.Clear();
+        _grid.Query(area, _queryCandidates);
+        _queryCandidates.AddRange(_dynamic);
+        return _queryCandidates;
+    }
+
+    // ---- queries ----
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        var dir = direction.Normalized();
+        if (dir == Vector3.Zero || !(maxDistance >= 0f) || !IsFinite(origin)) return false;
+        float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
+        float best = float.PositiveInfinity;
+        var area = Bounds.FromMinMax(Vector3.Min(origin, origin + dir * max), Vector3.Max(origin, origin + dir * max));
+        var near = Near(area);
+        for (int i = 0; i < near.Count; i++)
+        {
+            var c = near[i];
+            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
+            c.EnsureShape();
+            if (!ShapeMath.RayHitsAabb(origin, dir, max, c.aabb)) continue;
+            if (!c.CastRay(origin, dir, max, out float d, out var n) || d >= best) continue;
+            best = d;
+            hit = new RaycastHit { collider = c, distance = d, point = origin + dir * d, normal = n };
+        }
+        return hit.collider is not null;
+    }
+
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        var dir = direction.Normalized();
+        if (dir == Vector3.Zero || !(maxDistance >= 0f) || !(radius >= 0f) || !IsFinite(origin)) return false;
+        float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
+        var move = dir * max;
+        var swept = new Bounds(origin, new Vector3(radius * 2f));
+        swept.Encapsulate(new Bounds(origin + move, new Vector3(radius * 2f)));
+        float best = float.PositiveInfinity;
+        var near = Near(swept);
+        for (int i = 0; i < near.Count; i++)
+        {
+            var c = near[i];
+            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
+            c.EnsureShape();
+            if (!c.aabb.Intersects(swept)) continue;
+            float t;
+            Vector3 centre, point, normal;
+            if (c is SphereCollider s)
+            {
+                // A shape the sphere already overlaps at the start is not reported.
+                if (ShapeMath.SpheresOverlap(origin, radius, s.worldCenter, s.worldRadius)) continue;
+                if (!ShapeMath.SweepSphereSphere(origin, move, radius, s.worldCenter, s.worldRadius, out t)) continue;
+                centre = origin + move * t;
+                normal = (centre - s.worldCenter).Normalized();
+                point = s.worldCenter + normal * s.worldRadius;
+            }
+            else if (c is BoxCollider b)
+            {
+                if (ShapeMath.SphereBoxOverlap(origin, radius, b.box)) continue;
+                if (!ShapeMath.SweepSphereBox(origin, move, radius, b.box, out t)) continue;
+                centre = origin + move * t;
+                point = b.box.ClosestPoint(centre);
+                normal = (centre - point).Normalized();
+                if (normal == Vector3.Zero) normal = -dir;
+            }
+            else continue;
+            float d = t * max;
+            if (d >= best) continue;
+            best = d;
+            hit = new RaycastHit { collider = c, distance = d, point = point, normal = normal };
+        }
+        return hit.collider is not null;
+    }
+
+    internal int OverlapSphere(Vector3 centre, float radius, int layerMask, List<Collider> into)
+    {
+        int n = 0;
+        var near = Near(new Bounds(centre, new Vector3(radius * 2f)));
+        for (int i = 0; i < near.Count; i++)
+        {
+            var c = near[i];
+            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
+            c.EnsureShape();
+            bool hit = c switch
+            {
+                SphereCollider s => ShapeMath.SpheresOverlap(centre, radius, s.worldCenter, s.worldRadius),
+                BoxCollider b => ShapeMath.SphereBoxOverlap(centre, radius, b.box),
+                _ => false,
+            };
+            if (hit) { into.Add(c); n++; }
+        }
+        return n;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

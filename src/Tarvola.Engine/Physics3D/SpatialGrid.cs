@@ -1,0 +1,110 @@
+namespace Tarvola.Engine.Physics3D;
+
+/// <summary>
+/// Uniform grid over the colliders that have no body (the course), so a moving ball only meets the
+/// few pieces near it. Very large shapes live in one list that every query sees.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    internal struct CellRange
+    {
+        public int x0, y0, z0, x1, y1, z1;
+        public bool large;
+    }
+
+    private const float CellSize = 4f;
+    private const int MaxCellsPerShape = 256;
+    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly List<Collider> _large = new();
+    private int _stamp;
+
+    public int Count { get; private set; }
+
+    private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
+    private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+
+    private static CellRange RangeOf(in Bounds b)
+    {
+        var lo = b.min; var hi = b.max;
+        var r = new CellRange { x0 = Cell(lo.X), y0 = Cell(lo.Y), z0 = Cell(lo.Z), x1 = Cell(hi.X), y1 = Cell(hi.Y), z1 = Cell(hi.Z) };
+        long n = (long)(r.x1 - r.x0 + 1) * (r.y1 - r.y0 + 1) * (r.z1 - r.z0 + 1);
+        r.large = n > MaxCellsPerShape || n <= 0 || !float.IsFinite(lo.X + lo.Y + lo.Z + hi.X + hi.Y + hi.Z);
+        return r;
+    }
+
+    public void Insert(Collider c)
+    {
+        var r = RangeOf(c.aabb);
+        c.gridCells = r;
+        c.inGrid = true;
+        c.gridRevision = c.shapeRevision;
+        Count++;
+        if (r.large) { _large.Add(c); return; }
+        for (int x = r.x0; x <= r.x1; x++)
+            for (int y = r.y0; y <= r.y1; y++)
+                for (int z = r.z0; z <= r.z1; z++)
+                {
+                    long k = Key(x, y, z);
+                    if (!_cells.TryGetValue(k, out var list)) _cells[k] = list = new List<Collider>(4);
+                    list.Add(c);
+                }
+    }
+
+    public void Remove(Collider c)
+    {
+        if (!c.inGrid) return;
+        c.inGrid = false;
+        Count--;
+        var r = c.gridCells;
+        if (r.large) { _large.Remove(c); return; }
+        for (int x = r.x0; x <= r.x1; x++)
+            for (int y = r.y0; y <= r.y1; y++)
+                for (int z = r.z0; z <= r.z1; z++)
+                {
+                    long k = Key(x, y, z);
+                    if (!_cells.TryGetValue(k, out var list)) continue;
+                    list.Remove(c);
+                    if (list.Count == 0) _cells.Remove(k);
+                }
+    }
+
+    /// <summary>Re-files a collider whose shape changed since it was filed.</summary>
+    public void Refresh(Collider c)
+    {
+        if (c.inGrid && c.gridRevision == c.shapeRevision) return;
+        var r = RangeOf(c.aabb);
+        if (c.inGrid && r.x0 == c.gridCells.x0 && r.y0 == c.gridCells.y0 && r.z0 == c.gridCells.z0 &&
+            r.x1 == c.gridCells.x1 && r.y1 == c.gridCells.y1 && r.z1 == c.gridCells.z1 && r.large == c.gridCells.large)
+        {
+            c.gridRevision = c.shapeRevision;
+            return;
+        }
+        Remove(c);
+        Insert(c);
+    }
+
+    /// <summary>Adds every filed collider whose box meets <paramref name="area"/> to <paramref name="into"/>, once each.</summary>
+    public void Query(in Bounds area, List<Collider> into)
+    {
+        int stamp = ++_stamp;
+        foreach (var c in _large)
+            if (c.queryStamp != stamp) { c.queryStamp = stamp; if (c.aabb.Intersects(area)) into.Add(c); }
+        var r = RangeOf(area);
+        if (r.large)
+        {
+            // A huge query: look at every cell's content rather than every cell of the area.
+            foreach (var list in _cells.Values)
+                foreach (var c in list)
+                    if (c.queryStamp != stamp) { c.queryStamp = stamp; if (c.aabb.Intersects(area)) into.Add(c); }
+            return;
+        }
+        for (int x = r.x0; x <= r.x1; x++)
+            for (int y = r.y0; y <= r.y1; y++)
+                for (int z = r.z0; z <= r.z1; z++)
+                {
+                    if (!_cells.TryGetValue(Key(x, y, z), out var list)) continue;
+                    foreach (var c in list)
+                        if (c.queryStamp != stamp) { c.queryStamp = stamp; if (c.aabb.Intersects(area)) into.Add(c); }
+                }
+    }
+}

@@ -1,0 +1,148 @@
+namespace Tarvola.Engine.Physics3D;
+
+/// <summary>
+/// Which trigger pairs overlap, and the enter/stay/exit calls that follow from one step's touches.
+/// A pair counts as entered only once its enter has been delivered, so an exit never comes alone.
+/// </summary>
+internal sealed class TriggerContacts
+{
+    private enum Kind { Enter, Stay, Exit }
+
+    private struct TouchRecord
+    {
+        public Collider a, b;
+        public float t;
+        public bool overlapAtEnd;
+        public int order, seq;
+    }
+
+    private readonly List<TouchRecord> _enters = new();
+    private readonly List<TouchRecord> _passedThrough = new();
+    private readonly List<(Collider a, Collider b, long key, bool stays)> _continuing = new();
+    private readonly List<(Collider a, Collider b)> _exits = new();
+
+    private readonly Dictionary<long, (Collider a, Collider b)> _active = new();
+    private readonly List<TouchRecord> _touches = new();
+    private readonly HashSet<long> _touchedKeys = new();
+    private readonly List<(Collider a, Collider b)> _owedExits = new();
+    private readonly List<long> _ended = new();
+
+    public int ActiveCount => _active.Count;
+
+    private static long Key(Collider a, Collider b)
+    {
+        int x = a.worldId, y = b.worldId;
+        if (x > y) (x, y) = (y, x);
+        return ((long)x << 32) | (uint)y;
+    }
+
+    public void BeginStep()
+    {
+        _touches.Clear();
+        _touchedKeys.Clear();
+    }
+
+    public void Touch(Collider a, Collider b, float t, bool overlapAtEnd, int order)
+    {
+        if (!_touchedKeys.Add(Key(a, b))) return;
+        _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, order = order, seq = _touches.Count });
+    }
+
+    /// <summary>
+    /// Turns the step's touches into calls, in this order: pairs that stopped touching exit; new pairs
+    /// enter in sweep order; pairs that passed right through each other in this step exit; the rest stay.
+    /// </summary>
+    public void EndStep()
+    {
+        _exits.Clear(); _enters.Clear(); _passedThrough.Clear(); _continuing.Clear(); _ended.Clear();
+        foreach (var (key, pair) in _active)
+            if (!_touchedKeys.Contains(key)) { _ended.Add(key); _exits.Add(pair); }
+        foreach (var k in _ended) _active.Remove(k);
+
+        if (_touches.Count > 1)
+            _touches.Sort((x, y) => x.order != y.order ? x.order.CompareTo(y.order) : x.t != y.t ? x.t.CompareTo(y.t) : x.seq.CompareTo(y.seq));
+        foreach (var r in _touches)
+        {
+            long key = Key(r.a, r.b);
+            if (_active.ContainsKey(key)) _continuing.Add((r.a, r.b, key, r.overlapAtEnd));
+            else _enters.Add(r);
+        }
+
+        foreach (var (a, b) in _exits) Dispatch(Kind.Exit, a, b);
+        foreach (var r in _enters)
+        {
+            if (r.a.slot < 0 || r.b.slot < 0) continue; // removed by an earlier call of this step
+            if (r.overlapAtEnd) _active[Key(r.a, r.b)] = (r.a, r.b);
+            else _passedThrough.Add(r);
+            Dispatch(Kind.Enter, r.a, r.b);
+        }
+        foreach (var r in _passedThrough) Dispatch(Kind.Exit, r.a, r.b);
+        foreach (var (a, b, key, stays) in _continuing)
+        {
+            if (!_active.ContainsKey(key)) continue; // already ended by a removal
+            if (stays) Dispatch(Kind.Stay, a, b);
+            else { _active.Remove(key); Dispatch(Kind.Exit, a, b); }
+        }
+    }
+
+    /// <summary>A collider left the world: each pair it was in owes an exit at the next step.</summary>
+    public void Forget(Collider c)
+    {
+        _ended.Clear();
+        foreach (var (key, pair) in _active)
+            if (ReferenceEquals(pair.a, c) || ReferenceEquals(pair.b, c)) _ended.Add(key);
+        foreach (var k in _ended)
+        {
+            _owedExits.Add(_active[k]);
+            _active.Remove(k);
+        }
+    }
+
+    public void DeliverOwedExits()
+    {
+        if (_owedExits.Count == 0) return;
+        var owed = _owedExits.ToArray();
+        _owedExits.Clear();
+        foreach (var (a, b) in owed) Dispatch(Kind.Exit, a, b);
+    }
+
+    private static void Dispatch(Kind kind, Collider a, Collider b)
+    {
+        SendToSide(kind, a, b);
+        SendToSide(kind, b, a);
+    }
+
+    /// <summary>Calls every behaviour on the collider's object, and on its body's object when that is another one.</summary>
+    private static void SendToSide(Kind kind, Collider self, Collider other)
+    {
+        var go = self.gameObjectField;
+        if (go is null) return;
+        SendToObject(kind, go, other);
+        var body = self.IsAlive ? self.attachedRigidbody : null;
+        if (body is not null && !ReferenceEquals(body.gameObjectField, go)) SendToObject(kind, body.gameObjectField, other);
+    }
+
+    private static void SendToObject(Kind kind, GameObject go, Collider other)
+    {
+        if (go.destroyed || !go.activeInHierarchy) return;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b.destroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter: if (b.callbacks.TriggerEnter) b.OnTriggerEnter(other); break;
+                    case Kind.Stay: if (b.callbacks.TriggerStay) b.OnTriggerStay(other); break;
+                    default: if (b.callbacks.TriggerExit) b.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, $"OnTrigger{kind} of {b.GetType().Name} on '{Lifecycle.Describe(b)}'");
+            }
+            if (go.destroyed || !go.activeInHierarchy) return;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tarvola.Engine.Rendering;
+
+public enum ParticleShape { Point, Sphere, Cone }

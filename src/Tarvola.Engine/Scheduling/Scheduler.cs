@@ -1,0 +1,191 @@
+using System.Collections;
+
+namespace Tarvola.Engine.Scheduling;
+
+/// <summary>Runs coroutines and delayed calls on the frame's timeline.</summary>
+public sealed class Scheduler
+{
+    private readonly EngineRuntime _rt;
+    private readonly List<Coroutine> _routines = new();
+    private readonly List<Coroutine> _endOfFrame = new();
+    private readonly List<InvokeEntry> _invokes = new();
+
+    private sealed class InvokeEntry
+    {
+        public Behaviour owner = null!;
+        public string method = "";
+        public double due;
+        public float repeat;
+        public bool cancelled;
+    }
+
+    internal Scheduler(EngineRuntime rt) { _rt = rt; }
+
+    public int RunningCount => _routines.Count(r => !r.finished);
+
+    internal Coroutine Start(Behaviour owner, IEnumerator routine, string? name)
+    {
+        if (routine is null) throw new ArgumentNullException(nameof(routine));
+        var co = new Coroutine(owner, routine, name);
+        if (!owner.IsAlive || !owner.gameObjectField.activeInHierarchy)
+        {
+            Debug.LogWarning($"Coroutine '{name ?? routine.GetType().Name}' could not start: '{owner.name}' is inactive or destroyed.");
+            co.finished = true;
+            return co;
+        }
+        Advance(co);
+        if (!co.finished) _routines.Add(co);
+        return co;
+    }
+
+    /// <summary>Runs the coroutine until its next wait (or its end).</summary>
+    private void Advance(Coroutine co)
+    {
+        while (!co.finished)
+        {
+            if (co.stack.Count == 0) { co.finished = true; return; }
+            var top = co.stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Debug.LogException(e, $"coroutine {co.methodName ?? co.root.GetType().Name} of {co.owner.GetType().Name} on '{co.owner.name}'");
+                co.finished = true;
+                return;
+            }
+            if (co.finished) return; // stopped from inside its own step
+            if (!moved) { co.stack.Pop(); continue; }
+            var current = top.Current;
+            if (current is IEnumerator nested) { co.stack.Push(nested); continue; }
+            co.wait = current;
+            co.waitFrame = _rt.Clock.FrameCount;
+            co.waitStart = _rt.Clock.TimeD;
+            co.waitStartReal = _rt.Clock.RealTimeD;
+            if (current is WaitForEndOfFrame) _endOfFrame.Add(co);
+            return;
+        }
+    }
+
+    private bool Ready(Coroutine co)
+    {
+        int frame = _rt.Clock.FrameCount;
+        switch (co.wait)
+        {
+            case null: return frame > co.waitFrame;
+            case WaitForSeconds w: return frame > co.waitFrame && _rt.Clock.TimeD - co.waitStart >= w.seconds - 1e-6;
+            case WaitForSecondsRealtime w: return frame > co.waitFrame && _rt.Clock.RealTimeD - co.waitStartReal >= w.seconds - 1e-6;
+            case CustomYieldInstruction c:
+                if (frame <= co.waitFrame) return false;
+                try { return !c.keepWaiting; }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, $"wait condition of coroutine on '{co.owner.name}'");
+                    co.finished = true;
+                    return false;
+                }
+            case Coroutine other: return other.finished;
+            case WaitForEndOfFrame: return false;
+            default: return frame > co.waitFrame;
+        }
+    }
+
+    /// <summary>Frame stage: resume the coroutines whose waits are over, then fire due delayed calls.</summary>
+    internal void RunFrame()
+    {
+        if (_routines.Count > 0)
+        {
+            var snapshot = _routines.ToArray();
+            foreach (var co in snapshot)
+            {
+                if (co.finished) continue;
+                if (!co.owner.IsAlive || !co.owner.gameObjectField.activeInHierarchy) { co.finished = true; continue; }
+                if (co.wait is WaitForEndOfFrame) continue;
+                if (Ready(co)) Advance(co);
+            }
+            _routines.RemoveAll(c => c.finished);
+        }
+        RunInvokes();
+    }
+
+    internal void RunEndOfFrame()
+    {
+        if (_endOfFrame.Count == 0) return;
+        var list = _endOfFrame.ToArray();
+        _endOfFrame.Clear();
+        foreach (var co in list)
+        {
+            if (co.finished || co.wait is not WaitForEndOfFrame) continue;
+            if (!co.owner.IsAlive || !co.owner.gameObjectField.activeInHierarchy) { co.finished = true; continue; }
+            co.wait = null;
+            Advance(co);
+        }
+        _routines.RemoveAll(c => c.finished);
+    }
+
+    internal void Stop(Coroutine co) => co.finished = true;
+
+    internal void StopByName(Behaviour owner, string name)
+    {
+        foreach (var co in _routines) if (co.owner == owner && co.methodName == name) co.finished = true;
+    }
+
+    internal void StopByEnumerator(Behaviour owner, IEnumerator e)
+    {
+        foreach (var co in _routines) if (co.owner == owner && co.root == e) co.finished = true;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var co in _routines) if (co.owner == owner) co.finished = true;
+    }
+
+    internal void StopAllOnObject(GameObject go)
+    {
+        foreach (var co in _routines) if (co.owner.gameObjectField == go) co.finished = true;
+    }
+
+    internal void StopEverything()
+    {
+        foreach (var co in _routines) co.finished = true;
+        _routines.Clear();
+        _endOfFrame.Clear();
+        _invokes.Clear();
+    }
+
+    // ---- delayed calls ----
+
+    internal void Invoke(Behaviour owner, string method, float seconds, float repeat)
+    {
+        if (MessageDispatch.FindMethod(owner.GetType(), method, 0) is null)
+        {
+            Debug.LogError($"Invoke: '{owner.GetType().Name}' has no method '{method}'.");
+            return;
+        }
+        _invokes.Add(new InvokeEntry { owner = owner, method = method, due = _rt.Clock.TimeD + Math.Max(0f, seconds), repeat = repeat });
+    }
+
+    internal void CancelInvoke(Behaviour owner, string? method)
+    {
+        foreach (var e in _invokes)
+            if (e.owner == owner && (method is null || e.method == method)) e.cancelled = true;
+        _invokes.RemoveAll(e => e.cancelled);
+    }
+
+    internal bool IsInvoking(Behaviour owner, string? method)
+        => _invokes.Any(e => !e.cancelled && e.owner == owner && (method is null || e.method == method));
+
+    private void RunInvokes()
+    {
+        if (_invokes.Count == 0) return;
+        double now = _rt.Clock.TimeD;
+        var due = _invokes.Where(e => !e.cancelled && e.due <= now + 1e-6).OrderBy(e => e.due).ToList();
+        foreach (var e in due)
+        {
+            if (e.cancelled) continue;
+            if (!e.owner.IsAlive) { e.cancelled = true; continue; }
+            if (e.repeat > 0f) e.due += e.repeat; else e.cancelled = true;
+            MessageDispatch.CallByName(e.owner, e.method, null, "Invoke");
+        }
+        _invokes.RemoveAll(e => e.cancelled || !e.owner.IsAlive);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tarvola.Engine.UI;
+
+public enum HorizontalWrapMode { Wrap, Overflow }

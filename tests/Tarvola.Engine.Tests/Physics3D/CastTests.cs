@@ -1,0 +1,114 @@
+using System.Numerics;
+using Tarvola.Engine.Physics3D;
+using static Tarvola.Engine.Tests.Physics3D.PhysicsScene;
+using PhysicsApi = Tarvola.Engine.Physics3D.Physics;
+
+namespace Tarvola.Engine.Tests.Physics3D;
+
+public class CastTests
+{
+    // A 2-unit cube at x = 10: face on, turned (at 45° a vertical edge faces the ray), and scaled by 2.
+    [Theory]
+    [InlineData(0f, 1f, 9f)]
+    [InlineData(45f, 1f, 8.585786f)]
+    [InlineData(30f, 1f, 8.845299f)]   // 10 − 1/cos 30°
+    [InlineData(0f, 2f, 8f)]
+    public void RayMeetsTurnedAndScaledBoxAtTheRightDistance(float yaw, float scale, float expected)
+    {
+        using var w = new TestWorld();
+        var box = Box("box", new Vector3(10, 0, 0), new Vector3(2, 2, 2), trigger: false, yaw: yaw);
+        box.go.transform.localScale = new Vector3(scale);
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 50f));
+        Assert.Same(box.col, hit.collider);
+        Assert.Equal(expected, hit.distance, 4);
+        Assert.Equal(expected, hit.point.X, 4);
+        Assert.Same(box.go.transform, hit.transform);
+    }
+
+    [Fact]
+    public void RaySkipsWhatItShouldAndSeesTriggers()
+    {
+        using var w = new TestWorld();
+        var off = Box("off", new Vector3(2, 0, 0), Vector3.One, trigger: false);
+        off.col.enabled = false;
+        var hidden = Box("hidden", new Vector3(3, 0, 0), Vector3.One, trigger: false);
+        hidden.go.SetActive(false);
+        var other = Box("otherLayer", new Vector3(4, 0, 0), Vector3.One, trigger: false);
+        other.go.layer = 11;
+        var trigger = Box("trigger", new Vector3(6, 0, 0), Vector3.One, trigger: true);
+        var around = Box("around", Vector3.Zero, new Vector3(3, 3, 3), trigger: false); // holds the origin
+
+        int mask = LayerMask.GetMask("Default");
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 20f, mask));
+        Assert.Same(trigger.col, hit.collider);
+        Assert.Equal(5.5f, hit.distance, 4);
+        Assert.Equal(-Vector3.UnitX, hit.normal);
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out hit, 20f, LayerMask.GetMask("barrier")));
+        Assert.Same(other.col, hit.collider);
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out _, 5f, mask));   // too short
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.Zero, out _, 20f));           // no direction
+        Assert.False(PhysicsApi.SphereCast(Vector3.Zero, 0.5f, Vector3.Zero, out _, 20f));
+        Assert.NotNull(around.col);
+    }
+
+    // A sphere of radius 0.5 swept along +x at a cube spanning x 9..11, y -1..1. At height 1.3 it only
+    // grazes the top edge: (x − 9)² + 0.3² = 0.5² gives x = 8.6.
+    [Theory]
+    [InlineData(0f, 0f, 8.5f)]
+    [InlineData(1.3f, 0f, 8.6f)]
+    [InlineData(0f, 45f, 8.085786f)]
+    [InlineData(1.6f, 0f, -1f)]
+    public void SphereCastFindsFacesAndEdges(float height, float yaw, float expected)
+    {
+        using var w = new TestWorld();
+        Box("box", new Vector3(10, 0, 0), new Vector3(2, 2, 2), trigger: false, yaw: yaw);
+        bool hit = PhysicsApi.SphereCast(new Vector3(0, height, 0), 0.5f, Vector3.UnitX, out var info, 18f);
+        Assert.Equal(expected >= 0f, hit);
+        if (hit) Assert.Equal(expected, info.distance, 3);
+    }
+
+    [Fact]
+    public void SphereCastMeetsSpheresButNotWhatItStartsIn()
+    {
+        using var w = new TestWorld();
+        var target = Ball("target", new Vector3(0, 0, 10), 1f, Vector3.Zero);
+        Box("start", Vector3.Zero, Vector3.One, trigger: true);
+        Assert.True(PhysicsApi.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out var hit, 18f));
+        Assert.Same(target.col, hit.collider);
+        Assert.Equal(8.5f, hit.distance, 4);
+        Assert.Equal(9f, hit.point.Z, 4);
+    }
+
+    [Fact]
+    public void LayerNamesAndMasks()
+    {
+        Assert.Equal(9, LayerMask.NameToLayer("Map"));
+        Assert.Equal(10, LayerMask.NameToLayer("bend"));
+        Assert.Equal(11, LayerMask.NameToLayer("barrier"));
+        Assert.Equal(-1, LayerMask.NameToLayer("map"));
+        Assert.Equal("Map", LayerMask.LayerToName(9));
+        Assert.Equal("", LayerMask.LayerToName(40));
+        Assert.Equal((1 << 10) | (1 << 11), LayerMask.GetMask("bend", "barrier", "nope"));
+    }
+
+    [Fact]
+    public void BoundsFollowCentreSizeAndScale()
+    {
+        using var w = new TestWorld();
+        var box = Box("box", new Vector3(5, 0, 0), new Vector3(1, 2, 3), trigger: false);
+        box.col.center = new Vector3(0, 1, 0);
+        box.go.transform.localScale = new Vector3(2, 2, 2);
+        Assert.Equal(new Vector3(5, 2, 0), box.col.bounds.center);
+        Assert.Equal(new Vector3(2, 4, 6), box.col.bounds.size);
+
+        var ball = Ball("ball", Vector3.Zero, 0.5f, Vector3.Zero);
+        ball.go.transform.localScale = new Vector3(1, 3, 1);
+        Assert.Equal(new Vector3(3, 3, 3), ball.col.bounds.size);
+        // A parent's move is seen by the cached shape too.
+        var parent = new GameObject("parent");
+        box.go.transform.SetParent(parent.transform, true);
+        parent.transform.position = new Vector3(0, 10, 0);
+        Assert.Equal(new Vector3(5, 12, 0), box.col.bounds.center);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Tarvola.Engine.Physics3D;
+using static Tarvola.Engine.Tests.Physics3D.PhysicsScene;
+
+namespace Tarvola.Engine.Tests.Physics3D;
+
+public class TriggerTests
+{
+    // A ball at 30 units/s moves 0.5 per step. With radius 0.5 it overlaps the 0.1-thick wall at x = 5
+    // at the end of steps 9, 10 and 11; with radius 0.05 starting at 0.2 it never overlaps at a step's end
+    // and must still be seen crossing.
+    [Theory]
+    [InlineData(0f, 0.5f, new[] { "enter:wall", "stay:wall", "stay:wall", "exit:wall" })]
+    [InlineData(0.2f, 0.05f, new[] { "enter:wall", "exit:wall" })]
+    public void FastBallCrossingThinTriggerEntersAndExitsOnce(float startX, float radius, string[] expected)
+    {
+        using var w = new TestWorld();
+        var ball = Ball("ball", new Vector3(startX, 0, 0), radius, new Vector3(30, 0, 0));
+        var wall = Box("wall", new Vector3(5, 0, 0), new Vector3(0.1f, 2, 2), trigger: true);
+        w.Host.Step(30);
+        Assert.Equal(expected, ball.log.calls);
+        Assert.Equal(expected.Select(c => c.Replace("wall", "ball")), wall.log.calls);
+        Assert.Equal(startX + 15f, ball.go.transform.position.X, 3);
+    }
+
+    [Fact]
+    public void StayComesEveryStepWhileInsideAndNothingWithoutABody()
+    {
+        using var w = new TestWorld();
+        var ball = Ball("ball", Vector3.Zero, 0.5f, Vector3.Zero);
+        Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        // Two shapes without a body never report, even when one is a trigger.
+        var lone = Box("lone", new Vector3(20, 0, 0), Vector3.One, trigger: false);
+        var loneZone = Box("loneZone", new Vector3(20, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        w.Host.Step(10);
+        Assert.Equal(new[] { "enter:zone" }.Concat(Enumerable.Repeat("stay:zone", 9)), ball.log.calls);
+        Assert.Empty(lone.log.calls);
+        Assert.Empty(loneZone.log.calls);
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate object")]
+    [InlineData("destroy object")]
+    public void RemovingTheBallInsideATriggerSendsOneExit(string how)
+    {
+        using var w = new TestWorld();
+        var ball = Ball("ball", Vector3.Zero, 0.5f, Vector3.Zero);
+        var zone = Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        w.Host.Step(2);
+        switch (how)
+        {
+            case "disable collider": ball.col.enabled = false; break;
+            case "deactivate object": ball.go.SetActive(false); break;
+            default: EngineObject.Destroy(ball.go); break;
+        }
+        w.Host.Step(3);
+        Assert.Equal(new[] { "enter:ball", "stay:ball", "exit:ball" }, zone.log.calls);
+        // The ball's own behaviours still hear of it when only the collider went off.
+        var expectBall = how == "disable collider" ? new[] { "enter:zone", "stay:zone", "exit:zone" } : new[] { "enter:zone", "stay:zone" };
+        Assert.Equal(expectBall, ball.log.calls);
+        Assert.False(w.Host.Log.HasErrors);
+    }
+
+    [Fact]
+    public void ReenablingInsideATriggerEntersAgain()
+    {
+        using var w = new TestWorld();
+        var ball = Ball("ball", Vector3.Zero, 0.5f, Vector3.Zero);
+        var zone = Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        w.Host.Step();
+        zone.col.enabled = false;
+        zone.col.enabled = true; // off and on within one frame still counts as leaving
+        w.Host.Step();
+        zone.go.SetActive(false);
+        w.Host.Step();
+        zone.go.SetActive(true);
+        w.Host.Step();
+        Assert.Equal(new[] { "enter:zone", "exit:zone", "enter:zone", "exit:zone", "enter:zone" }, ball.log.calls);
+    }
+
+    [Fact]
+    public void SeveralEntersInOneStepComeInSweepOrder()
+    {
+        using var w = new TestWorld();
+        // Made far to near, so the order of creation can't be what sorts them.
+        Box("far", new Vector3(2.4f, 0, 0), new Vector3(0.05f, 2, 2), trigger: true);
+        Box("mid", new Vector3(1.6f, 0, 0), new Vector3(0.05f, 2, 2), trigger: true);
+        Box("near", new Vector3(0.8f, 0, 0), new Vector3(0.05f, 2, 2), trigger: true);
+        var ball = Ball("ball", Vector3.Zero, 0.1f, new Vector3(180, 0, 0)); // 3 units in one step
+        w.Host.Step();
+        Assert.Equal(new[] { "enter:near", "enter:mid", "enter:far", "exit:near", "exit:mid", "exit:far" }, ball.log.calls);
+    }
+
+    [Fact]
+    public void ACallbackThatFailsIsLoggedAndTheOtherSideStillHearsIt()
+    {
+        using var w = new TestWorld();
+        var ball = Ball("ball", Vector3.Zero, 0.5f, Vector3.Zero);
+        ball.go.AddComponent<ThrowsOnEnter>();
+        var zone = Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        w.Host.Step();
+        Assert.Equal(new[] { "enter:zone" }, ball.log.calls);
+        Assert.Equal(new[] { "enter:ball" }, zone.log.calls);
+        Assert.Contains(w.Host.Log.Errors, e => e.Message.Contains("OnTriggerEnter of ThrowsOnEnter"));
+    }
+
+    private sealed class ThrowsOnEnter : Behaviour
+    {
+        public override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+}
