@@ -5,6 +5,7 @@ using Tarvola.Engine.Inputs;
 using Tarvola.Engine.Hosting;
 using Tarvola.Game;
 using Tarvola.Game.Race;
+using Tarvola.Game.Data;
 
 // Headless race throughput: a whole level race (the player and eight opponents, with the race
 // screens) played by a scripted player, timed from the countdown to the finish. Usage: [runs] [stage]

@@ -29,10 +29,10 @@ public class SoundTests
         {
             host.Runtime.MakeCurrent();
             SoundBank.Register(host.Runtime.Resources);
-            var names = typeof(Tarvola.Game.AudioManager).GetFields()
+            var names = typeof(Tarvola.Game.Data.AudioManager).GetFields()
                 .Where(f => f.FieldType == typeof(Tarvola.Engine.Audio.AudioClip)).Select(f => f.Name).ToList();
             Assert.Contains("TitleBgm01", names);
-            Assert.Equal(Tarvola.Game.AudioManager.ClipFolder, SoundBank.Folder);
+            Assert.Equal(Tarvola.Game.Data.AudioManager.ClipFolder, SoundBank.Folder);
             foreach (var name in names)
             {
                 var clip = host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + name);

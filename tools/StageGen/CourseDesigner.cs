@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Tools.StageGen;
 

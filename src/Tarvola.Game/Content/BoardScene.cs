@@ -1,6 +1,7 @@
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content.Home;
+using Tarvola.Game.MergeBoard;
 using static Tarvola.Game.Content.Home.HomeUiKit;
 
 namespace Tarvola.Game.Content;

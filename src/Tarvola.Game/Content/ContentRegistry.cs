@@ -1,3 +1,5 @@
+using Tarvola.Game.Data;
+
 namespace Tarvola.Game.Content;
 
 /// <summary>Registers the scene layouts and object templates built in code.</summary>

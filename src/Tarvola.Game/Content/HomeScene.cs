@@ -3,6 +3,7 @@ using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content.Home;
 using Tarvola.Game.Home;
+using Tarvola.Game.Data;
 using static Tarvola.Game.Content.Home.HomeUiKit;
 
 namespace Tarvola.Game.Content;

@@ -5,6 +5,7 @@ using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Content.Balls;
 using Tarvola.Game.Race;
+using Tarvola.Game.Content.RaceUi;
 
 namespace Tarvola.Game.Content;
 

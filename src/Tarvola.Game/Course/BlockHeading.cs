@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Tarvola.Game.Course;
 
-/// <summary>The four directions a block can run in, named by the world axis.</summary>
-public enum Heading { PlusZ, MinusX, MinusZ, PlusX }
-
 /// <summary>
 /// Block yaw helpers. Yaws come from files and from the engine's read-back, so they are normalised and
 /// compared with a tolerance rather than exactly (-180, 180 and 540 are one heading).

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvola.Engine.Assets;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Race;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Course;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Course;
 

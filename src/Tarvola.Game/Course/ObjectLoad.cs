@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 
@@ -127,24 +126,5 @@ public class ObjectLoad : Behaviour
         // A block that was never measured counts as one lane wide.
         float width = curWidth > 0 ? curWidth : 1f;
         guideLine.localScale = new Vector3(s.X, 2 * scaleSize / width, s.Z);
-    }
-}
-
-/// <summary>The guide line's trigger: remembers the blocking obstacles that have touched it.</summary>
-public sealed class LineIsCollision : Behaviour
-{
-    private static readonly HashSet<string> Blocking = new(StringComparer.Ordinal) { "IceCreamCone", "Catch", "Obstacle", "Hammer", "CrosswiseHammer" };
-    public List<Transform> collisionTf = new();
-
-    public bool IsMotionlessColli() => collisionTf.Any(t => EngineObject.Exists(t));
-
-    public void RemoveList() => collisionTf.Clear();
-
-    public override void OnTriggerEnter(Collider other)
-    {
-        var go = other.gameObject;
-        bool blocking = Blocking.Contains(go.tag)
-            || (go.CompareTag("slab") && go.GetComponentInParent<ControlPlay>() is { IsPlay: true });
-        if (blocking && !collisionTf.Contains(go.transform)) collisionTf.Add(go.transform);
     }
 }

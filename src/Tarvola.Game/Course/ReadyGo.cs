@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Course;
 

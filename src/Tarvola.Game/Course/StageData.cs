@@ -1,9 +1,5 @@
 namespace Tarvola.Game.Course;
 
-public enum SafeWallTypeEnum { None = 0, Top = 1, Bottom = 2, All = 3 }
-public enum FirstSafeWallTypeEnum { None = 0, Left = 1, Right = 2, All = 3 }
-public enum BounceWallEnum { None = 0, Top = 1, Bottom = 2, All = 3 }
-public enum SpeedAreaEnum { None = 0, AddSpeed = 1, DecaySpeed = 2, AddAndDecay = 3, DecayAndAdd = 4 }
 public enum LevelTypeEnum { Normal = 0, Reward = 1 }
 
 /// <summary>A course as stored in "Stage/&lt;n&gt;": straight blocks joined at right angles.</summary>
@@ -48,12 +44,4 @@ public sealed class StageData
         Blocks[^1].Dispose();
         Blocks.RemoveAt(Blocks.Count - 1);
     }
-}
-
-/// <summary>Script of one athletics ball on a block.</summary>
-public sealed class IOBallData
-{
-    public int num;
-    public double speed;
-    public bool isDeath;
 }

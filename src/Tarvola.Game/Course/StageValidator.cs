@@ -2,12 +2,6 @@ using System.Globalization;
 
 namespace Tarvola.Game.Course;
 
-/// <summary>One reason a stage cannot be raced: the field path and what is wrong with it.</summary>
-public readonly record struct StageProblem(string Field, string Message)
-{
-    public override string ToString() => Field + ": " + Message;
-}
-
 /// <summary>
 /// Checks a loaded stage against what the block builder needs, so a broken file is turned away at load
 /// instead of failing half-way through a race (a missing finish would leave the ball with nowhere to end).

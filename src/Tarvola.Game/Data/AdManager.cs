@@ -3,8 +3,9 @@ using System.Globalization;
 using Tarvola.Engine.Hosting;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Foundation;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 /// <summary>
 /// The game's side of the host bridge for adverts and purchases. Requests go out by method name

@@ -4,7 +4,7 @@ using Tarvola.Engine.Audio;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.Storage;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 /// <summary>
 /// Plays every sound of the game on one shared source, gated by the saved switch "sound_on" (1 = on).

@@ -1,6 +1,6 @@
 using Tarvola.Engine.Rendering;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 /// <summary>
 /// The flag atlas of the racers' name banners ("Banner/Banners"), drawn in code: one sprite per nation

@@ -1,4 +1,4 @@
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 /// <summary>
 /// Collects what one table loader produces so that a loader that fails adds nothing: its keys are

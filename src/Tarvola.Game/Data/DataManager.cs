@@ -1,39 +1,7 @@
 using Tarvola.Engine.Serialization;
 using Tarvola.Engine.Storage;
 
-namespace Tarvola.Game;
-
-/// <summary>The race profile, saved as one JSON record under "BaseData".</summary>
-[Serializable]
-public sealed class BaseData
-{
-    public long Coin = 0;
-    public int BuyCount = 1;
-    public int MaxLevel = 1;
-    public int SelectLevel = 1;
-    public int continuousSum = 0;
-    public bool isFirst = true;
-    public bool collisionDie = false;
-    public BallClassData[]? ballClassDatas = null;
-    public int currentBallid = 1;
-    public int iMaxScore = 0;
-    public int iEndlessTaskSteps = 0;
-    public int prefectNum = 0;
-}
-
-/// <summary>One race ball (skin) of the profile.</summary>
-[Serializable]
-public sealed class BallClassData
-{
-    public int id = 1;
-    public string name = "";
-    public bool isUnlock;
-    /// <summary>Never set; kept so saved profiles keep their shape.</summary>
-    public object? img = null;
-    public bool isUse;
-    public bool isDemo;
-    public int iPage = 1;
-}
+namespace Tarvola.Game.Data;
 
 /// <summary>
 /// Owner of the race profile. Saving stores the record without flushing; it reaches the disk with the

@@ -2,7 +2,7 @@ using System.Globalization;
 using Tarvola.Engine.Assets;
 using Tarvola.Engine.Rendering;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 /// <summary>
 /// The opponent tables, read into memory on first need in the race and kept for the run: rule rows

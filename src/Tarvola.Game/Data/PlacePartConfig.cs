@@ -1,4 +1,4 @@
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 /// <summary>Constants of the saved-state store and the merge board.</summary>
 public static class PlacePartConfig

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Tarvola.Game.Foundation;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 // Offline earnings of the merge board and the growth of its cash prices.
 public sealed partial class PlacePartData

@@ -1,7 +1,8 @@
 using Tarvola.Engine.Serialization;
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Foundation;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 // Loading the saved state. An installation is complete when both "TarvolaUser" and "TarvolaData" hold
 // readable dictionaries. The set-up commits to the store only when every table was read, so a bad table

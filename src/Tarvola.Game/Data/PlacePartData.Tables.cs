@@ -1,4 +1,6 @@
-namespace Tarvola.Game;
+using Tarvola.Game.Foundation;
+
+namespace Tarvola.Game.Data;
 
 // The ten configuration tables, read once per installation. Each loader writes into a staging area;
 // see PlacePartData.Setup.cs for how the results are committed.

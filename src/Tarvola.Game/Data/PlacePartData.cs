@@ -1,7 +1,8 @@
 using System.Globalization;
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Foundation;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 /// <summary>
 /// The string-keyed store of the home menu, the merge board and the race: the saved user data

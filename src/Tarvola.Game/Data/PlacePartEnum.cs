@@ -1,4 +1,4 @@
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 /// <summary>Enumerations whose member names are saved keys and message names: never rename a member.</summary>
 public static class PlacePartEnum

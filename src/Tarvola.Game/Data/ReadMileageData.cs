@@ -1,12 +1,4 @@
-namespace Tarvola.Game;
-
-/// <summary>One entry of the milestone-name table.</summary>
-public sealed class DataBei
-{
-    public int iStep;
-    public string name = "";
-    public int iSex;
-}
+namespace Tarvola.Game.Data;
 
 /// <summary>The built-in table of milestone names by step count.</summary>
 public sealed class ReadMileageData

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tarvola.Engine.Serialization;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Data;
 
 /// <summary>
 /// The persisted form of the saved dictionaries: compact JSON where integers stay integers and doubles

@@ -1,6 +1,6 @@
 using Tarvola.Engine.UI;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Foundation;
 
 /// <summary>Turns a click on a UI element into one call that receives the clicked object, after the trigger's own entries.</summary>
 public class ClickListener : EventTrigger

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.UI;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Foundation;
 
 /// <summary>
 /// Position and scale setters, get-or-add of components and the game's time stamps. Time stamps are

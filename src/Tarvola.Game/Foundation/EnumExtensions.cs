@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Globalization;
 using System.Text;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Foundation;
 
 /// <summary>Enum names and parses (member names are keys and message ids), signs, and a flat JSON-like text.</summary>
 public static class EnumExtensions

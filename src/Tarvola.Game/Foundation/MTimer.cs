@@ -1,4 +1,4 @@
-namespace Tarvola.Game;
+namespace Tarvola.Game.Foundation;
 
 /// <summary>
 /// A countdown its owner ticks once per frame. It advances only while the owner ticks it, so it pauses

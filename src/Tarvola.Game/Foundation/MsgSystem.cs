@@ -1,7 +1,4 @@
-namespace Tarvola.Game;
-
-/// <summary>Handler of bus messages and of bound buttons: it gets the sender's argument array.</summary>
-public delegate void Callback(object[] arg);
+namespace Tarvola.Game.Foundation;
 
 /// <summary>
 /// The merge board's static message bus: handlers by event name, called at once inside the sender's call.

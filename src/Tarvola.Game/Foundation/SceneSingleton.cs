@@ -1,4 +1,4 @@
-namespace Tarvola.Game;
+namespace Tarvola.Game.Foundation;
 
 /// <summary>Gives a component type a static look-up of its one active object in the loaded scene; never creates one.</summary>
 public abstract class SceneSingleton<T> : Behaviour where T : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.Foundation;
 
 /// <summary>Clones that keep their source's exact name (the pools find objects by name) and child look-ups.</summary>
 public static class Util

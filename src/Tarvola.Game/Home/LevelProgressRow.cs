@@ -2,11 +2,6 @@ using System.Globalization;
 
 namespace Tarvola.Game.Home;
 
-public enum LevelNodeState { Passed, Current, Coming }
-
-/// <summary>One of the five level marks of the progress row.</summary>
-public readonly record struct LevelNode(int Level, LevelNodeState State, string Mark);
-
 /// <summary>The five-level progress row above the carousel: which node is current, the fill and each node's mark.</summary>
 public static class LevelProgressRow
 {

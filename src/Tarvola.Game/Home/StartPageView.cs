@@ -1,4 +1,5 @@
 using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Home;
 

@@ -5,6 +5,7 @@ using Tarvola.Engine.Assets;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Home;
 

@@ -1,3 +1,5 @@
+using Tarvola.Game.RaceUi.Widgets;
+
 namespace Tarvola.Game.Home;
 
 /// <summary>Flying diamonds and cash when the screen pays out.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Home;
 

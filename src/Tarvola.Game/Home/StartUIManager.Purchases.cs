@@ -4,6 +4,8 @@ using Tarvola.Engine.Assets;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
+using Tarvola.Game.MergeBoard;
 
 namespace Tarvola.Game.Home;
 

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Tarvola.Engine.Assets;
 using Tarvola.Engine.Scheduling;
+using Tarvola.Game.Data;
+using Tarvola.Game.MergeBoard;
 
 namespace Tarvola.Game.Home;
 

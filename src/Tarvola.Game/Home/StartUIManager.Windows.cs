@@ -1,3 +1,5 @@
+using Tarvola.Game.Data;
+
 namespace Tarvola.Game.Home;
 
 /// <summary>

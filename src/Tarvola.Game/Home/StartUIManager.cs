@@ -4,6 +4,9 @@ using Tarvola.Engine.Inputs;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+using Tarvola.Game.MergeBoard;
 
 namespace Tarvola.Game.Home;
 

@@ -1,7 +1,7 @@
 using Tarvola.Engine.Inputs;
 using Tarvola.Engine.UI;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.MergeBoard;
 
 /// <summary>The board screen's way back: its close button and the back key both return to the home menu.</summary>
 public sealed class BoardExit : Behaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tarvola.Game;
+namespace Tarvola.Game.MergeBoard;
 
 // Money texts with a unit suffix. Static so every scene can use them before the board screen exists.
 public partial class PlaceUIManager : Behaviour

@@ -3,6 +3,8 @@ using System.Numerics;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
+using Tarvola.Game.RaceUi;
 
 namespace Tarvola.Game.Race;
 

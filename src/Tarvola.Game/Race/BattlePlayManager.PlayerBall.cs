@@ -1,6 +1,7 @@
 using System.Numerics;
 
 using Tarvola.Game.Balls;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Race;
 

@@ -6,11 +6,9 @@ using Tarvola.Engine.UI;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Race;
-
-/// <summary>Course source of a race.</summary>
-public enum RaceType { Level = 0, Endless = 1, Athletics = 2 }
 
 /// <summary>
 /// The race driver: owns the player's and the opponents' balls, the course of the race, the
@@ -113,7 +111,7 @@ public partial class BattlePlayManager : Behaviour
     // ---- purse, missions and results ----
     public int curEndRanking;
     public long fixationGreenback;
-    public Tarvola.Game.EndPlayerData?[] endPlayerData = new Tarvola.Game.EndPlayerData?[4];
+    public Tarvola.Game.Data.EndPlayerData?[] endPlayerData = new Tarvola.Game.Data.EndPlayerData?[4];
     public bool isDoneTask0, isDoneTask1, isDoneTask2;
     public int endlessWinGreenback;
     public long curCoin;
@@ -233,7 +231,7 @@ public partial class BattlePlayManager : Behaviour
         RandomPlayerData(0);
         GetNoTapAnimator();
         for (int i = 0; i < endPlayerData.Length; i++)
-            endPlayerData[i] = new Tarvola.Game.EndPlayerData { curPlayerData = new PlayerData { id = -1, name = "Me", nation = "" } };
+            endPlayerData[i] = new Tarvola.Game.Data.EndPlayerData { curPlayerData = new PlayerData { id = -1, name = "Me", nation = "" } };
         GameMapIdInit();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tarvola.Engine.Inputs;
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Race;
 
@@ -71,14 +72,3 @@ public class GameApp : Behaviour
         if (Input.GetKeyDown(KeyCode.K)) SceneManager.LoadScene(0);
     }
 }
-
-/// <summary>Score keys and the energy cap.</summary>
-public static class GameDefine
-{
-    public const string SCORE = "SCORE";
-    public const string MAX_SCORE = "MAX_SCORE";
-    public const string LEVEL = "LEVEL";
-    public const int MaxEnergy = 20;
-}
-
-public static class UIConsts { }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Race;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Game.Course;
 using Tarvola.Game.Race;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Course;
 

@@ -5,6 +5,8 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Tests.Course;
 

@@ -1,5 +1,6 @@
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Hosting;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Data;
 

@@ -1,5 +1,6 @@
 using Tarvola.Engine.Audio;
 using Tarvola.Engine.Core;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Data;
 

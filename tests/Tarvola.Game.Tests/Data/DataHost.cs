@@ -1,5 +1,7 @@
 using Tarvola.Engine.Storage;
 using Tarvola.Engine.Hosting;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Tests.Data;
 

@@ -1,3 +1,5 @@
+using Tarvola.Game.Data;
+
 namespace Tarvola.Game.Tests.Data;
 
 /// <summary>A broken table or a corrupt saved value must never leave a half-written install behind.</summary>

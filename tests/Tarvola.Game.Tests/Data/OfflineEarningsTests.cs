@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation;
+
 namespace Tarvola.Game.Tests.Data;
 
 public sealed class OfflineEarningsTests : IDisposable

@@ -1,3 +1,5 @@
+using Tarvola.Game.Data;
+
 namespace Tarvola.Game.Tests.Data;
 
 public sealed class OpponentTablesTests

@@ -1,4 +1,6 @@
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Tests.Data;
 

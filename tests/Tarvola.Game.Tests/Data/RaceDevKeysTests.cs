@@ -1,4 +1,5 @@
 using Tarvola.Engine.Inputs;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Data;
 

@@ -1,3 +1,6 @@
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+
 namespace Tarvola.Game.Tests.Data;
 
 /// <summary>What the table readers make of small fixture tables.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Data;
 

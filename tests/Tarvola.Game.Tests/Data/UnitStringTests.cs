@@ -1,3 +1,5 @@
+using Tarvola.Game.MergeBoard;
+
 namespace Tarvola.Game.Tests.Data;
 
 // The common cases live with the race screens' money tests; these add the units between and the sign.

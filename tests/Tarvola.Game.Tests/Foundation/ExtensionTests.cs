@@ -2,6 +2,8 @@ using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Tests.Data;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Tests.Foundation;
 

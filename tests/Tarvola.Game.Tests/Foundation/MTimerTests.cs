@@ -1,4 +1,5 @@
 using Tarvola.Game.Tests.Data;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Tests.Foundation;
 

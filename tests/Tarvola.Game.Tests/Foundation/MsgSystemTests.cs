@@ -1,3 +1,5 @@
+using Tarvola.Game.Foundation;
+
 namespace Tarvola.Game.Tests.Foundation;
 
 public sealed class MsgSystemTests : IDisposable

@@ -1,6 +1,7 @@
 using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Tests.Data;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Tests.Foundation;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Game.Tests.Data;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Tests.Foundation;
 

@@ -2,6 +2,7 @@ using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
 using Tarvola.Engine.Hosting;
 using Tarvola.Game.Home;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Home;
 

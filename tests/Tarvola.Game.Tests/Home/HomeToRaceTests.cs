@@ -1,4 +1,5 @@
 using Tarvola.Game.Race;
+using Tarvola.Game.MergeBoard;
 
 namespace Tarvola.Game.Tests.Home;
 

@@ -7,6 +7,7 @@ using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 using Tarvola.Game.Race;
 using Tarvola.Game.Tests.Data;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Race;
 
@@ -35,7 +36,7 @@ public sealed class RaceHost : IDisposable
         // These races run without their screens unless asked: the scene's screens go before their first frame.
         if (!withScreens)
         {
-            if (Host.Find("Canvas/" + Content.RaceUiLayout.RootName) is { } screens) EngineObject.DestroyImmediate(screens);
+            if (Host.Find("Canvas/" + Content.RaceUi.RaceUiLayout.RootName) is { } screens) EngineObject.DestroyImmediate(screens);
             Tarvola.Game.Race.RaceScreens.Current = Screens;
         }
         if (stage is not null) Driver.mapId = stage.Value;

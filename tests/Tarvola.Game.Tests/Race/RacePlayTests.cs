@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Game.Race;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Race;
 

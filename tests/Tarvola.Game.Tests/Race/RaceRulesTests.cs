@@ -5,6 +5,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 using Tarvola.Game.Race;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Race;
 

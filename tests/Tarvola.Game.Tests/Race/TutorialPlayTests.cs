@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Game.Race;
+using Tarvola.Game.RaceUi;
+using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.RaceUi.Results;
 
 namespace Tarvola.Game.Tests.Race;
 

@@ -3,6 +3,7 @@ using Tarvola.Engine.Animation;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 using static Tarvola.Game.Content.Course.CourseParts;
 
 namespace Tarvola.Game.Content.Course;

@@ -1,5 +1,6 @@
 using Tarvola.Engine.Storage;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Content.Home;
 

@@ -1,7 +1,9 @@
 using Tarvola.Engine.UI;
-using static Tarvola.Game.Content.RaceUiKit;
+using Tarvola.Game.RaceUi;
+using Tarvola.Game.RaceUi.Widgets;
+using static Tarvola.Game.Content.RaceUi.RaceUiKit;
 
-namespace Tarvola.Game.Content;
+namespace Tarvola.Game.Content.RaceUi;
 
 internal static class BottomBarLayout
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
+using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.RaceUi.Widgets;
 
-namespace Tarvola.Game.Content;
+namespace Tarvola.Game.Content.RaceUi;
 
 /// <summary>Small builders for the race screens' look: rounded plates, bold labels, pressable buttons.</summary>
 internal static class RaceUiKit

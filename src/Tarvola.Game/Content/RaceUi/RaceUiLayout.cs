@@ -1,7 +1,10 @@
 using Tarvola.Engine.UI;
-using static Tarvola.Game.Content.RaceUiKit;
+using Tarvola.Game.Content.RaceUi.Results;
+using Tarvola.Game.RaceUi;
+using Tarvola.Game.RaceUi.Framework;
+using static Tarvola.Game.Content.RaceUi.RaceUiKit;
 
-namespace Tarvola.Game.Content;
+namespace Tarvola.Game.Content.RaceUi;
 
 /// <summary>
 /// Builds the race scene's screens under its canvas: the "UIManager" object with every panel as a

@@ -1,7 +1,8 @@
 using Tarvola.Engine.UI;
-using static Tarvola.Game.Content.RaceUiKit;
+using Tarvola.Game.RaceUi;
+using static Tarvola.Game.Content.RaceUi.RaceUiKit;
 
-namespace Tarvola.Game.Content;
+namespace Tarvola.Game.Content.RaceUi;
 
 internal static class RemarkLayout
 {

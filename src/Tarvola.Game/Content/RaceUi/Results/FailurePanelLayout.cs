@@ -1,8 +1,11 @@
 using Tarvola.Engine.UI;
-using static Tarvola.Game.Content.RaceUiKit;
-using static Tarvola.Game.Content.ResultKit;
+using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.RaceUi.Widgets;
+using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using static Tarvola.Game.Content.RaceUi.Results.ResultKit;
 
-namespace Tarvola.Game.Content;
+namespace Tarvola.Game.Content.RaceUi.Results;
 
 /// <summary>The failure screen: the level group (revive offer or restart), the endless group and the endless result.</summary>
 internal static class FailurePanelLayout

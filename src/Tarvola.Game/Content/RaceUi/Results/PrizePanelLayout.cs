@@ -1,10 +1,13 @@
 using System.Globalization;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
-using static Tarvola.Game.Content.RaceUiKit;
-using static Tarvola.Game.Content.ResultKit;
+using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.RaceUi.Widgets;
+using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using static Tarvola.Game.Content.RaceUi.Results.ResultKit;
 
-namespace Tarvola.Game.Content;
+namespace Tarvola.Game.Content.RaceUi.Results;
 
 /// <summary>The gift box screen: a box that bursts open, one display per skin and one for coins.</summary>
 internal static class PrizePanelLayout

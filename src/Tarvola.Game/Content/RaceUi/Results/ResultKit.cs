@@ -1,9 +1,8 @@
 using System.Numerics;
-using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
-using static Tarvola.Game.Content.RaceUiKit;
+using static Tarvola.Game.Content.RaceUi.RaceUiKit;
 
-namespace Tarvola.Game.Content;
+namespace Tarvola.Game.Content.RaceUi.Results;
 
 /// <summary>Drawing helpers shared by the result screens: currency icons, cards, the podium ring.</summary>
 internal static class ResultKit
@@ -100,29 +99,5 @@ internal static class ResultKit
             Node("P" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), points, V(0.5f, 0.5f), V(MathF.Cos(a) * r, MathF.Sin(a) * r), V(4, 4));
         }
         return points;
-    }
-}
-
-/// <summary>The camera that draws the result and search screens' 3D balls (layer 5) over the race canvas.</summary>
-internal static class ResultModelCamera
-{
-    public const string Name = "UIModelCamera";
-
-    public static void Ensure()
-    {
-        if (GameObject.Find(Name) is not null) return;
-        int layer = Game.ResultBallModel.ModelLayer;
-        if (GameObject.Find("Main Camera")?.GetComponent<Camera>() is { } main) main.cullingMask &= ~(1 << layer);
-        var go = new GameObject(Name);
-        var cam = go.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.clearFlags = CameraClearFlags.Depth;
-        cam.cullingMask = 1 << layer;
-        cam.renderAboveCanvas = true;
-        cam.canvasSortingOrder = 0;
-        cam.depth = 1f;
-        cam.nearClipPlane = 1f;
-        cam.farClipPlane = 10000f;
-        go.AddComponent<Home.HomeModelCamera>();
     }
 }

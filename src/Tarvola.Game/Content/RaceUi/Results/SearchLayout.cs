@@ -1,8 +1,10 @@
 using Tarvola.Engine.UI;
-using static Tarvola.Game.Content.RaceUiKit;
-using static Tarvola.Game.Content.ResultKit;
+using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.RaceUi.Widgets;
+using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using static Tarvola.Game.Content.RaceUi.Results.ResultKit;
 
-namespace Tarvola.Game.Content;
+namespace Tarvola.Game.Content.RaceUi.Results;
 
 /// <summary>The opponent search overlay: the player's card, a list of opponent rows and the players found.</summary>
 internal static class SearchLayout

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Tarvola.Engine.UI;
-using static Tarvola.Game.Content.RaceUiKit;
-using static Tarvola.Game.Content.ResultKit;
+using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.RaceUi.Widgets;
+using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using static Tarvola.Game.Content.RaceUi.Results.ResultKit;
 
-namespace Tarvola.Game.Content;
+namespace Tarvola.Game.Content.RaceUi.Results;
 
 /// <summary>The result screen: header, the race gain, the balance the coins fly to, and the three layouts.</summary>
 internal static class SucceedPanelLayout

@@ -1,0 +1,391 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
+
+using Tarvola.Game.Course;
+using Tarvola.Game.Race;
+using Tarvola.Game.Data;
+
+namespace Tarvola.Game.Balls;
+
+// Reactions to the course objects the ball touches, by their tag.
+public partial class Ball
+{
+    const int MapLayer = 9;
+
+    static bool IsWallTag(GameObject go) => go.CompareTag("Obs") || go.CompareTag("StartObs") || go.CompareTag("TanHuang");
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var go = other.gameObject;
+        if (IsWallTag(go) && go.layer == MapLayer) WallContact(other);
+        else if (go.CompareTag("CheckPoint")) Finish(other);
+        else if (go.CompareTag("CrystalWall"))
+        {
+            if (isNpcControl && VectorEx.Approximately(Speed, other.transform.right))
+            {
+                PlainBounce();
+                CountContact();
+            }
+        }
+        else if (go.CompareTag("Floor")) Fall();
+        else if (go.CompareTag("GiftBag")) { if (!isNpcControl) GiftBag(other); }
+        else if (IsHazardTag(go)) HazardContact(other);
+        else if (go.CompareTag("AddSpeed")) StartCoroutine(AddSpeedOrSlowDown(false));
+        else if (go.CompareTag("SlowDown")) StartCoroutine(AddSpeedOrSlowDown(true));
+        else if (go.CompareTag("JumpCollision"))
+        {
+            if (isSkillOpen && curRoadId != succeedAddLifeRoadId) succeedJumpSum += 1;
+        }
+        else if (go.CompareTag("Diamond")) { if (!isNpcControl) GoldBar(other); }
+        else if (go.CompareTag("Gold")) { if (!isNpcControl) Greenback(other); }
+        else if (go.CompareTag("SafeWall")) SafeWall();
+        else if (go.CompareTag("SpeedArea"))
+        {
+            if (EnterSpeedArea(other)) return;
+        }
+
+        // Tutorial markers guide the player only; an opponent would be stopped there for good.
+        if (go.CompareTag("FirstGame") && !isNpcControl && TutorialStop(other)) return;
+        if (go.CompareTag("MaxMinDoor")) SizeDoor(other);
+        else if (go.CompareTag("Pillars")) PlainBounce();
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        var go = other.gameObject;
+        if (go.CompareTag("SafeWall")) IsSafeWallTouching = false;
+        else if (go.CompareTag("SpeedArea")) ExitSpeedArea(other);
+        if (IsWallTag(go) && go.layer == MapLayer)
+        {
+            isNoCanChangeSpeed = true;
+            StartCoroutine(ResetIsNoCanChangeSpeed());
+        }
+    }
+
+    public IEnumerator ResetIsNoCanChangeSpeed()
+    {
+        yield return new WaitForSeconds(0.05f);
+        isNoCanChangeSpeed = false;
+    }
+
+    void Bounce()
+    {
+        if (_Rigid is not null) ChangeDir(_Rigid.velocity);
+        SetSpeed(-Speed, 1f, false);
+    }
+
+    void PlainBounce() => SetSpeed(-Speed, 1f, false);
+
+    void CountContact()
+    {
+        collisionCount += 1;
+        isOpenRay = true;
+        Driver?.OpenlostCount(this);
+    }
+
+    /// <summary>Direction the body actually travels, zero when it stands.</summary>
+    Vector3 TravelDirection => _Rigid is null ? Vector3.Zero : Unit(_Rigid.velocity);
+
+    void BlockRoad(Transform wall)
+    {
+        var load = wall.parent?.GetComponent<ObjectLoad>();
+        if (load is not null) curRoadId = load.curRoadId;
+    }
+
+    void WallContact(Collider other)
+    {
+        var d = Driver;
+        var wallGo = other.gameObject;
+        var wall = other.transform;
+        bool isSpring = wallGo.CompareTag("TanHuang");
+        var springParent = isSpring ? wall.parent : null;
+        bool isEndWall = wallGo.CompareTag("Obs") || (isSpring && springParent is not null && springParent.CompareTag("Obs"));
+        bool isStartWall = wallGo.CompareTag("StartObs") || (isSpring && springParent is not null && springParent.CompareTag("StartObs"));
+        var block = isSpring ? springParent?.parent : wall.parent;
+
+        if (isSpring) { if (isSkinnedRender) RaceAudio.PlaySingle("SpringWall"); }
+        else if (!isNpcControl) RaceAudio.PlaySingle("TouchWall");
+
+        var r = wall.right;
+        bool alongOrBack = VectorEx.Approximately(Speed, r) || VectorEx.Approximately(Speed, -r);
+        if (!isNpcControl)
+        {
+            if (alongOrBack)
+            {
+                if (!isNoCanChangeSpeed) Bounce();
+                isNoCanChangeSpeed = false;
+                SprintTimeEnd();
+                var load = wall.parent?.GetComponent<ObjectLoad>();
+                if (load is not null && d is not null)
+                {
+                    curRoadId = load.curRoadId;
+                    if (d.IsEndlessLevel)
+                    {
+                        d.GetIsCanChangeSpeed = true;
+                        d.GetCurStep = curRoadId == -1 ? 0 : curRoadId;
+                    }
+                    else if (!d.IsDemo) d.GetCurStep = curRoadId + 1;
+                }
+            }
+        }
+        else if (d?.GetBall is { } player && curRoadId > player.curRoadId)
+        {
+            if (alongOrBack)
+            {
+                if (!isNoCanChangeSpeed) { Bounce(); isOpenRay = true; }
+                isNoCanChangeSpeed = false;
+                BlockRoad(wall);
+            }
+        }
+        else if (VectorEx.Approximately(Speed, r) || wallGo.CompareTag("Obs"))
+        {
+            Bounce();
+            isOpenRay = true;
+            BlockRoad(wall);
+        }
+        else isGettoRoad = false;
+
+        var wallParent = wall.parent?.gameObject;
+        if (isEndWall && wallParent is not null && CollisionObjs.Contains(wallParent))
+        {
+            if (d is not null && d.IsEndlessLevel) SaveMaxPrefectNum();
+            var mover = isSpring ? wall.GetComponent<ObsChangPosition>() : wallGo.GetComponent<ObsChangPosition>();
+            var endWallGo = isSpring ? springParent!.gameObject : wallGo;
+            if (!isNpcControl) { if (mover is not null && !mover.isShow) mover.ChangPosition(endWallGo); }
+            else CountContact();
+        }
+
+        if (isStartWall)
+        {
+            SaveMaxPrefectNum();
+            if (!isSpring)
+            {
+                var mover = wallGo.GetComponent<ObsChangPosition>();
+                if (!isNpcControl) { if (mover is not null && !mover.isShow) mover.ChangPosition(wallGo); }
+                else if (VectorEx.Approximately(Speed, r)) CountContact();
+            }
+        }
+
+        if (isEndWall && d is not null) EndWallBookkeeping(d, wallGo, isSpring ? springParent!.gameObject : wallGo, block);
+    }
+
+    void EndWallBookkeeping(BattlePlayManager d, GameObject touched, GameObject endWall, Transform? block)
+    {
+        if (d.IsEndlessLevel) { if (!isNpcControl) endlessPrefectNum = 0; }
+        else if (!d.IsDemo && !isNpcControl)
+        {
+            prefectNum = 0;
+            d.curStarsBox?.SetStarZero();
+            d.bigStarsBox?.SetStarZero();
+        }
+
+        if (CollisionObjs.Contains(touched)) return;
+        if (!isNpcControl)
+        {
+            var mover = touched.GetComponent<ObsChangPosition>();
+            mover?.ChangPosition(endWall);
+        }
+        else CountContact();
+        CollisionObjs.Add(touched);
+        var touchedParent = touched.transform.parent?.gameObject;
+        if (touchedParent is not null) CollisionObjs.Add(touchedParent);
+
+        var startWall = block?.Find("ObsStart")?.gameObject;
+        if (d.isType == (int)RaceType.Endless)
+        {
+            d.GetIsResurrection = false;
+            startWall?.SetActive(true);
+            RaisePrefectShow();
+        }
+        else if (!isNpcControl)
+        {
+            if (!d.IsDemo) d.GetIsCanChangeSpeed = true;
+            else if (!d.GetIsResurrection && curRoadId == -1) d.CreateDemoNextBlockPath()?.ShowObsStart(false);
+            d.GetIsResurrection = false;
+            startWall?.SetActive(true);
+            RaisePrefectShow();
+        }
+    }
+
+    void Finish(Collider other)
+    {
+        // A ball crosses the finish once; later touches of the line change nothing.
+        if (isGotoEnd) return;
+        var d = Driver;
+        if (d is not null && d.IsMultiplayer) TakeFinishingPlace(d);
+        if (isFirstDomeTs) RaceScreens.Current.CloseGuide();
+        if (d is not null && (d.SelectLevel == 3 || (d.SelectLevel == 2 && RaceData.Profile.collisionDie)))
+            d.NoRenderLeftToRightText();
+        if (!isNpcControl && d is not null && d.IsMultiplayer)
+        {
+            d.SetPlayerCurRanking(1);
+            d.SetPlayerCurRanking(2);
+            d.SetPlayerCurRanking(3);
+            if (curRanking > 3) d.EndPlayerData();
+        }
+        EndlessTaskUpdate(true, false, false);
+        if (EngineObject.Exists(EffectGo)) EffectGo!.SetActive(false);
+        isRotation = false;
+        if (d is not null && EngineObject.Exists(d.prefectGo1)) d.prefectGo1!.SetActive(false);
+        if (_Rigid is not null)
+        {
+            _Rigid.velocity = Vector3.Zero;
+            _Rigid.Sleep();
+        }
+        curDir = (int)BallHeading.Finished;
+        isGotoEnd = true;
+        if (isNpcControl || d is null) return;
+
+        var line = other.transform.parent;
+        line?.Find("dizuo/zhongdian")?.gameObject.SetActive(false);
+        var burst = line?.Find("dizuo/xiaoshi");
+        if (burst is not null)
+        {
+            burst.gameObject.SetActive(true);
+            foreach (var ps in burst.GetComponentsInChildren<ParticleSystem>(true)) { ps.Clear(); ps.Play(); }
+        }
+        if (d.lifeScr is not null) d.lifeScr.gameObject.SetActive(false);
+        FullScreenSprite.SetMoveCamera(true);
+        RaceData.ChangeisNewUseGuide(false);
+        if (d.skillImage is not null) d.skillImage.gameObject.SetActive(false);
+        if (EngineObject.Exists(leadLineTf)) leadLineTf!.gameObject.SetActive(false);
+        d.HiddenPlayerRankingText();
+
+        int level = d.SelectLevel;
+        if (d.isType == (int)RaceType.Level && level <= 99 && !d.IsEndlessTask)
+        {
+            RaceData.UpdateLevel(level + 1);
+            // Past the last level the game continues at 50; the wrap is stored, not left in memory.
+            if (RaceData.Profile.SelectLevel > 99)
+            {
+                RaceData.Profile.SelectLevel = 50;
+                RaceData.SaveProfile();
+            }
+        }
+        if (d.IsEndlessTask && isEndlessTaskPass)
+            RaceData.SetInfo("NowMissionLevel", (d.EndlessLevel + 1).ToString(CultureInfo.InvariantCulture));
+    }
+
+    void TakeFinishingPlace(BattlePlayManager d) => d.TakeFinishingPlace(this);
+
+    void Fall()
+    {
+        ToHandrailDirFallDown();
+        isDie = true;
+        isWay = false;
+        RaceAudio.PlaySingle("GameFailure");
+        SetBallEffect(false);
+        ResetBlockMeshRenderer();
+        SaveMaxPrefectNum();
+        if (RaceData.Profile.isFirst) isNewUseGuide = false;
+        isRotation = false;
+        var d = Driver;
+        if (d is not null && EngineObject.Exists(d.prefectGo1)) d.prefectGo1!.SetActive(false);
+        if (d is null) return;
+        if (d.isType is (int)RaceType.Level or (int)RaceType.Athletics || !isNpcControl) DeductPlayerLifeResurgence();
+    }
+
+    void GiftBag(Collider other)
+    {
+        var d = Driver;
+        RaceAudio.PlaySingle("GoldCoins");
+        EffectPlayMgr.Instance?.PlayEffect("Effect/get", null, other.transform.position, 1f);
+        var gift = other.GetComponent<GiftBagData>();
+        if (gift is not null) d?.giftBlockItemList.Add(gift);
+        if (d is not null)
+        {
+            other.transform.SetParent(d.transform, false);
+            other.transform.localPosition = new Vector3(1000f, 1000f, 1000f);
+        }
+    }
+
+    /// <summary>A pick-up is taken the same way whatever it pays: sound, sparkle, gone, and the ball rolls on unslowed.</summary>
+    BattlePlayManager? TakePickup(Collider other)
+    {
+        RaceAudio.PlaySingle("GoldCoins");
+        EffectPlayMgr.Instance?.PlayEffect("Effect/get", null, other.transform.position, 1f);
+        EngineObject.Destroy(other.gameObject);
+        if (_Rigid is not null) _Rigid.velocity = CourseVelocity;
+        return Driver;
+    }
+
+    void GoldBar(Collider other)
+    {
+        var d = TakePickup(other);
+        if (d is null) return;
+        if (d.IsEndlessLevel)
+        {
+            endlessGoldSum += 1;
+            RaceScreens.Current.SetGoldText(endlessGoldSum);
+        }
+        else d.ChangCoin(1);
+    }
+
+    void Greenback(Collider other)
+    {
+        var d = TakePickup(other);
+        if (d is null) return;
+        if (d.IsEndlessLevel)
+        {
+            long amount = (long)RaceData.AllOutput;
+            if (amount > 0) RaceData.CreditCash(amount);
+            RaceScreens.Current.SetGreenBackSum();
+        }
+        else d.EetChangeGold(1);
+    }
+
+    void SafeWall()
+    {
+        var d = Driver;
+        // Only the player's own touch opens the player's turn.
+        if (d is not null && !isNpcControl) d.GetIsCanChangeSpeed = true;
+        IsSafeWallTouching = true;
+        // An opponent turns by its own block, not by the one the player is on.
+        var b = isNpcControl ? d?.GetPreStepConfig(curRoadId + 1) : d?.GetCurStepConfig();
+        if (b is null) return;
+        SetSpeed(b.Angle == 90 ? VectorEx.Left : VectorEx.Forward, 1f, true);
+    }
+
+    void SizeDoor(Collider other)
+    {
+        var d = Driver;
+        RaceAudio.PlaySingle("BigSmallDoorAudio");
+        var door = other.GetComponent<ManMinDoor>();
+        if (door is null || d is null) return;
+        PreSpeed = Speed;
+        SetSpeed(Vector3.Zero, 1f, false);
+        float sx = transform.localScale.X;
+        (float scale, float y)? next = null;
+        if (door.door == 2)
+        {
+            if (sx == d.fMinBollScale) next = (d.fNormalScale, fnormalY);
+            else if (sx == d.fNormalScale) next = (d.fMaxBollScale, fmaxY);
+        }
+        else if (door.door == 1)
+        {
+            if (sx == d.fMaxBollScale) next = (d.fNormalScale, fnormalY);
+            else if (sx == d.fNormalScale) next = (d.fMinBollScale, fminY);
+        }
+        if (next is { } n)
+        {
+            transform.localScale = new Vector3(n.scale, n.scale, n.scale);
+            var p = transform.localPosition;
+            transform.localPosition = new Vector3(p.X, n.y, p.Z);
+        }
+        SetSpeed(PreSpeed, 1f, false);
+        EngineObject.Destroy(other.gameObject);
+    }
+
+    /// <summary>Stops the ball until the driver gives it a new heading.</summary>
+    public void StopForGuide()
+    {
+        PreSpeed = Speed;
+        Speed = Vector3.Zero;
+        SetSpeed(Vector3.Zero, 1f, false);
+        isNewUseGuide = true;
+    }
+}

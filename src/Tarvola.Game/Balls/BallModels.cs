@@ -1,0 +1,19 @@
+namespace Tarvola.Game.Balls;
+
+/// <summary>The list of ball model templates, each named "newball_" and its id.</summary>
+public class BallModels : Behaviour
+{
+    public List<Transform> ballTemplates = new();
+
+    public int FindTheSameBall(int selectId)
+    {
+        int id = 0;
+        foreach (var t in ballTemplates)
+        {
+            if (!int.TryParse(t.name.Replace("newball_", ""), System.Globalization.NumberStyles.Integer,
+                    System.Globalization.CultureInfo.InvariantCulture, out id)) continue;
+            if (id == selectId) break;
+        }
+        return id;
+    }
+}

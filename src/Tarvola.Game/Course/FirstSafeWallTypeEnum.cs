@@ -1,0 +1,3 @@
+namespace Tarvola.Game.Course;
+
+public enum FirstSafeWallTypeEnum { None = 0, Left = 1, Right = 2, All = 3 }

@@ -1,0 +1,3 @@
+namespace Tarvola.Game.Home;
+
+public enum LevelNodeState { Passed, Current, Coming }

@@ -1,0 +1,255 @@
+using System.Globalization;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Data;
+using Tarvola.Game.Race.Opponents;
+
+namespace Tarvola.Game.Race;
+
+// Who races: the opponents' rule rows and balls from the level's line-up, and a distinct name for every racer.
+public partial class BattlePlayManager
+{
+    /// <summary>Rule rows with their parameters read, one per row of <see cref="npcPropety"/>, plus the default row.</summary>
+    readonly Dictionary<NpcProperty, NpcRuleRow> ruleRows = new(ReferenceEqualityComparer.Instance);
+    NpcProperty defaultRuleRow = NpcRuleRow.DefaultRow();
+
+    static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Reads every rule row once; a table that cannot be read leaves only the default row.</summary>
+    public void ReadNpcProperties()
+    {
+        var data = LoadBallData.Instance;
+        data.InitNewUserData();
+        List<NpcProperty> rows;
+        try { rows = data.ReadRuleRows(); }
+        catch (FormatException e)
+        {
+            Debug.LogError($"BattlePlayManager: the opponent rule table has an unreadable number ({e.Message}); opponents use the default rule row.");
+            rows = new List<NpcProperty>();
+        }
+        npcPropety = rows.ToArray();
+        ruleRows.Clear();
+        foreach (var row in npcPropety) ruleRows[row] = new NpcRuleRow(row);
+        defaultRuleRow = NpcRuleRow.DefaultRow();
+        ruleRows[defaultRuleRow] = new NpcRuleRow(defaultRuleRow);
+    }
+
+    NpcRuleRow? RuleRowOf(int npc)
+    {
+        if (npc < 0 || npc >= curNpcPropety.Length || curNpcPropety[npc] is not { } p) return null;
+        if (!ruleRows.TryGetValue(p, out var row)) ruleRows[p] = row = new NpcRuleRow(p);
+        return row;
+    }
+
+    static int MatchInt(string key, int fallback)
+        => RaceData.TryInt(LoadBallData.Instance.GetNpcAiInfo(key), out int v) ? v : fallback;
+
+    /// <summary>Rule rows and ball ids of the opponents from the level's line-up row.</summary>
+    public void SelectLevelAiBehaviour()
+    {
+        LoadBallData.Instance.InitNpcAiBehaviour();
+        Array.Clear(curNpcPropety);
+        Array.Clear(npcBallId);
+        npcPropertyList.Clear();
+        int count = Math.Min(npcComeOnSum, curNpcPropety.Length);
+        int level = SelectLevel;
+        int m = MatchInt("level_" + Text(level), -1);
+        int id = MatchInt("id_" + Text(level), -1);
+        if (m != level)
+        {
+            // No line-up for this level: fair opponents on random balls rather than a race that cannot run.
+            if (count > 0 && level >= 6) Debug.LogWarning($"BattlePlayManager: level {Text(level)} has no opponent line-up; the default rule row is used.");
+            for (int p = 0; p < count; p++) curNpcPropety[p] = defaultRuleRow;
+            return;
+        }
+        selectType = MatchInt("ai_select_" + Text(id), 2);
+        if (selectType == 1)
+        {
+            string fixedLevel = RaceData.GetInfo("NPCLevelTest");
+            bool hasFixed = fixedLevel != PlacePartData.Missing && RaceData.TryInt(fixedLevel, out _);
+            RaceData.TryInt(fixedLevel, out int fixedValue);
+            for (int p = 0; p < count; p++) AllocationGameAi(p, hasFixed ? fixedValue : Engine.Core.Random.Range(7, 10));
+        }
+        else
+        {
+            int a1 = MatchInt("ai1_" + Text(id), -1);
+            int a2 = MatchInt("ai2_" + Text(id), -1);
+            SelectAILevel(a1);
+            if (count > 0) curNpcPropety[0] = DrawListEntry();
+            if (a1 != a2)
+            {
+                npcPropertyList.Clear();
+                SelectAILevel(a2);
+            }
+            var shared = DrawListEntry();
+            for (int p = 1; p < count; p++) curNpcPropety[p] = shared;
+        }
+        for (int p = 0; p < count; p++) npcBallId[p] = MatchInt("skin" + Text(p + 1) + "_" + Text(id), 0);
+    }
+
+    /// <summary>A random row of the working list; the default row when the list is empty.</summary>
+    NpcProperty DrawListEntry()
+        => npcPropertyList.Count == 0 ? defaultRuleRow : npcPropertyList[Engine.Core.Random.Range(0, npcPropertyList.Count)];
+
+    public void AllocationGameAi(int playerId, int aiLevel)
+    {
+        npcPropertyList.Clear();
+        SelectAILevel(aiLevel);
+        if (playerId >= 0 && playerId < curNpcPropety.Length) curNpcPropety[playerId] = DrawListEntry();
+    }
+
+    public void SelectAILevel(int aiLevel)
+    {
+        foreach (var row in npcPropety) if (row.level == aiLevel) npcPropertyList.Add(row);
+    }
+
+    /// <summary>The identity table as records, one per data row.</summary>
+    public void ReadPlayerData()
+    {
+        var data = LoadBallData.Instance;
+        data.InitPlayerData();
+        var list = new List<PlayerData>();
+        for (int k = 1; k < data.playerLength; k++)
+        {
+            string key = Text(k);
+            if (!RaceData.TryInt(data.GetPlayerInfo("id_" + key), out int rowId)) continue;
+            list.Add(new PlayerData { id = rowId, nation = data.GetPlayerInfo("nation_" + key), name = data.GetPlayerInfo("name_" + key) });
+        }
+        playerDataScr = list.ToArray();
+    }
+
+    /// <summary>
+    /// A distinct identity for every racer, the player last. With fewer identities than racers the
+    /// later racers share names rather than the draw never ending.
+    /// </summary>
+    public void RandomPlayerData(int index)
+    {
+        int racers = Math.Min(npcComeOnSum + 1, bannerId.Length);
+        int n = playerDataScr.Length;
+        Array.Fill(bannerId, -1);
+        if (n == 0) return;
+        if (n < racers) Debug.LogWarning($"BattlePlayManager: {Text(n)} identities for {Text(racers)} racers; some names repeat.");
+        var free = Enumerable.Range(0, n).ToList();
+        for (int c = 0; c < racers; c++)
+        {
+            if (free.Count == 0) free = Enumerable.Range(0, n).ToList();
+            int pick = Engine.Core.Random.Range(0, free.Count);
+            bannerId[c] = free[pick];
+            free.RemoveAt(pick);
+        }
+        // The player's identity sits at the slot after the last opponent, wherever the count ends.
+        if (racers - 1 != bannerId.Length - 1) bannerId[^1] = bannerId[racers - 1];
+    }
+
+    public PlayerData? GetPlayerData(int logo)
+    {
+        int slot = logo >= 0 && logo < bannerId.Length - 1 ? logo : Math.Clamp(npcComeOnSum, 0, bannerId.Length - 1);
+        int row = bannerId[slot];
+        return row >= 0 && row < playerDataScr.Length ? playerDataScr[row] : null;
+    }
+
+    /// <summary>
+    /// Level races: the line-up is drawn again now that the race's opponent count is known (a mission
+    /// may have lowered it), then every opponent is dressed in its ball.
+    /// </summary>
+    void LineUpOpponentBalls()
+    {
+        SelectLevelAiBehaviour();
+        RandomPlayerData(0);
+        if (npcComeOnSum < 1) return;
+        int rows = Math.Max(1, PlacePartData.Instance.AllBallsData.Count);
+        for (int i = 0; i < npcComeOnSum && i < npcBalls.Length; i++)
+        {
+            if (npcBallId[i] > 0 && RaceData.GetInfo("ball_model_" + Text(npcBallId[i])) != PlacePartData.Missing) npcSelectId = npcBallId[i];
+            else
+            {
+                npcSelectId = Engine.Core.Random.Range(1, rows + 1);
+                if (npcSelectId == selectBallId) npcSelectId = npcSelectId % rows + 1;
+                npcBallId[i] = npcSelectId;
+            }
+            RaceData.SetInfo("NPC" + Text(i) + "BallID", Text(npcSelectId));
+            InitNpcPiFu(ModelNumber(RaceData.GetInfo("ball_model_" + Text(npcSelectId))), npcBalls[i], i);
+        }
+    }
+
+    /// <summary>Shows model number <paramref name="model"/> under holder i, makes it opponent i's ball and dresses it.</summary>
+    public void InitNpcPiFu(int model, GameObject? holder, int i)
+    {
+        if (holder is null) return;
+        Ball? chosen = null;
+        foreach (Transform child in holder.transform)
+        {
+            bool match = chosen is null && ModelNumber(child.name) == model;
+            child.gameObject.SetActive(match);
+            if (match) chosen = child.GetComponent<Ball>();
+        }
+        if (chosen is null)
+        {
+            var template = ballPre.FirstOrDefault(t => t is not null && ModelNumber(t.name) == model);
+            if (template is null)
+            {
+                Debug.LogWarning($"BattlePlayManager: no model {Text(model)} for opponent {Text(i)}.");
+                return;
+            }
+            var copy = EngineObject.Instantiate(template, holder.transform, false);
+            copy.name = template.name;
+            copy.gameObject.SetActive(true);
+            chosen = copy.GetComponent<Ball>();
+            if (chosen is null) return;
+            Label(chosen, i);
+        }
+        NpcBall[i] = chosen;
+        DressOpponent(chosen, i);
+    }
+
+    /// <summary>Lives a ball gets when its table row gives none it can use.</summary>
+    public const int DefaultOpponentLives = 2;
+
+    void DressOpponent(Ball npc, int i)
+    {
+        int ballId = npcBallId[i];
+        string trailName = RaceData.GetInfo("ball_tail_effect_" + Text(ballId));
+        var trail = tuoweiObject.FirstOrDefault(t => t is not null && t.name == trailName);
+        if (trail is not null && !EngineObject.Exists(npc.EffectGo))
+        {
+            npc.EffectGo = EngineObject.Instantiate(trail, npc.transform.position, System.Numerics.Quaternion.Identity);
+            npc.IsTuoWei = true;
+        }
+        npc.aiLevel = curNpcPropety[i]?.level ?? 0;
+        if (RaceData.TryFloat(RaceData.GetInfo("ball_size_" + Text(ballId)), out float size)) npc.ScaleSize = size;
+        float rate = RaceData.FloatOr("ball_add_speed_" + Text(ballId), 1000f) / 1000f;
+        npcSpeedRate[i] = rate > 0f && float.IsFinite(rate) ? rate : 1f;
+        npc.SetSpeedVal(LoadLevelConfigBallSpeed(CurLevel) * npcSpeedRate[i], true);
+        // Each opponent's lives come from its own ball.
+        int lives = RaceData.IntOr("ball_life_" + Text(ballId), DefaultOpponentLives);
+        npc.CurLife = lives > 0 ? lives : DefaultOpponentLives;
+        var who = GetPlayerData(npc.logoId);
+        npc.BannerInit(carvas, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
+        npc.gameObject.SetActive(false);
+        if (EngineObject.Exists(npc.EffectGo)) npc.EffectGo!.SetActive(false);
+    }
+
+    /// <summary>The countdown's go for the opponents: each sets off along the start block.</summary>
+    public void NpcStartPlay()
+    {
+        if (isDemo || !isMultiplayer) return;
+        float first = _StageConfig is { Blocks.Count: > 0 } s ? (float)s.Blocks[0].BallSpeed : LoadLevelConfigBallSpeed(CurLevel);
+        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
+        {
+            if (NpcBall[i] is not { } npc || !npc.gameObject.activeInHierarchy) continue;
+            // The line-up animation is over at the go; a running animator would keep the ball from turning.
+            if (npc.curMator is not null) npc.curMator.enabled = false;
+            npc.prefectNum = 0;
+            npc.CollisionObjs.Clear();
+            npc.isOpenRay = true;
+            npc.curRoadId = -1;
+            npc.isGotoEnd = false;
+            npc.SetSpeedVal(npcSpeedRate[i] * first, true);
+            npc.SetBallEffect(true);
+            npc.SetSpeed(VectorEx.Left, 1f, false);
+            if (npc.transform.childCount > 0) npc.transform.GetChild(0).localEulerAngles = npc.rotationVector3;
+            npc.transform.localRotation = Rotation.Euler(80f, 0f, 0f);
+            npc.ChangeDir(VectorEx.Right);
+        }
+    }
+}

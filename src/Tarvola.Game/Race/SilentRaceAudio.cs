@@ -1,0 +1,12 @@
+namespace Tarvola.Game.Race;
+
+/// <summary>No sound: a headless race or a race scene without the sound player.</summary>
+public sealed class SilentRaceAudio : IRaceAudio
+{
+    public void PlaySingleSound(string clip) { }
+    public void PlayBackBgmAudio(int index) { }
+    public void PlayBgm01Audo() { }
+    public void CountDownAudioSound() { }
+    public void TurnCornerSound() { }
+    public void JumpCornerSound() { }
+}

@@ -1,0 +1,3 @@
+namespace Tarvola.Game.Race;
+
+public static class UIConsts { }

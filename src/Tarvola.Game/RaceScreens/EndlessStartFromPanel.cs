@@ -1,9 +1,0 @@
-namespace Tarvola.Game;
-
-/// <summary>The offer to start an endless run further along the road.</summary>
-public class EndlessStartFromPanel : BasePanel
-{
-    public override void Init() => base.Init();
-    public override void Open() => base.Open();
-    public override void Close() => base.Close();
-}

@@ -1,9 +1,0 @@
-namespace Tarvola.Game;
-
-/// <summary>The notice that the endless mode is unlocked.</summary>
-public class UnLockEndlessModePanel : BasePanel
-{
-    public override void Init() => base.Init();
-    public override void Open() => base.Open();
-    public override void Close() => base.Close();
-}

@@ -1,0 +1,40 @@
+using Tarvola.Game.Foundation;
+
+namespace Tarvola.Game.RaceUi.Framework;
+
+/// <summary>A race-scene screen: open while its object is active, with a one-step return panel.</summary>
+public class BasePanel : Behaviour
+{
+    public UIManager? uIManager;
+
+    /// <summary>The panel to open again when this one closes; one step deep, no stack.</summary>
+    public Type? LastPanelType { get; set; }
+
+    public virtual void Init()
+    {
+        // Panels sit right under their manager; asking the parent also holds when several worlds run in one process.
+        uIManager = GetComponentInParent<UIManager>(true) ?? SceneSingleton<UIManager>.Instance;
+    }
+
+    public virtual void Open()
+    {
+        gameObject.SetActive(true);
+        LastPanelType = null;
+    }
+
+    public virtual void Open(Type t)
+    {
+        Open();
+        LastPanelType = t;
+    }
+
+    public virtual void Close()
+    {
+        gameObject.SetActive(false);
+        // The return panel stays set, so a second Close reopens it again.
+        if (LastPanelType is not null) uIManager?.GetPanel(LastPanelType)?.Open();
+    }
+
+    /// <summary>Whether the panel is showing (its object is active).</summary>
+    public bool IsOpen => IsAlive && gameObject.activeSelf;
+}

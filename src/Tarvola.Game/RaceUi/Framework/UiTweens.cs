@@ -1,0 +1,52 @@
+using System.Numerics;
+using Tarvola.Engine.Tweening;
+using Tarvola.Engine.UI;
+
+namespace Tarvola.Game.RaceUi.Framework;
+
+/// <summary>
+/// The short eased moves of the race screens (slides, fades, pops, coin flights) on the engine's tweens.
+/// Each tween is tied to its target: killing the target's tweens or destroying it stops them, and a new
+/// move of a target replaces the running one.
+/// </summary>
+public static class UiTweens
+{
+    public static void AnchorMove(RectTransform target, Vector2 to, float time, Action? onComplete)
+    {
+        Tweens.Kill(target);
+        Tweens.To(() => target.anchoredPosition, v => target.anchoredPosition = v, to, time)
+            .SetTarget(target).SetEase(Ease.OutCubic).OnComplete(onComplete);
+    }
+
+    public static void Move(Transform target, Vector3 to, float time, Action? onComplete)
+    {
+        Tweens.Kill(target);
+        Tweens.Move(target, to, time).SetEase(Ease.OutQuad).OnComplete(onComplete);
+    }
+
+    public static void Scale(Transform target, Vector3 to, float time, Action? onComplete, Ease ease = Ease.OutQuad)
+        => Tweens.Scale(target, to, time).SetEase(ease).OnComplete(onComplete);
+
+    public static void Fade(Graphic target, float alpha, float time, Action? onComplete)
+        => Tweens.To(() => target.color.a, a => { var c = target.color; target.color = new Color(c.r, c.g, c.b, a); }, alpha, time)
+            .SetTarget(target).SetEase(Ease.Linear).OnComplete(onComplete);
+
+    /// <summary>A press: shrink to <paramref name="scale"/> and spring back, <paramref name="time"/> seconds each way.</summary>
+    public static void Punch(Transform target, float scale, float time)
+    {
+        Tweens.Kill(target);
+        target.localScale = Vector3.One;
+        Tweens.Scale(target, new Vector3(scale, scale, 1f), time).SetEase(Ease.OutQuad)
+            .OnComplete(() => Tweens.Scale(target, Vector3.One, time).SetEase(Ease.OutBack));
+    }
+
+    /// <summary>A window popping in from 0.8 with a small overshoot.</summary>
+    public static void PopIn(Transform target, float time = 0.25f)
+    {
+        Tweens.Kill(target);
+        target.localScale = new Vector3(0.8f, 0.8f, 1f);
+        Tweens.Scale(target, Vector3.One, time).SetEase(Ease.OutBack);
+    }
+
+    public static void Kill(object target) => Tweens.Kill(target);
+}

@@ -1,0 +1,66 @@
+using Tarvola.Engine.UI;
+using Tarvola.Game.RaceUi.Framework;
+
+namespace Tarvola.Game.RaceUi;
+
+/// <summary>The tutorial overlay: finger, tap-to-turn picture and hint. Its users decide what it teaches.</summary>
+public class GameGuidePanel : BasePanel
+{
+    public GameObject? ImgFinger;
+    public Image? ImgTapToTurn;
+    public SpriteAnimation? skeleton;
+    public Tip? tip;
+    private bool isShowGuideUI;
+
+    public bool IsShowGuideUI => isShowGuideUI;
+
+    public override void Init() => base.Init();
+
+    public override void Open()
+    {
+        base.Open();
+        isShowGuideUI = true;
+        SetFingerActive(true);
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        isShowGuideUI = false;
+        SetFingerActive(false);
+    }
+
+    public void SetFingerActive(bool isAct)
+    {
+        ImgFinger?.SetActive(isAct);
+        ImgTapToTurn?.gameObject.SetActive(isAct);
+    }
+
+    public void CloseImgTapToTurn()
+    {
+        ImgTapToTurn?.gameObject.SetActive(false);
+        ImgFinger?.SetActive(false);
+    }
+
+    public void SetTip(bool isActive)
+    {
+        if (tip is null) return;
+        tip.gameObject.SetActive(isActive);
+        if (!isActive) return;
+        tip.ImageAndFontReste();
+        tip.SetImageActive(true);
+        tip.SetTextBgActive(true);
+        tip.SetMaskActive(true);
+        tip.SetGuideFifureSpreteActive(false, 0);
+        tip.SetGuideTextActive(false);
+    }
+
+    public void CloseTouchImage(bool isEnabled)
+    {
+        if (skeleton is not null) skeleton.enabled = isEnabled;
+    }
+
+    public bool ImgFingerNoActive() => ImgFinger is null || !ImgFinger.activeSelf;
+
+    public void StartPlay() { }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
+using Tarvola.Game.Balls;
+using Tarvola.Game.Race;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+using Tarvola.Game.RaceUi.Framework;
+
+namespace Tarvola.Game.RaceUi;
+
+/// <summary>The race scene's view: loads the race purse and is the single start of every race.</summary>
+public class MainView : Behaviour
+{
+    public delegate void StartGame(bool isStart);
+
+    public static MainView? Instance;
+    public static event StartGame? onStartGame;
+
+    public Text? MyCoin;
+    public Text? CurStage;
+    public Text? RemainStep;
+    public GameObject? LeftBtn;
+    public GameObject? RightBtn;
+    public Camera? UICamera;
+
+    public override void Start()
+    {
+        Instance = this;
+        InitView();
+        var gold = PlacePartData.Instance.GetInfo(PlacePartEnum.CostType.Gold.ToString());
+        if (!long.TryParse(gold, NumberStyles.Integer, CultureInfo.InvariantCulture, out var diamonds) || diamonds < 0)
+        {
+            // "-1" is the store's missing marker, not a balance.
+            Debug.LogWarning($"MainView: no saved diamonds ('{gold}'); the race purse starts at 0.");
+            diamonds = 0;
+        }
+        var driver = BattlePlayManager.Instance;
+        if (driver is not null) driver.curCoin = diamonds;
+        DataManager.GetInstance().GameBaseData.Coin = diamonds;
+        Debug.Log($"MainView: race purse {diamonds}, profile coin {diamonds}");
+    }
+
+    public override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Update()
+    {
+        if (MyCoin is not null && BattlePlayManager.Instance is { } driver)
+            MyCoin.text = driver.curCoin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void InitView()
+    {
+        RemainStep?.gameObject.SetActive(false);
+        RefreshView();
+    }
+
+    public void RefreshView()
+    {
+        if (RemainStep is not null) RemainStep.text = "";
+        if (CurStage is not null)
+            CurStage.text = "LEVEL \r\n" + Profile.SelectLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Starts the race: -1 means the selected level.</summary>
+    public void StartPlay(int level)
+    {
+        CloseView();
+        // An explicit level replaces the selected one; the course is set up once either way.
+        int startLevel = level == -1 ? Profile.SelectLevel : level;
+        var driver = BattlePlayManager.Instance;
+        driver?.StartPlay(startLevel);
+        onStartGame?.Invoke(true);
+        RaceStartSignal.Raise(true);
+        if (driver is not null) driver.GetIsCanChangeSpeed = false;
+    }
+
+    public void ShowView() => Bottom?.SetTapToStartIsActive(true);
+
+    public void CloseView() => Bottom?.SetTapToStartIsActive(false);
+
+    public void LeftPage()
+    {
+        var data = Profile;
+        if (data.SelectLevel > 1)
+        {
+            DataManager.GetInstance().SelectLevel(data.SelectLevel - 1);
+            if (data.SelectLevel == 1) LeftBtn?.SetActive(false);
+        }
+        if (data.SelectLevel < data.MaxLevel) RightBtn?.SetActive(true);
+        RefreshView();
+    }
+
+    public void RightPage()
+    {
+        var data = Profile;
+        if (data.SelectLevel < data.MaxLevel)
+        {
+            DataManager.GetInstance().SelectLevel(data.SelectLevel + 1);
+            if (data.SelectLevel == data.MaxLevel) RightBtn?.SetActive(false);
+        }
+        if (data.SelectLevel > 1) LeftBtn?.SetActive(true);
+        RefreshView();
+    }
+
+    public void RefeshPageBtnState()
+    {
+        var data = Profile;
+        RightBtn?.SetActive(data.SelectLevel < data.MaxLevel);
+        LeftBtn?.SetActive(data.SelectLevel > 1);
+    }
+
+    public void GainCoin(System.Numerics.Vector3 P) => RefreshView();
+
+    private static BaseData Profile => DataManager.GetInstance().GameBaseData;
+
+    private BottonPanel? Bottom => (GetComponent<UIManager>() ?? SceneSingleton<UIManager>.Instance)?.GetPanel<BottonPanel>();
+}

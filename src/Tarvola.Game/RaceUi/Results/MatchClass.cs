@@ -1,0 +1,3 @@
+namespace Tarvola.Game.RaceUi.Results;
+
+public enum MatchClass { Local, National, Global }

@@ -1,0 +1,243 @@
+using System.Collections;
+using System.Numerics;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
+using Tarvola.Game.Race;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+using Tarvola.Game.MergeBoard;
+using Tarvola.Game.RaceUi.Framework;
+
+namespace Tarvola.Game.RaceUi.Results;
+
+/// <summary>
+/// The gift box of a race whose gift blocks were picked up: the claim opens it and hands out a skin or
+/// the blocks' coins, then the result screen follows.
+/// </summary>
+public class PrizePanel : BasePanel
+{
+    public AnimatedButton? BtnClaim, BtnPrize, BtnNo, BtnTabToMove;
+    public Transform? PrizeIcon;
+    public GameObject? BoxTemplate;
+    public GameObject? BallModed;
+    public GameObject? attrGo;
+    /// <summary>Shows the coin prize's amount.</summary>
+    public Text? TxtPrizeCoin;
+
+    public long giftCoin;
+    public int SkinId = -1;
+    public bool IsCoin;
+    /// <summary>The box is open and the panel not yet closed; the race end opens nothing meanwhile.</summary>
+    public bool isChangeBalled;
+
+    private bool isGetSkin;
+    private bool isDalayShowing;
+    private bool movedOn;
+    private bool advertPending;
+    private GameObject? box;
+    private Animator? BoxAnimator;
+    private MTimer mTimer = new();
+    private readonly WaitForSeconds wiat01 = new(0.1f);
+    private readonly WaitForSeconds wait03 = new(0.3f);
+
+    /// <summary>The box has been opened in this showing.</summary>
+    public bool IsOpened => isGetSkin;
+
+    public override void Init()
+    {
+        base.Init();
+        BtnClaim?.onClick.AddListener(BtnClaimClick);
+        BtnPrize?.onClick.AddListener(BtnClaimClick);
+        BtnNo?.onClick.AddListener(BtnNoClick);
+        BtnTabToMove?.onClick.AddListener(BtnTabToMoveClick);
+        mTimer = new MTimer();
+        mTimer.Init(1f, null, () =>
+        {
+            BtnNo?.gameObject.SetActive(true);
+            uIManager?.ButtonClickAudio();
+        }, false, null);
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        movedOn = false;
+        BtnTabToMove?.gameObject.SetActive(false);
+        attrGo?.SetActive(false);
+        Owner.StartCoroutine(DalayOpenEff());
+    }
+
+    public override void Update() => mTimer.Update();
+
+    private Behaviour Owner => uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
+
+    private IEnumerator DalayOpenEff()
+    {
+        if (BallModed is not null)
+            for (int i = 0; i < BallModed.transform.childCount; i++) BallModed.transform.GetChild(i).gameObject.SetActive(false);
+        isChangeBalled = false;
+        isGetSkin = false;
+        box = InsBox();
+        BoxAnimator = box?.GetComponent<Animator>();
+        PlayBox("daiji0");
+        yield return wiat01;
+        Child("ImgTitleFrame")?.SetActive(true);
+        yield return wait03;
+        Child("Prize")?.SetActive(true);
+        yield return wait03;
+        Child("BtnOK")?.SetActive(true);
+        mTimer.Start();
+    }
+
+    public GameObject? InsBox()
+    {
+        if (BoxTemplate is null || PrizeIcon is null) return null;
+        var clone = EngineObject.Instantiate(BoxTemplate, PrizeIcon);
+        clone.SetActive(true);
+        return clone;
+    }
+
+    public void BtnClaimClick()
+    {
+        if (isDalayShowing || advertPending) return;
+        if (isGetSkin) { MoveOn(); return; }
+        if (!UIManager.isSdkCallBack) { BtnClaimClickCallBack(); return; }
+        SetAdvertPending(true);
+        if (uIManager is not null) uIManager.ACAdFailureCallBack = AdFailureCallBack;
+        AdManager.instance?.AdButtonClick(3, 0);
+    }
+
+    public void BtnTabToMoveClick() => BtnClaimClick();
+
+    /// <summary>Opens the box and grants the prize; a second call (a late advert answer) grants nothing.</summary>
+    public void BtnClaimClickCallBack()
+    {
+        if (isGetSkin || movedOn) return;
+        SetAdvertPending(false);
+        isGetSkin = true;
+        isChangeBalled = true;
+        if (!IsCoin && SkinId != -1)
+        {
+            var driver = BattlePlayManager.Instance;
+            driver?.SetBallUnlock(SkinId);
+            driver?.SetCurrentBall(SkinId);
+        }
+        PlayBox("open");
+        AudioManager.instance?.OpenBox();
+        var libao = box?.transform.Find("libao");
+        if (libao is not null)
+        {
+            libao.gameObject.SetActive(true);
+            if (libao.childCount > 0 && libao.GetChild(0).GetComponent<ParticleSystem>() is { } ps) { ps.Clear(); ps.Play(); }
+        }
+        Owner.StartCoroutine(DalayShowBoll());
+        mTimer.Stop();
+        BtnNo?.gameObject.SetActive(false);
+        BtnClaim?.gameObject.SetActive(false);
+    }
+
+    private IEnumerator DalayShowBoll()
+    {
+        isDalayShowing = true;
+        yield return new WaitForSeconds(0.85f);
+        if (IsCoin)
+        {
+            GrantCoins(giftCoin);
+            var coinChild = BallModed is not null && BallModed.transform.childCount > 0 ? BallModed.transform.GetChild(BallModed.transform.childCount - 1) : null;
+            coinChild?.gameObject.SetActive(true);
+            if (TxtPrizeCoin is not null) TxtPrizeCoin.text = "+" + PlaceUIManager.ToUnitString(giftCoin);
+            if (box is not null) UiTweens.Scale(box.transform, Vector3.Zero, 1.5f, null);
+            yield return new WaitForSeconds(1.6f);
+        }
+        else
+        {
+            ShowSkin(SkinId);
+            if (box is not null) UiTweens.Scale(box.transform, Vector3.Zero, 0.8f, null);
+            yield return new WaitForSeconds(0.85f);
+        }
+        isDalayShowing = false;
+        BtnTabToMove?.gameObject.SetActive(true);
+    }
+
+    // The coins shown as won go to the purse and, through the saved balance, survive the next race load.
+    private static void GrantCoins(long coins)
+    {
+        if (coins <= 0) return;
+        var driver = BattlePlayManager.Instance;
+        if (driver is not null)
+        {
+            driver.ChangCoin(coins);
+            DataManager.GetInstance().ChangeCoin(driver.curCoin);
+        }
+        PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -coins);
+    }
+
+    private void ShowSkin(int skin)
+    {
+        int index = skin - 1;
+        if (BallModed is not null && index >= 0 && index < BallModed.transform.childCount - 1)
+            BallModed.transform.GetChild(index).gameObject.SetActive(true);
+        else Debug.LogWarning($"PrizePanel: no prize display for skin {skin}.");
+        if (attrGo is null) return;
+        attrGo.SetActive(true);
+        for (int i = 0; i < attrGo.transform.childCount; i++) attrGo.transform.GetChild(i).gameObject.SetActive(i == index);
+    }
+
+    public void BtnNoClick()
+    {
+        if (isDalayShowing || isGetSkin || advertPending) return;
+        MoveOn();
+    }
+
+    public void AdFailureCallBack()
+    {
+        SetAdvertPending(false);
+        MoveOn();
+    }
+
+    // While the advert runs no other press may open the box or leave.
+    private void SetAdvertPending(bool on)
+    {
+        advertPending = on;
+        foreach (var b in new[] { BtnClaim, BtnPrize, BtnNo })
+            if (b is not null) b.interactable = !on;
+    }
+
+    private void MoveOn()
+    {
+        if (movedOn) return;
+        movedOn = true;
+        if (uIManager?.GetPanel<SucceedPanel>() is { } succeed)
+        {
+            succeed.Open();
+            succeed.IsEnd = true;
+        }
+        Close();
+    }
+
+    public override void Close()
+    {
+        if (uIManager is not null && uIManager.HasPanel<BottonPanel>()) uIManager.GetPanel<BottonPanel>()?.SetTxtCoinCount(giftCoin, true);
+        base.Close();
+        if (box is not null) EngineObject.Destroy(box);
+        box = null;
+        BtnNo?.gameObject.SetActive(false);
+        Child("ImgTitleFrame")?.SetActive(false);
+        Child("Prize")?.SetActive(false);
+        Child("BtnOK")?.SetActive(false);
+        SkinId = -1;
+        isChangeBalled = false;
+        IsCoin = false;
+        mTimer.Stop();
+    }
+
+    private GameObject? Child(string name) => transform.Find(name)?.gameObject;
+
+    private void PlayBox(string state)
+    {
+        if (BoxAnimator is not null && BoxAnimator.runtimeAnimatorController is not null) BoxAnimator.Play(state, 0, 0f);
+        else if (box is not null && state == "open") UiTweens.Punch(box.transform, 1.25f, 0.3f);
+    }
+}

@@ -1,0 +1,153 @@
+using Tarvola.Game.Data;
+using Tarvola.Game.RaceUi.Framework;
+
+namespace Tarvola.Game.RaceUi.Results;
+
+// Leaving the result: the claim pays the diamonds and the greenback cash into the saved balances.
+public partial class SucceedPanel
+{
+    public const int MaxClaimCoins = 15;
+
+    private readonly ClaimGate gate = new();
+
+    /// <summary>True from the first claim or advert press until the screen has gone.</summary>
+    public bool IsClaimPending => gate.IsBusy;
+
+    public void BtnNextLevelClick()
+    {
+        if (!gate.TryBegin()) return;
+        if (getGold <= 0)
+        {
+            Finish(PayGreenback);
+            return;
+        }
+        long gold = getGold;
+        coinScatEff?.StartEff(Math.Min(gold, MaxClaimCoins), () => Finish(() => { PayDiamonds(gold); PayGreenback(); }));
+        AudioManager.instance?.GetDiamondAudio();
+    }
+
+    public void BtnYes1Click()
+    {
+        if (!UIManager.isSdkCallBack)
+        {
+            CoinX5CallBack();
+            return;
+        }
+        if (!gate.TryAwaitAdvert()) return;
+        if (uIManager is not null) uIManager.ACAdFailureCallBack = () => { if (gate.AdvertFailed()) BtnNoClick(); };
+        AdManager.instance?.AdButtonClick(2, 0);
+    }
+
+    /// <summary>The advert claim: three times the diamonds, no cash.</summary>
+    public void CoinX5CallBack()
+    {
+        if (!gate.AdvertGranted() && !gate.TryBegin()) return;
+        isShowingCoinScatEff = true;
+        long gold = getGold;
+        coinScatEff?.StartEff(MaxClaimCoins, () => Finish(() => { isShowingCoinScatEff = false; PayDiamonds(ResultAmounts.AddSaturating(gold, gold * 2L)); }));
+    }
+
+    public void BtnYes0Click()
+    {
+        if (isShowingCoinScatEff || !gate.TryBegin()) return;
+        AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
+        AdManager.instance?.TjButtonClick(14);
+        LeaveWithoutPay();
+    }
+
+    public void BtnNoClick()
+    {
+        if (isShowingCoinScatEff || !gate.TryBegin()) return;
+        AdManager.instance?.TjButtonClick(11);
+        uIManager?.ButtonClickAudio();
+        LeaveWithoutPay();
+    }
+
+    private void LeaveWithoutPay()
+    {
+        isShowingCoinScatEff = true;
+        coinScatEff?.StartEff(5, () => Finish(() =>
+        {
+            Bottom?.SetTxtCoinCount();
+            isShowingCoinScatEff = false;
+        }));
+    }
+
+    // Runs the payout once, then leaves; a second completion finds the gate closed.
+    private void Finish(Action pay)
+    {
+        if (!gate.TryFinish()) return;
+        try { pay(); }
+        catch (Exception e) { Debug.LogException(e, "SucceedPanel: the payout failed"); }
+        End();
+        Close();
+    }
+
+    private void PayDiamonds(long amount)
+    {
+        if (amount <= 0) return;
+        PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -amount);
+        CoinBalance?.RollTo(SavedLong("Gold"));
+    }
+
+    private void PayGreenback()
+    {
+        long g = Driver?.GetLevelGreenback() ?? 0;
+        if (g > 0) PlacePartData.Instance.Cost(PlacePartEnum.CostType.Coin, -g);
+    }
+
+    public void End()
+    {
+        if (!IsEnd) return;
+        Driver?.EndGame(true);
+        uIManager?.GetPanel<TitilePanel>()?.Open();
+    }
+
+    public override void Close()
+    {
+        ShowRemarkWindownLogic();
+        base.Close();
+        EffGo?.SetActive(false);
+        foreach (var t in SucceedContents) t?.gameObject.SetActive(false);
+        Streamer?.SetActive(false);
+        AllRank?.SetActive(false);
+        ImgAddCoinBg?.SetActive(false);
+        mTimer.Stop();
+        IsEnd = false;
+        curLevAddCoinCount = 0;
+        prizeCoinCount = 0;
+        SceneManager.LoadScene(0);
+    }
+
+    public void ShowRemarkWindownLogic()
+    {
+        var title = uIManager?.GetPanel<TitilePanel>();
+        if (title is not null && title.IsFirst)
+        {
+            Driver?.EndGame(true);
+            title.Open();
+            if (Bottom is { } bottom) bottom.isUpdateCoinNum = true;
+            return;
+        }
+        int level = DataManager.GetInstance().GameBaseData.SelectLevel;
+        if (level == 5 || level == 11)
+        {
+            Driver?.EndGame(true);
+            title?.Open();
+        }
+    }
+
+    private BottonPanel? Bottom => uIManager is not null && uIManager.HasPanel<BottonPanel>() ? uIManager.GetPanel<BottonPanel>() : null;
+
+    private void SetButtonsInteractable(bool on)
+    {
+        foreach (var layout in new[] { SingleRank, AllRank, PracticeRank })
+        {
+            if (layout is null) continue;
+            foreach (var path in new[] { "ClaimButton", "ADClaimButton" })
+                if (layout.transform.Find(path)?.GetComponent<AnimatedButton>() is { } b) b.interactable = on;
+        }
+        foreach (var b in new[] { BtnYes0, BtnYes1, BtnNo, BtnNextLevel })
+            if (b is not null) b.interactable = on;
+    }
+}

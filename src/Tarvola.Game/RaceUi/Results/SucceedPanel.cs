@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Globalization;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
+using Tarvola.Game.Race;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+using Tarvola.Game.MergeBoard;
+using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.RaceUi.Widgets;
+
+namespace Tarvola.Game.RaceUi.Results;
+
+/// <summary>
+/// The result screen of a won race or an ended endless run: converts the race gain with the ball's
+/// diamond rate, reveals one of three layouts and pays out through its claim.
+/// </summary>
+public partial class SucceedPanel : BasePanel
+{
+    public Text? TxtCurLevel;
+    public Text? TxtAddCoin;
+    public AnimatedButton? BtnYes0, BtnYes1, BtnNo, BtnNextLevel;
+    public GameObject? Streamer, ImgAddCoinBg, EffGo;
+    public List<Transform> SucceedContents = new();
+    public GameObject? CoinTemplate;
+    public RectTransform? CoinTarget, Points;
+    public GameObject? AllRank, SingleRank, PracticeRank;
+    public GameObject? PrecedenceTable;
+    /// <summary>The saved diamonds, rolled up when the claim pays.</summary>
+    public RollingNumber? CoinBalance;
+
+    /// <summary>The race gain; converted to diamonds by the reveal.</summary>
+    public long curLevAddCoinCount;
+    /// <summary>Coins of the race's gift blocks; shown in the log only.</summary>
+    public long prizeCoinCount;
+    public bool IsEnd;
+
+    private long getGold;
+    private MTimer mTimer = new();
+    private CoinScatEff? coinScatEff;
+    private bool isShowingCoinScatEff;
+    private BattlePlayManager? battlePlayManager;
+    private readonly WaitForSeconds wait01 = new(0.1f);
+    private readonly WaitForSeconds wait03 = new(0.3f);
+    private GameObject? go;
+    private bool initDone;
+
+    /// <summary>The diamonds the claim pays; known once the layout is shown.</summary>
+    public long GetGold => getGold;
+
+    public override void Init()
+    {
+        base.Init();
+        initDone = true;
+        battlePlayManager = BattlePlayManager.Instance;
+        BtnYes0?.onClick.AddListener(BtnYes0Click);
+        BtnYes1?.onClick.AddListener(BtnYes1Click);
+        BtnNo?.onClick.AddListener(BtnNoClick);
+        BtnNextLevel?.onClick.AddListener(BtnNextLevelClick);
+        mTimer = new MTimer();
+        mTimer.Init(1f, null, () => BtnNo?.gameObject.SetActive(true), false, null);
+        coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points);
+        gate.BusyChanged += busy => SetButtonsInteractable(!busy);
+    }
+
+    public override void Open()
+    {
+        if (!initDone) Init();
+        base.Open();
+        CoinBalance?.SetAt(SavedLong("Gold"));
+        int level = DataManager.GetInstance().GameBaseData.SelectLevel;
+        bool endlessRoad = Driver?.IsEndlessLevel ?? false;
+        if (level > 6 && level % 5 == 0 && !endlessRoad) AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
+        Behaviour owner = uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
+        owner.StartCoroutine(DalayOpenEff());
+    }
+
+    public override void Update()
+    {
+        mTimer.Update();
+        coinScatEff?.Update();
+    }
+
+    private BattlePlayManager? Driver => battlePlayManager is not null && EngineObject.Exists(battlePlayManager)
+        ? battlePlayManager : battlePlayManager = BattlePlayManager.Instance;
+
+    public IEnumerator DalayOpenEff()
+    {
+        var driver = Driver;
+        SetCurLevel(driver?.GetCurLevel ?? DataManager.GetInstance().GameBaseData.SelectLevel);
+        PrecedenceTable?.SetActive(false);
+
+        int ballId = driver?.SelectBallId ?? SavedInt("SelectBallID", 1);
+        curLevAddCoinCount = ResultAmounts.ConvertGain(curLevAddCoinCount, Info("ball_add_diamond_rate_" + Num(ballId)));
+        string pass = nameof(PlacePartEnum.ObjectiveType.Pass);
+        PlacePartData.Instance.AddInfo("quest_objective_day_" + pass, 1);
+        PlacePartData.Instance.AddInfo("quest_objective_all_" + pass, 1);
+        SetAddCoin(curLevAddCoinCount);
+        BtnNo?.gameObject.SetActive(false);
+        Debug.Log($"SucceedPanel: race gain {Num(curLevAddCoinCount)} diamonds, gift coins {Num(prizeCoinCount)}.");
+
+        yield return wait01;
+        EffGo?.SetActive(true);
+        yield return wait03;
+
+        bool podium = ShowLayout(driver);
+        if (podium)
+        {
+            yield return wait03;
+        }
+        else
+        {
+            yield return new WaitForSeconds(1f);
+            ResultBallModel.Show(go, wait: true, win: false);
+            go = null;
+            yield return wait03;
+        }
+        Debug.Log("SucceedPanel: result shown.");
+    }
+
+    /// <summary>Picks the layout for the race kind and the mission chain; true for the podium.</summary>
+    private bool ShowLayout(BattlePlayManager? driver)
+    {
+        string kind = Info("IsEndless");
+        string missionText = Info("NowMissionLevel");
+        if (!int.TryParse(missionText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int nml))
+        {
+            if (missionText != PlacePartData.Missing) Debug.LogWarning($"SucceedPanel: \"NowMissionLevel\" holds \"{missionText}\", not a number.");
+            nml = -1;
+        }
+
+        if (kind == "1" && nml >= 10009) { ShowPractice(driver); return false; }
+        if (kind == "1")
+        {
+            if (missionText == "10008") PlacePartData.Instance.SetInfo("NowMissionLevel", 20000);
+            ShowSingle(driver, missionRow: true);
+            return false;
+        }
+        if ((driver?.GetCurLevel ?? 0) >= 6 && (driver?.IsMultiplayer ?? false) && nml == 10008)
+        {
+            PlacePartData.Instance.SetInfo("NowMissionLevel", 99999);
+            ShowSingle(driver, missionRow: true);
+            return false;
+        }
+        if (kind == "0") { ShowPodium(driver); return true; }
+        ShowSingle(driver, missionRow: false);
+        return false;
+    }
+
+    public void SetCurLevel(int level)
+    {
+        if (TxtCurLevel is not null) TxtCurLevel.text = UITools.StringOpt("Level ", new[] { level });
+    }
+
+    public void SetAddCoin(long coinCount)
+    {
+        if (TxtAddCoin is not null) TxtAddCoin.text = "+" + PlaceUIManager.ToUnitString(coinCount);
+    }
+
+    public void CloseLevelupUI() => PracticeRank?.transform.Find("LevelupBG")?.gameObject.SetActive(false);
+
+    internal static string Info(string key) => PlacePartData.Instance.GetInfo(key);
+
+    internal static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    internal static int SavedInt(string key, int fallback)
+        => int.TryParse(Info(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : fallback;
+
+    internal static long SavedLong(string key)
+        => long.TryParse(Info(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
+}

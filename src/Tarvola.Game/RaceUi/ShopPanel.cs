@@ -1,0 +1,3 @@
+namespace Tarvola.Game.RaceUi;
+
+public class ShopPanel : ClosablePlaceholderPanel { }

@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.Storage;
+using Tarvola.Game.Race;
+using Tarvola.Game.Course;
+using Tarvola.Game.RaceUi.Framework;
+
+namespace Tarvola.Game.RaceUi;
+
+/// <summary>The race scene's intro: mask fade, start block rise, camera zoom with the ball drop, first-run hint.</summary>
+public partial class TitilePanel
+{
+    public const string FirstRunHintKey = "road_hint_101";
+    private static readonly Vector3 IntroCameraEnd = new(14f, 14.2f, -11.5f);
+
+    // Intro state.
+    private bool isInitBall;
+    private float timeCount;
+    private float fMove;
+    private Vector3 orcVec;
+    private Vector3 endPoint;
+
+    private static void Zoom(float offset) => FullScreenSprite.GetInstance()?.ScalaMM(offset);
+
+    private IEnumerator FisrPlayGame()
+    {
+        LoadingBG?.SetActive(false);
+        if (EnterGameMask is not null)
+        {
+            var mask = EnterGameMask;
+            mask.gameObject.SetActive(true);
+            UiTweens.Fade(mask, 0f, 1.5f, () => mask.gameObject.SetActive(false));
+        }
+        yield return new WaitForSeconds(0.1f);
+
+        var data = Profile;
+        var driver = BattlePlayManager.Instance;
+        if (driver is null)
+        {
+            Debug.LogWarning("TitilePanel: no race driver in the scene; the intro stops.");
+            yield break;
+        }
+
+        if (data.isFirst)
+        {
+            driver.SetNotTouch(4.5f);
+            // A new player hears the game; a player who already chose keeps the choice.
+            if (!PlayerPrefs.HasKey(SoundButton.SoundKey)) PlayerPrefs.SetInt(SoundButton.SoundKey, 1);
+            uIManager?.GetPanel<SettingPanel>()?.SoundButton?.SoundButtonInit();
+
+            var skins = uIManager is not null && uIManager.HasPanel<SkinPanel01>() ? uIManager.GetPanel<SkinPanel01>() : null;
+            if (skins is not null) { skins.Open(); skins.Close(); }
+            SetSkinBtnState();
+            SetModeSelectModeBtn();
+
+            var level = CurLevelLabel;
+            if (level is not null)
+            {
+                level.gameObject.SetActive(false);
+                level.text = UITools.StringOpt("Level ", new[] { data.SelectLevel });
+            }
+            IsFirst = true;
+            Content?.SetActive(false);
+            if (bop is not null) bop.isUpdateCoinNum = false;
+            bop?.Open();
+
+            RaiseStartBlock(driver);
+            yield return new WaitForSeconds(0.5f);
+
+            fMove = 0f; timeCount = 0f; isInitBall = false;
+            while (fMove > -2.8f)
+            {
+                fMove = MathF.Max(fMove - 4f * Time.deltaTime, -2.8f);
+                timeCount += Time.deltaTime;
+                Zoom(fMove);
+                if (!isInitBall) { driver.MoveBallAnimation(); isInitBall = true; }
+                yield return null;
+            }
+
+            yield return new WaitForSeconds(4f);
+            while (fMove < 0f)
+            {
+                fMove = MathF.Min(fMove + 3f * Time.deltaTime, 0f);
+                Zoom(fMove);
+                yield return null;
+            }
+
+            driver.SetMainCameraPosition();
+            yield return new WaitForSeconds(0.1f);
+            ShowFirstRunHint(driver);
+        }
+        else
+        {
+            RaiseStartBlock(driver);
+            yield return new WaitForSeconds(0.5f);
+
+            var cam = driver.MainCamera;
+            orcVec = cam is not null ? cam.transform.position : Vector3.Zero;
+            endPoint = IntroCameraEnd;
+            timeCount = 0f; fMove = 0f; isInitBall = false;
+            while (timeCount > -2.8f)
+            {
+                timeCount = MathF.Max(timeCount - 5f * Time.deltaTime, -2.8f);
+                fMove += Time.deltaTime;
+                Zoom(timeCount);
+                if (cam is not null) cam.transform.position = VectorEx.Lerp(orcVec, endPoint, fMove / 7f);
+                if (!isInitBall) { driver.MoveBallAnimation(); isInitBall = true; }
+                yield return null;
+            }
+
+            while (driver.GetWaitPlayTime > 0f) yield return null;
+
+            while (timeCount < 0f)
+            {
+                timeCount = MathF.Min(timeCount + 5f * Time.deltaTime, 0f);
+                Zoom(timeCount);
+                yield return null;
+            }
+
+            driver.SetMainCameraPosition();
+            yield return new WaitForSeconds(0.1f);
+            OpenLogic();
+        }
+    }
+
+    private static void RaiseStartBlock(BattlePlayManager driver)
+    {
+        driver.InitBlocksTr?.gameObject.SetActive(true);
+        driver.InitBlock?.ReplayAnimation(null, null, true);
+    }
+
+    private void ShowFirstRunHint(BattlePlayManager driver)
+    {
+        BtnTapToMove?.gameObject.SetActive(true);
+        var guide = uIManager?.GetPanel<GameGuidePanel>();
+        if (guide is not null)
+        {
+            guide.Open();
+            guide.ImgTapToTurn?.gameObject.SetActive(false);
+            guide.SetTip(true);
+            var tip = guide.tip;
+            if (tip is not null)
+            {
+                tip.SetMaskActive(false);
+                tip.SetImageActive(false);
+                tip.SetText(HintText.Of(FirstRunHintKey));
+                tip.SetLineArrowsRender(true);
+                tip.SetScale(new Vector3(0.78f));
+                tip.SetPosition(new Vector3(124f, -133f, 0f));
+                tip.SetFontSize(50);
+            }
+        }
+        SetCouchTextActive(false);
+        driver.SetNotTouch(1.5f);
+    }
+}

@@ -1,0 +1,301 @@
+using System.Collections;
+using Tarvola.Engine.UI;
+using Tarvola.Game.Race;
+using Tarvola.Game.Data;
+using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.RaceUi.Results;
+
+namespace Tarvola.Game.RaceUi;
+
+/// <summary>The first screen of the race scene and the screen between races; its first opening plays the intro.</summary>
+public partial class TitilePanel : BasePanel
+{
+    public AnimatedButton? BtnSkin;
+    public AnimatedButton? BtnSetting;
+    public AnimatedButton? BtnNoAD;
+    public AnimatedButton? BtnLevelMode;
+    public AnimatedButton? BtnEndlessMode;
+    public Button? BtnTapToMove;
+    public GameObject? Content;
+    public Image? EnterGameMask;
+    public GameObject? LoadingBG;
+    public SpriteAnimation? LogoAnim;
+    public RectTransform? couchText;
+    public BottonPanel? bop;
+    public DataManager? dataManager;
+    public bool isEnterGame = true;
+
+    public bool IsFirst { get; set; }
+
+    public override void Init()
+    {
+        base.Init();
+        bop = uIManager?.GetPanel<BottonPanel>();
+        dataManager = DataManager.GetInstance();
+        BtnSetting?.onClick.AddListener(BtnSettingClick);
+        BtnSkin?.onClick.AddListener(BtnSkinClick);
+        BtnTapToMove?.onClick.AddListener(BtnTapToMoveClick);
+        BtnLevelMode?.onClick.AddListener(BtnBtnLevelModeClick);
+        BtnEndlessMode?.onClick.AddListener(BtnEndlessModeClick);
+        BtnNoAD?.onClick.AddListener(BtnNoADClick);
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        if (isEnterGame)
+        {
+            bop?.SetTapToStartIsActive(false);
+            // The intro shows the title; its labels follow the race from the start, not the layout's defaults.
+            LayOutLabels();
+            LoadingBG?.SetActive(true);
+            // Owned by the UIManager object so the intro goes on while the title is hidden.
+            if (uIManager is not null) uIManager.StartCoroutine(FisrPlayGame());
+            else StartCoroutine(FisrPlayGame());
+            isEnterGame = false;
+        }
+        else
+        {
+            OpenLogic();
+        }
+    }
+
+    public override void Close() => base.Close();
+
+    private static BaseData Profile => DataManager.GetInstance().GameBaseData;
+
+    private Text? CurLevelLabel => transform.FindDeep("TxtCurLevel")?.GetComponent<Text>();
+    private GameObject? BestScoreGroup => transform.FindDeep("TxtBestScore")?.gameObject;
+    private Text? BestScoreLabel => transform.FindDeep("TxtBestScore")?.Find("BestScore")?.GetComponent<Text>();
+
+    private void ShowLevelLabel()
+    {
+        var label = CurLevelLabel;
+        if (label is null) return;
+        label.gameObject.SetActive(true);
+        label.text = UITools.StringOpt("Level ", new[] { Profile.SelectLevel });
+    }
+
+    private void ShowBestScoreLabel()
+    {
+        BestScoreGroup?.SetActive(true);
+        var label = BestScoreLabel;
+        if (label is not null) label.text = UITools.StringOpt("Best ", new[] { Profile.iMaxScore });
+    }
+
+    public void OpenLogic()
+    {
+        var data = Profile;
+        var driver = BattlePlayManager.Instance;
+        if (!data.isFirst)
+        {
+            IsFirst = false;
+            Content?.SetActive(true);
+            bop?.Open();
+            if (driver is not null && driver.IsDemo)
+            {
+                BtnTapToMove?.gameObject.SetActive(true);
+                if (data.SelectLevel == 2 || driver.IsEndlessLevel) BtnTapToMove?.gameObject.SetActive(false);
+            }
+            else
+            {
+                BtnTapToMove?.gameObject.SetActive(false);
+            }
+        }
+        bop?.SetTapToStartIsActive(false);
+        BtnLevelMode?.gameObject.SetActive(false);
+        BtnEndlessMode?.gameObject.SetActive(false);
+        if (data.MaxLevel > 10) SetEndlessModeUI();
+
+        LayOutLabels();
+
+        bop?.Open();
+        SetSkinBtnState();
+        SetModeSelectModeBtn();
+        var failure = uIManager is not null && uIManager.HasPanel<FailurePanel>() ? uIManager.GetPanel<FailurePanel>() : null;
+        if (failure is not null)
+        {
+            failure.isEndlessRevive = false;
+            failure.levelIsModeIsRevive = false;
+        }
+        BtnSetting?.gameObject.SetActive(false);
+    }
+
+    private void LayOutLabels()
+    {
+        var data = Profile;
+        var driver = BattlePlayManager.Instance;
+        bool endlessRoad = driver is not null && driver.IsEndlessLevel;
+        int kind = driver?.isType ?? 0;
+        if (kind == (int)RaceType.Level && !endlessRoad)
+        {
+            if (data.SelectLevel <= 5)
+            {
+                ShowLevelLabel();
+                BestScoreGroup?.SetActive(false);
+            }
+            else
+            {
+                CurLevelLabel?.gameObject.SetActive(false);
+            }
+        }
+        else if (kind == (int)RaceType.Endless || endlessRoad)
+        {
+            CurLevelLabel?.gameObject.SetActive(false);
+            ShowBestScoreLabel();
+        }
+    }
+
+    public void SetEndlessModeUI()
+    {
+        if (BtnEndlessMode is not null)
+        {
+            BtnEndlessMode.interactable = true;
+            var toggle = BtnEndlessMode.GetComponent<Toggle>();
+            if (toggle is not null) toggle.interactable = true;
+            BtnEndlessMode.transform.Find("Icon")?.gameObject.SetActive(true);
+        }
+        if (BattlePlayManager.Instance?.isType == (int)RaceType.Endless) BtnEndlessModeClick();
+        else BtnBtnLevelModeClick();
+    }
+
+    public void BtnEndlessModeClick()
+    {
+        SetTab(BtnLevelMode, "ImgLevelMode", false);
+        SetTab(BtnEndlessMode, "ImgEndlessMode", true);
+        CurLevelLabel?.gameObject.SetActive(false);
+        ShowBestScoreLabel();
+        if (BattlePlayManager.Instance is { } driver)
+        {
+            driver.isEndless = true;
+            driver.isType = (int)RaceType.Endless;
+        }
+    }
+
+    public void BtnBtnLevelModeClick()
+    {
+        SetTab(BtnLevelMode, "ImgLevelMode", true);
+        SetTab(BtnEndlessMode, "ImgEndlessMode", false);
+        ShowLevelLabel();
+        BestScoreGroup?.SetActive(false);
+        if (BattlePlayManager.Instance is { } driver)
+        {
+            driver.isEndless = false;
+            driver.isType = (int)RaceType.Level;
+        }
+    }
+
+    private static void SetTab(AnimatedButton? tab, string imageName, bool selected)
+    {
+        if (tab is null) return;
+        tab.transform.Find("Arrow")?.gameObject.SetActive(selected);
+        tab.transform.Find(imageName)?.gameObject.SetActive(selected);
+        if (selected && tab.GetComponent<Toggle>() is { } toggle) toggle.isOn = true;
+    }
+
+    public void SetModeSelectModeBtn()
+    {
+        BtnLevelMode?.gameObject.SetActive(false);
+        BtnEndlessMode?.gameObject.SetActive(false);
+    }
+
+    public void SetSkinBtnState()
+    {
+        BtnSkin?.gameObject.SetActive(false);
+        var skins = uIManager is not null && uIManager.HasPanel<SkinPanel01>() ? uIManager.GetPanel<SkinPanel01>() : null;
+        skins?.SetItem();
+        var symbol = BtnSkin?.transform.Find("Symbol")?.gameObject;
+        symbol?.SetActive(Profile.Coin >= 500 && skins is not null && skins.LockSkinID.Count > 0);
+    }
+
+    public void BtnTapToMoveClick()
+    {
+        var driver = BattlePlayManager.Instance;
+        if (driver is null || !driver.IsTouch) return;
+        var data = Profile;
+        switch (driver.isType)
+        {
+            case (int)RaceType.Level:
+                AdManager.instance?.TjButtonClick(13);
+                MainView.Instance?.StartPlay(-1);
+                Content?.SetActive(false);
+                if (data.SelectLevel > 1) uIManager?.GetPanel<MainPagePanel>()?.Open();
+                var guide = uIManager?.GetPanel<GameGuidePanel>();
+                if (data.SelectLevel == 2) guide?.gameObject.SetActive(false);
+                Close();
+                driver.PlayLifeInit();
+                if (data.SelectLevel <= 10)
+                {
+                    var ball = driver.GetBall;
+                    if (ball is null || !ball.IsFirstDomeTs) guide?.Close();
+                    if (data.isFirst)
+                    {
+                        guide?.tip?.CloseArrowRender();
+                        if (driver.CurFingerAni is { } finger && Exists(finger)) Destroy(finger.gameObject);
+                    }
+                }
+                break;
+            case (int)RaceType.Endless:
+                Content?.SetActive(false);
+                if (driver.curCoin < 100 || data.iMaxScore <= 20)
+                {
+                    AdManager.instance?.TjButtonClick(11);
+                    MainView.Instance?.StartPlay(-1);
+                    uIManager?.GetPanel<MainPagePanel>()?.Open();
+                }
+                else
+                {
+                    uIManager?.GetPanel<EndlessStartFromPanel>()?.Open();
+                }
+                Close();
+                break;
+            case (int)RaceType.Athletics:
+                MainView.Instance?.StartPlay(14);
+                Content?.SetActive(false);
+                uIManager?.GetPanel<MainPagePanel>()?.Open();
+                Close();
+                break;
+        }
+    }
+
+    public void BtnSkinClick()
+    {
+        Close();
+        uIManager?.GetPanel<SkinPanel01>()?.Open(typeof(TitilePanel));
+    }
+
+    public void BtnSettingClick()
+    {
+        var guide = uIManager?.GetPanel<GameGuidePanel>();
+        if (guide is not null && guide.gameObject.activeSelf) return;
+        BtnSkin?.gameObject.SetActive(false);
+        BtnSetting?.gameObject.SetActive(false);
+        bop?.SetTapToStartIsActive(false);
+        var setting = uIManager?.GetPanel<SettingPanel>();
+        if (setting is null) return;
+        setting.order = 1;
+        setting.Open();
+    }
+
+    public void BtnNoADClick() => Debug.Log("TitilePanel: no-adverts button pressed");
+
+    public void SetCouchTextActive(bool isActive) => couchText?.gameObject.SetActive(isActive);
+
+    public IEnumerator CameraZoomOut()
+    {
+        float zoom = 0f;
+        while (zoom < 3.7f)
+        {
+            zoom += 5f * Time.deltaTime;
+            Zoom(zoom);
+            yield return null;
+        }
+    }
+
+    public void PlayLogoAnim()
+    {
+        if (LogoAnim is null) return;
+        LogoAnim.ClearTracks();
+        LogoAnim.SetAnimation(0, "animation", false);
+    }
+}

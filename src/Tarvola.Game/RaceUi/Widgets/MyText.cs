@@ -1,0 +1,37 @@
+using Tarvola.Engine.Rendering;
+
+namespace Tarvola.Game.RaceUi.Widgets;
+
+/// <summary>Shows a string in sprite digits (the perfect-streak count).</summary>
+public class MyText : Behaviour
+{
+    public List<Sprite> sps = new();
+    public GameObject? ima;
+    public ShowImageNumCtrl? smc;
+    public string text = "";
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value ?? "";
+            Ensure().ShowNum(text);
+        }
+    }
+
+    public override void Awake()
+    {
+        if (smc is not null) return;
+        Ensure().ShowNum("542");
+    }
+
+    private ShowImageNumCtrl Ensure()
+    {
+        if (smc is not null) return smc;
+        var pairs = new List<(int, char)>();
+        for (int d = 0; d <= 9; d++) pairs.Add((d, (char)('0' + d)));
+        smc = new ShowImageNumCtrl(transform, ima, sps, pairs, false);
+        return smc;
+    }
+}

@@ -1,0 +1,11 @@
+using Tarvola.Game.RaceUi.Framework;
+
+namespace Tarvola.Game.RaceUi.Widgets;
+
+/// <summary>Pops a window in with a small overshoot each time it shows.</summary>
+public class PopInOnEnable : Behaviour
+{
+    public float time = 0.25f;
+
+    public override void OnEnable() => UiTweens.PopIn(transform, time);
+}

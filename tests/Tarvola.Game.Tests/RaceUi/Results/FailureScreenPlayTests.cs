@@ -1,0 +1,91 @@
+using System.Globalization;
+using Tarvola.Game.Tests.Race;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+using Tarvola.Game.RaceUi;
+using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.RaceUi.Results;
+
+namespace Tarvola.Game.Tests.RaceUi.Results;
+
+/// <summary>Lost lives in a running race: the failure screen's states and where its buttons lead.</summary>
+public class FailureScreenPlayTests
+{
+    private const string Ui = "Canvas/UIManager/";
+
+    private static long Saved(string key) => long.Parse(PlacePartData.Instance.GetInfo(key), CultureInfo.InvariantCulture);
+
+    private static RaceHost Racing(int level, long gold)
+    {
+        var race = new RaceHost(selectLevel: level, stage: 8, withScreens: true, setUp: d =>
+        {
+            d.SetInfo("Gold", gold);
+            DataManager.GetInstance().GameBaseData.isFirst = false;
+            DataManager.GetInstance().SaveProfile();
+        });
+        race.StepToStart();
+        race.Host.StepSeconds(0.5);
+        return race;
+    }
+
+    private static FailurePanel Failure => SceneSingleton<UIManager>.Instance!.GetPanel<FailurePanel>()!;
+
+    [Fact]
+    public void RunningOutOfLivesOffersOnlyTheRestartWhichGoesHome()
+    {
+        using var race = Racing(level: 6, gold: 30);
+        race.Driver.curCoin = 42;   // gold bars picked up in this race
+        race.Driver.lifeScr!.curLife = 1;
+        race.Player.CurLife = 1;
+        race.Player.PlayerLifeDeduct();
+
+        Assert.True(race.Host.StepUntil(() => Failure.NoReviveShowing && race.Host.Find(Ui + "FailurePanel/LevelMode/NoRevive/TapToRestart")!.activeInHierarchy, 3),
+            "no restart offer");
+        Assert.False(Failure.OfferShowing);
+        Assert.Equal(30, race.Driver.curCoin);   // the race's bars are dropped
+
+        Assert.True(race.Host.Click(Ui + "FailurePanel/LevelMode/NoRevive/TapToRestart"));
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 3), "the restart did not lead home");
+        Assert.Equal(30, Saved("Gold"));
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
+    [InlineData(10L, 10L, true, 8L)]
+    [InlineData(1L, 10L, false, 10L)]    // the purse can't pay
+    [InlineData(10L, 1L, false, 1L)]     // the saved balance can't pay: no revive on credit
+    public void ThePaidReviveChargesTwoDiamondsOnceOrIsRefused(long purse, long saved, bool revives, long goldAfter)
+    {
+        using var race = Racing(level: 6, gold: saved);
+        race.Driver.curCoin = purse;
+        race.Player.curLife = 0;
+        Failure.levelIsModeIsRevive = false;
+        SceneSingleton<UIManager>.Instance!.GameFailurUI();
+        Assert.True(race.Host.StepUntil(() => race.Host.Find(Ui + "FailurePanel/BtnYes")!.activeInHierarchy, 3), "no revive offer");
+
+        Assert.True(race.Host.Click(Ui + "FailurePanel/BtnYes"));
+        race.Host.Step(12);
+        Failure.BtnYesClick();   // a second press, or a late advert answer
+        race.Host.Step(2);
+
+        if (revives)
+        {
+            Assert.False(Failure.IsOpen);
+            Assert.True(Failure.levelIsModeIsRevive);
+            Assert.True(SceneSingleton<UIManager>.Instance!.GetPanel<MainPagePanel>()!.IsOpen);
+            Assert.Equal(purse - 2, race.Driver.curCoin);
+            Assert.Equal(purse - 2, DataManager.GetInstance().GameBaseData.Coin);
+            Assert.Equal(goldAfter, Saved("Gold"));
+        }
+        else
+        {
+            Assert.True(Failure.IsOpen);
+            Assert.Equal(purse, race.Driver.curCoin);
+            Assert.Equal(saved, Saved("Gold"));
+            // The countdown gives the race up and takes the player home.
+            Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 8), "the countdown did not give up");
+            Assert.Equal(goldAfter, Saved("Gold"));
+        }
+        Assert.Empty(race.Errors);
+    }
+}

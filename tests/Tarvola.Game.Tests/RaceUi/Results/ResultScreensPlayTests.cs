@@ -1,0 +1,178 @@
+using System.Globalization;
+using Tarvola.Engine.Core;
+using Tarvola.Game.Tests.Race;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+using Tarvola.Game.MergeBoard;
+using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.RaceUi.Results;
+
+namespace Tarvola.Game.Tests.RaceUi.Results;
+
+/// <summary>Races played to their end in the headless host, through the result screens and back home.</summary>
+public class ResultScreensPlayTests
+{
+    private const string Ui = "Canvas/UIManager/";
+
+    private static long Saved(string key) => long.Parse(PlacePartData.Instance.GetInfo(key), CultureInfo.InvariantCulture);
+
+    private static T Panel<T>() where T : BasePanel => SceneSingleton<UIManager>.Instance!.GetPanel<T>()!;
+
+    private static void Returning(PlacePartData data, long gold)
+    {
+        data.SetInfo("Gold", gold);
+        data.SetInfo("Coin", 0L);
+        var profile = DataManager.GetInstance();
+        profile.GameBaseData.isFirst = false;
+        profile.SaveProfile();
+    }
+
+    private static string Label(RaceHost race, string path)
+    {
+        var go = race.Host.Find(Ui + path);
+        Assert.True(go is not null, "no object at " + path);
+        var text = go!.GetComponent<Tarvola.Engine.UI.Text>();
+        Assert.True(text is not null, "no text at " + path);
+        return text!.text;
+    }
+
+    [Fact]
+    public void AWonLevelRaceShowsTheSingleResultAndTheClaimPaysItOnce()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, setUp: d => Returning(d, 50), withScreens: true);
+        race.StepToStart();
+        Assert.True(race.PlayCourse(), "the scripted player did not finish");
+
+        var succeed = Panel<SucceedPanel>();
+        Assert.True(race.Host.StepUntil(() => succeed.IsOpen && succeed.SingleRank!.activeSelf, 5), "no single result");
+        long gain = race.Driver.curCoin - 50;
+        long rate = long.Parse(PlacePartData.Instance.GetInfo("ball_add_diamond_rate_" + race.Driver.SelectBallId), CultureInfo.InvariantCulture);
+        long diamonds = gain * rate / 1000;
+        Assert.True(diamonds > 0);
+        race.Host.StepSeconds(1.5);
+        Assert.Equal("+" + diamonds.ToString(CultureInfo.InvariantCulture), Label(race, "SucceedPanel/SingleRank/1st/GoldText"));
+        Assert.Equal("+" + PlaceUIManager.ToUnitString(diamonds), Label(race, "SucceedPanel/ImgAddCoinBg/TxtAddCoin"));
+        Assert.Equal("Claim", Label(race, "SucceedPanel/SingleRank/ClaimButton/Text"));
+        long cash = race.Driver.GetLevelGreenback();
+        Assert.Equal(50, Saved("Gold"));
+
+        Assert.True(race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton"));
+        race.Host.Step(10);
+        race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton");
+        succeed.CoinX5CallBack();   // a late advert answer during the coin burst
+        succeed.BtnNoClick();
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 10), "the claim did not lead home");
+        race.Host.Step(5);
+
+        Assert.Equal(50 + diamonds, Saved("Gold"));
+        Assert.Equal(Math.Max(0, cash), Saved("Coin"));
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void AnEntryFeeMatchSearchesItsOpponentsThenShowsThePodiumWithItsPrizes()
+    {
+        using var race = new RaceHost(selectLevel: 7, stage: 8, isEndless: 0, withScreens: true, setUp: d =>
+        {
+            Returning(d, 50);
+            d.SetInfo("EntryFeeCount", 5000L);
+        });
+        race.Host.Step(2);
+        var search = SearchUI.Instance!;
+        Assert.True(search.gameObject.activeSelf);
+        Assert.True(race.Host.StepUntil(() => search.NpcCount > 0, 1));
+        int opponents = race.Driver.npcBallId.Count(id => id != 0);
+        Assert.Equal(opponents, race.Host.Find(Ui + "SearchUI/ScrollView/Viewport/Content")!.transform.childCount);
+        Assert.Equal(opponents, search.NpcCount);
+        race.Host.StepSeconds(opponents - 0.5);
+        Assert.False(search.IsSearchFin);
+        Assert.Null(race.Driver.StageConfig);
+        Assert.True(race.Host.StepUntil(() => search.IsSearchFin, 1.5), "the search never finished");
+        Assert.False(search.gameObject.activeSelf);
+        Assert.Equal(opponents + 1, search.ConnectCount);
+
+        race.StepToStart();
+        Assert.True(race.PlayCourse(), "the scripted player did not finish");
+        var succeed = Panel<SucceedPanel>();
+        Assert.True(race.Host.StepUntil(() => succeed.IsOpen && succeed.AllRank!.activeSelf, 5), "no podium");
+        race.Host.StepSeconds(1);
+        Assert.Equal(new[] { "+10000", "+2500", "+500" },
+            new[] { "1st", "2nd", "3rd" }.Select(p => Label(race, "SucceedPanel/AllRank/" + p + "/GoldText")));
+
+        int place = Enumerable.Range(1, 3).FirstOrDefault(r => race.Driver.GetEndPlayerData(r)?.curLogo == -1);
+        long prize = place switch { 1 => 10000, 2 => 2500, 3 => 500, _ => 0 };
+        Assert.Equal(prize, succeed.GetGold);
+        Assert.Equal(place == 0, race.Host.Find(Ui + "SucceedPanel/AllRank/Other")!.activeSelf);
+        Assert.True(race.Host.Click(Ui + "SucceedPanel/AllRank/ClaimButton"));
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 10), "the claim did not lead home");
+        Assert.Equal(50 + prize, Saved("Gold"));
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
+    [InlineData(30, -1)]
+    [InlineData(0, -1)]   // an empty gift block still leads to the result
+    public void GiftBoxCoinsReachTheSavedDiamondsAndTheResultFollows(int coin, int skin)
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, setUp: d => Returning(d, 50), withScreens: true);
+        race.StepToStart();
+        var bag = new GameObject("GiftBag").AddComponent<GiftBagData>();
+        bag.Coin = coin;
+        bag.Skin = skin;
+        race.Driver.giftBlockItemList.Add(bag);
+        Assert.True(race.PlayCourse(), "the scripted player did not finish");
+        var prize = Panel<PrizePanel>();
+        var succeed = Panel<SucceedPanel>();
+        Assert.True(race.Host.StepUntil(() => prize.IsOpen || succeed.IsOpen, 5), "nothing opened after the finish");
+
+        if (coin > 0)
+        {
+            Assert.True(prize.IsOpen);
+            Assert.True(race.Host.StepUntil(() => race.Host.Find(Ui + "PrizePanel/BtnOK")!.activeInHierarchy, 2));
+            long purse = race.Driver.curCoin;
+            Assert.True(race.Host.Click(Ui + "PrizePanel/BtnOK/BtnClaim"));
+            Assert.True(race.Host.StepUntil(() => race.Host.Find(Ui + "PrizePanel/BtnTabToMove")!.activeInHierarchy, 4), "the box never opened");
+            prize.BtnClaimClickCallBack();   // a late advert answer grants nothing more
+            Assert.Equal(50 + coin, Saved("Gold"));
+            Assert.Equal(purse + coin, race.Driver.curCoin);
+            Assert.True(race.Host.Click(Ui + "PrizePanel/BtnTabToMove"));
+            Assert.True(race.Host.StepUntil(() => succeed.IsOpen && !prize.IsOpen, 2), "no result after the prize");
+        }
+        Assert.True(succeed.IsOpen);
+        Assert.True(race.Host.StepUntil(() => succeed.SingleRank!.activeSelf, 2));
+        race.Host.StepSeconds(1.5);
+        long diamonds = succeed.GetGold;
+        Assert.True(race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton"));
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 10), "the claim did not lead home");
+        Assert.Equal(50 + coin + Math.Max(0, diamonds), Saved("Gold"));
+        Assert.DoesNotContain(race.Errors, e => e.Contains("Result", StringComparison.Ordinal) || e.Contains("Panel", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("100", 1, 40L)]     // one level-up, 40 left over
+    [InlineData("-1", 0, 140L)]     // the table has no requirement: the bar ends full, nothing is lost
+    public void AnEndedEndlessRunShowsThePracticeResultAndItsSkillBarEnds(string exp, int levelUps, long left)
+    {
+        using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 20000, withScreens: true, setUp: d =>
+        {
+            Returning(d, 50);
+            d.SetInfo("SelectBallID", "1");
+            d.SetInfo("SkillLevel1", "1");
+            d.SetInfo("NowBallHave1", "0");
+            d.PlaceData["levelup_exp_1"] = exp;
+            d.PlaceData["levelup_exp_2"] = "-1";
+        });
+        // The run itself is not played: the endless road waits on its title, the run ends with a score of 140.
+        race.Host.StepSeconds(8);
+        race.Driver.isType = 1;
+        race.Player.gameObject.SetActive(false);   // as at the run's end, so its road no longer sets the step
+        race.Driver.CurStep = 140;
+        SceneSingleton<UIManager>.Instance!.GameFailurUI();
+        var result = race.Host.Find(Ui + "FailurePanel/SuccessUI")!.GetComponent<SucceedPanel>()!;
+        Assert.True(race.Host.StepUntil(() => result.PracticeRank!.activeInHierarchy, 2), "no practice result");
+        Assert.False(race.Host.Find(Ui + "FailurePanel/LevelMode")!.activeSelf);
+        Assert.True(race.Host.StepUntil(() => PlacePartData.Instance.GetInfo("NowBallHave1") != "0", 10), "the skill bar never ended");
+        Assert.Equal(left.ToString(CultureInfo.InvariantCulture), PlacePartData.Instance.GetInfo("NowBallHave1"));
+        Assert.Equal((1 + levelUps).ToString(CultureInfo.InvariantCulture), PlacePartData.Instance.GetInfo("SkillLevel1"));
+    }
+}
