@@ -23,6 +23,8 @@ public sealed class AnimationClip
 
     public string name { get; }
     public bool loop { get; set; }
+    /// <summary>Frames per second the pose is sampled at (it steps from frame to frame); 0 poses continuously.</summary>
+    public float frameRate { get; set; }
     public IReadOnlyList<CurveBinding> bindings => _bindings;
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> events => _events;

@@ -245,6 +245,7 @@ public sealed class Animator : Component, ISlotted
         if (clip is null || clip.bindings.Count == 0) return;
         float len = clip.length;
         float t = len <= 0f ? 0f : (float)(clip.loop ? _time % len : Math.Min(_time, len));
+        if (clip.frameRate > 0f) t = MathF.Floor(t * clip.frameRate + 1e-4f) / clip.frameRate;
         foreach (var b in clip.bindings)
         {
             if (!_bound.TryGetValue(b, out var target) || target is null || !target.IsAlive)

@@ -72,6 +72,12 @@ public sealed class ResourceStore
             .Select(k => Load<object>(k) as T).Where(x => x is not null).Cast<T>().ToArray();
     }
 
+    /// <summary>Forgets the text assets read from files; the next load reads them again. Code-built assets stay.</summary>
+    public void UnloadUnusedAssets()
+    {
+        foreach (var key in _cache.Keys.Where(k => !_factories.ContainsKey(k)).ToList()) _cache.Remove(key);
+    }
+
     private TextAsset? LoadText(string key)
     {
         var full = Path.Combine(_assetRoot, key.Replace('/', Path.DirectorySeparatorChar));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using System.Xml.Serialization;
 
 namespace Tarvola.Game.Course;
 
@@ -41,22 +42,22 @@ public sealed partial class BlockItem
     public IOBallData? ballData1;
     public IOBallData? ballData2;
 
-    // Run-time state, never stored.
-    [JsonIgnore] public bool IsFold;
-    [JsonIgnore] public GameObject? Block;
-    [JsonIgnore] public ObjectLoad? objctLoad;
-    [JsonIgnore] public Transform? LeftGoal;
-    [JsonIgnore] public Transform? RightGoal;
-    [JsonIgnore] public GameObject? CheckPointObj;
-    [JsonIgnore] public int MaxLengh = 9;
-    [JsonIgnore] public Transform? BlockPool;
-    [JsonIgnore] public Transform? ColliderShow;
-    [JsonIgnore] public SafeWallTypeEnum _SafeWallType;
-    [JsonIgnore] public FirstSafeWallTypeEnum _firstSafeWallType;
-    [JsonIgnore] public BounceWallEnum _BounceWallType;
-    [JsonIgnore] public SpeedAreaEnum _SpeedAreaType;
-    [JsonIgnore] public List<GameObject>? Diamonds;
-    [JsonIgnore] public bool IsInit;
+    // Run-time state, never stored (in any of the stage formats).
+    [JsonIgnore, XmlIgnore] public bool IsFold;
+    [JsonIgnore, XmlIgnore] public GameObject? Block;
+    [JsonIgnore, XmlIgnore] public ObjectLoad? objctLoad;
+    [JsonIgnore, XmlIgnore] public Transform? LeftGoal;
+    [JsonIgnore, XmlIgnore] public Transform? RightGoal;
+    [JsonIgnore, XmlIgnore] public GameObject? CheckPointObj;
+    [JsonIgnore, XmlIgnore] public int MaxLengh = 9;
+    [JsonIgnore, XmlIgnore] public Transform? BlockPool;
+    [JsonIgnore, XmlIgnore] public Transform? ColliderShow;
+    [JsonIgnore, XmlIgnore] public SafeWallTypeEnum _SafeWallType;
+    [JsonIgnore, XmlIgnore] public FirstSafeWallTypeEnum _firstSafeWallType;
+    [JsonIgnore, XmlIgnore] public BounceWallEnum _BounceWallType;
+    [JsonIgnore, XmlIgnore] public SpeedAreaEnum _SpeedAreaType;
+    [JsonIgnore, XmlIgnore] public List<GameObject>? Diamonds;
+    [JsonIgnore, XmlIgnore] public bool IsInit;
 
     public GameObject? mBlock() => Block;
     public ObjectLoad? ObjectLoadScr() => objctLoad;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarvola.Game.Foundation;
 
 /// <summary>Clones that keep their source's exact name (the pools find objects by name) and child look-ups.</summary>
-public static class Util
+public static partial class Util
 {
     public static GameObject Instantiate(GameObject source)
     {
