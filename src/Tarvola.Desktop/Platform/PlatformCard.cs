@@ -1,7 +1,5 @@
 namespace Tarvola.Desktop.Platform;
 
-public enum CardKind { RewardedAdvert, Interstitial, Purchase }
-
 /// <summary>One card of the phone host's own UI, shown over the game.</summary>
 public sealed class PlatformCard
 {

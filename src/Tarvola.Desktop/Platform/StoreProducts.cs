@@ -1,8 +1,5 @@
 namespace Tarvola.Desktop.Platform;
 
-/// <summary>A store product the phone host would sell, by shop row.</summary>
-public sealed record StoreProduct(int Row, string Id, string Title, string Price);
-
 /// <summary>The store's catalogue: the shop sends "20" followed by the row number; the answer names the product.</summary>
 public static class StoreProducts
 {

@@ -2,11 +2,6 @@ using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Desktop.Rendering;
 
-public enum DrawPass { Opaque, Shadow, Transparent }
-
-/// <summary>One renderer as one camera sees it: which pass it belongs to and how far away it is.</summary>
-public readonly record struct DrawItem(Renderer Renderer, DrawPass Pass, int Queue, int SortingOrder, float Depth);
-
 /// <summary>Sorts what a camera draws: opaque things first, then shadows, then transparent things back to front.</summary>
 public static class DrawList
 {

@@ -2,9 +2,6 @@ using Raylib_cs;
 
 namespace Tarvola.Desktop.Rendering;
 
-/// <summary>Which branch of the world shader a draw uses.</summary>
-public enum ShadeMode { Lit = 0, Rim = 1, Unlit = 2 }
-
 /// <summary>The world shader (GLSL 330): soft hemisphere ambient, one directional sun, a gloss highlight and the ball's rim and inner glow.</summary>
 public sealed class ShaderLibrary : IDisposable
 {

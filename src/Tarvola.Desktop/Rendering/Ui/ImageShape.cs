@@ -41,6 +41,3 @@ public readonly record struct ImageShape(
     /// <summary>The sprite's native size in canvas units.</summary>
     public Vector2 NativeSize => SpritePixels * UnitsPerPixel;
 }
-
-/// <summary>One corner of a UI triangle: a point in the element's rect (units, origin bottom-left) and a texture coordinate (0..1, origin bottom-left).</summary>
-public readonly record struct UiVertex(Vector2 Position, Vector2 Uv);

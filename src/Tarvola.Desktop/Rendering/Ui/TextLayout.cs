@@ -4,28 +4,6 @@ using Tarvola.Engine.UI;
 
 namespace Tarvola.Desktop.Rendering.Ui;
 
-/// <summary>How a label sets its text inside its rect.</summary>
-public readonly record struct TextStyle(
-    float FontSize,
-    TextAnchor Alignment = TextAnchor.UpperLeft,
-    float LineSpacing = 1f,
-    bool Wrap = false,
-    bool Truncate = false,
-    bool BestFit = false,
-    int MinSize = 10,
-    int MaxSize = 40)
-{
-    public static TextStyle Of(Tarvola.Engine.UI.Text t) => new(t.fontSize, t.alignment, t.lineSpacing,
-        t.horizontalOverflow == HorizontalWrapMode.Wrap, t.verticalOverflow == VerticalWrapMode.Truncate,
-        t.resizeTextForBestFit, t.resizeTextMinSize, t.resizeTextMaxSize);
-}
-
-/// <summary>A run placed in the rect: left edge and top of its glyph box, in rect units from the bottom-left corner.</summary>
-public readonly record struct PlacedRun(string Text, Color Color, float Size, float X, float Top);
-
-/// <summary>The result of setting a text: its runs, the font size best fit chose, and the block's size.</summary>
-public sealed record TextBlock(IReadOnlyList<PlacedRun> Runs, float FontSize, Vector2 Size);
-
 /// <summary>
 /// Sets rich-text lines in a rect: word wrap, vertical truncation, best fit and the nine alignments.
 /// Widths come from a measure function (text, size → width in the same units), so the layout is the

@@ -1,0 +1,3 @@
+namespace Tarvola.Desktop.Platform;
+
+public enum CardKind { RewardedAdvert, Interstitial, Purchase }

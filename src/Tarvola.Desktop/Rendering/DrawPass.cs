@@ -1,0 +1,3 @@
+namespace Tarvola.Desktop.Rendering;
+
+public enum DrawPass { Opaque, Shadow, Transparent }

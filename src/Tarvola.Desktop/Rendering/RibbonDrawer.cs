@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
+
+namespace Tarvola.Desktop.Rendering;
+
+/// <summary>Emits trails and lines as immediate-mode triangles with per-point colours.</summary>
+public sealed class RibbonDrawer
+{
+    private readonly List<Vector3> _points = new();
+    private readonly List<Color> _colours = new();
+    private readonly List<float> _widths = new();
+
+    public void Trail(TrailRenderer t, Vector3 eye, Vector3 forward, bool ortho)
+    {
+        _points.Clear(); _colours.Clear(); _widths.Clear();
+        var pts = t.points;
+        int n = pts.Count + (t.emitting ? 1 : 0);
+        if (n < 2) return;
+        for (int i = 0; i < pts.Count; i++) _points.Add(pts[i].position);
+        if (t.emitting) _points.Add(t.transform.position);
+        // index 0 is the oldest point: the trail's end; the newest is its start
+        for (int i = 0; i < _points.Count; i++)
+        {
+            float k = 1f - i / (float)(_points.Count - 1);
+            _widths.Add(t.WidthAt(k));
+            _colours.Add(t.ColorAt(k));
+        }
+        Emit(eye, forward, ortho, loop: false);
+    }
+
+    public void Line(LineRenderer l, Vector3 eye, Vector3 forward, bool ortho)
+    {
+        _points.Clear(); _colours.Clear(); _widths.Clear();
+        var pts = l.WorldPositions();
+        if (pts.Length < 2) return;
+        _points.AddRange(pts);
+        if (l.loop) _points.Add(pts[0]);
+        for (int i = 0; i < _points.Count; i++)
+        {
+            float k = i / (float)(_points.Count - 1);
+            _widths.Add((l.startWidth + (l.endWidth - l.startWidth) * k) * l.widthMultiplier);
+            _colours.Add(Color.Lerp(l.startColor, l.endColor, k));
+        }
+        Emit(eye, forward, ortho, l.loop);
+    }
+
+    private void Emit(Vector3 eye, Vector3 forward, bool ortho, bool loop)
+    {
+        var edges = RibbonGeometry.Edges(_points, i => _widths[i], eye, forward, ortho);
+        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+        for (int i = 0; i + 1 < edges.Length; i++)
+        {
+            var a = Colours.ToRaylib(_colours[i]); var b = Colours.ToRaylib(_colours[i + 1]);
+            V(edges[i].Left, a); V(edges[i + 1].Left, b); V(edges[i + 1].Right, b);
+            V(edges[i].Left, a); V(edges[i + 1].Right, b); V(edges[i].Right, a);
+        }
+        Raylib_cs.Rlgl.End();
+    }
+
+    private static void V(Vector3 p, Raylib_cs.Color c)
+    {
+        Raylib_cs.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Raylib_cs.Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}
