@@ -14,5 +14,20 @@ public static class TarvolaGame
     {
         host.Runtime.MakeCurrent();
         Content.ContentRegistry.RegisterAll(host.Runtime);
+        host.Runtime.ShuttingDown += ForgetStaticHandlers;
+    }
+
+    /// <summary>
+    /// The game's static events outlive a world; a handler left on them would keep the whole ended world
+    /// reachable. Objects unhook in OnDestroy; this drops whatever a faulty one left behind.
+    /// </summary>
+    private static void ForgetStaticHandlers()
+    {
+        Balls.RaceStartSignal.ClearHandlers();
+        Balls.Ball.ClearHandlers();
+        Course.FullScreenSprite.ClearHandlers();
+        RaceUi.MainView.ClearHandlers();
+        Race.BattlePlayManager._onChangeCoinEvent = null;
+        Data.DataManager._onChangeCoinEvent = null;
     }
 }

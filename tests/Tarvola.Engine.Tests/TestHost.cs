@@ -17,6 +17,7 @@ public sealed class TestHost : IDisposable
 
     public void Dispose()
     {
+        Host.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -53,6 +53,12 @@ internal sealed class Destroyer
                 if (!obj.destroyed && obj.IsAlive) Destroy(obj, immediateCallbacks: false);
             }
         }
+        RunPendingCallbacks();
+    }
+
+    /// <summary>The OnDisable/OnDestroy calls still owed to objects destroyed earlier in the frame.</summary>
+    public void RunPendingCallbacks()
+    {
         if (_pendingCallbacks.Count == 0) return;
         var batch = _pendingCallbacks.ToArray();
         _pendingCallbacks.Clear();

@@ -76,6 +76,9 @@ public sealed class EngineRuntime
 
     public event Action<Scene>? SceneUnloading;
     public event Action<Component>? ComponentDestroyed;
+    /// <summary>Raised once when the world ends, after its objects were destroyed: the game drops its static hooks here.</summary>
+    public event Action? ShuttingDown;
+    public bool IsShutDown { get; private set; }
 
     public void MakeCurrent()
     {
@@ -105,6 +108,37 @@ public sealed class EngineRuntime
         if (ComponentDestroyed is null) return;
         try { ComponentDestroyed(c); }
         catch (Exception e) { Debug.LogException(e, "component destroyed handler"); }
+    }
+
+    /// <summary>
+    /// Ends this world: every object of the loaded scene (kept-on-load ones included) is destroyed with its
+    /// OnDisable and OnDestroy, callbacks still pending from the last frame run, then <see cref="ShuttingDown"/>.
+    /// Nothing of the world stays reachable through the game's static events afterwards.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        MakeCurrent();
+        if (ActiveSceneObject is { } scene)
+        {
+            RaiseSceneUnloading(scene);
+            foreach (var root in scene.roots.ToList())
+                if (!root.destroyed) Destroyer.DestroyForUnload(root);
+        }
+        Destroyer.RunPendingCallbacks();
+        try { ShuttingDown?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e, "shutdown handler"); }
+        ShuttingDown = null;
+        SceneUnloading = null;
+        ComponentDestroyed = null;
+    }
+
+    /// <summary>Stops this world from being the current one (after <see cref="Shutdown"/>).</summary>
+    internal void Release()
+    {
+        if (ReferenceEquals(_globalCurrent, this)) _globalCurrent = null;
+        if (ReferenceEquals(_threadCurrent, this)) _threadCurrent = null;
     }
 
     // ---- templates ----

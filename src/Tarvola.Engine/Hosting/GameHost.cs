@@ -41,11 +41,13 @@ public abstract class GameHost : IDisposable
         return Runtime.FindByPath(path);
     }
 
-    /// <summary>Saves the settings store (the host does this on quit).</summary>
+    /// <summary>Ends the world (every object destroyed, OnDestroy run) and saves the settings store, as on quit.</summary>
     public virtual void Dispose()
     {
-        Runtime.MakeCurrent();
+        if (Runtime.IsShutDown) return;
+        Runtime.Shutdown();
         Runtime.Settings.Save();
+        Runtime.Release();
         GC.SuppressFinalize(this);
     }
 }

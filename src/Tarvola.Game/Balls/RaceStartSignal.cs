@@ -8,4 +8,6 @@ public static class RaceStartSignal
     public static bool HasSubscribers => onStartGame is not null;
 
     public static void Raise(bool isStart) => onStartGame?.Invoke(isStart);
+
+    internal static void ClearHandlers() => onStartGame = null;
 }

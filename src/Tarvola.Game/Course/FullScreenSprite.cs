@@ -21,6 +21,7 @@ public sealed class FullScreenSprite : Behaviour
     public List<Sprite> spritesBG = new();
     public static bool isMove;
     public static event EndMoveCamera? _onEndMoveCamera;
+    internal static void ClearHandlers() => _onEndMoveCamera = null;
     private SpriteRenderer? sr;
 
     public static FullScreenSprite? GetInstance() => _instance;

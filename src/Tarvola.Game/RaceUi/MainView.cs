@@ -16,6 +16,7 @@ public class MainView : Behaviour
 
     public static MainView? Instance;
     public static event StartGame? onStartGame;
+    internal static void ClearHandlers() => onStartGame = null;
 
     public Text? MyCoin;
     public Text? CurStage;

@@ -49,6 +49,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void DisposingTheHostDestroysEveryObjectAndThenEndsTheWorld()
+    {
+        using var w = new TestWorld();
+        var journal = new List<string>();
+        GameObject? doomed = null;
+        w.Load(0, _ =>
+        {
+            foreach (var label in new[] { "a", "kept", "doomed" })
+            {
+                var go = new GameObject(label);
+                var r = go.AddComponent<Recorder>();
+                r.journal = journal;
+                r.label = label;
+                if (label == "kept") EngineObject.DontDestroyOnLoad(go);
+                if (label == "doomed") doomed = go;
+            }
+        });
+        w.Runtime.ShuttingDown += () => journal.Add("shut down");
+        w.Host.Step();
+        EngineObject.Destroy(doomed!); // its callbacks are still owed at the moment of disposal
+        journal.Clear();
+
+        w.Host.Dispose();
+        Assert.Equal(new[] { "a.OnDisable", "a.OnDestroy", "kept.OnDisable", "kept.OnDestroy", "doomed.OnDisable", "doomed.OnDestroy", "shut down" }, journal);
+        var once = journal.ToArray();
+        w.Host.Dispose();
+        Assert.Equal(once, journal); // a second disposal does nothing
+    }
+
+    [Fact]
     public void LoadRequestedInsideFrameHappensAtItsEndAndLastRequestWins()
     {
         using var w = new TestWorld();
