@@ -4,6 +4,7 @@ using Tarvola.Desktop.Rendering;
 using Tarvola.Desktop.Showcase;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Storage;
 using Tarvola.Game;
 
 namespace Tarvola.Desktop;
@@ -11,9 +12,26 @@ namespace Tarvola.Desktop;
 /// <summary>Starts the game in a window: registers it, opens the window, loads the first scene and runs.</summary>
 public static class DesktopGame
 {
-    public static int Run(DesktopOptions options)
+    /// <summary>Exit code of a start-up that cannot go on (a data folder that cannot hold the save).</summary>
+    public const int StartUpFailed = 2;
+
+    public static int Run(DesktopOptions options, TextWriter? errors = null)
     {
-        using var host = new DesktopHost(options);
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(options, errors: errors);
+        }
+        catch (DataFolderException e)
+        {
+            (errors ?? Console.Error).WriteLine("tarvola: " + e.Message);
+            return StartUpFailed;
+        }
+        using (host) return Run(host, options);
+    }
+
+    private static int Run(DesktopHost host, DesktopOptions options)
+    {
         TarvolaGame.Register(host);
         SoundBank.Register(host.Runtime.Resources);
         ShowcaseScene.Register(host.Runtime);

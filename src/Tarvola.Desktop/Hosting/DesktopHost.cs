@@ -22,10 +22,11 @@ public sealed class DesktopHost : GameHost
     private IFramePainter? _painter;
     private bool _windowOpen;
 
-    public DesktopHost(DesktopOptions options) : base(ToHostOptions(options))
+    /// <summary>A host whose log goes to <paramref name="output"/> and <paramref name="errors"/> (the console by default) from the first line on.</summary>
+    public DesktopHost(DesktopOptions options, TextWriter? output = null, TextWriter? errors = null)
+        : base(ToHostOptions(options, ConsoleSink(output, errors)))
     {
         _desktop = options;
-        Log.Sink = WriteToConsole;
         Runtime.PlatformName = "Desktop";
         Platform = new PhoneHostStandIn(options.Ads, Runtime.HostMessages.Post, () => AdvertBridgeLocator.ObjectName(Runtime), m => Log.Write(LogLevel.Info, m));
         Runtime.PlatformHost = Platform;
@@ -36,10 +37,11 @@ public sealed class DesktopHost : GameHost
     public RaylibAudio? Audio => _audio;
     public int FramesRun { get; private set; }
 
-    private static HostOptions ToHostOptions(DesktopOptions o)
+    private static HostOptions ToHostOptions(DesktopOptions o, Action<LogEntry> sink)
     {
         var h = new HostOptions
         {
+            LogSink = sink,
             DataDir = o.DataDir,
             Width = o.Width,
             Height = o.Height,
@@ -51,11 +53,11 @@ public sealed class DesktopHost : GameHost
         return h;
     }
 
-    private static void WriteToConsole(LogEntry e)
+    private static Action<LogEntry> ConsoleSink(TextWriter? output, TextWriter? errors) => e =>
     {
-        var w = e.Level >= LogLevel.Error ? Console.Error : Console.Out;
+        var w = e.Level >= LogLevel.Error ? errors ?? Console.Error : output ?? Console.Out;
         w.WriteLine(e.ToString());
-    }
+    };
 
     /// <summary>Opens the window, fonts and audio; call before the first scene is drawn.</summary>
     public void OpenWindow()

@@ -181,6 +181,14 @@ public sealed class EngineRuntime
             InFrame = false;
         }
         Scenes.RunPending();
+        FlushSettings();
+    }
+
+    /// <summary>Every save asked for during the frame (scene loads included) reaches the disk in one write at its end.</summary>
+    private void FlushSettings()
+    {
+        try { Settings.Flush(); }
+        catch (Exception e) { Debug.LogException(e, "writing the settings store"); }
     }
 
     private void RunStage(FrameStage stage)

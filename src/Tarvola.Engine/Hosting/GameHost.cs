@@ -6,16 +6,17 @@ namespace Tarvola.Engine.Hosting;
 /// <summary>What hosts share: the runtime, scene loading and the frame loop.</summary>
 public abstract class GameHost : IDisposable
 {
+    /// <summary>Starts a world on the options' data folder; throws <see cref="DataFolderException"/> when the folder cannot hold a save.</summary>
     protected GameHost(HostOptions options)
     {
         Options = options;
-        var dataDir = options.DataDir ?? HostOptions.DefaultDataDir();
+        var dataDir = DataFolder.Prepare(options.DataDir ?? HostOptions.DefaultDataDir());
         var assets = options.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
-        Runtime = new EngineRuntime(dataDir, assets, options.Seed);
+        Runtime = new EngineRuntime(dataDir, assets, options.Seed, new LogBook { Sink = options.LogSink });
         Runtime.ScreenWidth = options.Width;
         Runtime.ScreenHeight = options.Height;
         Runtime.Switches = options.Switches;
-        if (options.Reset) { Runtime.Settings.DeleteAll(); Runtime.Settings.Save(); }
+        if (options.Reset) Runtime.Settings.StartOver();
     }
 
     public HostOptions Options { get; }
@@ -46,7 +47,9 @@ public abstract class GameHost : IDisposable
     {
         if (Runtime.IsShutDown) return;
         Runtime.Shutdown();
-        Runtime.Settings.Save();
+        // Quitting writes whatever is not on the disk yet, also changes that were never saved explicitly.
+        if (Runtime.Settings.IsDirty) Runtime.Settings.Save();
+        Runtime.Settings.Flush();
         Runtime.Release();
         GC.SuppressFinalize(this);
     }

@@ -14,13 +14,20 @@ public sealed class HostOptions
     public HashSet<string> Switches { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Start from a fresh save: the settings store is emptied on start.</summary>
     public bool Reset { get; set; }
+    /// <summary>Where log lines go as they are written (the console on the desktop); connected before anything loads.</summary>
+    public Action<LogEntry>? LogSink { get; set; }
 
-    public static string DefaultDataDir()
+    public static string DefaultDataDir() => DefaultDataDir(Environment.GetEnvironmentVariable);
+
+    /// <summary>The user's data folder as the given environment names it.</summary>
+    public static string DefaultDataDir(Func<string, string?> environment)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var xdg = environment("XDG_DATA_HOME");
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            var basePath = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            var home = environment("HOME");
+            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            var basePath = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(home, ".local", "share");
             return Path.Combine(basePath, "tarvola");
         }
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Tarvola");

@@ -1,3 +1,5 @@
+using Tarvola.Engine.Core;
+
 namespace Tarvola.Engine.Storage;
 
 /// <summary>The game's view of the settings store of the running host.</summary>
@@ -13,5 +15,9 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => S.HasKey(key);
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
-    public static bool Save() => S.Save();
+    /// <summary>Asks for the store to be written; it reaches the disk at the end of the frame.</summary>
+    public static void Save() => S.Save();
+    /// <summary>How the store stands with its file (read, saving, failing).</summary>
+    public static StoreHealth Health => S.Health;
+    public static string? Problem => S.Problem;
 }

@@ -1,31 +1,48 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tarvola.Engine.Core;
 
 namespace Tarvola.Engine.Storage;
 
 /// <summary>
-/// Key-value store for saved state. Writes go to memory; <see cref="Save"/> writes the whole store to disk
-/// atomically (temp file, flush, rename). A corrupt file is moved aside and reported, never lost.
+/// Key-value store for saved state. Writes go to memory; <see cref="Save"/> asks for the store to reach the
+/// disk and <see cref="Flush"/> writes it: the host flushes at the end of every frame and on quit, so any
+/// number of saves in one frame make one write. A write is atomic (temp file, flush, rename, folder flush).
+/// A damaged file is repaired value by value and a copy of it is kept aside; an unreadable one is never
+/// overwritten.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
+    /// <summary>The store's sections in the file, one per kind of value.</summary>
+    internal const string StringsSection = "strings", IntsSection = "ints", FloatsSection = "floats";
+
     private enum Kind { String, Int, Float }
     private readonly Dictionary<string, (Kind kind, string s, int i, float f)> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Action<LogLevel, string> _log;
+    private bool _savePending;
+    private string? _lastFailure;
 
-    /// <summary>True when something changed since the last save.</summary>
+    /// <summary>True when something changed since the last write.</summary>
     public bool IsDirty { get; private set; }
 
-    /// <summary>Path of a corrupt file that was moved aside at load, if any.</summary>
+    /// <summary>True when a save was asked for and the next flush writes.</summary>
+    public bool SavePending => _savePending;
+
+    public StoreHealth Health { get; private set; }
+
+    /// <summary>Why the store is not <see cref="StoreHealth.Ok"/>: the reason of the read or the last failed write.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Where the damaged file was copied at load, if it was.</summary>
     public string? QuarantinedFile { get; private set; }
 
     /// <summary>A store kept in memory only (nothing reaches the disk).</summary>
     public SettingsStore() : this(null, null) { }
 
+    /// <summary>The store of <paramref name="directory"/>, which must be a usable folder (see <see cref="DataFolder.Prepare"/>).</summary>
     public SettingsStore(string? directory, Action<LogLevel, string>? log = null)
     {
         _log = log ?? ((l, m) => Debug.Log(m));
@@ -63,35 +80,85 @@ public sealed class SettingsStore
     public void DeleteKey(string key) { if (_values.Remove(key)) IsDirty = true; }
     public void DeleteAll() { _values.Clear(); IsDirty = true; }
 
-    /// <summary>Writes the whole store: temp file, flush to disk, rename over the old file.</summary>
-    public bool Save()
+    /// <summary>Asks for the store to reach the disk; the next <see cref="Flush"/> (at the latest the end of the frame) writes it.</summary>
+    public void Save() => _savePending = true;
+
+    /// <summary>
+    /// Writes the store when a save is pending. True when the file holds the store afterwards. A failed write
+    /// keeps the changes in memory, removes its temp file and is tried again at the next save.
+    /// </summary>
+    public bool Flush()
     {
+        if (!_savePending) return !IsDirty || _path is null;
+        _savePending = false;
         if (_path is null) { IsDirty = false; return true; }
-        var text = Serialize();
-        var tmp = _path + ".tmp";
+        if (Health == StoreHealth.Unreadable) return false;
+        if (!IsDirty && File.Exists(_path)) return true;
+        return Write();
+    }
+
+    /// <summary>Forgets the file's contents on purpose (a fresh start asked for by the player); an unreadable file may then be replaced.</summary>
+    public void StartOver()
+    {
+        DeleteAll();
+        if (Health == StoreHealth.Unreadable) { Health = StoreHealth.Ok; Problem = null; }
+        Save();
+    }
+
+    private bool Write()
+    {
+        var path = _path!;
+        var tmp = path + ".tmp";
         try
         {
+            var bytes = Encoding.UTF8.GetBytes(Serialize());
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                fs.Write(bytes, 0, bytes.Length);
+                var target = WrapTempStream?.Invoke(fs) ?? fs;
+                target.Write(bytes, 0, bytes.Length);
+                target.Flush();
                 fs.Flush(true);
             }
             BeforeRename?.Invoke(tmp);
-            File.Move(tmp, _path, overwrite: true);
-            IsDirty = false;
-            return true;
+            File.Move(tmp, path, overwrite: true);
+            // The rename lives in the folder: flush it too, or a power cut may bring the old file back.
+            FolderSync.Flush(Path.GetDirectoryName(path)!);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The old file is untouched until the rename, so a failed save loses nothing already saved.
-            _log(LogLevel.Error, $"Saving settings to '{_path}' failed: {e.Message}");
+            TryDelete(tmp);
+            Health = StoreHealth.SaveFailing;
+            Problem = e.Message;
+            if (_lastFailure != e.Message) _log(LogLevel.Error, $"Saving settings to '{path}' failed: {e.Message}; the changes are kept in memory and saving is tried again at the next change.");
+            _lastFailure = e.Message;
             return false;
+        }
+        IsDirty = false;
+        if (Health == StoreHealth.SaveFailing)
+        {
+            _log(LogLevel.Info, $"Settings saved to '{path}' again.");
+            Health = StoreHealth.Ok;
+            Problem = null;
+            _lastFailure = null;
+        }
+        return true;
+    }
+
+    private void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log(LogLevel.Warning, $"Could not remove the unfinished save '{file}': {e.Message}");
         }
     }
 
     /// <summary>Test hook: runs between writing the temp file and the rename (a throw simulates a crash there).</summary>
     internal Action<string>? BeforeRename;
+
+    /// <summary>Test hook: wraps the temp file's stream (a stream that throws part-way simulates a full disk).</summary>
+    internal Func<Stream, Stream>? WrapTempStream;
 
     internal string Serialize()
     {
@@ -109,50 +176,68 @@ public sealed class SettingsStore
             }
         }
         root["version"] = 1;
-        root["strings"] = strings;
-        root["ints"] = ints;
-        root["floats"] = floats;
+        root[StringsSection] = strings;
+        root[IntsSection] = ints;
+        root[FloatsSection] = floats;
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
-        string text;
-        try { text = File.ReadAllText(_path, Encoding.UTF8); }
-        catch (Exception e)
+        var path = _path!;
+        if (Directory.Exists(path))
         {
-            _log(LogLevel.Error, $"Reading settings '{_path}' failed: {e.Message}; starting with an empty store.");
+            Refuse($"'{path}' is a folder, not a save file");
             return;
         }
+        if (!File.Exists(path)) return;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Refuse(e.Message);
+            return;
+        }
+
+        var read = StoreFileReader.Read(bytes);
+        foreach (var (key, value) in read.Strings) _values[key] = (Kind.String, value, 0, 0f);
+        foreach (var (key, value) in read.Ints) _values[key] = (Kind.Int, "", value, 0f);
+        foreach (var (key, value) in read.Floats) _values[key] = (Kind.Float, "", 0, value);
+        if (read.Problems.Count == 0) return;
+
+        // Keep the damaged file as it was before the repaired store replaces it.
+        var aside = AsideName(path);
         try
         {
-            var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the file is not a JSON object");
-            ReadSection(root, "strings", (k, n) => _values[k] = (Kind.String, n.GetValue<string>(), 0, 0f));
-            ReadSection(root, "ints", (k, n) => _values[k] = (Kind.Int, "", n.GetValue<int>(), 0f));
-            ReadSection(root, "floats", (k, n) => _values[k] = (Kind.Float, "", 0, n.GetValue<float>()));
+            File.Copy(path, aside);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try
-            {
-                File.Move(_path, aside, overwrite: true);
-                QuarantinedFile = aside;
-                _log(LogLevel.Warning, $"Settings file '{_path}' is corrupt ({e.Message}); kept it as '{aside}' and started fresh.");
-            }
-            catch (Exception moveError)
-            {
-                _log(LogLevel.Error, $"Settings file '{_path}' is corrupt ({e.Message}) and could not be moved aside: {moveError.Message}");
-            }
+            Refuse($"it is damaged ({read.Problems[0]}) and could not be kept aside: {e.Message}");
+            return;
         }
+        QuarantinedFile = aside;
+        foreach (var p in read.Problems) _log(LogLevel.Warning, $"Settings file '{path}': {p}.");
+        _log(LogLevel.Warning, $"Settings file '{path}' was damaged; kept it as '{aside}' and repaired it, keeping {_values.Count} readable value(s).");
+        IsDirty = true;
+        _savePending = true;
     }
 
-    private static void ReadSection(JsonObject root, string name, Action<string, JsonNode> read)
+    /// <summary>The file cannot be read: play on without saving, so the player's real save is never replaced.</summary>
+    private void Refuse(string reason)
     {
-        if (root[name] is not JsonObject section) return;
-        foreach (var (k, n) in section)
-            if (n is not null) read(k, n);
+        Health = StoreHealth.Unreadable;
+        Problem = reason;
+        _values.Clear();
+        _log(LogLevel.Error, $"The save '{_path}' cannot be read ({reason}); the game runs without saving and leaves the file as it is.");
+    }
+
+    private static string AsideName(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var name = path + ".corrupt-" + stamp;
+        for (int n = 2; File.Exists(name); n++)
+            name = path + ".corrupt-" + stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return name;
     }
 }

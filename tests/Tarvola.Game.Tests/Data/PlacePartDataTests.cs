@@ -108,11 +108,16 @@ public sealed class PlacePartDataTests : IDisposable
     }
 
     [Fact]
-    public void EveryChangeReachesTheDiskAtOnce()
+    public void EveryChangeReachesTheDiskByTheEndOfItsFrame()
     {
         _h.Data.LoadData();
         _h.Data.SetInfo("SelectBallID", 12);
+        _h.Data.SetInfo("ShowBallID", 12);
+        Assert.True(_h.Settings.SavePending);
+        _h.Host.Step();
         var onDisk = new SettingsStore(_h.DataDir);
         Assert.Contains("\"SelectBallID\":12", onDisk.GetString("TarvolaUser"));
+        Assert.Contains("\"ShowBallID\":12", onDisk.GetString("TarvolaUser"));
+        Assert.False(_h.Settings.SavePending);
     }
 }
