@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Tarvola.Engine.Inputs;
 using Tarvola.Engine.UI;
@@ -94,6 +95,16 @@ public class GetMouseDirection : Behaviour
         if (b <= 45f) return MouseDirection.Right;
         if (b >= 135f) return MouseDirection.Left;
         return MouseDirection.Null;
+    }
+
+    /// <summary>A timed step that reads the drag once a frame for as long as it runs.</summary>
+    public IEnumerator MouseAction()
+    {
+        while (true)
+        {
+            GetInputDirection();
+            yield return null;
+        }
     }
 
     public void MouseDirectionReset()

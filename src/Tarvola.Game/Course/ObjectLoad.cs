@@ -8,7 +8,7 @@ namespace Tarvola.Game.Course;
 /// The component on every track block: its number, its renderers (collected once so the race can switch
 /// far blocks off cheaply), its guide line and its knock-away obstacles.
 /// </summary>
-public class ObjectLoad : Behaviour
+public partial class ObjectLoad : Behaviour
 {
     private const float CollectAfter = 0.8f;
 
