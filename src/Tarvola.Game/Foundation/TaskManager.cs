@@ -1,4 +1,3 @@
-
 namespace Tarvola.Game.Foundation;
 
 /// <summary>The scene object on which plain services run their timed steps.</summary>

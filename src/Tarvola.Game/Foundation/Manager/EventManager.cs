@@ -1,21 +1,4 @@
-
 namespace Tarvola.Game.Foundation.Manager;
-
-/// <summary>A chain of handlers of one event; they run in the order they were added.</summary>
-public delegate void EventCallbeck(object? data);
-
-public sealed class EventListenerData
-{
-    public EventCallbeck? callback;
-    /// <summary>Always left empty.</summary>
-    public EngineObject? listentObj;
-}
-
-public sealed class EventData
-{
-    public string Name = "";
-    public object? Data;
-}
 
 /// <summary>
 /// String-keyed events with global listeners and listeners attached to one engine object. One handler

@@ -4,9 +4,6 @@ using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Game.Foundation.Manager;
 
-/// <summary>The kinds of asset bundle, each in its own folder under the streaming-assets root.</summary>
-public enum ResourceType { Model = 0, Icon = 1, UI = 2, Mat = 3, Audio = 4, Other = 5 }
-
 /// <summary>
 /// Loads asset bundles (see <see cref="AssetBundle"/>) from per-kind folders under a streaming-assets
 /// root that the caller gives, loads what each needs from its folder's manifest bundle (named as the
