@@ -118,6 +118,7 @@ public static class RaceScene
             .Select(id => Resources.Load<GameObject>(OpponentFolder + BallTemplates.Name(id))?.transform)
             .ToArray();
         driver.readyGo = RaceSceneParts.Countdown(ui.canvas.transform);
+        driver.virtulBall = RaceSceneParts.VirtualBalls(map.transform, TrackTop);
         RaceSceneParts.CourseProps(driver, map);
 
         var app = new GameObject("GameApp").AddComponent<GameApp>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvola.Engine.Animation;
+using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Balls;
@@ -219,5 +220,31 @@ internal static class RaceSceneParts
         var bg = new GameObject("FullScreenSprite");
         bg.transform.SetParent(camera, false);
         bg.AddComponent<FullScreenSprite>().AjustDir = FullScreenSprite.Dir.All;
+    }
+
+    /// <summary>
+    /// The athletics race's two invisible runners, at the player's start. The race driver takes them from
+    /// children 7 and 8 of the holder, so seven empty slots come first.
+    /// </summary>
+    public static GameObject VirtualBalls(Transform map, float trackTop)
+    {
+        var holder = new GameObject("VirtulBall");
+        holder.transform.SetParent(map, false);
+        holder.transform.localPosition = new Vector3(0f, trackTop, 0f);
+        for (int i = 0; i < BattlePlayManager.VirtualBall1Child; i++) new GameObject("Slot" + i).transform.SetParent(holder.transform, false);
+        for (int n = 1; n <= 2; n++)
+        {
+            var ball = new GameObject("VirtualBall" + n);
+            ball.transform.SetParent(holder.transform, false);
+            ball.transform.localPosition = new Vector3(0f, 0.153f, 0f);
+            var body = ball.AddComponent<Rigidbody>();
+            body.useGravity = false;
+            body.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+            var sphere = ball.AddComponent<SphereCollider>();
+            sphere.radius = Balls.BallTemplates.Radius * 1.35f;
+            sphere.isTrigger = true;
+            ball.AddComponent<VirtualBall>();
+        }
+        return holder;
     }
 }

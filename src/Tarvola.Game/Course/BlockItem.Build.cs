@@ -10,6 +10,7 @@ public sealed partial class BlockItem
 {
     public const int CourseLayer = 9;
     public const string Athletics1 = "Athletics1";
+    public const string Athletics2 = "Athletics2";
 
     public static string PieceName(int n) => "BlockItem" + n.ToString(CultureInfo.InvariantCulture);
     public static string BlockName(int index) => BlockNamePrefix + index.ToString(CultureInfo.InvariantCulture);

@@ -70,7 +70,4 @@ public partial class BattlePlayManager
 
     public void SkillClickAnimator() { }
     public void DelSkillClickAnimator() { }
-
-    // ---- the athletics race, which nothing starts ----
-    void StartAthletics(StageData stage, Vector3 heading) { }
 }
