@@ -35,7 +35,7 @@ static (int frames, double seconds, int opponents) RaceOnce(int stage, int seed)
     {
         TarvolaGame.Register(host);
         PlacePartData.Instance.LoadData();
-        PlacePartData.Instance.SetInfo("IsEndless", 2);
+        PlacePartData.Instance.SetInfo(SaveKeys.IsEndless, 2);
         // A returning player: the first-run hints of a new one would hold the steering back.
         DataManager.GetInstance().GameBaseData.isFirst = false;
         DataManager.GetInstance().SelectLevel(6);

@@ -267,7 +267,7 @@ public partial class Ball
             }
         }
         if (d.IsEndlessTask && isEndlessTaskPass)
-            RaceData.SetInfo("NowMissionLevel", (d.EndlessLevel + 1).ToString(CultureInfo.InvariantCulture));
+            RaceData.SetInfo(SaveKeys.NowMissionLevel, (d.EndlessLevel + 1).ToString(CultureInfo.InvariantCulture));
     }
 
     void TakeFinishingPlace(BattlePlayManager d) => d.TakeFinishingPlace(this);

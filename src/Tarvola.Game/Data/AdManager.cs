@@ -177,9 +177,8 @@ public sealed class AdManager : Behaviour
 
     private static void CountAdvertForQuests()
     {
-        var ad = PlacePartEnum.ObjectiveType.AD.EnumToString();
-        PlacePartData.Instance.AddInfo("quest_objective_day_" + ad, 1);
-        PlacePartData.Instance.AddInfo("quest_objective_all_" + ad, 1);
+        PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveDay(PlacePartEnum.ObjectiveType.AD), 1);
+        PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.AD), 1);
     }
 
     private static void RunRewardHandler(int id, int amount)
@@ -214,7 +213,7 @@ public sealed class AdManager : Behaviour
 
     public void TjButtonClick(int tjid) => Debug.Log("AdManager statistics event " + tjid.ToString(CultureInfo.InvariantCulture));
 
-    public int getOnOff() => PlayerPrefs.GetInt("ad_OnOff", 0);
+    public int getOnOff() => PlayerPrefs.GetInt(SaveKeys.AdvertsOnOff, 0);
 
     public void RestoreButtonClick() { }
 

@@ -12,7 +12,6 @@ namespace Tarvola.Game.Data;
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
-    public const string SoundKey = "sound_on";
     public const string ObjectName = "AudioManager";
 
     public static AudioManager? instance;
@@ -44,7 +43,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>Cleared by the home menu on its first visit of a run.</summary>
     public bool isFirst = true;
 
-    private static bool SoundOn => PlayerPrefs.GetInt(SoundKey, 0) == 1;
+    private static bool SoundOn => PlayerPrefs.GetInt(SaveKeys.SoundOn, 0) == 1;
 
     public override void Awake()
     {
@@ -193,7 +192,7 @@ public sealed class AudioManager : Behaviour
     public void BackBgm01Audio()
     {
         if (hasBgm) return;
-        if (!PlayerPrefs.HasKey(SoundKey)) PlayerPrefs.SetInt(SoundKey, 1);
+        if (!PlayerPrefs.HasKey(SaveKeys.SoundOn)) PlayerPrefs.SetInt(SaveKeys.SoundOn, 1);
         hasBgm = true;
         if (SoundOn) PlayMusic(TitleBgm01);
     }

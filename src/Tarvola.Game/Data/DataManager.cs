@@ -9,8 +9,8 @@ namespace Tarvola.Game.Data;
 /// </summary>
 public sealed class DataManager
 {
-    public const string WeaponData = "WeaponData";
-    public const string BaseData = "BaseData";
+    public const string WeaponData = SaveKeys.WeaponData;
+    public const string BaseData = SaveKeys.RaceProfile;
 
     public delegate void ChangeCoinDelegate();
 

@@ -3,8 +3,8 @@ namespace Tarvola.Game.Data;
 /// <summary>Constants of the saved-state store and the merge board.</summary>
 public static class PlacePartConfig
 {
-    public const string KEY_FOR_USER_PREF = "TarvolaUser";
-    public const string KEY_FOR_DATA_PREF = "TarvolaData";
+    public const string KEY_FOR_USER_PREF = SaveKeys.UserData;
+    public const string KEY_FOR_DATA_PREF = SaveKeys.Configuration;
     public const int USER_START_RANK = 13579;
 
     /// <summary>Home and board reward buttons go through the host and grant in its answer.</summary>

@@ -36,7 +36,7 @@ public sealed partial class PlacePartData
     /// <summary>Seconds since the stored "OUTLINE_TIME"; 0 when there is none. A clock set back gives a negative result.</summary>
     public long GetOfflineDuration(out long stamp)
     {
-        stamp = ParseLong("OUTLINE_TIME");
+        stamp = ParseLong(SaveKeys.OutlineTime);
         if (stamp == -1 || stamp == 0) return 0;
         return EngineExtensions.GetCurrentStamp() - stamp;
     }
@@ -53,16 +53,16 @@ public sealed partial class PlacePartData
     {
         long duration = GetOfflineDuration(out _);
         long t = staticTime >= 1 ? staticTime : duration;
-        long cap = ParseLong("offline_max_time") * 60;
+        long cap = ParseLong(SaveKeys.OfflineMaxTime) * 60;
         if (t > cap) t = cap;
         float sum = 0f;
-        if (ParseInt("offline_time_count") >= 1)
+        if (ParseInt(SaveKeys.OfflineTimeCount) >= 1)
         {
             long remaining = t;
-            for (int i = 1; i <= ParseInt("offline_time_count"); i++)
+            for (int i = 1; i <= ParseInt(SaveKeys.OfflineTimeCount); i++)
             {
-                long prev = ParseLong("offline_max_time_" + (i - 1).ToString(CultureInfo.InvariantCulture));
-                long cur = ParseLong("offline_max_time_" + i.ToString(CultureInfo.InvariantCulture));
+                long prev = ParseLong(SaveKeys.OfflineMaxTimeOf + (i - 1).ToString(CultureInfo.InvariantCulture));
+                long cur = ParseLong(SaveKeys.OfflineMaxTimeOf + i.ToString(CultureInfo.InvariantCulture));
                 long span = (prev != -1 ? cur - prev : cur) * 60;
                 if (remaining - span < 1)
                 {
@@ -80,13 +80,13 @@ public sealed partial class PlacePartData
     private float SlotEarnings(long seconds, int tier, int slotCount)
     {
         float sum = 0f;
-        float multiple = ParseFloat("offline_revenue_multiple_" + tier.ToString(CultureInfo.InvariantCulture));
+        float multiple = ParseFloat(SaveKeys.OfflineRevenueMultipleOf + tier.ToString(CultureInfo.InvariantCulture));
         for (int j = 0; j <= slotCount - 2; j++)
         {
-            var level = GetInfo("itemLevel" + j.ToString(CultureInfo.InvariantCulture));
+            var level = GetInfo(SaveKeys.ItemLevelOf + j.ToString(CultureInfo.InvariantCulture));
             if (level == Missing) continue;
-            long output = ParseLong("ball_output_gold_" + level);
-            float interval = ParseFloat("ball_gold_interval_" + level);
+            long output = ParseLong(SaveKeys.BallOutputGoldOf + level);
+            float interval = ParseFloat(SaveKeys.BallGoldIntervalOf + level);
             sum += (float)(output * seconds) / (interval / 1000f) * multiple;
         }
         return sum;
@@ -95,9 +95,9 @@ public sealed partial class PlacePartData
     /// <summary>The cash price factor of a level: its growth factor to the power of the balls of it bought with cash.</summary>
     public float GetExchangeCountOffset(int level)
     {
-        var key = "levelCount" + level.ToString(CultureInfo.InvariantCulture);
+        var key = SaveKeys.LevelCountOf + level.ToString(CultureInfo.InvariantCulture);
         if (GetInfo(key) == Missing) SetInfo(key, 0);
-        float factor = ParseFloat("ball_add_gold_" + level.ToString(CultureInfo.InvariantCulture));
+        float factor = ParseFloat(SaveKeys.BallAddGoldOf + level.ToString(CultureInfo.InvariantCulture));
         int n = ParseInt(key);
         return MathF.Pow(factor, n);
     }

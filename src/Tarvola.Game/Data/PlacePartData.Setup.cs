@@ -27,7 +27,7 @@ public sealed partial class PlacePartData
             UserData = user;
             PlaceData = place;
         }
-        AllBallsData = ReadBallList(GetInfo("AllBallsData"));
+        AllBallsData = ReadBallList(GetInfo(SaveKeys.AllBallsData));
     }
 
     /// <summary>
@@ -51,7 +51,7 @@ public sealed partial class PlacePartData
 
     internal static void KeepAside(string key, string text, string reason)
     {
-        PlayerPrefs.SetString(key + ".corrupt", text);
+        PlayerPrefs.SetString(key + SaveKeys.KeptAsideSuffix, text);
         Debug.LogWarning($"Saved value \"{key}\" is unreadable ({reason}); kept it as \"{key}.corrupt\" and started from the defaults.");
     }
 
@@ -59,10 +59,10 @@ public sealed partial class PlacePartData
 
     private static Dictionary<string, object?> NewUserDefaults() => new(StringComparer.Ordinal)
     {
-        ["NowMaxLevel"] = 1,
+        [SaveKeys.NowMaxLevel] = 1,
         [PlacePartEnum.CostType.Coin.EnumToString()!] = PlacePartConfig.START_COIN_COUNT,
         [PlacePartEnum.CostType.Gold.EnumToString()!] = PlacePartConfig.START_GOLD_COUNT,
-        ["UserUnicode"] = EngineExtensions.GetCurrentStamp(),
+        [SaveKeys.UserUnicode] = EngineExtensions.GetCurrentStamp(),
     };
 
     /// <summary>First run: the new-player defaults and the ten tables.</summary>

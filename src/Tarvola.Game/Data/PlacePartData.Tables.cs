@@ -25,15 +25,15 @@ public sealed partial class PlacePartData
 
     private static readonly (int Cell, string Prefix)[] BallColumns =
     {
-        (1, "ball_name_"), (2, "ball_type_"), (3, "ball_merge_lv_"), (4, "ball_icon_"), (5, "ball_model_"),
-        (6, "ball_output_gold_"), (7, "ball_gold_interval_"), (8, "ball_output_gold_second_"),
-        (9, "ball_unlock_buy_gold_level_"), (10, "ball_buy_gold_"), (11, "ball_add_gold_"),
-        (12, "ball_unlock_buy_diamond_level_"), (13, "ball_buy_diamond_"), (14, "ball_add_diamond_"),
-        (15, "ball_sell_gold_"), (16, "ball_buy_ad_count_"), (17, "ball_rarity_"), (18, "ball_add_speed_"),
-        (19, "ball_add_diamond_rate_"), (20, "ball_tail_effect_"), (21, "ball_life_"), (22, "ball_dollar_"),
-        (23, "ball_diamond_bonus_"), (24, "ball_unlock_quickbuy_level_"), (25, "ball_awe_level_"),
-        (26, "ball_hp_level_"), (27, "ball_shield_level_"), (28, "ball_fly_level_"), (29, "ball_dash_level_"),
-        (30, "ball_size_"), (31, "ball_active_skill_"), (32, "ball_skil_range_"),
+        (1, SaveKeys.BallNameOf), (2, SaveKeys.BallTypeOf), (3, "ball_merge_lv_"), (4, "ball_icon_"), (5, SaveKeys.BallModelOf),
+        (6, SaveKeys.BallOutputGoldOf), (7, SaveKeys.BallGoldIntervalOf), (8, "ball_output_gold_second_"),
+        (9, "ball_unlock_buy_gold_level_"), (10, "ball_buy_gold_"), (11, SaveKeys.BallAddGoldOf),
+        (12, "ball_unlock_buy_diamond_level_"), (13, SaveKeys.BallBuyDiamondOf), (14, "ball_add_diamond_"),
+        (15, "ball_sell_gold_"), (16, SaveKeys.BallBuyAdCountOf), (17, SaveKeys.BallRarityOf), (18, SaveKeys.BallAddSpeedOf),
+        (19, SaveKeys.BallAddDiamondRateOf), (20, SaveKeys.BallTailEffectOf), (21, SaveKeys.BallLifeOf), (22, SaveKeys.BallDollarOf),
+        (23, "ball_diamond_bonus_"), (24, "ball_unlock_quickbuy_level_"), (25, SaveKeys.BallAweLevelOf),
+        (26, "ball_hp_level_"), (27, SaveKeys.BallShieldLevelOf), (28, "ball_fly_level_"), (29, SaveKeys.BallDashLevelOf),
+        (30, SaveKeys.BallSizeOf), (31, SaveKeys.BallActiveSkillOf), (32, SaveKeys.BallSkilRangeOf),
     };
 
     private static void LoadBallInfo(TextTable t, ConfigStaging s)
@@ -56,7 +56,7 @@ public sealed partial class PlacePartData
             }
             s.Balls.Add(ball);
         }
-        s.AddPlaceAfterRows("AllBallsData", s.Balls);
+        s.AddPlaceAfterRows(SaveKeys.AllBallsData, s.Balls);
     }
 
     private static void LoadLoginGift(TextTable t, ConfigStaging s)
@@ -76,18 +76,15 @@ public sealed partial class PlacePartData
         foreach (var r in t.DataRows())
         {
             var n = r.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            s.AddPlace(r, "offline_max_time_" + n, last = r[1]);
-            s.AddPlace(r, "offline_revenue_multiple_" + n, r[2]);
+            s.AddPlace(r, SaveKeys.OfflineMaxTimeOf + n, last = r[1]);
+            s.AddPlace(r, SaveKeys.OfflineRevenueMultipleOf + n, r[2]);
         }
         if (t.Rows.Count > 0)
         {
-            s.AddPlaceAfterRows("offline_max_time", last);
-            s.AddPlaceAfterRows("offline_time_count", t.Rows.Count);
+            s.AddPlaceAfterRows(SaveKeys.OfflineMaxTime, last);
+            s.AddPlaceAfterRows(SaveKeys.OfflineTimeCount, t.Rows.Count);
         }
     }
-
-    private static readonly string[] DailyTargetKeys = { "DayMergeCount", "DayPassCount", "DayADCount", "DayDiamondCount", "DayOneCount" };
-    private static readonly string[] AllTargetKeys = { "AllMergeCount", "AllPassCount", "AllADCount", "AllDiamondCount", "AllOneCount" };
 
     private static void LoadQuestInfo(TextTable t, ConfigStaging s)
     {
@@ -102,7 +99,7 @@ public sealed partial class PlacePartData
             s.AddPlace(r, "quest_task_desc_" + id, r[5]);
             s.AddPlace(r, "quest_level_" + id, r[6]);
             bool open = r[6] == "1";
-            if (open) s.AddUser(r, "quest_is_start_" + id, 1);
+            if (open) s.AddUser(r, SaveKeys.QuestIsStartOf + id, 1);
             s.AddPlace(r, "quest_objective_type_" + id, r[7]);
             s.AddPlace(r, "quest_objective_param_" + id, r[8]);
             var award = r[9];
@@ -110,18 +107,18 @@ public sealed partial class PlacePartData
             if (bar < 0) throw r.Fail(9, $"the award \"{award}\" lacks the \"|\" between kind and amount");
             s.AddPlace(r, "quest_award_type_" + id, award[..bar]);
             s.AddPlace(r, "quest_award_param_" + id, award[(bar + 1)..]);
-            var targets = r[2] == "1" ? DailyTargetKeys : r[2] == "2" ? AllTargetKeys : null;
+            var targets = r[2] == "1" ? SaveKeys.DailyTargets : r[2] == "2" ? SaveKeys.AllTargets : null;
             if (targets is null) continue;
             if (open)
             {
                 int objective = r.Int(7);
                 if (objective >= 1 && objective <= 5) s.AddUser(r, targets[objective - 1], r[8]);
             }
-            if (targets == DailyTargetKeys) daily++;
+            if (targets == SaveKeys.DailyTargets) daily++;
             else achievements++;
         }
-        s.UserReplace["QuestType1Count"] = daily;
-        s.UserReplace["QuestType2Count"] = achievements;
+        s.UserReplace[SaveKeys.QuestType1Count] = daily;
+        s.UserReplace[SaveKeys.QuestType2Count] = achievements;
     }
 
     private static void LoadLaunguageInfo(TextTable t, ConfigStaging s)
@@ -139,7 +136,7 @@ public sealed partial class PlacePartData
             s.AddPlace(r, "shop_goods_id1_" + n, r[2]);
             s.AddPlace(r, "shop_goods_id2_" + n, r[3]);
             s.AddPlace(r, "shop_price_" + n, r[4]);
-            if (r[1] == "2") s.AddUser(r, "DayADWatchCount", r[4]);
+            if (r[1] == "2") s.AddUser(r, SaveKeys.DayADWatchCount, r[4]);
             s.AddPlace(r, "shop_buy_times_" + n, r[5]);
             s.AddPlace(r, "shop_bg_color_" + n, r[6]);
             s.AddPlace(r, "shop_poster_" + n, r[7]);
@@ -148,14 +145,14 @@ public sealed partial class PlacePartData
             if (r[8] == "1")
             {
                 // Limited offers follow one another in row order, the first starting now.
-                s.AddUser(r, "shop_limit_first_start_time_" + n, stamp);
+                s.AddUser(r, SaveKeys.ShopLimitFirstStartTimeOf + n, stamp);
                 stamp += r.Int(9);
-                s.AddUser(r, "shop_limit_first_end_time_" + n, stamp);
+                s.AddUser(r, SaveKeys.ShopLimitFirstEndTimeOf + n, stamp);
             }
             s.AddPlace(r, "shop_limit_price_" + n, r[10]);
         }
-        s.UserReplace["ShopCount"] = t.Rows.Count;
-        s.UserReplace["ShopLimitEnd"] = stamp;
+        s.UserReplace[SaveKeys.ShopCount] = t.Rows.Count;
+        s.UserReplace[SaveKeys.ShopLimitEnd] = stamp;
     }
 
     private static void LoadLevelShowInfo(TextTable t, ConfigStaging s)
@@ -163,9 +160,9 @@ public sealed partial class PlacePartData
         foreach (var r in t.DataRows())
         {
             var level = r[1];
-            s.AddPlace(r, "levelshow_icon_" + level, r[2]);
+            s.AddPlace(r, SaveKeys.LevelShowIconOf + level, r[2]);
             s.AddPlace(r, "levelshow_button_" + level, r[3]);
-            s.AddPlace(r, "levelshow_match_type_" + level, r[4]);
+            s.AddPlace(r, SaveKeys.LevelShowMatchTypeOf + level, r[4]);
         }
     }
 
@@ -178,12 +175,12 @@ public sealed partial class PlacePartData
     {
         foreach (var r in t.DataRows())
         {
-            var stem = "skill_type_" + r[1] + "_level_" + r[2];
+            var stem = SaveKeys.SkillStem(r[1], r[2]);
             s.AddPlace(r, stem + "_name", r[3]);
-            s.AddPlace(r, stem + "_icon", r[4]);
-            s.AddPlace(r, stem + "_distance", r[5]);
-            s.AddPlace(r, stem + "_speed", r[6]);
-            s.AddPlace(r, stem + "_probability", r[7]);
+            s.AddPlace(r, stem + SaveKeys.SkillIconSuffix, r[4]);
+            s.AddPlace(r, stem + SaveKeys.SkillDistanceSuffix, r[5]);
+            s.AddPlace(r, stem + SaveKeys.SkillSpeedSuffix, r[6]);
+            s.AddPlace(r, stem + SaveKeys.SkillProbabilitySuffix, r[7]);
             s.AddPlace(r, stem + "_levelup_desc", r[8]);
         }
     }
@@ -192,9 +189,9 @@ public sealed partial class PlacePartData
     {
         foreach (var r in t.DataRows())
         {
-            s.AddPlace(r, "levelup_exp_" + r[0], r[1]);
+            s.AddPlace(r, SaveKeys.LevelUpExpOf + r[0], r[1]);
             s.AddPlace(r, "levelup_get_skill_level_" + r[0], r[2]);
         }
-        s.AddPlaceAfterRows("SkillMaxLevel", t.Rows.Count);
+        s.AddPlaceAfterRows(SaveKeys.SkillMaxLevel, t.Rows.Count);
     }
 }

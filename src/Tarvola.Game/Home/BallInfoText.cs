@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Home;
 
@@ -13,7 +14,7 @@ public static class BallInfoText
 
     /// <summary>The key holding a ball's lives: merge balls take the lives of the best ball on the board.</summary>
     public static string LivesKey(string ballType, int id, string nowMaxLevel)
-        => "ball_life_" + (ballType == "1" ? nowMaxLevel : id.ToString(CultureInfo.InvariantCulture));
+        => SaveKeys.BallLifeOf + (ballType == "1" ? nowMaxLevel : id.ToString(CultureInfo.InvariantCulture));
 
     public static int ParseLives(string text)
         => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : -1;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Home;
 
@@ -13,21 +14,21 @@ public static class BallOwnership
     public static bool IsOwned(Func<string, string> info, int id)
     {
         var n = id.ToString(CultureInfo.InvariantCulture);
-        if (info("ball_buy_diamond_success_" + n) == "1") return true;
-        if (info("ball_buy_dollar_success_" + n) == "1") return true;
+        if (info(SaveKeys.BallBuyDiamondSuccessOf + n) == "1") return true;
+        if (info(SaveKeys.BallBuyDollarSuccessOf + n) == "1") return true;
         return IsOwnedByAdverts(info, id);
     }
 
     public static bool IsOwnedByAdverts(Func<string, string> info, int id)
     {
         var n = id.ToString(CultureInfo.InvariantCulture);
-        if (!TryPositive(info("ball_buy_ad_count_" + n), out var needed)) return false;
-        return TryCount(info("ball_buy_ad_count_success_" + n), out var watched) && watched >= needed;
+        if (!TryPositive(info(SaveKeys.BallBuyAdCountOf + n), out var needed)) return false;
+        return TryCount(info(SaveKeys.BallBuyAdCountSuccessOf + n), out var watched) && watched >= needed;
     }
 
     /// <summary>The adverts watched for a ball; 0 when none are recorded.</summary>
     public static long AdvertsWatched(Func<string, string> info, int id)
-        => TryCount(info("ball_buy_ad_count_success_" + id.ToString(CultureInfo.InvariantCulture)), out var w) ? w : 0;
+        => TryCount(info(SaveKeys.BallBuyAdCountSuccessOf + id.ToString(CultureInfo.InvariantCulture)), out var w) ? w : 0;
 
     /// <summary>A price that can really be paid: a whole number above 0. Missing ("-1"), zero and junk are not prices.</summary>
     public static bool TryPositive(string text, out long value)

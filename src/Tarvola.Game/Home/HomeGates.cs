@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Home;
 
@@ -35,11 +36,11 @@ public static class HomeGates
     /// </summary>
     public static bool ShowsMergeHint(int level, Func<string, string> info)
     {
-        string Visited(int l) => info("NewLevelFirst" + l.ToString(CultureInfo.InvariantCulture));
+        string Visited(int l) => info(SaveKeys.NewLevelFirstOf + l.ToString(CultureInfo.InvariantCulture));
         if (level == 4 && Visited(3) == "-1") return true;
         int past = level - 6;
         if (past <= 0 || past % 3 != 0) return false;
-        if (!int.TryParse(info("LastSignDay"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stage) || stage < 6) return false;
+        if (!int.TryParse(info(SaveKeys.LastSignDay), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stage) || stage < 6) return false;
         return Visited(level - 1) == "-1";
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Home;
 
@@ -25,7 +26,7 @@ public static class LevelProgressRow
         {
             int v = level - c + k;
             var state = k == c ? LevelNodeState.Current : k < c ? LevelNodeState.Passed : LevelNodeState.Coming;
-            var mark = state == LevelNodeState.Passed ? "" : info("levelshow_icon_" + v.ToString(CultureInfo.InvariantCulture));
+            var mark = state == LevelNodeState.Passed ? "" : info(SaveKeys.LevelShowIconOf + v.ToString(CultureInfo.InvariantCulture));
             nodes[k - 1] = new LevelNode(v, state, mark);
         }
         return nodes;

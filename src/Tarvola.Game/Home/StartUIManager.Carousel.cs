@@ -17,7 +17,7 @@ public partial class StartUIManager
     public void InitStartUI()
     {
         int level = L;
-        var showBall = Info("ShowBallID");
+        var showBall = Info(SaveKeys.ShowBallID);
         if (showBall == "-1") showBall = "1";
         int mergeBall = int.TryParse(showBall, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 1;
 
@@ -27,7 +27,7 @@ public partial class StartUIManager
         if (HomeGates.ListsBallsForSale(level))
             foreach (var row in PlacePartData.Instance.AllBallsData)
                 if (row.Type == 2) MakeItem(row.ID, row.Model, awe: null);
-        MakeItem(mergeBall, Info("ball_model_" + Num(mergeBall)), awe: Info("ball_awe_level_" + Num(mergeBall)));
+        MakeItem(mergeBall, Info(SaveKeys.BallModelOf + Num(mergeBall)), awe: Info(SaveKeys.BallAweLevelOf + Num(mergeBall)));
 
         // Owned balls first, the merge ball first of all.
         foreach (var item in content.ToList())
@@ -39,7 +39,7 @@ public partial class StartUIManager
         var pageView = Node("BG/BallScrollView").GetComponent<StartPageView>();
         pageView?.Init();
 
-        var saved = Info("SelectBallID");
+        var saved = Info(SaveKeys.SelectBallID);
         int index = 0;
         if (saved != "-1")
         {
@@ -84,23 +84,23 @@ public partial class StartUIManager
     private void MakeSkillButton(int id, Transform badge)
     {
         var n = Num(id);
-        var skillType = Info("ball_active_skill_" + n);
-        var g = Info("SkillLevel" + n);
-        if (g == "-1") { PlacePartData.Instance.SetInfo("SkillLevel" + n, "1"); g = "1"; }
-        var inGame = Info("SkillLevelInGame" + n);
-        if (inGame == "-1") { PlacePartData.Instance.SetInfo("SkillLevelInGame" + n, "0"); inGame = "0"; }
+        var skillType = Info(SaveKeys.BallActiveSkillOf + n);
+        var g = Info(SaveKeys.SkillLevelOf + n);
+        if (g == "-1") { PlacePartData.Instance.SetInfo(SaveKeys.SkillLevelOf + n, "1"); g = "1"; }
+        var inGame = Info(SaveKeys.SkillLevelInGameOf + n);
+        if (inGame == "-1") { PlacePartData.Instance.SetInfo(SaveKeys.SkillLevelInGameOf + n, "0"); inGame = "0"; }
         if (!int.TryParse(inGame, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) || i != 0) return;
 
         var skillTemplate = badge.GetChild(0).GetChild(0).GetChild(0);
         var holder = badge.GetChild(0).GetChild(0).GetChild(1);
         var button = Instantiate(skillTemplate.gameObject, holder);
-        var prefix = "skill_type_" + skillType + "_level_" + inGame;
+        var prefix = SaveKeys.SkillStem(skillType, inGame);
         var image = button.GetComponent<Image>();
-        if (image is not null) image.sprite = Content.Home.HomeAssets.SkillIcon(Info(prefix + "_icon"));
+        if (image is not null) image.sprite = Content.Home.HomeAssets.SkillIcon(Info(prefix + SaveKeys.SkillIconSuffix));
         var distance = button.transform.GetChild(1).GetComponent<Text>()!;
         var speed = button.transform.GetChild(2).GetComponent<Text>()!;
-        distance.text = Info(prefix + "_distance");
-        speed.text = Info(prefix + "_speed");
+        distance.text = Info(prefix + SaveKeys.SkillDistanceSuffix);
+        speed.text = Info(prefix + SaveKeys.SkillSpeedSuffix);
         var bubble = button.transform.GetChild(0).gameObject;
         AddClickEvent(button.transform, _ => ShowSkillInfo(distance.text, speed.text, bubble), Array.Empty<object>());
         if (image is not null) image.enabled = false;
@@ -108,8 +108,8 @@ public partial class StartUIManager
         var bar = badge.GetChild(1);
         bar.gameObject.SetActive(true);
         bar.GetChild(1).GetComponent<Text>()!.text = g;
-        float have = InfoInt("NowBallHave" + n, 0);
-        float need = InfoInt("levelup_exp_" + g, 0);
+        float have = InfoInt(SaveKeys.NowBallHaveOf + n, 0);
+        float need = InfoInt(SaveKeys.LevelUpExpOf + g, 0);
         var fill = bar.GetChild(0).GetComponent<Image>();
         if (fill is not null) fill.fillAmount = need > 0 ? Math.Clamp(have / need, 0f, 1f) : 0f;
         button.SetActive(true);
@@ -202,11 +202,11 @@ public partial class StartUIManager
         int n = ItemId(content.GetChild(index));
         selectID = n;
         var id = Num(n);
-        Name.text = Info(Info("ball_name_" + id) + PlacePartData.Instance.UserLaunguage);
+        Name.text = Info(Info(SaveKeys.BallNameOf + id) + PlacePartData.Instance.UserLaunguage);
         Name.gameObject.SetActive(false);
         Name.gameObject.SetActive(true);
 
-        var rarity = Info("ball_rarity_" + id) switch
+        var rarity = Info(SaveKeys.BallRarityOf + id) switch
         {
             "1" => "Item/title_ui_common",
             "2" => "Item/title_ui_rare",
@@ -217,11 +217,11 @@ public partial class StartUIManager
 
         ShowPurchaseButtons(n);
 
-        var type = Info("ball_type_" + id);
-        var lives = Info(BallInfoText.LivesKey(type, n, Info("NowMaxLevel")));
-        Attribute.transform.GetChild(0).GetComponent<Text>()!.text = BallInfoText.Speed(Info("ball_add_speed_" + id));
+        var type = Info(SaveKeys.BallTypeOf + id);
+        var lives = Info(BallInfoText.LivesKey(type, n, Info(SaveKeys.NowMaxLevel)));
+        Attribute.transform.GetChild(0).GetComponent<Text>()!.text = BallInfoText.Speed(Info(SaveKeys.BallAddSpeedOf + id));
         Attribute.transform.GetChild(1).GetComponent<Text>()!.text = "X" + lives;
-        PlacePartData.Instance.SetInfo("SelectBallID", n);
+        PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, n);
         DrawLivesBar(BallInfoText.ParseLives(lives));
         var hp = Node("BG/HPBG");
         hp.SetActive(false);
@@ -236,22 +236,22 @@ public partial class StartUIManager
         ADButton.SetActive(false);
         BuyButton.SetActive(false);
         DollarButton.SetActive(false);
-        switch (Info("ball_type_" + id))
+        switch (Info(SaveKeys.BallTypeOf + id))
         {
             case "2":
                 // Only a real price offers a purchase; a missing or zero price leaves the button away.
-                if (Info("ball_buy_diamond_success_" + id) != "1" && BallOwnership.TryPositive(Info("ball_buy_diamond_" + id), out var price))
+                if (Info(SaveKeys.BallBuyDiamondSuccessOf + id) != "1" && BallOwnership.TryPositive(Info(SaveKeys.BallBuyDiamondOf + id), out var price))
                 {
                     BuyButton.SetActive(true);
                     ChildText(BuyButton, 0).text = Num(price);
                 }
-                if (!BallOwnership.IsOwnedByAdverts(Info, n) && BallOwnership.TryPositive(Info("ball_buy_ad_count_" + id), out var needed))
+                if (!BallOwnership.IsOwnedByAdverts(Info, n) && BallOwnership.TryPositive(Info(SaveKeys.BallBuyAdCountOf + id), out var needed))
                 {
                     ADButton.SetActive(true);
                     ChildText(ADButton, 0).text = Num(BallOwnership.AdvertsWatched(Info, n));
                     ChildText(ADButton, 1).text = Num(needed);
                 }
-                if (Info("ball_buy_dollar_success_" + id) != "1" && BallOwnership.TryPositive(Info("ball_dollar_" + id), out var dollars))
+                if (Info(SaveKeys.BallBuyDollarSuccessOf + id) != "1" && BallOwnership.TryPositive(Info(SaveKeys.BallDollarOf + id), out var dollars))
                 {
                     DollarButton.SetActive(true);
                     ChildText(DollarButton, 0).text = "$" + Num(dollars);

@@ -12,7 +12,7 @@ public partial class StartUIManager
     {
         int level = L;
         var pass = PassTotal();
-        var stage = Info("LastSignDay");
+        var stage = Info(SaveKeys.LastSignDay);
         if (pass == "-1" && stage == "-1")
         {
             ShowGuide(1, "title_hint_001", "BG/Settings", "BG/Diamond", "BG/LevelProgress", "BG/Shop", "BG/HPBG");
@@ -26,7 +26,7 @@ public partial class StartUIManager
     /// <summary>Checked before a missing chain is saved as the first mission, so that visit shows no overlay.</summary>
     private void ChooseMissionGuide()
     {
-        if (L == 6 && Info("NowMissionLevel") == Num(HomeGates.FirstMission)) ShowWithoutHint(Index[11]);
+        if (L == 6 && Info(SaveKeys.NowMissionLevel) == Num(HomeGates.FirstMission)) ShowWithoutHint(Index[11]);
     }
 
     private void ShowGuide(int index, string hintKey, params string[] hide)
@@ -64,7 +64,7 @@ public partial class StartUIManager
     public void Index7next(object[] args)
     {
         AudioManager.instance?.ButtonAudio();
-        PlacePartData.Instance.SetInfo("ball_buy_diamond_success_" + Num(selectID), 1);
+        PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + Num(selectID), 1);
         BuyButton.SetActive(false);
         PlayButton.SetActive(true);
         ShowNewBallUI();

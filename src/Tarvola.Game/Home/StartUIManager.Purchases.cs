@@ -19,13 +19,13 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         var id = Num(selectID);
         // No valid price means no sale: a "-1" price would otherwise pay the player for the ball.
-        if (!BallOwnership.TryPositive(Info("ball_buy_diamond_" + id), out var price)) return;
+        if (!BallOwnership.TryPositive(Info(SaveKeys.BallBuyDiamondOf + id), out var price)) return;
         if (!PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, price))
         {
             ClickDiamondButton(args);
             return;
         }
-        PlacePartData.Instance.SetInfo("ball_buy_diamond_success_" + id, 1);
+        PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + id, 1);
         ShowRaceButtons();
         ShowNewBallUI();
         GoldLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Gold), 0));
@@ -47,7 +47,7 @@ public partial class StartUIManager
     {
         AudioManager.instance?.ButtonAudio();
         var id = Num(selectID);
-        PlacePartData.Instance.AddInfo("ball_buy_ad_count_success_" + id, 1);
+        PlacePartData.Instance.AddInfo(SaveKeys.BallBuyAdCountSuccessOf + id, 1);
         if (!BallOwnership.IsOwnedByAdverts(Info, selectID))
         {
             ChildText(ADButton, 0).text = Num(BallOwnership.AdvertsWatched(Info, selectID));
@@ -78,9 +78,9 @@ public partial class StartUIManager
         Node("BG/BallScrollView").SetActive(false);
         var id = Num(selectID);
         var popup = NewBallUI.transform;
-        popup.GetChild(3).GetComponent<Text>()!.text = Info(Info("ball_name_" + id) + PlacePartData.Instance.UserLaunguage);
+        popup.GetChild(3).GetComponent<Text>()!.text = Info(Info(SaveKeys.BallNameOf + id) + PlacePartData.Instance.UserLaunguage);
         if (PassTotal() == "3") Index[7].SetActive(false);
-        var banner = Info("ball_rarity_" + id) switch
+        var banner = Info(SaveKeys.BallRarityOf + id) switch
         {
             "1" => "Item/title_ui_common",
             "2" => "Item/title_ui_rare",
@@ -92,7 +92,7 @@ public partial class StartUIManager
 
         var holder = popup.GetChild(5);
         if (holder.childCount > 0) DestroyImmediate(holder.GetChild(0).gameObject);
-        var modelName = Info("ball_model_" + id);
+        var modelName = Info(SaveKeys.BallModelOf + id);
         var template = Resources.Load<GameObject>("Item/Item/" + modelName);
         var model = template is not null ? Instantiate(template, holder) : StandInBall(selectID, modelName, holder);
         BallModelFlags.Ensure(model);
@@ -136,5 +136,5 @@ public partial class StartUIManager
             if (item.childCount > ModelChild) BallModelFlags.Set(item.GetChild(ModelChild).gameObject, wait: true, jump: false, win: false);
     }
 
-    internal static string PassTotal() => Info("quest_objective_all_" + nameof(PlacePartEnum.ObjectiveType.Pass));
+    internal static string PassTotal() => Info(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.Pass));
 }

@@ -21,15 +21,15 @@ public partial class StartUIManager
     private void StartRace(int kind)
     {
         AudioManager.instance?.ButtonAudio();
-        PlacePartData.Instance.SetInfo("IsEndless", kind);
-        PlacePartData.Instance.SetInfo("SelectBallID", selectID);
+        PlacePartData.Instance.SetInfo(SaveKeys.IsEndless, kind);
+        PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, selectID);
         SceneManager.LoadScene(TarvolaGame.RaceScene);
     }
 
     public void ShowPlacePart(object[] args)
     {
         AudioManager.instance?.ButtonAudio();
-        PlacePartData.Instance.SetInfo("NewLevelFirst" + Num(L - 1), 1);
+        PlacePartData.Instance.SetInfo(SaveKeys.NewLevelFirstOf + Num(L - 1), 1);
         SceneManager.LoadScene(TarvolaGame.BoardScene);
     }
 
@@ -40,10 +40,10 @@ public partial class StartUIManager
     public void GetMissionGift(object[] args)
     {
         // The button stays visible until the next frame; a second press in the same frame must not pay twice.
-        if (Info("NowMissionLevel") != Num(HomeGates.MissionGiftDue)) return;
+        if (Info(SaveKeys.NowMissionLevel) != Num(HomeGates.MissionGiftDue)) return;
         AudioManager.instance?.ButtonAudio();
         AudioManager.instance?.SpecialGiftAudio();
-        PlacePartData.Instance.SetInfo("NowMissionLevel", HomeGates.MissionGiftTaken);
+        PlacePartData.Instance.SetInfo(SaveKeys.NowMissionLevel, HomeGates.MissionGiftTaken);
 
         FlyCoins(CoinTemplate2, CoinTarget, Points2);
         PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -MissionGiftDiamonds);
@@ -55,8 +55,8 @@ public partial class StartUIManager
 
         // The ball is the player's from the claim on; the flight is only the show, so leaving the screen
         // before it lands loses nothing.
-        PlacePartData.Instance.SetInfo("ball_buy_diamond_success_" + Num(MissionGiftBall), 1);
-        var template = Resources.Load<GameObject>("Item/Item/" + Info("ball_model_" + Num(MissionGiftBall)));
+        PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + Num(MissionGiftBall), 1);
+        var template = Resources.Load<GameObject>("Item/Item/" + Info(SaveKeys.BallModelOf + Num(MissionGiftBall)));
         if (template is null) return;
         var ball = Instantiate(template, Node("BG/SingleButton").transform);
         Content.Home.HomeModelCamera.SetLayer(ball);

@@ -50,7 +50,7 @@ public partial class StartUIManager
         InfoUI.SetActive(false);
         BallViewContent.SetActive(true);
         ResetCarouselModels();
-        PlacePartData.Instance.SetInfo("FirstShowInfoUI", 0);
+        PlacePartData.Instance.SetInfo(SaveKeys.FirstShowInfoUI, 0);
     }
 
     public void PlayMatch(object[] args)

@@ -106,7 +106,7 @@ public partial class StartUIManager : Behaviour
         InitData();
         InitStartUI();
         ShowBalances();
-        PlacePartData.Instance.SetInfo("UserCountry", DeviceInfo.regionCode);
+        PlacePartData.Instance.SetInfo(SaveKeys.UserCountry, DeviceInfo.regionCode);
         ChooseFirstGuides();
 
         int level = L;
@@ -121,7 +121,7 @@ public partial class StartUIManager : Behaviour
         if (!HomeGates.ShowsLevelProgress(level)) Node("BG/LevelProgress").SetActive(false);
 
         ChooseMissionGuide();
-        if (level == 7 && Info("FirstShowInfoUI") == "-1") ShowInfoUI(Array.Empty<object>());
+        if (level == 7 && Info(SaveKeys.FirstShowInfoUI) == "-1") ShowInfoUI(Array.Empty<object>());
         if (HomeGates.CarouselLocked(level))
         {
             var scroll = Node("BG/BallScrollView").GetComponent<ScrollRect>();
@@ -130,7 +130,7 @@ public partial class StartUIManager : Behaviour
         }
         MatchButton().interactable = level > 6;
 
-        if (Info("NowMissionLevel") == "-1") PlacePartData.Instance.SetInfo("NowMissionLevel", HomeGates.FirstMission);
+        if (Info(SaveKeys.NowMissionLevel) == "-1") PlacePartData.Instance.SetInfo(SaveKeys.NowMissionLevel, HomeGates.FirstMission);
         ShowMissionButton(level);
     }
 
@@ -178,7 +178,7 @@ public partial class StartUIManager : Behaviour
         if (showLimitTime) ShowLimitTime();
         _vipRays.transform.Rotate(0f, 0f, 1f);
         if (level > 5) _matchButton.interactable = PlayButton.activeInHierarchy;
-        _giftButton.SetActive(Info("NowMissionLevel") == GiftDueText);
+        _giftButton.SetActive(Info(SaveKeys.NowMissionLevel) == GiftDueText);
     }
 
     // ---- widgets ----
@@ -287,7 +287,7 @@ public partial class StartUIManager : Behaviour
 
     private void ShowMissionButton(int level)
     {
-        var countText = HomeGates.MissionCountText(InfoInt("NowMissionLevel", -1), level);
+        var countText = HomeGates.MissionCountText(InfoInt(SaveKeys.NowMissionLevel, -1), level);
         var mission = Node("BG/SingleButton/Mission");
         if (countText is null)
         {
@@ -348,7 +348,7 @@ public partial class StartUIManager : Behaviour
 
     private void ShowLimitTime()
     {
-        long end = InfoLong("shop_limit_first_end_time_" + Num(limitIndex), 0);
+        long end = InfoLong(SaveKeys.ShopLimitFirstEndTimeOf + Num(limitIndex), 0);
         var text = CountdownText.Format(end - EngineExtensions.GetCurrentStamp());
         if (limitTimeText is not null) limitTimeText.text = text;
         Widget<Text>("BG/Shop/Sale/Time/Text").text = text;

@@ -5,6 +5,7 @@ using Tarvola.Engine.Physics3D;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Race;
 
@@ -28,7 +29,7 @@ public partial class BattlePlayManager
 
     public void GameMapIdInit()
     {
-        int kind = RaceData.IntOr("IsEndless", -1);
+        int kind = RaceData.IntOr(SaveKeys.IsEndless, -1);
         if (kind is 0 or 2)
         {
             int level = RaceData.Profile.SelectLevel;
@@ -36,20 +37,20 @@ public partial class BattlePlayManager
         }
         else if (kind == 1)
         {
-            endlessLevel = RaceData.IntOr("NowMissionLevel", 0);
+            endlessLevel = RaceData.IntOr(SaveKeys.NowMissionLevel, 0);
             if (IsMissionNumber(endlessLevel)) mapId = endlessLevel;
         }
     }
 
     public void LoadMapDataInit()
     {
-        if (RaceData.IntOr("IsEndless", -1) != 1)
+        if (RaceData.IntOr(SaveKeys.IsEndless, -1) != 1)
         {
             isEndlessLevel = false;
             return;
         }
         isEndlessLevel = true;
-        endlessLevel = RaceData.IntOr("NowMissionLevel", 0);
+        endlessLevel = RaceData.IntOr(SaveKeys.NowMissionLevel, 0);
         if (!IsMissionNumber(endlessLevel)) return;
         isEndlessLevel = false;
         isEndlessTask = true;
@@ -81,7 +82,7 @@ public partial class BattlePlayManager
     {
         if (isEndlessTask)
         {
-            var mission = LoadStage(RaceData.IntOr("NowMissionLevel", endlessLevel));
+            var mission = LoadStage(RaceData.IntOr(SaveKeys.NowMissionLevel, endlessLevel));
             if (mission is not null) _StageConfig = mission;
             return;
         }
@@ -110,7 +111,7 @@ public partial class BattlePlayManager
 
     public void EndlessLoadLevelConfig()
     {
-        int mission = RaceData.IntOr("NowMissionLevel", 0);
+        int mission = RaceData.IntOr(SaveKeys.NowMissionLevel, 0);
         if (IsMissionNumber(mission) && LoadStage(mission) is { } stage) _StageConfig = stage;
     }
 

@@ -65,7 +65,7 @@ public partial class BattlePlayManager
         selectType = MatchInt("ai_select_" + Text(id), 2);
         if (selectType == 1)
         {
-            string fixedLevel = RaceData.GetInfo("NPCLevelTest");
+            string fixedLevel = RaceData.GetInfo(SaveKeys.NPCLevelTest);
             bool hasFixed = fixedLevel != PlacePartData.Missing && RaceData.TryInt(fixedLevel, out _);
             RaceData.TryInt(fixedLevel, out int fixedValue);
             for (int p = 0; p < count; p++) AllocationGameAi(p, hasFixed ? fixedValue : Engine.Core.Random.Range(7, 10));
@@ -160,15 +160,15 @@ public partial class BattlePlayManager
         int rows = Math.Max(1, PlacePartData.Instance.AllBallsData.Count);
         for (int i = 0; i < npcComeOnSum && i < npcBalls.Length; i++)
         {
-            if (npcBallId[i] > 0 && RaceData.GetInfo("ball_model_" + Text(npcBallId[i])) != PlacePartData.Missing) npcSelectId = npcBallId[i];
+            if (npcBallId[i] > 0 && RaceData.GetInfo(SaveKeys.BallModelOf + Text(npcBallId[i])) != PlacePartData.Missing) npcSelectId = npcBallId[i];
             else
             {
                 npcSelectId = Engine.Core.Random.Range(1, rows + 1);
                 if (npcSelectId == selectBallId) npcSelectId = npcSelectId % rows + 1;
                 npcBallId[i] = npcSelectId;
             }
-            RaceData.SetInfo("NPC" + Text(i) + "BallID", Text(npcSelectId));
-            InitNpcPiFu(ModelNumber(RaceData.GetInfo("ball_model_" + Text(npcSelectId))), npcBalls[i], i);
+            RaceData.SetInfo(SaveKeys.NpcBallID(Text(i)), Text(npcSelectId));
+            InitNpcPiFu(ModelNumber(RaceData.GetInfo(SaveKeys.BallModelOf + Text(npcSelectId))), npcBalls[i], i);
         }
     }
 
@@ -208,7 +208,7 @@ public partial class BattlePlayManager
     void DressOpponent(Ball npc, int i)
     {
         int ballId = npcBallId[i];
-        string trailName = RaceData.GetInfo("ball_tail_effect_" + Text(ballId));
+        string trailName = RaceData.GetInfo(SaveKeys.BallTailEffectOf + Text(ballId));
         var trail = tuoweiObject.FirstOrDefault(t => t is not null && t.name == trailName);
         if (trail is not null && !EngineObject.Exists(npc.EffectGo))
         {
@@ -216,12 +216,12 @@ public partial class BattlePlayManager
             npc.IsTuoWei = true;
         }
         npc.aiLevel = curNpcPropety[i]?.level ?? 0;
-        if (RaceData.TryFloat(RaceData.GetInfo("ball_size_" + Text(ballId)), out float size)) npc.ScaleSize = size;
-        float rate = RaceData.FloatOr("ball_add_speed_" + Text(ballId), 1000f) / 1000f;
+        if (RaceData.TryFloat(RaceData.GetInfo(SaveKeys.BallSizeOf + Text(ballId)), out float size)) npc.ScaleSize = size;
+        float rate = RaceData.FloatOr(SaveKeys.BallAddSpeedOf + Text(ballId), 1000f) / 1000f;
         npcSpeedRate[i] = rate > 0f && float.IsFinite(rate) ? rate : 1f;
         npc.SetSpeedVal(LoadLevelConfigBallSpeed(CurLevel) * npcSpeedRate[i], true);
         // Each opponent's lives come from its own ball.
-        int lives = RaceData.IntOr("ball_life_" + Text(ballId), DefaultOpponentLives);
+        int lives = RaceData.IntOr(SaveKeys.BallLifeOf + Text(ballId), DefaultOpponentLives);
         npc.CurLife = lives > 0 ? lives : DefaultOpponentLives;
         var who = GetPlayerData(npc.logoId);
         npc.BannerInit(carvas, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");

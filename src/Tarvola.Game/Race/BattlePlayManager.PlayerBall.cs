@@ -41,9 +41,9 @@ public partial class BattlePlayManager
         if (balls is null) return;
 
         LoadMapDataInit();
-        selectBallId = RaceData.IntOr("SelectBallID", 1);
+        selectBallId = RaceData.IntOr(SaveKeys.SelectBallID, 1);
         if (selectBallId == -1) selectBallId = 1;
-        pifucurIndex = ModelNumber(RaceData.GetInfo("ball_model_" + selectBallId));
+        pifucurIndex = ModelNumber(RaceData.GetInfo(SaveKeys.BallModelOf + selectBallId));
         profile.currentBallid = pifucurIndex;
 
         foreach (Transform child in balls.transform)
@@ -65,21 +65,21 @@ public partial class BattlePlayManager
         Ball = model.GetComponent<Ball>();
         if (Ball is null) return;
         int b = selectBallId;
-        string trailName = RaceData.GetInfo("ball_tail_effect_" + b);
+        string trailName = RaceData.GetInfo(SaveKeys.BallTailEffectOf + b);
         var trail = tuoweiObject.FirstOrDefault(t => t is not null && t.name == trailName);
         if (trail is not null)
         {
             Ball.EffectGo = EngineObject.Instantiate(trail, Ball.transform.position, Quaternion.Identity);
             Ball.IsTuoWei = true;
         }
-        if (RaceData.TryFloat(RaceData.GetInfo("ball_size_" + b), out float size)) Ball.ScaleSize = size;
+        if (RaceData.TryFloat(RaceData.GetInfo(SaveKeys.BallSizeOf + b), out float size)) Ball.ScaleSize = size;
 
-        float addSpeed = RaceData.FloatOr("ball_add_speed_" + b, 1000f);
+        float addSpeed = RaceData.FloatOr(SaveKeys.BallAddSpeedOf + b, 1000f);
         speedRate = addSpeed / 1000f;
         if (SelectLevel <= 5)
         {
-            if (RaceData.IntOr("ball_shield_level_" + b, 0) >= 1) Ball.IsHaveSheild = true;
-            if (RaceData.IntOr("ball_dash_level_" + b, 0) >= 1)
+            if (RaceData.IntOr(SaveKeys.BallShieldLevelOf + b, 0) >= 1) Ball.IsHaveSheild = true;
+            if (RaceData.IntOr(SaveKeys.BallDashLevelOf + b, 0) >= 1)
             {
                 Ball.IsSprint = true;
                 speedRate = addSpeed / 1000f + 0.2f;
@@ -91,16 +91,16 @@ public partial class BattlePlayManager
         var who = GetPlayerData(Ball.logoId);
         Ball.BannerInit(carvas, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
 
-        int t = RaceData.IntOr("ball_active_skill_" + b, 0);
+        int t = RaceData.IntOr(SaveKeys.BallActiveSkillOf + b, 0);
         Ball.SkillType = t;
         skillType = t;
-        string lvl = RaceData.GetInfo("SkillLevelInGame" + b);
-        string skillKey = "skill_type_" + t + "_level_" + lvl;
-        Ball.OpenSkillValue = RaceData.FloatOr(skillKey + "_probability", 0f) / 10f;
-        Ball.SkillDis = RaceData.FloatOr(skillKey + "_distance", Ball.SkillDis);
-        Ball.SkillSpeed = RaceData.FloatOr(skillKey + "_speed", 0f);
-        Ball.SkillTime = RaceData.FloatOr("ball_skil_range_" + b, Ball.SkillTime);
-        Ball.SkillCount = RaceData.IntOr("SkillLevel" + b, 0) / 5 + 1;
+        string lvl = RaceData.GetInfo(SaveKeys.SkillLevelInGameOf + b);
+        string skillKey = SaveKeys.SkillStem(Text(t), lvl);
+        Ball.OpenSkillValue = RaceData.FloatOr(skillKey + SaveKeys.SkillProbabilitySuffix, 0f) / 10f;
+        Ball.SkillDis = RaceData.FloatOr(skillKey + SaveKeys.SkillDistanceSuffix, Ball.SkillDis);
+        Ball.SkillSpeed = RaceData.FloatOr(skillKey + SaveKeys.SkillSpeedSuffix, 0f);
+        Ball.SkillTime = RaceData.FloatOr(SaveKeys.BallSkilRangeOf + b, Ball.SkillTime);
+        Ball.SkillCount = RaceData.IntOr(SaveKeys.SkillLevelOf + b, 0) / 5 + 1;
         Ball.CurSkill = t;
     }
 
@@ -169,7 +169,7 @@ public partial class BattlePlayManager
     /// <summary>First block speed of the race's stage file; 0 without one.</summary>
     public float LoadLevelConfigBallSpeed(int level)
     {
-        int number = isEndlessTask ? RaceData.IntOr("NowMissionLevel", mapId) : mapId;
+        int number = isEndlessTask ? RaceData.IntOr(SaveKeys.NowMissionLevel, mapId) : mapId;
         var stage = LoadStage(number);
         return stage is { Blocks.Count: > 0 } ? (float)stage.Blocks[0].BallSpeed : 0f;
     }

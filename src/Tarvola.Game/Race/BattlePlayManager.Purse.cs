@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarvola.Engine.Rendering;
 
 using Tarvola.Game.Balls;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Race;
 
@@ -71,9 +72,9 @@ public partial class BattlePlayManager
     public void PlayLifeInit()
     {
         if (RaceData.Profile.SelectLevel < 2) return;
-        string key = RaceData.GetInfo("ball_type_" + selectBallId) == "1"
-            ? "ball_life_" + RaceData.GetInfo("NowMaxLevel")
-            : "ball_life_" + selectBallId;
+        string key = RaceData.GetInfo(SaveKeys.BallTypeOf + selectBallId) == "1"
+            ? SaveKeys.BallLifeOf + RaceData.GetInfo(SaveKeys.NowMaxLevel)
+            : SaveKeys.BallLifeOf + selectBallId;
         int lives = RaceData.IntOr(key, -1);
         lifeScr?.InitLife(lives);
         if (Ball is not null) Ball.CurLife = lives;

@@ -3,6 +3,7 @@ using System.Numerics;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Race;
 
@@ -17,7 +18,7 @@ public partial class BattlePlayManager
 
     static readonly Vector3 RaceHeading = new(0f, 270f, 0f);
 
-    static int AweLevel(int ballId) => RaceData.IntOr("ball_awe_level_" + ballId, 0);
+    static int AweLevel(int ballId) => RaceData.IntOr(SaveKeys.BallAweLevelOf + ballId, 0);
 
     public void MoveBallAnimation()
     {

@@ -49,7 +49,7 @@ public static class RaceData
     {
         get
         {
-            string text = GetInfo("AllOutput");
+            string text = GetInfo(SaveKeys.AllOutput);
             return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && double.IsFinite(v) ? v : 0;
         }
     }

@@ -9,7 +9,6 @@ namespace Tarvola.Game.RaceUi;
 /// <summary>The sound switch: its flag, picture, listener volume and the saved "sound_on" always agree.</summary>
 public class SoundButton : Behaviour
 {
-    public const string SoundKey = AudioManager.SoundKey;
 
     public SpriteSwapper? m_spriteSwapper;
     public bool m_on;
@@ -29,7 +28,7 @@ public class SoundButton : Behaviour
     public void SoundButtonInit()
     {
         m_spriteSwapper ??= GetComponent<SpriteSwapper>();
-        m_on = PlayerPrefs.GetInt(SoundKey, 0) == 1;
+        m_on = PlayerPrefs.GetInt(SaveKeys.SoundOn, 0) == 1;
         Apply(save: false);
     }
 
@@ -48,7 +47,7 @@ public class SoundButton : Behaviour
         m_spriteSwapper?.Show(m_on);
         AudioListener.volume = m_on ? 1f : 0f;
         if (!save) return;
-        PlayerPrefs.SetInt(SoundKey, m_on ? 1 : 0);
+        PlayerPrefs.SetInt(SaveKeys.SoundOn, m_on ? 1 : 0);
         PlayerPrefs.Save();
     }
 }

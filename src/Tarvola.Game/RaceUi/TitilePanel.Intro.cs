@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Data;
 using Tarvola.Game.Race;
 using Tarvola.Game.Course;
 using Tarvola.Game.RaceUi.Framework;
@@ -46,7 +47,7 @@ public partial class TitilePanel
         {
             driver.SetNotTouch(4.5f);
             // A new player hears the game; a player who already chose keeps the choice.
-            if (!PlayerPrefs.HasKey(SoundButton.SoundKey)) PlayerPrefs.SetInt(SoundButton.SoundKey, 1);
+            if (!PlayerPrefs.HasKey(SaveKeys.SoundOn)) PlayerPrefs.SetInt(SaveKeys.SoundOn, 1);
             uIManager?.GetPanel<SettingPanel>()?.SoundButton?.SoundButtonInit();
 
             var skins = uIManager is not null && uIManager.HasPanel<SkinPanel01>() ? uIManager.GetPanel<SkinPanel01>() : null;

@@ -1,4 +1,5 @@
 using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Home;
 
@@ -10,7 +11,7 @@ public class HomeGuideTests
     [InlineData(6, "TipUI/Index11")]
     public void AGuideShowsNoBlankTextPlate(int level, string guide)
     {
-        using var home = HomeHost.Start(level == 0 ? null : HomeHost.Progress(level, ("NowMissionLevel", "10001")));
+        using var home = HomeHost.Start(level == 0 ? null : HomeHost.Progress(level, (SaveKeys.NowMissionLevel, "10001")));
         Assert.True(home.Shown(guide));
         var shown = home.Find(guide).GetComponentsInChildren<Text>(false).Where(t => t.gameObject.activeInHierarchy).ToList();
         Assert.All(shown, t => Assert.False(string.IsNullOrWhiteSpace(t.text), $"blank text at {t.transform.GetPath()}"));

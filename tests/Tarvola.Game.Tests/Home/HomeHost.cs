@@ -45,7 +45,7 @@ internal sealed class HomeHost : IDisposable
         profile.GameBaseData.SelectLevel = level;
         profile.SaveProfile();
         PlacePartData.Instance.SetInfo("quest_objective_all_Pass", Math.Max(1, level - 1));
-        PlacePartData.Instance.SetInfo("LastSignDay", "20260101");
+        PlacePartData.Instance.SetInfo(SaveKeys.LastSignDay, "20260101");
         foreach (var (key, value) in keys) PlacePartData.Instance.SetInfo(key, value);
     };
 

@@ -19,7 +19,7 @@ public class HomeLoopTests
         Assert.True(home.Shown("TipUI/Index1"));
         Assert.True(host.Click("Canvas/TipUI/Index1/Next"));
         Assert.Equal(TarvolaGame.RaceScene, host.ActiveScene);
-        Assert.Equal("2", HomeHost.Info("IsEndless"));
+        Assert.Equal("2", HomeHost.Info(SaveKeys.IsEndless));
 
         using var race = RaceHost.Joining(host);
         Assert.True(host.StepUntil(() => host.Find("Canvas/UIManager/TitilePanel/BtnTapToMove") is { activeInHierarchy: true }

@@ -1,3 +1,4 @@
+using Tarvola.Game.Data;
 using Tarvola.Game.Home;
 
 namespace Tarvola.Game.Tests.Home;
@@ -120,8 +121,8 @@ public class HomeRulesTests
     public void MergeHintShowsUntilTheBoardIsOpened(int level, string lastSignDay, int visitedKey, bool shows)
     {
         var info = visitedKey > 0
-            ? Keys(("LastSignDay", lastSignDay), ("NewLevelFirst" + visitedKey, "1"))
-            : Keys(("LastSignDay", lastSignDay));
+            ? Keys((SaveKeys.LastSignDay, lastSignDay), (SaveKeys.NewLevelFirstOf + visitedKey, "1"))
+            : Keys((SaveKeys.LastSignDay, lastSignDay));
         Assert.Equal(shows, HomeGates.ShowsMergeHint(level, info));
     }
 

@@ -31,10 +31,10 @@ public class HomeSceneTests
         Assert.False(home.Host.Log.HasErrors, string.Join("\n", home.Host.Log.Errors));
         Assert.Equal(PlaceUIManager.ToUnitString(long.Parse(HomeHost.Info("Gold"))), home.TextAt("BG/Diamond/Label"));
         Assert.Equal(PlaceUIManager.ToUnitString(long.Parse(HomeHost.Info("Coin"))), home.TextAt("BG/Diamond/CoinContent/Label"));
-        Assert.Equal("1", HomeHost.Info("SelectBallID"));
+        Assert.Equal("1", HomeHost.Info(SaveKeys.SelectBallID));
         Assert.Equal(1, home.Manager.selectID);
         Assert.Equal(PlacePartData.Instance.GetText(HomeHost.Info("ball_name_1")), home.TextAt("BG/Name"));
-        Assert.Equal("10001", HomeHost.Info("NowMissionLevel"));
+        Assert.Equal("10001", HomeHost.Info(SaveKeys.NowMissionLevel));
         // Below level 6 the level play button stands alone.
         Assert.False(home.Shown("BG/SingleButton"));
         Assert.True(home.Shown("BG/PlayButton/play2"));
@@ -42,7 +42,7 @@ public class HomeSceneTests
         Assert.False(home.Find("BG/MatchPlay").GetComponent<Button>()!.interactable);
         // Only the merge ball at this level, with a single page.
         Assert.Equal(1, home.Manager.BallViewContent.transform.childCount);
-        int lives = int.Parse(HomeHost.Info("ball_life_" + HomeHost.Info("NowMaxLevel")));
+        int lives = int.Parse(HomeHost.Info(SaveKeys.BallLifeOf + HomeHost.Info(SaveKeys.NowMaxLevel)));
         Assert.Equal("X" + lives, home.TextAt("BG/Attribute/Lives"));
         Assert.Equal(lives - 1, home.Find("BG/HPBG/LineParent").transform.childCount);
         home.AssertClean();
@@ -72,13 +72,13 @@ public class HomeSceneTests
         Assert.True(items > 2, "from level 8 the balls for sale are listed");
         int first = StartUIManager.ItemId(content.GetChild(0));
         int second = StartUIManager.ItemId(content.GetChild(1));
-        Assert.Equal(first.ToString(), HomeHost.Info("SelectBallID"));
+        Assert.Equal(first.ToString(), HomeHost.Info(SaveKeys.SelectBallID));
 
         DragCarousel(home, -200f);
         home.Host.StepSeconds(0.5);
 
         Assert.Equal(second, home.Manager.selectID);
-        Assert.Equal(second.ToString(), HomeHost.Info("SelectBallID"));
+        Assert.Equal(second.ToString(), HomeHost.Info(SaveKeys.SelectBallID));
         var pages = home.Find("BG/BallScrollView").GetComponent<StartPageView>()!;
         Assert.Equal(items, pages.posList.Count);
         Assert.Equal(pages.posList[1], home.Find("BG/BallScrollView").GetComponent<ScrollRect>()!.horizontalNormalizedPosition, 3);
@@ -96,8 +96,8 @@ public class HomeSceneTests
         {
             HomeHost.Progress(9)();
             forSale.AddRange(PlacePartData.Instance.AllBallsData.Where(b => b.Type == 2).Select(b => b.ID));
-            PlacePartData.Instance.SetInfo("ball_buy_diamond_success_" + forSale[0], 1);
-            PlacePartData.Instance.SetInfo("ball_buy_diamond_success_" + forSale[2], 1);
+            PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + forSale[0], 1);
+            PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + forSale[2], 1);
         });
         var ids = home.Manager.BallViewContent.transform.Cast<Transform>().Select(StartUIManager.ItemId).ToList();
         Assert.Equal(forSale.Count + 1, ids.Count);
@@ -115,7 +115,7 @@ public class HomeSceneTests
     [InlineData(8, true, true)]
     public void TheCarouselStaysPutAndTheShopAwayFromLevelThreeToSeven(int level, bool draggable, bool shop)
     {
-        using var home = HomeHost.Start(HomeHost.Progress(level, ("FirstShowInfoUI", "0")));
+        using var home = HomeHost.Start(HomeHost.Progress(level, (SaveKeys.FirstShowInfoUI, "0")));
         Assert.Equal(draggable, home.Find("BG/BallScrollView").GetComponent<ScrollRect>()!.enabled);
         Assert.Equal(shop, home.Shown("BG/Shop"));
         Assert.Equal(level > 6, home.Find("BG/MatchPlay").GetComponent<Button>()!.interactable);
@@ -132,7 +132,7 @@ public class HomeSceneTests
             Assert.True(home.Host.Click("Canvas/InfoUI/BG/Button"));
             Assert.False(home.Shown("InfoUI"));
             Assert.True(home.Shown("BG/BallScrollView/Viewport/Content"));
-            Assert.Equal("0", HomeHost.Info("FirstShowInfoUI"));
+            Assert.Equal("0", HomeHost.Info(SaveKeys.FirstShowInfoUI));
             home.Host.LoadScene(TarvolaGame.HomeScene);
             home.Host.Step(2);
             Assert.False(home.Shown("InfoUI"));
@@ -175,9 +175,9 @@ public class HomeSceneTests
     public void ASavedBallThatIsNotListedFallsBackToTheMergeBall()
     {
         // At level 5 only the merge ball is listed; a ball for sale saved earlier must not leave "no ball" selected.
-        using var home = HomeHost.Start(HomeHost.Progress(5, ("SelectBallID", "51"), ("ShowBallID", "3")));
+        using var home = HomeHost.Start(HomeHost.Progress(5, (SaveKeys.SelectBallID, "51"), (SaveKeys.ShowBallID, "3")));
         Assert.Equal(3, home.Manager.selectID);
-        Assert.Equal("3", HomeHost.Info("SelectBallID"));
+        Assert.Equal("3", HomeHost.Info(SaveKeys.SelectBallID));
         Assert.True(home.Shown("BG/PlayButton"));
         home.AssertClean();
     }
@@ -193,15 +193,15 @@ public class HomeSceneTests
         {
             HomeHost.Progress(8)();
             ball = PlacePartData.Instance.AllBallsData.First(b => b.Type == 2).ID;
-            PlacePartData.Instance.SetInfo("ball_buy_diamond_" + ball, price);
-            PlacePartData.Instance.SetInfo("SelectBallID", ball);
+            PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondOf + ball, price);
+            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
             PlacePartData.Instance.SetInfo("Gold", 40L);
         });
         Assert.Equal(ball, home.Manager.selectID);
         Assert.False(home.Shown("BG/BuyButton"));
         home.Manager.ClickBuyButton(Array.Empty<object>());
         Assert.Equal("40", HomeHost.Info("Gold"));
-        Assert.NotEqual("1", HomeHost.Info("ball_buy_diamond_success_" + ball));
+        Assert.NotEqual("1", HomeHost.Info(SaveKeys.BallBuyDiamondSuccessOf + ball));
         home.AssertClean();
     }
 
@@ -213,15 +213,15 @@ public class HomeSceneTests
         {
             HomeHost.Progress(8)();
             ball = PlacePartData.Instance.AllBallsData.First(b => b.Type == 2).ID;
-            PlacePartData.Instance.SetInfo("ball_buy_diamond_" + ball, "30");
-            PlacePartData.Instance.SetInfo("SelectBallID", ball);
+            PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondOf + ball, "30");
+            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
             PlacePartData.Instance.SetInfo("Gold", 30L);
         });
         Assert.True(home.Shown("BG/BuyButton"));
         Assert.Equal("30", home.TextAt("BG/BuyButton/Price"));
         Assert.True(home.Host.Click("Canvas/BG/BuyButton"));
         Assert.Equal("0", HomeHost.Info("Gold"));
-        Assert.Equal("1", HomeHost.Info("ball_buy_diamond_success_" + ball));
+        Assert.Equal("1", HomeHost.Info(SaveKeys.BallBuyDiamondSuccessOf + ball));
         Assert.True(home.Shown("BG/SingleButton"));
         Assert.False(home.Shown("BG/BuyButton"));
         Assert.True(home.Shown("NewBallUI"));
@@ -236,8 +236,8 @@ public class HomeSceneTests
         {
             HomeHost.Progress(8)();
             ball = PlacePartData.Instance.AllBallsData.First(b => b.Type == 2).ID;
-            PlacePartData.Instance.SetInfo("ball_buy_ad_count_" + ball, "3");
-            PlacePartData.Instance.SetInfo("SelectBallID", ball);
+            PlacePartData.Instance.SetInfo(SaveKeys.BallBuyAdCountOf + ball, "3");
+            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
         });
         Assert.True(home.Shown("BG/ADButton"));
         Assert.Equal("3", home.TextAt("BG/ADButton/Needed"));
@@ -262,8 +262,8 @@ public class HomeSceneTests
     {
         using var home = HomeHost.Start(HomeHost.Progress(3));
         Assert.True(home.Host.Click("Canvas/BG/PlayButton"));
-        Assert.Equal("2", HomeHost.Info("IsEndless"));
-        Assert.Equal("1", HomeHost.Info("SelectBallID"));
+        Assert.Equal("2", HomeHost.Info(SaveKeys.IsEndless));
+        Assert.Equal("1", HomeHost.Info(SaveKeys.SelectBallID));
         Assert.Equal(TarvolaGame.RaceScene, home.Host.ActiveScene);
         home.AssertClean();
     }
@@ -275,7 +275,7 @@ public class HomeSceneTests
         Assert.True(home.Shown("TipUI/Index1"));
         Assert.False(home.Shown("BG/Diamond"));
         Assert.True(home.Host.Click("Canvas/TipUI/Index1/Next"));
-        Assert.Equal("2", HomeHost.Info("IsEndless"));
+        Assert.Equal("2", HomeHost.Info(SaveKeys.IsEndless));
         Assert.Equal(TarvolaGame.RaceScene, home.Host.ActiveScene);
         home.AssertClean();
     }
@@ -287,14 +287,14 @@ public class HomeSceneTests
     [InlineData("20000", false, null)]
     public void FromLevelSixTheEndlessGroupShowsTheMission(string mission, bool missionShown, string? count)
     {
-        using var home = HomeHost.Start(HomeHost.Progress(6, ("NowMissionLevel", mission)));
+        using var home = HomeHost.Start(HomeHost.Progress(6, (SaveKeys.NowMissionLevel, mission)));
         Assert.False(home.Shown("BG/PlayButton"));
         Assert.True(home.Shown("BG/SingleButton"));
         Assert.Equal(missionShown, home.Shown("BG/SingleButton/Mission"));
         if (!missionShown) Assert.True(home.Shown("BG/SingleButton/play1"));
         if (count is not null) Assert.Equal(count, home.TextAt("BG/SingleButton/Mission/Count"));
         Assert.True(home.Host.Click(missionShown ? "Canvas/BG/SingleButton/Mission/play1" : "Canvas/BG/SingleButton/play1"));
-        Assert.Equal("1", HomeHost.Info("IsEndless"));
+        Assert.Equal("1", HomeHost.Info(SaveKeys.IsEndless));
         Assert.Equal(TarvolaGame.RaceScene, home.Host.ActiveScene);
         home.AssertClean();
     }
@@ -302,13 +302,13 @@ public class HomeSceneTests
     [Fact]
     public void TheMissionGiftPaysOnceAndGrantsItsBall()
     {
-        using var home = HomeHost.Start(HomeHost.Progress(8, ("NowMissionLevel", "20000")));
+        using var home = HomeHost.Start(HomeHost.Progress(8, (SaveKeys.NowMissionLevel, "20000")));
         long gold = long.Parse(HomeHost.Info("Gold")), coin = long.Parse(HomeHost.Info("Coin"));
         Assert.True(home.Shown("BG/SingleButton/play1/GetGift"));
         Assert.True(home.Host.Click("Canvas/BG/SingleButton/play1/GetGift"));
         Assert.Equal((gold + 100).ToString(), HomeHost.Info("Gold"));
         Assert.Equal((coin + 2000).ToString(), HomeHost.Info("Coin"));
-        Assert.Equal("30000", HomeHost.Info("NowMissionLevel"));
+        Assert.Equal("30000", HomeHost.Info(SaveKeys.NowMissionLevel));
         Assert.Equal("1", HomeHost.Info("ball_buy_diamond_success_51"));
         Assert.Equal(PlaceUIManager.ToUnitString(gold + 100), home.TextAt("BG/Diamond/Label"));
         // Ten diamonds and ten notes fly to the balances.

@@ -1,3 +1,4 @@
+using Tarvola.Game.Data;
 using Tarvola.Game.Race;
 using Tarvola.Game.MergeBoard;
 
@@ -9,7 +10,7 @@ public class HomeToRaceTests
     [Fact]
     public void TheRaceRunsTheBallPickedAtHomeAndHomeKeepsItOnReturn()
     {
-        using var home = HomeHost.Start(HomeHost.Progress(3, ("ShowBallID", "4")));
+        using var home = HomeHost.Start(HomeHost.Progress(3, (SaveKeys.ShowBallID, "4")));
         Assert.Equal(4, home.Manager.selectID);
         Assert.True(home.Host.Click("Canvas/BG/PlayButton"));
         Assert.Equal(TarvolaGame.RaceScene, home.Host.ActiveScene);

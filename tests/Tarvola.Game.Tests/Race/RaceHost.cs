@@ -28,8 +28,8 @@ public sealed class RaceHost : IDisposable
         TarvolaGame.Register(Host);
         var data = PlacePartData.Instance;
         data.LoadData();
-        data.SetInfo("IsEndless", isEndless);
-        if (mission is not null) data.SetInfo("NowMissionLevel", mission.Value);
+        data.SetInfo(SaveKeys.IsEndless, isEndless);
+        if (mission is not null) data.SetInfo(SaveKeys.NowMissionLevel, mission.Value);
         DataManager.GetInstance().SelectLevel(selectLevel);
         setUp?.Invoke(data);
         Host.LoadScene(TarvolaGame.RaceScene);

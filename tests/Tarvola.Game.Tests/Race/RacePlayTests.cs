@@ -156,7 +156,7 @@ public class RacePlayTests
         Assert.Equal(race.Stage.Blocks.Count, race.Host.Find("Map/Pool")!.transform.childCount);
         // The mission runs as a level race, but the player's own level is not touched, in memory or saved.
         Assert.Equal(3, RaceData.Profile.SelectLevel);
-        Assert.Contains("\"SelectLevel\":3", race.Host.Settings.GetString("BaseData"));
+        Assert.Contains("\"SelectLevel\":3", race.Host.Settings.GetString(SaveKeys.RaceProfile));
         Assert.Empty(race.Errors);
     }
 }

@@ -83,7 +83,7 @@ public class RaceRulesTests
     [InlineData("1000000000", 50, 0, 500000000000L)] // past 32 bits
     public void GreenbacksPayTheFixedPartAndTenTimesTheOutputPerGreenback(string? allOutput, int greenbacks, int fixedPart, long expected)
     {
-        using var race = Loaded(setUp: d => { if (allOutput is not null) d.SetInfo("AllOutput", allOutput); else d.DeleteInfo("AllOutput"); });
+        using var race = Loaded(setUp: d => { if (allOutput is not null) d.SetInfo(SaveKeys.AllOutput, allOutput); else d.DeleteInfo(SaveKeys.AllOutput); });
         race.Driver.curGreenback = greenbacks;
         race.Driver.fixationGreenback = fixedPart;
         Assert.Equal(expected, race.Driver.GetLevelGreenback());
@@ -153,7 +153,7 @@ public class RaceRulesTests
         race.StepToStart();
         race.Player.OnTriggerEnter(Trigger("Finish", "CheckPoint", race.Player.transform.position));
         Assert.Equal(50, RaceData.Profile.SelectLevel);
-        var saved = race.Host.Settings.GetString("BaseData");
+        var saved = race.Host.Settings.GetString(SaveKeys.RaceProfile);
         Assert.Contains("\"SelectLevel\":50", saved);
         Assert.Contains("\"MaxLevel\":100", saved);
     }
@@ -183,7 +183,7 @@ public class RaceModeTests
     public void TheSavedRaceKindPicksTheStageAndTheMode(int isEndless, int? mission, int level, int minStage, int maxStage, bool isTask, bool isRoad)
     {
         using var race = new RaceHost(level, isEndless: isEndless, mission: mission,
-            setUp: d => { if (isEndless < 0) d.DeleteInfo("IsEndless"); });
+            setUp: d => { if (isEndless < 0) d.DeleteInfo(SaveKeys.IsEndless); });
         race.Host.Step();
         var d = race.Driver;
         Assert.InRange(d.mapId, minStage, maxStage);
@@ -275,7 +275,7 @@ public class BallMotionTests
         Assert.Equal("newball_5", now.name);
         Assert.Equal(velocity, now.Rigid!.velocity);
         Assert.Equal(where, now.transform.localPosition);
-        Assert.Contains("\"currentBallid\":5", race.Host.Settings.GetString("BaseData"));
+        Assert.Contains("\"currentBallid\":5", race.Host.Settings.GetString(SaveKeys.RaceProfile));
         race.Host.StepSeconds(0.5);
         Assert.True(now.isWay);
     }

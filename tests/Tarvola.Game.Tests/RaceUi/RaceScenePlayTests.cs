@@ -111,16 +111,16 @@ public sealed class RaceScenePlayTests : IDisposable
         RunUntilRacing();
         host.Input.KeyDown(KeyCode.Escape);
         host.StepSeconds(0.6);
-        int before = host.Settings.GetInt("sound_on", 0);
+        int before = host.Settings.GetInt(SaveKeys.SoundOn, 0);
 
         Assert.True(host.Click(Ui + "SettingPanel/BtnsParent/SoundButton"));
         host.StepSeconds(0.2);
-        Assert.Equal(1 - before, host.Settings.GetInt("sound_on", 0));
+        Assert.Equal(1 - before, host.Settings.GetInt(SaveKeys.SoundOn, 0));
         Assert.Equal(before == 1 ? 0f : 1f, AudioListener.volume);
 
         Assert.True(host.Click(Ui + "SettingPanel/BtnsParent/SoundButton"));
         host.StepSeconds(0.2);
-        Assert.Equal(before, host.Settings.GetInt("sound_on", 0));
+        Assert.Equal(before, host.Settings.GetInt(SaveKeys.SoundOn, 0));
         Assert.Equal(before == 1 ? 1f : 0f, AudioListener.volume);
     }
 
@@ -132,7 +132,7 @@ public sealed class RaceScenePlayTests : IDisposable
         var hint = HintText.Of(TitilePanel.FirstRunHintKey);
         Assert.NotEqual("-1", hint);
         Assert.True(host.StepUntil(() => guide.IsOpen && guide.tip!.text!.text == hint, 15), "the first-run hint never showed");
-        Assert.Equal(1, host.Settings.GetInt("sound_on", 0));
+        Assert.Equal(1, host.Settings.GetInt(SaveKeys.SoundOn, 0));
         Assert.Equal(50, guide.tip!.text!.fontSize);
         Assert.True(Panel<TitilePanel>().BtnTapToMove!.gameObject.activeInHierarchy);
 

@@ -1,4 +1,5 @@
 using Tarvola.Engine.Audio;
+using Tarvola.Game.Data;
 using Tarvola.Game.RaceUi;
 
 namespace Tarvola.Game.Tests.RaceUi;
@@ -17,17 +18,17 @@ public class SettingsMenuTests
         Assert.Equal(0f, AudioListener.volume);
 
         sound.Toggle();
-        Assert.Equal(1, f.Host.Settings.GetInt("sound_on"));
+        Assert.Equal(1, f.Host.Settings.GetInt(SaveKeys.SoundOn));
         Assert.Equal(1f, AudioListener.volume);
         Assert.True(swapper.IsEnabled());
         Assert.Same(swapper.enabledSprite, swapper.m_image!.sprite);
 
         sound.ToggleSprite();                           // the picture flip is the same single toggle
-        Assert.Equal(0, f.Host.Settings.GetInt("sound_on"));
+        Assert.Equal(0, f.Host.Settings.GetInt(SaveKeys.SoundOn));
         Assert.Equal(0f, AudioListener.volume);
         Assert.Same(swapper.disabledSprite, swapper.m_image.sprite);
 
-        f.Host.Settings.SetInt("sound_on", 1);          // re-reading after someone stored 1 shows "on" again
+        f.Host.Settings.SetInt(SaveKeys.SoundOn, 1);          // re-reading after someone stored 1 shows "on" again
         sound.SoundButtonInit();
         Assert.True(swapper.IsEnabled());
         Assert.Equal(1f, AudioListener.volume);

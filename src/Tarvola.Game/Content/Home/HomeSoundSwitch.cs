@@ -16,9 +16,9 @@ public sealed class HomeSoundSwitch : Behaviour
 
     private void Toggle()
     {
-        PlayerPrefs.SetInt(AudioManager.SoundKey, PlayerPrefs.GetInt(AudioManager.SoundKey, 0) == 1 ? 0 : 1);
+        PlayerPrefs.SetInt(SaveKeys.SoundOn, PlayerPrefs.GetInt(SaveKeys.SoundOn, 0) == 1 ? 0 : 1);
         PlayerPrefs.Save();
-        if (PlayerPrefs.GetInt(AudioManager.SoundKey, 0) == 1) AudioManager.instance?.PlayBgm01Audo();
+        if (PlayerPrefs.GetInt(SaveKeys.SoundOn, 0) == 1) AudioManager.instance?.PlayBgm01Audo();
         Show();
     }
 
@@ -26,6 +26,6 @@ public sealed class HomeSoundSwitch : Behaviour
     {
         var icon = transform.Find("Icon")?.GetComponent<Image>();
         if (icon is not null)
-            icon.sprite = ProceduralSprites.Icon(PlayerPrefs.GetInt(AudioManager.SoundKey, 0) == 1 ? IconKind.SoundOn : IconKind.SoundOff);
+            icon.sprite = ProceduralSprites.Icon(PlayerPrefs.GetInt(SaveKeys.SoundOn, 0) == 1 ? IconKind.SoundOn : IconKind.SoundOff);
     }
 }

@@ -15,22 +15,22 @@ public static class MatchStatistics
             case 1:
                 list.Add(cls switch
                 {
-                    MatchClass.Local => ("UserLocalMatchChampionCount", 1),
-                    MatchClass.National => ("UserNationMatchChampionCount", 1),
-                    _ => ("UserGobelMatchChampionCount", 1),
+                    MatchClass.Local => (SaveKeys.UserLocalMatchChampionCount, 1),
+                    MatchClass.National => (SaveKeys.UserNationMatchChampionCount, 1),
+                    _ => (SaveKeys.UserGobelMatchChampionCount, 1),
                 });
-                list.Add(("UserAddRank", cls switch { MatchClass.Local => 5, MatchClass.National => 20, _ => 100 }));
-                list.Add(("quest_objective_day_" + nameof(PlacePartEnum.ObjectiveType.One), 1));
-                list.Add(("quest_objective_all_" + nameof(PlacePartEnum.ObjectiveType.One), 1));
-                list.Add(("UserChampionCount", 1));
-                list.Add(("UserChampionBall" + ballId, 1));
+                list.Add((SaveKeys.UserAddRank, cls switch { MatchClass.Local => 5, MatchClass.National => 20, _ => 100 }));
+                list.Add((SaveKeys.QuestObjectiveDay(PlacePartEnum.ObjectiveType.One), 1));
+                list.Add((SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.One), 1));
+                list.Add((SaveKeys.UserChampionCount, 1));
+                list.Add((SaveKeys.UserChampionBallOf + ballId, 1));
                 break;
             case 2:
-                if (fee <= 5000) list.Add(("UserAddRank", 1));
+                if (fee <= 5000) list.Add((SaveKeys.UserAddRank, 1));
                 else
                 {
-                    list.Add(("UserAddRank", 5));
-                    if (fee > 100000) list.Add(("UserRunnerUpCount", 20));
+                    list.Add((SaveKeys.UserAddRank, 5));
+                    if (fee > 100000) list.Add((SaveKeys.UserRunnerUpCount, 20));
                 }
                 break;
         }

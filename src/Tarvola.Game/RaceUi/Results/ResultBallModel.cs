@@ -16,7 +16,7 @@ public static class ResultBallModel
     public static GameObject? Place(Transform? holder, int ballId, float z, float yaw, float scale, string flag)
     {
         if (holder is null) return null;
-        string model = PlacePartData.Instance.GetInfo("ball_model_" + ballId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string model = PlacePartData.Instance.GetInfo(SaveKeys.BallModelOf + ballId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var go = Clone(model, holder, ballId);
         go.transform.localPosition = new Vector3(0f, 0f, z);
         go.transform.Rotate(0f, yaw, 0f);

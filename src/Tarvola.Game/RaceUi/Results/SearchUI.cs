@@ -41,18 +41,18 @@ public class SearchUI : Behaviour
     {
         started = true;
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-        if (level <= 5 || PlacePartData.Instance.GetInfo("IsEndless") != "0")
+        if (level <= 5 || PlacePartData.Instance.GetInfo(SaveKeys.IsEndless) != "0")
         {
             Finish();
             return;
         }
         var data = PlacePartData.Instance;
-        string type = data.GetInfo("levelshow_match_type_" + Num(level));
+        string type = data.GetInfo(SaveKeys.LevelShowMatchTypeOf + Num(level));
         string title = data.GetInfo("match_type_" + type + data.UserLaunguage);
         var titleText = transform.Find("Tital/Text")?.GetComponent<Text>();
         if (titleText is not null) titleText.text = title == PlacePartData.Missing ? "Match" : title;
 
-        var model = ResultBallModel.Place(Player?.transform.GetChild(0), SucceedPanel.SavedInt("SelectBallID", 1), -100f, 200f, 280f, BallModelFlags.Wait);
+        var model = ResultBallModel.Place(Player?.transform.GetChild(0), SucceedPanel.SavedInt(SaveKeys.SelectBallID, 1), -100f, 200f, 280f, BallModelFlags.Wait);
         ResultBallModel.Show(model, wait: true, win: false);
         StartCoroutine(MakeRows());
     }

@@ -22,7 +22,7 @@ public partial class SucceedPanel
     {
         var layout = PracticeRank!.transform;
         PracticeRank.SetActive(true);
-        int id = SavedInt("SelectBallID", 1);
+        int id = SavedInt(SaveKeys.SelectBallID, 1);
         go = ResultBallModel.Place(layout.Find("ItemBG/Item"), id, -150f, 210f, 300f, BallModelFlags.Win);
 
         var ball = driver?.GetBall;
@@ -37,15 +37,15 @@ public partial class SucceedPanel
         SetText(layout, "Gold/Count", Num(getGold));
         BindClaim(layout);
 
-        string levelText = Info("SkillLevel" + Num(id));
+        string levelText = Info(SaveKeys.SkillLevelOf + Num(id));
         SetText(layout, "ItemBG/StartLevel/Text", levelText);
         int level = int.TryParse(levelText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) ? l : 1;
-        int maxLevel = SavedInt("SkillMaxLevel", 0);
+        int maxLevel = SavedInt(SaveKeys.SkillMaxLevel, 0);
         if (level + 1 < maxLevel)
         {
             SetText(layout, "ItemBG/NextLevel/Text", Num(level + 1));
             int need = NeedOf(level);
-            int have = Math.Max(0, SavedInt("NowBallHave" + Num(id), 0));
+            int have = Math.Max(0, SavedInt(SaveKeys.NowBallHaveOf + Num(id), 0));
             SetFill(layout, "ItemBG/LevelBG/LevelFG", need > 0 ? Math.Clamp((float)have / need, 0f, 1f) : 1f);
             if (curScore > 0) StartCoroutine(LevelAnim(have, need, curScore));
         }
@@ -67,7 +67,7 @@ public partial class SucceedPanel
         var layout = SingleRank!.transform;
         SingleRank.SetActive(true);
         layout.Find("1st/Select")?.gameObject.SetActive(true);
-        go = ResultBallModel.Place(layout.Find("1st/Item"), SavedInt("SelectBallID", 1), -100f, 210f, 200f, BallModelFlags.Win);
+        go = ResultBallModel.Place(layout.Find("1st/Item"), SavedInt(SaveKeys.SelectBallID, 1), -100f, 210f, 200f, BallModelFlags.Win);
 
         getGold = curLevAddCoinCount;
         bool pays = getGold > 0;
@@ -85,8 +85,8 @@ public partial class SucceedPanel
     {
         var layout = AllRank!.transform;
         AllRank.SetActive(true);
-        long fee = long.TryParse(Info("EntryFeeCount"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long f) ? f : -1;
-        string ballId = Info("SelectBallID");
+        long fee = long.TryParse(Info(SaveKeys.EntryFeeCount), NumberStyles.Integer, CultureInfo.InvariantCulture, out long f) ? f : -1;
+        string ballId = Info(SaveKeys.SelectBallID);
         var slots = new EndPlayerData?[3];
         for (int i = 0; i < 3; i++)
         {
@@ -96,7 +96,7 @@ public partial class SucceedPanel
         }
 
         if (slots[0] is { curLogo: not -1 } && DataManager.GetInstance().GameBaseData.SelectLevel == 7)
-            PlacePartData.Instance.AddInfo("UserChampionBall" + ballId, 1);
+            PlacePartData.Instance.AddInfo(SaveKeys.UserChampionBallOf + ballId, 1);
 
         bool playerOnPodium = false;
         for (int i = 0; i < 3; i++)
@@ -131,11 +131,11 @@ public partial class SucceedPanel
             var mine = driver?.EndPlayerDataScr();
             int rank = mine?.curRanking ?? 0;
             layout.Find("Other/Rank/Rank" + Num(rank))?.gameObject.SetActive(true);
-            ResultBallModel.Place(layout.Find("Other/Item"), mine?.curBallId ?? SavedInt("SelectBallID", 1), -100f, 210f, 100f, BallModelFlags.Wait);
+            ResultBallModel.Place(layout.Find("Other/Item"), mine?.curBallId ?? SavedInt(SaveKeys.SelectBallID, 1), -100f, 210f, 100f, BallModelFlags.Wait);
         }
 
         layout.Find("ADClaimButton")?.gameObject.SetActive(false);
-        PlacePartData.Instance.AddInfo("UserTotalGoldCount", getGold);
+        PlacePartData.Instance.AddInfo(SaveKeys.UserTotalGoldCount, getGold);
         FinishPaidLayout(layout, driver);
     }
 
@@ -162,7 +162,7 @@ public partial class SucceedPanel
     private static Sprite? FlagOf(string nation)
         => Resources.Load<Sprite>("Banner/" + nation) ?? Resources.Load<SpriteAtlas>(LoadBallData.BannerAtlas)?.GetSprite(nation);
 
-    private static int NeedOf(int level) => SavedInt("levelup_exp_" + Num(level), 0);
+    private static int NeedOf(int level) => SavedInt(SaveKeys.LevelUpExpOf + Num(level), 0);
 
     /// <summary>The skill bar fills with the run's experience, levelling up on the way; always ends.</summary>
     public IEnumerator LevelAnim(int nowHave, int needAmount, int add)
@@ -170,11 +170,11 @@ public partial class SucceedPanel
         var layout = PracticeRank!.transform;
         var bar = layout.Find("ItemBG/LevelBG/LevelFG")?.GetComponent<Image>();
         var badge = layout.Find("ItemBG/NextLevel/Image")?.GetComponent<Image>();
-        int id = SavedInt("SelectBallID", 1);
+        int id = SavedInt(SaveKeys.SelectBallID, 1);
         yield return new WaitForSeconds(0.5f);
 
         int level = int.TryParse(layout.Find("ItemBG/StartLevel/Text")?.GetComponent<Text>()?.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) ? l : 1;
-        var plan = SkillBarPlan.Make(level, nowHave, add, SavedInt("SkillMaxLevel", 0), lv => lv == level ? needAmount : NeedOf(lv));
+        var plan = SkillBarPlan.Make(level, nowHave, add, SavedInt(SaveKeys.SkillMaxLevel, 0), lv => lv == level ? needAmount : NeedOf(lv));
         float speed = Math.Max(add / 10f, 0.05f);
         if (bar is not null) bar.fillAmount = needAmount > 0 ? Math.Clamp((float)nowHave / needAmount, 0f, 1f) : 1f;
 
@@ -182,11 +182,11 @@ public partial class SucceedPanel
         {
             while (bar is not null && bar.fillAmount < 1f) { bar.fillAmount = Math.Min(1f, bar.fillAmount + Time.deltaTime * speed); yield return null; }
             while (badge is not null && badge.fillAmount < 1f) { badge.fillAmount = Math.Min(1f, badge.fillAmount + Time.deltaTime * 3f); yield return null; }
-            PlacePartData.Instance.AddInfo("SkillLevel" + Num(id), 1);
+            PlacePartData.Instance.AddInfo(SaveKeys.SkillLevelOf + Num(id), 1);
             var up = layout.Find("ItemBG/LevelUp")?.gameObject;
             up?.SetActive(false);
             up?.SetActive(true);
-            string now = Info("SkillLevel" + Num(id));
+            string now = Info(SaveKeys.SkillLevelOf + Num(id));
             SetText(layout, "ItemBG/StartLevel/Text", now);
             if (int.TryParse(now, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) SetText(layout, "ItemBG/NextLevel/Text", Num(n + 1));
             if (bar is not null) bar.fillAmount = 0f;
@@ -196,7 +196,7 @@ public partial class SucceedPanel
         float target = plan.FinalFill;
         while (bar is not null && bar.fillAmount < target) { bar.fillAmount = Math.Min(target, bar.fillAmount + Time.deltaTime * speed); yield return null; }
         if (bar is not null) bar.fillAmount = target;
-        PlacePartData.Instance.SetInfo("NowBallHave" + Num(id), plan.Remaining);
+        PlacePartData.Instance.SetInfo(SaveKeys.NowBallHaveOf + Num(id), plan.Remaining);
     }
 
     private static void SetText(Transform layout, string path, string text)

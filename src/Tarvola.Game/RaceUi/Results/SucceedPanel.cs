@@ -90,11 +90,10 @@ public partial class SucceedPanel : BasePanel
         SetCurLevel(driver?.GetCurLevel ?? DataManager.GetInstance().GameBaseData.SelectLevel);
         PrecedenceTable?.SetActive(false);
 
-        int ballId = driver?.SelectBallId ?? SavedInt("SelectBallID", 1);
-        curLevAddCoinCount = ResultAmounts.ConvertGain(curLevAddCoinCount, Info("ball_add_diamond_rate_" + Num(ballId)));
-        string pass = nameof(PlacePartEnum.ObjectiveType.Pass);
-        PlacePartData.Instance.AddInfo("quest_objective_day_" + pass, 1);
-        PlacePartData.Instance.AddInfo("quest_objective_all_" + pass, 1);
+        int ballId = driver?.SelectBallId ?? SavedInt(SaveKeys.SelectBallID, 1);
+        curLevAddCoinCount = ResultAmounts.ConvertGain(curLevAddCoinCount, Info(SaveKeys.BallAddDiamondRateOf + Num(ballId)));
+        PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveDay(PlacePartEnum.ObjectiveType.Pass), 1);
+        PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.Pass), 1);
         SetAddCoin(curLevAddCoinCount);
         BtnNo?.gameObject.SetActive(false);
         Debug.Log($"SucceedPanel: race gain {Num(curLevAddCoinCount)} diamonds, gift coins {Num(prizeCoinCount)}.");
@@ -121,8 +120,8 @@ public partial class SucceedPanel : BasePanel
     /// <summary>Picks the layout for the race kind and the mission chain; true for the podium.</summary>
     private bool ShowLayout(BattlePlayManager? driver)
     {
-        string kind = Info("IsEndless");
-        string missionText = Info("NowMissionLevel");
+        string kind = Info(SaveKeys.IsEndless);
+        string missionText = Info(SaveKeys.NowMissionLevel);
         if (!int.TryParse(missionText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int nml))
         {
             if (missionText != PlacePartData.Missing) Debug.LogWarning($"SucceedPanel: \"NowMissionLevel\" holds \"{missionText}\", not a number.");
@@ -132,13 +131,13 @@ public partial class SucceedPanel : BasePanel
         if (kind == "1" && nml >= 10009) { ShowPractice(driver); return false; }
         if (kind == "1")
         {
-            if (missionText == "10008") PlacePartData.Instance.SetInfo("NowMissionLevel", 20000);
+            if (missionText == "10008") PlacePartData.Instance.SetInfo(SaveKeys.NowMissionLevel, 20000);
             ShowSingle(driver, missionRow: true);
             return false;
         }
         if ((driver?.GetCurLevel ?? 0) >= 6 && (driver?.IsMultiplayer ?? false) && nml == 10008)
         {
-            PlacePartData.Instance.SetInfo("NowMissionLevel", 99999);
+            PlacePartData.Instance.SetInfo(SaveKeys.NowMissionLevel, 99999);
             ShowSingle(driver, missionRow: true);
             return false;
         }

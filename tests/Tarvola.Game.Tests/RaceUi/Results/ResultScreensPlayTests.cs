@@ -46,7 +46,7 @@ public class ResultScreensPlayTests
         var succeed = Panel<SucceedPanel>();
         Assert.True(race.Host.StepUntil(() => succeed.IsOpen && succeed.SingleRank!.activeSelf, 5), "no single result");
         long gain = race.Driver.curCoin - 50;
-        long rate = long.Parse(PlacePartData.Instance.GetInfo("ball_add_diamond_rate_" + race.Driver.SelectBallId), CultureInfo.InvariantCulture);
+        long rate = long.Parse(PlacePartData.Instance.GetInfo(SaveKeys.BallAddDiamondRateOf + race.Driver.SelectBallId), CultureInfo.InvariantCulture);
         long diamonds = gain * rate / 1000;
         Assert.True(diamonds > 0);
         race.Host.StepSeconds(1.5);
@@ -75,7 +75,7 @@ public class ResultScreensPlayTests
         using var race = new RaceHost(selectLevel: 7, stage: 8, isEndless: 0, withScreens: true, setUp: d =>
         {
             Returning(d, 50);
-            d.SetInfo("EntryFeeCount", 5000L);
+            d.SetInfo(SaveKeys.EntryFeeCount, 5000L);
         });
         race.Host.Step(2);
         var search = SearchUI.Instance!;
@@ -156,7 +156,7 @@ public class ResultScreensPlayTests
         using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 20000, withScreens: true, setUp: d =>
         {
             Returning(d, 50);
-            d.SetInfo("SelectBallID", "1");
+            d.SetInfo(SaveKeys.SelectBallID, "1");
             d.SetInfo("SkillLevel1", "1");
             d.SetInfo("NowBallHave1", "0");
             d.PlaceData["levelup_exp_1"] = exp;

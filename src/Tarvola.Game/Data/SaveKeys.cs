@@ -1,0 +1,183 @@
+namespace Tarvola.Game.Data;
+
+/// <summary>
+/// Every key the game reads or writes in the settings store, in the saved user data ("TarvolaUser")
+/// and in the configuration read from the text tables ("TarvolaData"). The strings are the saved form:
+/// saved games and the tables rely on them, misspellings included, so a value never changes. A name
+/// ending in "Of" is a prefix: the key is the prefix followed by an id, a level or a slot number.
+/// </summary>
+public static class SaveKeys
+{
+    // ================================================================== settings store
+
+    /// <summary>The saved user data: one JSON dictionary with the keys below.</summary>
+    public const string UserData = "TarvolaUser";
+    /// <summary>The configuration parsed from the text tables at the first run: one JSON dictionary.</summary>
+    public const string Configuration = "TarvolaData";
+    /// <summary>The race profile, one JSON record.</summary>
+    public const string RaceProfile = "BaseData";
+    /// <summary>A key name that nothing uses.</summary>
+    public const string WeaponData = "WeaponData";
+    /// <summary>1 when music and sounds play, 0 when muted; absent until the first start sets 1.</summary>
+    public const string SoundOn = "sound_on";
+    /// <summary>Advert switch kept by the phone host; 0 when absent.</summary>
+    public const string AdvertsOnOff = "ad_OnOff";
+    /// <summary>An unreadable value is kept aside under its key with this suffix.</summary>
+    public const string KeptAsideSuffix = ".corrupt";
+
+    // ================================================================== user data ("TarvolaUser")
+
+    // ---- balances: the member names of PlacePartEnum.CostType; changed only through PlacePartData.Cost
+    /// <summary>Cash.</summary>
+    public const string Coin = nameof(PlacePartEnum.CostType.Coin);
+    /// <summary>Diamonds.</summary>
+    public const string Gold = nameof(PlacePartEnum.CostType.Gold);
+
+    // ---- set at the first run
+    /// <summary>Highest ball level reached on the merge board; 1 at the first run.</summary>
+    public const string NowMaxLevel = "NowMaxLevel";
+    /// <summary>The player's number shown in the profile: the time stamp of the first run.</summary>
+    public const string UserUnicode = "UserUnicode";
+
+    // ---- the race picked at home (home menu writes, race driver and race screens read)
+    /// <summary>Ball (row of "Data/ball") that the next race uses.</summary>
+    public const string SelectBallID = "SelectBallID";
+    /// <summary>Ball shown first in the home carousel.</summary>
+    public const string ShowBallID = "ShowBallID";
+    /// <summary>Race kind: 2 level race, 1 endless road or endless mission, 0 entry-fee match.</summary>
+    public const string IsEndless = "IsEndless";
+    /// <summary>Endless-mission progress code.</summary>
+    public const string NowMissionLevel = "NowMissionLevel";
+    /// <summary>Opponent level forced for a match; "-1" means none.</summary>
+    public const string NPCLevelTest = "NPCLevelTest";
+    /// <summary>Entry fee of the current match.</summary>
+    public const string EntryFeeCount = "EntryFeeCount";
+    /// <summary>Device region name, written at each home start.</summary>
+    public const string UserCountry = "UserCountry";
+    /// <summary>The ball of opponent i in the last line-up (race driver).</summary>
+    public static string NpcBallID(string opponent) => "NPC" + opponent + "BallID";
+
+    // ---- skills (+ ball id)
+    public const string SkillLevelOf = "SkillLevel";
+    /// <summary>The skill level a race uses.</summary>
+    public const string SkillLevelInGameOf = "SkillLevelInGame";
+    /// <summary>Progress towards the next skill level.</summary>
+    public const string NowBallHaveOf = "NowBallHave";
+
+    // ---- balls owned (home menu; + ball id)
+    public const string BallBuyDiamondSuccessOf = "ball_buy_diamond_success_";
+    /// <summary>Never written: always the missing marker.</summary>
+    public const string BallBuyDollarSuccessOf = "ball_buy_dollar_success_";
+    /// <summary>Adverts watched towards a ball.</summary>
+    public const string BallBuyAdCountSuccessOf = "ball_buy_ad_count_success_";
+
+    // ---- profile statistics (race screens add, the profile shows)
+    public const string UserAddRank = "UserAddRank";
+    public const string UserTotalGoldCount = "UserTotalGoldCount";
+    public const string UserChampionCount = "UserChampionCount";
+    public const string UserRunnerUpCount = "UserRunnerUpCount";
+    /// <summary>Races won with a ball (+ ball id).</summary>
+    public const string UserChampionBallOf = "UserChampionBall";
+    public const string UserLocalMatchChampionCount = "UserLocalMatchChampionCount";
+    public const string UserNationMatchChampionCount = "UserNationMatchChampionCount";
+    public const string UserGobelMatchChampionCount = "UserGobelMatchChampionCount";
+
+    // ---- quests (seeded from "Data/quest" at the first run)
+    /// <summary>Today's progress of a quest objective.</summary>
+    public static string QuestObjectiveDay(PlacePartEnum.ObjectiveType objective) => "quest_objective_day_" + objective.ToString();
+    /// <summary>Lifetime progress of a quest objective.</summary>
+    public static string QuestObjectiveAll(PlacePartEnum.ObjectiveType objective) => "quest_objective_all_" + objective.ToString();
+    /// <summary>1 when the quest (+ quest id) is open.</summary>
+    public const string QuestIsStartOf = "quest_is_start_";
+    /// <summary>Daily quest targets by objective Merge, Pass, AD, Diamond, One.</summary>
+    public static readonly IReadOnlyList<string> DailyTargets = new[] { "DayMergeCount", "DayPassCount", "DayADCount", "DayDiamondCount", "DayOneCount" };
+    /// <summary>Lifetime quest targets by objective Merge, Pass, AD, Diamond, One.</summary>
+    public static readonly IReadOnlyList<string> AllTargets = new[] { "AllMergeCount", "AllPassCount", "AllADCount", "AllDiamondCount", "AllOneCount" };
+    /// <summary>Number of daily quests.</summary>
+    public const string QuestType1Count = "QuestType1Count";
+    /// <summary>Number of lifetime quests.</summary>
+    public const string QuestType2Count = "QuestType2Count";
+
+    // ---- home menu
+    /// <summary>Login-gift day (date digits) or new-user guide stage ("0", "1", "2").</summary>
+    public const string LastSignDay = "LastSignDay";
+    /// <summary>Adverts left today in the home shop.</summary>
+    public const string DayADWatchCount = "DayADWatchCount";
+    /// <summary>Set when a level (+ level) was first shown.</summary>
+    public const string NewLevelFirstOf = "NewLevelFirst";
+    /// <summary>0 once the info window was shown.</summary>
+    public const string FirstShowInfoUI = "FirstShowInfoUI";
+    /// <summary>Start of a limited offer's window (+ shop row).</summary>
+    public const string ShopLimitFirstStartTimeOf = "shop_limit_first_start_time_";
+    /// <summary>End of a limited offer's window (+ shop row).</summary>
+    public const string ShopLimitFirstEndTimeOf = "shop_limit_first_end_time_";
+    /// <summary>Number of shop rows.</summary>
+    public const string ShopCount = "ShopCount";
+    /// <summary>End of the last limited offer's window.</summary>
+    public const string ShopLimitEnd = "ShopLimitEnd";
+
+    // ---- merge board
+    /// <summary>Cash earned per second by every ball on the board.</summary>
+    public const string AllOutput = "AllOutput";
+    /// <summary>Ball level in a board slot (+ slot number); absent for an empty slot.</summary>
+    public const string ItemLevelOf = "itemLevel";
+    /// <summary>Time stamp, in seconds, of the last moment the board was running.</summary>
+    public const string OutlineTime = "OUTLINE_TIME";
+    /// <summary>Balls of a level (+ level) bought with cash: the exponent of the price growth.</summary>
+    public const string LevelCountOf = "levelCount";
+
+    // ================================================================== configuration ("TarvolaData")
+    // Written by the table loaders at the first run; listed here where the game reads them elsewhere.
+
+    // ---- "Data/ball" (+ ball id)
+    /// <summary>Every ball record as one list.</summary>
+    public const string AllBallsData = "AllBallsData";
+    public const string BallNameOf = "ball_name_";
+    public const string BallTypeOf = "ball_type_";
+    public const string BallModelOf = "ball_model_";
+    public const string BallOutputGoldOf = "ball_output_gold_";
+    public const string BallGoldIntervalOf = "ball_gold_interval_";
+    public const string BallAddGoldOf = "ball_add_gold_";
+    public const string BallBuyDiamondOf = "ball_buy_diamond_";
+    public const string BallBuyAdCountOf = "ball_buy_ad_count_";
+    public const string BallRarityOf = "ball_rarity_";
+    /// <summary>Speed bonus in tenths of a percent.</summary>
+    public const string BallAddSpeedOf = "ball_add_speed_";
+    public const string BallAddDiamondRateOf = "ball_add_diamond_rate_";
+    public const string BallTailEffectOf = "ball_tail_effect_";
+    /// <summary>Lives: + ball id, or + the merge board's highest level for a ball of type 1.</summary>
+    public const string BallLifeOf = "ball_life_";
+    public const string BallDollarOf = "ball_dollar_";
+    public const string BallAweLevelOf = "ball_awe_level_";
+    public const string BallShieldLevelOf = "ball_shield_level_";
+    public const string BallDashLevelOf = "ball_dash_level_";
+    public const string BallSizeOf = "ball_size_";
+    public const string BallActiveSkillOf = "ball_active_skill_";
+    public const string BallSkilRangeOf = "ball_skil_range_";
+
+    // ---- "Data/offline"
+    /// <summary>Minutes of offline earnings at most (the last row's bound).</summary>
+    public const string OfflineMaxTime = "offline_max_time";
+    /// <summary>Number of offline tiers.</summary>
+    public const string OfflineTimeCount = "offline_time_count";
+    /// <summary>Upper bound in minutes of an offline tier (+ tier).</summary>
+    public const string OfflineMaxTimeOf = "offline_max_time_";
+    /// <summary>Earnings factor of an offline tier (+ tier).</summary>
+    public const string OfflineRevenueMultipleOf = "offline_revenue_multiple_";
+
+    // ---- "Data/levelshow" (+ level)
+    public const string LevelShowIconOf = "levelshow_icon_";
+    public const string LevelShowMatchTypeOf = "levelshow_match_type_";
+
+    // ---- "Data/skill_type" and "Data/levelup"
+    /// <summary>The stem of a skill's keys at a level; the key is the stem followed by one of the suffixes below.</summary>
+    public static string SkillStem(string skillType, string level) => "skill_type_" + skillType + "_level_" + level;
+    public const string SkillIconSuffix = "_icon";
+    public const string SkillDistanceSuffix = "_distance";
+    public const string SkillSpeedSuffix = "_speed";
+    public const string SkillProbabilitySuffix = "_probability";
+    /// <summary>Skill progress needed at a level (+ level).</summary>
+    public const string LevelUpExpOf = "levelup_exp_";
+    /// <summary>Number of skill levels.</summary>
+    public const string SkillMaxLevel = "SkillMaxLevel";
+}
