@@ -8,26 +8,38 @@ using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 
 // Headless race throughput: a whole level race (the player and eight opponents, with the race
-// screens) played by a scripted player, timed from the countdown to the finish. Usage: [runs] [stage]
-int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+// screens) played by a scripted player, timed from the countdown to the finish. The first race of
+// the process is reported on its own (it pays for the JIT); the figure that counts is the average
+// of the warmed races after it. Usage: [warm races, default 20] [stage, default 8]
+int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20;
 int stage = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 8;
 
-var results = new List<(int frames, double seconds, int opponents)>();
-for (int run = 0; run <= runs; run++)
+var first = RaceOnce(stage, seed: 1);
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"first race: {first.Frames} frames in {first.Seconds * 1000:F0} ms = {first.Frames / first.Seconds:F0} frames/s ({first.Opponents} opponents)"));
+var warm = new List<Race>();
+for (int run = 1; run <= runs; run++)
 {
     var r = RaceOnce(stage, seed: run + 1);
-    // The first run warms the JIT and is not counted.
-    if (run > 0) results.Add(r);
-    string label = run == 0 ? "warm-up" : "run " + run.ToString(CultureInfo.InvariantCulture);
+    warm.Add(r);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{label}: {r.frames} frames in {r.seconds * 1000:F0} ms = {r.frames / r.seconds:F0} frames/s ({r.opponents} opponents)"));
+        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s, {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max"));
 }
-double total = results.Sum(r => r.seconds);
-int frames = results.Sum(r => r.frames);
+double total = warm.Sum(r => r.Seconds);
+int frames = warm.Sum(r => r.Frames);
+// Steady state: the frames of the warmed races once the whole course is laid (laying it clones a block every 0.3 s).
+var perFrame = warm.SelectMany(r => r.Bytes.Skip(r.LaidAt)).OrderBy(b => b).ToArray();
+var laying = warm.SelectMany(r => r.Bytes.Take(r.LaidAt)).ToArray();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"stage {stage}: {frames / total:F0} simulated frames/s on average over {results.Count} races (target 2000)"));
+    $"course laid after {warm[0].LaidAt} of {warm[0].Frames} frames; while laying {laying.Average():F0} B/frame on average"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"stage {stage}: {frames / total:F0} frames/s over {warm.Count} warmed races (target 10000); first race {first.Frames / first.Seconds:F0} frames/s (target 4000)"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"allocated per race frame once laid ({perFrame.Length} frames): median {perFrame[perFrame.Length / 2]} B, 99th percentile {perFrame[(int)(perFrame.Length * 0.99)]} B, max {perFrame[^1]} B (target 0)"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}"));
 
-static (int frames, double seconds, int opponents) RaceOnce(int stage, int seed)
+static Race RaceOnce(int stage, int seed)
 {
     string dir = Path.Combine(Path.GetTempPath(), "tarvola-racebench-" + Guid.NewGuid().ToString("N"));
     var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = seed, FrameRate = 60, Width = 1080, Height = 1920 });
@@ -46,12 +58,20 @@ static (int frames, double seconds, int opponents) RaceOnce(int stage, int seed)
             throw new InvalidOperationException("the race did not start");
         int opponents = driver.NpcBall.Count(b => b is not null && b.gameObject.activeInHierarchy);
         var player = new ScriptedPlayer(host, driver);
+        var bytes = new long[60 * 300];
+        int laidAt = -1;
         var watch = Stopwatch.StartNew();
         int f = 0;
-        for (; f < 60 * 300 && !driver.GetBall!.IsGotoEnd && !driver.GetBall.IsDie; f++) player.Frame();
+        for (; f < bytes.Length && !driver.GetBall!.IsGotoEnd && !driver.GetBall.IsDie; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            player.Frame();
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (laidAt < 0 && driver.curRoadStep + 1 >= driver.StageConfig!.Blocks.Count) laidAt = f + 1;
+        }
         watch.Stop();
         if (!driver.GetBall!.IsGotoEnd) throw new InvalidOperationException($"the race did not finish (road {driver.GetBall.curRoadId})");
-        return (f, watch.Elapsed.TotalSeconds, opponents);
+        return new Race(f, watch.Elapsed.TotalSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt);
     }
     finally
     {
@@ -62,18 +82,36 @@ static (int frames, double seconds, int opponents) RaceOnce(int stage, int seed)
     }
 }
 
-/// <summary>Presses the steering key when the ball reaches a clear lane of the next block.</summary>
+readonly record struct Race(int Frames, double Seconds, int Opponents, long[] Bytes, int LaidAt)
+{
+    public (long Median, long Max) BytesPerFrame
+    {
+        get
+        {
+            var sorted = Bytes.Order().ToArray();
+            return (sorted[sorted.Length / 2], sorted[^1]);
+        }
+    }
+}
+
+/// <summary>
+/// Presses the steering key when the ball reaches a clear lane of the next block. The lane of each
+/// block is worked out once (the ball's side position on a block does not change as it rolls), so
+/// the player itself costs next to nothing per frame.
+/// </summary>
 sealed class ScriptedPlayer(HeadlessHost host, BattlePlayManager driver)
 {
     int swipedFor = -1;
+    int cornerFor = -1;
+    Vector3? corner;
 
     public void Frame()
     {
         var ball = driver.GetBall!;
         int next = driver.GetCurStep;
-        if (next != swipedFor && driver.GetIsCanChangeSpeed && Corner(next) is { } corner)
+        if (next != swipedFor && driver.GetIsCanChangeSpeed && Corner(next) is { } at)
         {
-            float ahead = Vector3.Dot(corner - ball.transform.position, ball.GetCurrentSpeed);
+            float ahead = Vector3.Dot(at - ball.transform.position, ball.GetCurrentSpeed);
             if (ahead <= ball.Rigid!.velocity.Length() / 120f)
             {
                 host.Input.KeyDown(KeyCode.Space);
@@ -83,5 +121,13 @@ sealed class ScriptedPlayer(HeadlessHost host, BattlePlayManager driver)
         host.Step();
     }
 
-    Vector3? Corner(int i) => Tarvola.Game.Tests.Race.TurnLanes.CornerOf(driver, driver.GetBall!.transform, i);
+    Vector3? Corner(int i)
+    {
+        if (i != cornerFor)
+        {
+            corner = Tarvola.Game.Tests.Race.TurnLanes.CornerOf(driver, driver.GetBall!.transform, i);
+            cornerFor = i;
+        }
+        return corner;
+    }
 }

@@ -158,10 +158,16 @@ public sealed class Animator : Component, ISlotted
 
     private AnimatorTransition? FindTransition()
     {
-        foreach (var t in _controller!.anyStateTransitions)
+        // Indexed loops: these lists are read through interfaces, whose enumerators would be allocated every frame.
+        var any = _controller!.anyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
             if ((t.canTransitionToSelf || !ReferenceEquals(t.destination, _state)) && Holds(t)) return t;
-        foreach (var t in _state!.transitions)
-            if (Holds(t)) return t;
+        }
+        var own = _state!.transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Holds(own[i])) return own[i];
         return null;
     }
 
@@ -174,8 +180,10 @@ public sealed class Animator : Component, ISlotted
             if (normalized < t.exitTime) return false;
         }
         else if (t.conditions.Count == 0) return false; // needs a reason to leave
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             float v = Value(c.parameter);
             bool ok = c.mode switch
             {
@@ -246,8 +254,10 @@ public sealed class Animator : Component, ISlotted
         float len = clip.length;
         float t = len <= 0f ? 0f : (float)(clip.loop ? _time % len : Math.Min(_time, len));
         if (clip.frameRate > 0f) t = MathF.Floor(t * clip.frameRate + 1e-4f) / clip.frameRate;
-        foreach (var b in clip.bindings)
+        var bindings = clip.bindings;
+        for (int i = 0; i < bindings.Count; i++)
         {
+            var b = bindings[i];
             if (!_bound.TryGetValue(b, out var target) || target is null || !target.IsAlive)
             {
                 target = b.path.Length == 0 ? transform : transform.Find(b.path);
@@ -282,13 +292,17 @@ public sealed class Animator : Component, ISlotted
     internal override void EngineDeactivated() => system?.Remove(this);
 
     /// <summary>The hash the state info reports for a name.</summary>
-    public static int StringToHash(string name)
+    public static int StringToHash(string name) => (int)HashOn(2166136261, name);
+
+    /// <summary>The hash of <paramref name="prefix"/> followed by <paramref name="name"/>, without joining them.</summary>
+    internal static int StringToHash(string prefix, string name) => (int)HashOn(HashOn(2166136261, prefix), name);
+
+    private static uint HashOn(uint h, string? s)
     {
         unchecked
         {
-            uint h = 2166136261;
-            foreach (char ch in name ?? "") { h ^= ch; h *= 16777619; }
-            return (int)h;
+            foreach (char ch in s ?? "") { h ^= ch; h *= 16777619; }
+            return h;
         }
     }
 }

@@ -13,7 +13,7 @@ public readonly struct AnimatorStateInfo
         this.speed = speed;
         this.loop = loop;
         shortNameHash = Animator.StringToHash(name);
-        fullPathHash = Animator.StringToHash("Base Layer." + name);
+        fullPathHash = Animator.StringToHash("Base Layer.", name);
     }
 
     /// <summary>Passes played: 1 or more once the state has played through once.</summary>

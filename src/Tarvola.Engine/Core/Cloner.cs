@@ -40,6 +40,7 @@ internal static class Cloner
             {
                 cloneRoot.transformField.parentField = parent;
                 parent.children.Add(cloneRoot.transformField);
+                Transform.hierarchyVersion++;
                 cloneRoot.SetSceneRecursive(parent.gameObject.sceneField);
                 if (worldPositionStays && position is null)
                 {
@@ -81,6 +82,7 @@ internal static class Cloner
         {
             dst.transformField.parentField = newParent;
             newParent.children.Add(dst.transformField);
+            Transform.hierarchyVersion++;
         }
         foreach (var c in src.components)
         {

@@ -11,6 +11,11 @@ internal sealed class Lifecycle
     internal readonly List<Behaviour?> updateList = new();
     internal readonly List<Behaviour?> lateUpdateList = new();
     private bool _updateHoles, _lateHoles;
+    private readonly List<Behaviour> _starting = new();
+    // Copies of component and child lists taken before callbacks that may change them, reused per depth of the walk.
+    private readonly List<List<Component>> _componentCopies = new();
+    private readonly List<List<Transform>> _childCopies = new();
+    private int _refreshDepth;
 
     public Lifecycle(EngineRuntime rt) { _rt = rt; }
 
@@ -66,10 +71,32 @@ internal sealed class Lifecycle
             return;
         }
         go.activeInHierarchyCache = now;
-        if (InBatch) Touch(go);
-        else if (now) { foreach (var c in go.components.ToList()) ActivateComponent(c); }
-        else { foreach (var c in go.components.ToList()) DeactivateComponent(c); _rt.Scheduler.StopAllOnObject(go); }
-        foreach (var child in go.transformField.children.ToList()) RefreshActive(child.gameObject);
+        Transform.hierarchyVersion++;
+        int depth = _refreshDepth++;
+        try
+        {
+            if (InBatch) Touch(go);
+            else
+            {
+                var comps = Copy(_componentCopies, depth, go.components);
+                if (now) { foreach (var c in comps) ActivateComponent(c); }
+                else { foreach (var c in comps) DeactivateComponent(c); _rt.Scheduler.StopAllOnObject(go); }
+                comps.Clear();
+            }
+            var kids = Copy(_childCopies, depth, go.transformField.children);
+            foreach (var child in kids) RefreshActive(child.gameObject);
+            kids.Clear();
+        }
+        finally { _refreshDepth--; }
+    }
+
+    private static List<T> Copy<T>(List<List<T>> pool, int depth, List<T> source)
+    {
+        while (pool.Count <= depth) pool.Add(new List<T>());
+        var list = pool[depth];
+        list.Clear();
+        list.AddRange(source);
+        return list;
     }
 
     private void ActivateComponent(Component c)
@@ -118,7 +145,9 @@ internal sealed class Lifecycle
     public void RunStarts()
     {
         if (_startQueue.Count == 0) return;
-        var batch = _startQueue.ToArray();
+        var batch = _starting;
+        batch.Clear();
+        batch.AddRange(_startQueue);
         _startQueue.Clear();
         foreach (var b in batch)
         {
@@ -126,10 +155,12 @@ internal sealed class Lifecycle
             if (b.startCalled || !b.IsAlive) continue;
             if (!b.isActiveAndEnabled) continue; // queued again when enabled
             b.startCalled = true;
-            Safe(b, "Start", b.Start);
+            try { b.Start(); }
+            catch (Exception e) { Debug.LogException(e, $"Start of {b.GetType().Name} on '{Describe(b)}'"); }
             if (b.callbacks.Update) { b.updateSlot = updateList.Count; updateList.Add(b); }
             if (b.callbacks.LateUpdate) { b.lateUpdateSlot = lateUpdateList.Count; lateUpdateList.Add(b); }
         }
+        batch.Clear();
     }
 
     public void RunUpdates()

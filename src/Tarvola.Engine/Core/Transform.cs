@@ -15,11 +15,20 @@ public class Transform : Component, IEnumerable<Transform>
     private Vector3? _eulerHint = Vector3.Zero;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _rotationDirty = true;
+    private Vector3 _worldScale = Vector3.One;
+    private bool _scaleDirty = true;
     /// <summary>Set by a service that caches world shapes of this transform (the physics world).</summary>
     internal Action<Transform>? movedHook;
+    /// <summary>The physics world's mark that this transform is already listed as moved since its last sync.</summary>
+    internal int movedStamp;
 
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches notice moves.</summary>
     public int version { get; private set; }
+
+    /// <summary>Bumped by every change of any parent, child order or activation; lets the UI skip walking unchanged trees.</summary>
+    internal static int hierarchyVersion;
 
     public Transform? parent
     {
@@ -109,7 +118,16 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Quaternion rotation
     {
-        get => parentField is null ? _localRotation : Quaternion.Normalize(parentField.rotation * _localRotation);
+        get
+        {
+            if (parentField is null) return _localRotation;
+            if (_rotationDirty)
+            {
+                _worldRotation = Quaternion.Normalize(parentField.rotation * _localRotation);
+                _rotationDirty = false;
+            }
+            return _worldRotation;
+        }
         set => localRotation = parentField is null ? value : Quaternion.Inverse(parentField.rotation) * value;
     }
 
@@ -123,7 +141,19 @@ public class Transform : Component, IEnumerable<Transform>
         }
     }
 
-    public Vector3 lossyScale => parentField is null ? _localScale : parentField.lossyScale * _localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (parentField is null) return _localScale;
+            if (_scaleDirty)
+            {
+                _worldScale = parentField.lossyScale * _localScale;
+                _scaleDirty = false;
+            }
+            return _worldScale;
+        }
+    }
 
     public Vector3 forward
     {
@@ -183,6 +213,7 @@ public class Transform : Component, IEnumerable<Transform>
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
 
         var go = gameObject;
+        hierarchyVersion++;
         if (parentField is not null) parentField.children.Remove(this);
         else go.sceneField?.RemoveRoot(go);
 
@@ -220,6 +251,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void SetSiblingIndex(int index)
     {
+        hierarchyVersion++;
         var list = parentField?.children;
         if (list is null) { gameObject.sceneField?.SetRootIndex(gameObject, index); return; }
         list.Remove(this);
@@ -234,16 +266,23 @@ public class Transform : Component, IEnumerable<Transform>
     {
         if (string.IsNullOrEmpty(path)) return null;
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        // Walked part by part on the string itself: looked up every frame by some, so it allocates nothing.
+        while (true)
         {
-            if (part.Length == 0) continue;
-            Transform? next = null;
-            foreach (var c in t.children)
-                if (c.gameObject.name == part) { next = c; break; }
-            if (next is null) return null;
-            t = next;
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            if (part.Length > 0)
+            {
+                Transform? next = null;
+                foreach (var c in t.children)
+                    if (part.SequenceEqual(c.gameObject.name)) { next = c; break; }
+                if (next is null) return null;
+                t = next;
+            }
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     public Transform? FindDeep(string childName)
@@ -276,6 +315,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         version++;
         movedHook?.Invoke(this);
+        _rotationDirty = _scaleDirty = true;
         if (_worldDirty && children.Count == 0) return;
         _worldDirty = true;
         foreach (var c in children) c.MarkDirty();
@@ -283,6 +323,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal void CopyHierarchyStateFrom(Transform old)
     {
+        hierarchyVersion++;
         parentField = old.parentField;
         if (parentField is not null)
         {
@@ -296,7 +337,7 @@ public class Transform : Component, IEnumerable<Transform>
         _localRotation = old._localRotation;
         _localScale = old._localScale;
         _eulerHint = old._eulerHint;
-        _worldDirty = true;
+        _worldDirty = _rotationDirty = _scaleDirty = true;
     }
 
     internal void CopyLocalStateFrom(Transform src)
@@ -305,6 +346,6 @@ public class Transform : Component, IEnumerable<Transform>
         _localRotation = src._localRotation;
         _localScale = src._localScale;
         _eulerHint = src._eulerHint;
-        _worldDirty = true;
+        _worldDirty = _rotationDirty = _scaleDirty = true;
     }
 }

@@ -8,16 +8,20 @@ public sealed class ScriptedInput
 {
     private readonly Queue<RawInput> _queue = new();
     private RawInput _current;
+    private RawInput _last; // the newest queued state
     private readonly HashSet<KeyCode> _heldKeys = new();
 
     public ScriptedInput(Vector2 start) { _current.PointerPosition = start; }
 
-    public Vector2 Position => _queue.Count > 0 ? _queue.Last().PointerPosition : _current.PointerPosition;
+    public Vector2 Position => _queue.Count > 0 ? _last.PointerPosition : _current.PointerPosition;
 
     private void Enqueue(Vector2 pos, bool held, float scroll = 0f)
-        => _queue.Enqueue(new RawInput { PointerPosition = pos, PointerHeld = held, Scroll = scroll, KeysHeld = new HashSet<KeyCode>(_heldKeys) });
+    {
+        _last = new RawInput { PointerPosition = pos, PointerHeld = held, Scroll = scroll, KeysHeld = new HashSet<KeyCode>(_heldKeys) };
+        _queue.Enqueue(_last);
+    }
 
-    private bool LastHeld => _queue.Count > 0 ? _queue.Last().PointerHeld : _current.PointerHeld;
+    private bool LastHeld => _queue.Count > 0 ? _last.PointerHeld : _current.PointerHeld;
 
     public void Press(float x, float y) => Enqueue(new Vector2(x, y), true);
     public void MoveTo(float x, float y) => Enqueue(new Vector2(x, y), LastHeld);

@@ -75,7 +75,11 @@ public abstract class Collider : Component, ISlotted
     }
 
     /// <summary>Call when a shape parameter (centre, size, radius) changes.</summary>
-    protected void ShapeChanged() => _shapeDirty = true;
+    protected void ShapeChanged()
+    {
+        _shapeDirty = true;
+        world?.ShapeChanged(this);
+    }
 
     /// <summary>Brings the cached world shape up to date; true when it changed.</summary>
     internal bool EnsureShape()

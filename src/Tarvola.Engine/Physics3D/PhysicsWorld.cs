@@ -22,6 +22,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly Action<Transform> _onMoved;
     private bool _fullSyncNeeded;
     private int _syncedEpoch = -1;
+    private int _syncStamp = 1;
     private double _accumulator;
 
     public PhysicsWorld(EngineRuntime rt)
@@ -30,6 +31,9 @@ public sealed class PhysicsWorld : IFrameSystem
         _contacts = new TriggerContacts();
         _onMoved = t =>
         {
+            // Once per transform between two syncs, however often it moves.
+            if (t.movedStamp == _syncStamp) return;
+            t.movedStamp = _syncStamp;
             if (_moved.Count < 4096) _moved.Add(t);
             else _fullSyncNeeded = true;
         };
@@ -74,6 +78,12 @@ public sealed class PhysicsWorld : IFrameSystem
         c.EnsureShape();
         Classify(c);
         c.transform.movedHook = _onMoved;
+    }
+
+    /// <summary>A collider's own shape (centre, size, radius) changed: it is looked at again at the next sync.</summary>
+    internal void ShapeChanged(Collider c)
+    {
+        if (c.slot >= 0) _onMoved(c.transform);
     }
 
     internal void Unregister(Collider c)
@@ -130,7 +140,7 @@ public sealed class PhysicsWorld : IFrameSystem
         var g = Gravity;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(dt, g);
 
-        SyncAll();
+        SyncMoved();
 
         _contacts.BeginStep();
         for (int i = 0; i < _dynamic.Count; i++)
@@ -204,6 +214,7 @@ public sealed class PhysicsWorld : IFrameSystem
             Classify(c);
         }
         _moved.Clear();
+        _syncStamp++;
         _fullSyncNeeded = false;
         _syncedEpoch = Volatile.Read(ref Rigidbody.epoch);
     }
@@ -219,6 +230,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 if (list[k] is Collider c && c.slot >= 0 && c.EnsureShape()) Classify(c);
         }
         _moved.Clear();
+        _syncStamp++;
     }
 
     /// <summary>The registered colliders that may meet <paramref name="area"/> (every moving one, the nearby still ones).</summary>

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Tarvola.Engine.Physics3D;
 
 /// <summary>
@@ -21,10 +24,20 @@ internal sealed class TriggerContacts
     private readonly List<(Collider a, Collider b, long key, bool stays)> _continuing = new();
     private readonly List<(Collider a, Collider b)> _exits = new();
 
-    private readonly Dictionary<long, (Collider a, Collider b)> _active = new();
+    /// <summary>A pair in contact, with the last step that touched it.</summary>
+    private struct Pair
+    {
+        public Collider a, b;
+        public int touchedStep;
+    }
+
+    private readonly Dictionary<long, Pair> _active = new();
     private readonly List<TouchRecord> _touches = new();
-    private readonly HashSet<long> _touchedKeys = new();
-    private readonly List<(Collider a, Collider b)> _owedExits = new();
+    // Pairs not yet in contact that were touched this step (few), to take each only once.
+    private readonly List<long> _newKeys = new();
+    private int _step;
+    private List<(Collider a, Collider b)> _owedExits = new();
+    private List<(Collider a, Collider b)> _delivering = new();
     private readonly List<long> _ended = new();
 
     public int ActiveCount => _active.Count;
@@ -39,12 +52,24 @@ internal sealed class TriggerContacts
     public void BeginStep()
     {
         _touches.Clear();
-        _touchedKeys.Clear();
+        _newKeys.Clear();
+        _step++;
     }
 
     public void Touch(Collider a, Collider b, float t, bool overlapAtEnd, int order)
     {
-        if (!_touchedKeys.Add(Key(a, b))) return;
+        long key = Key(a, b);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_active, key);
+        if (!Unsafe.IsNullRef(ref pair))
+        {
+            if (pair.touchedStep == _step) return;
+            pair.touchedStep = _step;
+        }
+        else
+        {
+            foreach (var k in _newKeys) if (k == key) return;
+            _newKeys.Add(key);
+        }
         _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, order = order, seq = _touches.Count });
     }
 
@@ -56,7 +81,7 @@ internal sealed class TriggerContacts
     {
         _exits.Clear(); _enters.Clear(); _passedThrough.Clear(); _continuing.Clear(); _ended.Clear();
         foreach (var (key, pair) in _active)
-            if (!_touchedKeys.Contains(key)) { _ended.Add(key); _exits.Add(pair); }
+            if (pair.touchedStep != _step) { _ended.Add(key); _exits.Add((pair.a, pair.b)); }
         foreach (var k in _ended) _active.Remove(k);
 
         if (_touches.Count > 1)
@@ -72,7 +97,7 @@ internal sealed class TriggerContacts
         foreach (var r in _enters)
         {
             if (r.a.slot < 0 || r.b.slot < 0) continue; // removed by an earlier call of this step
-            if (r.overlapAtEnd) _active[Key(r.a, r.b)] = (r.a, r.b);
+            if (r.overlapAtEnd) _active[Key(r.a, r.b)] = new Pair { a = r.a, b = r.b, touchedStep = _step };
             else _passedThrough.Add(r);
             Dispatch(Kind.Enter, r.a, r.b);
         }
@@ -93,7 +118,8 @@ internal sealed class TriggerContacts
             if (ReferenceEquals(pair.a, c) || ReferenceEquals(pair.b, c)) _ended.Add(key);
         foreach (var k in _ended)
         {
-            _owedExits.Add(_active[k]);
+            var pair = _active[k];
+            _owedExits.Add((pair.a, pair.b));
             _active.Remove(k);
         }
     }
@@ -101,9 +127,11 @@ internal sealed class TriggerContacts
     public void DeliverOwedExits()
     {
         if (_owedExits.Count == 0) return;
-        var owed = _owedExits.ToArray();
+        // Exits owed by removals during these calls wait for the next step.
+        (_owedExits, _delivering) = (_delivering, _owedExits);
         _owedExits.Clear();
-        foreach (var (a, b) in owed) Dispatch(Kind.Exit, a, b);
+        foreach (var (a, b) in _delivering) Dispatch(Kind.Exit, a, b);
+        _delivering.Clear();
     }
 
     private static void Dispatch(Kind kind, Collider a, Collider b)

@@ -62,7 +62,54 @@ public sealed class Camera : Component
         }
     }
 
-    public Vector3 WorldToCameraPoint(Vector3 world) => Vector3.Transform(world - transform.position, Quaternion.Inverse(transform.rotation));
+    public Vector3 WorldToCameraPoint(Vector3 world)
+    {
+        ref readonly var v = ref View();
+        return Vector3.Transform(world - v.position, v.inverseRotation);
+    }
+
+    /// <summary>What culling needs of the camera, worked out again only when the camera moved or changed.</summary>
+    private struct ViewCache
+    {
+        public Transform? transform;
+        public int version, screenW, screenH;
+        public bool orthographic;
+        public float orthographicSize, fieldOfView;
+        public Rect rect;
+        public Vector3 position;
+        public Quaternion inverseRotation;
+        public Vector2 orthoHalf;
+        public float tanX, tanY, slackX, slackY;
+    }
+
+    private ViewCache _view;
+
+    private ref readonly ViewCache View()
+    {
+        var t = transform;
+        var rt = EngineRuntime.Current;
+        ref var v = ref _view;
+        if (ReferenceEquals(v.transform, t) && v.version == t.version && v.orthographic == orthographic &&
+            v.orthographicSize == orthographicSize && v.fieldOfView == fieldOfView && v.rect == rect &&
+            v.screenW == rt.ScreenWidth && v.screenH == rt.ScreenHeight)
+            return ref v;
+        v.transform = t;
+        v.version = t.version;
+        v.orthographic = orthographic;
+        v.orthographicSize = orthographicSize;
+        v.fieldOfView = fieldOfView;
+        v.rect = rect;
+        v.screenW = rt.ScreenWidth;
+        v.screenH = rt.ScreenHeight;
+        v.position = t.position;
+        v.inverseRotation = Quaternion.Inverse(t.rotation);
+        v.orthoHalf = HalfExtentsAt(0);
+        v.tanY = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        v.tanX = v.tanY * aspect;
+        v.slackX = MathF.Sqrt(1 + v.tanX * v.tanX);
+        v.slackY = MathF.Sqrt(1 + v.tanY * v.tanY);
+        return ref v;
+    }
     public Vector3 CameraToWorldPoint(Vector3 local) => transform.position + Vector3.Transform(local, transform.rotation);
 
     /// <summary>Half the view's width and height at a depth (constant when orthographic).</summary>
@@ -114,17 +161,14 @@ public sealed class Camera : Component
     /// <summary>Whether a world sphere lies at least partly inside the view.</summary>
     public bool SeesSphere(Vector3 center, float radius)
     {
-        var l = WorldToCameraPoint(center);
+        ref readonly var v = ref View();
+        var l = Vector3.Transform(center - v.position, v.inverseRotation);
         if (l.Z + radius < nearClipPlane || l.Z - radius > farClipPlane) return false;
-        if (orthographic)
-        {
-            var h = HalfExtentsAt(0);
-            return MathF.Abs(l.X) - radius <= h.X && MathF.Abs(l.Y) - radius <= h.Y;
-        }
-        float ty = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad), tx = ty * aspect;
+        if (v.orthographic)
+            return MathF.Abs(l.X) - radius <= v.orthoHalf.X && MathF.Abs(l.Y) - radius <= v.orthoHalf.Y;
         float z = MathF.Max(l.Z, 0f);
-        return MathF.Abs(l.X) <= z * tx + radius * MathF.Sqrt(1 + tx * tx) &&
-               MathF.Abs(l.Y) <= z * ty + radius * MathF.Sqrt(1 + ty * ty);
+        return MathF.Abs(l.X) <= z * v.tanX + radius * v.slackX &&
+               MathF.Abs(l.Y) <= z * v.tanY + radius * v.slackY;
     }
 
     internal override void EngineActivated() => RenderWorld.Of(EngineRuntime.Current)?.Add(this);

@@ -21,14 +21,20 @@ public sealed class Mesh
 
     public void MarkChanged() => version++;
 
+    private (Vector3 min, Vector3 max) _bounds;
+    private int _boundsVersion = -1;
+
+    /// <summary>The box round the vertices, worked out again when the geometry's version changes.</summary>
     public (Vector3 min, Vector3 max) bounds
     {
         get
         {
-            if (_vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+            if (_boundsVersion == version) return _bounds;
+            _boundsVersion = version;
+            if (_vertices.Length == 0) return _bounds = (Vector3.Zero, Vector3.Zero);
             var min = _vertices[0]; var max = _vertices[0];
             foreach (var v in _vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
-            return (min, max);
+            return _bounds = (min, max);
         }
     }
 

@@ -48,14 +48,45 @@ public sealed class RenderWorld : IFrameSystem
         return null;
     }
 
-    public Camera[] CamerasByDepth() => _cameras.Where(c => c.IsAlive).OrderBy(c => c.depth).ToArray();
+    public Camera[] CamerasByDepth()
+    {
+        var list = new List<Camera>();
+        CamerasByDepth(list);
+        return list.ToArray();
+    }
 
-    public Light? Sun => _lights.FirstOrDefault(l => l.IsAlive);
+    /// <summary>Fills <paramref name="into"/> with the live cameras by depth (a stable order: equal depths keep their order).</summary>
+    public void CamerasByDepth(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in _cameras)
+        {
+            if (!c.IsAlive) continue;
+            int i = into.Count;
+            while (i > 0 && into[i - 1].depth > c.depth) i--;
+            into.Insert(i, c);
+        }
+    }
+
+    public Light? Sun
+    {
+        get
+        {
+            foreach (var l in _lights) if (l.IsAlive) return l;
+            return null;
+        }
+    }
+
+    private readonly List<ParticleSystem> _simulating = new();
+    private readonly List<(Renderer r, bool visible)> _visibilityChanged = new();
+    private readonly List<Component> _told = new();
 
     public void Run(EngineRuntime rt)
     {
         float dt = rt.Clock.DeltaTime;
-        foreach (var p in _particles.ToArray())
+        _simulating.Clear();
+        _simulating.AddRange(_particles);
+        foreach (var p in _simulating)
         {
             try { p.Simulate(dt); }
             catch (Exception e) { Debug.LogException(e, $"particles on '{p.name}'"); }
@@ -70,22 +101,33 @@ public sealed class RenderWorld : IFrameSystem
     {
         var cam = MainCamera();
         if (cam is null) return; // no view this frame: nothing changes visibility
-        var changed = new List<(Renderer r, bool visible)>();
+        var changed = _visibilityChanged;
+        changed.Clear();
         foreach (var r in _renderers)
         {
-            var (c, radius) = r.WorldBounds();
-            bool sees = cam.DrawsLayer(r.gameObject.layer) && cam.SeesSphere(c, radius);
+            bool sees = false;
+            if (cam.DrawsLayer(r.gameObject.layer))
+            {
+                var (c, radius) = r.WorldBounds();
+                sees = cam.SeesSphere(c, radius);
+            }
             if (sees != r.isVisible) { r.isVisible = sees; changed.Add((r, sees)); }
         }
-        foreach (var (r, visible) in changed)
+        for (int k = 0; k < changed.Count; k++)
         {
+            var (r, visible) = changed[k];
             if (!r.IsAlive) continue;
-            foreach (var b in r.gameObject.GetComponents<Behaviour>())
+            var comps = _told;
+            comps.Clear();
+            comps.AddRange(r.gameObject.components); // a callback may add or remove components
+            for (int i = 0; i < comps.Count; i++)
             {
-                if (!b.isActiveAndEnabled) continue;
+                if (comps[i] is not Behaviour b || b.destroyed || !b.isActiveAndEnabled) continue;
                 try { if (visible) b.OnBecameVisible(); else b.OnBecameInvisible(); }
                 catch (Exception e) { Debug.LogException(e, $"{(visible ? "OnBecameVisible" : "OnBecameInvisible")} of {b.GetType().Name} on '{r.name}'"); }
             }
         }
+        changed.Clear();
+        _told.Clear();
     }
 }

@@ -9,6 +9,10 @@ public sealed class Scheduler
     private readonly List<Coroutine> _routines = new();
     private readonly List<Coroutine> _endOfFrame = new();
     private readonly List<InvokeEntry> _invokes = new();
+    // Copies taken before running callbacks that may start or stop others; reused so a frame allocates nothing.
+    private readonly List<Coroutine> _resuming = new();
+    private readonly List<Coroutine> _endOfFrameResuming = new();
+    private readonly List<InvokeEntry> _due = new();
 
     private sealed class InvokeEntry
     {
@@ -94,14 +98,16 @@ public sealed class Scheduler
     {
         if (_routines.Count > 0)
         {
-            var snapshot = _routines.ToArray();
-            foreach (var co in snapshot)
+            _resuming.Clear();
+            _resuming.AddRange(_routines);
+            foreach (var co in _resuming)
             {
                 if (co.finished) continue;
                 if (!co.owner.IsAlive || !co.owner.gameObjectField.activeInHierarchy) { co.finished = true; continue; }
                 if (co.wait is WaitForEndOfFrame) continue;
                 if (Ready(co)) Advance(co);
             }
+            _resuming.Clear();
             _routines.RemoveAll(c => c.finished);
         }
         RunInvokes();
@@ -110,7 +116,9 @@ public sealed class Scheduler
     internal void RunEndOfFrame()
     {
         if (_endOfFrame.Count == 0) return;
-        var list = _endOfFrame.ToArray();
+        var list = _endOfFrameResuming;
+        list.Clear();
+        list.AddRange(_endOfFrame);
         _endOfFrame.Clear();
         foreach (var co in list)
         {
@@ -119,6 +127,7 @@ public sealed class Scheduler
             co.wait = null;
             Advance(co);
         }
+        list.Clear();
         _routines.RemoveAll(c => c.finished);
     }
 
@@ -178,7 +187,13 @@ public sealed class Scheduler
     {
         if (_invokes.Count == 0) return;
         double now = _rt.Clock.TimeD;
-        var due = _invokes.Where(e => !e.cancelled && e.due <= now + 1e-6).OrderBy(e => e.due).ToList();
+        var due = _due;
+        due.Clear();
+        foreach (var e in _invokes)
+            if (!e.cancelled && e.due <= now + 1e-6) due.Add(e);
+        if (due.Count == 0) return;
+        // A stable sort, as calls due at the same time keep the order they were asked for.
+        if (due.Count > 1) StableSortByDue(due);
         foreach (var e in due)
         {
             if (e.cancelled) continue;
@@ -186,6 +201,18 @@ public sealed class Scheduler
             if (e.repeat > 0f) e.due += e.repeat; else e.cancelled = true;
             MessageDispatch.CallByName(e.owner, e.method, null, "Invoke");
         }
+        due.Clear();
         _invokes.RemoveAll(e => e.cancelled || !e.owner.IsAlive);
+    }
+
+    private static void StableSortByDue(List<InvokeEntry> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var x = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].due > x.due) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = x;
+        }
     }
 }

@@ -80,12 +80,12 @@ public abstract class Tween
         if (LinkGone) { IsActive = false; return; }
         _elapsed += dt;
         if (_elapsed + 1e-6 < delay) return;
-        if (!_begun) { _begun = true; Guard(Begin, "start"); if (!IsActive) return; }
+        if (!_begun) { _begun = true; GuardBegin(); if (!IsActive) return; }
 
         double t = Math.Max(0.0, _elapsed - delay);
         if (duration <= 0f)
         {
-            if (loops == -1) { Guard(() => ApplyExact(false), "update"); Call(_onUpdate, "OnUpdate"); return; }
+            if (loops == -1) { GuardExact(false, "update"); Call(_onUpdate, "OnUpdate"); return; }
             Finish();
             IsActive = false;
             return;
@@ -100,30 +100,40 @@ public abstract class Tween
         long pass = (long)Math.Floor(passes);
         float frac = (float)(passes - pass);
         if (loopType == LoopType.Yoyo && (pass & 1) == 1) frac = 1f - frac;
-        Guard(() => Apply(Eases.Evaluate(ease, frac)), "update");
+        try { Apply(Eases.Evaluate(ease, frac)); }
+        catch (Exception e) { Failed(e, "update"); }
         Call(_onUpdate, "OnUpdate");
     }
 
     private void Finish()
     {
         if (IsComplete) return;
-        if (!_begun) { _begun = true; Guard(Begin, "start"); }
+        if (!_begun) { _begun = true; GuardBegin(); }
         // A yoyo that made an even number of passes ends where it started.
         bool atStart = loopType == LoopType.Yoyo && loops != -1 && loops % 2 == 0;
-        if (!LinkGone) Guard(() => ApplyExact(atStart), "end");
+        if (!LinkGone) GuardExact(atStart, "end");
         IsComplete = true;
         Call(_onUpdate, "OnUpdate");
         Call(_onComplete, "OnComplete");
     }
 
-    private void Guard(Action a, string what)
+    // Written out rather than through a delegate, so a running tween allocates nothing per frame.
+    private void GuardBegin()
     {
-        try { a(); }
-        catch (Exception e)
-        {
-            Debug.LogException(e, $"tween {what} on {Describe()}");
-            IsActive = false;
-        }
+        try { Begin(); }
+        catch (Exception e) { Failed(e, "start"); }
+    }
+
+    private void GuardExact(bool atStart, string what)
+    {
+        try { ApplyExact(atStart); }
+        catch (Exception e) { Failed(e, what); }
+    }
+
+    private void Failed(Exception e, string what)
+    {
+        Debug.LogException(e, $"tween {what} on {Describe()}");
+        IsActive = false;
     }
 
     private void Call(Action? callback, string what)

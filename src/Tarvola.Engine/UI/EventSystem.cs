@@ -89,22 +89,31 @@ public sealed class EventSystem
 
         EnterExit(p, over);
 
-        if (input.Scroll != 0f)
-        {
-            p.scrollDelta = new Vector2(0f, input.Scroll);
-            ExecuteEvents.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(p));
-            p.scrollDelta = Vector2.Zero;
-        }
+        if (input.Scroll != 0f) Scroll(p, over, input.Scroll);
 
         UpdateSelected();
     }
+
+    // Its own method, so the handler's closure is only made on a frame that scrolls.
+    private static void Scroll(PointerEventData p, GameObject? over, float amount)
+    {
+        p.scrollDelta = new Vector2(0f, amount);
+        ExecuteEvents.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(p));
+        p.scrollDelta = Vector2.Zero;
+    }
+
+    // Told to the selected object every frame: one event and one call, reused.
+    private BaseEventData? _updateSelectedData;
+    private Action<IUpdateSelectedHandler>? _updateSelectedCall;
 
     private void UpdateSelected()
     {
         var sel = currentSelectedGameObject;
         if (sel is null) return;
-        var data = new BaseEventData(this);
-        ExecuteEvents.Execute<IUpdateSelectedHandler>(sel, h => h.OnUpdateSelected(data));
+        _updateSelectedData ??= new BaseEventData(this);
+        _updateSelectedData.ResetUsed();
+        _updateSelectedCall ??= h => h.OnUpdateSelected(_updateSelectedData!);
+        ExecuteEvents.Execute(sel, _updateSelectedCall);
     }
 
     private void Press(PointerEventData p, RaycastResult hit)

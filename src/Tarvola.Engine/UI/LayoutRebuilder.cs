@@ -16,8 +16,10 @@ public static class LayoutRebuilder
     internal static void Pass(RectTransform rt)
     {
         if (!rt.gameObject.activeInHierarchy) return;
-        foreach (var c in rt.children.ToArray())
-            if (c is RectTransform rc) Pass(rc);
+        // By index: fitting and laying out never add or remove children, and a copy per node would be garbage every pass.
+        var kids = rt.children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i] is RectTransform rc) Pass(rc);
         var fitter = rt.gameObject.GetComponent<ContentSizeFitter>();
         if (fitter is not null && fitter.enabled) fitter.Fit();
         var group = rt.gameObject.GetComponent<LayoutGroup>();

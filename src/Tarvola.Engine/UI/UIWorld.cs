@@ -53,8 +53,9 @@ public sealed class UIWorld
         Invalidate(); // colours and visibility may have changed even when no layout did
         long sig = Signature();
         if (sig == _lastSignature) return;
-        foreach (var c in _canvases.ToArray())
+        for (int i = 0; i < _canvases.Count; i++)
         {
+            var c = _canvases[i];
             if (!c.IsAlive || !c.isRootCanvas || c.transform is not RectTransform rt) continue;
             c.FitToScreen();
             rt.SyncTree();
@@ -65,35 +66,27 @@ public sealed class UIWorld
         _lastSignature = Signature();
     }
 
-    /// <summary>Changes with rect edits, activation, layout settings, texts, the screen size and sibling order.</summary>
+    /// <summary>Changes with rect edits, activation, layout settings, texts, the screen size, parents and sibling order.</summary>
     private long Signature()
     {
         long h = RectTransform.layoutStamp;
+        h = h * 31 + Transform.hierarchyVersion;
         h = h * 31 + _rt.ScreenWidth;
         h = h * 31 + _rt.ScreenHeight;
         foreach (var c in _canvases)
-        {
-            if (!c.IsAlive) continue;
-            h = h * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(c);
-            h = Order(c.transform, h);
-        }
+            if (c.IsAlive) h = h * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(c);
         return h;
     }
 
-    private static long Order(Transform t, long h)
-    {
-        var kids = t.children;
-        for (int i = 0; i < kids.Count; i++)
-        {
-            h = h * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(kids[i]);
-            if (kids[i].children.Count > 0) h = Order(kids[i], h);
-        }
-        return h;
-    }
+    private readonly List<ScrollRect> _scrollsTicked = new();
+    private readonly List<SpriteAnimation> _animationsTicked = new();
 
     private void TickScrolls(float dt)
     {
-        foreach (var s in _scrolls.ToArray())
+        // A copy, as a tick may add or remove views; reused so a frame allocates nothing.
+        _scrollsTicked.Clear();
+        _scrollsTicked.AddRange(_scrolls);
+        foreach (var s in _scrollsTicked)
         {
             try { s.Tick(dt); }
             catch (Exception e) { Debug.LogException(e, $"scroll view '{s.name}'"); }
@@ -102,7 +95,9 @@ public sealed class UIWorld
 
     private void TickAnimations(float dt)
     {
-        foreach (var a in _animations.ToArray())
+        _animationsTicked.Clear();
+        _animationsTicked.AddRange(_animations);
+        foreach (var a in _animationsTicked)
         {
             try { a.Advance(dt); }
             catch (Exception e) { Debug.LogException(e, $"sprite animation on '{a.name}'"); }

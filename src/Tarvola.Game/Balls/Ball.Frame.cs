@@ -149,7 +149,7 @@ public partial class Ball
         }
         if (_Rigid is null || _Rigid.useGravity) return;
         if (!VectorEx.Approximately(Speed, -other.transform.right)) return;
-        if (!TryReadIndex(parent.name, "Blocks", out int n)) return;
+        if (!RoadIndexOf(parent, out int n)) return;
 
         var d = Driver;
         if (isNpcControl)
@@ -232,6 +232,21 @@ public partial class Ball
     static readonly HashSet<string> ReportedNames = new();
 
     /// <summary>Reads the number after a prefix; a malformed name is reported once, not every step.</summary>
+    // The block last read and its road number: a ball stays on one block for many steps.
+    Transform? _roadBlock;
+    string? _roadBlockName;
+    int _roadBlockIndex;
+
+    /// <summary>The road number of a block, read from its name once per block (a pooled block is renamed when reused).</summary>
+    bool RoadIndexOf(Transform block, out int index)
+    {
+        string name = block.name;
+        if (ReferenceEquals(block, _roadBlock) && ReferenceEquals(name, _roadBlockName)) { index = _roadBlockIndex; return true; }
+        if (!TryReadIndex(name, "Blocks", out index)) return false;
+        (_roadBlock, _roadBlockName, _roadBlockIndex) = (block, name, index);
+        return true;
+    }
+
     internal static bool TryReadIndex(string name, string prefix, out int index)
     {
         index = 0;

@@ -38,6 +38,27 @@ public class TriggerTests
         Assert.Empty(loneZone.log.calls);
     }
 
+    [Fact]
+    public void StillShapesThatGrowOrAreMovedByTheirParentAreSeenAtTheNextStep()
+    {
+        using var w = new TestWorld();
+        var ball = Ball("ball", Vector3.Zero, 0.5f, Vector3.Zero);
+        var zone = Box("zone", new Vector3(3, 0, 0), Vector3.One, trigger: true);
+        var holder = new GameObject("holder");
+        var gate = Box("gate", new Vector3(-10, 0, 0), Vector3.One, trigger: true);
+        gate.go.transform.SetParent(holder.transform);
+        w.Host.Step(2);
+        Assert.Empty(ball.log.calls);
+        // Nothing moves: the zone only grows until it reaches the ball.
+        zone.col.size = new Vector3(5, 1, 1);
+        w.Host.Step(1);
+        Assert.Equal(new[] { "enter:zone" }, ball.log.calls);
+        // The gate's own transform stays; its parent carries it onto the ball.
+        holder.transform.position = new Vector3(10, 0, 0);
+        w.Host.Step(1);
+        Assert.Equal(new[] { "enter:zone", "enter:gate", "stay:zone" }, ball.log.calls);
+    }
+
     [Theory]
     [InlineData("disable collider")]
     [InlineData("deactivate object")]

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Xunit.Abstractions;
+
+namespace Tarvola.Game.Tests.Race;
+
+/// <summary>A race frame makes no garbage once the course is laid: the collector never has to stop the game mid-race.</summary>
+public class RaceFrameAllocationTests(ITestOutputHelper output)
+{
+    /// <summary>
+    /// What 300 frames may allocate in all (about 35 KB today): only the game's own events, as an opponent's
+    /// turn, a wall or a pick-up starts a coroutine or a tween; the frame itself allocates nothing.
+    /// </summary>
+    const long EventBudgetBytes = 48 * 1024;
+
+    [Fact]
+    public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
+        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
+        race.StepToStart();
+        var player = new LaneTaker(race);
+        // Laying the course clones a block every 0.3 s; then one more second settles the first-use work.
+        int f = 0;
+        for (; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
+        for (int i = 0; i < 60; i++) player.Frame();
+
+        const int frames = 300;
+        var bytes = new long[frames];
+        int measured = 0;
+        for (; measured < frames && !race.Player.IsGotoEnd && !race.Player.IsDie; measured++)
+        {
+            player.Steer(); // the scripted player's own look-ups are not the game's
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            bytes[measured] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long total = bytes.Sum();
+        int quiet = bytes.Take(measured).Count(b => b == 0);
+        output.WriteLine($"{measured} frames: {total} bytes in all, {quiet} frames allocated nothing, largest {bytes.Max()}");
+
+        Assert.True(measured >= 200, $"only {measured} frames were left of the race");
+        // Frames with an event are the exception: a cost paid by every frame would leave none quiet.
+        Assert.True(quiet >= measured * 2 / 3, $"{measured - quiet} of {measured} frames allocated");
+        Assert.True(total <= EventBudgetBytes, $"{total} bytes over {measured} frames");
+    }
+
+    /// <summary>The race bench's player: steers onto each block's clear lane, worked out once per block.</summary>
+    sealed class LaneTaker(RaceHost race)
+    {
+        int _swipedFor = -1, _cornerFor = -1;
+        Vector3? _corner;
+
+        public void Frame()
+        {
+            Steer();
+            race.Host.Step();
+        }
+
+        public void Steer()
+        {
+            int next = race.Driver.GetCurStep;
+            if (next != _cornerFor) { _corner = next < race.Stage.Blocks.Count ? race.CornerOf(next) : null; _cornerFor = next; }
+            if (next != _swipedFor && race.Driver.GetIsCanChangeSpeed && _corner is { } corner
+                && race.DistanceAhead(corner) <= race.Player.Rigid!.velocity.Length() / 120f)
+            {
+                race.SwipeKey();
+                _swipedFor = next;
+            }
+        }
+    }
+}
