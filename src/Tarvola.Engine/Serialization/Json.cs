@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Tarvola.Engine.Serialization;
@@ -42,6 +43,71 @@ public static class Json
         catch (FormatException e) { error = e.Message; return false; }
         catch (NotSupportedException e) { error = e.Message; return false; }
     }
+
+    /// <summary>
+    /// Reads a record member by member: a member whose value does not fit its field leaves the field at its
+    /// default and is named in <paramref name="problems"/>, so one bad value does not cost the whole record.
+    /// Lists of records are read entry by entry; an entry that is no record becomes null. Throws
+    /// <see cref="FormatException"/> only when the text is not a JSON object at all.
+    /// </summary>
+    public static T FromJsonByMember<T>(string text, List<string> problems) where T : class, new()
+    {
+        JsonNode? root;
+        try { root = JsonNode.Parse(text, null, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
+        catch (JsonException e) { throw new FormatException($"bad JSON for {typeof(T).Name}: {e.Message}", e); }
+        if (root is not JsonObject obj) throw new FormatException($"the JSON text is not a {typeof(T).Name} record");
+        return (T)ReadRecord(typeof(T), obj, "", problems);
+    }
+
+    private static object ReadRecord(Type type, JsonObject obj, string path, List<string> problems)
+    {
+        var record = Activator.CreateInstance(type)!;
+        foreach (var field in type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (!obj.TryGetPropertyValue(field.Name, out var node)) continue;
+            var at = path + field.Name;
+            if (ListOfRecords(field.FieldType) is { } entryType && node is JsonArray list)
+            {
+                var entries = Array.CreateInstance(entryType, list.Count);
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var entryAt = $"{at}[{i.ToString(CultureInfo.InvariantCulture)}]";
+                    if (list[i] is JsonObject entry) entries.SetValue(ReadRecord(entryType, entry, entryAt + ".", problems), i);
+                    else if (list[i] is not null) problems.Add($"{entryAt} holds {Clip(list[i]!.ToJsonString())}, not a record");
+                }
+                field.SetValue(record, field.FieldType.IsArray ? entries : Activator.CreateInstance(field.FieldType, entries));
+                continue;
+            }
+            try
+            {
+                field.SetValue(record, node.Deserialize(field.FieldType, RecordOptions));
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
+            {
+                problems.Add($"{at} holds {Clip(node?.ToJsonString() ?? "null")}, not a {FriendlyName(field.FieldType)}");
+            }
+        }
+        return record;
+    }
+
+    /// <summary>The entry type of an array or list of records (classes with fields), or null.</summary>
+    private static Type? ListOfRecords(Type t)
+    {
+        var entry = t.IsArray ? t.GetElementType() : t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) ? t.GetGenericArguments()[0] : null;
+        return entry is { IsClass: true } && entry != typeof(string) && entry != typeof(object) ? entry : null;
+    }
+
+    private static string FriendlyName(Type t) => Type.GetTypeCode(t) switch
+    {
+        TypeCode.Int32 => "32-bit whole number",
+        TypeCode.Int64 => "64-bit whole number",
+        TypeCode.Single or TypeCode.Double => "number",
+        TypeCode.Boolean => "true or false",
+        TypeCode.String => "text",
+        _ => t.Name,
+    };
+
+    private static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "…";
 
     public static string ToJson(object? value, bool pretty = false)
         => JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), pretty ? new JsonSerializerOptions(RecordOptions) { WriteIndented = true } : RecordOptions);

@@ -160,13 +160,17 @@ public sealed class SettingsStore
     /// <summary>Test hook: wraps the temp file's stream (a stream that throws part-way simulates a full disk).</summary>
     internal Func<Stream, Stream>? WrapTempStream;
 
+    /// <summary>
+    /// The file's text. Numbers come first and texts from the shortest to the longest, so a file that is ever
+    /// cut short loses its largest values (a configuration that can be rebuilt) before the small ones.
+    /// </summary>
     internal string Serialize()
     {
         var root = new JsonObject();
         var strings = new JsonObject();
         var ints = new JsonObject();
         var floats = new JsonObject();
-        foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach (var (k, v) in _values.OrderBy(p => p.Value.kind == Kind.String ? p.Value.s.Length : 0).ThenBy(p => p.Key, StringComparer.Ordinal))
         {
             switch (v.kind)
             {
@@ -176,9 +180,9 @@ public sealed class SettingsStore
             }
         }
         root["version"] = 1;
-        root[StringsSection] = strings;
         root[IntsSection] = ints;
         root[FloatsSection] = floats;
+        root[StringsSection] = strings;
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 

@@ -49,14 +49,39 @@ public sealed class DataManager
             GameBaseData = new BaseData();
             return;
         }
-        if (Json.TryFromJson<BaseData>(text, out var profile, out var error) && profile is not null)
+        var problems = new List<string>();
+        try
         {
-            GameBaseData = profile;
+            GameBaseData = Json.FromJsonByMember<BaseData>(text, problems);
+        }
+        catch (FormatException e)
+        {
+            // An unreadable profile must not leave the race without one: keep it aside and start new.
+            PlacePartData.KeepAside(BaseData, text, e.Message);
+            GameBaseData = new BaseData();
             return;
         }
-        // An unreadable profile must not leave the race without one: keep it aside and start new.
-        PlacePartData.KeepAside(BaseData, text, error ?? "not a profile");
-        GameBaseData = new BaseData();
+        RepairLevels(GameBaseData, problems);
+        if (problems.Count == 0) return;
+        // One bad value costs only itself: the rest of the profile is kept and the repair is saved.
+        PlacePartData.KeepAsideRepaired(BaseData, text, problems);
+        SaveProfile();
+    }
+
+    /// <summary>Levels count from 1; a profile that says otherwise would race a stage that does not exist.</summary>
+    private static void RepairLevels(BaseData p, List<string> problems)
+    {
+        if (p.MaxLevel < 1) { problems.Add($"MaxLevel {p.MaxLevel} is below 1"); p.MaxLevel = 1; }
+        if (p.SelectLevel < 1) { problems.Add($"SelectLevel {p.SelectLevel} is below 1"); p.SelectLevel = 1; }
+        if (p.Coin < 0) { problems.Add($"Coin {p.Coin} is below 0"); p.Coin = 0; }
+    }
+
+    /// <summary>A level a race may be set to: 1 or more.</summary>
+    private static int PlayableLevel(int level)
+    {
+        if (level >= 1) return level;
+        Debug.LogWarning($"DataManager: level {level} is not a level; level 1 is used instead.");
+        return 1;
     }
 
     public string GetData(string key)
@@ -92,6 +117,7 @@ public sealed class DataManager
 
     public void UpdateLevel(int level)
     {
+        level = PlayableLevel(level);
         GameBaseData.MaxLevel = Math.Max(GameBaseData.MaxLevel, level);
         GameBaseData.SelectLevel = level;
         SaveProfile();
@@ -99,7 +125,7 @@ public sealed class DataManager
 
     public void SelectLevel(int level)
     {
-        GameBaseData.SelectLevel = level;
+        GameBaseData.SelectLevel = PlayableLevel(level);
         SaveProfile();
     }
 

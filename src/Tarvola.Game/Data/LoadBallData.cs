@@ -41,6 +41,13 @@ public sealed class LoadBallData
         return cols.ToArray();
     }
 
+    /// <summary>The rule rows are parsed into integers when a race makes its opponents, all but the four parameters.</summary>
+    private static readonly TableShape ActionShape = new(ActionColumns.Length,
+        (CellKind.Int32, Enumerable.Range(0, ActionColumns.Length).Where(c => !ActionColumns[c].StartsWith("param", StringComparison.Ordinal)).ToArray()));
+
+    private static readonly TableShape MatchShape = new(25);
+    private static readonly TableShape NameShape = new(3);
+
     /// <summary>Cells 8 to 11 of a line-up row are spare and never read.</summary>
     private static readonly (int Cell, string Prefix)[] MatchColumns =
     {
@@ -58,13 +65,13 @@ public sealed class LoadBallData
     public void InitNpcAiBehaviour()
     {
         if (npcBehaviourLength == 0)
-            Load(MatchTable, MatchColumns, NpcAiBehaviour, n => npcBehaviourLength = n);
+            Load(MatchTable, MatchShape, MatchColumns, NpcAiBehaviour, n => npcBehaviourLength = n);
     }
 
     public void InitPlayerData()
     {
         if (playerLength != 0) return;
-        Load(NameTable, new[] { (0, "id_"), (1, "nation_"), (2, "name_") }, PlayerData, n => playerLength = n);
+        Load(NameTable, NameShape, new[] { (0, "id_"), (1, "nation_"), (2, "name_") }, PlayerData, n => playerLength = n);
         playerAtlas = Resources.Load<SpriteAtlas>(BannerAtlas);
     }
 
@@ -72,7 +79,7 @@ public sealed class LoadBallData
     {
         var cols = ActionColumns.Select((p, i) => (i, p)).ToArray();
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        Load(ActionTable, cols, strings, n => DataLength = n);
+        Load(ActionTable, ActionShape, cols, strings, n => DataLength = n);
         foreach (var (k, v) in strings) UserData[k] = v;
     }
 
@@ -80,13 +87,13 @@ public sealed class LoadBallData
     /// Reads one table whole or not at all: a bad table is logged with its row and cell and leaves the
     /// dictionary and the row count untouched, so the next request tries again.
     /// </summary>
-    private static void Load(string path, (int Cell, string Prefix)[] columns, Dictionary<string, string> into, Action<int> setLength)
+    private static void Load(string path, TableShape shape, (int Cell, string Prefix)[] columns, Dictionary<string, string> into, Action<int> setLength)
     {
         var staged = new Dictionary<string, string>(StringComparer.Ordinal);
         TextTable table;
         try
         {
-            table = TextTable.Load(path);
+            table = TextTable.Load(path, shape);
             foreach (var r in table.DataRows())
             {
                 var key = r[0];

@@ -21,14 +21,23 @@ public sealed partial class PlacePartData
         var place = ReadStored(PlacePartConfig.KEY_FOR_DATA_PREF);
 
         if (user is null) InitNewUserData();
-        else if (place is null) RepairConfiguration(user);
+        else if (place is null) RepairConfiguration(user, $"Saved configuration \"{SaveKeys.Configuration}\" is missing");
+        else if (TablesMissingFrom(place) is { Count: > 0 } missing)
+            RepairConfiguration(user, $"Saved configuration \"{SaveKeys.Configuration}\" holds nothing of {string.Join(", ", missing)}");
         else
         {
             UserData = user;
             PlaceData = place;
         }
         AllBallsData = ReadBallList(GetInfo(SaveKeys.AllBallsData));
+        // Every reader of a balance sees the same repaired value from the start.
+        Balance(PlacePartEnum.CostType.Coin);
+        Balance(PlacePartEnum.CostType.Gold);
     }
+
+    /// <summary>The tables whose rows a saved configuration lacks (an install saved from empty or unreadable tables).</summary>
+    private static List<string> TablesMissingFrom(IReadOnlyDictionary<string, object?> place)
+        => TableLoaders.Where(t => !t.IsIn(place)).Select(t => t.Path).ToList();
 
     /// <summary>
     /// The stored dictionary under <paramref name="key"/>, or null when it is absent or unreadable. An
@@ -55,6 +64,14 @@ public sealed partial class PlacePartData
         Debug.LogWarning($"Saved value \"{key}\" is unreadable ({reason}); kept it as \"{key}.corrupt\" and started from the defaults.");
     }
 
+    /// <summary>Some values of a saved record were repaired: each is logged under its key and the text as it was is kept aside.</summary>
+    internal static void KeepAsideRepaired(string key, string text, IEnumerable<string> repairs)
+    {
+        PlayerPrefs.SetString(key + SaveKeys.KeptAsideSuffix, text);
+        foreach (var r in repairs) Debug.LogWarning($"Saved value \"{key}\": {r}; it was set to its default.");
+        Debug.LogWarning($"Saved value \"{key}\" was repaired value by value; kept it as it was under \"{key}{SaveKeys.KeptAsideSuffix}\".");
+    }
+
     private static Dictionary<string, object?> WithOrdinalKeys(Dictionary<string, object?> d) => new(d, StringComparer.Ordinal);
 
     private static Dictionary<string, object?> NewUserDefaults() => new(StringComparer.Ordinal)
@@ -74,10 +91,10 @@ public sealed partial class PlacePartData
         Commit(user, place, complete);
     }
 
-    /// <summary>The user data is fine but the configuration is gone: read the tables again, keep the player's keys.</summary>
-    private void RepairConfiguration(Dictionary<string, object?> user)
+    /// <summary>The user data is fine but the configuration is gone or broken: read the tables again, keep the player's keys.</summary>
+    private void RepairConfiguration(Dictionary<string, object?> user, string why)
     {
-        Debug.LogWarning("Saved configuration \"TarvolaData\" is missing; reading the tables again and keeping the player's data.");
+        Debug.LogWarning(why + "; reading the tables again and keeping the player's data.");
         var place = new Dictionary<string, object?>(StringComparer.Ordinal);
         bool complete = RunTableLoaders(place, user, mergeUserSeedsOnlyWhenMissing: true);
         Commit(user, place, complete);
@@ -107,12 +124,12 @@ public sealed partial class PlacePartData
     {
         // New-player keys are the clash check for the tables' own seeds; in a repair the player's keys win.
         var seedsSoFar = mergeUserSeedsOnlyWhenMissing ? new Dictionary<string, object?>(StringComparer.Ordinal) : user;
-        foreach (var (path, load) in TableLoaders)
+        foreach (var table in TableLoaders)
         {
-            var staging = new ConfigStaging(path, place, seedsSoFar);
+            var staging = new ConfigStaging(table.Path, place, seedsSoFar);
             try
             {
-                load(TextTable.Load(path), staging);
+                table.Load(TextTable.Load(table.Path, table.Shape), staging);
             }
             catch (TextTableException e)
             {

@@ -8,19 +8,23 @@ public sealed partial class PlacePartData
 {
     internal delegate void TableLoader(TextTable table, ConfigStaging s);
 
-    /// <summary>The loaders in their fixed order with their resource paths.</summary>
-    internal static readonly (string Path, TableLoader Load)[] TableLoaders =
+    private static readonly int[] BallIntegerCells = { 0, 2, 3, 13, 16, 17, 25, 26, 27, 28, 29 };
+
+    /// <summary>The tables in their fixed order: resource path, what the loader reads, the loader, and its trace in a saved configuration.</summary>
+    internal static readonly ConfigTable[] TableLoaders =
     {
-        ("Data/ball", LoadBallInfo),
-        ("Data/logingift", LoadLoginGift),
-        ("Data/offline", LoadOfflineInfo),
-        ("Data/quest", LoadQuestInfo),
-        ("Data/launguage", LoadLaunguageInfo),
-        ("Data/shop", LoadShopInfo),
-        ("Data/levelshow", LoadLevelShowInfo),
-        ("Data/config", LoadEntryFeeConfigInfo),
-        ("Data/skill_type", LoadSkillTypeInfo),
-        ("Data/levelup", LoadLevelUpInfo),
+        // Cash per interval, the interval and the price growth are parsed by the offline earnings.
+        new("Data/ball", new TableShape(33, (CellKind.Int32, BallIntegerCells), (CellKind.Int64, new[] { 6 }), (CellKind.Float, new[] { 7, 11 })),
+            LoadBallInfo, place => place.TryGetValue(SaveKeys.AllBallsData, out var list) && list is System.Collections.ICollection { Count: > 0 }),
+        new("Data/logingift", new TableShape(4), LoadLoginGift, ConfigTable.AnyKeyStartingWith("logingift_type_")),
+        new("Data/offline", new TableShape(3, (CellKind.Int64, new[] { 1 }), (CellKind.Float, new[] { 2 })), LoadOfflineInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.OfflineTimeCount)),
+        new("Data/quest", new TableShape(10), LoadQuestInfo, ConfigTable.AnyKeyStartingWith("quest_id_")),
+        new("Data/launguage", new TableShape(2), LoadLaunguageInfo, place => place.Keys.Any(k => k.EndsWith("_English", StringComparison.Ordinal))),
+        new("Data/shop", new TableShape(11), LoadShopInfo, ConfigTable.AnyKeyStartingWith("shop_goods_type_")),
+        new("Data/levelshow", new TableShape(5), LoadLevelShowInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.LevelShowIconOf)),
+        new("Data/config", new TableShape(2), LoadEntryFeeConfigInfo, ConfigTable.HasKey(SaveKeys.NpcBallID("0"))),
+        new("Data/skill_type", new TableShape(9), LoadSkillTypeInfo, ConfigTable.AnyKeyStartingWith("skill_type_")),
+        new("Data/levelup", new TableShape(3), LoadLevelUpInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.SkillMaxLevel)),
     };
 
     private static readonly (int Cell, string Prefix)[] BallColumns =
@@ -40,7 +44,6 @@ public sealed partial class PlacePartData
     {
         foreach (var r in t.DataRows())
         {
-            if (r.CellCount < 33) throw r.Fail(r.CellCount, $"a ball row needs 33 cells, this one has {r.CellCount}");
             var id = r[0];
             var ball = new BallData
             {

@@ -94,20 +94,39 @@ public sealed partial class PlacePartData
 
     /// <summary>
     /// Spends <paramref name="costNum"/> of a currency (credits it when negative). Refuses to overdraw and
-    /// then stores and announces nothing. An absent balance counts as 0.
+    /// then stores and announces nothing. An absent balance counts as 0; a credit stops at the largest balance.
     /// </summary>
     public bool Cost(PlacePartEnum.CostType costType, long costNum)
     {
-        var key = costType.EnumToString()!;
-        var text = GetInfo(key);
-        long balance = 0;
-        if (text != Missing && !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out balance))
-            throw new FormatException($"PlacePartData.Cost: the balance \"{key}\" holds \"{text}\", not an integer.");
-        if (balance < 0) balance = 0;
+        long balance = Balance(costType);
         if (balance < costNum) return false;
-        SetInfo(key, Math.Max(0L, balance - costNum));
+        long next = costNum < 0 && balance > long.MaxValue + costNum ? long.MaxValue : balance - costNum;
+        SetInfo(costType.EnumToString()!, next);
         PostEvent(costType);
         return true;
+    }
+
+    /// <summary>
+    /// A balance as every reader sees it. An absent balance (or the missing marker) is 0. A stored value that
+    /// is no whole number of 0 or more is repaired once, logged, to the nearest readable balance: a fraction
+    /// is cut to its whole part, a number too large for a balance stops at the largest, anything else is 0.
+    /// </summary>
+    public long Balance(PlacePartEnum.CostType costType)
+    {
+        var key = costType.EnumToString()!;
+        var text = GetInfo(key);
+        if (text == Missing) return 0;
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long balance) && balance >= 0) return balance;
+        long repaired = ReadableBalance(text);
+        Debug.LogWarning($"The saved balance \"{key}\" held \"{text}\", not a whole number of 0 or more; it was repaired to {repaired.ToString(CultureInfo.InvariantCulture)}.");
+        SetInfo(key, repaired);
+        return repaired;
+    }
+
+    private static long ReadableBalance(string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) || double.IsNaN(d) || d <= 0) return 0;
+        return d >= long.MaxValue ? long.MaxValue : (long)Math.Truncate(d);
     }
 
     private static void PostEvent(PlacePartEnum.CostType costType)

@@ -4,15 +4,17 @@ using Tarvola.Engine.Assets;
 namespace Tarvola.Game.Data;
 
 /// <summary>
-/// A configuration text table: rows end in "\r\n", cells are split at tabs, row 0 is a header. Cells are
-/// taken as they are; text after the last "\r\n" is a data row too, so a trailing break makes an empty row.
+/// A configuration text table: rows end in "\r\n" or "\n", cells are split at tabs, row 0 is a header.
+/// Cells are taken as they are; text after the last line break is a data row too, so a trailing break
+/// makes an empty row.
 /// </summary>
 public sealed class TextTable
 {
-    private TextTable(string name, string[][] rows)
+    private TextTable(string name, string[][] rows, bool isEmpty)
     {
         Name = name;
         Rows = rows;
+        IsEmpty = isEmpty;
     }
 
     public string Name { get; }
@@ -23,19 +25,28 @@ public sealed class TextTable
     /// <summary>Every row of the text, header included.</summary>
     public int RowCount => Rows.Count + 1;
 
+    /// <summary>True when the text held nothing at all, not even a header.</summary>
+    public bool IsEmpty { get; }
+
     public static TextTable Parse(string name, string text)
     {
-        var lines = text.Split("\r\n");
+        // Tables saved by an editor may start with a byte-order mark and end their rows with a bare line feed.
+        if (text.StartsWith('\uFEFF')) text = text[1..];
+        var lines = text.Split('\n');
         var rows = new string[lines.Length - 1][];
-        for (int i = 1; i < lines.Length; i++) rows[i - 1] = lines[i].Split('\t');
-        return new TextTable(name, rows);
+        for (int i = 1; i < lines.Length; i++) rows[i - 1] = WithoutCarriageReturn(lines[i]).Split('\t');
+        return new TextTable(name, rows, text.Length == 0);
     }
 
-    /// <summary>Loads the text asset at <paramref name="path"/>; a missing asset is a table error.</summary>
-    public static TextTable Load(string path)
+    private static string WithoutCarriageReturn(string line) => line.EndsWith('\r') ? line[..^1] : line;
+
+    /// <summary>Loads the text asset at <paramref name="path"/> and checks it has the <paramref name="shape"/> its readers need.</summary>
+    public static TextTable Load(string path, TableShape shape)
     {
         var asset = Resources.Load<TextAsset>(path) ?? throw new TextTableException(path, 0, -1, "the table asset is missing");
-        return Parse(path, asset.text);
+        var table = Parse(path, asset.text);
+        shape.Check(table);
+        return table;
     }
 
     public Row this[int index] => new(this, index + 1, Rows[index]);

@@ -28,7 +28,7 @@ public partial class StartUIManager
         PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + id, 1);
         ShowRaceButtons();
         ShowNewBallUI();
-        GoldLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Gold), 0));
+        GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
     }
 
     public void ClickADButton(object[] args)

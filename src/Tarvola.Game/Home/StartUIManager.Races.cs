@@ -47,11 +47,11 @@ public partial class StartUIManager
 
         FlyCoins(CoinTemplate2, CoinTarget, Points2);
         PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -MissionGiftDiamonds);
-        GoldLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Gold), 0));
+        GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
 
         FlyCoins(DollarTemplate, Node("BG/Diamond/CoinContent").transform, Points2);
         PlacePartData.Instance.Cost(PlacePartEnum.CostType.Coin, -MissionGiftCash);
-        CoinLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Coin), 0));
+        CoinLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Coin));
 
         // The ball is the player's from the claim on; the flight is only the show, so leaving the screen
         // before it lands loses nothing.

@@ -281,8 +281,8 @@ public partial class StartUIManager : Behaviour
 
     internal void ShowBalances()
     {
-        GoldLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Gold), 0));
-        CoinLabel.text = PlaceUIManager.ToUnitString(InfoLong(nameof(PlacePartEnum.CostType.Coin), 0));
+        GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
+        CoinLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Coin));
     }
 
     private void ShowMissionButton(int level)

@@ -18,25 +18,16 @@ public partial class BattlePlayManager
     {
         var profile = RaceData.Profile;
         if (profile.ballClassDatas is { Length: > 0 } records)
+        {
+            RepairLostRecords(records, profile.currentBallid);
             curBallData = records.LastOrDefault(r => r.isUse);
+        }
         else if (balls is not null)
         {
-            var made = new List<BallClassData>();
-            for (int i = 0; i < balls.transform.childCount; i++)
-            {
-                int id = i + 1;
-                var rec = new BallClassData
-                {
-                    id = id, name = balls.transform.GetChild(i).name, iPage = (id - 1) / 9 + 1,
-                };
-                if (id == profile.currentBallid)
-                {
-                    rec.isUnlock = rec.isUse = true;
-                    curBallData = rec;
-                }
-                made.Add(rec);
-            }
-            profile.ballClassDatas = made.ToArray();
+            var made = new BallClassData[balls.transform.childCount];
+            for (int i = 0; i < made.Length; i++) made[i] = NewBallRecord(i + 1, profile.currentBallid);
+            curBallData = made.LastOrDefault(r => r.isUse);
+            profile.ballClassDatas = made;
         }
         if (balls is null) return;
 
@@ -58,6 +49,30 @@ public partial class BattlePlayManager
         }
         if (SelectLevel < 6) return;
         LineUpOpponentBalls();
+    }
+
+    /// <summary>A race ball of the list, locked unless it is the one in use; the list is by position, id = place + 1.</summary>
+    BallClassData NewBallRecord(int id, int inUse)
+    {
+        var name = balls is not null && id <= balls.transform.childCount ? balls.transform.GetChild(id - 1).name : "";
+        var rec = new BallClassData { id = id, name = name, iPage = (id - 1) / 9 + 1 };
+        if (id == inUse) rec.isUnlock = rec.isUse = true;
+        return rec;
+    }
+
+    /// <summary>A saved list with lost entries (null) gets them back as new records, so every place still holds its ball.</summary>
+    void RepairLostRecords(BallClassData?[] records, int inUse)
+    {
+        var lost = new List<int>();
+        for (int i = 0; i < records.Length; i++)
+        {
+            if (records[i] is not null) continue;
+            records[i] = NewBallRecord(i + 1, inUse);
+            lost.Add(i + 1);
+        }
+        if (lost.Count == 0) return;
+        Debug.LogWarning($"BattlePlayManager: the saved race balls {string.Join(", ", lost)} were empty; they were made again, locked unless in use.");
+        RaceData.SaveProfile();
     }
 
     void SetUpPlayerBall(Transform model)

@@ -60,12 +60,7 @@ public partial class BattlePlayManager
     /// <summary>A lost race drops its gold bars: the purse goes back to the saved balance.</summary>
     public void FailGameChangeCoin()
     {
-        if (!RaceData.TryLong(RaceData.GetInfo("Gold"), out long gold))
-        {
-            Debug.LogError("BattlePlayManager: saved diamonds are not a number; the purse is left as it is.");
-            return;
-        }
-        curCoin = gold;
+        curCoin = RaceData.SavedDiamonds;
         RaceData.Profile.Coin = curCoin;
     }
 

@@ -33,11 +33,9 @@ public class GameApp : Behaviour
     IEnumerator BareIntro(BattlePlayManager driver)
     {
         // The race view normally loads the purse from the saved diamonds.
-        if (RaceData.TryLong(RaceData.GetInfo("Gold"), out long gold))
-        {
-            driver.curCoin = gold;
-            RaceData.Profile.Coin = gold;
-        }
+        long gold = RaceData.SavedDiamonds;
+        driver.curCoin = gold;
+        RaceData.Profile.Coin = gold;
         // The title screen raises the start block before the ball drops onto it.
         driver.InitBlocksTr?.gameObject.SetActive(true);
         driver.InitBlock?.ReplayAnimation(null, driver.InitBlock, true);

@@ -16,6 +16,9 @@ public static class RaceData
 
     public static string GetInfo(string key) => PlacePartData.Instance.GetInfo(key);
 
+    /// <summary>The saved diamonds, which the race purse starts from and falls back to.</summary>
+    public static long SavedDiamonds => PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold);
+
     public static void SetInfo(string key, string value) => PlacePartData.Instance.SetInfo(key, value);
 
     public static bool TryInt(string text, out int value)

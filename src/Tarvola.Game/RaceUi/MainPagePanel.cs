@@ -149,12 +149,7 @@ public class MainPagePanel : BasePanel
 
     public void SetGreenBackSum()
     {
-        var text = PlacePartData.Instance.GetInfo(PlacePartEnum.CostType.Coin.ToString());
-        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var cash))
-        {
-            Debug.LogError($"MainPagePanel: saved cash '{text}' is not a number.");
-            return;
-        }
+        long cash = PlacePartData.Instance.Balance(PlacePartEnum.CostType.Coin);
         bop?.SetGreenBackSum(PlaceUIManager.ToUnitString(cash));
     }
 

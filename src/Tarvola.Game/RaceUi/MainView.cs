@@ -29,13 +29,7 @@ public class MainView : Behaviour
     {
         Instance = this;
         InitView();
-        var gold = PlacePartData.Instance.GetInfo(PlacePartEnum.CostType.Gold.ToString());
-        if (!long.TryParse(gold, NumberStyles.Integer, CultureInfo.InvariantCulture, out var diamonds) || diamonds < 0)
-        {
-            // "-1" is the store's missing marker, not a balance.
-            Debug.LogWarning($"MainView: no saved diamonds ('{gold}'); the race purse starts at 0.");
-            diamonds = 0;
-        }
+        long diamonds = PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold);
         var driver = BattlePlayManager.Instance;
         if (driver is not null) driver.curCoin = diamonds;
         DataManager.GetInstance().GameBaseData.Coin = diamonds;

@@ -30,6 +30,7 @@ public sealed class DataHost : IDisposable
     }
 
     public string DataDir { get; }
+    public string SaveFile => Path.Combine(DataDir, SettingsStore.FileName);
     public string? AssetsDir { get; }
     private HashSet<string>? Switches { get; }
     public HeadlessHost Host { get; private set; }
@@ -37,9 +38,10 @@ public sealed class DataHost : IDisposable
     public PlacePartData Data => PlacePartData.Instance;
 
     /// <summary>Ends this run (the store is saved, as on quit) and starts a new one on the same data folder.</summary>
-    public void Restart(Action<string>? editAssets = null)
+    public void Restart(Action<string>? editAssets = null, Action? whileStopped = null)
     {
         Host.Dispose();
+        whileStopped?.Invoke();
         if (editAssets is not null && AssetsDir is not null) editAssets(AssetsDir);
         ResetStatics();
         Host = NewHost(AssetsDir, Switches);

@@ -7,13 +7,14 @@ namespace Tarvola.Game.Tests.Data;
 public sealed class TableLoaderTests
 {
     [Fact]
-    public void RowsSplitOnlyAtCrLfAndATrailingBreakIsAnEmptyRow()
+    public void RowsSplitAtCrLfOrLfAndATrailingBreakIsAnEmptyRow()
     {
-        var t = TextTable.Parse("t", "h1\th2\r\na\t\tc\r\nx\ny\r\n");
+        var t = TextTable.Parse("t", "\uFEFFh1\th2\r\na\t\tc\nx\r\ny\rz\r\n");
         Assert.Equal(new[] { "a", "", "c" }, t.Rows[0]);
-        Assert.Equal(new[] { "x\ny" }, t.Rows[1]);
-        Assert.Equal(new[] { "" }, t.Rows[2]);
-        Assert.Equal(4, t.RowCount);
+        Assert.Equal(new[] { "x" }, t.Rows[1]);
+        Assert.Equal(new[] { "y\rz" }, t.Rows[2]); // a lone carriage return ends no row
+        Assert.Equal(new[] { "" }, t.Rows[3]);
+        Assert.Equal(5, t.RowCount);
         Assert.Equal(1, TextTable.Parse("t", "header only").RowCount);
     }
 

@@ -87,7 +87,7 @@ public partial class SucceedPanel
     {
         if (amount <= 0) return;
         PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -amount);
-        CoinBalance?.RollTo(SavedLong("Gold"));
+        CoinBalance?.RollTo(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
     }
 
     private void PayGreenback()

@@ -67,7 +67,7 @@ public partial class SucceedPanel : BasePanel
     {
         if (!initDone) Init();
         base.Open();
-        CoinBalance?.SetAt(SavedLong("Gold"));
+        CoinBalance?.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
         bool endlessRoad = Driver?.IsEndlessLevel ?? false;
         if (level > 6 && level % 5 == 0 && !endlessRoad) AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
@@ -164,7 +164,4 @@ public partial class SucceedPanel : BasePanel
 
     internal static int SavedInt(string key, int fallback)
         => int.TryParse(Info(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : fallback;
-
-    internal static long SavedLong(string key)
-        => long.TryParse(Info(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
 }
