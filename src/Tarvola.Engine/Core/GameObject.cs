@@ -5,8 +5,11 @@ namespace Tarvola.Engine.Core;
 /// <summary>A named node of a scene with a transform and components.</summary>
 public sealed class GameObject : EngineObject
 {
+    /// <summary>The tag of an object that was given none.</summary>
+    public const string UntaggedTag = "Untagged";
+
     private string _name;
-    private string _tag = "Untagged";
+    private string _tag = UntaggedTag;
     private int _layer;
     internal bool activeSelfFlag = true;
     internal bool activeInHierarchyCache;
@@ -36,7 +39,7 @@ public sealed class GameObject : EngineObject
     }
 
     public override string name { get => _name; set => _name = value ?? ""; }
-    public string tag { get => _tag; set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value; }
+    public string tag { get => _tag; set => _tag = string.IsNullOrEmpty(value) ? UntaggedTag : value; }
 
     public int layer
     {

@@ -6,6 +6,7 @@ using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 
@@ -14,16 +15,15 @@ namespace Tarvola.Game.Balls;
 // Reactions to the course objects the ball touches, by their tag.
 public partial class Ball
 {
-    const int MapLayer = 9;
 
-    static bool IsWallTag(GameObject go) => go.CompareTag("Obs") || go.CompareTag("StartObs") || go.CompareTag("TanHuang");
+    static bool IsWallTag(GameObject go) => go.CompareTag(Tags.EndWall) || go.CompareTag(Tags.StartWall) || go.CompareTag(Tags.Spring);
 
     public override void OnTriggerEnter(Collider other)
     {
         var go = other.gameObject;
-        if (IsWallTag(go) && go.layer == MapLayer) WallContact(other);
-        else if (go.CompareTag("CheckPoint")) Finish(other);
-        else if (go.CompareTag("CrystalWall"))
+        if (IsWallTag(go) && go.layer == Layers.Map) WallContact(other);
+        else if (go.CompareTag(Tags.Finish)) Finish(other);
+        else if (go.CompareTag(Tags.CrystalWall))
         {
             if (isNpcControl && VectorEx.Approximately(Speed, other.transform.right))
             {
@@ -31,35 +31,35 @@ public partial class Ball
                 CountContact();
             }
         }
-        else if (go.CompareTag("Floor")) Fall();
-        else if (go.CompareTag("GiftBag")) { if (!isNpcControl) GiftBag(other); }
+        else if (go.CompareTag(Tags.Floor)) Fall();
+        else if (go.CompareTag(Tags.GiftBag)) { if (!isNpcControl) GiftBag(other); }
         else if (IsHazardTag(go)) HazardContact(other);
-        else if (go.CompareTag("AddSpeed")) StartCoroutine(AddSpeedOrSlowDown(false));
-        else if (go.CompareTag("SlowDown")) StartCoroutine(AddSpeedOrSlowDown(true));
-        else if (go.CompareTag("JumpCollision"))
+        else if (go.CompareTag(Tags.SpeedUpPad)) StartCoroutine(AddSpeedOrSlowDown(false));
+        else if (go.CompareTag(Tags.SlowDownPad)) StartCoroutine(AddSpeedOrSlowDown(true));
+        else if (go.CompareTag(Tags.JumpPad))
         {
             if (isSkillOpen && curRoadId != succeedAddLifeRoadId) succeedJumpSum += 1;
         }
-        else if (go.CompareTag("Diamond")) { if (!isNpcControl) GoldBar(other); }
-        else if (go.CompareTag("Gold")) { if (!isNpcControl) Greenback(other); }
-        else if (go.CompareTag("SafeWall")) SafeWall();
-        else if (go.CompareTag("SpeedArea"))
+        else if (go.CompareTag(Tags.GoldBar)) { if (!isNpcControl) GoldBar(other); }
+        else if (go.CompareTag(Tags.Greenback)) { if (!isNpcControl) Greenback(other); }
+        else if (go.CompareTag(Tags.SideWall)) SafeWall();
+        else if (go.CompareTag(Tags.SpeedArea))
         {
             if (EnterSpeedArea(other)) return;
         }
 
         // Tutorial markers guide the player only; an opponent would be stopped there for good.
-        if (go.CompareTag("FirstGame") && !isNpcControl && TutorialStop(other)) return;
-        if (go.CompareTag("MaxMinDoor")) SizeDoor(other);
-        else if (go.CompareTag("Pillars")) PlainBounce();
+        if (go.CompareTag(Tags.TutorialMarker) && !isNpcControl && TutorialStop(other)) return;
+        if (go.CompareTag(Tags.SizeDoor)) SizeDoor(other);
+        else if (go.CompareTag(Tags.Pillars)) PlainBounce();
     }
 
     public override void OnTriggerExit(Collider other)
     {
         var go = other.gameObject;
-        if (go.CompareTag("SafeWall")) IsSafeWallTouching = false;
-        else if (go.CompareTag("SpeedArea")) ExitSpeedArea(other);
-        if (IsWallTag(go) && go.layer == MapLayer)
+        if (go.CompareTag(Tags.SideWall)) IsSafeWallTouching = false;
+        else if (go.CompareTag(Tags.SpeedArea)) ExitSpeedArea(other);
+        if (IsWallTag(go) && go.layer == Layers.Map)
         {
             isNoCanChangeSpeed = true;
             StartCoroutine(ResetIsNoCanChangeSpeed());
@@ -101,10 +101,10 @@ public partial class Ball
         var d = Driver;
         var wallGo = other.gameObject;
         var wall = other.transform;
-        bool isSpring = wallGo.CompareTag("TanHuang");
+        bool isSpring = wallGo.CompareTag(Tags.Spring);
         var springParent = isSpring ? wall.parent : null;
-        bool isEndWall = wallGo.CompareTag("Obs") || (isSpring && springParent is not null && springParent.CompareTag("Obs"));
-        bool isStartWall = wallGo.CompareTag("StartObs") || (isSpring && springParent is not null && springParent.CompareTag("StartObs"));
+        bool isEndWall = wallGo.CompareTag(Tags.EndWall) || (isSpring && springParent is not null && springParent.CompareTag(Tags.EndWall));
+        bool isStartWall = wallGo.CompareTag(Tags.StartWall) || (isSpring && springParent is not null && springParent.CompareTag(Tags.StartWall));
         var block = isSpring ? springParent?.parent : wall.parent;
 
         if (isSpring) { if (isSkinnedRender) RaceAudio.PlaySingle("SpringWall"); }
@@ -141,7 +141,7 @@ public partial class Ball
                 BlockRoad(wall);
             }
         }
-        else if (VectorEx.Approximately(Speed, r) || wallGo.CompareTag("Obs"))
+        else if (VectorEx.Approximately(Speed, r) || wallGo.CompareTag(Tags.EndWall))
         {
             Bounce();
             isOpenRay = true;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarvola.Engine.Physics3D;
 
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
@@ -13,7 +14,7 @@ public partial class Ball
     const RigidbodyConstraints OnTrackConstraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
 
     static int _mapMask = -1;
-    static int MapMask => _mapMask >= 0 ? _mapMask : (_mapMask = LayerMask.GetMask("Map"));
+    static int MapMask => _mapMask >= 0 ? _mapMask : (_mapMask = LayerMask.GetMask(Layers.MapName));
 
     public override void Update()
     {
@@ -112,13 +113,13 @@ public partial class Ball
         if (_Rigid is null) return;
         if (!Physics.Raycast(transform.position, VectorEx.Down, out var ground, 10f, MapMask)) return;
         var tagged = ground.collider.gameObject;
-        if (tagged.CompareTag("Floor"))
+        if (tagged.CompareTag(Tags.Floor))
         {
             isWay = false;
             _Rigid.useGravity = true;
             _Rigid.constraints = RigidbodyConstraints.None;
         }
-        else if (tagged.CompareTag("Path"))
+        else if (tagged.CompareTag(Tags.Path))
         {
             isWay = true;
             ResetBallPosition();
@@ -137,7 +138,7 @@ public partial class Ball
     /// <summary>Road progress from a track piece the ball is on.</summary>
     void ReadRoad(Collider other)
     {
-        if (!other.CompareTag("Path")) return;
+        if (!other.CompareTag(Tags.Path)) return;
         var parent = other.transform.parent;
         if (parent is null) return;
         isWay = true;

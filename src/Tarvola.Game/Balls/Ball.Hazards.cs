@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvola.Engine.Physics3D;
 
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
@@ -9,7 +10,7 @@ namespace Tarvola.Game.Balls;
 // Hazard contacts: sprint knocks them away, a shield absorbs one, otherwise the ball is hit.
 public partial class Ball
 {
-    static readonly string[] HazardTags = { "Obstacle", "Catch", "IceCreamCone", "Hammer", "slab", "CrosswiseHammer" };
+    static readonly string[] HazardTags = { Tags.Roadblock, Tags.Catcher, Tags.Cone, Tags.Hammer, Tags.Slab, Tags.CrosswiseHammer };
 
     static bool IsHazardTag(GameObject go)
     {
@@ -30,16 +31,16 @@ public partial class Ball
         var tf = other.transform;
         string tag = go.tag;
         bool player = !isNpcControl;
-        var slab = tag == "slab" ? Ancestor(tf, 1)?.GetComponent<ControlPlay>() ?? go.GetComponentInParent<ControlPlay>() : null;
+        var slab = tag == Tags.Slab ? Ancestor(tf, 1)?.GetComponent<ControlPlay>() ?? go.GetComponentInParent<ControlPlay>() : null;
         bool slabPlaying = slab is null || slab.IsPlay;
 
         if (player)
         {
             switch (tag)
             {
-                case "Catch": RaceAudio.PlaySingle("CatchAudio"); break;
-                case "Hammer" or "CrosswiseHammer": RaceAudio.PlaySingle("HammerAudio"); break;
-                case "slab":
+                case Tags.Catcher: RaceAudio.PlaySingle("CatchAudio"); break;
+                case Tags.Hammer or Tags.CrosswiseHammer: RaceAudio.PlaySingle("HammerAudio"); break;
+                case Tags.Slab:
                     if (slabPlaying && !isSprint && !isHaveSheild && !isCollisionObstacle) RaceAudio.PlaySingle("OtherBarrierAudio");
                     break;
                 default: RaceAudio.PlaySingle("OtherBarrierAudio"); break;
@@ -50,8 +51,8 @@ public partial class Ball
         {
             var target = tag switch
             {
-                "Hammer" or "CrosswiseHammer" => Ancestor(tf, 3),
-                "slab" => Ancestor(tf, 2),
+                Tags.Hammer or Tags.CrosswiseHammer => Ancestor(tf, 3),
+                Tags.Slab => Ancestor(tf, 2),
                 _ => tf,
             };
             if (target is not null) SprintCollisiton(target);
@@ -59,8 +60,8 @@ public partial class Ball
         }
         if (isHaveSheild)
         {
-            if (tag == "IceCreamCone") { SprintCollisiton(tf); return; }
-            if (tag == "Catch")
+            if (tag == Tags.Cone) { SprintCollisiton(tf); return; }
+            if (tag == Tags.Catcher)
             {
                 if (barrierTf is null) barrierTf = tf;
                 if (EngineObject.Exists(barrierTf)) EngineObject.Destroy(barrierTf!.gameObject);
@@ -71,7 +72,7 @@ public partial class Ball
 
         switch (tag)
         {
-            case "IceCreamCone":
+            case Tags.Cone:
                 if (isCollisionObstacle) return;
                 if (barrierTf is null)
                 {
@@ -93,7 +94,7 @@ public partial class Ball
                 barrierType = (int)BarrierKind.Cone;
                 Hit();
                 return;
-            case "Catch":
+            case Tags.Catcher:
                 if (isCollisionObstacle || barrierTf is not null) return;
                 curMoveDir = TravelDirection;
                 barrierTf = tf;
@@ -101,7 +102,7 @@ public partial class Ball
                 barrierType = (int)BarrierKind.Catcher;
                 Hit(catcher: go);
                 return;
-            case "slab":
+            case Tags.Slab:
                 if (isCollisionObstacle || !slabPlaying || barrierTf is not null) return;
                 break;
             default:

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarvola.Engine.Physics3D;
 
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
@@ -85,7 +86,7 @@ public partial class Ball
     {
         IsSpeedAccle = false;
         if (!Physics.Raycast(transform.position, VectorEx.Down, out var below, 100f)) return;
-        if (below.collider.CompareTag("SpeedArea")) return;
+        if (below.collider.CompareTag(Tags.SpeedArea)) return;
         SetTemplateSpeed(BaseVelocity);
     }
 

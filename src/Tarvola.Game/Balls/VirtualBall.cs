@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
@@ -16,8 +17,6 @@ namespace Tarvola.Game.Balls;
 /// </summary>
 public sealed class VirtualBall : Behaviour
 {
-    public const int Course1Layer = 10;
-    public const int Course2Layer = 11;
     public const string PickUpEffect = "Effect/zuanshi_bao_3";
 
     /// <summary>End walls (and their blocks) already counted.</summary>
@@ -101,10 +100,10 @@ public sealed class VirtualBall : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         var hit = other.gameObject;
-        if (hit.CompareTag("Obs") || hit.CompareTag("StartObs") || hit.CompareTag("TanHuang")) WallContact(other);
-        else if (hit.CompareTag("CheckPoint")) Finish(other);
-        else if (hit.CompareTag("GiftBag") || hit.CompareTag("Diamond")) PickUp(other);
-        else if (hit.CompareTag("SpeedArea") && !IsSpeedAccle
+        if (hit.CompareTag(Tags.EndWall) || hit.CompareTag(Tags.StartWall) || hit.CompareTag(Tags.Spring)) WallContact(other);
+        else if (hit.CompareTag(Tags.Finish)) Finish(other);
+        else if (hit.CompareTag(Tags.GiftBag) || hit.CompareTag(Tags.GoldBar)) PickUp(other);
+        else if (hit.CompareTag(Tags.SpeedArea) && !IsSpeedAccle
                  && other.transform.parent is { } strip && Ball.TryReadIndex(strip.gameObject.name, "SpeedArea_", out int step))
         {
             IsSpeedAccle = true;
@@ -129,19 +128,19 @@ public sealed class VirtualBall : Behaviour
     private void PickUp(Collider other)
     {
         EffectPlayMgr.Instance.PlayEffect(PickUpEffect, null, other.transform.position, 1f);
-        if (other.gameObject.CompareTag("Diamond") && _Rigid is not null) _Rigid.velocity = Speed * Radio * SpeedVal * BallSkinSpeed;
+        if (other.gameObject.CompareTag(Tags.GoldBar) && _Rigid is not null) _Rigid.velocity = Speed * Radio * SpeedVal * BallSkinSpeed;
     }
 
     private void WallContact(Collider other)
     {
         var d = Driver;
         var wall = other.transform;
-        bool isSpring = other.gameObject.CompareTag("TanHuang");
+        bool isSpring = other.gameObject.CompareTag(Tags.Spring);
         var block = isSpring ? wall.parent?.parent : wall.parent;
         bumpNum += 1;
 
         bool isStartBlock = d is not null && block is not null && block == d.InitBlocksTr;
-        int ownLayer = IsFirst ? Course1Layer : Course2Layer;
+        int ownLayer = IsFirst ? Layers.AthleticsCourse1 : Layers.AthleticsCourse2;
         bool onCourse = other.gameObject.layer == ownLayer || isStartBlock;
         if (onCourse)
         {
@@ -149,7 +148,7 @@ public sealed class VirtualBall : Behaviour
             var r = wall.right;
             if (VectorEx.Approximately(Speed, r) || VectorEx.Approximately(Speed, -r)) SetSpeed(-Speed, isSpring ? 1.5f : 1f, false);
 
-            bool isEndWall = other.gameObject.CompareTag("Obs") || (isSpring && wall.parent is { } p && p.CompareTag("Obs"));
+            bool isEndWall = other.gameObject.CompareTag(Tags.EndWall) || (isSpring && wall.parent is { } p && p.CompareTag(Tags.EndWall));
             var endWall = isSpring ? wall.parent!.gameObject : other.gameObject;
             if (isEndWall && d is not null && !CollisionObjs.Contains(endWall)) NewEndWall(d, endWall, block, isStartBlock, ownLayer);
         }

@@ -1,6 +1,7 @@
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content.Home;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
 using static Tarvola.Game.Content.Home.HomeUiKit;
 
@@ -12,7 +13,7 @@ public static class BoardScene
     public static void Build(Scene scene)
     {
         HomeAssets.Register();
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = new GameObject("Main Camera") { tag = Tags.MainCamera };
         var camera = cam.AddComponent<Camera>();
         camera.orthographic = true;
         camera.clearFlags = CameraClearFlags.SolidColor;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content.Home;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Home;
 using Tarvola.Game.Data;
 using static Tarvola.Game.Content.Home.HomeUiKit;
@@ -104,14 +105,14 @@ public static class HomeScene
         camera.orthographicSize = 10f;
         cam.transform.position = new Vector3(0f, 10f, -10f);
         cam.transform.localEulerAngles = new Vector3(37f, 0f, 0f);
-        cam.tag = "MainCamera";
-        camera.cullingMask = ~(1 << HomeModelCamera.ModelLayer);
+        cam.tag = Tags.MainCamera;
+        camera.cullingMask = ~(1 << Layers.UiModels);
 
         var modelCam = new GameObject("UICamera");
         var ui = modelCam.AddComponent<Camera>();
         ui.orthographic = true;
         ui.clearFlags = CameraClearFlags.Depth;
-        ui.cullingMask = 1 << HomeModelCamera.ModelLayer;
+        ui.cullingMask = 1 << Layers.UiModels;
         ui.renderAboveCanvas = true;
         ui.canvasSortingOrder = SelectedItemOrder;
         ui.depth = 1f;

@@ -4,6 +4,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Content.Balls;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 using Tarvola.Game.Content.RaceUi;
 
@@ -16,7 +17,6 @@ namespace Tarvola.Game.Content;
 public static class RaceScene
 {
     public const string OpponentFolder = "Balls/Opponent/";
-    const int MapLayer = 9;
 
     /// <summary>Height of the track surface: the course's pieces are columns whose top is at y 2.</summary>
     public const float TrackTop = 2f;
@@ -71,7 +71,7 @@ public static class RaceScene
             holders[i] = h;
         }
 
-        var floor = new GameObject("Floor") { tag = "Floor", layer = MapLayer };
+        var floor = new GameObject("Floor") { tag = Tags.Floor, layer = Layers.Map };
         floor.transform.position = new Vector3(0f, -1.5f, 0f);
         var floorBox = floor.AddComponent<BoxCollider>();
         floorBox.size = new Vector3(2000f, 1f, 2000f);

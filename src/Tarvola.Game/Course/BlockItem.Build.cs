@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvola.Engine.Rendering;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 
@@ -8,7 +9,6 @@ namespace Tarvola.Game.Course;
 
 public sealed partial class BlockItem
 {
-    public const int CourseLayer = 9;
     public const string Athletics1 = "Athletics1";
     public const string Athletics2 = "Athletics2";
 
@@ -31,10 +31,10 @@ public sealed partial class BlockItem
         }
 
         Block = EngineObject.Instantiate(template);
-        if (isMap) Block.layer = CourseLayer;
+        if (isMap) Block.layer = Layers.Map;
         else
         {
-            Measure.SetLayerRecursively(Block, name == Athletics1 ? 10 : 11);
+            Measure.SetLayerRecursively(Block, name == Athletics1 ? Layers.AthleticsCourse1 : Layers.AthleticsCourse2);
             BlockPool = GameObject.Find("Map/" + name)?.transform;
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Balls;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Course;
@@ -8,7 +9,7 @@ namespace Tarvola.Game.Course;
 public sealed partial class BlockItem
 {
     private int ContentLayer(bool isMap)
-        => isMap ? CourseLayer : Block?.transform.parent?.gameObject.name == Athletics1 ? 10 : 11;
+        => isMap ? Layers.Map : Block?.transform.parent?.gameObject.name == Athletics1 ? Layers.AthleticsCourse1 : Layers.AthleticsCourse2;
 
     /// <summary>Top of the merged surface in block space.</summary>
     private float SurfaceTop(bool withMesh)
@@ -95,7 +96,7 @@ public sealed partial class BlockItem
             var strip = EngineObject.Instantiate(template);
             strip.SetActive(true);
             strip.name = "SpeedArea_" + Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (isMap) strip.layer = CourseLayer; else Measure.SetLayerRecursively(strip, ContentLayer(false));
+            if (isMap) strip.layer = Layers.Map; else Measure.SetLayerRecursively(strip, ContentLayer(false));
             strip.transform.SetParent(Block.transform, true);
             strip.transform.localPosition = new Vector3(q.localPosition.X - i, y, q.localPosition.Z);
             strip.transform.localRotation = Quaternion.Identity;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Course;
@@ -110,7 +111,7 @@ public sealed partial class BlockItem
         for (int i = 0; i < block.childCount; i++)
         {
             var c = block.GetChild(i).gameObject;
-            if (c.CompareTag("SpeedArea") || c.CompareTag("Diamond") || c.CompareTag("SafeWall")) c.SetActive(false);
+            if (c.CompareTag(Tags.SpeedArea) || c.CompareTag(Tags.GoldBar) || c.CompareTag(Tags.SideWall)) c.SetActive(false);
         }
         var texture = BattlePlayManager.Instance?.BlockTexture();
         int length = Math.Clamp(Length, 1, MaxLengh);

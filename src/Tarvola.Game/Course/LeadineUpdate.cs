@@ -1,4 +1,5 @@
 using Tarvola.Engine.Physics3D;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Course;
 
@@ -8,7 +9,7 @@ public sealed class LeadineUpdate : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         var go = other.gameObject;
-        if (go.CompareTag("Obs") || go.CompareTag("StartObs") || go.CompareTag("TanHuang")) gameObject.SetActive(false);
+        if (go.CompareTag(Tags.EndWall) || go.CompareTag(Tags.StartWall) || go.CompareTag(Tags.Spring)) gameObject.SetActive(false);
     }
 
     public void OpenRender() => gameObject.SetActive(true);

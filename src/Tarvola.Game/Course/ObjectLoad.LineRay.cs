@@ -1,11 +1,11 @@
 using Tarvola.Engine.Physics3D;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Course;
 
 // The guide line's look-ahead: a cone ahead on the block turns the line red.
 public partial class ObjectLoad
 {
-    public const string ConeTag = "IceCreamCone";
     public const float LineRayRadius = 1f;
     public const float LineRayDistance = 20f;
 
@@ -16,8 +16,8 @@ public partial class ObjectLoad
     public void LineRayUpdate()
     {
         if (guideLine is null || !guideLine.gameObject.activeInHierarchy || curlineMaterial is null) return;
-        bool hit = Physics.SphereCast(guideLine.position, LineRayRadius, curDir, out var info, LineRayDistance, LayerMask.GetMask("Map"));
-        if (hit && info.collider is { } c && c.gameObject.CompareTag(ConeTag))
+        bool hit = Physics.SphereCast(guideLine.position, LineRayRadius, curDir, out var info, LineRayDistance, LayerMask.GetMask(Layers.MapName));
+        if (hit && info.collider is { } c && c.gameObject.CompareTag(Tags.Cone))
         {
             if (textureType != 0) return;
             curlineMaterial.mainTexture = redTexture;

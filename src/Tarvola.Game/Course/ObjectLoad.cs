@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Course;
 
@@ -92,7 +93,7 @@ public partial class ObjectLoad : Behaviour
                 foreach (var t in Measure.Subtree(child))
                     if (t.gameObject.activeSelf && t.GetComponent<MeshRenderer>() is { enabled: true } r && r is not SkinnedMeshRenderer) renderList.Add(r);
             }
-            else if (child.gameObject.CompareTag("StartObs"))
+            else if (child.gameObject.CompareTag(Tags.StartWall))
             {
                 foreach (var t in Measure.Subtree(child))
                     if (t.GetComponent<MeshRenderer>() is { enabled: true } r && r is not SkinnedMeshRenderer) renderList.Add(r);

@@ -10,7 +10,6 @@ namespace Tarvola.Game.Course;
 /// </summary>
 public sealed class WinAnimator : Behaviour
 {
-    public const string WinLayerName = "Win";
     public const string WinStateName = "ball_test";
 
     /// <summary>The rig's camera; its animator is taken on creation.</summary>
@@ -32,7 +31,7 @@ public sealed class WinAnimator : Behaviour
     public void InitBall(Transform curBall, GameObject? tuoWeiTf)
     {
         if (ballPositionTf is null) return;
-        int win = LayerMask.NameToLayer(WinLayerName);
+        int win = LayerMask.NameToLayer(Layers.WinName);
         var copy = Util.Instantiate(curBall.gameObject, ballPositionTf.position, ballPositionTf.rotation);
         Util.ChangeLayer(copy, win);
         copy.SetActive(true);

@@ -6,6 +6,7 @@ using Tarvola.Engine.Rendering;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Race;
 
@@ -178,7 +179,7 @@ public partial class BattlePlayManager
     // ---- automatic turns while a hit or cue skill drives the ball ----
 
     static int _bendMask = -1;
-    static int BendMask => _bendMask >= 0 ? _bendMask : (_bendMask = LayerMask.GetMask("bend"));
+    static int BendMask => _bendMask >= 0 ? _bendMask : (_bendMask = LayerMask.GetMask(Layers.BendName));
 
     bool ProbeNextBlock(Ball ball, double angle)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 
@@ -111,13 +112,13 @@ public class CourseBuildTests
         var block = b.Block!.transform;
         int Count(string tag) => Enumerable.Range(0, block.childCount).Count(i => block.GetChild(i).gameObject.CompareTag(tag));
         h.Host.StepSeconds(0.45);
-        Assert.Equal((0, 0), (Count("Diamond"), Count("Obstacle")));
+        Assert.Equal((0, 0), (Count(Tags.GoldBar), Count(Tags.Roadblock)));
         h.Host.StepSeconds(0.1);
-        Assert.Equal((3, 0), (Count("Diamond"), Count("Obstacle")));
+        Assert.Equal((3, 0), (Count(Tags.GoldBar), Count(Tags.Roadblock)));
         h.Host.StepSeconds(0.2);
-        Assert.Equal((3, 1), (Count("Diamond"), Count("Obstacle")));
+        Assert.Equal((3, 1), (Count(Tags.GoldBar), Count(Tags.Roadblock)));
         // The bars stand 0.8 apart, the row's middle 0.4 from the block's middle towards its start.
-        var xs = Enumerable.Range(0, block.childCount).Select(block.GetChild).Where(c => c.gameObject.CompareTag("Diamond")).Select(c => c.localPosition.X).ToArray();
+        var xs = Enumerable.Range(0, block.childCount).Select(block.GetChild).Where(c => c.gameObject.CompareTag(Tags.GoldBar)).Select(c => c.localPosition.X).ToArray();
         Assert.Equal(new[] { -2.4f, -1.6f, -0.8f }, xs.Select(x => MathF.Round(x, 3)));
         Assert.True(h.Host.Find("Map/CheckPoint")!.activeSelf);
     }

@@ -5,6 +5,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Tests.Data;
 
 namespace Tarvola.Game.Tests.Course;
@@ -36,7 +37,7 @@ public sealed class RaceRigsTests
         win.InitBall(ball.transform, trail);
 
         var copy = win.BallCopy!;
-        int layer = LayerMask.NameToLayer("Win");
+        int layer = LayerMask.NameToLayer(Layers.WinName);
         Assert.Equal(("Ball", true, rig.transform), (copy.name, copy.activeSelf, copy.transform.parent));
         Assert.Equal(new Vector3(2, 3, 4), copy.transform.localPosition);
         Assert.All(copy.GetComponentsInChildren<Transform>(true), t => Assert.Equal(layer, t.gameObject.layer));
@@ -97,10 +98,10 @@ public sealed class RaceRigsTests
         load.redTexture = new Texture2D(1, 1, "red");
         load.yellowTexture = new Texture2D(1, 1, "yellow");
         load.LengthAndAngle(9, 1, 90);
-        var cone = new GameObject("Cone") { tag = ObjectLoad.ConeTag, layer = LayerMask.NameToLayer("Map") };
+        var cone = new GameObject("Cone") { tag = Tags.Cone, layer = LayerMask.NameToLayer(Layers.MapName) };
         cone.AddComponent<BoxCollider>();
         cone.transform.position = new Vector3(0, 0, 10);
-        var wall = new GameObject("Wall") { tag = "Obs", layer = LayerMask.NameToLayer("Map") };
+        var wall = new GameObject("Wall") { tag = Tags.EndWall, layer = LayerMask.NameToLayer(Layers.MapName) };
         wall.AddComponent<BoxCollider>();
         wall.transform.position = new Vector3(0, 0, -30);
         h.Host.Step();

@@ -267,7 +267,7 @@ public sealed class HelperTests : IDisposable
         Util.ChangeLayer(root, 11);
         Assert.Equal((11, 11, 11), (root.layer, a.layer, a1.layer));
 
-        root.layer = 9;
+        root.layer = Layers.Map;
         var child = GameTools.AddChild(root);
         Assert.Equal((9, Vector3.Zero, Vector3.One), (child.layer, child.transform.localPosition, child.transform.localScale));
         Assert.Same(root.transform, child.transform.parent);

@@ -4,6 +4,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Tests.Race;
@@ -79,9 +80,9 @@ public sealed class AthleticsRaceTests
     }
 
     [Theory]
-    [InlineData("Floor")]
-    [InlineData("Diamond")]
-    [InlineData("GiftBag")]
+    [InlineData(Tags.Floor)]
+    [InlineData(Tags.GoldBar)]
+    [InlineData(Tags.GiftBag)]
     public void AVirtualBallsFallAndPickUpsLeaveThePlayersResultAndMoneyAlone(string tag)
     {
         using var race = Athletics(90);
@@ -90,7 +91,7 @@ public sealed class AthleticsRaceTests
         int gifts = d.giftBlockItemList.Count;
         var thing = new GameObject("Thing") { tag = tag };
         var box = thing.AddComponent<BoxCollider>();
-        if (tag == "GiftBag") thing.AddComponent<GiftBagData>();
+        if (tag == Tags.GiftBag) thing.AddComponent<GiftBagData>();
         var before = d.virtualBall2!.GetCurrentSpeed;
         d.virtualBall2.OnTriggerEnter(box);
         race.Host.Step(2);
@@ -106,11 +107,11 @@ public sealed class AthleticsRaceTests
     {
         using var race = Athletics(90);
         var ball = race.Driver.virtualBall2!;
-        var own = new GameObject("ObsEnd") { tag = "Obs", layer = VirtualBall.Course2Layer };
+        var own = new GameObject("ObsEnd") { tag = Tags.EndWall, layer = Layers.AthleticsCourse2 };
         var wall = own;
         if (spring)
         {
-            wall = new GameObject("Spring") { tag = "TanHuang", layer = VirtualBall.Course2Layer };
+            wall = new GameObject("Spring") { tag = Tags.Spring, layer = Layers.AthleticsCourse2 };
             wall.transform.SetParent(own.transform);
         }
         wall.transform.rotation = Rotation.Euler(0, 180, 0); // its right axis along the ball's −x heading
@@ -120,7 +121,7 @@ public sealed class AthleticsRaceTests
         Assert.Equal(-heading, ball.GetCurrentSpeed);
         Assert.Equal(factor * ball.GetSpeedVal, ball.Rigid!.velocity.Length(), 3);
 
-        var other = new GameObject("OtherCourse") { tag = "Obs", layer = VirtualBall.Course1Layer };
+        var other = new GameObject("OtherCourse") { tag = Tags.EndWall, layer = Layers.AthleticsCourse1 };
         other.transform.rotation = Rotation.Euler(0, 180, 0);
         ball.OnTriggerEnter(other.AddComponent<BoxCollider>());
         Assert.Equal(-heading, ball.GetCurrentSpeed); // a wall of the other course only counts

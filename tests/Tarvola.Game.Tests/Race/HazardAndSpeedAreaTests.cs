@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Physics3D;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Tests.Race;
 
@@ -25,7 +26,7 @@ public class HazardAndSpeedAreaTests
         race.StepToStart();
         var p = race.Player;
         int lives = race.Driver.lifeScr!.curLife;
-        Trigger("Roadblock", "Obstacle", p.transform.position + new Vector3(-1.2f, 0f, 0f), new Vector3(0.3f, 1f, 3f));
+        Trigger("Roadblock", Tags.Roadblock, p.transform.position + new Vector3(-1.2f, 0f, 0f), new Vector3(0.3f, 1f, 3f));
         Assert.True(race.Host.StepUntil(() => p.isCollisionObstacle, 2), "the hazard was never met");
         Assert.Equal(lives - 1, race.Driver.lifeScr.curLife);
         Assert.Equal(Vector3.Zero, p.Rigid!.velocity);
@@ -37,7 +38,7 @@ public class HazardAndSpeedAreaTests
         Assert.True(p.isCollisionObstacle, "invulnerable while blinking");
 
         // A second hazard inside the blink costs nothing.
-        Trigger("Roadblock2", "Obstacle", p.transform.position + new Vector3(-0.6f, 0f, 0f), new Vector3(0.3f, 1f, 3f));
+        Trigger("Roadblock2", Tags.Roadblock, p.transform.position + new Vector3(-0.6f, 0f, 0f), new Vector3(0.3f, 1f, 3f));
         race.Host.StepSeconds(0.3);
         Assert.Equal(lives - 1, race.Driver.lifeScr.curLife);
         Assert.True(race.Host.StepUntil(() => !p.isCollisionObstacle, 2.5), "the blink never ended");
@@ -59,7 +60,7 @@ public class HazardAndSpeedAreaTests
         block.Angle = 0; // along the start block's -x, so type 3 speeds up and type 4 slows down
         float baseSpeed = p.Rigid!.velocity.Length();
         var strip = new GameObject("SpeedArea_0");
-        Trigger("Strip", "SpeedArea", p.transform.position + new Vector3(-1.2f, 0f, 0f), new Vector3(0.8f, 1f, 3f), strip.transform);
+        Trigger("Strip", Tags.SpeedArea, p.transform.position + new Vector3(-1.2f, 0f, 0f), new Vector3(0.8f, 1f, 3f), strip.transform);
 
         Assert.True(race.Host.StepUntil(() => p.IsSpeedAccle, 2), "the strip was never entered");
         Assert.Equal(baseSpeed * factor, p.Rigid.velocity.Length(), 3);

@@ -4,6 +4,7 @@ using Tarvola.Engine.Inputs;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 
@@ -103,7 +104,7 @@ public class RaceRulesTests
     {
         var parent = new GameObject(parentName);
         parent.transform.position = at;
-        var go = new GameObject("Piece") { tag = tag, layer = 9 };
+        var go = new GameObject("Piece") { tag = tag, layer = Layers.Map };
         go.transform.SetParent(parent.transform, false);
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
@@ -111,8 +112,8 @@ public class RaceRulesTests
     }
 
     [Theory]
-    [InlineData("Blocks1x", "Path", "Blocks")]
-    [InlineData("SpeedArea_", "SpeedArea", "SpeedArea_")]
+    [InlineData("Blocks1x", Tags.Path, "Blocks")]
+    [InlineData("SpeedArea_", Tags.SpeedArea, "SpeedArea_")]
     public void AMalformedCourseNameIsIgnoredAndReportedOnce(string parentName, string tag, string prefix)
     {
         using var race = Loaded();
@@ -136,7 +137,7 @@ public class RaceRulesTests
         using var race = Loaded();
         race.StepToStart();
         Assert.True(race.Driver.IsMultiplayer);
-        var line = Trigger("Finish", "CheckPoint", race.Player.transform.position);
+        var line = Trigger("Finish", Tags.Finish, race.Player.transform.position);
         race.Player.OnTriggerEnter(line);
         race.Player.OnTriggerEnter(line);
         Assert.Equal(1, race.Driver.curEndRanking);
@@ -151,7 +152,7 @@ public class RaceRulesTests
     {
         using var race = Loaded(selectLevel: 99);
         race.StepToStart();
-        race.Player.OnTriggerEnter(Trigger("Finish", "CheckPoint", race.Player.transform.position));
+        race.Player.OnTriggerEnter(Trigger("Finish", Tags.Finish, race.Player.transform.position));
         Assert.Equal(50, RaceData.Profile.SelectLevel);
         var saved = race.Host.Settings.GetString(SaveKeys.RaceProfile);
         Assert.Contains("\"SelectLevel\":50", saved);

@@ -5,6 +5,7 @@ using Tarvola.Engine.Assets;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Content.Balls;
 
@@ -75,7 +76,7 @@ public static class BallTemplates
         if (accent.Equals(baseColor)) accent = Lighten(baseColor, 0.7f);
         var pattern = (Pattern)(k / Palette.Length % 5);
 
-        var root = new GameObject(Name(id)) { tag = isOpponent ? "Untagged" : "Player" };
+        var root = new GameObject(Name(id)) { tag = isOpponent ? Tags.Untagged : Tags.Player };
         var body = root.AddComponent<Rigidbody>();
         body.useGravity = false;
         body.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;

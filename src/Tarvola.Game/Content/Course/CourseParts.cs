@@ -1,13 +1,14 @@
 using System.Numerics;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Content.Course;
 
 /// <summary>Small builders the course templates share.</summary>
 internal static class CourseParts
 {
-    public static GameObject Node(string name, Transform? parent, Vector3 localPosition, string tag = "Untagged", int layer = 0)
+    public static GameObject Node(string name, Transform? parent, Vector3 localPosition, string tag = Tags.Untagged, int layer = 0)
     {
         var go = new GameObject(name) { tag = tag, layer = layer };
         if (parent is not null) go.transform.SetParent(parent, false);

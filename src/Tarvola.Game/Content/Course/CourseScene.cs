@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Assets;
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Content.Course;
@@ -19,7 +20,7 @@ public static class CourseScene
             {
                 var c = block.transform.GetChild(i);
                 // Side walls keep their thickness and stand along the start block's edges instead.
-                if (c.gameObject.CompareTag("SafeWall"))
+                if (c.gameObject.CompareTag(Tags.SideWall))
                 {
                     var p = c.localPosition;
                     c.localPosition = new Vector3(p.X, p.Y, MathF.Sign(p.Z) * (StartBlockWidth * 0.5f + 0.05f));

@@ -4,6 +4,7 @@ using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
 using static Tarvola.Game.Content.Course.CourseParts;
 
 namespace Tarvola.Game.Content.Course;
@@ -28,11 +29,11 @@ public static class CourseTemplates
         r.RegisterTemplate("UI/Obstacle_1", () => Cone());
         r.RegisterTemplate("UI/Catch_1", () => Catcher());
         r.RegisterTemplate("UI/Roadblock_1", () => Roadblock());
-        r.RegisterTemplate("UI/Hammer", () => Hammer("Hammer", "Hammer"));
+        r.RegisterTemplate("UI/Hammer", () => Hammer("Hammer", Tags.Hammer));
         r.RegisterTemplate("UI/match_model_lift", () => Lift());
-        r.RegisterTemplate("UI/match_model_hammer2", () => Hammer("match_model_hammer2", "CrosswiseHammer"));
-        r.RegisterTemplate("UI/fastmark_2", () => Pad("fastmark_2", "AddSpeed", new Color(0.2f, 0.9f, 1f)));
-        r.RegisterTemplate("UI/match_model_slowmark", () => Pad("match_model_slowmark", "SlowDown", new Color(0.65f, 0.4f, 1f)));
+        r.RegisterTemplate("UI/match_model_hammer2", () => Hammer("match_model_hammer2", Tags.CrosswiseHammer));
+        r.RegisterTemplate("UI/fastmark_2", () => Pad("fastmark_2", Tags.SpeedUpPad, new Color(0.2f, 0.9f, 1f)));
+        r.RegisterTemplate("UI/match_model_slowmark", () => Pad("match_model_slowmark", Tags.SlowDownPad, new Color(0.65f, 0.4f, 1f)));
         r.RegisterTemplate("UI/GoldBar", () => GoldBar());
         r.RegisterTemplate("UI/Greenback", () => Greenback());
         r.RegisterTemplate("UI/SpeedArea", () => Strip("SpeedArea", new Color(1f, 0.85f, 0.2f)));
@@ -40,7 +41,7 @@ public static class CourseTemplates
         r.RegisterTemplate("UI/SpeedSlomArea", () => Strip("SpeedSlomArea", new Color(0.65f, 0.4f, 1f)));
         r.RegisterTemplate("UI/ChangeSmaller", () => Door("ChangeSmaller", 1, new Color(0.3f, 0.6f, 1f)));
         r.RegisterTemplate("UI/ChangeBigger", () => Door("ChangeBigger", 2, new Color(1f, 0.45f, 0.3f)));
-        r.RegisterTemplate("UI/SafeWall", () => { var w = Shape("SafeWall", null, MeshKind.Box, Vector3.Zero, new Vector3(1, 0.4f, 0.1f), Wall); w.tag = "SafeWall"; Box(w, Vector3.One); return w; });
+        r.RegisterTemplate("UI/SafeWall", () => { var w = Shape("SafeWall", null, MeshKind.Box, Vector3.Zero, new Vector3(1, 0.4f, 0.1f), Wall); w.tag = Tags.SideWall; Box(w, Vector3.One); return w; });
         r.RegisterTemplate("UI/baoxiang", GiftBag);
         r.RegisterTemplate("Effect/get", () => Sparkle("Effect/get", Gold));
         r.RegisterTemplate("Effect/zuanshi_bao_3", () => Sparkle("Effect/zuanshi_bao_3", new Color(0.5f, 0.9f, 1f)));
@@ -50,17 +51,15 @@ public static class CourseTemplates
     /// The block: nine pieces first (the rise staggers by child position), then the merged surface and
     /// collider, the walls, side walls, the tutorial marker, record markers and the revive point.
     /// </summary>
-    public const int BendLayer = 10;
-
     public static GameObject BuildBlock(string name, Color top)
     {
-        var root = new GameObject(name) { layer = BlockItem.CourseLayer };
+        var root = new GameObject(name) { layer = Layers.Map };
         var t = root.transform;
         // Pieces are columns four units tall (unit mesh, y scale 4): the track top is at y = 2.
         for (int n = 0; n < 9; n++)
         {
             var piece = Bevel(BlockItem.PieceName(n), t, new Vector3(-n, 0, 0), Vector3.One, 0.05f, n % 2 == 0 ? top : CourseMeshes.Shade(top, 0.95f), CourseMeshes.ColumnSlab);
-            piece.tag = "Path";
+            piece.tag = Tags.Path;
             piece.transform.localScale = new Vector3(1, 4, 1);
         }
         var surface = Bevel("ColliderShow", t, Vector3.Zero, Vector3.One, 0.02f, top, CourseMeshes.ColumnSlab);
@@ -68,17 +67,17 @@ public static class CourseTemplates
         surface.AddComponent<TiledSurface>().top = top;
         surface.transform.localScale = new Vector3(1, 4, 1);
         surface.SetActive(false);
-        var ground = Node("ColliderShowCollider", t, Vector3.Zero, "Path", BlockItem.CourseLayer);
+        var ground = Node("ColliderShowCollider", t, Vector3.Zero, Tags.Path, Layers.Map);
         ground.transform.localScale = new Vector3(1, 4, 1);
         Box(ground, Vector3.One);
 
         var start = Shape("ObsStart", t, MeshKind.Box, new Vector3(0.4f, 2.25f, 0), new Vector3(0.15f, 0.5f, 1), Wall);
-        start.tag = "StartObs"; start.layer = BlockItem.CourseLayer;
+        start.tag = Tags.StartWall; start.layer = Layers.Map;
         Box(start, Vector3.One);
         Spring(start.transform);
         start.SetActive(false);
 
-        var end = Node("ObsEnd", t, Vector3.Zero, "Obs", BlockItem.CourseLayer);
+        var end = Node("ObsEnd", t, Vector3.Zero, Tags.EndWall, Layers.Map);
         end.transform.localScale = new Vector3(0.15f, 0.5f, 1);
         Box(end, Vector3.One);
         Shape("zhangaiwu", end.transform, MeshKind.Box, Vector3.Zero, Vector3.One, Wall);
@@ -88,12 +87,12 @@ public static class CourseTemplates
         foreach (var (wallName, z) in new[] { ("SafeWallright", 0.55f), ("SafeWallleft", -0.55f), ("SafeWallright2", 0.55f), ("SafeWallleft3", -0.55f) })
         {
             var w = Shape(wallName, t, MeshKind.Box, new Vector3(-4, 2.15f, z), new Vector3(9, 0.3f, 0.1f), Wall);
-            w.tag = "SafeWall"; w.layer = BlockItem.CourseLayer;
+            w.tag = Tags.SideWall; w.layer = Layers.Map;
             Box(w, Vector3.One);
             w.SetActive(wallName != "SafeWallleft3");
         }
         var cube = Shape("Cube", t, MeshKind.Box, new Vector3(0, 2.35f, 0), new Vector3(0.1f, 0.7f, 1), new Color(1f, 1f, 1f, 0.35f), ShaderKind.AlphaBlend);
-        cube.tag = "FirstGame";
+        cube.tag = Tags.TutorialMarker;
         Box(cube, Vector3.One);
         cube.SetActive(false);
         var flag = Shape("qizizhu1", t, MeshKind.Cylinder, new Vector3(-4, 2.75f, 0.5f), new Vector3(0.05f, 0.75f, 0.05f), Metal);
@@ -101,7 +100,7 @@ public static class CourseTemplates
         Shape("sanjiao", t, MeshKind.Box, new Vector3(-4, 2.95f, 0.5f), new Vector3(0.4f, 0.25f, 0.05f), Gold).SetActive(false);
         Node("BallStartObs", t, new Vector3(0, 2.3f, 0));
         // Turn probe target: a ball on the block before sees the first piece across its path while level with it.
-        var bend = Node("Bend", t, new Vector3(0, 2.15f, 0), "Untagged", BendLayer);
+        var bend = Node("Bend", t, new Vector3(0, 2.15f, 0), Tags.Untagged, Layers.Bend);
         bend.transform.localScale = new Vector3(1, 0.3f, 1);
         Box(bend, Vector3.One);
 
@@ -133,7 +132,7 @@ public static class CourseTemplates
 
     private static void Spring(Transform wall)
     {
-        var s = Node("tanhuangzhangaiwu", wall, new Vector3(0.8f, 0, 0), "TanHuang", BlockItem.CourseLayer);
+        var s = Node("tanhuangzhangaiwu", wall, new Vector3(0.8f, 0, 0), Tags.Spring, Layers.Map);
         s.transform.localScale = new Vector3(0.8f, 0.35f, 0.6f);
         s.transform.localEulerAngles = new Vector3(0, 0, -90);
         // A cushion along the wall's face: its outer side (+y here) carries white bumper stripes.
@@ -156,7 +155,7 @@ public static class CourseTemplates
         var dizuo = Node("dizuo", endPoint.transform, new Vector3(0.5f, 0.52f, 0));
         dizuo.transform.localScale = new Vector3(1, 0.25f, 1);
         var goal = Shape("zhongdian", dizuo.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.8f, 0.1f, 0.8f), new Color(1f, 0.3f, 0.4f));
-        var trigger = Node("FinishTrigger", goal.transform, Vector3.Zero, "CheckPoint", BlockItem.CourseLayer);
+        var trigger = Node("FinishTrigger", goal.transform, Vector3.Zero, Tags.Finish, Layers.Map);
         Box(trigger, new Vector3(1, 8, 1.5f));
         var vanish = Node("xiaoshi", dizuo.transform, Vector3.Zero);
         Confetti(vanish.transform);
@@ -255,13 +254,13 @@ public static class CourseTemplates
 
     private static GameObject Hazard(string name, string tag)
     {
-        var go = new GameObject(name) { tag = tag, layer = BlockItem.CourseLayer };
+        var go = new GameObject(name) { tag = tag, layer = Layers.Map };
         return go;
     }
 
     private static GameObject Cone()
     {
-        var go = Hazard("Obstacle_1", "IceCreamCone");
+        var go = Hazard("Obstacle_1", Tags.Cone);
         Shape("Body", go.transform, MeshKind.Cone, new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.6f, 0.5f), HazardOrange);
         Shape("Band", go.transform, MeshKind.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(0.38f, 0.04f, 0.38f), Color.white);
         Box(go, new Vector3(0.5f, 0.6f, 0.5f), new Vector3(0, 0.3f, 0));
@@ -272,7 +271,7 @@ public static class CourseTemplates
     /// <summary>A claw cabinet: metal posts, a red roof, glass sides and a hanging claw.</summary>
     private static GameObject Catcher()
     {
-        var go = Hazard("Catch_1", "Catch");
+        var go = Hazard("Catch_1", Tags.Catcher);
         foreach (var (x, z) in new[] { (-0.32f, -0.32f), (0.32f, -0.32f), (-0.32f, 0.32f), (0.32f, 0.32f) })
             Shape("Post", go.transform, MeshKind.Box, new Vector3(x, 0.35f, z), new Vector3(0.06f, 0.7f, 0.06f), Metal);
         var roof = Node("Roof", go.transform, new Vector3(0, 0.74f, 0));
@@ -292,7 +291,7 @@ public static class CourseTemplates
 
     private static GameObject Roadblock()
     {
-        var go = Hazard("Roadblock_1", "Obstacle");
+        var go = Hazard("Roadblock_1", Tags.Roadblock);
         Shape("Bar", go.transform, MeshKind.Box, new Vector3(0, 0.35f, 0), new Vector3(0.2f, 0.18f, 0.85f), HazardRed);
         Shape("Stripe", go.transform, MeshKind.Box, new Vector3(0, 0.35f, 0), new Vector3(0.21f, 0.19f, 0.2f), Color.white);
         Shape("LegA", go.transform, MeshKind.Box, new Vector3(0, 0.15f, -0.35f), new Vector3(0.08f, 0.3f, 0.08f), Metal);
@@ -332,13 +331,13 @@ public static class CourseTemplates
 
     private static GameObject Lift()
     {
-        var go = Hazard("match_model_lift", "slab");
+        var go = Hazard("match_model_lift", Tags.Slab);
         Shape("Base", go.transform, MeshKind.Box, new Vector3(0, 0.03f, 0), new Vector3(0.9f, 0.06f, 0.9f), CourseMeshes.Shade(HazardOrange, 0.6f));
         var slab = Node("Slab", go.transform, new Vector3(0, 0.1f, 0));
         slab.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.85f, 0.2f, 0.85f), 0.04f, HazardOrange);
         slab.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Slab");
         Shape("Stripe", slab.transform, MeshKind.Box, new Vector3(0, 0.101f, 0), new Vector3(0.7f, 0.005f, 0.12f), Color.white);
-        var jump = Node("Jump", go.transform, new Vector3(0, 0.25f, 0), "slab", BlockItem.CourseLayer);
+        var jump = Node("Jump", go.transform, new Vector3(0, 0.25f, 0), Tags.Slab, Layers.Map);
         var box = Box(jump, new Vector3(0.85f, 0.5f, 0.85f));
         go.AddComponent<Animator>().runtimeAnimatorController = SlabMove.Value;
         var play = go.AddComponent<ControlPlay>();
@@ -349,7 +348,7 @@ public static class CourseTemplates
     /// <summary>The gift bag: a small chest with a gold band and lid.</summary>
     public static GameObject GiftBag()
     {
-        var go = new GameObject("baoxiang") { tag = "GiftBag", layer = BlockItem.CourseLayer };
+        var go = new GameObject("baoxiang") { tag = Tags.GiftBag, layer = Layers.Map };
         var chest = Node("Chest", go.transform, new Vector3(0, 0.18f, 0));
         chest.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.5f, 0.32f, 0.36f), 0.04f, new Color(0.62f, 0.36f, 0.95f));
         chest.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Chest");
@@ -366,7 +365,7 @@ public static class CourseTemplates
     /// </summary>
     private static GameObject Pad(string name, string tag, Color colour)
     {
-        var go = new GameObject(name) { tag = tag, layer = BlockItem.CourseLayer };
+        var go = new GameObject(name) { tag = tag, layer = Layers.Map };
         go.transform.localEulerAngles = new Vector3(90, 0, 90);
         void Disc(string part, float diameter, float depth, Color c, ShaderKind shader = ShaderKind.Opaque)
         {
@@ -384,7 +383,7 @@ public static class CourseTemplates
 
     private static GameObject GoldBar()
     {
-        var go = new GameObject("GoldBar") { tag = "Diamond" };
+        var go = new GameObject("GoldBar") { tag = Tags.GoldBar };
         go.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.34f, 0.16f, 0.2f), 0.04f, Gold);
         go.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "GoldBar");
         Box(go, new Vector3(0.34f, 0.3f, 0.3f));
@@ -393,7 +392,7 @@ public static class CourseTemplates
 
     private static GameObject Greenback()
     {
-        var go = new GameObject("Greenback") { tag = "Gold" };
+        var go = new GameObject("Greenback") { tag = Tags.Greenback };
         go.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.36f, 0.05f, 0.2f), 0.01f, Cash);
         go.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Greenback");
         Box(go, new Vector3(0.36f, 0.3f, 0.3f));
@@ -403,10 +402,10 @@ public static class CourseTemplates
     /// <summary>A speed strip one piece long: a tinted panel with two chevrons along the way of travel (-x).</summary>
     private static GameObject Strip(string name, Color colour)
     {
-        var go = new GameObject(name) { tag = "SpeedArea", layer = BlockItem.CourseLayer };
-        var plane = Node("Plane", go.transform, Vector3.Zero, "SpeedArea", BlockItem.CourseLayer);
+        var go = new GameObject(name) { tag = Tags.SpeedArea, layer = Layers.Map };
+        var plane = Node("Plane", go.transform, Vector3.Zero, Tags.SpeedArea, Layers.Map);
         var panel = Shape("Glow", plane.transform, MeshKind.Box, new Vector3(0, 0.003f, 0), new Vector3(0.94f, 0.006f, 0.92f), new Color(colour.r, colour.g, colour.b, 0.75f), ShaderKind.AlphaBlend);
-        panel.tag = "SpeedArea";
+        panel.tag = Tags.SpeedArea;
         foreach (var x0 in new[] { -0.32f, 0.06f })
             foreach (var side in new[] { -1f, 1f })
             {
@@ -420,7 +419,7 @@ public static class CourseTemplates
     /// <summary>A size door: a metal frame with a tinted field and a white minus (smaller) or plus (bigger).</summary>
     private static GameObject Door(string name, int kind, Color colour)
     {
-        var go = new GameObject(name) { tag = "MaxMinDoor" };
+        var go = new GameObject(name) { tag = Tags.SizeDoor };
         Shape("Left", go.transform, MeshKind.Box, new Vector3(0, 0, -0.45f), new Vector3(0.1f, 0.9f, 0.1f), Metal);
         Shape("Right", go.transform, MeshKind.Box, new Vector3(0, 0, 0.45f), new Vector3(0.1f, 0.9f, 0.1f), Metal);
         Shape("Top", go.transform, MeshKind.Box, new Vector3(0, 0.47f, 0), new Vector3(0.12f, 0.08f, 1f), colour);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvola.Engine.Rendering;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Content.Home;
 
@@ -9,9 +10,6 @@ namespace Tarvola.Game.Content.Home;
 /// </summary>
 public sealed class HomeModelCamera : Behaviour
 {
-    /// <summary>The layer of every model shown inside the UI; the scene camera leaves it out.</summary>
-    public const int ModelLayer = 5;
-
     public override void Awake() => Fit();
     public override void LateUpdate() => Fit();
 
@@ -26,7 +24,7 @@ public sealed class HomeModelCamera : Behaviour
 
     public static void SetLayer(GameObject go)
     {
-        go.layer = ModelLayer;
+        go.layer = Layers.UiModels;
         foreach (var child in go.transform) SetLayer(child.gameObject);
     }
 }

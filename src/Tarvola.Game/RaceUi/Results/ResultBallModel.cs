@@ -10,8 +10,6 @@ namespace Tarvola.Game.RaceUi.Results;
 /// <summary>Puts a ball's 3D model inside a result or search card, drawn by the UI model camera on layer 5.</summary>
 public static class ResultBallModel
 {
-    public const int ModelLayer = HomeModelCamera.ModelLayer;
-
     /// <summary>Clones the model of <paramref name="ballId"/> under <paramref name="holder"/>; null when the holder is missing.</summary>
     public static GameObject? Place(Transform? holder, int ballId, float z, float yaw, float scale, string flag)
     {

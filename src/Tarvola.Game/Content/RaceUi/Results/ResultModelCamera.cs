@@ -1,4 +1,5 @@
 using Tarvola.Engine.Rendering;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Content.RaceUi.Results;
 
@@ -10,7 +11,7 @@ internal static class ResultModelCamera
     public static void Ensure()
     {
         if (GameObject.Find(Name) is not null) return;
-        int layer = Game.RaceUi.Results.ResultBallModel.ModelLayer;
+        int layer = Layers.UiModels;
         if (GameObject.Find("Main Camera")?.GetComponent<Camera>() is { } main) main.cullingMask &= ~(1 << layer);
         var go = new GameObject(Name);
         var cam = go.AddComponent<Camera>();
