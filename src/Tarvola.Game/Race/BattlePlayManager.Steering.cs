@@ -15,7 +15,6 @@ public partial class BattlePlayManager
 {
     public RaycastHit playerHit;
     public Vector3 playerRayDir;
-    static readonly Quaternion CameraRotation = Rotation.Euler(37f, -45f, 0f);
 
     /// <summary>Direction of travel on a block of this angle.</summary>
     public static Vector3 HeadingOf(double angle) => angle switch
@@ -29,11 +28,7 @@ public partial class BattlePlayManager
     public override void Update()
     {
         IsTouchUpdate();
-        if (MainCamera is not null && !isLoad)
-        {
-            MainCamera.rotation = CameraRotation;
-            MainCamera.position = VectorEx.Lerp(MainCamera.position, CurCamPos, 0.05f);
-        }
+        if (!isLoad) raceCamera.Follow();
         PlayerVisibleRadiusRender();
         if (!isLoad && !isDemo)
         {
@@ -251,22 +246,16 @@ public partial class BattlePlayManager
         return WheelAfter((float)w / 3f);
     }
 
-    // ---- camera ----
-
-    Camera? MainCameraComponent => MainCamera?.GetComponent<Camera>();
+    // ---- camera: the driver picks the block to follow, the race camera aims at it ----
 
     /// <summary>Moves the camera target so the block to follow ends up in the middle of the screen.</summary>
     public void seedTT(int TempCurStep, bool isRe)
     {
-        var cam = MainCameraComponent;
-        if (MainCamera is null || cam is null || !MainCamera.gameObject.activeInHierarchy) return;
-        var p = cam.WorldToScreenPoint(CurCamPos);
-        var o = CheckEdgeOffset(isRe);
-        float x = TempCurStep >= -1 ? p.X - o.X : p.X;
-        float y = p.Y - o.Y;
-        CurCamPos = cam.ScreenToWorldPoint(new Vector3(x, y, p.Z));
+        if (!raceCamera.IsLive) return;
+        raceCamera.ShiftTarget(CheckEdgeOffset(isRe), TempCurStep >= -1);
     }
 
+    /// <summary>Screen offset that centres the block to follow: the one the player is on or turns onto.</summary>
     public Vector2 CheckEdgeOffset(bool isRe)
     {
         if (_StageConfig is null) return Vector2.Zero;
@@ -280,63 +269,25 @@ public partial class BattlePlayManager
         else if (k >= 1 && !isSelectEndless) b = Road(isResurrection ? k - 1 : k);
         else if (k == 1) b = isResurrection ? InitBlock : Road(0);
         else if (k >= 2) b = Road(isResurrection ? k - 2 : k - 1);
-        var edge = b is null ? new Vector4(CurDstPos.X, CurDstPos.Y, CurDstPos.Z, 0f) : GetScreenEdge(b);
-        return new Vector2((Screen.width - edge.Y - edge.X) * 0.5f, (Screen.height - edge.W - edge.Z) * 0.5f);
+        return RaceCamera.CentreOffset(raceCamera.EdgeOf(b));
     }
 
     /// <summary>Screen bounds (minX, maxX, minY, maxY) of a block's pieces and, on the finish block, its goal posts.</summary>
-    public Vector4 GetScreenEdge(BlockItem Item1) => ScreenEdge(Item1, Item1.Length, Item1.IsEnd);
-
-    Vector4 ScreenEdge(BlockItem Item1, int pieces, bool withGoal)
-    {
-        float minX = 999999f, maxX = -999999f, minY = 999999f, maxY = -999999f;
-        var cam = MainCameraComponent;
-        var block = Item1.mBlock();
-        if (cam is null || block is null) return new Vector4(minX, maxX, minY, maxY);
-        void Take(Transform? t)
-        {
-            if (t is null) return;
-            var p = cam.WorldToScreenPoint(t.position);
-            minX = Math.Min(minX, p.X); maxX = Math.Max(maxX, p.X);
-            minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y);
-        }
-        for (int i = 0; i < pieces; i++) Take(block.transform.Find("BlockItem" + i));
-        if (withGoal)
-        {
-            Take(Item1.GetLeftGoal());
-            Take(Item1.GetRightGoal());
-        }
-        return new Vector4(minX, maxX, minY, maxY);
-    }
+    public Vector4 GetScreenEdge(BlockItem Item1) => raceCamera.GetScreenEdge(Item1);
 
     /// <summary>Pieces of the next block kept in view with the ball's block: enough to show the corner.</summary>
-    public const int NextBlockPiecesInView = 3;
+    public const int NextBlockPiecesInView = RaceCamera.NextBlockPiecesInView;
 
     /// <summary>
     /// Tutorial road: frames the ball's block together with the start of the block just built ahead of
     /// it. Centring on the ball's block alone leaves the next block off screen, and a new player cannot
-    /// see where the corner is; both whole blocks do not fit the screen.
+    /// see where the corner is.
     /// </summary>
     public void FrameTutorialTurn()
     {
         if (!isDemo || isEndlessLevel || _StageConfig is null) return;
         if (GetPreStepConfig(CurStep - 1) is not { } here || GetPreStepConfig(CurStep) is not { } next) return;
-        if (here.mBlock() is null || next.mBlock() is null) return;
-        FrameBlocks(GetScreenEdge(here), ScreenEdge(next, Math.Min(next.Length, NextBlockPiecesInView), false));
-    }
-
-    /// <summary>Aims the camera target so the union of two blocks' screen bounds ends up in the middle of the screen.</summary>
-    void FrameBlocks(Vector4 a, Vector4 b)
-    {
-        var cam = MainCameraComponent;
-        if (MainCamera is null || cam is null || !MainCamera.gameObject.activeInHierarchy) return;
-        float minX = Math.Min(a.X, b.X), maxX = Math.Max(a.Y, b.Y), minY = Math.Min(a.Z, b.Z), maxY = Math.Max(a.W, b.W);
-        if (maxX < minX || maxY < minY) return;
-        // Measured from where the camera is now, not from the target it still eases to.
-        const float depth = 10f;
-        var middle = cam.ScreenToWorldPoint(new Vector3((minX + maxX) * 0.5f, (minY + maxY) * 0.5f, depth));
-        var centre = cam.ScreenToWorldPoint(new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, depth));
-        CurCamPos = MainCamera.position + (middle - centre);
+        raceCamera.FrameWithNext(here, next);
     }
 
     public void CameraFollowSprint()
@@ -350,23 +301,7 @@ public partial class BattlePlayManager
         else if (CurStep < blockItems.Count) seedTT(Ball.curRoadId, false);
     }
 
-    public void SetMainCameraPosition() => CurCamPos = new Vector3(originalX, CurCamPos.Y, CurCamPos.Z);
+    public void SetMainCameraPosition() => raceCamera.SetMainCameraPosition();
 
-    public Vector3 GetCenterPos(BlockItem Item1, BlockItem Item2, Vector3 RelativePos)
-    {
-        float min = float.MaxValue, max = float.MinValue;
-        foreach (var item in new[] { Item1, Item2 })
-        {
-            var block = item.mBlock();
-            if (block is null) continue;
-            for (int i = 0; i < item.Length; i++)
-                if (block.transform.Find("BlockItem" + i) is { } piece)
-                {
-                    min = Math.Min(min, piece.position.X);
-                    max = Math.Max(max, piece.position.X);
-                }
-        }
-        if (min > max) return RelativePos;
-        return new Vector3((min + max) * 0.5f - RelativePos.X, RelativePos.Y, RelativePos.Z);
-    }
+    public Vector3 GetCenterPos(BlockItem Item1, BlockItem Item2, Vector3 RelativePos) => RaceCamera.GetCenterPos(Item1, Item2, RelativePos);
 }

@@ -86,7 +86,7 @@ public partial class BattlePlayManager : Behaviour
     public const int renderMaxSum = 3;
     public float visibleRadius = 12f;
     public GameObject? virtulBall;
-    public Vector3 CurDstPos;
+    public Vector3 CurDstPos { get => raceCamera.CurDstPos; set => raceCamera.CurDstPos = value; }
 
     // ---- balls ----
     public float fMaxBollScale = 1.5f, fNormalScale = 1f, fMinBollScale = 0.8f;
@@ -126,16 +126,19 @@ public partial class BattlePlayManager : Behaviour
     public int curSkill;
     public float collideTime = 2f;
 
-    // ---- camera ----
-    public Transform? MainCamera;
-    public Vector3 CameraInitPos;
-    public Vector3 CurCamPos;
-    public float CameraDis = 17f;
-    public float YHeight = 14f;
-    public float XAngle = 30f;
-    public float originalX;
-    public Vector4 CurEdgePos;
-    public CameraFollow? cameraFollow;
+    // ---- camera: the race camera owns these; the names stay here ----
+    readonly RaceCamera raceCamera = new();
+    /// <summary>The race camera and its target.</summary>
+    public RaceCamera RaceCamera => raceCamera;
+    public Transform? MainCamera { get => raceCamera.MainCamera; set => raceCamera.MainCamera = value; }
+    public Vector3 CameraInitPos { get => raceCamera.CameraInitPos; set => raceCamera.CameraInitPos = value; }
+    public Vector3 CurCamPos { get => raceCamera.CurCamPos; set => raceCamera.CurCamPos = value; }
+    public float CameraDis { get => raceCamera.CameraDis; set => raceCamera.CameraDis = value; }
+    public float YHeight { get => raceCamera.YHeight; set => raceCamera.YHeight = value; }
+    public float XAngle { get => raceCamera.XAngle; set => raceCamera.XAngle = value; }
+    public float originalX { get => raceCamera.originalX; set => raceCamera.originalX = value; }
+    public Vector4 CurEdgePos { get => raceCamera.CurEdgePos; set => raceCamera.CurEdgePos = value; }
+    public CameraFollow? cameraFollow { get => raceCamera.cameraFollow; set => raceCamera.cameraFollow = value; }
 
     // ---- race widgets ----
     public GetMouseDirection? mouseDirection;
@@ -214,12 +217,7 @@ public partial class BattlePlayManager : Behaviour
         RaceData.EnsureLoaded();
         InitNpcBalls();
         _Instance = this;
-        if (MainCamera is not null)
-        {
-            var p = MainCamera.position;
-            originalX = p.X;
-            CameraInitPos = CurCamPos = new Vector3(13.87f, p.Y, p.Z);
-        }
+        raceCamera.TakeStartPose();
         FullScreenSprite._onEndMoveCamera += EndMoveCamera;
         InitBlocksTr = transform.Find("Blocks");
         isLoad = false;
@@ -239,11 +237,7 @@ public partial class BattlePlayManager : Behaviour
     {
         if (playerRanking is not null) playerRankingRect = playerRanking.GetComponent<RectTransform>();
         RaceAudio.PlayRaceMusic();
-        if (MainCamera is not null && balls is not null)
-        {
-            cameraFollow = MainCamera.GetComponent<CameraFollow>();
-            cameraFollow?.Init(MainCamera, balls.transform);
-        }
+        raceCamera.AttachFollow(balls?.transform);
         isDemo = SelectLevel < 6;
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++) AnalysisAiData(i);
     }
