@@ -108,14 +108,20 @@ public partial class BattlePlayManager : Behaviour
     public float[] npcSpeedRate = { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f };
     public BallClassData? curBallData;
 
-    // ---- purse, missions and results ----
+    // ---- results ----
     public int curEndRanking;
-    public long fixationGreenback;
     public Tarvola.Game.Data.EndPlayerData?[] endPlayerData = new Tarvola.Game.Data.EndPlayerData?[4];
-    public bool isDoneTask0, isDoneTask1, isDoneTask2;
-    public int endlessWinGreenback;
-    public long curCoin;
-    public int curGreenback;
+
+    // ---- purse and missions: the race purse owns these; the names stay here ----
+    readonly RacePurse purse = new(() => _onChangeCoinEvent?.Invoke(), () => _onChangeGoldEvent?.Invoke());
+    /// <summary>The race purse: diamonds, greenbacks and mission goals of this race.</summary>
+    public RacePurse Purse => purse;
+    public long curCoin { get => purse.curCoin; set => purse.curCoin = value; }
+    public int curGreenback { get => purse.curGreenback; set => purse.curGreenback = value; }
+    public long fixationGreenback { get => purse.fixationGreenback; set => purse.fixationGreenback = value; }
+    public bool isDoneTask0 { get => purse.isDoneTask0; set => purse.isDoneTask0 = value; }
+    public bool isDoneTask1 { get => purse.isDoneTask1; set => purse.isDoneTask1 = value; }
+    public bool isDoneTask2 { get => purse.isDoneTask2; set => purse.isDoneTask2 = value; }
 
     // ---- player skill ----
     public bool isSkillOpen;
@@ -194,10 +200,10 @@ public partial class BattlePlayManager : Behaviour
     public float GetWaitPlayTime => waitPlayTime;
     public bool IsTouch { get => isTouch; set => isTouch = value; }
     public Transform? TiaoyueTs { get => tiaoyueTs; set => tiaoyueTs = value; }
-    public int EndlessWinGreenback { get => endlessWinGreenback; set => endlessWinGreenback = value; }
-    public bool IsDoneTask0 { get => isDoneTask0; set => isDoneTask0 = value; }
-    public bool IsDoneTask1 { get => isDoneTask1; set => isDoneTask1 = value; }
-    public bool IsDoneTask2 { get => isDoneTask2; set => isDoneTask2 = value; }
+    public int EndlessWinGreenback { get => purse.endlessWinGreenback; set => purse.endlessWinGreenback = value; }
+    public bool IsDoneTask0 { get => purse.isDoneTask0; set => purse.isDoneTask0 = value; }
+    public bool IsDoneTask1 { get => purse.isDoneTask1; set => purse.isDoneTask1 = value; }
+    public bool IsDoneTask2 { get => purse.isDoneTask2; set => purse.isDoneTask2 = value; }
     public BallClassData? GetCurrentBallData { get => curBallData; set => curBallData = value; }
     public RectTransform? CurFingerAni => curFingerAni;
     public int SelectBallId => selectBallId;

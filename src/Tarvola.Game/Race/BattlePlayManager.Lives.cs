@@ -1,0 +1,97 @@
+using System.Collections;
+using System.Numerics;
+using Tarvola.Engine.Rendering;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Data;
+
+namespace Tarvola.Game.Race;
+
+// The player's lives on the life bar, the blink of a lost life and the revive.
+public partial class BattlePlayManager
+{
+    public void PlayLifeInit()
+    {
+        if (RaceData.Profile.SelectLevel < 2) return;
+        string key = RaceData.GetInfo(SaveKeys.BallTypeOf + selectBallId) == "1"
+            ? SaveKeys.BallLifeOf + RaceData.GetInfo(SaveKeys.NowMaxLevel)
+            : SaveKeys.BallLifeOf + selectBallId;
+        int lives = RaceData.IntOr(key, -1);
+        lifeScr?.InitLife(lives);
+        if (Ball is not null) Ball.CurLife = lives;
+    }
+
+    public void ChangeLife()
+    {
+        if (lifeScr is null || lifeScr.curLife <= 0) return;
+        if (lifeScr.curAddLife > 0) lifeScr.curAddLife -= 1;
+        else lifeScr.curLife -= 1;
+        if (Ball is not null)
+        {
+            Ball.CurLife = Ball.CurLife - 1;
+            Ball.prefectNum = 0;
+            Ball.endlessPrefectNum = 0;
+            Ball.SucceedJumpSum = 0;
+        }
+        lifeScr.AddLife(-3);
+        curStarsBox?.SetStarZero();
+        bigStarsBox?.SetStarZero();
+        lifeScr.KouchuLife();
+        StartCoroutine(CurLifeDown());
+        if (MainCamera is not null && MainCamera.gameObject.activeInHierarchy && lifePre is not null && carvas is not null && Ball is not null)
+        {
+            var popup = EngineObject.Instantiate(lifePre, carvas.transform, false);
+            EngineObject.Destroy(popup.gameObject, 0.2f);
+            var cam = MainCamera.GetComponent<Camera>();
+            if (cam is not null) popup.position = cam.WorldToScreenPoint(Ball.transform.position + new Vector3(0f, 0.5f, 0f));
+        }
+        if (lifeScr.curLife <= 0)
+        {
+            curStarsBox?.gameObject.SetActive(false);
+            bigStarsBox?.gameObject.SetActive(false);
+            RaceScreens.Current.MarkLevelReviveUsed();
+        }
+    }
+
+    public IEnumerator CurLifeDown()
+    {
+        var mark = lifeScr?.transform.Find("CurLifeDown")?.gameObject;
+        if (mark is not null)
+        {
+            mark.SetActive(true);
+            yield return RaceWait(2f);
+            mark.SetActive(false);
+        }
+        if (Ball is null) yield break;
+        var renderers = Ball.GetComponentsInChildren<MeshRenderer>(true);
+        float v = 0.5f;
+        for (int blink = 0; blink < 8; blink++)
+        {
+            while (v < 8f) { SetRim(renderers, v); v += 50f * Time.deltaTime; yield return null; }
+            while (v > 0.5f) { SetRim(renderers, v); v -= 50f * Time.deltaTime; yield return null; }
+        }
+    }
+
+    static void SetRim(MeshRenderer[] renderers, float v)
+    {
+        foreach (var r in renderers) r.material?.SetFloat("_RimPower", v);
+    }
+
+    /// <summary>Brings the player back on its block after a revive; the purse is not touched here.</summary>
+    public void ResurgenceGameContinue()
+    {
+        isResurrection = true;
+        if (Ball is null) return;
+        Ball.Reset(true);
+        if (RaceData.Profile.isFirst) Ball.GetIsNewUseGuide = false;
+        else if (SelectLevel == 3) Ball.GetIsNewUseGuide = true;
+        Ball.prefectNum = 0;
+        curStarsBox?.SetStarZero();
+        bigStarsBox?.SetStarZero();
+        if (Ball.transform.childCount > 0) Ball.transform.GetChild(0).localEulerAngles = Ball.rotationVector3;
+        Ball.transform.localRotation = Rotation.Euler(80f, 0f, 0f);
+        seedTT(CurStep - 1, true);
+        if (Ball.curRoadId >= 0) FrameTutorialTurn();
+        SetObsStartEndShow(true, true);
+    }
+}

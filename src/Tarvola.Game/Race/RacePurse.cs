@@ -1,0 +1,75 @@
+namespace Tarvola.Game.Race;
+
+/// <summary>
+/// The race purse: the race's copy of the diamonds balance with the gold bars picked up, the greenbacks
+/// picked up, the stage's fixed greenback reward and what mission goals won. Reads the saved diamonds and
+/// "AllOutput"; writes the race profile's Coin only when a lost race drops its bars. The purse itself is
+/// never saved here: the result and failure screens credit or charge the saved balances.
+/// </summary>
+public sealed class RacePurse
+{
+    readonly Action coinChanged;
+    readonly Action greenbackChanged;
+
+    /// <param name="coinChanged">Raised after every change of <see cref="curCoin"/>.</param>
+    /// <param name="greenbackChanged">Raised after every change of <see cref="curGreenback"/>.</param>
+    public RacePurse(Action coinChanged, Action greenbackChanged)
+    {
+        this.coinChanged = coinChanged;
+        this.greenbackChanged = greenbackChanged;
+    }
+
+    /// <summary>Diamonds: the balance at the race's start plus the bars picked up; never below 0.</summary>
+    public long curCoin;
+    /// <summary>Greenbacks picked up in this race; never below 0.</summary>
+    public int curGreenback;
+    /// <summary>The stage's fixed greenback reward, set when the race starts.</summary>
+    public long fixationGreenback;
+    /// <summary>Greenbacks won by the goals of an endless mission.</summary>
+    public int endlessWinGreenback;
+    /// <summary>The three goals of an endless mission.</summary>
+    public bool isDoneTask0, isDoneTask1, isDoneTask2;
+
+    /// <summary>Adds a signed number of diamonds; a result of 0 or less leaves 0.</summary>
+    public void ChangCoin(long num)
+    {
+        curCoin += num;
+        if (curCoin <= 0) curCoin = 0;
+        coinChanged();
+    }
+
+    /// <summary>Adds a signed number of greenbacks; a result of 0 or less leaves 0.</summary>
+    public void EetChangeGold(int num)
+    {
+        curGreenback += num;
+        if (curGreenback <= 0) curGreenback = 0;
+        greenbackChanged();
+    }
+
+    /// <summary>
+    /// Moves the purse past a won race's winnings: the bars collected since <paramref name="baseline"/>
+    /// and the stage reward, each times the ball's multiplier (halves to even), and the ball's bonus.
+    /// </summary>
+    public void PayWinnings(long baseline, float multiplier, int stageReward, int bonus)
+    {
+        long gained = curCoin - baseline;
+        long a = (long)MathF.Round(multiplier * (float)gained, MidpointRounding.ToEven);
+        ChangCoin(a - gained);
+        ChangCoin((long)MathF.Round(multiplier * stageReward, MidpointRounding.ToEven));
+        ChangCoin(bonus);
+    }
+
+    /// <summary>Cash the race pays: the stage's fixed part, mission goals and the collected greenbacks.</summary>
+    public long GetLevelGreenback()
+    {
+        long collected = (long)(RaceData.AllOutput * (curGreenback * 10L));
+        return fixationGreenback + endlessWinGreenback + collected;
+    }
+
+    /// <summary>A lost race drops its gold bars: the purse goes back to the saved balance.</summary>
+    public void FailGameChangeCoin()
+    {
+        curCoin = RaceData.SavedDiamonds;
+        RaceData.Profile.Coin = curCoin;
+    }
+}
