@@ -33,9 +33,10 @@ public static class DesktopGame
     private static int Run(DesktopHost host, DesktopOptions options)
     {
         TarvolaGame.Register(host);
-        SoundBank.Register(host.Runtime.Resources);
+        var sounds = SoundBank.Register(host.Runtime.Resources);
         ShowcaseScene.Register(host.Runtime);
         host.OpenWindow();
+        if (host.Audio is { Ready: true }) _ = sounds.MakeAhead();
         host.SetPainter(new ScenePainter(host.Fonts));
         host.LoadScene(options.Scene ?? TarvolaGame.HomeScene);
         if (!HasAnythingToDraw(host.Runtime))

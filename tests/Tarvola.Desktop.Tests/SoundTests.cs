@@ -22,13 +22,13 @@ public class SoundTests
     }
 
     [Fact]
-    public void EveryClipOfTheSoundPlayerLoadsFromTheResourceStoreAsAnEngineClip()
+    public async Task EveryClipOfTheSoundPlayerLoadsFromTheResourceStoreAsAnEngineClip()
     {
         var dir = Path.Combine(Path.GetTempPath(), "tarvola-snd-" + Guid.NewGuid().ToString("N"));
         using (var host = new Tarvola.Engine.Hosting.HeadlessHost(new Tarvola.Engine.Hosting.HostOptions { DataDir = dir, Seed = 1 }))
         {
             host.Runtime.MakeCurrent();
-            SoundBank.Register(host.Runtime.Resources);
+            var bank = SoundBank.Register(host.Runtime.Resources);
             var names = typeof(Tarvola.Game.Data.AudioManager).GetFields()
                 .Where(f => f.FieldType == typeof(Tarvola.Engine.Audio.AudioClip)).Select(f => f.Name).ToList();
             Assert.Contains("TitleBgm01", names);
@@ -40,9 +40,17 @@ public class SoundTests
                 Assert.Equal(name, clip.name);
                 Assert.Equal(SoundSynth.SampleRate, clip.frequency);
             }
+            // Loading makes no sound: start-up (and a machine without a sound device) never pays for one.
+            Assert.Equal(0, bank.Made);
             // music is long enough to loop, effects are short
             Assert.True(host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + "normalBgM")!.length > 5f);
             Assert.True(host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + "buttonClick")!.length < 0.5f);
+            // Names that play one sound share its samples, made once.
+            Assert.Same(host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + "TitleSeButton")!.samples,
+                host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + "buttonClick")!.samples);
+            Assert.Equal(2, bank.Made);
+            await bank.MakeAhead();
+            Assert.Equal(SoundBank.DistinctSounds, bank.Made);
         }
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }

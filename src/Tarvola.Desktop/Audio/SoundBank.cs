@@ -4,9 +4,10 @@ using Tarvola.Engine.Audio;
 namespace Tarvola.Desktop.Audio;
 
 /// <summary>
-/// The clips the desktop build makes at start-up, under the names the game's sound player gives its
-/// clips, registered with the resource store as "Sounds/" + name. A few synthesised sounds cover
-/// them all: each name picks the one that suits it.
+/// The clips the desktop build makes, under the names the game's sound player gives its clips,
+/// registered with the resource store as "Sounds/" + name. A few synthesised sounds cover them all:
+/// each name picks the one that suits it, and each sound is made once, on first use or ahead of it
+/// off the main thread (<see cref="MakeAhead"/>); without a sound device none is ever made.
 /// </summary>
 public static class SoundBank
 {
@@ -57,10 +58,44 @@ public static class SoundBank
     public static IReadOnlyDictionary<string, Func<float[]>> Clips { get; } =
         Table.SelectMany(row => row.Clips.Select(c => (c, Sounds[row.Sound]))).ToDictionary(p => p.c, p => p.Item2, StringComparer.Ordinal);
 
-    /// <summary>Registers every clip with the resource store; each is synthesised on its first load.</summary>
-    public static void Register(ResourceStore store)
+    /// <summary>The number of distinct sounds behind all the clip names.</summary>
+    public static int DistinctSounds => Table.Length;
+
+    /// <summary>
+    /// Registers every clip with the resource store. Clips that play one sound share its samples, made
+    /// once when first played (a clip is only loaded, never played, without a sound device).
+    /// </summary>
+    public static Bank Register(ResourceStore store)
     {
-        foreach (var (name, make) in Clips)
-            store.Register(Folder + name, () => new AudioClip(name, make(), SoundSynth.SampleRate));
+        var bank = new Bank();
+        foreach (var (sound, clips) in Table)
+        {
+            var samples = bank.For(sound);
+            foreach (var name in clips)
+                store.Register(Folder + name, () => new AudioClip(name, samples, SoundSynth.SampleRate));
+        }
+        return bank;
+    }
+
+    /// <summary>The samples of each distinct sound, made at most once.</summary>
+    public sealed class Bank
+    {
+        private readonly Dictionary<string, Lazy<float[]>> _made = new(StringComparer.Ordinal);
+
+        internal Lazy<float[]> For(string sound)
+        {
+            if (!_made.TryGetValue(sound, out var lazy))
+                _made[sound] = lazy = new Lazy<float[]>(Sounds[sound], LazyThreadSafetyMode.ExecutionAndPublication);
+            return lazy;
+        }
+
+        /// <summary>How many sounds have been made so far.</summary>
+        public int Made => _made.Values.Count(l => l.IsValueCreated);
+
+        /// <summary>Makes every sound on a worker thread, so the first play of each finds it ready and the first frame does not wait.</summary>
+        public Task MakeAhead() => Task.Run(() =>
+        {
+            foreach (var lazy in _made.Values) _ = lazy.Value;
+        });
     }
 }

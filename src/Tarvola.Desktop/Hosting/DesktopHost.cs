@@ -109,6 +109,7 @@ public sealed class DesktopHost : GameHost
             DrawFrame(w, h);
             if (last && _desktop.Screenshot is not null) { SaveScreenshot(_desktop.Screenshot); shot = true; }
             Raylib.EndDrawing();
+            if (FramesRun == 1) LogStartUp();
             if (last) break;
         }
         if (_desktop.Screenshot is not null && !shot)
@@ -119,6 +120,14 @@ public sealed class DesktopHost : GameHost
             SaveScreenshot(_desktop.Screenshot);
             Raylib.EndDrawing();
         }
+    }
+
+    /// <summary>How long the player waited for the first picture (from the process's start, runtime start-up included).</summary>
+    private void LogStartUp()
+    {
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Log.Write(LogLevel.Info, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"First frame of scene {ActiveScene} on screen {since.TotalSeconds:0.00} s after launch."));
     }
 
     private void UpdatePlatformCard(float delta, int w, int h)

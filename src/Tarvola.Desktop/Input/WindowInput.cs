@@ -10,6 +10,8 @@ public sealed class WindowInput
     private Vector2 _lastPointer;
     private readonly HashSet<KeyCode> _heldBack = new();
     private bool _pointerHeldBack;
+    // Filled again every frame (the engine copies what it needs), so reading the devices allocates nothing.
+    private readonly HashSet<KeyCode> _keys = new();
 
     /// <summary>While set (a platform card is open), the game sees the pointer released and no keys.</summary>
     public bool Blocked { get; set; }
@@ -24,13 +26,15 @@ public sealed class WindowInput
 
     public RawInput Read(PointerMapping mapping)
     {
-        if (Blocked) return new RawInput { PointerPosition = _lastPointer, KeysHeld = new HashSet<KeyCode>() };
+        var keys = _keys;
+        keys.Clear();
+        if (Blocked) return new RawInput { PointerPosition = _lastPointer, KeysHeld = keys };
 
-        var keys = new HashSet<KeyCode>();
-        foreach (var (rl, key) in KeyMap.Pairs)
-            if (Raylib.IsKeyDown(rl)) keys.Add(key);
-        _heldBack.IntersectWith(keys);
-        keys.ExceptWith(_heldBack);
+        var pairs = KeyMap.Pairs;
+        for (int i = 0; i < pairs.Count; i++)
+            if (Raylib.IsKeyDown(pairs[i].Raylib)) keys.Add(pairs[i].Engine);
+        if (_heldBack.Count > 0) _heldBack.IntersectWith(keys);
+        if (_heldBack.Count > 0) keys.ExceptWith(_heldBack);
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (!left) _pointerHeldBack = false;
         if (_pointerHeldBack) left = false;

@@ -27,27 +27,41 @@ public static class DrawList
     public static bool RimUsesAlpha(Material m)
         => m.HasProperty("_AlphaPower") || m.HasProperty("_InnerAlphaBase") || m.color.a < 0.999f;
 
-    public static List<DrawItem> Build(IEnumerable<Renderer> renderers, Camera camera)
+    public static List<DrawItem> Build(IEnumerable<Renderer> renderers, Camera camera) => Build(renderers, camera, new List<DrawItem>());
+
+    /// <summary>Fills <paramref name="items"/> (cleared first) with what the camera draws, in order.</summary>
+    public static List<DrawItem> Build(IEnumerable<Renderer> renderers, Camera camera, List<DrawItem> items)
     {
-        var items = new List<DrawItem>();
-        foreach (var r in renderers)
+        items.Clear();
+        if (renderers is IReadOnlyList<Renderer> list)
         {
-            if (!r.IsAlive || !r.enabled || !r.gameObject.activeInHierarchy) continue;
-            if (!camera.DrawsLayer(r.gameObject.layer)) continue;
+            // By index: the world's list is read through an interface, whose enumerator would be garbage every frame.
+            for (int i = 0; i < list.Count; i++) Add(items, list[i], camera);
+        }
+        else foreach (var r in renderers) Add(items, r, camera);
+        items.Sort(ByDrawOrder);
+        return items;
+    }
+
+    private static readonly Comparison<DrawItem> ByDrawOrder = Compare;
+
+    private static void Add(List<DrawItem> items, Renderer r, Camera camera)
+    {
+        {
+            if (!r.IsAlive || !r.enabled || !r.gameObject.activeInHierarchy) return;
+            if (!camera.DrawsLayer(r.gameObject.layer)) return;
             var (centre, radius) = r.WorldBounds();
-            if (r is not (TrailRenderer or LineRenderer or ParticleSystemRenderer) && !camera.SeesSphere(centre, radius)) continue;
+            if (r is not (TrailRenderer or LineRenderer or ParticleSystemRenderer) && !camera.SeesSphere(centre, radius)) return;
             var pass = PassOf(r);
             int queue = r.drawMaterial is { renderQueue: >= 0 } m ? m.renderQueue : pass == DrawPass.Transparent ? TransparentQueue : OpaqueQueue;
             float depth = camera.WorldToCameraPoint(centre).Z;
             items.Add(new DrawItem(r, pass, queue, r.sortingOrder, depth));
         }
-        items.Sort(Compare);
-        return items;
     }
 
     private static int Compare(DrawItem a, DrawItem b)
     {
-        int c = a.Pass.CompareTo(b.Pass);
+        int c = ((int)a.Pass).CompareTo((int)b.Pass); // as numbers: an enum's CompareTo boxes
         if (c != 0) return c;
         c = a.Queue.CompareTo(b.Queue);
         if (c != 0) return c;

@@ -11,7 +11,17 @@ public static class RibbonGeometry
     /// </summary>
     public static (Vector3 Left, Vector3 Right)[] Edges(IReadOnlyList<Vector3> points, Func<int, float> width, Vector3 eye, Vector3 viewForward, bool orthographic)
     {
-        var edges = new (Vector3, Vector3)[points.Count];
+        var widths = new float[points.Count];
+        for (int i = 0; i < widths.Length; i++) widths[i] = width(i);
+        var edges = new List<(Vector3, Vector3)>(points.Count);
+        Edges(points, widths, eye, viewForward, orthographic, edges);
+        return edges.ToArray();
+    }
+
+    /// <summary>The same edges into a list the caller keeps (cleared first), so a frame's ribbons allocate nothing.</summary>
+    public static void Edges(IReadOnlyList<Vector3> points, IReadOnlyList<float> widths, Vector3 eye, Vector3 viewForward, bool orthographic, List<(Vector3 Left, Vector3 Right)> edges)
+    {
+        edges.Clear();
         var lastSide = Vector3.UnitX;
         for (int i = 0; i < points.Count; i++)
         {
@@ -23,9 +33,8 @@ public static class RibbonGeometry
             // a strip seen end-on (or a repeated point) keeps the previous side rather than collapsing
             side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : lastSide;
             lastSide = side;
-            var half = side * (width(i) * 0.5f);
-            edges[i] = (points[i] - half, points[i] + half);
+            var half = side * (widths[i] * 0.5f);
+            edges.Add((points[i] - half, points[i] + half));
         }
-        return edges;
     }
 }

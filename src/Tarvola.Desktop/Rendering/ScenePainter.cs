@@ -15,13 +15,19 @@ public sealed class ScenePainter : IFramePainter
     private readonly WorldRenderer _world;
     private readonly CanvasPainter _canvas;
     private readonly FontLibrary _fonts;
+    private readonly List<Camera> _all = new(), _cameras = new(), _aboveCanvas = new();
+    private readonly Action<Camera> _drawAboveCanvas;
+    private RenderWorld? _paintingWorld;
 
     public ScenePainter(FontLibrary fonts)
     {
         _fonts = fonts;
         _world = new WorldRenderer(_textures);
         _canvas = new CanvasPainter(_textures, fonts);
+        _drawAboveCanvas = c => DrawCamera(c, _paintingWorld!, _screenW, _screenH);
     }
+
+    private int _screenW, _screenH;
 
     public TextureCache Textures => _textures;
 
@@ -30,10 +36,13 @@ public sealed class ScenePainter : IFramePainter
         _fonts.NewFrame();
         var world = RenderWorld.Of(runtime);
         int sw = runtime.ScreenWidth, sh = runtime.ScreenHeight;
-        var all = world?.CamerasByDepth() ?? [];
-        var cameras = all.Where(c => !c.renderAboveCanvas && Shows(c)).ToArray();
-        var aboveCanvas = all.Where(c => c.renderAboveCanvas && Shows(c)).ToArray();
-        if (cameras.Length == 0 || cameras[0].clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing)
+        _all.Clear(); _cameras.Clear(); _aboveCanvas.Clear();
+        world?.CamerasByDepth(_all);
+        foreach (var c in _all)
+            if (Shows(c)) (c.renderAboveCanvas ? _aboveCanvas : _cameras).Add(c);
+        var cameras = _cameras;
+        var aboveCanvas = _aboveCanvas;
+        if (cameras.Count == 0 || cameras[0].clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing)
         {
             // Nothing clears the screen: start from the sky so no stale pixels show.
             var top = world?.SkyTop ?? new Tarvola.Engine.Core.Color(0.55f, 0.75f, 0.98f, 1f);
@@ -46,8 +55,9 @@ public sealed class ScenePainter : IFramePainter
 
         if (UIWorld.Of(runtime) is not { } ui) return;
         var items = ui.BuildDrawList();
-        if (items.Count == 0 && aboveCanvas.Length == 0) return;
-        _canvas.Paint(items, new UiScreen(sw, sh, windowWidth, windowHeight), aboveCanvas, c => DrawCamera(c, world!, sw, sh));
+        if (items.Count == 0 && aboveCanvas.Count == 0) return;
+        (_paintingWorld, _screenW, _screenH) = (world, sw, sh);
+        _canvas.Paint(items, new UiScreen(sw, sh, windowWidth, windowHeight), aboveCanvas, _drawAboveCanvas);
     }
 
     private static bool Shows(Camera c) => c.enabled && c.gameObject.activeInHierarchy;

@@ -116,10 +116,21 @@ public sealed class ShaderLibrary : IDisposable
 
     private int Loc(string name) => Raylib.GetShaderLocation(World, name);
 
-    public void Set(int loc, float v) => Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Float);
-    public void Set(int loc, int v) => Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Int);
-    public void Set(int loc, System.Numerics.Vector3 v) => Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Vec3);
-    public void Set(int loc, System.Numerics.Vector4 v) => Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Vec4);
+    // The last value given to each uniform: a value the shader already holds is not sent again.
+    private readonly Dictionary<int, System.Numerics.Vector4> _sent = new();
+
+    private bool Changed(int loc, System.Numerics.Vector4 v)
+    {
+        if (loc < 0) return false;
+        if (_sent.TryGetValue(loc, out var old) && old == v) return false;
+        _sent[loc] = v;
+        return true;
+    }
+
+    public void Set(int loc, float v) { if (Changed(loc, new(v, 0, 0, 0))) Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Float); }
+    public void Set(int loc, int v) { if (Changed(loc, new(v, 0, 0, 0))) Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Int); }
+    public void Set(int loc, System.Numerics.Vector3 v) { if (Changed(loc, new(v, 0))) Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Vec3); }
+    public void Set(int loc, System.Numerics.Vector4 v) { if (Changed(loc, v)) Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Vec4); }
 
     public void Dispose() => Raylib.UnloadShader(World);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Rendering;
@@ -20,6 +21,11 @@ public sealed class WorldRenderer : IDisposable
     private readonly RlTexture _softDot;
     private Camera? _camera;
     private Vector3 _camRight, _camUp, _camForward, _camPos;
+    private readonly List<DrawItem> _items = new();
+    // Shadows, trails, lines, particles and sprites go through the shared batch: one state change and one
+    // flush for a run of them, not one per object.
+    private bool _immediate;
+    private BlendMode _immediateBlend;
 
     public WorldRenderer(TextureCache textures)
     {
@@ -66,12 +72,14 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullGlFrontFaces);
 
         SetLighting(world, camera);
-        var items = DrawList.Build(world.Renderers, camera);
+        var items = DrawList.Build(world.Renderers, camera, _items);
         foreach (var item in items)
         {
             try { DrawItem(item); }
             catch (Exception e) { Debug.LogException(e, $"drawing '{item.Renderer.name}'"); }
         }
+        EndImmediate();
+        items.Clear();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -135,16 +143,54 @@ public sealed class WorldRenderer : IDisposable
         {
             case MeshRenderer m: DrawMesh(m, item.Pass); break;
             case BlobShadow s: DrawShadow(s); break;
-            case TrailRenderer t: DrawRibbon(t.drawMaterial, () => _ribbons.Trail(t, _camPos, _camForward, _camera!.orthographic)); break;
-            case LineRenderer l: DrawRibbon(l.drawMaterial, () => _ribbons.Line(l, _camPos, _camForward, _camera!.orthographic)); break;
+            case TrailRenderer t:
+                BeginImmediate(BlendOf(t.drawMaterial));
+                _ribbons.Trail(t, _camPos, _camForward, _camera!.orthographic);
+                break;
+            case LineRenderer l:
+                BeginImmediate(BlendOf(l.drawMaterial));
+                _ribbons.Line(l, _camPos, _camForward, _camera!.orthographic);
+                break;
             case ParticleSystemRenderer p when p.system is { } ps: DrawParticles(ps, p.drawMaterial); break;
             case SpriteRenderer s when s.sprite is not null: DrawSprite(s); break;
         }
     }
 
+    private static BlendMode BlendOf(Tarvola.Engine.Rendering.Material? mat)
+        => mat?.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha;
+
+    /// <summary>Enters (or stays in) batched drawing: no culling, no depth writes, the given blend.</summary>
+    private void BeginImmediate(BlendMode blend)
+    {
+        if (!_immediate)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            Rlgl.SetBlendMode(blend);
+            _immediate = true;
+            _immediateBlend = blend;
+        }
+        else if (blend != _immediateBlend)
+        {
+            Rlgl.SetBlendMode(blend); // flushes what was batched with the old blend
+            _immediateBlend = blend;
+        }
+    }
+
+    /// <summary>Draws what was batched and goes back to mesh drawing.</summary>
+    private void EndImmediate()
+    {
+        if (!_immediate) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _immediate = false;
+    }
+
     private unsafe void DrawMesh(MeshRenderer r, DrawPass pass)
     {
-        var filter = r.GetComponent<MeshFilter>();
+        EndImmediate();
+        var filter = r.filter;
         Raylib_cs.Mesh mesh;
         if (filter is { kind: MeshKind.Procedural })
         {
@@ -161,23 +207,52 @@ public sealed class WorldRenderer : IDisposable
         _material.Maps[0].Color = Colours.ToRaylib(colour);
         _material.Maps[0].Texture = _textures.Get(mat?.mainTexture);
         _shaders.Set(_shaders.Mode, (int)(kind switch { ShaderKind.BallRim => ShadeMode.Rim, ShaderKind.Unlit or ShaderKind.Additive => ShadeMode.Unlit, _ => ShadeMode.Lit }));
-        _shaders.Set(_shaders.Gloss, Prop(mat, "_Glossiness", kind == ShaderKind.BallRim ? 0.9f : 0.12f));
-        if (kind == ShaderKind.BallRim) SetRim(mat!, pass == DrawPass.Transparent);
+        var values = Resolve(mat);
+        _shaders.Set(_shaders.Gloss, values.Gloss);
+        if (kind == ShaderKind.BallRim) SetRim(values, pass == DrawPass.Transparent);
 
         Rlgl.SetBlendMode(kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
         if (pass == DrawPass.Transparent) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
         Raylib.DrawMesh(mesh, _material, ViewProjection.ForRaylib(r.transform.localToWorldMatrix));
     }
 
-    private void SetRim(Tarvola.Engine.Rendering.Material m, bool alpha)
+    /// <summary>A material's shader inputs, read from its named properties once per change of the material.</summary>
+    private sealed class ShaderValues
     {
-        _shaders.Set(_shaders.RimColor, Colours.Rgba(m.TryGetColor("_RimColor", out var rc) ? rc : new EngineColor(1f, 1f, 1f, 0.55f)));
-        _shaders.Set(_shaders.RimPower, Prop(m, "_RimPower", 3f));
-        _shaders.Set(_shaders.InnerColor, Colours.Rgba(m.TryGetColor("_InnerColor", out var ic) ? ic : EngineColor.clear));
-        _shaders.Set(_shaders.InnerPower, Prop(m, "_InnerColorPower", 2f));
-        _shaders.Set(_shaders.AlphaPower, Prop(m, "_AlphaPower", 1f));
-        _shaders.Set(_shaders.AllPower, Prop(m, "_AllPower", 1f));
-        _shaders.Set(_shaders.InnerAlphaBase, Prop(m, "_InnerAlphaBase", 1f));
+        public int Version = int.MinValue;
+        public float Gloss, RimPower, InnerPower, AlphaPower, AllPower, InnerAlphaBase;
+        public Vector4 RimColor, InnerColor;
+    }
+
+    private readonly ConditionalWeakTable<Tarvola.Engine.Rendering.Material, ShaderValues> _values = new();
+    private static readonly ShaderValues NoMaterial = new() { Gloss = 0.12f };
+
+    private ShaderValues Resolve(Tarvola.Engine.Rendering.Material? m)
+    {
+        if (m is null) return NoMaterial;
+        var v = _values.GetValue(m, static _ => new ShaderValues());
+        if (v.Version == m.version) return v;
+        v.Version = m.version;
+        v.Gloss = Prop(m, "_Glossiness", m.kind == ShaderKind.BallRim ? 0.9f : 0.12f);
+        v.RimColor = Colours.Rgba(m.TryGetColor("_RimColor", out var rc) ? rc : new EngineColor(1f, 1f, 1f, 0.55f));
+        v.RimPower = Prop(m, "_RimPower", 3f);
+        v.InnerColor = Colours.Rgba(m.TryGetColor("_InnerColor", out var ic) ? ic : EngineColor.clear);
+        v.InnerPower = Prop(m, "_InnerColorPower", 2f);
+        v.AlphaPower = Prop(m, "_AlphaPower", 1f);
+        v.AllPower = Prop(m, "_AllPower", 1f);
+        v.InnerAlphaBase = Prop(m, "_InnerAlphaBase", 1f);
+        return v;
+    }
+
+    private void SetRim(ShaderValues m, bool alpha)
+    {
+        _shaders.Set(_shaders.RimColor, m.RimColor);
+        _shaders.Set(_shaders.RimPower, m.RimPower);
+        _shaders.Set(_shaders.InnerColor, m.InnerColor);
+        _shaders.Set(_shaders.InnerPower, m.InnerPower);
+        _shaders.Set(_shaders.AlphaPower, m.AlphaPower);
+        _shaders.Set(_shaders.AllPower, m.AllPower);
+        _shaders.Set(_shaders.InnerAlphaBase, m.InnerAlphaBase);
         _shaders.Set(_shaders.RimAlpha, alpha ? 1 : 0);
     }
 
@@ -190,14 +265,12 @@ public sealed class WorldRenderer : IDisposable
         var c = s.groundPoint;
         float radius = s.size * MathF.Abs(s.transform.lossyScale.X) * 0.5f;
         if (radius <= 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        BeginImmediate(BlendMode.Alpha);
         var inner = Colours.ToRaylib(s.color);
         var outer = Colours.ToRaylib(s.color.WithAlpha(s.color.a * (1f - Math.Clamp(s.softness, 0f, 1f))));
         var mid = Colours.ToRaylib(s.color.WithAlpha(s.color.a * (1f - Math.Clamp(s.softness, 0f, 1f) * 0.55f)));
         const int segments = 28;
+        Rlgl.CheckRenderBatchLimit(segments * 9);
         Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i < segments; i++)
         {
@@ -209,19 +282,6 @@ public sealed class WorldRenderer : IDisposable
             Vertex(c + d0 * radius * 0.55f, mid); Vertex(c + d1 * radius, outer with { A = 0 }); Vertex(c + d1 * radius * 0.55f, mid);
         }
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    private void DrawRibbon(Tarvola.Engine.Rendering.Material? mat, Action emit)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetBlendMode(mat?.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
-        emit();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawParticles(ParticleSystem ps, Tarvola.Engine.Rendering.Material? mat)
@@ -230,15 +290,16 @@ public sealed class WorldRenderer : IDisposable
         bool local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
         var tint = mat?.color ?? EngineColor.white;
         var texture = mat?.mainTexture is { } t ? _textures.Get(t) : _softDot;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetBlendMode(mat?.kind == ShaderKind.AlphaBlend ? BlendMode.Alpha : mat?.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(texture.Id);
+        BeginImmediate(BlendOf(mat));
+        Rlgl.CheckRenderBatchLimit(ps.particleCount * 4);
+        // Begin first: a change of draw mode resets the batch's texture.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         var ol = ps.overLifetime;
-        foreach (var p in ps.particles)
+        var particles = ps.particles;
+        for (int k = 0; k < particles.Count; k++)
         {
+            var p = particles[k];
             float age = Math.Clamp(p.normalizedAge, 0f, 1f);
             var colour = ol.fadeColor ? EngineColor.Lerp(p.startColor, p.startColor * ol.endColor, age) : p.startColor;
             colour = colour * tint;
@@ -251,8 +312,6 @@ public sealed class WorldRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawSprite(SpriteRenderer s)
@@ -267,12 +326,10 @@ public sealed class WorldRenderer : IDisposable
         if (s.flipX) (u0, u1) = (u1, u0);
         if (s.flipY) (v0, v1) = (v1, v0);
         var colour = s.color * (s.drawMaterial?.color ?? EngineColor.white);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetBlendMode(s.drawMaterial?.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(tex.Id);
+        BeginImmediate(BlendOf(s.drawMaterial));
+        Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(tex.Id);
         var rc = Colours.ToRaylib(colour);
         Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
         TexVertex(Vector3.Transform(new Vector3(x0, y0, 0), m), u0, v0);
@@ -281,8 +338,6 @@ public sealed class WorldRenderer : IDisposable
         TexVertex(Vector3.Transform(new Vector3(x0, y1, 0), m), u0, v1);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private static void Vertex(Vector3 p, RlColor c)

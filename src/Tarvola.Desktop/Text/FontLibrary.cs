@@ -30,6 +30,9 @@ public sealed class FontLibrary : IDisposable
         log(_path is not null ? $"Font: {_path}" : "Font: no TrueType font found; using the built-in font.");
     }
 
+    /// <summary>Changes whenever a size is loaded or dropped, so text measured with a stand-in size is measured again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The font file in use, or null for the built-in font.</summary>
     public string? FileName => _path;
 
@@ -63,6 +66,7 @@ public sealed class FontLibrary : IDisposable
             _fonts.Remove(oldest.Key);
         }
         _fonts[size] = (f, ++_tick);
+        Version++;
         return f;
     }
 

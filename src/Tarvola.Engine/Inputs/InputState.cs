@@ -6,6 +6,7 @@ namespace Tarvola.Engine.Inputs;
 public sealed class InputState
 {
     private readonly HashSet<KeyCode> _held = new();
+    private static readonly HashSet<KeyCode> NoKeys = new();
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _up = new();
     private bool _pointerHeld, _pointerDown, _pointerUp, _secondaryHeld, _secondaryDown, _secondaryUp;
@@ -33,7 +34,7 @@ public sealed class InputState
         _scroll = raw.Scroll;
 
         _down.Clear(); _up.Clear();
-        var now = raw.KeysHeld ?? new HashSet<KeyCode>();
+        var now = raw.KeysHeld ?? NoKeys;
         foreach (var k in now) if (!_held.Contains(k)) _down.Add(k);
         foreach (var k in _held) if (!now.Contains(k)) _up.Add(k);
         _held.Clear();

@@ -108,9 +108,10 @@ public sealed class UIWorld
 
     private sealed class Slot
     {
-        public required Canvas Canvas;
-        public required int Order;
-        public required Ctx Ctx;
+        public Canvas Canvas = null!;
+        public int Order;
+        public int LayerValue;
+        public Ctx Ctx;
         public readonly List<UIDrawItem> Items = new();
     }
 
@@ -118,27 +119,59 @@ public sealed class UIWorld
 
     private readonly record struct Ctx(float Alpha, bool Blocks, Rect? Clip, Press[] Presses);
 
-    /// <summary>Everything to draw this frame, bottom first.</summary>
+    // Reused from frame to frame: the list is rebuilt every frame, and building it allocates nothing.
+    private readonly List<Slot> _slots = new();
+    private readonly List<Slot> _slotPool = new();
+    private readonly List<UIDrawItem> _drawList = new();
+    private readonly Vector3[] _cornerScratch = new Vector3[4];
+
+    private Slot NewSlot(Canvas canvas, Ctx ctx)
+    {
+        int i = _slots.Count;
+        if (i == _slotPool.Count) _slotPool.Add(new Slot());
+        var slot = _slotPool[i];
+        slot.Canvas = canvas;
+        slot.Order = i;
+        slot.LayerValue = SortingLayer.GetLayerValueFromName(canvas.sortingLayerName);
+        slot.Ctx = ctx;
+        slot.Items.Clear();
+        _slots.Add(slot);
+        return slot;
+    }
+
+    private static int SlotOrder(Slot a, Slot b)
+    {
+        int c = a.LayerValue.CompareTo(b.LayerValue);
+        if (c != 0) return c;
+        c = a.Canvas.sortingOrder.CompareTo(b.Canvas.sortingOrder);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    }
+
+    /// <summary>Everything to draw this frame, bottom first (the same list, refilled, every frame).</summary>
     public IReadOnlyList<UIDrawItem> BuildDrawList()
     {
         if (_cacheFrame == _rt.Clock.FrameCount && _cache is not null) return _cache;
         _tintOwners.Clear();
-        var slots = new List<Slot>();
+        _slots.Clear();
         foreach (var c in _canvases)
         {
             if (!c.IsAlive || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
-            var slot = new Slot { Canvas = c, Order = slots.Count, Ctx = new Ctx(1f, true, null, Array.Empty<Press>()) };
-            slots.Add(slot);
+            NewSlot(c, new Ctx(1f, true, null, Array.Empty<Press>()));
         }
         // Walk each slot; nested override canvases open new slots as they are met.
-        for (int i = 0; i < slots.Count; i++) Walk(slots[i].Canvas.transform, slots[i], slots[i].Ctx, slots, true);
+        for (int i = 0; i < _slots.Count; i++) Walk(_slots[i].Canvas.transform, _slots[i], _slots[i].Ctx, _slots, true);
 
-        var ordered = slots
-            .OrderBy(s => SortingLayer.GetLayerValueFromName(s.Canvas.sortingLayerName))
-            .ThenBy(s => s.Canvas.sortingOrder)
-            .ThenBy(s => s.Order);
-        var list = new List<UIDrawItem>();
-        foreach (var s in ordered) list.AddRange(s.Items);
+        // A stable insertion sort: few slots, and equal keys keep the order they were met in.
+        for (int i = 1; i < _slots.Count; i++)
+        {
+            var x = _slots[i];
+            int j = i - 1;
+            while (j >= 0 && SlotOrder(_slots[j], x) > 0) { _slots[j + 1] = _slots[j]; j--; }
+            _slots[j + 1] = x;
+        }
+        var list = _drawList;
+        list.Clear();
+        foreach (var slot in _slots) list.AddRange(slot.Items);
         _cache = list;
         _cacheFrame = _rt.Clock.FrameCount;
         return list;
@@ -173,7 +206,7 @@ public sealed class UIWorld
             if (!nested.enabled) return;
             if (nested.overrideSorting)
             {
-                slots.Add(new Slot { Canvas = nested, Order = slots.Count, Ctx = ctx });
+                NewSlot(nested, ctx);
                 return; // walked when the loop over slots reaches it
             }
         }
@@ -200,7 +233,8 @@ public sealed class UIWorld
                 col.a *= ctx.Alpha;
                 // A hidden mask graphic still catches the pointer; it is listed fully clear.
                 if (mask is not null && !mask.showMaskGraphic && g is Image) col = Color.clear;
-                slot.Items.Add(new UIDrawItem(g, slot.Canvas, Corners(rt, ctx.Presses), col, ctx.Alpha, ctx.Clip, g.raycastTarget && ctx.Blocks));
+                Corners(rt, ctx.Presses, _cornerScratch, out var c0, out var c1, out var c2, out var c3);
+                slot.Items.Add(new UIDrawItem(g, slot.Canvas, c0, c1, c2, c3, col, ctx.Alpha, ctx.Clip, g.raycastTarget && ctx.Blocks));
             }
             if (clips)
             {
@@ -213,18 +247,20 @@ public sealed class UIWorld
         for (int i = 0; i < kids.Count; i++) Walk(kids[i], slot, ctx, slots, false);
     }
 
-    private static Vector2[] Corners(RectTransform rt, Press[] presses)
+    private static void Corners(RectTransform rt, Press[] presses, Vector3[] scratch, out Vector2 c0, out Vector2 c1, out Vector2 c2, out Vector2 c3)
     {
-        var c3 = new Vector3[4];
-        rt.GetWorldCorners(c3);
-        var c = new Vector2[4];
-        for (int i = 0; i < 4; i++)
-        {
-            var p = new Vector2(c3[i].X, c3[i].Y);
-            foreach (var pr in presses) p = pr.Center + (p - pr.Center) * pr.Scale;
-            c[i] = p;
-        }
-        return c;
+        rt.GetWorldCorners(scratch);
+        c0 = Pressed(scratch[0], presses);
+        c1 = Pressed(scratch[1], presses);
+        c2 = Pressed(scratch[2], presses);
+        c3 = Pressed(scratch[3], presses);
+    }
+
+    private static Vector2 Pressed(Vector3 corner, Press[] presses)
+    {
+        var p = new Vector2(corner.X, corner.Y);
+        foreach (var pr in presses) p = pr.Center + (p - pr.Center) * pr.Scale;
+        return p;
     }
 
     // ---- hits ----

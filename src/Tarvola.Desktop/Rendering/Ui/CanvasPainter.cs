@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tarvola.Desktop.Text;
 using Tarvola.Engine.Core;
@@ -21,6 +22,7 @@ public sealed class CanvasPainter
     private readonly FontLibrary _fonts;
     private readonly List<UiVertex> _quads = new();
     private readonly List<(int, int)> _keys = new();
+    private readonly List<(int At, Camera Camera)> _cuts = new();
     private UiScreen _screen;
     private Rect? _clip;
 
@@ -36,8 +38,10 @@ public sealed class CanvasPainter
         _screen = screen;
         _clip = null;
         _keys.Clear();
-        foreach (var it in items) _keys.Add((it.canvas.sortingLayerID, it.canvas.sortingOrder));
-        var cuts = aboveCanvas.Select(c => (At: CanvasCameraOrder.InsertionIndex(_keys, c.canvasSortingOrder), Camera: c)).ToList();
+        for (int i = 0; i < items.Count; i++) _keys.Add((items[i].canvas.sortingLayerID, items[i].canvas.sortingOrder));
+        _cuts.Clear();
+        for (int i = 0; i < aboveCanvas.Count; i++) _cuts.Add((CanvasCameraOrder.InsertionIndex(_keys, aboveCanvas[i].canvasSortingOrder), aboveCanvas[i]));
+        var cuts = _cuts;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -138,16 +142,54 @@ public sealed class CanvasPainter
 
     // ---- text ----
 
+    /// <summary>A label's text as laid out last, and what it was laid out for.</summary>
+    private sealed class LaidOut
+    {
+        public string? Text;
+        public TextStyle Style;
+        public Vector2 Size;
+        public float PixelsPerUnit;
+        public bool Bold, Rich;
+        public int FontVersion = -1;
+        public TextBlock? Block;
+    }
+
+    // Runs are laid out with this stand-in for the label's own colour, which is put in at draw time, so a fading label keeps its layout.
+    private static readonly EngineColor BaseColour = new(-1f, -1f, -1f, 1f);
+    private readonly ConditionalWeakTable<EngineText, LaidOut> _laidOut = new();
+    private float _measurePpu;
+    private TextLayout.Measure? _measure;
+
     private void DrawText(EngineText text, UiFrame frame, EngineColor colour)
     {
         if (string.IsNullOrEmpty(text.text)) return;
         float ppu = frame.PixelsPerUnit;
         if (ppu <= 0) return;
-        bool bold = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
-        var lines = RichText.Parse(text.text, colour, bold, text.fontSize, text.supportRichText);
-        var block = TextLayout.Arrange(lines, TextStyle.Of(text), frame.Size, (s, size) => _fonts.Width(s, FontLibrary.DrawSize(size * ppu)) / ppu);
-        foreach (var run in block.Runs) DrawRun(run, frame, ppu);
+        var block = Layout(text, frame.Size, ppu);
+        foreach (var run in block.Runs) DrawRun(run with { Color = Tint(run.Color, colour) }, frame, ppu);
     }
+
+    /// <summary>The label's laid-out runs, set again only when its text, style, rect, scale or the loaded font sizes change.</summary>
+    private TextBlock Layout(EngineText text, Vector2 size, float ppu)
+    {
+        var entry = _laidOut.GetValue(text, static _ => new LaidOut());
+        bool bold = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
+        var style = TextStyle.Of(text);
+        if (entry.Block is not null && string.Equals(entry.Text, text.text, StringComparison.Ordinal) && entry.Style == style && entry.Size == size &&
+            entry.PixelsPerUnit == ppu && entry.Bold == bold && entry.Rich == text.supportRichText && entry.FontVersion == _fonts.Version)
+            return entry.Block;
+        var lines = RichText.Parse(text.text, BaseColour, bold, text.fontSize, text.supportRichText);
+        _measurePpu = ppu;
+        _measure ??= (s, px) => _fonts.Width(s, FontLibrary.DrawSize(px * _measurePpu)) / _measurePpu;
+        entry.Block = TextLayout.Arrange(lines, style, size, _measure);
+        (entry.Text, entry.Style, entry.Size, entry.PixelsPerUnit, entry.Bold, entry.Rich) = (text.text, style, size, ppu, bold, text.supportRichText);
+        entry.FontVersion = _fonts.Version; // measuring may have loaded a size
+        return entry.Block;
+    }
+
+    /// <summary>A run's colour for the label's colour now: its own colour from a tag (alpha times the label's), or the label's.</summary>
+    private static EngineColor Tint(EngineColor run, EngineColor label)
+        => run.r < 0f ? label : run.WithAlpha(run.a * label.a);
 
     private unsafe void DrawRun(PlacedRun run, UiFrame frame, float ppu)
     {

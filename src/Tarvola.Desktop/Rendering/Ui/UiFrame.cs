@@ -10,12 +10,15 @@ namespace Tarvola.Desktop.Rendering.Ui;
 /// </summary>
 public readonly struct UiFrame
 {
-    public UiFrame(Vector2[] corners, Vector2 size)
+    public UiFrame(Vector2[] corners, Vector2 size) : this(corners[0], corners[1], corners[3], size) { }
+
+    /// <summary>From the bottom-left, top-left and bottom-right corners.</summary>
+    public UiFrame(Vector2 bottomLeft, Vector2 topLeft, Vector2 bottomRight, Vector2 size)
     {
-        Origin = corners[0];
+        Origin = bottomLeft;
         Size = size;
-        AxisX = size.X != 0 ? (corners[3] - corners[0]) / size.X : Vector2.Zero;
-        AxisY = size.Y != 0 ? (corners[1] - corners[0]) / size.Y : Vector2.Zero;
+        AxisX = size.X != 0 ? (bottomRight - bottomLeft) / size.X : Vector2.Zero;
+        AxisY = size.Y != 0 ? (topLeft - bottomLeft) / size.Y : Vector2.Zero;
     }
 
     public Vector2 Origin { get; }
@@ -36,6 +39,6 @@ public readonly struct UiFrame
     public static UiFrame Of(UIDrawItem item)
     {
         var r = item.graphic.transform is RectTransform rt ? rt.rect : default;
-        return new UiFrame(item.corners, new Vector2(r.width, r.height));
+        return new UiFrame(item.corner0, item.corner1, item.corner3, new Vector2(r.width, r.height));
     }
 }
