@@ -1,58 +1,14 @@
-using System.Globalization;
 using System.Numerics;
 using Tarvola.Engine.Rendering;
 
 using Tarvola.Game.Balls;
-using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Race;
 
-// Live ranking numbers (1 leads), the rank badge, and the four result slots filled at the player's finish.
+// The rank badge, and the ranking's operations under the names the race uses (the numbers and the
+// result slots live in RaceRanking).
 public partial class BattlePlayManager
 {
-    IEnumerable<Ball> RankedOpponents()
-    {
-        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
-            if (NpcBall[i] is { } npc && EngineObject.Exists(npc)) yield return npc;
-    }
-
-    static void SwapRanking(Ball a, Ball b) => (a.curRanking, b.curRanking) = (b.curRanking, a.curRanking);
-
-    /// <summary>A ball that reached a new road takes the better numbers of the balls it left on lower roads.</summary>
-    public void EstimatePlayerRanking(int playerLogoIndex)
-    {
-        var player = Ball;
-        if (playerLogoIndex == -1)
-        {
-            if (player is null || player.isGotoEnd) return;
-            foreach (var npc in RankedOpponents())
-                if (!npc.isGotoEnd && npc.curRoadId < player.curRoadId && npc.curRanking < player.curRanking) SwapRanking(npc, player);
-            return;
-        }
-        if (playerLogoIndex < 0 || playerLogoIndex >= NpcBall.Length || NpcBall[playerLogoIndex] is not { } k || k.isGotoEnd) return;
-        foreach (var other in RankedOpponents())
-            if (other != k && !other.isGotoEnd && other.curRoadId < k.curRoadId && other.curRanking < k.curRanking) SwapRanking(other, k);
-        if (player is not null && !player.isGotoEnd && player.curRoadId < k.curRoadId && player.curRanking < k.curRanking) SwapRanking(player, k);
-    }
-
-    /// <summary>
-    /// A ball crossing the finish takes the next finishing place; the unfinished ball holding that
-    /// number takes the finisher's old one. Finished balls keep their places.
-    /// </summary>
-    public void TakeFinishingPlace(Ball finisher)
-    {
-        curEndRanking += 1;
-        int place = curEndRanking;
-        if (finisher.curRanking == place) return;
-        Ball? holder = null;
-        if (Ball is { } p && p != finisher && p.curRanking == place) holder = p;
-        foreach (var npc in RankedOpponents())
-            if (npc != finisher && npc.curRanking == place) holder = npc;
-        if (holder is not null && holder.isGotoEnd) return;
-        if (holder is not null) holder.curRanking = finisher.curRanking;
-        finisher.curRanking = place;
-    }
-
     /// <summary>The rank badge follows the player's number; the small stars follow the ball.</summary>
     public void PlayerRankingText()
     {
@@ -67,63 +23,26 @@ public partial class BattlePlayManager
 
     public void HiddenPlayerRankingText() => playerRanking?.gameObject.SetActive(false);
 
-    bool Recorded(int logo) => endPlayerData.Any(e => e is not null && e.curLogo == logo);
+    public void EstimatePlayerRanking(int playerLogoIndex) => ranking.EstimatePlayerRanking(playerLogoIndex);
+    public void TakeFinishingPlace(Ball finisher) => ranking.TakeFinishingPlace(finisher);
+    public void SetPlayerCurRanking(int ranking) => this.ranking.SetPlayerCurRanking(ranking);
+    public void EndPlayerData() => ranking.EndPlayerData();
+    public Tarvola.Game.Data.EndPlayerData? GetEndPlayerData(int curRanking) => ranking.GetEndPlayerData(curRanking);
+    public Tarvola.Game.Data.EndPlayerData? EndPlayerDataScr() => ranking.EndPlayerDataScr();
+    public void PrintEndPlayerData() => ranking.PrintEndPlayerData();
+    public int GetPlayerRanking(int index) => ranking.GetPlayerRanking(index);
 
-    Tarvola.Game.Data.EndPlayerData? FirstFreeSlot()
-    {
-        for (int s = 0; s < 3; s++)
-            if (endPlayerData[s] is { curLogo: -2 } free) return free;
-        return null;
-    }
-
-    void Record(Tarvola.Game.Data.EndPlayerData slot, Ball ball, int ranking)
-    {
-        int logo = ball == Ball ? -1 : ball.logoId;
-        var who = GetPlayerData(logo);
-        slot.curLogo = logo;
-        slot.curRanking = ranking;
-        slot.curBallId = logo == -1 ? selectBallId : logo >= 0 && logo < npcBallId.Length ? npcBallId[logo] : 0;
-        slot.curPlayerData = new PlayerData { id = who?.id ?? -1, name = who?.name ?? "Me", nation = who?.nation ?? "" };
-    }
-
-    /// <summary>Records the racer holding number r in the first free top-three slot; each racer once.</summary>
-    public void SetPlayerCurRanking(int ranking)
-    {
-        if (npcComeOnSum <= 0) return;
-        foreach (var npc in RankedOpponents())
-        {
-            if (npc.curRanking != ranking || Recorded(npc.logoId)) continue;
-            if (FirstFreeSlot() is not { } slot) return;
-            Record(slot, npc, ranking);
-            // One racer per number, so a slip in the live numbers cannot list two racers as one place.
-            return;
-        }
-        if (Ball is { } player && player.curRanking == ranking && !Recorded(-1) && FirstFreeSlot() is { } free) Record(free, player, ranking);
-    }
-
-    /// <summary>Slot 3 holds the player when it finished below the top three.</summary>
-    public void EndPlayerData()
-    {
-        if (Ball is null || endPlayerData[3] is not { } slot) return;
-        Record(slot, Ball, Ball.curRanking);
-    }
-
-    public Tarvola.Game.Data.EndPlayerData? GetEndPlayerData(int curRanking) => endPlayerData.FirstOrDefault(e => e is not null && e.curRanking == curRanking);
-
-    public Tarvola.Game.Data.EndPlayerData? EndPlayerDataScr() => endPlayerData[3];
-
-    public void PrintEndPlayerData()
-    {
-        for (int s = 0; s < endPlayerData.Length; s++)
-        {
-            var e = endPlayerData[s];
-            if (e is null) continue;
-            Debug.Log(string.Create(CultureInfo.InvariantCulture,
-                $"result slot {s}: logo {e.curLogo}, ranking {e.curRanking}, ball {e.curBallId}, {e.curPlayerData.name} ({e.curPlayerData.nation})"));
-        }
-    }
-
-    /// <summary>Opponent 0's or 1's number for index 0 or 1, the player's for any other.</summary>
-    public int GetPlayerRanking(int index)
-        => index is 0 or 1 && NpcBall[index] is { } npc ? npc.curRanking : Ball?.curRanking ?? 0;
+    // ---- on one road, by how far along it the balls are ----
+    public void PlayerAndNpcCompare(int iDir, int npcIndex) => ranking.PlayerAndNpcCompare(iDir, npcIndex);
+    public void PlayerAndNpcComparisonRanking(int npcIndex, bool isPlayerIdBig) => ranking.PlayerAndNpcComparisonRanking(npcIndex, isPlayerIdBig);
+    public void PlayerEstimateRanking(int npcIndex, bool isPlayerIdBig) => ranking.PlayerEstimateRanking(npcIndex, isPlayerIdBig);
+    public void NpcAndNpcEstimateRanking(bool isBig) => ranking.NpcAndNpcEstimateRanking(isBig);
+    public void SameRoadRanking() => ranking.SameRoadRanking();
+    public void PlayerSameRoadRanking(int logoIndex) => ranking.PlayerSameRoadRanking(logoIndex);
+    public void EstimateRanking() => ranking.EstimateRanking();
+    public void ComparisonRanking(int npcIndex) => ranking.ComparisonRanking(npcIndex);
+    public void NpcEstimateRanking(Ball npcScr) => ranking.NpcEstimateRanking(npcScr);
+    public void MoveRankingChange(int rankingId, int logoId) => ranking.MoveRankingChange(rankingId, logoId);
+    public Ball? FindRanking(int rankingId) => ranking.FindRanking(rankingId);
+    public void PrecedenceIdUpdate() => ranking.PrecedenceIdUpdate();
 }

@@ -108,9 +108,12 @@ public partial class BattlePlayManager : Behaviour
     public float[] npcSpeedRate = { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f };
     public BallClassData? curBallData;
 
-    // ---- results ----
-    public int curEndRanking;
-    public Tarvola.Game.Data.EndPlayerData?[] endPlayerData = new Tarvola.Game.Data.EndPlayerData?[4];
+    // ---- results: the ranking owns these; the names stay here ----
+    readonly RaceRanking ranking;
+    /// <summary>Live ranking numbers and the result slots.</summary>
+    public RaceRanking Ranking => ranking;
+    public int curEndRanking { get => ranking.curEndRanking; set => ranking.curEndRanking = value; }
+    public Tarvola.Game.Data.EndPlayerData?[] endPlayerData { get => ranking.endPlayerData; set => ranking.endPlayerData = value; }
 
     // ---- purse and missions: the race purse owns these; the names stay here ----
     readonly RacePurse purse = new(() => _onChangeCoinEvent?.Invoke(), () => _onChangeGoldEvent?.Invoke());
@@ -216,6 +219,8 @@ public partial class BattlePlayManager : Behaviour
     /// </summary>
     public int SelectLevel => isEndlessTask && RaceData.Profile.SelectLevel <= 5 ? 6 : RaceData.Profile.SelectLevel;
 
+    public BattlePlayManager() => ranking = new RaceRanking(this);
+
     // ---- lifecycle ----
 
     public override void Awake()
@@ -234,8 +239,7 @@ public partial class BattlePlayManager : Behaviour
         ReadPlayerData();
         RandomPlayerData(0);
         GetNoTapAnimator();
-        for (int i = 0; i < endPlayerData.Length; i++)
-            endPlayerData[i] = new Tarvola.Game.Data.EndPlayerData { curPlayerData = new PlayerData { id = -1, name = "Me", nation = "" } };
+        ranking.MakeSlots();
         GameMapIdInit();
     }
 

@@ -1,11 +1,145 @@
+using System.Globalization;
+
 using Tarvola.Game.Balls;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Race;
 
-// Ranking between balls on the same road, by how far along it they are, and the ranking table's rows.
-// The race itself ranks by roads (EstimatePlayerRanking); these are offered besides.
-public partial class BattlePlayManager
+/// <summary>
+/// Live ranking numbers (1 leads) and the four result slots filled at the player's finish. Reads the
+/// racers from the driver: the player's ball, the opponents below its npcComeOnSum, their ball ids
+/// and identities. Writes the balls' curRanking, the result slots and the rows of the driver's
+/// ranking table. The race ranks by roads (<see cref="EstimatePlayerRanking"/>); the same-road
+/// operations, by how far along a road the balls are, are offered besides.
+/// </summary>
+public sealed class RaceRanking
 {
+    readonly BattlePlayManager race;
+
+    public RaceRanking(BattlePlayManager race) => this.race = race;
+
+    /// <summary>Balls that have crossed the finish so far; the next finisher takes this number plus one.</summary>
+    public int curEndRanking;
+
+    /// <summary>Result slots: 0 to 2 the racers numbered 1 to 3, 3 the player when it finished lower.</summary>
+    public Tarvola.Game.Data.EndPlayerData?[] endPlayerData = new Tarvola.Game.Data.EndPlayerData?[4];
+
+    Ball? Ball => race.Ball;
+    Ball?[] NpcBall => race.NpcBall;
+    int npcComeOnSum => race.npcComeOnSum;
+
+    /// <summary>Every slot free: logo −2, ranking 0, ball 0, a racer record named "Me".</summary>
+    public void MakeSlots()
+    {
+        for (int i = 0; i < endPlayerData.Length; i++)
+            endPlayerData[i] = new Tarvola.Game.Data.EndPlayerData { curPlayerData = new PlayerData { id = -1, name = "Me", nation = "" } };
+    }
+
+    IEnumerable<Ball> RankedOpponents()
+    {
+        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
+            if (NpcBall[i] is { } npc && EngineObject.Exists(npc)) yield return npc;
+    }
+
+    static void SwapRanking(Ball a, Ball b) => (a.curRanking, b.curRanking) = (b.curRanking, a.curRanking);
+
+    /// <summary>A ball that reached a new road takes the better numbers of the balls it left on lower roads.</summary>
+    public void EstimatePlayerRanking(int playerLogoIndex)
+    {
+        var player = Ball;
+        if (playerLogoIndex == -1)
+        {
+            if (player is null || player.isGotoEnd) return;
+            foreach (var npc in RankedOpponents())
+                if (!npc.isGotoEnd && npc.curRoadId < player.curRoadId && npc.curRanking < player.curRanking) SwapRanking(npc, player);
+            return;
+        }
+        if (playerLogoIndex < 0 || playerLogoIndex >= NpcBall.Length || NpcBall[playerLogoIndex] is not { } k || k.isGotoEnd) return;
+        foreach (var other in RankedOpponents())
+            if (other != k && !other.isGotoEnd && other.curRoadId < k.curRoadId && other.curRanking < k.curRanking) SwapRanking(other, k);
+        if (player is not null && !player.isGotoEnd && player.curRoadId < k.curRoadId && player.curRanking < k.curRanking) SwapRanking(player, k);
+    }
+
+    /// <summary>
+    /// A ball crossing the finish takes the next finishing place; the unfinished ball holding that
+    /// number takes the finisher's old one. Finished balls keep their places.
+    /// </summary>
+    public void TakeFinishingPlace(Ball finisher)
+    {
+        curEndRanking += 1;
+        int place = curEndRanking;
+        if (finisher.curRanking == place) return;
+        Ball? holder = null;
+        if (Ball is { } p && p != finisher && p.curRanking == place) holder = p;
+        foreach (var npc in RankedOpponents())
+            if (npc != finisher && npc.curRanking == place) holder = npc;
+        if (holder is not null && holder.isGotoEnd) return;
+        if (holder is not null) holder.curRanking = finisher.curRanking;
+        finisher.curRanking = place;
+    }
+
+    bool Recorded(int logo) => endPlayerData.Any(e => e is not null && e.curLogo == logo);
+
+    Tarvola.Game.Data.EndPlayerData? FirstFreeSlot()
+    {
+        for (int s = 0; s < 3; s++)
+            if (endPlayerData[s] is { curLogo: -2 } free) return free;
+        return null;
+    }
+
+    void Record(Tarvola.Game.Data.EndPlayerData slot, Ball ball, int ranking)
+    {
+        int logo = ball == Ball ? -1 : ball.logoId;
+        var who = race.GetPlayerData(logo);
+        slot.curLogo = logo;
+        slot.curRanking = ranking;
+        slot.curBallId = logo == -1 ? race.selectBallId : logo >= 0 && logo < race.npcBallId.Length ? race.npcBallId[logo] : 0;
+        slot.curPlayerData = new PlayerData { id = who?.id ?? -1, name = who?.name ?? "Me", nation = who?.nation ?? "" };
+    }
+
+    /// <summary>Records the racer holding number r in the first free top-three slot; each racer once.</summary>
+    public void SetPlayerCurRanking(int ranking)
+    {
+        if (npcComeOnSum <= 0) return;
+        foreach (var npc in RankedOpponents())
+        {
+            if (npc.curRanking != ranking || Recorded(npc.logoId)) continue;
+            if (FirstFreeSlot() is not { } slot) return;
+            Record(slot, npc, ranking);
+            // One racer per number, so a slip in the live numbers cannot list two racers as one place.
+            return;
+        }
+        if (Ball is { } player && player.curRanking == ranking && !Recorded(-1) && FirstFreeSlot() is { } free) Record(free, player, ranking);
+    }
+
+    /// <summary>Slot 3 holds the player when it finished below the top three.</summary>
+    public void EndPlayerData()
+    {
+        if (Ball is null || endPlayerData[3] is not { } slot) return;
+        Record(slot, Ball, Ball.curRanking);
+    }
+
+    public Tarvola.Game.Data.EndPlayerData? GetEndPlayerData(int curRanking) => endPlayerData.FirstOrDefault(e => e is not null && e.curRanking == curRanking);
+
+    public Tarvola.Game.Data.EndPlayerData? EndPlayerDataScr() => endPlayerData[3];
+
+    public void PrintEndPlayerData()
+    {
+        for (int s = 0; s < endPlayerData.Length; s++)
+        {
+            var e = endPlayerData[s];
+            if (e is null) continue;
+            Debug.Log(string.Create(CultureInfo.InvariantCulture,
+                $"result slot {s}: logo {e.curLogo}, ranking {e.curRanking}, ball {e.curBallId}, {e.curPlayerData.name} ({e.curPlayerData.nation})"));
+        }
+    }
+
+    /// <summary>Opponent 0's or 1's number for index 0 or 1, the player's for any other.</summary>
+    public int GetPlayerRanking(int index)
+        => index is 0 or 1 && NpcBall[index] is { } npc ? npc.curRanking : Ball?.curRanking ?? 0;
+
+    // ---- on one road, by how far along it the balls are ----
+
     /// <summary>
     /// How far along its road a ball is for a heading code (1 to 4): along +x (1) and +z (3) a larger
     /// coordinate is ahead, along −x (2) and −z (4) a smaller one. World positions, so balls under
@@ -130,7 +264,7 @@ public partial class BattlePlayManager
     public void MoveRankingChange(int rankingId, int logoId)
     {
         if (logoId is < -1 or > 1 || rankingId is < 1 or > 3) return;
-        precedenceTable?.MoveRankingChange(rankingId, logoId);
+        race.precedenceTable?.MoveRankingChange(rankingId, logoId);
     }
 
     /// <summary>The player's ball when it holds the number, else the last opponent that does, else none.</summary>
@@ -146,9 +280,9 @@ public partial class BattlePlayManager
     /// <summary>Gives the ranking table the current numbers of the player and the opponents.</summary>
     public void PrecedenceIdUpdate()
     {
-        if (precedenceTable is null || Ball is null) return;
+        if (race.precedenceTable is not { } table || Ball is null) return;
         var opponents = new List<Ball>();
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length && Opponent(i) is { } npc; i++) opponents.Add(npc);
-        precedenceTable.DataInit(Ball, opponents.ToArray());
+        table.DataInit(Ball, opponents.ToArray());
     }
 }
