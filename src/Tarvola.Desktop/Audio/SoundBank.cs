@@ -1,5 +1,6 @@
 using Tarvola.Engine.Assets;
 using Tarvola.Engine.Audio;
+using Tarvola.Game.Content;
 
 namespace Tarvola.Desktop.Audio;
 
@@ -11,7 +12,7 @@ namespace Tarvola.Desktop.Audio;
 /// </summary>
 public static class SoundBank
 {
-    public const string Folder = "Sounds/";
+    public const string Folder = TemplatePaths.SoundFolder;
 
     private static readonly Dictionary<string, Func<float[]>> Sounds = new(StringComparer.Ordinal)
     {

@@ -5,6 +5,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 
+using Tarvola.Game.Content;
 using Tarvola.Game.Course;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
@@ -107,8 +108,8 @@ public partial class Ball
         bool isStartWall = wallGo.CompareTag(Tags.StartWall) || (isSpring && springParent is not null && springParent.CompareTag(Tags.StartWall));
         var block = isSpring ? springParent?.parent : wall.parent;
 
-        if (isSpring) { if (isSkinnedRender) RaceAudio.PlaySingle("SpringWall"); }
-        else if (!isNpcControl) RaceAudio.PlaySingle("TouchWall");
+        if (isSpring) { if (isSkinnedRender) RaceAudio.PlaySingle(nameof(AudioManager.SpringWall)); }
+        else if (!isNpcControl) RaceAudio.PlaySingle(nameof(AudioManager.TouchWall));
 
         var r = wall.right;
         bool alongOrBack = VectorEx.Approximately(Speed, r) || VectorEx.Approximately(Speed, -r);
@@ -277,7 +278,7 @@ public partial class Ball
         ToHandrailDirFallDown();
         isDie = true;
         isWay = false;
-        RaceAudio.PlaySingle("GameFailure");
+        RaceAudio.PlaySingle(nameof(AudioManager.GameFailure));
         SetBallEffect(false);
         ResetBlockMeshRenderer();
         SaveMaxPrefectNum();
@@ -292,8 +293,8 @@ public partial class Ball
     void GiftBag(Collider other)
     {
         var d = Driver;
-        RaceAudio.PlaySingle("GoldCoins");
-        EffectPlayMgr.Instance?.PlayEffect("Effect/get", null, other.transform.position, 1f);
+        RaceAudio.PlaySingle(nameof(AudioManager.GoldCoins));
+        EffectPlayMgr.Instance?.PlayEffect(TemplatePaths.PickUpEffect, null, other.transform.position, 1f);
         var gift = other.GetComponent<GiftBagData>();
         if (gift is not null) d?.giftBlockItemList.Add(gift);
         if (d is not null)
@@ -306,8 +307,8 @@ public partial class Ball
     /// <summary>A pick-up is taken the same way whatever it pays: sound, sparkle, gone, and the ball rolls on unslowed.</summary>
     BattlePlayManager? TakePickup(Collider other)
     {
-        RaceAudio.PlaySingle("GoldCoins");
-        EffectPlayMgr.Instance?.PlayEffect("Effect/get", null, other.transform.position, 1f);
+        RaceAudio.PlaySingle(nameof(AudioManager.GoldCoins));
+        EffectPlayMgr.Instance?.PlayEffect(TemplatePaths.PickUpEffect, null, other.transform.position, 1f);
         EngineObject.Destroy(other.gameObject);
         if (_Rigid is not null) _Rigid.velocity = CourseVelocity;
         return Driver;
@@ -353,7 +354,7 @@ public partial class Ball
     void SizeDoor(Collider other)
     {
         var d = Driver;
-        RaceAudio.PlaySingle("BigSmallDoorAudio");
+        RaceAudio.PlaySingle(nameof(AudioManager.BigSmallDoorAudio));
         var door = other.GetComponent<ManMinDoor>();
         if (door is null || d is null) return;
         PreSpeed = Speed;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvola.Engine.Physics3D;
 
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
@@ -38,12 +39,12 @@ public partial class Ball
         {
             switch (tag)
             {
-                case Tags.Catcher: RaceAudio.PlaySingle("CatchAudio"); break;
-                case Tags.Hammer or Tags.CrosswiseHammer: RaceAudio.PlaySingle("HammerAudio"); break;
+                case Tags.Catcher: RaceAudio.PlaySingle(nameof(AudioManager.CatchAudio)); break;
+                case Tags.Hammer or Tags.CrosswiseHammer: RaceAudio.PlaySingle(nameof(AudioManager.HammerAudio)); break;
                 case Tags.Slab:
-                    if (slabPlaying && !isSprint && !isHaveSheild && !isCollisionObstacle) RaceAudio.PlaySingle("OtherBarrierAudio");
+                    if (slabPlaying && !isSprint && !isHaveSheild && !isCollisionObstacle) RaceAudio.PlaySingle(nameof(AudioManager.OtherBarrierAudio));
                     break;
-                default: RaceAudio.PlaySingle("OtherBarrierAudio"); break;
+                default: RaceAudio.PlaySingle(nameof(AudioManager.OtherBarrierAudio)); break;
             }
         }
 

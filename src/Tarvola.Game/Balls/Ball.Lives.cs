@@ -4,6 +4,7 @@ using System.Numerics;
 using Tarvola.Engine.Physics3D;
 
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
@@ -185,7 +186,7 @@ public partial class Ball
         if (EngineObject.Exists(curHitTs)) curHitTs!.gameObject.SetActive(true);
         NotTuoWeiRender(true);
         StartCoroutine(BallAppear(at.Value.dir));
-        RaceAudio.PlaySingle("FuhuoAudio");
+        RaceAudio.PlaySingle(nameof(AudioManager.FuhuoAudio));
     }
 
     /// <summary>The revive: out of sight for a moment, then back at the revive point, blinking, and off again.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
+using Tarvola.Game.Content;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
@@ -17,7 +19,6 @@ namespace Tarvola.Game.Balls;
 /// </summary>
 public sealed class VirtualBall : Behaviour
 {
-    public const string PickUpEffect = "Effect/zuanshi_bao_3";
 
     /// <summary>End walls (and their blocks) already counted.</summary>
     public List<GameObject> CollisionObjs = new();
@@ -127,7 +128,7 @@ public sealed class VirtualBall : Behaviour
     // Gift bags and gold bars flash where they are; they are not the player's to keep.
     private void PickUp(Collider other)
     {
-        EffectPlayMgr.Instance.PlayEffect(PickUpEffect, null, other.transform.position, 1f);
+        EffectPlayMgr.Instance.PlayEffect(TemplatePaths.DiamondBurstEffect, null, other.transform.position, 1f);
         if (other.gameObject.CompareTag(Tags.GoldBar) && _Rigid is not null) _Rigid.velocity = Speed * Radio * SpeedVal * BallSkinSpeed;
     }
 
@@ -144,7 +145,7 @@ public sealed class VirtualBall : Behaviour
         bool onCourse = other.gameObject.layer == ownLayer || isStartBlock;
         if (onCourse)
         {
-            RaceAudio.PlaySingle("SpringWall");
+            RaceAudio.PlaySingle(nameof(AudioManager.SpringWall));
             var r = wall.right;
             if (VectorEx.Approximately(Speed, r) || VectorEx.Approximately(Speed, -r)) SetSpeed(-Speed, isSpring ? 1.5f : 1f, false);
 

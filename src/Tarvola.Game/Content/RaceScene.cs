@@ -16,7 +16,6 @@ namespace Tarvola.Game.Content;
 /// </summary>
 public static class RaceScene
 {
-    public const string OpponentFolder = "Balls/Opponent/";
 
     /// <summary>Height of the track surface: the course's pieces are columns whose top is at y 2.</summary>
     public const float TrackTop = 2f;
@@ -38,7 +37,7 @@ public static class RaceScene
         for (int id = 1; id <= BallTemplates.Count; id++)
         {
             int captured = id;
-            store.RegisterTemplate(OpponentFolder + BallTemplates.Name(id), () => BallTemplates.Build(captured, isOpponent: true));
+            store.RegisterTemplate(TemplatePaths.OpponentBallFolder + BallTemplates.Name(id), () => BallTemplates.Build(captured, isOpponent: true));
         }
     }
 
@@ -115,7 +114,7 @@ public static class RaceScene
         driver.noTap = ui.noTap;
         driver.tuoweiObject = RaceSceneParts.Trails(templates.transform);
         driver.ballPre = Enumerable.Range(1, BallTemplates.Count)
-            .Select(id => Resources.Load<GameObject>(OpponentFolder + BallTemplates.Name(id))?.transform)
+            .Select(id => Resources.Load<GameObject>(TemplatePaths.OpponentBallFolder + BallTemplates.Name(id))?.transform)
             .ToArray();
         driver.readyGo = RaceSceneParts.Countdown(ui.canvas.transform);
         driver.virtulBall = RaceSceneParts.VirtualBalls(map.transform, TrackTop);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Assets;
 using Tarvola.Engine.Physics3D;
+using Tarvola.Game.Content;
 using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 
@@ -40,7 +41,7 @@ public sealed partial class BlockItem
         var bag = isMap && EngineObject.Exists(driver?.GiftBagItem) ? driver!.GiftBagItem : null;
         if (bag is null)
         {
-            var template = driver?.GiftBag ?? Resources.Load<GameObject>("UI/baoxiang");
+            var template = driver?.GiftBag ?? Resources.Load<GameObject>(TemplatePaths.GiftBag);
             if (template is null) { Debug.LogError($"Block {Index}: no gift bag template."); return; }
             bag = EngineObject.Instantiate(template);
         }

@@ -1,15 +1,15 @@
 using System.Globalization;
 using Tarvola.Engine.Assets;
 using Tarvola.Engine.Serialization;
+using Tarvola.Game.Content;
 
 namespace Tarvola.Game.Course;
 
 /// <summary>Reads stage files "Stage/&lt;n&gt;" and turns away any that the block builder could not build.</summary>
 public static class StageFile
 {
-    public const string Folder = "Stage/";
 
-    public static string AssetPath(int number) => Folder + number.ToString(CultureInfo.InvariantCulture);
+    public static string AssetPath(int number) => TemplatePaths.StageFolder + number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>True when the asset exists, whether or not it is valid.</summary>
     public static bool Exists(int number) => EngineRuntime.Current.Resources.Load<TextAsset>(AssetPath(number)) is not null;

@@ -3,6 +3,7 @@ using Tarvola.Engine.Assets;
 using Tarvola.Engine.Audio;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Content;
 
 namespace Tarvola.Game.Data;
 
@@ -19,7 +20,7 @@ public sealed class AudioManager : Behaviour
     public ISoundSource efxSource = new SoundSourceLog();
 
     /// <summary>Where the clips live in the resource store: "Sounds/" + the clip field's name.</summary>
-    public const string ClipFolder = "Sounds/";
+    public const string ClipFolder = TemplatePaths.SoundFolder;
 
 #pragma warning disable CS0649 // clips are assigned by the scene
     public AudioClip? swap, swapBack, tileCrush, bomb, bombExplode, colRowBreaker, colRowBreakerExplode, rainbow,

@@ -1,4 +1,5 @@
 using Tarvola.Engine.Rendering;
+using Tarvola.Game.Content;
 
 namespace Tarvola.Game.Data;
 
@@ -59,7 +60,7 @@ public static class BannerAtlas
     /// <summary>Codes the atlas always carries besides the designed ones: the invariant and the unknown region.</summary>
     public static readonly string[] FallbackCodes = { "IV", "ZZ" };
 
-    public static void Register(EngineRuntime rt) => rt.Resources.Register(LoadBallData.BannerAtlas, Build);
+    public static void Register(EngineRuntime rt) => rt.Resources.Register(TemplatePaths.BannerAtlas, Build);
 
     public static IEnumerable<string> Codes => Designs.Keys.Concat(FallbackCodes);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvola.Engine.Assets;
 using Tarvola.Engine.Rendering;
+using Tarvola.Game.Content;
 
 namespace Tarvola.Game.Data;
 
@@ -10,10 +11,6 @@ namespace Tarvola.Game.Data;
 /// </summary>
 public sealed class LoadBallData
 {
-    public const string ActionTable = "NpcDisplay/aiaction";
-    public const string NameTable = "NpcDisplay/ainame";
-    public const string MatchTable = "NpcDisplay/aimatch";
-    public const string BannerAtlas = "Banner/Banners";
 
     private static LoadBallData? instance;
 
@@ -65,21 +62,21 @@ public sealed class LoadBallData
     public void InitNpcAiBehaviour()
     {
         if (npcBehaviourLength == 0)
-            Load(MatchTable, MatchShape, MatchColumns, NpcAiBehaviour, n => npcBehaviourLength = n);
+            Load(TemplatePaths.NpcMatchTable, MatchShape, MatchColumns, NpcAiBehaviour, n => npcBehaviourLength = n);
     }
 
     public void InitPlayerData()
     {
         if (playerLength != 0) return;
-        Load(NameTable, NameShape, new[] { (0, "id_"), (1, "nation_"), (2, "name_") }, PlayerData, n => playerLength = n);
-        playerAtlas = Resources.Load<SpriteAtlas>(BannerAtlas);
+        Load(TemplatePaths.NpcNameTable, NameShape, new[] { (0, "id_"), (1, "nation_"), (2, "name_") }, PlayerData, n => playerLength = n);
+        playerAtlas = Resources.Load<SpriteAtlas>(TemplatePaths.BannerAtlas);
     }
 
     private void LoadActions()
     {
         var cols = ActionColumns.Select((p, i) => (i, p)).ToArray();
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        Load(ActionTable, ActionShape, cols, strings, n => DataLength = n);
+        Load(TemplatePaths.NpcActionTable, ActionShape, cols, strings, n => DataLength = n);
         foreach (var (k, v) in strings) UserData[k] = v;
     }
 
@@ -120,8 +117,8 @@ public sealed class LoadBallData
     public SpriteAtlas? PlayerSpriteAtlas()
     {
         // The identities may have been read before the atlas was registered: look again.
-        playerAtlas ??= Resources.Load<SpriteAtlas>(BannerAtlas);
-        if (playerAtlas is null) Debug.LogWarning($"The flag atlas \"{BannerAtlas}\" is not loaded.");
+        playerAtlas ??= Resources.Load<SpriteAtlas>(TemplatePaths.BannerAtlas);
+        if (playerAtlas is null) Debug.LogWarning($"The flag atlas \"{TemplatePaths.BannerAtlas}\" is not loaded.");
         return playerAtlas;
     }
 

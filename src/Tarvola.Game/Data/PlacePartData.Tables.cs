@@ -1,3 +1,4 @@
+using Tarvola.Game.Content;
 using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Data;
@@ -14,17 +15,17 @@ public sealed partial class PlacePartData
     internal static readonly ConfigTable[] TableLoaders =
     {
         // Cash per interval, the interval and the price growth are parsed by the offline earnings.
-        new("Data/ball", new TableShape(33, (CellKind.Int32, BallIntegerCells), (CellKind.Int64, new[] { 6 }), (CellKind.Float, new[] { 7, 11 })),
+        new(TemplatePaths.BallTable, new TableShape(33, (CellKind.Int32, BallIntegerCells), (CellKind.Int64, new[] { 6 }), (CellKind.Float, new[] { 7, 11 })),
             LoadBallInfo, place => place.TryGetValue(SaveKeys.AllBallsData, out var list) && list is System.Collections.ICollection { Count: > 0 }),
-        new("Data/logingift", new TableShape(4), LoadLoginGift, ConfigTable.AnyKeyStartingWith("logingift_type_")),
-        new("Data/offline", new TableShape(3, (CellKind.Int64, new[] { 1 }), (CellKind.Float, new[] { 2 })), LoadOfflineInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.OfflineTimeCount)),
-        new("Data/quest", new TableShape(10), LoadQuestInfo, ConfigTable.AnyKeyStartingWith("quest_id_")),
-        new("Data/launguage", new TableShape(2), LoadLaunguageInfo, place => place.Keys.Any(k => k.EndsWith("_English", StringComparison.Ordinal))),
-        new("Data/shop", new TableShape(11), LoadShopInfo, ConfigTable.AnyKeyStartingWith("shop_goods_type_")),
-        new("Data/levelshow", new TableShape(5), LoadLevelShowInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.LevelShowIconOf)),
-        new("Data/config", new TableShape(2), LoadEntryFeeConfigInfo, ConfigTable.HasKey(SaveKeys.NpcBallID("0"))),
-        new("Data/skill_type", new TableShape(9), LoadSkillTypeInfo, ConfigTable.AnyKeyStartingWith("skill_type_")),
-        new("Data/levelup", new TableShape(3), LoadLevelUpInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.SkillMaxLevel)),
+        new(TemplatePaths.LoginGiftTable, new TableShape(4), LoadLoginGift, ConfigTable.AnyKeyStartingWith("logingift_type_")),
+        new(TemplatePaths.OfflineTable, new TableShape(3, (CellKind.Int64, new[] { 1 }), (CellKind.Float, new[] { 2 })), LoadOfflineInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.OfflineTimeCount)),
+        new(TemplatePaths.QuestTable, new TableShape(10), LoadQuestInfo, ConfigTable.AnyKeyStartingWith("quest_id_")),
+        new(TemplatePaths.LanguageTable, new TableShape(2), LoadLaunguageInfo, place => place.Keys.Any(k => k.EndsWith("_English", StringComparison.Ordinal))),
+        new(TemplatePaths.ShopTable, new TableShape(11), LoadShopInfo, ConfigTable.AnyKeyStartingWith("shop_goods_type_")),
+        new(TemplatePaths.LevelShowTable, new TableShape(5), LoadLevelShowInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.LevelShowIconOf)),
+        new(TemplatePaths.EntryFeeConfigTable, new TableShape(2), LoadEntryFeeConfigInfo, ConfigTable.HasKey(SaveKeys.NpcBallID("0"))),
+        new(TemplatePaths.SkillTypeTable, new TableShape(9), LoadSkillTypeInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.SkillTypeOf)),
+        new(TemplatePaths.LevelUpTable, new TableShape(3), LoadLevelUpInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.SkillMaxLevel)),
     };
 
     private static readonly (int Cell, string Prefix)[] BallColumns =

@@ -171,7 +171,9 @@ public static class SaveKeys
 
     // ---- "Data/skill_type" and "Data/levelup"
     /// <summary>The stem of a skill's keys at a level; the key is the stem followed by one of the suffixes below.</summary>
-    public static string SkillStem(string skillType, string level) => "skill_type_" + skillType + "_level_" + level;
+    public static string SkillStem(string skillType, string level) => SkillTypeOf + skillType + "_level_" + level;
+    /// <summary>The start of every skill key (+ skill type).</summary>
+    public const string SkillTypeOf = "skill_type_";
     public const string SkillIconSuffix = "_icon";
     public const string SkillDistanceSuffix = "_distance";
     public const string SkillSpeedSuffix = "_speed";

@@ -5,6 +5,7 @@ using Tarvola.Engine.Assets;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Content;
 using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Home;
@@ -58,7 +59,7 @@ public partial class StartUIManager
     {
         var item = Instantiate(BallItem, BallViewContent.transform).transform;
         item.gameObject.name = "Ball" + Num(id);
-        var template = Resources.Load<GameObject>("Item/Item/" + model);
+        var template = Resources.Load<GameObject>(TemplatePaths.DisplayBallFolder + model);
         var ball = template is not null ? Instantiate(template, item).gameObject : StandInBall(id, model, item);
         BallModelFlags.Ensure(ball);
         Content.Home.HomeModelCamera.SetLayer(ball);
@@ -68,7 +69,7 @@ public partial class StartUIManager
         var badge = item.GetChild(BadgeChild);
         if (awe is not null)
         {
-            var sprite = awe switch { "1" => "Item/title_button_awe1", "2" => "Item/title_button_awe2", _ => "Item/title_button_awe3" };
+            var sprite = TemplatePaths.AweBadge(awe switch { "1" => 1, "2" => 2, _ => 3 });
             var image = badge.GetComponent<Image>();
             if (image is not null) image.sprite = Resources.Load<Sprite>(sprite);
         }
@@ -206,13 +207,7 @@ public partial class StartUIManager
         Name.gameObject.SetActive(false);
         Name.gameObject.SetActive(true);
 
-        var rarity = Info(SaveKeys.BallRarityOf + id) switch
-        {
-            "1" => "Item/title_ui_common",
-            "2" => "Item/title_ui_rare",
-            "3" => "Item/title_ui_epic",
-            _ => null,
-        };
+        var rarity = TemplatePaths.RarityBanner(Info(SaveKeys.BallRarityOf + id));
         if (rarity is not null) BallRarity.sprite = Resources.Load<Sprite>(rarity);
 
         ShowPurchaseButtons(n);

@@ -4,6 +4,7 @@ using Tarvola.Engine.Assets;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Content;
 using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
 
@@ -80,20 +81,14 @@ public partial class StartUIManager
         var popup = NewBallUI.transform;
         popup.GetChild(3).GetComponent<Text>()!.text = Info(Info(SaveKeys.BallNameOf + id) + PlacePartData.Instance.UserLaunguage);
         if (PassTotal() == "3") Index[7].SetActive(false);
-        var banner = Info(SaveKeys.BallRarityOf + id) switch
-        {
-            "1" => "Item/title_ui_common",
-            "2" => "Item/title_ui_rare",
-            "3" => "Item/title_ui_epic",
-            _ => null,
-        };
+        var banner = TemplatePaths.RarityBanner(Info(SaveKeys.BallRarityOf + id));
         var bannerImage = popup.GetChild(4).GetComponent<Image>();
         if (banner is not null && bannerImage is not null) bannerImage.sprite = Resources.Load<Sprite>(banner);
 
         var holder = popup.GetChild(5);
         if (holder.childCount > 0) DestroyImmediate(holder.GetChild(0).gameObject);
         var modelName = Info(SaveKeys.BallModelOf + id);
-        var template = Resources.Load<GameObject>("Item/Item/" + modelName);
+        var template = Resources.Load<GameObject>(TemplatePaths.DisplayBallFolder + modelName);
         var model = template is not null ? Instantiate(template, holder) : StandInBall(selectID, modelName, holder);
         BallModelFlags.Ensure(model);
         Content.Home.HomeModelCamera.SetLayer(model);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tarvola.Engine.Assets;
 using Tarvola.Engine.Scheduling;
+using Tarvola.Game.Content;
 using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
 
@@ -56,7 +57,7 @@ public partial class StartUIManager
         // The ball is the player's from the claim on; the flight is only the show, so leaving the screen
         // before it lands loses nothing.
         PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + Num(MissionGiftBall), 1);
-        var template = Resources.Load<GameObject>("Item/Item/" + Info(SaveKeys.BallModelOf + Num(MissionGiftBall)));
+        var template = Resources.Load<GameObject>(TemplatePaths.DisplayBallFolder + Info(SaveKeys.BallModelOf + Num(MissionGiftBall)));
         if (template is null) return;
         var ball = Instantiate(template, Node("BG/SingleButton").transform);
         Content.Home.HomeModelCamera.SetLayer(ball);

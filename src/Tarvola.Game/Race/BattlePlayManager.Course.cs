@@ -24,7 +24,7 @@ public partial class BattlePlayManager
     static bool StageShipped(int number)
     {
         string root = EngineRuntime.Current.Resources.AssetRoot;
-        return File.Exists(Path.Combine(root, "Stage", number.ToString(CultureInfo.InvariantCulture) + ".json"));
+        return File.Exists(Path.Combine(root, StageFile.AssetPath(number) + ".json"));
     }
 
     public void GameMapIdInit()

@@ -4,6 +4,7 @@ using Tarvola.Engine.Core;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Content;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
@@ -28,8 +29,8 @@ public class RacePropsTests
     {
         var fx = EffectPlayMgr.Instance;
 
-        var first = fx.PlayEffect("Effect/get", null, new Vector3(1, 2, 3), 1f)!;
-        var second = fx.PlayEffect("Effect/get", null, new Vector3(4, 2, 3), 0.5f)!;
+        var first = fx.PlayEffect(TemplatePaths.PickUpEffect, null, new Vector3(1, 2, 3), 1f)!;
+        var second = fx.PlayEffect(TemplatePaths.PickUpEffect, null, new Vector3(4, 2, 3), 0.5f)!;
         Assert.NotSame(first, second);
         Assert.Equal("Effect#get", first.name);
         Assert.Equal(new Vector3(1, 2, 3), first.transform.position);
@@ -44,7 +45,7 @@ public class RacePropsTests
 
         // The next request is served from the pool, at its new place and restarted.
         var parent = new GameObject("Pickup");
-        var again = fx.PlayEffect("Effect/get", parent, new Vector3(0, 5, 0), 1f)!;
+        var again = fx.PlayEffect(TemplatePaths.PickUpEffect, parent, new Vector3(0, 5, 0), 1f)!;
         Assert.True(again == first || again == second || again.name == "Effect#get");
         Assert.True(again.activeSelf);
         Assert.Same(parent.transform, again.transform.parent);
@@ -153,7 +154,7 @@ public class RacePropsTests
     {
         using var h = new CourseHost();
         h.Host.LoadScene(TarvolaGame.RaceScene);
-        var slab = EngineObject.Instantiate(Resources.Load<GameObject>("UI/match_model_lift")!);
+        var slab = EngineObject.Instantiate(Resources.Load<GameObject>(TemplatePaths.Lift)!);
         var play = slab.GetComponent<ControlPlay>()!;
         var lift = slab.transform.Find("Slab")!;
         h.Host.StepSeconds(0.4);

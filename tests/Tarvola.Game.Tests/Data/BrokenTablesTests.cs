@@ -1,5 +1,6 @@
 using Tarvola.Engine.Serialization;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Content;
 using Tarvola.Game.Data;
 using Tarvola.Game.Home;
 
@@ -121,15 +122,15 @@ public sealed class BrokenTablesTests
     [Fact]
     public void AnOpponentRuleBeyondItsIntegerIsRejectedWhenTheTableIsRead()
     {
-        var action = EditCell(Shipped(LoadBallData.ActionTable), 3, 5, "99999999999");
-        using var h = new DataHost(a => File.WriteAllText(Path.Combine(a, LoadBallData.ActionTable + ".txt"), action));
+        var action = EditCell(Shipped(TemplatePaths.NpcActionTable), 3, 5, "99999999999");
+        using var h = new DataHost(a => File.WriteAllText(Path.Combine(a, TemplatePaths.NpcActionTable + ".txt"), action));
         var ai = LoadBallData.Instance;
         ai.InitNewUserData();
         var error = Assert.Single(h.Host.Log.Errors);
         Assert.Contains("Table \"NpcDisplay/aiaction\" row 3 (line 4) cell 5: \"99999999999\" is not an integer of 32 bits", error.Message);
         Assert.Empty(ai.ReadRuleRows());
 
-        h.Restart(a => File.WriteAllText(Path.Combine(a, LoadBallData.ActionTable + ".txt"), Shipped(LoadBallData.ActionTable)));
+        h.Restart(a => File.WriteAllText(Path.Combine(a, TemplatePaths.NpcActionTable + ".txt"), Shipped(TemplatePaths.NpcActionTable)));
         LoadBallData.Instance.InitNewUserData();
         Assert.NotEmpty(LoadBallData.Instance.ReadRuleRows());
     }

@@ -44,7 +44,7 @@ internal sealed class HomeHost : IDisposable
         var profile = DataManager.GetInstance();
         profile.GameBaseData.SelectLevel = level;
         profile.SaveProfile();
-        PlacePartData.Instance.SetInfo("quest_objective_all_Pass", Math.Max(1, level - 1));
+        PlacePartData.Instance.SetInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.Pass), Math.Max(1, level - 1));
         PlacePartData.Instance.SetInfo(SaveKeys.LastSignDay, "20260101");
         foreach (var (key, value) in keys) PlacePartData.Instance.SetInfo(key, value);
     };

@@ -15,13 +15,12 @@ namespace Tarvola.Game.Content.Balls;
 /// </summary>
 public static class BallTemplates
 {
-    public const string Folder = "Balls/";
     public const int Count = 70;
 
     /// <summary>Radius of a ball at scale 1; the track surface is at y 0, the ball rolls at its centre height.</summary>
     public const float Radius = 0.15f;
 
-    public static string TemplatePath(int id) => Folder + Name(id);
+    public static string TemplatePath(int id) => TemplatePaths.RaceBallFolder + Name(id);
     public static string Name(int id) => "newball_" + id.ToString(CultureInfo.InvariantCulture);
 
     static readonly Color[] Palette =

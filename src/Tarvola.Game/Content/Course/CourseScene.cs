@@ -13,7 +13,7 @@ public static class CourseScene
 
     public static void Build(GameObject map, BattlePlayManager driver)
     {
-        var block = Clone(CourseTemplates.BlockTemplate, "Blocks", map.transform);
+        var block = Clone(TemplatePaths.Block, "Blocks", map.transform);
         if (block is not null)
         {
             for (int i = 0; i < block.transform.childCount; i++)
@@ -32,28 +32,28 @@ public static class CourseScene
         }
         foreach (var holder in new[] { "Pool", "Athletics1", "Athletics2" })
             if (map.transform.Find(holder) is null) new GameObject(holder).transform.SetParent(map.transform, false);
-        var finish = Clone(CourseTemplates.FinishTemplate, "CheckPoint", map.transform);
+        var finish = Clone(TemplatePaths.Finish, "CheckPoint", map.transform);
         if (finish is not null)
         {
             finish.transform.position = BlockItem.FinishParkedByDispose;
             finish.SetActive(false);
         }
 
-        driver.Blocks = Resources.Load<GameObject>(CourseTemplates.BlockTemplate);
+        driver.Blocks = Resources.Load<GameObject>(TemplatePaths.Block);
         driver.CheckPoint = finish;
-        driver.Diamond = Resources.Load<GameObject>("UI/GoldBar");
-        driver.GoldObject = Resources.Load<GameObject>("UI/Greenback");
-        driver.SpeedAddArea = Resources.Load<GameObject>("UI/SpeedAddArea");
-        driver.SpeedSlomArea = Resources.Load<GameObject>("UI/SpeedSlomArea");
-        driver.SpeedArea = Resources.Load<GameObject>("UI/SpeedArea");
-        driver.MinDoor = Resources.Load<GameObject>("UI/ChangeSmaller");
-        driver.MaxDoor = Resources.Load<GameObject>("UI/ChangeBigger");
-        driver.SafeWall = Resources.Load<GameObject>("UI/SafeWall");
-        driver.GiftBag = Resources.Load<GameObject>("UI/baoxiang");
-        var gift = Clone("UI/baoxiang", "GiftBagItem", map.transform);
+        driver.Diamond = Resources.Load<GameObject>(TemplatePaths.GoldBar);
+        driver.GoldObject = Resources.Load<GameObject>(TemplatePaths.Greenback);
+        driver.SpeedAddArea = Resources.Load<GameObject>(TemplatePaths.SpeedUpArea);
+        driver.SpeedSlomArea = Resources.Load<GameObject>(TemplatePaths.SlowDownArea);
+        driver.SpeedArea = Resources.Load<GameObject>(TemplatePaths.SpeedArea);
+        driver.MinDoor = Resources.Load<GameObject>(TemplatePaths.SmallerDoor);
+        driver.MaxDoor = Resources.Load<GameObject>(TemplatePaths.BiggerDoor);
+        driver.SafeWall = Resources.Load<GameObject>(TemplatePaths.SideWall);
+        driver.GiftBag = Resources.Load<GameObject>(TemplatePaths.GiftBag);
+        var gift = Clone(TemplatePaths.GiftBag, "GiftBagItem", map.transform);
         gift?.SetActive(false);
         driver.GiftBagItem = gift;
-        driver.Obstacle = CourseTemplates.ObstaclePaths.Select(p => Resources.Load<GameObject>(p)!).Where(t => t is not null).ToList();
+        driver.Obstacle = TemplatePaths.ObstaclesByType.Select(p => Resources.Load<GameObject>(p)!).Where(t => t is not null).ToList();
     }
 
     private static GameObject? Clone(string path, string name, Transform parent)

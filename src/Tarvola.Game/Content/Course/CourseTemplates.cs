@@ -12,39 +12,30 @@ namespace Tarvola.Game.Content.Course;
 /// <summary>The course's templates, registered under the paths the course and the race load them by.</summary>
 public static class CourseTemplates
 {
-    public const string BlockTemplate = "Course/Blocks";
-    public const string FinishTemplate = "Course/CheckPoint";
-    /// <summary>Obstacle templates by stage-file obstacle type.</summary>
-    public static readonly string[] ObstaclePaths =
-    {
-        "UI/Obstacle_1", "UI/Catch_1", "UI/Roadblock_1", "UI/Hammer", "UI/match_model_lift",
-        "UI/match_model_hammer2", "UI/fastmark_2", "UI/match_model_slowmark", "UI/GoldBar", "UI/Greenback",
-    };
-
     public static void Register(EngineRuntime rt)
     {
         var r = rt.Resources;
-        r.RegisterTemplate(BlockTemplate, () => BuildBlock("Blocks", TrackTop));
-        r.RegisterTemplate(FinishTemplate, BuildFinish);
-        r.RegisterTemplate("UI/Obstacle_1", () => Cone());
-        r.RegisterTemplate("UI/Catch_1", () => Catcher());
-        r.RegisterTemplate("UI/Roadblock_1", () => Roadblock());
-        r.RegisterTemplate("UI/Hammer", () => Hammer("Hammer", Tags.Hammer));
-        r.RegisterTemplate("UI/match_model_lift", () => Lift());
-        r.RegisterTemplate("UI/match_model_hammer2", () => Hammer("match_model_hammer2", Tags.CrosswiseHammer));
-        r.RegisterTemplate("UI/fastmark_2", () => Pad("fastmark_2", Tags.SpeedUpPad, new Color(0.2f, 0.9f, 1f)));
-        r.RegisterTemplate("UI/match_model_slowmark", () => Pad("match_model_slowmark", Tags.SlowDownPad, new Color(0.65f, 0.4f, 1f)));
-        r.RegisterTemplate("UI/GoldBar", () => GoldBar());
-        r.RegisterTemplate("UI/Greenback", () => Greenback());
-        r.RegisterTemplate("UI/SpeedArea", () => Strip("SpeedArea", new Color(1f, 0.85f, 0.2f)));
-        r.RegisterTemplate("UI/SpeedAddArea", () => Strip("SpeedAddArea", new Color(0.2f, 0.9f, 1f)));
-        r.RegisterTemplate("UI/SpeedSlomArea", () => Strip("SpeedSlomArea", new Color(0.65f, 0.4f, 1f)));
-        r.RegisterTemplate("UI/ChangeSmaller", () => Door("ChangeSmaller", 1, new Color(0.3f, 0.6f, 1f)));
-        r.RegisterTemplate("UI/ChangeBigger", () => Door("ChangeBigger", 2, new Color(1f, 0.45f, 0.3f)));
-        r.RegisterTemplate("UI/SafeWall", () => { var w = Shape("SafeWall", null, MeshKind.Box, Vector3.Zero, new Vector3(1, 0.4f, 0.1f), Wall); w.tag = Tags.SideWall; Box(w, Vector3.One); return w; });
-        r.RegisterTemplate("UI/baoxiang", GiftBag);
-        r.RegisterTemplate("Effect/get", () => Sparkle("Effect/get", Gold));
-        r.RegisterTemplate("Effect/zuanshi_bao_3", () => Sparkle("Effect/zuanshi_bao_3", new Color(0.5f, 0.9f, 1f)));
+        r.RegisterTemplate(TemplatePaths.Block, () => BuildBlock("Blocks", TrackTop));
+        r.RegisterTemplate(TemplatePaths.Finish, BuildFinish);
+        r.RegisterTemplate(TemplatePaths.Cone, () => Cone());
+        r.RegisterTemplate(TemplatePaths.Catcher, () => Catcher());
+        r.RegisterTemplate(TemplatePaths.Roadblock, () => Roadblock());
+        r.RegisterTemplate(TemplatePaths.Hammer, () => Hammer("Hammer", Tags.Hammer));
+        r.RegisterTemplate(TemplatePaths.Lift, () => Lift());
+        r.RegisterTemplate(TemplatePaths.CrosswiseHammer, () => Hammer("match_model_hammer2", Tags.CrosswiseHammer));
+        r.RegisterTemplate(TemplatePaths.SpeedUpPad, () => Pad("fastmark_2", Tags.SpeedUpPad, new Color(0.2f, 0.9f, 1f)));
+        r.RegisterTemplate(TemplatePaths.SlowDownPad, () => Pad("match_model_slowmark", Tags.SlowDownPad, new Color(0.65f, 0.4f, 1f)));
+        r.RegisterTemplate(TemplatePaths.GoldBar, () => GoldBar());
+        r.RegisterTemplate(TemplatePaths.Greenback, () => Greenback());
+        r.RegisterTemplate(TemplatePaths.SpeedArea, () => Strip("SpeedArea", new Color(1f, 0.85f, 0.2f)));
+        r.RegisterTemplate(TemplatePaths.SpeedUpArea, () => Strip("SpeedAddArea", new Color(0.2f, 0.9f, 1f)));
+        r.RegisterTemplate(TemplatePaths.SlowDownArea, () => Strip("SpeedSlomArea", new Color(0.65f, 0.4f, 1f)));
+        r.RegisterTemplate(TemplatePaths.SmallerDoor, () => Door("ChangeSmaller", 1, new Color(0.3f, 0.6f, 1f)));
+        r.RegisterTemplate(TemplatePaths.BiggerDoor, () => Door("ChangeBigger", 2, new Color(1f, 0.45f, 0.3f)));
+        r.RegisterTemplate(TemplatePaths.SideWall, () => { var w = Shape("SafeWall", null, MeshKind.Box, Vector3.Zero, new Vector3(1, 0.4f, 0.1f), Wall); w.tag = Tags.SideWall; Box(w, Vector3.One); return w; });
+        r.RegisterTemplate(TemplatePaths.GiftBag, GiftBag);
+        r.RegisterTemplate(TemplatePaths.PickUpEffect, () => Sparkle(TemplatePaths.PickUpEffect, Gold));
+        r.RegisterTemplate(TemplatePaths.DiamondBurstEffect, () => Sparkle(TemplatePaths.DiamondBurstEffect, new Color(0.5f, 0.9f, 1f)));
     }
 
     /// <summary>

@@ -13,20 +13,20 @@ internal static class HomeAssets
         {
             if (!store.IsRegistered(path)) store.Register(path, make);
         }
-        Add("Item/title_ui_common", () => HomeSprites.RarityCommon);
-        Add("Item/title_ui_rare", () => HomeSprites.RarityRare);
-        Add("Item/title_ui_epic", () => HomeSprites.RarityEpic);
+        Add(TemplatePaths.RarityCommon, () => HomeSprites.RarityCommon);
+        Add(TemplatePaths.RarityRare, () => HomeSprites.RarityRare);
+        Add(TemplatePaths.RarityEpic, () => HomeSprites.RarityEpic);
         for (int i = 1; i <= 3; i++)
         {
             int level = i;
-            Add("Item/title_button_awe" + i, () => HomeSprites.Awe(level));
+            Add(TemplatePaths.AweBadge(level), () => HomeSprites.Awe(level));
         }
     }
 
     /// <summary>A skill icon by its table name, painted on first use.</summary>
     public static Sprite? SkillIcon(string icon)
     {
-        var path = "Item/Skill/" + icon;
+        var path = TemplatePaths.SkillIconFolder + icon;
         var store = EngineRuntime.Current.Resources;
         if (!store.IsRegistered(path)) store.Register(path, () => HomeSprites.SkillIcon(icon));
         return store.Load<Sprite>(path);

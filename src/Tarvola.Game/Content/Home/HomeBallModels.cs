@@ -10,14 +10,13 @@ namespace Tarvola.Game.Content.Home;
 /// </summary>
 internal static class HomeBallModels
 {
-    public const string Folder = "Item/Item/";
 
     public static void Register(ResourceStore store)
     {
         for (int id = 1; id <= BallTemplates.Count; id++)
         {
             int captured = id;
-            var path = Folder + BallTemplates.Name(id);
+            var path = TemplatePaths.DisplayBallFolder + BallTemplates.Name(id);
             if (!store.IsRegistered(path)) store.RegisterTemplate(path, () => Build(captured));
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Assets;
 using Tarvola.Engine.Rendering;
+using Tarvola.Game.Content;
 using Tarvola.Game.Content.Home;
 using Tarvola.Game.Home;
 using Tarvola.Game.Data;
@@ -33,9 +34,9 @@ public static class ResultBallModel
     // The display template when there is one; else the look of the racing ball without its physics and driver.
     private static GameObject Clone(string model, Transform holder, int ballId)
     {
-        var display = Resources.Load<GameObject>("Item/Item/" + model);
+        var display = Resources.Load<GameObject>(TemplatePaths.DisplayBallFolder + model);
         if (display is not null) return EngineObject.Instantiate(display, holder);
-        var racing = Resources.Load<GameObject>(Content.Balls.BallTemplates.Folder + model);
+        var racing = Resources.Load<GameObject>(TemplatePaths.RaceBallFolder + model);
         if (racing is not null && racing.transform.childCount > 0)
         {
             var look = EngineObject.Instantiate(racing.transform.GetChild(0).gameObject, holder);

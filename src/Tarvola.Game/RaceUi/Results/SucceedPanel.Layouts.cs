@@ -4,6 +4,7 @@ using Tarvola.Engine.Assets;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Content;
 using Tarvola.Game.Home;
 using Tarvola.Game.Race;
 using Tarvola.Game.Data;
@@ -160,7 +161,7 @@ public partial class SucceedPanel
 
     // A loose flag sprite when there is one, else the banners' code-drawn atlas.
     private static Sprite? FlagOf(string nation)
-        => Resources.Load<Sprite>("Banner/" + nation) ?? Resources.Load<SpriteAtlas>(LoadBallData.BannerAtlas)?.GetSprite(nation);
+        => Resources.Load<Sprite>(TemplatePaths.BannerFolder + nation) ?? Resources.Load<SpriteAtlas>(TemplatePaths.BannerAtlas)?.GetSprite(nation);
 
     private static int NeedOf(int level) => SavedInt(SaveKeys.LevelUpExpOf + Num(level), 0);
 
