@@ -28,5 +28,6 @@ public static class BoardScene
             new Color(1f, 1f, 1f, 0.85f));
         var close = Button(bg, "BtnClose", 0, -260, 520, 150, new Color(0.3f, 0.82f, 0.45f, 1f), "BACK");
         canvasGo.AddComponent<BoardExit>().closeButton = close;
+        SaveNoticeLayout.Build();
     }
 }

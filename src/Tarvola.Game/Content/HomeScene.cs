@@ -47,6 +47,7 @@ public static class HomeScene
             new GameObject(AudioManager.ObjectName).AddComponent<AudioManager>();
         AdManager.EnsureExists();
         BuildCamera();
+        SaveNoticeLayout.Build();
 
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
         var canvas = canvasGo.AddComponent<Canvas>();

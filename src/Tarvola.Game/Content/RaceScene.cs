@@ -101,6 +101,7 @@ public static class RaceScene
 
         var ui = RaceSceneParts.Canvas();
         RaceUiLayout.Build(ui.canvas.transform);
+        SaveNoticeLayout.Build();
 
         var driver = map.AddComponent<BattlePlayManager>();
         driver.MainCamera = camGo.transform;

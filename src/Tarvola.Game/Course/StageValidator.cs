@@ -14,11 +14,16 @@ public static class StageValidator
     public const int ObstacleTypeCount = 10;
     /// <summary>The start block's heading: it runs towards -x.</summary>
     public const double StartBlockAngle = 0;
+    /// <summary>Race balls a gift bag may hold, ids 1 to this.</summary>
+    public const int RaceBallCount = Content.Balls.BallTemplates.Count;
 
     public static List<StageProblem> Validate(StageData? stage)
     {
         var problems = new List<StageProblem>();
         if (stage is null) { problems.Add(new("stage", "no record")); return problems; }
+        // Rewards scale with multipliers and are paid into the balances: a negative one would take money away.
+        if (stage.StageReward < 0) problems.Add(new("StageReward", $"is {I(stage.StageReward)}, must be 0 or more"));
+        if (stage.GoldLevelEarnings < 0) problems.Add(new("GoldLevelEarnings", $"is {I(stage.GoldLevelEarnings)}, must be 0 or more"));
         if (stage.Blocks is null || stage.Blocks.Count == 0)
         {
             problems.Add(new("Blocks", "the course has no blocks"));
@@ -54,6 +59,8 @@ public static class StageValidator
             if (b.GoldCount < 0 || (lengthOk && b.GoldCount > RowCapacity(b.Length)))
                 Bad("GoldCount", $"is {I(b.GoldCount)}, must be 0 to {I(lengthOk ? RowCapacity(b.Length) : 0)}");
             if (b.BounceWallType < 0 || b.BounceWallType > 3) Bad("BounceWallType", $"is {I(b.BounceWallType)}, must be 0 to 3");
+            if (b.SafeWallType < 0 || b.SafeWallType > 3) Bad("SafeWallType", $"is {I(b.SafeWallType)}, must be 0 to 3");
+            CheckGift(b, lengthOk, Bad);
             if (b.SpeedAreaType < 0 || b.SpeedAreaType > 4) Bad("SpeedAreaType", $"is {I(b.SpeedAreaType)}, must be 0 to 4");
             if (b.SpeedAreaPos < 0 || b.SpeedAreaPos >= PieceCount) Bad("SpeedAreaPos", $"is {I(b.SpeedAreaPos)}, must be a piece 0 to 8");
             else if (b.SpeedAreaType > 0 && lengthOk && (b.SpeedAreaLength < 1 || b.SpeedAreaPos + b.SpeedAreaLength > b.Length))
@@ -72,6 +79,17 @@ public static class StageValidator
             problems.Add(new("Blocks[" + I(stage.Blocks.Count - 1) + "].IsEnd", "the last block must carry the finish"));
         if (finishes > 1) problems.Add(new("Blocks", $"{I(finishes)} blocks carry a finish, there is one finish"));
         return problems;
+    }
+
+    /// <summary>A gift bag stands on a piece of its block, in lane 1 to 3 (-1 and 2 are the middle), and holds a race ball that exists.</summary>
+    private static void CheckGift(BlockItem b, bool lengthOk, Action<string, string> bad)
+    {
+        if (b.giftBlockPos != -1 && (b.giftBlockPos < 0 || b.giftBlockPos >= PieceCount || (lengthOk && b.giftBlockPos >= b.Length)))
+            bad("giftBlockPos", $"is {I(b.giftBlockPos)}, must be -1 (no bag) or a piece of the block's {I(lengthOk ? b.Length : PieceCount)}");
+        if (b.giftPos != -1 && (b.giftPos < 1 || b.giftPos > 3)) bad("giftPos", $"is {I(b.giftPos)}, must be -1 or a lane 1 to 3");
+        if (b.giftCoin < 0) bad("giftCoin", $"is {I(b.giftCoin)}, must be 0 or more");
+        if (b.giftSkin != -1 && (b.giftSkin < 1 || b.giftSkin > RaceBallCount))
+            bad("giftSkin", $"is {I(b.giftSkin)}, must be -1 (none) or a race ball 1 to {I(RaceBallCount)}");
     }
 
     /// <summary>How many pick-ups fit in a row along a block (they stand 0.8 apart).</summary>

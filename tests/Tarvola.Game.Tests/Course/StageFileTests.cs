@@ -83,6 +83,14 @@ public class StageFileTests
     [InlineData("{\"Blocks\":[" + GoodBlock0 + ",{\"Length\":5,\"Width\":2,\"Angle\":0,\"Index\":1,\"IsEnd\":true,\"obstacle\":\"2-1\"}]}", "Blocks[1].obstacle[0]")]
     [InlineData("{\"Blocks\":[{\"Length\":5,\"Angle\":90,\"Index\":0,\"IsEnd\":true}," + GoodBlock1 + "]}", "Blocks[0].IsEnd")]
     [InlineData("{\"Blocks\":[" + GoodBlock0 + ",{\"Length\":5,\"Angle\":0,\"Index\":1,\"IsEnd\":true,\"SpeedAreaType\":1,\"SpeedAreaPos\":3,\"SpeedAreaLength\":3}]}", "Blocks[1].SpeedAreaLength")]
+    [InlineData("{\"StageReward\":-5,\"Blocks\":[" + GoodBlock0 + "," + GoodBlock1 + "]}", "StageReward")]
+    [InlineData("{\"GoldLevelEarnings\":-1,\"Blocks\":[" + GoodBlock0 + "," + GoodBlock1 + "]}", "GoldLevelEarnings")]
+    [InlineData("{\"Blocks\":[" + GoodBlock0 + ",{\"Length\":5,\"Angle\":0,\"Index\":1,\"IsEnd\":true,\"SafeWallType\":4}]}", "Blocks[1].SafeWallType")]
+    [InlineData("{\"Blocks\":[" + GoodBlock0 + ",{\"Length\":5,\"Angle\":0,\"Index\":1,\"IsEnd\":true,\"giftBlockPos\":2,\"giftPos\":4}]}", "Blocks[1].giftPos")]
+    [InlineData("{\"Blocks\":[" + GoodBlock0 + ",{\"Length\":5,\"Angle\":0,\"Index\":1,\"IsEnd\":true,\"giftBlockPos\":5,\"giftPos\":1}]}", "Blocks[1].giftBlockPos")]
+    [InlineData("{\"Blocks\":[" + GoodBlock0 + ",{\"Length\":5,\"Angle\":0,\"Index\":1,\"IsEnd\":true,\"giftBlockPos\":2,\"giftSkin\":71}]}", "Blocks[1].giftSkin")]
+    [InlineData("{\"Blocks\":[" + GoodBlock0 + ",{\"Length\":5,\"Angle\":0,\"Index\":1,\"IsEnd\":true,\"giftBlockPos\":2,\"giftSkin\":0}]}", "Blocks[1].giftSkin")]
+    [InlineData("{\"Blocks\":[" + GoodBlock0 + ",{\"Length\":5,\"Angle\":0,\"Index\":1,\"IsEnd\":true,\"giftBlockPos\":2,\"giftCoin\":-3}]}", "Blocks[1].giftCoin")]
     [InlineData("{\"Blocks\":[" + GoodBlock0 + ",", "bad JSON")]
     public void ABadStageIsRejectedNamingTheFileAndTheField(string json, string field)
     {

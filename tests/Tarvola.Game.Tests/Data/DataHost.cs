@@ -38,13 +38,15 @@ public sealed class DataHost : IDisposable
     public PlacePartData Data => PlacePartData.Instance;
 
     /// <summary>Ends this run (the store is saved, as on quit) and starts a new one on the same data folder.</summary>
-    public void Restart(Action<string>? editAssets = null, Action? whileStopped = null)
+    public void Restart(Action<string>? editAssets = null, Action? whileStopped = null, Action<Action>? aroundStart = null)
     {
         Host.Dispose();
         whileStopped?.Invoke();
         if (editAssets is not null && AssetsDir is not null) editAssets(AssetsDir);
         ResetStatics();
-        Host = NewHost(AssetsDir, Switches);
+        void Start() => Host = NewHost(AssetsDir, Switches);
+        if (aroundStart is null) Start();
+        else aroundStart(Start);
     }
 
     private HeadlessHost NewHost(string? assets, HashSet<string>? switches)

@@ -47,6 +47,17 @@ public sealed class RaceProfileTests : IDisposable
     }
 
     [Fact]
+    public void LevelsBelowOneAreNeverTaken()
+    {
+        var dm = DataManager.GetInstance();
+        dm.UpdateLevel(4);
+        dm.SelectLevel(-2);
+        Assert.Equal((4, 1), (dm.GameBaseData.MaxLevel, dm.GameBaseData.SelectLevel));
+        dm.UpdateLevel(0);
+        Assert.Equal((4, 1), (dm.GameBaseData.MaxLevel, dm.GameBaseData.SelectLevel));
+    }
+
+    [Fact]
     public void ACorruptProfileIsKeptAsideAndANewOneStarts()
     {
         _h.Settings.SetString("BaseData", "{\"Coin\":\"lots\"");
