@@ -59,6 +59,18 @@ public static class Program
         Print("game renderer, no UI", game);
         Print("bare Raylib loop, no UI", bare);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio game/bare (median), with UI: {gameWithUi.Median / bareWithUi.Median:0.00}x, without: {game.Median / bare.Median:0.00}x"));
+        // Garbage made by a whole game frame (engine frame, renderer and UI), after the frames above warmed every path.
+        ShowUi(true);
+        var allocated = new long[120];
+        for (int i = 0; i < allocated.Length; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            GameFrame(i);
+            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(allocated);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"allocated per game frame with UI: median {allocated[allocated.Length / 2]} B, max {allocated[^1]} B (target 0); peak working set {Environment.WorkingSet / (1024 * 1024)} MB now, {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB at most"));
         try { Directory.Delete(dir, true); } catch (IOException) { }
         return 0;
     }

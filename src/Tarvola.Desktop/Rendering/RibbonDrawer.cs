@@ -10,6 +10,10 @@ public sealed class RibbonDrawer
     private readonly List<Vector3> _points = new();
     private readonly List<Color> _colours = new();
     private readonly List<float> _widths = new();
+    private readonly List<(Vector3 Left, Vector3 Right)> _edges = new();
+
+    /// <summary>Vertices a strip through <paramref name="points"/> points is drawn with.</summary>
+    public static int VerticesFor(int points) => Math.Max(0, points - 1) * 6;
 
     public void Trail(TrailRenderer t, Vector3 eye, Vector3 forward, bool ortho)
     {
@@ -47,9 +51,12 @@ public sealed class RibbonDrawer
 
     private void Emit(Vector3 eye, Vector3 forward, bool ortho, bool loop)
     {
-        var edges = RibbonGeometry.Edges(_points, i => _widths[i], eye, forward, ortho);
+        var edges = _edges;
+        RibbonGeometry.Edges(_points, _widths, eye, forward, ortho, edges);
+        // Room for the whole strip, so the shared batch never splits it.
+        Raylib_cs.Rlgl.CheckRenderBatchLimit(VerticesFor(edges.Count));
         Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
-        for (int i = 0; i + 1 < edges.Length; i++)
+        for (int i = 0; i + 1 < edges.Count; i++)
         {
             var a = Colours.ToRaylib(_colours[i]); var b = Colours.ToRaylib(_colours[i + 1]);
             V(edges[i].Left, a); V(edges[i + 1].Left, b); V(edges[i + 1].Right, b);

@@ -166,7 +166,8 @@ public sealed class CanvasPainter
         float ppu = frame.PixelsPerUnit;
         if (ppu <= 0) return;
         var block = Layout(text, frame.Size, ppu);
-        foreach (var run in block.Runs) DrawRun(run with { Color = Tint(run.Color, colour) }, frame, ppu);
+        var runs = block.Runs;
+        for (int i = 0; i < runs.Count; i++) DrawRun(runs[i] with { Color = Tint(runs[i].Color, colour) }, frame, ppu);
     }
 
     /// <summary>The label's laid-out runs, set again only when its text, style, rect, scale or the loaded font sizes change.</summary>

@@ -58,12 +58,13 @@ public static class ImageGeometry
         // Borders wider than the rect shrink together, as the corners would overlap.
         float sx = units.X + units.Z > size.X ? size.X / (units.X + units.Z) : 1f;
         float sy = units.Y + units.W > size.Y ? size.Y / (units.Y + units.W) : 1f;
-        float[] xs = [0, units.X * sx, size.X - units.Z * sx, size.X];
-        float[] ys = [0, units.Y * sy, size.Y - units.W * sy, size.Y];
+        // On the stack: a sliced image is cut every frame.
+        Span<float> xs = [0, units.X * sx, size.X - units.Z * sx, size.X];
+        Span<float> ys = [0, units.Y * sy, size.Y - units.W * sy, size.Y];
         var uv = s.Uv;
         float du = uv.width / s.SpritePixels.X, dv = uv.height / s.SpritePixels.Y;
-        float[] us = [uv.x, uv.x + b.X * du, uv.xMax - b.Z * du, uv.xMax];
-        float[] vs = [uv.y, uv.y + b.Y * dv, uv.yMax - b.W * dv, uv.yMax];
+        Span<float> us = [uv.x, uv.x + b.X * du, uv.xMax - b.Z * du, uv.xMax];
+        Span<float> vs = [uv.y, uv.y + b.Y * dv, uv.yMax - b.W * dv, uv.yMax];
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
@@ -127,34 +128,41 @@ public static class ImageGeometry
     /// A wipe round a centre (the rect centre for 360, the middle of the origin edge for 180, the origin
     /// corner for 90), swept in the unit square so the wipe looks even on a stretched rect.
     /// </summary>
+    private static readonly Vector2[] Radial90Centres = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+    private static readonly Vector2[] Radial180Centres = [new(0.5f, 0), new(0, 0.5f), new(0.5f, 1), new(1, 0.5f)];
+    private static readonly Vector2[] UnitCorners = [Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX];
+
     private static void Radial(List<UiVertex> quads, Vector2 min, Vector2 max, ImageShape s, float amount)
     {
         int origin = ((s.FillOrigin % 4) + 4) % 4;
         var (centre, range, clockwiseStart) = s.FillMethod switch
         {
-            FillMethod.Radial90 => (new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0) }[origin], 90f, 90f - 90f * origin),
-            FillMethod.Radial180 => (new[] { new Vector2(0.5f, 0), new Vector2(0, 0.5f), new Vector2(0.5f, 1), new Vector2(1, 0.5f) }[origin], 180f, 180f - 90f * origin),
+            FillMethod.Radial90 => (Radial90Centres[origin], 90f, 90f - 90f * origin),
+            FillMethod.Radial180 => (Radial180Centres[origin], 180f, 180f - 90f * origin),
             _ => (new Vector2(0.5f, 0.5f), 360f, -90f + 90f * origin),
         };
         float sweep = range * amount;
         // Angles in degrees, counter-clockwise from +x; a clockwise wipe is the same sector seen from its far end.
         float from = s.Clockwise ? clockwiseStart - sweep : clockwiseStart - range;
         float to = from + sweep;
-        var points = new List<Vector2> { Edge(centre, from) };
-        var corners = new List<float>();
-        foreach (var c in new[] { Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX })
+        // At most the two ends and four corners: kept on the stack, as a timer ring is cut again every frame.
+        Span<Vector2> points = stackalloc Vector2[6];
+        Span<float> corners = stackalloc float[4];
+        int nPoints = 0, nCorners = 0;
+        points[nPoints++] = Edge(centre, from);
+        foreach (var c in UnitCorners)
         {
             var d = c - centre;
             if (d.LengthSquared() < 1e-8f) continue;
             float a = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
             while (a <= from) a += 360f;
             while (a > from + 360f) a -= 360f;
-            if (a < to) corners.Add(a);
+            if (a < to) corners[nCorners++] = a;
         }
-        corners.Sort();
-        foreach (var a in corners) points.Add(Edge(centre, a));
-        points.Add(Edge(centre, to));
-        for (int i = 0; i + 1 < points.Count; i++)
+        corners[..nCorners].Sort();
+        foreach (var a in corners[..nCorners]) points[nPoints++] = Edge(centre, a);
+        points[nPoints++] = Edge(centre, to);
+        for (int i = 0; i + 1 < nPoints; i++)
         {
             Vertex(quads, min, max, s.Uv, centre);
             Vertex(quads, min, max, s.Uv, points[i]);
