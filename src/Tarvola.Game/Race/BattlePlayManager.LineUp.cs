@@ -9,37 +9,7 @@ namespace Tarvola.Game.Race;
 // Who races: the opponents' rule rows and balls from the level's line-up, and a distinct name for every racer.
 public partial class BattlePlayManager
 {
-    /// <summary>Rule rows with their parameters read, one per row of <see cref="npcPropety"/>, plus the default row.</summary>
-    readonly Dictionary<NpcProperty, NpcRuleRow> ruleRows = new(ReferenceEqualityComparer.Instance);
-    NpcProperty defaultRuleRow = NpcRuleRow.DefaultRow();
-
     static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Reads every rule row once; a table that cannot be read leaves only the default row.</summary>
-    public void ReadNpcProperties()
-    {
-        var data = LoadBallData.Instance;
-        data.InitNewUserData();
-        List<NpcProperty> rows;
-        try { rows = data.ReadRuleRows(); }
-        catch (FormatException e)
-        {
-            Debug.LogError($"BattlePlayManager: the opponent rule table has an unreadable number ({e.Message}); opponents use the default rule row.");
-            rows = new List<NpcProperty>();
-        }
-        npcPropety = rows.ToArray();
-        ruleRows.Clear();
-        foreach (var row in npcPropety) ruleRows[row] = new NpcRuleRow(row);
-        defaultRuleRow = NpcRuleRow.DefaultRow();
-        ruleRows[defaultRuleRow] = new NpcRuleRow(defaultRuleRow);
-    }
-
-    NpcRuleRow? RuleRowOf(int npc)
-    {
-        if (npc < 0 || npc >= curNpcPropety.Length || curNpcPropety[npc] is not { } p) return null;
-        if (!ruleRows.TryGetValue(p, out var row)) ruleRows[p] = row = new NpcRuleRow(p);
-        return row;
-    }
 
     static int MatchInt(string key, int fallback)
         => RaceData.TryInt(LoadBallData.Instance.GetNpcAiInfo(key), out int v) ? v : fallback;
@@ -59,7 +29,7 @@ public partial class BattlePlayManager
         {
             // No line-up for this level: fair opponents on random balls rather than a race that cannot run.
             if (count > 0 && level >= 6) Debug.LogWarning($"BattlePlayManager: level {Text(level)} has no opponent line-up; the default rule row is used.");
-            for (int p = 0; p < count; p++) curNpcPropety[p] = defaultRuleRow;
+            for (int p = 0; p < count; p++) curNpcPropety[p] = rules.DefaultRuleRow;
             return;
         }
         selectType = MatchInt("ai_select_" + Text(id), 2);
@@ -85,22 +55,6 @@ public partial class BattlePlayManager
             for (int p = 1; p < count; p++) curNpcPropety[p] = shared;
         }
         for (int p = 0; p < count; p++) npcBallId[p] = MatchInt("skin" + Text(p + 1) + "_" + Text(id), 0);
-    }
-
-    /// <summary>A random row of the working list; the default row when the list is empty.</summary>
-    NpcProperty DrawListEntry()
-        => npcPropertyList.Count == 0 ? defaultRuleRow : npcPropertyList[Engine.Core.Random.Range(0, npcPropertyList.Count)];
-
-    public void AllocationGameAi(int playerId, int aiLevel)
-    {
-        npcPropertyList.Clear();
-        SelectAILevel(aiLevel);
-        if (playerId >= 0 && playerId < curNpcPropety.Length) curNpcPropety[playerId] = DrawListEntry();
-    }
-
-    public void SelectAILevel(int aiLevel)
-    {
-        foreach (var row in npcPropety) if (row.level == aiLevel) npcPropertyList.Add(row);
     }
 
     /// <summary>The identity table as records, one per data row.</summary>

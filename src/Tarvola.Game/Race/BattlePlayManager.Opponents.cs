@@ -13,9 +13,6 @@ namespace Tarvola.Game.Race;
 public partial class BattlePlayManager
 {
     public Transform?[] ballPre = Array.Empty<Transform?>();
-    public NpcProperty[] npcPropety = Array.Empty<NpcProperty>();
-    public NpcProperty?[] curNpcPropety = new NpcProperty?[8];
-    public List<NpcProperty> npcPropertyList = new();
     public int[] bannerId = new int[9];
     public PlayerData[] playerDataScr = Array.Empty<PlayerData>();
 

@@ -174,7 +174,7 @@ public partial class BattlePlayManager
     // ---- automatic turns while a hit or cue skill drives the ball ----
 
     static int _bendMask = -1;
-    static int BendMask => _bendMask >= 0 ? _bendMask : (_bendMask = LayerMask.GetMask(Layers.BendName));
+    internal static int BendMask => _bendMask >= 0 ? _bendMask : (_bendMask = LayerMask.GetMask(Layers.BendName));
 
     bool ProbeNextBlock(Ball ball, double angle)
     {

@@ -7,6 +7,7 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
+using Tarvola.Game.Race.Opponents;
 
 namespace Tarvola.Game.Race;
 
@@ -219,7 +220,11 @@ public partial class BattlePlayManager : Behaviour
     /// </summary>
     public int SelectLevel => isEndlessTask && RaceData.Profile.SelectLevel <= 5 ? 6 : RaceData.Profile.SelectLevel;
 
-    public BattlePlayManager() => ranking = new RaceRanking(this);
+    public BattlePlayManager()
+    {
+        ranking = new RaceRanking(this);
+        rules = new OpponentRules(this);
+    }
 
     // ---- lifecycle ----
 

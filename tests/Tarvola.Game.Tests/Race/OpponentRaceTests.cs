@@ -95,6 +95,50 @@ public class OpponentRaceTests
     }
 
     [Fact]
+    public void RuleOneStandsOverAHeldRuleThreeOrFourAndEachRuleDrawsOnlyWhenItComesIn()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8);
+        var d = race.Driver;
+        Assert.True(race.Host.StepUntil(() => d.NpcBall[0] is not null, 5), "no opponent was set up");
+        // Rule 1: first place; rule 2: second place; rule 3: roads 3 to 9; rule 4: behind the player.
+        d.curNpcPropety[0] = new NpcProperty
+        {
+            condition1 = (int)RuleCondition.Ranking, param1 = "1", hit_min1 = 5, hit_max1 = 5, turn1 = 11,
+            condition2 = (int)RuleCondition.Ranking, param2 = "2", hit_min2 = 6, hit_max2 = 6, turn2 = 22,
+            condition3 = (int)RuleCondition.RoadRange, param3 = "39", hit_min3 = 7, hit_max3 = 7, turn3 = 33,
+            condition4 = (int)RuleCondition.RelationToPlayer, param4 = "2", hit_min4 = 8, hit_max4 = 8, turn4 = 44,
+        };
+        d.AnalysisAiData(0);
+        var npc = d.NpcBall[0]!;
+        npc.isOpenRay = false;   // no turn tries: only the rules move
+        // (ranking, road, player's road) for one rule step, then the rules set and the numbers drawn.
+        var steps = new (int rank, int road, int playerRoad, ActiveRules state, int turnSum, int turnVal)[]
+        {
+            (5, 2, 0, ActiveRules.Third, 7, 33),
+            (1, 2, 0, ActiveRules.FirstOverThird, 5, 11),
+            (5, 2, 0, ActiveRules.Third, 5, 11),             // rule 1 goes, rule 3 comes back undrawn
+            (1, 2, 0, ActiveRules.FirstOverThird, 5, 11),
+            (1, 20, 0, ActiveRules.First, 5, 11),            // rule 3 ends: all go, rule 1 comes in again
+            (2, 20, 0, ActiveRules.None, 5, 11),
+            (2, 20, 0, ActiveRules.Second, 6, 22),
+            (1, 20, 0, ActiveRules.First, 5, 11),            // rule 1 takes over from rule 2
+            (3, 20, 30, ActiveRules.None, 5, 11),
+            (3, 20, 30, ActiveRules.Fourth, 8, 44),
+            (1, 20, 30, ActiveRules.FirstOverFourth, 5, 11),
+            (2, 20, 30, ActiveRules.Fourth, 5, 11),
+            (2, 20, 30, ActiveRules.Second, 6, 22),          // rule 2 goes before a held rule 4
+        };
+        foreach (var (rank, road, playerRoad, state, turnSum, turnVal) in steps)
+        {
+            (npc.curRanking, npc.curRoadId, race.Player.curRoadId) = (rank, road, playerRoad);
+            d.NpcAiUpdata(0, 0);
+            Assert.Equal((state, turnSum, turnVal), (d.Rules.active[0], d.turnSum[0], d.turnVal[0]));
+            Assert.Equal(Enumerable.Range(1, 4).Select(k => state.Has(k)),
+                new[] { d.isFirstCondition[0], d.isSecondCondition[0], d.isThirdCondition[0], d.isFourCondition[0] });
+        }
+    }
+
+    [Fact]
     public void RankingSwapsOnlyAcrossRoadsAndAFinishNeverTakesAFinishedBallsPlace()
     {
         using var race = new RaceHost(selectLevel: 6, stage: 8);
