@@ -47,8 +47,8 @@ public static class CourseDesigner
         {
             bool last = i == n - 1;
             int minLength = Math.Max(spec.MinLength, last ? 4 : widths[i + 1] + 2);
-            int length = Math.Min(StageValidator.PieceCount, rng.Next(minLength, Math.Max(minLength, spec.MaxLength) + 1));
-            int previousLength = i == 0 ? StageValidator.PieceCount : stage.Blocks[i - 1].Length;
+            int length = Math.Min(TrackGeometry.PiecesPerBlock, rng.Next(minLength, Math.Max(minLength, spec.MaxLength) + 1));
+            int previousLength = i == 0 ? TrackGeometry.PiecesPerBlock : stage.Blocks[i - 1].Length;
             int hi = previousLength - widths[i];
             int pos = rng.Next(Math.Min(2, hi), hi + 1);
             var b = NewBlock(i, i % 2 == 0 ? 90 : 0, length, widths[i], speeds[i], pos);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Course;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
@@ -189,7 +190,7 @@ public partial class Ball
                     hint.eulerAngles = row.hintEuler;
                     d.TiaoyueTs = hint;
                 }
-                marker.transform.localPosition = new Vector3(row.markerX, 2.53f, 0f);
+                marker.transform.localPosition = new Vector3(row.markerX, TrackGeometry.TutorialMarkerRaisedY, 0f);
                 continuousIndex += 1;
             }
             else if (continuousIndex == 1)

@@ -4,6 +4,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Content.Balls;
+using Tarvola.Game.Course;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 using Tarvola.Game.Content.RaceUi;
@@ -16,17 +17,13 @@ namespace Tarvola.Game.Content;
 /// </summary>
 public static class RaceScene
 {
-
-    /// <summary>Height of the track surface: the course's pieces are columns whose top is at y 2.</summary>
-    public const float TrackTop = 2f;
-
     static readonly Vector3 CameraEuler = new(37f, -45f, 0f);
 
     /// <summary>
     /// Where the camera looks until the first turn: on the start block's axis, halfway from the resting ball
     /// to the usual first corner, so the ball, its run and the block it turns onto are all on screen.
     /// </summary>
-    static readonly Vector3 StartLookAt = new(-2f, TrackTop, 0f);
+    static readonly Vector3 StartLookAt = new(-2f, TrackGeometry.TrackTop, 0f);
 
     public static readonly Color SkyTop = Color.FromBytes(132, 196, 250);
     public static readonly Color SkyBottom = Color.FromBytes(222, 238, 255);
@@ -47,7 +44,7 @@ public static class RaceScene
 
         var balls = new GameObject("Balls");
         balls.transform.SetParent(map.transform, false);
-        balls.transform.localPosition = new Vector3(0f, TrackTop, 0f);
+        balls.transform.localPosition = new Vector3(0f, TrackGeometry.TrackTop, 0f);
         for (int id = 1; id <= BallTemplates.Count; id++)
         {
             var template = Resources.Load<GameObject>(BallTemplates.TemplatePath(id));
@@ -59,7 +56,7 @@ public static class RaceScene
 
         var npcHolder = new GameObject("NpcBalls");
         npcHolder.transform.SetParent(map.transform, false);
-        npcHolder.transform.localPosition = new Vector3(0f, TrackTop, 0f);
+        npcHolder.transform.localPosition = new Vector3(0f, TrackGeometry.TrackTop, 0f);
         var holders = new GameObject?[8];
         for (int i = 0; i < 8; i++)
         {
@@ -118,7 +115,7 @@ public static class RaceScene
             .Select(id => Resources.Load<GameObject>(TemplatePaths.OpponentBallFolder + BallTemplates.Name(id))?.transform)
             .ToArray();
         driver.readyGo = RaceSceneParts.Countdown(ui.canvas.transform);
-        driver.virtulBall = RaceSceneParts.VirtualBalls(map.transform, TrackTop);
+        driver.virtulBall = RaceSceneParts.VirtualBalls(map.transform, TrackGeometry.TrackTop);
         RaceSceneParts.CourseProps(driver, map);
 
         var app = new GameObject("GameApp").AddComponent<GameApp>();

@@ -16,7 +16,7 @@ public sealed partial class BlockItem
         CheckPointObj = finish;
         finish.SetActive(false);
         var ft = finish.transform;
-        ft.position = last.position + new Vector3(0, 2.3f, 0);
+        ft.position = last.position + new Vector3(0, TrackGeometry.FinishRise, 0);
         ft.rotation = last.rotation;
 
         Measure.Child(ft, "zhongdian_02")?.gameObject.SetActive(false);

@@ -21,7 +21,7 @@ public sealed partial class BlockItem
         if (ColliderShow is not null)
         {
             ColliderShow.gameObject.SetActive(false);
-            ColliderShow.localScale = new Vector3(1, 4, 1);
+            ColliderShow.localScale = new Vector3(1, TrackGeometry.ColumnHeight, 1);
             ColliderShow.localPosition = Vector3.Zero;
         }
         for (int i = 0; i < Math.Min(MaxLengh, block.childCount); i++)
@@ -135,7 +135,7 @@ public sealed partial class BlockItem
         if (!EngineObject.Exists(Block)) return;
         var block = Block!.transform;
         for (int i = 0; i < Math.Clamp(Length, 1, MaxLengh); i++)
-            if (Measure.Child(block, PieceName(i)) is { } piece) piece.localScale = new Vector3(1, 4, 1);
+            if (Measure.Child(block, PieceName(i)) is { } piece) piece.localScale = new Vector3(1, TrackGeometry.ColumnHeight, 1);
         Block.SetActive(false);
         Measure.Child(block, "ObsEnd")?.gameObject.SetActive(true);
     }

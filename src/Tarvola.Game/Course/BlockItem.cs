@@ -49,7 +49,7 @@ public sealed partial class BlockItem
     [JsonIgnore, XmlIgnore] public Transform? LeftGoal;
     [JsonIgnore, XmlIgnore] public Transform? RightGoal;
     [JsonIgnore, XmlIgnore] public GameObject? CheckPointObj;
-    [JsonIgnore, XmlIgnore] public int MaxLengh = 9;
+    [JsonIgnore, XmlIgnore] public int MaxLengh = TrackGeometry.PiecesPerBlock;
     [JsonIgnore, XmlIgnore] public Transform? BlockPool;
     [JsonIgnore, XmlIgnore] public Transform? ColliderShow;
     [JsonIgnore, XmlIgnore] public SafeWallTypeEnum _SafeWallType;

@@ -8,7 +8,6 @@ namespace Tarvola.Game.Course;
 /// </summary>
 public static class StageValidator
 {
-    public const int PieceCount = 9;
     public const int MaxWidth = 9;
     /// <summary>The number of obstacle templates, types 0 to 9.</summary>
     public const int ObstacleTypeCount = 10;
@@ -38,8 +37,8 @@ public static class StageValidator
             void Bad(string field, string message) => problems.Add(new(at + "." + field, message));
 
             if (b.Index != i) Bad("Index", $"is {I(b.Index)}, must equal the block's position {I(i)}");
-            bool lengthOk = b.Length >= 1 && b.Length <= PieceCount;
-            if (!lengthOk) Bad("Length", $"is {I(b.Length)}, must be 1 to {I(PieceCount)}");
+            bool lengthOk = b.Length >= 1 && b.Length <= TrackGeometry.PiecesPerBlock;
+            if (!lengthOk) Bad("Length", $"is {I(b.Length)}, must be 1 to {I(TrackGeometry.PiecesPerBlock)}");
             if (!(b.Width >= 1 && b.Width <= MaxWidth)) Bad("Width", $"is {D(b.Width)}, must be 1 to {I(MaxWidth)}");
             if (!(b.BallSpeed > 0) || double.IsInfinity(b.BallSpeed)) Bad("BallSpeed", $"is {D(b.BallSpeed)}, must be above 0");
 
@@ -48,10 +47,10 @@ public static class StageValidator
             else if (BlockHeading.IsRightAngle(before) && !BlockHeading.Perpendicular(b.Angle, before))
                 Bad("Angle", $"is {D(b.Angle)}, not at a right angle to the block before ({D(before)})");
 
-            int previousLength = i == 0 ? PieceCount : stage.Blocks[i - 1]?.Length ?? PieceCount;
-            if (b.Pos < 0 || b.Pos >= PieceCount) Bad("Pos", $"is {I(b.Pos)}, must be a piece 0 to 8");
+            int previousLength = i == 0 ? TrackGeometry.PiecesPerBlock : stage.Blocks[i - 1]?.Length ?? TrackGeometry.PiecesPerBlock;
+            if (b.Pos < 0 || b.Pos >= TrackGeometry.PiecesPerBlock) Bad("Pos", $"is {I(b.Pos)}, must be a piece 0 to 8");
             else if (b.Pos >= previousLength) Bad("Pos", $"is {I(b.Pos)}, beyond the block before ({I(previousLength)} pieces)");
-            if (b.ObsPos < 0 || b.ObsPos >= PieceCount) Bad("ObsPos", $"is {I(b.ObsPos)}, must be a piece 0 to 8");
+            if (b.ObsPos < 0 || b.ObsPos >= TrackGeometry.PiecesPerBlock) Bad("ObsPos", $"is {I(b.ObsPos)}, must be a piece 0 to 8");
             else if (lengthOk && b.ObsPos >= b.Length) Bad("ObsPos", $"is {I(b.ObsPos)}, beyond the block's {I(b.Length)} pieces");
 
             if (b.DiamondCount < 0 || (lengthOk && b.DiamondCount > RowCapacity(b.Length)))
@@ -62,7 +61,7 @@ public static class StageValidator
             if (b.SafeWallType < 0 || b.SafeWallType > 3) Bad("SafeWallType", $"is {I(b.SafeWallType)}, must be 0 to 3");
             CheckGift(b, lengthOk, Bad);
             if (b.SpeedAreaType < 0 || b.SpeedAreaType > 4) Bad("SpeedAreaType", $"is {I(b.SpeedAreaType)}, must be 0 to 4");
-            if (b.SpeedAreaPos < 0 || b.SpeedAreaPos >= PieceCount) Bad("SpeedAreaPos", $"is {I(b.SpeedAreaPos)}, must be a piece 0 to 8");
+            if (b.SpeedAreaPos < 0 || b.SpeedAreaPos >= TrackGeometry.PiecesPerBlock) Bad("SpeedAreaPos", $"is {I(b.SpeedAreaPos)}, must be a piece 0 to 8");
             else if (b.SpeedAreaType > 0 && lengthOk && (b.SpeedAreaLength < 1 || b.SpeedAreaPos + b.SpeedAreaLength > b.Length))
                 Bad("SpeedAreaLength", $"is {I(b.SpeedAreaLength)} from piece {I(b.SpeedAreaPos)}, must cover 1 to {I(b.Length - b.SpeedAreaPos)} pieces of the block");
             if (b.maxMinDoor != -1 && b.maxMinDoor != 1 && b.maxMinDoor != 2) Bad("maxMinDoor", $"is {I(b.maxMinDoor)}, must be -1, 1 or 2");
@@ -103,7 +102,7 @@ public static class StageValidator
         {
             string field = "obstacle[" + I(e) + "]";
             if (!ObstacleEntry.TryParse(entries[e], out var entry, out var error)) { bad(field, $"\"{entries[e]}\" {error}"); continue; }
-            if (entry.Piece >= PieceCount) bad(field, $"piece {I(entry.Piece)} must be 0 to 8");
+            if (entry.Piece >= TrackGeometry.PiecesPerBlock) bad(field, $"piece {I(entry.Piece)} must be 0 to 8");
             else if (lengthOk && entry.Piece >= b.Length) bad(field, $"piece {I(entry.Piece)} lies beyond the block's {I(b.Length)} pieces");
             if (entry.Type >= ObstacleTypeCount) bad(field, $"type {I(entry.Type)} is unknown (0 to {I(ObstacleTypeCount - 1)})");
             if (entry.Lanes.Length > b.Width) bad(field, $"lanes \"{entry.Lanes}\" are more than the block's width {D(b.Width)}");

@@ -280,7 +280,7 @@ public partial class BattlePlayManager : Behaviour
             InitBlock = new BlockItem
             {
                 // The start block is as wide as the scene laid it out.
-                Length = 9, Width = StartBlockWidth(), Angle = 0, BallSpeed = 10.0, Index = -1, IsEnd = false,
+                Length = TrackGeometry.PiecesPerBlock, Width = StartBlockWidth(), Angle = 0, BallSpeed = 10.0, Index = -1, IsEnd = false,
                 ObsDisapearTimes = -1, ObsPos = 0, Pos = 0,
             };
             InitBlock.Init();

@@ -152,7 +152,7 @@ public class CourseBuildTests
             $"line middle {mid} far from the block's middle {CentreOf(block)}");
     }
 
-    private const float RaceSceneTop = Tarvola.Game.Content.RaceScene.TrackTop;
+    private const float RaceSceneTop = TrackGeometry.TrackTop;
 
     private static Vector3 CentreOf(BlockItem b)
     {

@@ -43,7 +43,7 @@ public class StageFileTests
                 // A staircase of alternating turns away from the camera.
                 Assert.True(BlockHeading.Same(b.Angle, i % 2 == 0 ? 90 : 0), at + " heading");
                 // Every lane of this block can be reached by turning on the block before.
-                int previousLength = i == 0 ? StageValidator.PieceCount : blocks[i - 1].Length;
+                int previousLength = i == 0 ? TrackGeometry.PiecesPerBlock : blocks[i - 1].Length;
                 Assert.True(b.Pos + b.Width <= previousLength, at + " lanes beyond the block before");
                 if (i > 0)
                 {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvola.Engine.Core;
+using Tarvola.Game.Course;
 using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 
@@ -94,7 +95,7 @@ public class RacePlayTests
         Assert.True(race.Driver.lifeScr.curLife < lives, "the fall cost no life");
     }
 
-    const float RaceSceneTrackTop = Tarvola.Game.Content.RaceScene.TrackTop;
+    const float RaceSceneTrackTop = TrackGeometry.TrackTop;
 
     [Fact]
     public void WithoutASwipeTheBallBouncesOffTheEndWallAndStaysOnTheStartBlock()

@@ -9,8 +9,6 @@ namespace Tarvola.Game.Content.Course;
 /// <summary>Lays the course's fixed objects under the race scene's "Map" and hands the race driver its templates.</summary>
 public static class CourseScene
 {
-    public const float StartBlockWidth = 3;
-
     public static void Build(GameObject map, BattlePlayManager driver)
     {
         var block = Clone(TemplatePaths.Block, "Blocks", map.transform);
@@ -23,12 +21,12 @@ public static class CourseScene
                 if (c.gameObject.CompareTag(Tags.SideWall))
                 {
                     var p = c.localPosition;
-                    c.localPosition = new Vector3(p.X, p.Y, MathF.Sign(p.Z) * (StartBlockWidth * 0.5f + 0.05f));
+                    c.localPosition = new Vector3(p.X, p.Y, MathF.Sign(p.Z) * (TrackGeometry.StartBlockWidth * 0.5f + TrackGeometry.SideWallThickness / 2));
                     continue;
                 }
-                c.localScale = new Vector3(c.localScale.X, c.localScale.Y, StartBlockWidth);
+                c.localScale = new Vector3(c.localScale.X, c.localScale.Y, TrackGeometry.StartBlockWidth);
             }
-            block.GetComponent<ObjectLoad>()?.LengthAndAngle(9, StartBlockWidth, 0);
+            block.GetComponent<ObjectLoad>()?.LengthAndAngle(TrackGeometry.PiecesPerBlock, TrackGeometry.StartBlockWidth, 0);
         }
         foreach (var holder in new[] { "Pool", "Athletics1", "Athletics2" })
             if (map.transform.Find(holder) is null) new GameObject(holder).transform.SetParent(map.transform, false);

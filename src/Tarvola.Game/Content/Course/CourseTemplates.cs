@@ -15,7 +15,7 @@ public static class CourseTemplates
     public static void Register(EngineRuntime rt)
     {
         var r = rt.Resources;
-        r.RegisterTemplate(TemplatePaths.Block, () => BuildBlock("Blocks", TrackTop));
+        r.RegisterTemplate(TemplatePaths.Block, () => BuildBlock("Blocks", TrackTopColour));
         r.RegisterTemplate(TemplatePaths.Finish, BuildFinish);
         r.RegisterTemplate(TemplatePaths.Cone, () => Cone());
         r.RegisterTemplate(TemplatePaths.Catcher, () => Catcher());
@@ -38,6 +38,10 @@ public static class CourseTemplates
         r.RegisterTemplate(TemplatePaths.DiamondBurstEffect, () => Sparkle(TemplatePaths.DiamondBurstEffect, new Color(0.5f, 0.9f, 1f)));
     }
 
+    /// <summary>The scale that makes a unit box a piece's column.</summary>
+    private static readonly Vector3 Column = new(1, TrackGeometry.ColumnHeight, 1);
+    private static readonly Vector3 EndWallScale = new(TrackGeometry.WallThickness, TrackGeometry.WallHeight, 1);
+
     /// <summary>
     /// The block: nine pieces first (the rise staggers by child position), then the merged surface and
     /// collider, the walls, side walls, the tutorial marker, record markers and the revive point.
@@ -46,61 +50,62 @@ public static class CourseTemplates
     {
         var root = new GameObject(name) { layer = Layers.Map };
         var t = root.transform;
-        // Pieces are columns four units tall (unit mesh, y scale 4): the track top is at y = 2.
-        for (int n = 0; n < 9; n++)
+        for (int n = 0; n < TrackGeometry.PiecesPerBlock; n++)
         {
             var piece = Bevel(BlockItem.PieceName(n), t, new Vector3(-n, 0, 0), Vector3.One, 0.05f, n % 2 == 0 ? top : CourseMeshes.Shade(top, 0.95f), CourseMeshes.ColumnSlab);
             piece.tag = Tags.Path;
-            piece.transform.localScale = new Vector3(1, 4, 1);
+            piece.transform.localScale = Column;
         }
         var surface = Bevel("ColliderShow", t, Vector3.Zero, Vector3.One, 0.02f, top, CourseMeshes.ColumnSlab);
         surface.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.TiledTop(1, top);
         surface.AddComponent<TiledSurface>().top = top;
-        surface.transform.localScale = new Vector3(1, 4, 1);
+        surface.transform.localScale = Column;
         surface.SetActive(false);
         var ground = Node("ColliderShowCollider", t, Vector3.Zero, Tags.Path, Layers.Map);
-        ground.transform.localScale = new Vector3(1, 4, 1);
+        ground.transform.localScale = Column;
         Box(ground, Vector3.One);
 
-        var start = Shape("ObsStart", t, MeshKind.Box, new Vector3(0.4f, 2.25f, 0), new Vector3(0.15f, 0.5f, 1), Wall);
+        var start = Shape("ObsStart", t, MeshKind.Box, new Vector3(0.4f, TrackGeometry.WallCentreY, 0), EndWallScale, Wall);
         start.tag = Tags.StartWall; start.layer = Layers.Map;
         Box(start, Vector3.One);
         Spring(start.transform);
         start.SetActive(false);
 
         var end = Node("ObsEnd", t, Vector3.Zero, Tags.EndWall, Layers.Map);
-        end.transform.localScale = new Vector3(0.15f, 0.5f, 1);
+        end.transform.localScale = EndWallScale;
         Box(end, Vector3.One);
         Shape("zhangaiwu", end.transform, MeshKind.Box, Vector3.Zero, Vector3.One, Wall);
         Spring(end.transform);
         end.AddComponent<ObsChangPosition>().operation = end.transform;
 
-        foreach (var (wallName, z) in new[] { ("SafeWallright", 0.55f), ("SafeWallleft", -0.55f), ("SafeWallright2", 0.55f), ("SafeWallleft3", -0.55f) })
+        foreach (var (wallName, z) in new[] { ("SafeWallright", TrackGeometry.SideWallOffset), ("SafeWallleft", -TrackGeometry.SideWallOffset), ("SafeWallright2", TrackGeometry.SideWallOffset), ("SafeWallleft3", -TrackGeometry.SideWallOffset) })
         {
-            var w = Shape(wallName, t, MeshKind.Box, new Vector3(-4, 2.15f, z), new Vector3(9, 0.3f, 0.1f), Wall);
+            var w = Shape(wallName, t, MeshKind.Box, new Vector3(TrackGeometry.BlockMiddleX, TrackGeometry.SideWallCentreY, z),
+                new Vector3(TrackGeometry.PiecesPerBlock, TrackGeometry.SideWallHeight, TrackGeometry.SideWallThickness), Wall);
             w.tag = Tags.SideWall; w.layer = Layers.Map;
             Box(w, Vector3.One);
             w.SetActive(wallName != "SafeWallleft3");
         }
-        var cube = Shape("Cube", t, MeshKind.Box, new Vector3(0, 2.35f, 0), new Vector3(0.1f, 0.7f, 1), new Color(1f, 1f, 1f, 0.35f), ShaderKind.AlphaBlend);
+        var cube = Shape("Cube", t, MeshKind.Box, new Vector3(0, TrackGeometry.TutorialMarkerCentreY, 0), new Vector3(0.1f, TrackGeometry.TutorialMarkerHeight, 1), new Color(1f, 1f, 1f, 0.35f), ShaderKind.AlphaBlend);
         cube.tag = Tags.TutorialMarker;
         Box(cube, Vector3.One);
         cube.SetActive(false);
-        var flag = Shape("qizizhu1", t, MeshKind.Cylinder, new Vector3(-4, 2.75f, 0.5f), new Vector3(0.05f, 0.75f, 0.05f), Metal);
+        var flag = Shape("qizizhu1", t, MeshKind.Cylinder, new Vector3(TrackGeometry.BlockMiddleX, TrackGeometry.FlagPoleCentreY, TrackGeometry.HalfBlockWidth),
+            new Vector3(0.05f, TrackGeometry.FlagPoleHeight / 2, 0.05f), Metal);
         flag.SetActive(false);
-        Shape("sanjiao", t, MeshKind.Box, new Vector3(-4, 2.95f, 0.5f), new Vector3(0.4f, 0.25f, 0.05f), Gold).SetActive(false);
-        Node("BallStartObs", t, new Vector3(0, 2.3f, 0));
+        Shape("sanjiao", t, MeshKind.Box, new Vector3(TrackGeometry.BlockMiddleX, TrackGeometry.FlagCentreY, TrackGeometry.HalfBlockWidth), new Vector3(0.4f, 0.25f, 0.05f), Gold).SetActive(false);
+        Node("BallStartObs", t, new Vector3(0, TrackGeometry.ReviveY, 0));
         // Turn probe target: a ball on the block before sees the first piece across its path while level with it.
-        var bend = Node("Bend", t, new Vector3(0, 2.15f, 0), Tags.Untagged, Layers.Bend);
-        bend.transform.localScale = new Vector3(1, 0.3f, 1);
+        var bend = Node("Bend", t, new Vector3(0, TrackGeometry.BendCentreY, 0), Tags.Untagged, Layers.Bend);
+        bend.transform.localScale = new Vector3(1, TrackGeometry.BendHeight, 1);
         Box(bend, Vector3.One);
 
-        var line = Node("Line", t, new Vector3(0, 2.01f, 0));
+        var line = Node("Line", t, new Vector3(0, TrackGeometry.GuideLineY, 0));
         // The loader stretches the line's z to the block's length and its y to the ball's width, so the
         // line lies with z along the way of travel (-x) from the block's start, y across and x up.
         var guide = Node("GuideLine", line.transform, new Vector3(0.5f, 0, 0));
         guide.transform.localRotation = GuideLineTurn;
-        guide.transform.localScale = new Vector3(0.01f, 0.2f, 9f);
+        guide.transform.localScale = new Vector3(0.01f, 0.2f, TrackGeometry.PiecesPerBlock);
         guide.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0f, Color.white, new Vector3(0, 0, 0.5f));
         guide.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Additive, new Color(1f, 0.9f, 0.2f, 0.6f), "GuideLine");
         Box(guide, Vector3.One, new Vector3(0, 0, 0.5f));
@@ -138,9 +143,9 @@ public static class CourseTemplates
     {
         var root = new GameObject("CheckPoint");
         var t = root.transform;
-        // The finish root stands 2.3 above the last piece's centre, just over the track top at 2.
-        var endPoint = Node("EndPoint", t, new Vector3(0, -2.3f, 0));
-        endPoint.transform.localScale = new Vector3(1, 4, 1);
+        // The finish root stands over the last piece's centre, just over the track top; its base is a column like the pieces.
+        var endPoint = Node("EndPoint", t, new Vector3(0, -TrackGeometry.FinishRise, 0));
+        endPoint.transform.localScale = Column;
         endPoint.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0.04f, new Color(1f, 0.93f, 0.72f), new Vector3(0.5f, 0, 0), CourseMeshes.ColumnSlab);
         endPoint.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Unlit, Color.white, "EndPoint");
         var dizuo = Node("dizuo", endPoint.transform, new Vector3(0.5f, 0.52f, 0));
@@ -175,10 +180,11 @@ public static class CourseTemplates
         box.transform.localEulerAngles = new Vector3(0, 90, 0);
         box.transform.localScale = new Vector3(3, 1, 1);
 
-        var lineStrip = Shape("zhongdiangezi", t, MeshKind.Box, new Vector3(0, -0.29f, 0), Vector3.One, Color.white);
+        // The finish line lies at the guide line's height.
+        var lineStrip = Shape("zhongdiangezi", t, MeshKind.Box, new Vector3(0, TrackGeometry.GuideLineY - TrackGeometry.FinishRise, 0), Vector3.One, Color.white);
         lineStrip.transform.localEulerAngles = new Vector3(0, 90, 0);
         lineStrip.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.Checker(new Vector3(1, 0.02f, 0.3f), 8, 2, Color.white, new Color(0.16f, 0.16f, 0.22f));
-        Box(lineStrip, new Vector3(1, 4, 0.3f));
+        Box(lineStrip, new Vector3(1, TrackGeometry.ColumnHeight, 0.3f));
         lineStrip.AddComponent<SpecialEffectsEnd>();
 
         var burst = Node("zhongdian_02", t, Vector3.Zero);
