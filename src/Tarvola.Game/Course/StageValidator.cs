@@ -83,8 +83,8 @@ public static class StageValidator
     /// <summary>A gift bag stands on a piece of its block, in lane 1 to 3 (-1 and 2 are the middle), and holds a race ball that exists.</summary>
     private static void CheckGift(BlockItem b, bool lengthOk, Action<string, string> bad)
     {
-        if (b.giftBlockPos != -1 && (b.giftBlockPos < 0 || b.giftBlockPos >= PieceCount || (lengthOk && b.giftBlockPos >= b.Length)))
-            bad("giftBlockPos", $"is {I(b.giftBlockPos)}, must be -1 (no bag) or a piece of the block's {I(lengthOk ? b.Length : PieceCount)}");
+        if (b.giftBlockPos != -1 && (b.giftBlockPos < 0 || b.giftBlockPos >= TrackGeometry.PiecesPerBlock || (lengthOk && b.giftBlockPos >= b.Length)))
+            bad("giftBlockPos", $"is {I(b.giftBlockPos)}, must be -1 (no bag) or a piece of the block's {I(lengthOk ? b.Length : TrackGeometry.PiecesPerBlock)}");
         if (b.giftPos != -1 && (b.giftPos < 1 || b.giftPos > 3)) bad("giftPos", $"is {I(b.giftPos)}, must be -1 or a lane 1 to 3");
         if (b.giftCoin < 0) bad("giftCoin", $"is {I(b.giftCoin)}, must be 0 or more");
         if (b.giftSkin != -1 && (b.giftSkin < 1 || b.giftSkin > RaceBallCount))
