@@ -3,7 +3,9 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Content.Home;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
-using static Tarvola.Game.Content.Home.HomeUiKit;
+using Tarvola.Game.Ui;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content;
 
@@ -17,16 +19,15 @@ public static class BoardScene
         var camera = cam.AddComponent<Camera>();
         camera.orthographic = true;
         camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.2f, 0.16f, 0.38f, 1f);
+        camera.backgroundColor = BoardBackground;
 
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
         canvasGo.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
         var bg = Stretch(canvasGo.transform, "BG");
-        AddImage(bg.gameObject, HomeSprites.Backdrop, Color.white);
-        Text(bg, "Title", 0, 300, 900, 140, "Merge Board", 96, Color.white);
-        Text(bg, "Note", 0, 120, 860, 200, "Merging opens in a coming update.\nRace to earn diamonds meanwhile!", 48,
-            new Color(1f, 1f, 1f, 0.85f));
-        var close = Button(bg, "BtnClose", 0, -260, 520, 150, new Color(0.3f, 0.82f, 0.45f, 1f), "BACK");
+        Paint(bg, UiSprites.Backdrop, White);
+        Text(bg, "Title", 900, 140, "Merge Board", 96, White).At(0, 300);
+        Text(bg, "Note", 860, 200, "Merging opens in a coming update.\nRace to earn diamonds meanwhile!", 48, White.WithAlpha(0.85f)).At(0, 120);
+        var close = Button<Button>(bg, "BtnClose", 520, 150, Green, "BACK", 56, ButtonShape.Plate).At(0, -260);
         canvasGo.AddComponent<BoardExit>().closeButton = close;
         SaveNoticeLayout.Build();
     }

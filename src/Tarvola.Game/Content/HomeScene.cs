@@ -5,39 +5,25 @@ using Tarvola.Game.Content.Home;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Home;
 using Tarvola.Game.Data;
-using static Tarvola.Game.Content.Home.HomeUiKit;
+using Tarvola.Game.Ui;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
+using P = Tarvola.Game.Home.HomePaths;
 
 namespace Tarvola.Game.Content;
 
 /// <summary>
-/// Scene 0, the home screen. The manager finds its widgets by path and child position, so names and child
-/// order here are part of its contract.
+/// Scene 0, the home screen. The manager finds its widgets by the paths and child positions of
+/// <see cref="HomePaths"/>; the layout builds what the manager reads at those paths.
 /// </summary>
 public static class HomeScene
 {
-    private static readonly Color Ink = new(0.16f, 0.13f, 0.32f, 1f);
-    private static readonly Color White = Color.white;
-    private static readonly Color Gold = new(1f, 0.78f, 0.2f, 1f);
-    private static readonly Color Green = new(0.3f, 0.82f, 0.45f, 1f);
-    private static readonly Color Orange = new(1f, 0.55f, 0.2f, 1f);
-    private static readonly Color Blue = new(0.27f, 0.6f, 1f, 1f);
-    private static readonly Color Violet = new(0.55f, 0.38f, 0.95f, 1f);
-    private static readonly Color Glass = new(0f, 0f, 0f, 0.28f);
-    private static readonly Color Dim = new(0.05f, 0.03f, 0.12f, 0.72f);
-
     /// <summary>
     /// Draw order: the screen (0), the carousel's balls on their own canvases (1, the selected one 2), then the
     /// 3D balls, then what must cover them: the skill bubble (3), the guide (5) and the loading screen (10).
     /// </summary>
     public const int SelectedItemOrder = 2;
     public const int ItemOrder = 1;
-
-    private static void OwnCanvas(GameObject go, int order)
-    {
-        var canvas = go.AddComponent<Canvas>();
-        canvas.overrideSorting = true;
-        canvas.sortingOrder = order;
-    }
 
     public static void Build(Scene scene)
     {
@@ -52,18 +38,17 @@ public static class HomeScene
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        var root = canvasGo.transform;
+        var root = (RectTransform)canvasGo.transform;
 
-        var bg = Stretch(root, "BG");
-        AddImage(bg.gameObject, HomeSprites.Backdrop, White);
-        BuildTopBar(bg);
-        BuildLevelProgress(bg);
-        BuildBallInfo(bg);
-        var scroll = BuildCarousel(bg);
-        BuildRaceButtons(bg);
-        BuildPurchaseButtons(bg);
-        BuildSideButtons(bg);
-        BuildWindowsOnBg(bg);
+        Paint(Stretch(root, P.Bg), UiSprites.Backdrop, White);
+        var diamondIcon = BuildTopBar(root);
+        BuildLevelProgress(root);
+        BuildBallInfo(root);
+        BuildCarousel(root);
+        BuildRaceButtons(root);
+        BuildPurchaseButtons(root);
+        BuildShopButton(root);
+        BuildWindowsOnBg(root);
 
         BuildNewBallPopup(root);
         BuildShop(root);
@@ -71,31 +56,18 @@ public static class HomeScene
         BuildProfile(root);
         BuildTips(root);
 
-        var flyHolder = Node(root, "Fly", 0, 0, 0, 0);
-        var coin = HomeIcons.Diamond(flyHolder, "CoinTemplate", 0, 0, 72, active: false);
-        var coin2 = HomeIcons.Diamond(flyHolder, "CoinTemplate2", 0, -520, 72, active: false);
-        var dollar = HomeIcons.Cash(flyHolder, "DollarTemplate", 0, -520, 72, active: false);
-        var points = Node(flyHolder, "Points", 0, 0, 10, 10);
-        var points2 = Node(flyHolder, "Points2", 0, -520, 10, 10);
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.PI / 4f;
-            Node(points, "P" + i, MathF.Cos(a) * 180f, MathF.Sin(a) * 180f, 4, 4);
-            Node(points2, "P" + i, MathF.Cos(a) * 220f, MathF.Sin(a) * 160f + 80f, 4, 4);
-        }
-
+        var fly = Node(root, "Fly");
         var manager = canvasGo.AddComponent<StartUIManager>();
-        manager.StageLevelIcons = new List<Sprite> { HomeSprites.Star, HomeSprites.Crown, HomeSprites.Chest };
-        manager.Disk = new List<Sprite> { HomeSprites.DiskSelected, HomeSprites.DiskIdle };
-        manager.EntryfeeBG = new List<Sprite> { HomeSprites.Plate, HomeSprites.Plate, HomeSprites.Plate };
-        manager.ADMultipleSprites = new List<Sprite> { HomeSprites.Plate };
-        manager.CoinTemplate = coin.gameObject;
-        manager.CoinTemplate2 = coin2.gameObject;
-        manager.DollarTemplate = dollar.gameObject;
-        manager.CoinTarget = (RectTransform)root.Find("BG/Diamond/Icon")!;
-        manager.Points = points;
-        manager.Points2 = points2;
-        _ = scroll;
+        manager.CoinTemplate = CurrencyIcon(fly, "CoinTemplate", Currency.Diamond, 72).Hidden().gameObject;
+        manager.CoinTemplate2 = CurrencyIcon(fly, "CoinTemplate2", Currency.Diamond, 72).At(0, -520).Hidden().gameObject;
+        manager.DollarTemplate = CurrencyIcon(fly, "DollarTemplate", Currency.Cash, 72).At(0, -520).Hidden().gameObject;
+        manager.Points = ScatterPoints(fly, "Points", 8, 180, 180);
+        manager.Points2 = ScatterPoints(fly, "Points2", 8, 220, 160).At(0, -440);
+        manager.StageLevelIcons = new List<Sprite> { UiSprites.Star, UiSprites.Crown, UiSprites.Chest };
+        manager.Disk = new List<Sprite> { UiSprites.DiskSelected, UiSprites.DiskIdle };
+        manager.EntryfeeBG = new List<Sprite> { UiSprites.Plate, UiSprites.Plate, UiSprites.Plate };
+        manager.ADMultipleSprites = new List<Sprite> { UiSprites.Plate };
+        manager.CoinTarget = diamondIcon;
     }
 
     private static void BuildCamera()
@@ -122,272 +94,257 @@ public static class HomeScene
         modelCam.AddComponent<HomeModelCamera>();
         var light = new GameObject("Light").AddComponent<Light>();
         light.transform.localEulerAngles = new Vector3(50f, -30f, 0f);
-        RenderSettings.skyTopColor = new Color(0.45f, 0.62f, 1f, 1f);
-        RenderSettings.skyBottomColor = new Color(0.78f, 0.6f, 1f, 1f);
+        RenderSettings.skyTopColor = HomeSkyTop;
+        RenderSettings.skyBottomColor = HomeSkyBottom;
     }
 
-    private static void BuildTopBar(Transform bg)
+    /// <summary>The settings drawer, the profile button and the two balances; gives the diamond icon coins fly to.</summary>
+    private static RectTransform BuildTopBar(RectTransform root)
     {
-        var settings = Node(bg, "Settings", -440, 860, 140, 140);
-        // The drawer hides above the mask when closed (y 513) and hangs below the gear when open (y 220).
-        var btns = Node(settings, "Btns", 0, -460, 160, 732);
-        btns.gameObject.AddComponent<RectMask2D>();
-        var drawer = Node(btns, "BtnsParent", 0, 513, 140, 290);
-        AddImage(drawer.gameObject, HomeSprites.Plate, Glass);
-        var sound = HomeIcons.Round(drawer, "Sound", 0, 60, 110, Blue, IconKind.SoundOn);
+        var settings = Node(root, P.Settings, 140, 140).At(-440, 860);
+        // The drawer hides above the mask when closed and hangs below the gear when open.
+        Node(settings, "Btns", 160, 732).At(0, -460).gameObject.AddComponent<RectMask2D>();
+        var drawer = Node(root, P.BtnsParent, 140, 290).At(0, StartUIManager.DrawerClosedY);
+        Paint(drawer, UiSprites.Plate, Glass);
+        var sound = Button<Button>(root, P.Sound, 110, 110, Blue, shape: ButtonShape.Round).At(0, 60);
+        Icon(sound, "Icon", IconKind.SoundOn, 66);
         sound.gameObject.AddComponent<HomeSoundSwitch>();
-        var gear = Button(settings, "BtnSetting", 0, 0, 120, 120, Violet);
-        HomeIcons.Icon(gear.transform, "Gear", IconKind.Gear, 80);
+        var gear = Button<Button>(root, P.SettingsButton, 120, 120, Violet, shape: ButtonShape.Plate);
+        Icon(gear, "Gear", IconKind.Gear, 80);
 
-        var vip = Button(bg, "Vip", -290, 860, 120, 120, Gold);
-        Image(vip.transform, "BG", 0, 0, 150, 150, HomeSprites.Rays, new Color(1f, 1f, 1f, 0.45f));
-        HomeIcons.Icon(vip.transform, "Face", IconKind.Star, 80);
+        var vip = Button<Button>(root, P.Vip, 120, 120, Gold, shape: ButtonShape.Plate).At(-290, 860);
+        Image(vip, "BG", 150, 150, UiSprites.Rays, White.WithAlpha(0.45f));
+        Icon(vip, "Face", IconKind.Star, 80);
 
         // Balances: diamonds on the right, cash beside them.
-        var diamond = Image(bg, "Diamond", 300, 860, 300, 100, HomeSprites.Pill, Glass);
-        Text(diamond.transform, "Label", 30, 0, 200, 90, "0", 56, White);
-        HomeIcons.Diamond(diamond.transform, "Icon", -120, 0, 86);
-        var cash = Image(diamond.transform, "CoinContent", -330, 0, 300, 100, HomeSprites.Pill, Glass);
-        Text(cash.transform, "Label", 30, 0, 200, 90, "0", 56, White);
-        HomeIcons.Cash(cash.transform, "Icon", -120, 0, 86);
+        var diamonds = AmountPill(root, P.Diamond, 300, 100, Currency.Diamond, "Label", 56);
+        diamonds.Root.At(300, 860);
+        AmountPill(root, P.CoinContent, 300, 100, Currency.Cash, "Label", 56).Root.At(-330, 0);
+        return diamonds.Icon.rectTransform;
     }
 
-    private static void BuildLevelProgress(Transform bg)
+    private static void BuildLevelProgress(RectTransform root)
     {
-        var row = Node(bg, "LevelProgress", 0, 690, 860, 120);
-        var fill = Image(row, "Image", 0, 0, 720, 18, HomeSprites.Pill, Gold);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillAmount = 0f;
-        for (int k = 1; k <= 5; k++)
+        var row = Node(root, P.LevelProgress, 860, 120).At(0, 690);
+        Image(row, "Image", 720, 18, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal).AsChild(0);
+        var nodes = new Component[LevelProgressRow.Nodes];
+        for (int k = 1; k <= nodes.Length; k++)
         {
-            var node = Image(row, "Level" + k, -360 + (k - 1) * 180, 0, 96, 96, HomeSprites.Circle, new Color(1f, 1f, 1f, 0.35f));
-            Image(node.transform, "Current", 0, 0, 120, 120, HomeSprites.Ring, Gold, active: false);
-            Image(node.transform, "Coming", 0, 0, 80, 80, HomeSprites.Circle, new Color(0.35f, 0.3f, 0.6f, 1f), active: false);
-            Image(node.transform, "Passed", 0, 0, 80, 80, HomeSprites.Circle, Green, active: false);
-            var icon = Image(node.transform, "Icon", 0, 0, 64, 64, HomeSprites.Star, White, active: false);
+            var node = Image(row, "Level" + k, 96, 96, UiSprites.Circle, White.WithAlpha(0.35f)).AsChild(k);
+            Image(node, "Current", 120, 120, UiSprites.Ring, Gold).Hidden().AsChild(P.LevelNodeChild.Current);
+            Disc(node, "Coming", 80, Pending).Hidden().AsChild(P.LevelNodeChild.Coming);
+            Disc(node, "Passed", 80, Green).Hidden().AsChild(P.LevelNodeChild.Passed);
+            var icon = Image(node, "Icon", 64, 64, UiSprites.Star, White).Hidden().AsChild(P.LevelNodeChild.Icon);
             icon.gameObject.AddComponent<HomePulse>().enabled = false;
-            var number = Text(node.transform, "Number", 0, 0, 90, 80, "", 44, White, active: false);
+            var number = Text(node, "Number", 90, 80, "", 44, White).Hidden().AsChild(P.LevelNodeChild.Number);
             number.gameObject.AddComponent<HomePulse>().enabled = false;
+            nodes[k - 1] = node;
         }
+        Row(84, nodes);
     }
 
-    private static void BuildBallInfo(Transform bg)
+    private static void BuildBallInfo(RectTransform root)
     {
-        Text(bg, "Name", 0, 560, 900, 100, "", 72, White);
-        Image(bg, "Rarity", 0, 480, 220, 60, HomeSprites.RarityCommon, White);
+        Text(root, P.Name, 900, 100, "", 72, White).At(0, 560);
+        Image(root, P.Rarity, 220, 60, UiSprites.RarityCommon, White).At(0, 480);
 
-        var attribute = Node(bg, "Attribute", 0, -190, 800, 90);
-        Text(attribute, "Speed", -100, 0, 240, 80, "", 50, White, TextAnchor.MiddleLeft);
-        Text(attribute, "Lives", 260, 0, 200, 80, "", 50, White, TextAnchor.MiddleLeft);
-        HomeIcons.Icon(attribute, "SpeedIcon", IconKind.Arrow, 64).rectTransform.anchoredPosition = new Vector2(-260, 0);
-        HomeIcons.Icon(attribute, "LivesIcon", IconKind.Heart, 64).rectTransform.anchoredPosition = new Vector2(110, 0);
+        var attribute = Node(root, P.Attribute, 800, 90).At(0, -190);
+        var speed = Text(attribute, "Speed", 240, 80, "", 50, White, TextAnchor.MiddleLeft).AsChild(P.TextChild.Speed);
+        var lives = Text(attribute, "Lives", 200, 80, "", 50, White, TextAnchor.MiddleLeft).AsChild(P.TextChild.Lives);
+        var speedIcon = Icon(attribute, "SpeedIcon", IconKind.Arrow, 64);
+        var livesIcon = Icon(attribute, "LivesIcon", IconKind.Heart, 64);
+        RowAround(20, 16, speedIcon, speed, livesIcon, lives);
 
-        var hp = Image(bg, "HPBG", 0, -270, 600, 36, HomeSprites.Pill, Glass);
-        Image(hp.transform, "Fill", 0, 0, 590, 26, HomeSprites.Pill, new Color(1f, 0.35f, 0.45f, 1f));
-        Image(hp.transform, "Line", 0, 0, 6, 30, null, Ink, active: false);
-        Node(hp.transform, "LineParent", 0, 0, 590, 30);
+        var hp = Image(root, P.HpBar, 600, 36, UiSprites.Pill, Glass).At(0, -270);
+        Image(hp, "Fill", 590, 26, UiSprites.Pill, Life);
+        Image(root, P.HpLine, 6, 30, null, Ink).Hidden();
+        Node(root, P.HpLineParent, 590, 30);
 
-        var skill = Image(bg, "SkillInfo", 0, 20, 640, 200, HomeSprites.Plate, new Color(0.12f, 0.1f, 0.25f, 0.92f), active: false);
-        OwnCanvas(skill.gameObject, 3);
-        Text(skill.transform, "Text", 0, 0, 600, 180, "", 40, White);
+        var skill = Image(root, P.SkillInfo, 640, 200, UiSprites.Plate, Note).At(0, 20).OwnCanvas(3).Hidden();
+        Text(skill, "Text", 600, 180, "", 40, White).AsChild(P.TextChild.SkillInfoText);
     }
 
-    private static ScrollRect BuildCarousel(Transform bg)
+    private static void BuildCarousel(RectTransform root)
     {
-        var view = Node(bg, "BallScrollView", 0, 150, 1080, 560);
-        AddImage(view.gameObject, null, new Color(1f, 1f, 1f, 0f), raycast: true);
+        var view = Node(root, P.BallScrollView, 1080, 560).At(0, 150);
+        Paint(view, null, Clear).Raycast();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
-        var viewport = Stretch(view, "Viewport");
+        var viewport = Stretch(root, P.BallViewport);
         viewport.gameObject.AddComponent<RectMask2D>();
-        var content = Node(viewport, "Content", 0, 0, 2600, 540);
-        content.anchorMin = content.anchorMax = new Vector2(0f, 0.5f);
-        content.pivot = new Vector2(0f, 0.5f);
-        content.anchoredPosition = Vector2.Zero;
+        var content = Node(root, P.BallViewContent, 2600, 540).At(Left, 0, 0).Pivot(0f, 0.5f);
         scroll.content = content;
         scroll.viewport = viewport;
         scroll.horizontal = true;
         scroll.vertical = false;
         scroll.inertia = false;
         view.gameObject.AddComponent<StartPageView>();
-        BuildBallItem(viewport);
-        return scroll;
+        BuildBallItem(root);
     }
 
     /// <summary>The carousel item: disk, highlight, id, badge panel; the ball model becomes child 4.</summary>
-    private static void BuildBallItem(Transform viewport)
+    private static void BuildBallItem(RectTransform root)
     {
-        var item = Node(viewport, "Ball", 0, 0, 200, 540, active: false);
-        OwnCanvas(item.gameObject, ItemOrder);
-        Image(item, "Disk", 0, -110, 200, 200, HomeSprites.DiskIdle, White);
-        Image(item, "Highlight", 0, -110, 200, 200, HomeSprites.Glow, new Color(1f, 0.95f, 0.6f, 0.8f), active: false);
-        Text(item, "Id", 0, 0, 10, 10, "", 1, new Color(0, 0, 0, 0));
-        var badge = Image(item, "Badge", 0, -222, 280, 84, HomeSprites.Plate, new Color(1f, 1f, 1f, 0.15f), active: false);
-        var skills = Node(badge.transform, "Skills", -80, 0, 90, 90);
-        var slot = Node(skills, "Slot", 0, 0, 90, 90);
-        var skillButton = Image(slot, "SkillButton", 0, 0, 86, 86, HomeSprites.Circle, Blue, active: false, raycast: true);
+        var item = Node(root, P.BallItem, 200, 540).OwnCanvas(ItemOrder).Hidden();
+        Image(item, "Disk", 200, 200, UiSprites.DiskIdle, White).At(0, -110).AsChild(P.ItemChild.Disk);
+        Image(item, "Highlight", 200, 200, UiSprites.Glow, Glow.WithAlpha(0.8f)).At(0, -110).Hidden().AsChild(P.ItemChild.Highlight);
+        Text(item, "Id", 10, 10, "", 1, Clear).AsChild(P.ItemChild.Id);
+        var badge = Image(item, "Badge", 280, 84, UiSprites.Plate, White.WithAlpha(0.15f)).At(0, -222).Hidden().AsChild(P.ItemChild.Badge);
+
+        var slot = Node(Node(badge, "Skills", 90, 90).At(-80, 0).AsChild(P.BadgeChild.Skills), "Slot", 90, 90);
+        var skillButton = Disc(slot, "SkillButton", 86, Blue).Raycast().Hidden().AsChild(P.BadgeChild.SkillTemplate);
         skillButton.gameObject.AddComponent<Button>();
-        var bubble = Image(skillButton.transform, "Bubble", 0, 90, 70, 50, HomeSprites.Plate, White, active: false);
-        _ = bubble;
-        Text(skillButton.transform, "Distance", 0, 0, 10, 10, "", 1, new Color(0, 0, 0, 0));
-        Text(skillButton.transform, "Speed", 0, 0, 10, 10, "", 1, new Color(0, 0, 0, 0));
+        Image(skillButton, "Bubble", 70, 50, UiSprites.Plate, White).At(0, 90).Hidden().AsChild(P.SkillChild.Bubble);
+        Text(skillButton, "Distance", 10, 10, "", 1, Clear).AsChild(P.SkillChild.Distance);
+        Text(skillButton, "Speed", 10, 10, "", 1, Clear).AsChild(P.SkillChild.Speed);
         // The button's own plate is switched off once filled; this icon shows the skill and takes the press.
-        HomeIcons.Icon(skillButton.transform, "Bolt", IconKind.Star, 64).raycastTarget = true;
-        Node(slot, "Holder", 0, 0, 90, 90);
-        var bar = Node(badge.transform, "SkillBar", 50, 0, 150, 40, active: false);
-        var barFill = Image(bar, "Fill", 0, 0, 150, 24, HomeSprites.Pill, Gold);
-        barFill.type = ImageType.Filled;
-        barFill.fillMethod = FillMethod.Horizontal;
-        Text(bar, "Level", 0, 0, 150, 40, "1", 32, White);
+        Icon(skillButton, "Bolt", IconKind.Star, 64).Raycast();
+        Node(slot, "Holder", 90, 90).AsChild(P.BadgeChild.SkillHolder);
+
+        var bar = Node(badge, "SkillBar", 150, 40).At(50, 0).Hidden().AsChild(P.BadgeChild.SkillBar);
+        Image(bar, "Fill", 150, 24, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal, 1f).AsChild(P.BadgeChild.BarFill);
+        Text(bar, "Level", 150, 40, "1", 32, White).AsChild(P.BadgeChild.BarLevel);
     }
 
-    private static void BuildRaceButtons(Transform bg)
+    private static void BuildRaceButtons(RectTransform root)
     {
-        var play = Button(bg, "PlayButton", 0, -500, 600, 190, Green);
-        var play2 = Node(play.transform, "play2", 0, 0, 600, 190, active: false);
-        Text(play2, "Caption", 0, 6, 560, 170, "PLAY", 88, White);
+        var play = Button<Button>(root, P.PlayButton, 600, 190, Green, shape: ButtonShape.Plate).At(0, -500);
+        Text(Node(root, P.PlayCaption, 600, 190).Hidden(), "Caption", 560, 170, "PLAY", 88, White).At(0, 6);
+        _ = play;
 
-        var single = Node(bg, "SingleButton", 0, -500, 600, 190);
-        var play1 = Button(single, "play1", 0, 0, 600, 190, Orange);
-        Text(play1.transform, "Caption", 0, 6, 560, 170, "ENDLESS", 80, White);
-        var gift = Button(play1.transform, "GetGift", 250, 80, 130, 130, Gold, active: false);
-        Image(gift.transform, "Box", 0, 0, 96, 96, HomeSprites.Chest, White);
-        var mission = Button(single, "Mission", 0, 0, 600, 190, Violet, active: false);
-        var missionPlay = Button(mission.transform, "play1", 0, 0, 600, 190, Violet);
-        Text(missionPlay.transform, "Caption", 0, 20, 560, 100, "MISSION", 74, White);
-        Text(mission.transform, "Count", 0, -50, 300, 60, "1/7", 44, White);
+        Node(root, P.SingleButton, 600, 190).At(0, -500);
+        Button<Button>(root, P.SinglePlay, 600, 190, Orange, "ENDLESS", 80, ButtonShape.Plate);
+        var gift = Button<Button>(root, P.MissionGift, 130, 130, Gold, shape: ButtonShape.Plate).At(250, 80).Hidden();
+        Image(gift, "Box", 96, 96, UiSprites.Chest, White);
+        Button<Button>(root, P.Mission, 600, 190, Violet, shape: ButtonShape.Plate).Hidden();
+        var missionPlay = Button<Button>(root, P.MissionPlay, 600, 190, Violet, shape: ButtonShape.Plate);
+        Text(missionPlay, "Caption", 560, 100, "MISSION", 74, White).At(0, 20);
+        Text(root, P.MissionCount, 300, 60, "1/7", 44, White).At(0, -50);
 
-        var match = Button(bg, "MatchPlay", -270, -720, 420, 140, Blue);
-        Text(match.transform, "Caption", 0, 4, 400, 120, "MATCH", 60, White);
-        var board = Button(bg, "ShowPlacePart", 270, -720, 420, 140, Violet);
-        Text(board.transform, "Caption", 0, 4, 400, 120, "MERGE", 60, White);
-        Image(board.transform, "Hint", 190, 55, 46, 46, HomeSprites.Circle, new Color(1f, 0.25f, 0.3f, 1f), active: false);
+        var match = Button<Button>(root, P.MatchPlay, 420, 140, Blue, "MATCH", 60, ButtonShape.Plate).At(0, -720);
+        var board = Button<Button>(root, P.ShowPlacePart, 420, 140, Violet, "MERGE", 60, ButtonShape.Plate).At(0, -720);
+        Disc(board, "Hint", 46, Cherry).At(190, 55).Hidden().AsChild(P.MergeHint);
+        Row(120, match, board);
     }
 
-    private static void BuildPurchaseButtons(Transform bg)
+    private static void BuildPurchaseButtons(RectTransform root)
     {
-        var buy = Button(bg, "BuyButton", -300, -500, 300, 170, Blue, active: false);
-        Text(buy.transform, "Price", 30, 0, 200, 120, "", 60, White);
-        HomeIcons.Diamond(buy.transform, "Icon", -90, 0, 70);
+        var buy = Button<Button>(root, P.BuyButton, 300, 170, Blue, shape: ButtonShape.Plate).At(0, -500).Hidden();
+        Text(buy, "Price", 200, 120, "", 60, White).At(30, 0).AsChild(P.TextChild.Price);
+        CurrencyIcon(buy, "Icon", Currency.Diamond, 70).At(-90, 0);
 
-        var ad = Button(bg, "ADButton", 0, -500, 300, 170, Orange, active: false);
-        Text(ad.transform, "Watched", -40, 0, 100, 120, "0", 56, White, TextAnchor.MiddleRight);
-        Text(ad.transform, "Needed", 60, 0, 100, 120, "", 56, White, TextAnchor.MiddleLeft);
-        Text(ad.transform, "Slash", 10, 0, 40, 120, "/", 56, White);
-        HomeIcons.Icon(ad.transform, "Play", IconKind.Play, 50).rectTransform.anchoredPosition = new Vector2(-110, 0);
+        var ad = Button<Button>(root, P.ADButton, 300, 170, Orange, shape: ButtonShape.Plate).At(0, -500).Hidden();
+        var watched = Text(ad, "Watched", 100, 120, "0", 56, White, TextAnchor.MiddleRight).AsChild(P.TextChild.Watched);
+        var needed = Text(ad, "Needed", 100, 120, "", 56, White, TextAnchor.MiddleLeft).AsChild(P.TextChild.Needed);
+        var slash = Text(ad, "Slash", 40, 120, "/", 56, White);
+        var icon = Icon(ad, "Play", IconKind.Play, 50);
+        Row(-20, icon, watched, slash, needed);
 
-        var dollar = Button(bg, "DollarButton", 300, -500, 300, 170, Green, active: false);
-        Text(dollar.transform, "Price", 0, 0, 260, 120, "", 60, White);
+        var dollar = Button<Button>(root, P.DollarButton, 300, 170, Green, shape: ButtonShape.Plate).At(0, -500).Hidden();
+        Text(dollar, "Price", 260, 120, "", 60, White).AsChild(P.TextChild.Price);
+        Row(StartUIManager.OfferSpacing, buy, ad, dollar);
     }
 
-    private static void BuildSideButtons(Transform bg)
+    private static void BuildShopButton(RectTransform root)
     {
-        var shop = Button(bg, "Shop", 450, 600, 140, 140, Gold);
-        HomeIcons.Icon(shop.transform, "Cart", IconKind.Plus, 72);
-        var sale = Node(shop.transform, "Sale", 0, -100, 160, 60, active: false);
-        Image(sale, "Image", 0, 0, 60, 60, HomeSprites.Rays, Gold);
-        var time = Node(sale, "Time", 0, 0, 160, 50);
-        Text(time, "Text", 0, 0, 160, 50, "", 30, White);
+        var shop = Button<Button>(root, P.Shop, 140, 140, Gold, shape: ButtonShape.Plate).At(450, 600);
+        Icon(shop, "Cart", IconKind.Plus, 72);
+        var sale = Node(root, P.ShopSale, 160, 60).At(0, -100).Hidden();
+        Image(sale, "Image", 60, 60, UiSprites.Rays, Gold);
+        Text(Node(sale, "Time", 160, 50), "Text", 160, 50, "", 30, White);
     }
 
-    private static void BuildWindowsOnBg(Transform bg)
+    /// <summary>A full-screen window root: hidden, dimming and catching what is behind it.</summary>
+    private static RectTransform DimmedRoot(RectTransform root, string path)
     {
-        var entry = Node(bg, "EntryFee", 0, 0, 900, 600, active: false);
-        var entryView = Node(entry, "EntryFeeScrollView", 0, 0, 900, 600);
-        var entryPort = Stretch(entryView, "Viewport");
-        Node(entryPort, "Content", 0, 0, 900, 600);
-
-        var window = Stretch(bg, "NewEntryFee", active: false);
-        AddImage(window.gameObject, null, Dim, raycast: true);
-        var panel = Image(window, "BG", 0, 0, 880, 900, HomeSprites.Plate, new Color(0.98f, 0.96f, 1f, 1f));
-        Text(panel.transform, "Title", 0, 360, 800, 100, "MATCH", 72, Ink);
-        var confirm = Button(panel.transform, "Confirm", 0, -320, 480, 150, Green, "GO", 64);
-        _ = confirm;
-        var close = Button(window, "Close", 380, 400, 110, 110, new Color(1f, 0.35f, 0.4f, 1f));
-        HomeIcons.Icon(close.transform, "X", IconKind.Close, 64);
+        var window = Stretch(root, path).Hidden();
+        Paint(window, null, Dim).Raycast();
+        return window;
     }
 
-    private static void BuildNewBallPopup(Transform root)
+    private static void BuildWindowsOnBg(RectTransform root)
     {
-        var popup = Stretch(root, "NewBallUI", active: false);
-        AddImage(popup.gameObject, null, Dim, raycast: true);
-        Image(popup, "Rays", 0, 200, 1100, 1100, HomeSprites.Rays, new Color(1f, 0.9f, 0.5f, 0.35f));
-        var card = Image(popup, "Card", 0, 60, 860, 1160, HomeSprites.Plate, new Color(0.2f, 0.16f, 0.42f, 0.96f));
-        Image(card.transform, "Disk", 0, 20, 460, 240, HomeSprites.DiskSelected, White);
-        Text(popup, "Title", 0, 560, 800, 120, "NEW BALL!", 96, Gold);
-        Text(popup, "Name", 0, -230, 800, 100, "", 72, White);
-        Image(popup, "Rarity", 0, -330, 240, 66, HomeSprites.RarityCommon, White);
-        Node(popup, "Model", 0, 170, 400, 400);
-        Button(popup, "Cliam", 0, -460, 520, 170, Green, "CLAIM", 72);
+        var entry = Node(root, P.EntryFee, 900, 600).Hidden();
+        Node(Stretch(Node(entry, "EntryFeeScrollView", 900, 600), "Viewport"), "Content", 900, 600);
+
+        var window = DimmedRoot(root, P.NewEntryFee);
+        var plate = Window(window, "BG", 880, 900).AsChild(P.WindowPlate);
+        Text(plate, "Title", 800, 100, "MATCH", 72, Ink).At(0, 360);
+        Button<Button>(plate, "Confirm", 480, 150, Green, "GO", 64, ButtonShape.Plate).At(0, -320);
+        CloseButton<Button>(root, P.NewEntryFeeClose, 110).At(380, 400);
     }
 
-    private static void BuildShop(Transform root)
+    private static void BuildNewBallPopup(RectTransform root)
     {
-        var shop = Stretch(root, "ShopUI", active: false);
-        AddImage(shop.gameObject, null, Dim, raycast: true);
-        var panel = Image(shop, "BG", 0, -40, 1000, 1600, HomeSprites.Plate, new Color(0.98f, 0.96f, 1f, 1f));
-        Text(panel.transform, "Title", 0, 720, 800, 110, "SHOP", 80, Ink);
-        var close = Button(panel.transform, "CloseButton", 440, 730, 110, 110, new Color(1f, 0.35f, 0.4f, 1f));
-        HomeIcons.Icon(close.transform, "X", IconKind.Close, 64);
-        var view = Node(panel.transform, "ShopScrollView", 0, -40, 940, 1380);
-        var viewport = Stretch(view, "Viewport");
-        Node(viewport, "Content", 0, 0, 940, 1380);
-        var row = Image(viewport, "ShopItem", 0, 0, 900, 220, HomeSprites.Plate, new Color(0.9f, 0.88f, 1f, 1f), active: false);
-        _ = row;
+        var popup = DimmedRoot(root, P.NewBallUI);
+        Image(popup, "Rays", 1100, 1100, UiSprites.Rays, Glow.WithAlpha(0.35f)).At(0, 200);
+        var card = Image(popup, "Card", 860, 1160, UiSprites.Plate, Showcase).At(0, 60).AsChild(P.NewBallChild.Card);
+        Image(card, "Disk", 460, 240, UiSprites.DiskSelected, White).At(0, 20);
+        Text(popup, "Title", 800, 120, "NEW BALL!", 96, Gold).At(0, 560);
+        Text(popup, "Name", 800, 100, "", 72, White).At(0, -230).AsChild(P.NewBallChild.Name);
+        Image(popup, "Rarity", 240, 66, UiSprites.RarityCommon, White).At(0, -330).AsChild(P.NewBallChild.Rarity);
+        Node(popup, "Model", 400, 400).At(0, 170).AsChild(P.NewBallChild.Model);
+        Button<Button>(root, P.NewBallClaim, 520, 170, Green, "CLAIM", 72, ButtonShape.Plate).At(0, -460);
     }
 
-    private static void BuildFirstBuy(Transform root)
+    private static void BuildShop(RectTransform root)
     {
-        var first = Stretch(root, "FirstBuyUI", active: false);
-        var panel = Image(first, "BG", 0, 0, 880, 900, HomeSprites.Plate, White);
-        Button(panel.transform, "Buy", 0, -320, 480, 150, Green, "BUY", 64);
+        var shop = DimmedRoot(root, P.ShopUI);
+        var plate = Window(shop, "BG", 1000, 1600).At(0, -40).AsChild(P.WindowPlate);
+        Text(plate, "Title", 800, 110, "SHOP", 80, Ink).At(0, 720);
+        CloseButton<Button>(root, P.ShopClose, 110).At(440, 730);
+        Node(plate, "ShopScrollView", 940, 1380).At(0, -40);
+        Node(Stretch(root, P.ShopViewport), "Content", 940, 1380);
+        Image(root, P.ShopItem, 900, 220, UiSprites.Plate, ListRow).Hidden();
     }
 
-    private static void BuildProfile(Transform root)
+    private static void BuildFirstBuy(RectTransform root)
     {
-        var info = Stretch(root, "InfoUI", active: false);
-        AddImage(info.gameObject, null, Dim, raycast: true);
-        var panel = Image(info, "BG", 0, 0, 940, 1300, HomeSprites.Plate, new Color(0.98f, 0.96f, 1f, 1f));
-        Text(panel.transform, "Title", 0, 560, 800, 110, "PROFILE", 76, Ink);
-        Node(panel.transform, "Item", 0, 200, 300, 300);
-        Button(panel.transform, "Button", 0, -520, 420, 150, Green, "OK", 64);
+        var first = Stretch(root, P.FirstBuyUI).Hidden();
+        Window(first, "BG", 880, 900).AsChild(P.WindowPlate);
+        Button<Button>(root, P.FirstBuyButton, 480, 150, Green, "BUY", 64, ButtonShape.Plate).At(0, -320);
     }
 
-    private static void BuildTips(Transform root)
+    private static void BuildProfile(RectTransform root)
     {
-        var tips = Stretch(root, "TipUI");
-        OwnCanvas(tips.gameObject, 5);
-        for (int i = 1; i <= 11; i++)
+        var info = DimmedRoot(root, P.InfoUI);
+        var plate = Window(info, "BG", 940, 1300).AsChild(P.WindowPlate);
+        Text(plate, "Title", 800, 110, "PROFILE", 76, Ink).At(0, 560);
+        Node(plate, "Item", 300, 300).At(0, 200);
+        Button<Button>(root, P.InfoOk, 420, 150, Green, "OK", 64, ButtonShape.Plate).At(0, -520);
+    }
+
+    private static void BuildTips(RectTransform root)
+    {
+        var tips = Stretch(root, P.TipUI).OwnCanvas(5);
+        for (int i = 1; i <= P.GuideOverlays; i++)
         {
-            var overlay = Stretch(tips, "Index" + i, active: false);
-            AddImage(overlay.gameObject, null, new Color(0.05f, 0.03f, 0.12f, 0.55f), raycast: true);
-            Image(overlay, "Spot", 0, -500, 680, 270, HomeSprites.Glow, new Color(1f, 0.95f, 0.6f, 0.55f));
-            HomeIcons.Icon(overlay, "Hand", IconKind.Hand, 150).rectTransform.anchoredPosition = new Vector2(150, -620);
-            var bubble = Image(overlay, "Bubble", 0, -290, 900, 220, HomeSprites.Plate, White);
-            Text(bubble.transform, "Text", 0, 0, 840, 200, "", 44, Ink).horizontalOverflow = HorizontalWrapMode.Wrap;
-            Button(overlay, "Next", 0, -500, 600, 190, Green, "GO!", 80);
+            var overlay = Stretch(root, P.GuideOverlay(i)).Hidden();
+            Paint(overlay, null, GuideDim).Raycast();
+            Image(overlay, "Spot", 680, 270, UiSprites.Glow, Glow.WithAlpha(0.55f)).At(0, -500);
+            Icon(overlay, "Hand", IconKind.Hand, 150).At(150, -620);
+            var bubble = Image(overlay, "Bubble", 900, 220, UiSprites.Plate, White).At(0, -290).AsChild(P.GuideBubble);
+            Text(bubble, "Text", 840, 200, "", 44, Ink).AsChild(P.GuideBubbleText).horizontalOverflow = HorizontalWrapMode.Wrap;
+            Button<Button>(root, P.GuideNext(i), 600, 190, Green, "GO!", 80, ButtonShape.Plate).At(0, -500);
         }
-        var reward = Stretch(tips, "ADGetDiamondsUI", active: false);
-        AddImage(reward.gameObject, null, Dim, raycast: true);
+        DimmedRoot(root, P.ADGetDiamondsUI);
 
-        var loading = Stretch(tips, "LoadingUI", active: false);
         // Drawn above the balls shown inside the UI.
-        OwnCanvas(loading.gameObject, 10);
-        AddImage(loading.gameObject, HomeSprites.Backdrop, White, raycast: true);
-        Text(loading, "Title", 0, 200, 900, 200, "TARVOLA", 150, White);
-        var sliderRt = Node(loading, "LoadingSlider", 0, -300, 800, 60);
+        var loading = Stretch(root, P.LoadingUI).OwnCanvas(10).Hidden();
+        Paint(loading, UiSprites.Backdrop, White).Raycast();
+        Text(loading, "Title", 900, 200, "TARVOLA", 150, White).At(0, 200);
+        var sliderRt = Node(root, P.LoadingSlider, 800, 60).At(0, -300);
         var slider = sliderRt.gameObject.AddComponent<Slider>();
-        var back = Image(sliderRt, "Background", 0, 0, 800, 60, HomeSprites.Pill, Glass);
-        Text(back.transform, "Percentage", 0, -80, 300, 70, "0%", 48, White);
-        var fillArea = Stretch(sliderRt, "Fill Area");
-        var fill = Stretch(fillArea, "Fill");
-        AddImage(fill.gameObject, HomeSprites.Pill, Gold);
+        var back = Image(sliderRt, "Background", 800, 60, UiSprites.Pill, Glass);
+        Text(back, "Percentage", 300, 70, "0%", 48, White).At(0, -80);
+        var fill = Stretch(Stretch(sliderRt, "Fill Area"), "Fill");
+        Paint(fill, UiSprites.Pill, Gold);
         slider.fillRect = fill;
         slider.minValue = 0f;
         slider.maxValue = 1f;
         slider.value = 0f;
 
-        var notice = Image(tips, "NoGold", 0, 0, 700, 160, HomeSprites.Plate, new Color(0.12f, 0.1f, 0.25f, 0.92f), active: false);
-        Text(notice.transform, "Text", 0, 0, 660, 140, "Not enough diamonds", 50, White);
+        var notice = Image(root, P.ShowTip, 700, 160, UiSprites.Plate, Note).Hidden();
+        Text(notice, "Text", 660, 140, "Not enough diamonds", 50, White);
+        _ = tips;
     }
 }

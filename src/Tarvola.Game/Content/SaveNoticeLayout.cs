@@ -1,6 +1,7 @@
 using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
-using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content;
 
@@ -17,12 +18,10 @@ internal static class SaveNoticeLayout
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         canvas.sortingOrder = Order;
-        var plate = Node("Plate", go.transform, V(0.5f, 0f), V(0, 100), V(940, 136), active: false);
-        Plate(plate, Hex(0x2B2D42, 0.92f), 40f);
-        var mark = Node("Mark", plate, V(0f, 0.5f), V(68, 0), V(72, 72));
-        Disc(mark, Cherry);
-        Caption("Glyph", mark, "!", 52, White);
-        var text = Label(Node("Text", plate, V(0.5f, 0.5f), V(48, 0), V(790, 120)), "", 32, White);
+        var plate = Plate(go.transform, "Plate", 940, 136, Ink.WithAlpha(0.92f), 40f).Raycast().At(Bottom, 0, 100).Hidden();
+        var mark = Disc(plate, "Mark", 72, Cherry).Raycast().At(Left, 68, 0);
+        Caption(mark, "!", 52, White);
+        var text = Text(plate, "Text", 790, 120, "", 32, White).At(48, 0);
         var notice = go.AddComponent<SaveNotice>();
         notice.plate = plate.gameObject;
         notice.label = text;

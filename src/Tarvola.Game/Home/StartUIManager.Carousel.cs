@@ -7,12 +7,15 @@ using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content;
 using Tarvola.Game.Data;
+using Tarvola.Game.Ui;
+using P = Tarvola.Game.Home.HomePaths;
 
 namespace Tarvola.Game.Home;
 
 public partial class StartUIManager
 {
-    private const int DiskChild = 0, HighlightChild = 1, IdChild = 2, BadgeChild = 3, ModelChild = 4;
+    private const int DiskChild = P.ItemChild.Disk, HighlightChild = P.ItemChild.Highlight, IdChild = P.ItemChild.Id,
+        BadgeChild = P.ItemChild.Badge, ModelChild = P.ItemChild.Model;
 
     /// <summary>Builds the carousel, selects a ball and fills the level progress row and the lives bar.</summary>
     public void InitStartUI()
@@ -37,7 +40,7 @@ public partial class StartUIManager
             if (ItemId(item) == mergeBall) item.SetAsFirstSibling();
 
         LayOutItems();
-        var pageView = Node("BG/BallScrollView").GetComponent<StartPageView>();
+        var pageView = Layout.Get<StartPageView>(P.BallScrollView);
         pageView?.Init();
 
         var saved = Info(SaveKeys.SelectBallID);
@@ -92,26 +95,27 @@ public partial class StartUIManager
         if (inGame == "-1") { PlacePartData.Instance.SetInfo(SaveKeys.SkillLevelInGameOf + n, "0"); inGame = "0"; }
         if (!int.TryParse(inGame, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) || i != 0) return;
 
-        var skillTemplate = badge.GetChild(0).GetChild(0).GetChild(0);
-        var holder = badge.GetChild(0).GetChild(0).GetChild(1);
+        var slot = badge.GetChild(P.BadgeChild.Skills).GetChild(0);
+        var skillTemplate = slot.GetChild(P.BadgeChild.SkillTemplate);
+        var holder = slot.GetChild(P.BadgeChild.SkillHolder);
         var button = Instantiate(skillTemplate.gameObject, holder);
         var prefix = SaveKeys.SkillStem(skillType, inGame);
         var image = button.GetComponent<Image>();
         if (image is not null) image.sprite = Content.Home.HomeAssets.SkillIcon(Info(prefix + SaveKeys.SkillIconSuffix));
-        var distance = button.transform.GetChild(1).GetComponent<Text>()!;
-        var speed = button.transform.GetChild(2).GetComponent<Text>()!;
+        var distance = button.transform.GetChild(P.SkillChild.Distance).GetComponent<Text>()!;
+        var speed = button.transform.GetChild(P.SkillChild.Speed).GetComponent<Text>()!;
         distance.text = Info(prefix + SaveKeys.SkillDistanceSuffix);
         speed.text = Info(prefix + SaveKeys.SkillSpeedSuffix);
-        var bubble = button.transform.GetChild(0).gameObject;
+        var bubble = button.transform.GetChild(P.SkillChild.Bubble).gameObject;
         AddClickEvent(button.transform, _ => ShowSkillInfo(distance.text, speed.text, bubble), Array.Empty<object>());
         if (image is not null) image.enabled = false;
 
-        var bar = badge.GetChild(1);
+        var bar = badge.GetChild(P.BadgeChild.SkillBar);
         bar.gameObject.SetActive(true);
-        bar.GetChild(1).GetComponent<Text>()!.text = g;
+        bar.GetChild(P.BadgeChild.BarLevel).GetComponent<Text>()!.text = g;
         float have = InfoInt(SaveKeys.NowBallHaveOf + n, 0);
         float need = InfoInt(SaveKeys.LevelUpExpOf + g, 0);
-        var fill = bar.GetChild(0).GetComponent<Image>();
+        var fill = bar.GetChild(P.BadgeChild.BarFill).GetComponent<Image>();
         if (fill is not null) fill.fillAmount = need > 0 ? Math.Clamp(have / need, 0f, 1f) : 0f;
         button.SetActive(true);
     }
@@ -124,7 +128,7 @@ public partial class StartUIManager
         ball.transform.SetParent(parent, false);
         ball.AddComponent<MeshFilter>().kind = MeshKind.Sphere;
         float hue = (id * 0.137f) % 1f;
-        var colour = Color.Lerp(new Color(1f, 0.45f, 0.35f, 1f), new Color(0.3f, 0.6f, 1f, 1f), hue);
+        var colour = Color.Lerp(Palette.BallWarm, Palette.BallCool, hue);
         ball.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.BallRim, colour, "stand-in ball");
         return ball;
     }
@@ -214,11 +218,11 @@ public partial class StartUIManager
 
         var type = Info(SaveKeys.BallTypeOf + id);
         var lives = Info(BallInfoText.LivesKey(type, n, Info(SaveKeys.NowMaxLevel)));
-        Attribute.transform.GetChild(0).GetComponent<Text>()!.text = BallInfoText.Speed(Info(SaveKeys.BallAddSpeedOf + id));
-        Attribute.transform.GetChild(1).GetComponent<Text>()!.text = "X" + lives;
+        ChildText(Attribute, P.TextChild.Speed).text = BallInfoText.Speed(Info(SaveKeys.BallAddSpeedOf + id));
+        ChildText(Attribute, P.TextChild.Lives).text = "X" + lives;
         PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, n);
         DrawLivesBar(BallInfoText.ParseLives(lives));
-        var hp = Node("BG/HPBG");
+        var hp = Node(P.HpBar);
         hp.SetActive(false);
         hp.SetActive(true);
     }
@@ -238,18 +242,18 @@ public partial class StartUIManager
                 if (Info(SaveKeys.BallBuyDiamondSuccessOf + id) != "1" && BallOwnership.TryPositive(Info(SaveKeys.BallBuyDiamondOf + id), out var price))
                 {
                     BuyButton.SetActive(true);
-                    ChildText(BuyButton, 0).text = Num(price);
+                    ChildText(BuyButton, P.TextChild.Price).text = Num(price);
                 }
                 if (!BallOwnership.IsOwnedByAdverts(Info, n) && BallOwnership.TryPositive(Info(SaveKeys.BallBuyAdCountOf + id), out var needed))
                 {
                     ADButton.SetActive(true);
-                    ChildText(ADButton, 0).text = Num(BallOwnership.AdvertsWatched(Info, n));
-                    ChildText(ADButton, 1).text = Num(needed);
+                    ChildText(ADButton, P.TextChild.Watched).text = Num(BallOwnership.AdvertsWatched(Info, n));
+                    ChildText(ADButton, P.TextChild.Needed).text = Num(needed);
                 }
                 if (Info(SaveKeys.BallBuyDollarSuccessOf + id) != "1" && BallOwnership.TryPositive(Info(SaveKeys.BallDollarOf + id), out var dollars))
                 {
                     DollarButton.SetActive(true);
-                    ChildText(DollarButton, 0).text = "$" + Num(dollars);
+                    ChildText(DollarButton, P.TextChild.Price).text = "$" + Num(dollars);
                 }
                 if (BallOwnership.IsOwned(Info, n)) ShowRaceButtons();
                 CentreOffers();
@@ -262,13 +266,10 @@ public partial class StartUIManager
 
     /// <summary>The offers on show share the row evenly, whichever of the three a ball has.</summary>
     private void CentreOffers()
-    {
-        var shown = new[] { BuyButton, ADButton, DollarButton }.Where(b => b.activeSelf).ToList();
-        const float spacing = 320f;
-        for (int i = 0; i < shown.Count; i++)
-            if (shown[i].transform is RectTransform rt)
-                rt.anchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * spacing, rt.anchoredPosition.Y);
-    }
+        => UiKit.Row(OfferSpacing, new[] { BuyButton, ADButton, DollarButton }.Where(b => b.activeSelf).Select(b => (Component)b.transform).ToArray());
+
+    /// <summary>The gap between the purchase buttons on show.</summary>
+    public const float OfferSpacing = 20f;
 
     private void ShowRaceButtons()
     {
@@ -288,8 +289,8 @@ public partial class StartUIManager
     /// <summary>Splits the lives bar into one segment per life.</summary>
     private void DrawLivesBar(int count)
     {
-        var line = Node("BG/HPBG/Line");
-        var holder = Node("BG/HPBG/LineParent").transform;
+        var line = Node(P.HpLine);
+        var holder = Node(P.HpLineParent).transform;
         foreach (var child in holder.ToList()) DestroyImmediate(child.gameObject);
         if (count < 2) return;
         float width = holder is RectTransform rt ? rt.rect.width : 0f;
@@ -334,7 +335,7 @@ public partial class StartUIManager
     {
         if (lastGO is not null) lastGO.SetActive(false);
         lastGO = go;
-        var info = Node("BG/SkillInfo");
+        var info = Node(P.SkillInfo);
         if (info.activeInHierarchy)
         {
             go.SetActive(false);
@@ -344,7 +345,7 @@ public partial class StartUIManager
         info.SetActive(true);
         var suffix = PlacePartData.Instance.UserLaunguage;
         var text = Info("active_skill_distance" + suffix) + " " + distance + " " + Info("active_skill_speed" + suffix) + " " + speed;
-        info.transform.GetChild(0).GetComponent<Text>()!.text = text.Replace("\\n", "\n");
+        ChildText(info, P.TextChild.SkillInfoText).text = text.Replace("\\n", "\n");
         go.SetActive(true);
     }
 
@@ -364,10 +365,10 @@ public partial class StartUIManager
 
     private void FillLevelProgress(int level)
     {
-        var row = Node("BG/LevelProgress").transform;
+        var row = Node(P.LevelProgress).transform;
         int c = LevelProgressRow.CurrentNode(level);
-        row.GetChild(c).GetChild(0).gameObject.SetActive(true);
-        var fill = row.Find("Image")?.GetComponent<Image>();
+        row.GetChild(c).GetChild(P.LevelNodeChild.Current).gameObject.SetActive(true);
+        var fill = Layout.Get<Image>(P.LevelProgressFill);
         if (fill is not null) fill.fillAmount = LevelProgressRow.Fill(level);
         var nodes = LevelProgressRow.Plan(level, Info);
         for (int k = 1; k <= LevelProgressRow.Nodes; k++)
@@ -377,28 +378,28 @@ public partial class StartUIManager
             switch (plan.State)
             {
                 case LevelNodeState.Current:
-                    SetAnimatorOn(node.GetChild(4));
-                    SetAnimatorOn(node.GetChild(3));
+                    SetAnimatorOn(node.GetChild(P.LevelNodeChild.Number));
+                    SetAnimatorOn(node.GetChild(P.LevelNodeChild.Icon));
                     break;
                 case LevelNodeState.Passed:
-                    node.GetChild(2).gameObject.SetActive(true);
-                    node.GetChild(4).gameObject.SetActive(true);
-                    node.GetChild(4).GetComponent<Text>()!.text = Num(plan.Level);
+                    node.GetChild(P.LevelNodeChild.Passed).gameObject.SetActive(true);
+                    node.GetChild(P.LevelNodeChild.Number).gameObject.SetActive(true);
+                    node.GetChild(P.LevelNodeChild.Number).GetComponent<Text>()!.text = Num(plan.Level);
                     break;
                 case LevelNodeState.Coming:
-                    node.GetChild(1).gameObject.SetActive(true);
+                    node.GetChild(P.LevelNodeChild.Coming).gameObject.SetActive(true);
                     break;
             }
             switch (plan.Mark)
             {
                 case "1":
-                    node.GetChild(4).gameObject.SetActive(true);
-                    node.GetChild(4).GetComponent<Text>()!.text = Num(plan.Level);
+                    node.GetChild(P.LevelNodeChild.Number).gameObject.SetActive(true);
+                    node.GetChild(P.LevelNodeChild.Number).GetComponent<Text>()!.text = Num(plan.Level);
                     break;
                 case "2" or "3" or "4":
                     int icon = plan.Mark[0] - '2';
-                    node.GetChild(3).gameObject.SetActive(true);
-                    var image = node.GetChild(3).GetComponent<Image>();
+                    node.GetChild(P.LevelNodeChild.Icon).gameObject.SetActive(true);
+                    var image = node.GetChild(P.LevelNodeChild.Icon).GetComponent<Image>();
                     if (image is not null && icon < StageLevelIcons.Count) image.sprite = StageLevelIcons[icon];
                     break;
             }

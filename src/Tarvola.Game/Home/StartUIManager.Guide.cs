@@ -2,6 +2,7 @@ using System.Collections;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
+using P = Tarvola.Game.Home.HomePaths;
 
 namespace Tarvola.Game.Home;
 
@@ -15,11 +16,11 @@ public partial class StartUIManager
         var stage = Info(SaveKeys.LastSignDay);
         if (pass == "-1" && stage == "-1")
         {
-            ShowGuide(1, "title_hint_001", "BG/Settings", "BG/Diamond", "BG/LevelProgress", "BG/Shop", "BG/HPBG");
+            ShowGuide(1, "title_hint_001", P.Settings, P.Diamond, P.LevelProgress, P.Shop, P.HpBar);
         }
-        if (level == 2 && stage == "-1") ShowGuide(2, "title_hint_002", "BG/LevelProgress", "BG/Shop", "BG/HPBG");
-        if (level == 2 && stage == "0") ShowGuide(3, "title_hint_003", "BG/Shop");
-        if (level == 3 && stage == "0") ShowGuide(4, "merge_hint_201", "BG/LevelProgress", "BG/Shop");
+        if (level == 2 && stage == "-1") ShowGuide(2, "title_hint_002", P.LevelProgress, P.Shop, P.HpBar);
+        if (level == 2 && stage == "0") ShowGuide(3, "title_hint_003", P.Shop);
+        if (level == 3 && stage == "0") ShowGuide(4, "merge_hint_201", P.LevelProgress, P.Shop);
         if (level == 3 && stage == "1") ShowWithoutHint(Index[5]);
     }
 
@@ -40,16 +41,17 @@ public partial class StartUIManager
     internal static void ShowWithoutHint(GameObject overlay)
     {
         overlay.SetActive(true);
-        var bubble = overlay.transform.GetChild(2);
-        var text = bubble.childCount > 0 ? bubble.GetChild(0).GetComponent<Text>() : null;
+        var bubble = overlay.transform.GetChild(P.GuideBubble);
+        var text = bubble.childCount > P.GuideBubbleText ? bubble.GetChild(P.GuideBubbleText).GetComponent<Text>() : null;
         bubble.gameObject.SetActive(text is null || !string.IsNullOrEmpty(text.text));
     }
 
     private static void SetHint(GameObject overlay, string key)
     {
-        var text = overlay.transform.GetChild(2).GetChild(0).GetComponent<Text>();
+        var bubble = overlay.transform.GetChild(P.GuideBubble);
+        var text = bubble.GetChild(P.GuideBubbleText).GetComponent<Text>();
         if (text is not null) text.text = Info(key + PlacePartData.Instance.UserLaunguage).Replace("\\n", "\n");
-        overlay.transform.GetChild(2).gameObject.SetActive(true);
+        bubble.gameObject.SetActive(true);
     }
 
     public void Index1next(object[] args) => PlayGame(args);

@@ -7,6 +7,7 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Content;
 using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
+using P = Tarvola.Game.Home.HomePaths;
 
 namespace Tarvola.Game.Home;
 
@@ -75,17 +76,17 @@ public partial class StartUIManager
     {
         AudioManager.instance?.SpecialGiftAudio();
         NewBallUI.SetActive(true);
-        PopIn(NewBallUI.transform.GetChild(1).gameObject);
-        Node("BG/BallScrollView").SetActive(false);
+        PopIn(NewBallUI.transform.GetChild(P.NewBallChild.Card).gameObject);
+        Node(P.BallScrollView).SetActive(false);
         var id = Num(selectID);
         var popup = NewBallUI.transform;
-        popup.GetChild(3).GetComponent<Text>()!.text = Info(Info(SaveKeys.BallNameOf + id) + PlacePartData.Instance.UserLaunguage);
+        popup.GetChild(P.NewBallChild.Name).GetComponent<Text>()!.text = Info(Info(SaveKeys.BallNameOf + id) + PlacePartData.Instance.UserLaunguage);
         if (PassTotal() == "3") Index[7].SetActive(false);
         var banner = TemplatePaths.RarityBanner(Info(SaveKeys.BallRarityOf + id));
-        var bannerImage = popup.GetChild(4).GetComponent<Image>();
+        var bannerImage = popup.GetChild(P.NewBallChild.Rarity).GetComponent<Image>();
         if (banner is not null && bannerImage is not null) bannerImage.sprite = Resources.Load<Sprite>(banner);
 
-        var holder = popup.GetChild(5);
+        var holder = popup.GetChild(P.NewBallChild.Model);
         if (holder.childCount > 0) DestroyImmediate(holder.GetChild(0).gameObject);
         var modelName = Info(SaveKeys.BallModelOf + id);
         var template = Resources.Load<GameObject>(TemplatePaths.DisplayBallFolder + modelName);
@@ -113,7 +114,7 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         if (!dollarBuy)
         {
-            Node("BG/BallScrollView").SetActive(true);
+            Node(P.BallScrollView).SetActive(true);
             ResetCarouselModels();
         }
         dollarBuy = false;

@@ -50,7 +50,7 @@ public partial class StartUIManager
         PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -MissionGiftDiamonds);
         GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
 
-        FlyCoins(DollarTemplate, Node("BG/Diamond/CoinContent").transform, Points2);
+        FlyCoins(DollarTemplate, Node(HomePaths.CoinContent).transform, Points2);
         PlacePartData.Instance.Cost(PlacePartEnum.CostType.Coin, -MissionGiftCash);
         CoinLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Coin));
 
@@ -59,7 +59,7 @@ public partial class StartUIManager
         PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + Num(MissionGiftBall), 1);
         var template = Resources.Load<GameObject>(TemplatePaths.DisplayBallFolder + Info(SaveKeys.BallModelOf + Num(MissionGiftBall)));
         if (template is null) return;
-        var ball = Instantiate(template, Node("BG/SingleButton").transform);
+        var ball = Instantiate(template, Node(HomePaths.SingleButton).transform);
         Content.Home.HomeModelCamera.SetLayer(ball);
         ball.transform.localPosition = new Vector3(0f, 0f, -200f);
         ball.transform.Rotate(0f, 210f, 0f);
@@ -72,6 +72,6 @@ public partial class StartUIManager
     {
         yield return new WaitForSeconds(0.7f);
         if (!Exists(ball)) yield break;
-        WorldMove(ball.transform, Node("BG/BallScrollView").transform.position, 0.5f, () => Destroy(ball));
+        WorldMove(ball.transform, Node(HomePaths.BallScrollView).transform.position, 0.5f, () => Destroy(ball));
     }
 }

@@ -1,4 +1,5 @@
 using Tarvola.Game.Data;
+using P = Tarvola.Game.Home.HomePaths;
 
 namespace Tarvola.Game.Home;
 
@@ -21,14 +22,14 @@ public partial class StartUIManager
     {
         InitShopUI();
         ShopUI.SetActive(true);
-        PopIn(ShopUI.transform.GetChild(0).gameObject);
-        Node("BG/BallScrollView").SetActive(false);
+        PopIn(ShopUI.transform.GetChild(P.WindowPlate).gameObject);
+        Node(P.BallScrollView).SetActive(false);
     }
 
     public void ShopUICloseButton(object[] args)
     {
         AudioManager.instance?.ButtonAudio();
-        Node("BG/BallScrollView").SetActive(true);
+        Node(P.BallScrollView).SetActive(true);
         ResetCarouselModels();
         ShopUI.SetActive(false);
     }
@@ -40,7 +41,7 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         InitInfoUI();
         InfoUI.SetActive(true);
-        PopIn(InfoUI.transform.GetChild(0).gameObject);
+        PopIn(InfoUI.transform.GetChild(P.WindowPlate).gameObject);
         BallViewContent.SetActive(false);
     }
 
@@ -58,7 +59,7 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         InitNewEntryFee(0);
         NewEntryFee.SetActive(true);
-        PopIn(NewEntryFee.transform.GetChild(0).gameObject);
+        PopIn(NewEntryFee.transform.GetChild(P.WindowPlate).gameObject);
         BallViewContent.SetActive(false);
     }
 

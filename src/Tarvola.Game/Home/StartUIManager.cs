@@ -7,17 +7,22 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Ui;
+using P = Tarvola.Game.Home.HomePaths;
 
 namespace Tarvola.Game.Home;
 
 /// <summary>
 /// Runs the home screen. Sits on the root of the home canvas and finds every widget by its fixed path
-/// below it; everything that persists goes through the saved keys.
+/// below it (<see cref="HomePaths"/>); everything that persists goes through the saved keys.
 /// </summary>
 public partial class StartUIManager : Behaviour
 {
     /// <summary>The live home manager; the host bridge's answers reach the screen through it.</summary>
     public static StartUIManager? Instance;
+
+    /// <summary>Heights of the settings drawer below its mask: hidden above it when closed, hanging below the gear when open.</summary>
+    public const float DrawerClosedY = 513f, DrawerOpenY = 220f;
 
     // ---- widgets, found on creation ----
     public Text CoinLabel = null!;
@@ -110,23 +115,22 @@ public partial class StartUIManager : Behaviour
         ChooseFirstGuides();
 
         int level = L;
-        var single = Node("BG/SingleButton");
-        var play = Node("BG/PlayButton");
+        var single = Node(P.SingleButton);
+        var play = Node(P.PlayButton);
         if (HomeGates.ShowsPlayButton(level))
         {
             single.SetActive(false);
-            Node("BG/PlayButton/play2").SetActive(true);
+            Node(P.PlayCaption).SetActive(true);
         }
         else play.SetActive(false);
-        if (!HomeGates.ShowsLevelProgress(level)) Node("BG/LevelProgress").SetActive(false);
+        if (!HomeGates.ShowsLevelProgress(level)) Node(P.LevelProgress).SetActive(false);
 
         ChooseMissionGuide();
         if (level == 7 && Info(SaveKeys.FirstShowInfoUI) == "-1") ShowInfoUI(Array.Empty<object>());
         if (HomeGates.CarouselLocked(level))
         {
-            var scroll = Node("BG/BallScrollView").GetComponent<ScrollRect>();
-            if (scroll is not null) scroll.enabled = false;
-            Node("BG/Shop").SetActive(false);
+            Widget<ScrollRect>(P.BallScrollView).enabled = false;
+            Node(P.Shop).SetActive(false);
         }
         MatchButton().interactable = level > 6;
 
@@ -155,7 +159,7 @@ public partial class StartUIManager : Behaviour
             }
         }
         MakeCoinBurst();
-        Node("BG/ShowPlacePart").transform.GetChild(1).gameObject.SetActive(HomeGates.ShowsMergeHint(L, Info));
+        Node(P.ShowPlacePart).transform.GetChild(P.MergeHint).gameObject.SetActive(HomeGates.ShowsMergeHint(L, Info));
         _started = true;
     }
 
@@ -172,7 +176,7 @@ public partial class StartUIManager : Behaviour
         if (Input.GetMouseButtonUp(0) && HomeGates.ListsBallsForSale(level))
         {
             var item = ItemWithId(selectID);
-            if (item is not null) item.GetChild(3).gameObject.SetActive(true);
+            if (item is not null) item.GetChild(P.ItemChild.Badge).gameObject.SetActive(true);
         }
         HideShopModelsOutOfView();
         if (showLimitTime) ShowLimitTime();
@@ -183,50 +187,46 @@ public partial class StartUIManager : Behaviour
 
     // ---- widgets ----
 
+    private ScreenLookup Layout => new(this, "Home screen");
+
     /// <summary>A widget below the manager by its fixed path; a missing one is a layout fault and is reported by path.</summary>
-    internal GameObject Node(string path)
-    {
-        var t = transform.Find(path);
-        if (t is null) throw new InvalidOperationException($"Home screen layout has nothing at '{path}'.");
-        return t.gameObject;
-    }
+    internal GameObject Node(string path) => Layout.Node(path);
 
-    private T Widget<T>(string path) where T : Component
-        => Node(path).GetComponent<T>() ?? throw new InvalidOperationException($"Home screen widget '{path}' has no {typeof(T).Name}.");
+    private T Widget<T>(string path) where T : Component => Layout.Require<T>(path);
 
-    private Button MatchButton() => Node("BG/MatchPlay").GetOrAddComponent<Button>();
+    private Button MatchButton() => Node(P.MatchPlay).GetOrAddComponent<Button>();
 
     private void InitRootNode()
     {
-        CoinLabel = Widget<Text>("BG/Diamond/CoinContent/Label");
-        GoldLabel = Widget<Text>("BG/Diamond/Label");
-        Name = Widget<Text>("BG/Name");
-        BallRarity = Widget<Image>("BG/Rarity");
-        BallViewContent = Node("BG/BallScrollView/Viewport/Content");
-        BallItem = Node("BG/BallScrollView/Viewport/Ball");
-        BtnsParent = Widget<RectTransform>("BG/Settings/Btns/BtnsParent");
-        Attribute = Node("BG/Attribute");
-        PlayButton = Node("BG/SingleButton");
-        ADButton = Node("BG/ADButton");
-        BuyButton = Node("BG/BuyButton");
-        DollarButton = Node("BG/DollarButton");
-        DiamondButton = Node("BG/Diamond");
-        ShopButton = Node("BG/Shop");
-        EntryFee = Node("BG/EntryFee");
-        EntryFeeContent = Node("BG/EntryFee/EntryFeeScrollView/Viewport/Content");
-        NewEntryFee = Node("BG/NewEntryFee");
-        NewBallUI = Node("NewBallUI");
-        ShopUI = Node("ShopUI");
-        ShopViewContent = Node("ShopUI/BG/ShopScrollView/Viewport/Content");
-        ShopItem = Node("ShopUI/BG/ShopScrollView/Viewport/ShopItem");
-        InfoUI = Node("InfoUI");
-        for (int i = 1; i <= 11; i++) Index[i] = Node("TipUI/Index" + Num(i));
-        ADGetDiamondsUI = Node("TipUI/ADGetDiamondsUI");
-        LoadingUI = Node("TipUI/LoadingUI");
-        ShowTip = Node("TipUI/NoGold");
-        _skillInfo = Node("BG/SkillInfo");
-        _vipRays = Node("BG/Vip/BG");
-        _giftButton = Node("BG/SingleButton/play1/GetGift");
+        CoinLabel = Widget<Text>(P.CoinLabel);
+        GoldLabel = Widget<Text>(P.GoldLabel);
+        Name = Widget<Text>(P.Name);
+        BallRarity = Widget<Image>(P.Rarity);
+        BallViewContent = Node(P.BallViewContent);
+        BallItem = Node(P.BallItem);
+        BtnsParent = Widget<RectTransform>(P.BtnsParent);
+        Attribute = Node(P.Attribute);
+        PlayButton = Node(P.SingleButton);
+        ADButton = Node(P.ADButton);
+        BuyButton = Node(P.BuyButton);
+        DollarButton = Node(P.DollarButton);
+        DiamondButton = Node(P.Diamond);
+        ShopButton = Node(P.Shop);
+        EntryFee = Node(P.EntryFee);
+        EntryFeeContent = Node(P.EntryFeeContent);
+        NewEntryFee = Node(P.NewEntryFee);
+        NewBallUI = Node(P.NewBallUI);
+        ShopUI = Node(P.ShopUI);
+        ShopViewContent = Node(P.ShopViewContent);
+        ShopItem = Node(P.ShopItem);
+        InfoUI = Node(P.InfoUI);
+        for (int i = 1; i <= P.GuideOverlays; i++) Index[i] = Node(P.GuideOverlay(i));
+        ADGetDiamondsUI = Node(P.ADGetDiamondsUI);
+        LoadingUI = Node(P.LoadingUI);
+        ShowTip = Node(P.ShowTip);
+        _skillInfo = Node(P.SkillInfo);
+        _vipRays = Node(P.VipRays);
+        _giftButton = Node(P.MissionGift);
         _matchButton = MatchButton();
     }
 
@@ -236,34 +236,34 @@ public partial class StartUIManager : Behaviour
     {
         var none = Array.Empty<object>();
         void Bind(string path, Action<object[]> handler) => AddClickEvent(Node(path).transform, handler, none);
-        Bind("BG/ShowPlacePart", ShowPlacePart);
-        Bind("BG/PlayButton", PlayGame);
-        Bind("BG/MatchPlay", PlayMatch);
-        Bind("BG/SingleButton/play1", SingleButton);
-        Bind("BG/SingleButton/Mission/play1", SingleButton);
-        Bind("BG/SingleButton/Mission", SingleButton);
-        Bind("BG/SingleButton/play1/GetGift", GetMissionGift);
-        Bind("BG/Settings/BtnSetting", ShowSetting);
-        Bind("BG/ADButton", ClickADButton);
-        Bind("BG/BuyButton", ClickBuyButton);
-        Bind("BG/DollarButton", ClickDollarButton);
-        Bind("BG/Shop", ClickDiamondButton);
-        Bind("BG/NewEntryFee/Close", EntryFeeClose);
-        Bind("BG/NewEntryFee/BG/Confirm", StartGameWithEntryFee);
-        Bind("BG/Vip", ShowInfoUI);
-        Bind("NewBallUI/Cliam", NewBallCliam);
-        Bind("ShopUI/BG/CloseButton", ShopUICloseButton);
-        Bind("FirstBuyUI/BG/Buy", FirstBuyUIBuyButton);
-        Bind("InfoUI/BG/Button", InfoUIOKButton);
-        Bind("TipUI/Index1/Next", Index1next);
-        Bind("TipUI/Index2/Next", Index2next);
-        Bind("TipUI/Index3/Next", Index3next);
-        Bind("TipUI/Index4/Next", Index4next);
-        Bind("TipUI/Index5/Next", Index5next);
-        Bind("TipUI/Index7/Next", Index7next);
-        Bind("TipUI/Index8/Next", Index8next);
-        Bind("TipUI/Index9/Next", Index2next);
-        Bind("TipUI/Index11/Next", Index11next);
+        Bind(P.ShowPlacePart, ShowPlacePart);
+        Bind(P.PlayButton, PlayGame);
+        Bind(P.MatchPlay, PlayMatch);
+        Bind(P.SinglePlay, SingleButton);
+        Bind(P.MissionPlay, SingleButton);
+        Bind(P.Mission, SingleButton);
+        Bind(P.MissionGift, GetMissionGift);
+        Bind(P.SettingsButton, ShowSetting);
+        Bind(P.ADButton, ClickADButton);
+        Bind(P.BuyButton, ClickBuyButton);
+        Bind(P.DollarButton, ClickDollarButton);
+        Bind(P.Shop, ClickDiamondButton);
+        Bind(P.NewEntryFeeClose, EntryFeeClose);
+        Bind(P.NewEntryFeeConfirm, StartGameWithEntryFee);
+        Bind(P.Vip, ShowInfoUI);
+        Bind(P.NewBallClaim, NewBallCliam);
+        Bind(P.ShopClose, ShopUICloseButton);
+        Bind(P.FirstBuyButton, FirstBuyUIBuyButton);
+        Bind(P.InfoOk, InfoUIOKButton);
+        Bind(P.GuideNext(1), Index1next);
+        Bind(P.GuideNext(2), Index2next);
+        Bind(P.GuideNext(3), Index3next);
+        Bind(P.GuideNext(4), Index4next);
+        Bind(P.GuideNext(5), Index5next);
+        Bind(P.GuideNext(7), Index7next);
+        Bind(P.GuideNext(8), Index8next);
+        Bind(P.GuideNext(9), Index2next);
+        Bind(P.GuideNext(11), Index11next);
     }
 
     private static void InitData() => PlacePartData.Instance.LoadData();
@@ -288,15 +288,15 @@ public partial class StartUIManager : Behaviour
     private void ShowMissionButton(int level)
     {
         var countText = HomeGates.MissionCountText(InfoInt(SaveKeys.NowMissionLevel, -1), level);
-        var mission = Node("BG/SingleButton/Mission");
+        var mission = Node(P.Mission);
         if (countText is null)
         {
             mission.SetActive(false);
-            Node("BG/SingleButton/play1").SetActive(true);
+            Node(P.SinglePlay).SetActive(true);
             return;
         }
         mission.SetActive(true);
-        Widget<Text>("BG/SingleButton/Mission/Count").text = countText;
+        Widget<Text>(P.MissionCount).text = countText;
     }
 
     // ---- small tools ----
@@ -318,7 +318,7 @@ public partial class StartUIManager : Behaviour
     public void ShowSetting(object[] args)
     {
         AudioManager.instance?.ButtonAudio();
-        var target = isSettingOpen ? new Vector2(0f, 513f) : new Vector2(0f, 220f);
+        var target = new Vector2(0f, isSettingOpen ? DrawerClosedY : DrawerOpenY);
         AnchorMove(BtnsParent, target, 0.5f);
         isSettingOpen = !isSettingOpen;
     }
@@ -332,8 +332,8 @@ public partial class StartUIManager : Behaviour
     /// <summary>Dresses the first visit of a run; nothing waits for it.</summary>
     public System.Collections.IEnumerator FakeLoad()
     {
-        var slider = LoadingUI.transform.Find("LoadingSlider")?.GetComponent<Slider>();
-        var percent = LoadingUI.transform.Find("LoadingSlider/Background/Percentage")?.GetComponent<Text>();
+        var slider = Layout.Get<Slider>(P.LoadingSlider);
+        var percent = Layout.Get<Text>(P.LoadingPercentage);
         if (slider is null) { LoadingUI.SetActive(false); yield break; }
         slider.value = 0f;
         while (slider.value < 1f)
@@ -351,9 +351,9 @@ public partial class StartUIManager : Behaviour
         long end = InfoLong(SaveKeys.ShopLimitFirstEndTimeOf + Num(limitIndex), 0);
         var text = CountdownText.Format(end - EngineExtensions.GetCurrentStamp());
         if (limitTimeText is not null) limitTimeText.text = text;
-        Widget<Text>("BG/Shop/Sale/Time/Text").text = text;
-        Node("BG/Shop/Sale/Image").transform.Rotate(0f, 0f, 1f);
-        Node("BG/Shop/Sale").SetActive(true);
+        Widget<Text>(P.ShopSaleTimeText).text = text;
+        Node(P.ShopSaleRays).transform.Rotate(0f, 0f, 1f);
+        Node(P.ShopSale).SetActive(true);
     }
 
     /// <summary>Shop rows' balls are 3D and drawn above the canvas, so the ones scrolled out of the list are hidden.</summary>
@@ -368,8 +368,8 @@ public partial class StartUIManager : Behaviour
         for (int i = 0; i < content.childCount; i++)
         {
             var row = content.GetChild(i);
-            if (row.childCount < 3) continue;
-            var holder = row.GetChild(2);
+            if (row.childCount <= P.ShopRowChild.Model) continue;
+            var holder = row.GetChild(P.ShopRowChild.Model);
             if (!holder.gameObject.activeSelf || holder.childCount == 0) continue;
             var model = holder.GetChild(0);
             float y = model.position.Y;

@@ -1,4 +1,5 @@
 using Tarvola.Engine.Rendering;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.Content.Home;
 
@@ -13,13 +14,13 @@ internal static class HomeAssets
         {
             if (!store.IsRegistered(path)) store.Register(path, make);
         }
-        Add(TemplatePaths.RarityCommon, () => HomeSprites.RarityCommon);
-        Add(TemplatePaths.RarityRare, () => HomeSprites.RarityRare);
-        Add(TemplatePaths.RarityEpic, () => HomeSprites.RarityEpic);
+        Add(TemplatePaths.RarityCommon, () => UiSprites.RarityCommon);
+        Add(TemplatePaths.RarityRare, () => UiSprites.RarityRare);
+        Add(TemplatePaths.RarityEpic, () => UiSprites.RarityEpic);
         for (int i = 1; i <= 3; i++)
         {
             int level = i;
-            Add(TemplatePaths.AweBadge(level), () => HomeSprites.Awe(level));
+            Add(TemplatePaths.AweBadge(level), () => UiSprites.Awe(level));
         }
     }
 
@@ -28,7 +29,7 @@ internal static class HomeAssets
     {
         var path = TemplatePaths.SkillIconFolder + icon;
         var store = EngineRuntime.Current.Resources;
-        if (!store.IsRegistered(path)) store.Register(path, () => HomeSprites.SkillIcon(icon));
+        if (!store.IsRegistered(path)) store.Register(path, () => UiSprites.SkillIcon(icon));
         return store.Load<Sprite>(path);
     }
 }

@@ -2,32 +2,36 @@ using System.Numerics;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 
-namespace Tarvola.Game.Content.Home;
+namespace Tarvola.Game.Ui;
 
 /// <summary>
-/// The home screen's art, painted once from signed distances so edges stay soft at any size. White shapes
-/// are tinted by their image colour; coloured ones carry their own palette.
+/// The screens' art, painted once from signed distances so edges stay soft at any size. White shapes
+/// are tinted by their image colour; coloured ones carry their own colours from <see cref="Palette"/>.
 /// </summary>
-internal static class HomeSprites
+public static class UiSprites
 {
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 
     public static Sprite Plate => Get("plate", () => RoundedRect(96, 96, 36, shadow: true));
     public static Sprite Pill => Get("pill", () => RoundedRect(96, 48, 24, shadow: false));
-    public static Sprite Circle => Get("circle", () => Paint("circle", 128, 128, (x, y) => Cover(Len(x, y) - 60f), _ => Color.white));
-    public static Sprite Ring => Get("ring", () => Paint("ring", 128, 128, (x, y) => Cover(MathF.Abs(Len(x, y) - 54f) - 6f), _ => Color.white));
+    /// <summary>A rounded rectangle whose corners keep <paramref name="radius"/> pixels at any size (9-sliced).</summary>
+    public static Sprite Rounded(float radius)
+    {
+        int r = (int)MathF.Ceiling(MathF.Min(radius, 80f));
+        return ProceduralSprites.RoundedRect(2 * r + 4, 2 * r + 4, r);
+    }
+
+    public static Sprite Circle => ProceduralSprites.Circle(128);
+    /// <summary>A thin ring, a tenth of its size wide.</summary>
+    public static Sprite Ring => ProceduralSprites.Ring(128, 10f);
     public static Sprite Glow => Get("glow", () => Paint("glow", 128, 128, (x, y) => MathF.Pow(Math.Clamp(1f - Len(x, y) / 62f, 0f, 1f), 1.6f), _ => Color.white));
 
     /// <summary>The stand under the selected ball: a golden disk with a bright rim.</summary>
-    public static Sprite DiskSelected => Get("disk_on", () => Disk(new Color(1f, 0.8f, 0.3f, 1f), new Color(1f, 0.95f, 0.7f, 1f)));
-    public static Sprite DiskIdle => Get("disk_off", () => Disk(new Color(0.72f, 0.7f, 0.95f, 1f), new Color(0.9f, 0.88f, 1f, 1f)));
+    public static Sprite DiskSelected => Get("disk_on", () => Disk(Palette.DiskSelected, Palette.DiskSelectedRim));
+    public static Sprite DiskIdle => Get("disk_off", () => Disk(Palette.DiskIdle, Palette.DiskIdleRim));
 
     public static Sprite Backdrop => Get("backdrop", () =>
-    {
-        var top = new Color(0.36f, 0.5f, 0.98f, 1f);
-        var bottom = new Color(0.62f, 0.36f, 0.9f, 1f);
-        return Paint("backdrop", 8, 256, (_, _) => 1f, p => Color.Lerp(bottom, top, p.Y));
-    });
+        Paint("backdrop", 8, 256, (_, _) => 1f, p => Color.Lerp(Palette.BackdropBottom, Palette.BackdropTop, p.Y)));
 
     public static Sprite Rays => Get("rays", () => Paint("rays", 192, 192, (x, y) =>
     {
@@ -44,36 +48,31 @@ internal static class HomeSprites
         float band = Box(x, y + 24f, 50f, 16f);
         float teeth = Polygon(x, y, CrownTop);
         return Cover(MathF.Min(band, teeth));
-    }, _ => new Color(1f, 0.82f, 0.25f, 1f)));
+    }, _ => Palette.Crown));
 
     public static Sprite Chest => Get("chest", () => Paint("chest", 128, 128, (x, y) => Cover(Box(x, y, 52f, 40f) - 6f),
-        p => p.Y > 0.52f ? new Color(0.95f, 0.45f, 0.3f, 1f) : Math.Abs(p.X - 0.5f) < 0.07f ? new Color(1f, 0.85f, 0.3f, 1f) : new Color(0.85f, 0.35f, 0.25f, 1f)));
+        p => p.Y > 0.52f ? Palette.ChestLid : Math.Abs(p.X - 0.5f) < 0.07f ? Palette.ChestLock : Palette.ChestBody));
 
     /// <summary>The diamond currency: a cut gem, lighter on its crown.</summary>
     public static Sprite Diamond => Get("diamond", () => Paint("diamond", 128, 128, (x, y) => Cover(Polygon(x, y, Gem)),
-        p => p.Y > 0.62f ? new Color(0.7f, 0.97f, 1f, 1f) : p.X < 0.5f ? new Color(0.3f, 0.75f, 1f, 1f) : new Color(0.18f, 0.6f, 0.98f, 1f)));
+        p => p.Y > 0.62f ? Palette.DiamondCrown : p.X < 0.5f ? Palette.DiamondLeft : Palette.DiamondRight));
 
     private static readonly Vector2[] Gem = { new(-58, 14), new(-32, 40), new(32, 40), new(58, 14), new(0, -54) };
 
     /// <summary>The cash currency: a green note with a round seal.</summary>
     public static Sprite Cash => Get("cash", () => Paint("cash", 128, 96, (x, y) => Cover(Box(x, y, 58f, 34f) - 6f),
-        p => Len((p.X - 0.5f) * 128f, (p.Y - 0.5f) * 96f) < 18f ? new Color(0.75f, 1f, 0.75f, 1f) : new Color(0.2f, 0.72f, 0.35f, 1f)));
+        p => Len((p.X - 0.5f) * 128f, (p.Y - 0.5f) * 96f) < 18f ? Palette.CashSeal : Palette.CashNote));
 
     // Rarity reads at a glance: one, two or three stars on a grey, blue or purple badge.
-    public static Sprite RarityCommon => Get("rarity_common", () => Badge(new Color(0.55f, 0.62f, 0.75f, 1f), 1));
-    public static Sprite RarityRare => Get("rarity_rare", () => Badge(new Color(0.25f, 0.55f, 1f, 1f), 2));
-    public static Sprite RarityEpic => Get("rarity_epic", () => Badge(new Color(0.7f, 0.3f, 0.95f, 1f), 3));
-    public static Sprite Awe(int level) => Get("awe" + level, () => Badge(level switch
-    {
-        1 => new Color(0.4f, 0.75f, 0.5f, 1f),
-        2 => new Color(0.95f, 0.6f, 0.2f, 1f),
-        _ => new Color(0.95f, 0.3f, 0.45f, 1f),
-    }));
+    public static Sprite RarityCommon => Get("rarity_common", () => Badge(Palette.RarityCommon, 1));
+    public static Sprite RarityRare => Get("rarity_rare", () => Badge(Palette.RarityRare, 2));
+    public static Sprite RarityEpic => Get("rarity_epic", () => Badge(Palette.RarityEpic, 3));
+    public static Sprite Awe(int level) => Get("awe" + level, () => Badge(Palette.Awe[level switch { 1 => 0, 2 => 1, _ => 2 }]));
 
     public static Sprite SkillIcon(string name) => Get("skill_" + name, () =>
     {
         int h = name.Aggregate(17, (a, c) => a * 31 + c);
-        var tint = Color.Lerp(new Color(0.3f, 0.8f, 1f, 1f), new Color(1f, 0.6f, 0.3f, 1f), (h & 0xFF) / 255f);
+        var tint = Color.Lerp(Palette.SkillCool, Palette.SkillWarm, (h & 0xFF) / 255f);
         return Paint("skill_" + name, 96, 96, (x, y) => Cover(StarDistance(x, y, 40f, 18f)), _ => tint);
     });
 

@@ -1,0 +1,151 @@
+using System.Globalization;
+
+namespace Tarvola.Game.Home;
+
+/// <summary>
+/// The home screen's paths below its root (the canvas that carries <see cref="StartUIManager"/>) and the
+/// child positions the manager reads by index. The layout builds exactly these; the manager finds them here.
+/// </summary>
+public static class HomePaths
+{
+    public const string Bg = "BG";
+
+    // ---- top bar: settings drawer, profile, balances ----
+    public const string Settings = Bg + "/Settings";
+    public const string SettingsButton = Settings + "/BtnSetting";
+    /// <summary>The mask the drawer slides in.</summary>
+    public const string SettingsMask = Settings + "/Btns";
+    public const string BtnsParent = SettingsMask + "/BtnsParent";
+    public const string Sound = BtnsParent + "/Sound";
+    public const string Vip = Bg + "/Vip";
+    public const string VipRays = Vip + "/BG";
+    public const string Diamond = Bg + "/Diamond";
+    public const string GoldLabel = Diamond + "/Label";
+    /// <summary>Where flying diamonds land.</summary>
+    public const string DiamondIcon = Diamond + "/Icon";
+    public const string CoinContent = Diamond + "/CoinContent";
+    public const string CoinLabel = CoinContent + "/Label";
+
+    // ---- the selected ball ----
+    public const string LevelProgress = Bg + "/LevelProgress";
+    public const string LevelProgressFill = LevelProgress + "/Image";
+    public const string Name = Bg + "/Name";
+    public const string Rarity = Bg + "/Rarity";
+    public const string Attribute = Bg + "/Attribute";
+    public const string HpBar = Bg + "/HPBG";
+    public const string HpLine = HpBar + "/Line";
+    public const string HpLineParent = HpBar + "/LineParent";
+    public const string SkillInfo = Bg + "/SkillInfo";
+
+    // ---- carousel ----
+    public const string BallScrollView = Bg + "/BallScrollView";
+    public const string BallViewport = BallScrollView + "/Viewport";
+    public const string BallViewContent = BallViewport + "/Content";
+    public const string BallItem = BallViewport + "/Ball";
+
+    // ---- ways into races and the board ----
+    public const string PlayButton = Bg + "/PlayButton";
+    public const string PlayCaption = PlayButton + "/play2";
+    public const string SingleButton = Bg + "/SingleButton";
+    public const string SinglePlay = SingleButton + "/play1";
+    public const string MissionGift = SinglePlay + "/GetGift";
+    public const string Mission = SingleButton + "/Mission";
+    public const string MissionPlay = Mission + "/play1";
+    public const string MissionCount = Mission + "/Count";
+    public const string MatchPlay = Bg + "/MatchPlay";
+    public const string ShowPlacePart = Bg + "/ShowPlacePart";
+
+    // ---- purchases and the shop button ----
+    public const string BuyButton = Bg + "/BuyButton";
+    public const string ADButton = Bg + "/ADButton";
+    public const string DollarButton = Bg + "/DollarButton";
+    public const string Shop = Bg + "/Shop";
+    public const string ShopSale = Shop + "/Sale";
+    public const string ShopSaleRays = ShopSale + "/Image";
+    public const string ShopSaleTime = ShopSale + "/Time";
+    public const string ShopSaleTimeText = ShopSaleTime + "/Text";
+
+    // ---- windows ----
+    public const string EntryFee = Bg + "/EntryFee";
+    public const string EntryFeeContent = EntryFee + "/EntryFeeScrollView/Viewport/Content";
+    public const string NewEntryFee = Bg + "/NewEntryFee";
+    public const string NewEntryFeeWindow = NewEntryFee + "/BG";
+    public const string NewEntryFeeConfirm = NewEntryFeeWindow + "/Confirm";
+    public const string NewEntryFeeClose = NewEntryFee + "/Close";
+    public const string NewBallUI = "NewBallUI";
+    public const string NewBallClaim = NewBallUI + "/Cliam";
+    public const string ShopUI = "ShopUI";
+    public const string ShopWindow = ShopUI + "/BG";
+    public const string ShopClose = ShopWindow + "/CloseButton";
+    public const string ShopViewport = ShopWindow + "/ShopScrollView/Viewport";
+    public const string ShopViewContent = ShopViewport + "/Content";
+    public const string ShopItem = ShopViewport + "/ShopItem";
+    public const string FirstBuyUI = "FirstBuyUI";
+    public const string FirstBuyButton = FirstBuyUI + "/BG/Buy";
+    public const string InfoUI = "InfoUI";
+    public const string InfoOk = InfoUI + "/BG/Button";
+
+    // ---- guide, notices, loading ----
+    public const string TipUI = "TipUI";
+    public const int GuideOverlays = 11;
+    public const string ADGetDiamondsUI = TipUI + "/ADGetDiamondsUI";
+    public const string LoadingUI = TipUI + "/LoadingUI";
+    public const string LoadingSlider = LoadingUI + "/LoadingSlider";
+    public const string LoadingPercentage = LoadingSlider + "/Background/Percentage";
+    public const string ShowTip = TipUI + "/NoGold";
+
+    /// <summary>Guide overlay 1 … 11, "TipUI/Index1" … "TipUI/Index11".</summary>
+    public static string GuideOverlay(int index) => TipUI + "/Index" + index.ToString(CultureInfo.InvariantCulture);
+
+    public static string GuideNext(int index) => GuideOverlay(index) + "/Next";
+
+    // ---- children read by position ----
+
+    /// <summary>Children of the carousel item; the ball model is added as the last one.</summary>
+    public static class ItemChild
+    {
+        public const int Disk = 0, Highlight = 1, Id = 2, Badge = 3, Model = 4;
+    }
+
+    /// <summary>The badge panel: child 0/0/0 the skill button template, 0/0/1 its holder; child 1 the skill bar (1/0 fill, 1/1 level text).</summary>
+    public static class BadgeChild
+    {
+        public const int Skills = 0, SkillTemplate = 0, SkillHolder = 1, SkillBar = 1, BarFill = 0, BarLevel = 1;
+    }
+
+    /// <summary>The skill button: the bubble, then the distance and speed texts.</summary>
+    public static class SkillChild
+    {
+        public const int Bubble = 0, Distance = 1, Speed = 2;
+    }
+
+    /// <summary>A level node of the progress row (the row's children 1 to 5; child 0 is the fill).</summary>
+    public static class LevelNodeChild
+    {
+        public const int Current = 0, Coming = 1, Passed = 2, Icon = 3, Number = 4;
+    }
+
+    /// <summary>Texts read by position: the attribute row's speed and lives, the purchase buttons' price and advert counts.</summary>
+    public static class TextChild
+    {
+        public const int Speed = 0, Lives = 1, Price = 0, Watched = 0, Needed = 1, SkillInfoText = 0;
+    }
+
+    /// <summary>The new-ball popup: the card that pops in, the ball's name, its rarity banner and the model holder.</summary>
+    public static class NewBallChild
+    {
+        public const int Card = 1, Name = 3, Rarity = 4, Model = 5;
+    }
+
+    /// <summary>A shop row (a copy of <see cref="ShopItem"/>): pack, amount and poster groups, the model holder, the buy button, the row number and a limited offer's countdown.</summary>
+    public static class ShopRowChild
+    {
+        public const int Pack = 0, Amount = 1, Model = 2, Poster = 3, Buy = 4, Number = 5, Countdown = 6;
+    }
+
+    /// <summary>A window's plate is its root's first child; a guide overlay's bubble its third, with the hint text first in it.</summary>
+    public const int WindowPlate = 0, GuideBubble = 2, GuideBubbleText = 0;
+
+    /// <summary>The merge-board button's hint dot.</summary>
+    public const int MergeHint = 1;
+}

@@ -1,0 +1,103 @@
+namespace Tarvola.Game.Ui;
+
+/// <summary>
+/// Every colour the screens use, by role. A see-through variant is written where it is used, as
+/// <c>Palette.Black.WithAlpha(0.35f)</c>; a new colour is added here, never declared in a layout.
+/// </summary>
+public static class Palette
+{
+    public static Color Hex(int rgb, float a = 1f) =>
+        new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, a);
+
+    // ---- the screens' base colours ----
+    public static readonly Color White = new(1f, 1f, 1f, 1f);
+    public static readonly Color Black = new(0f, 0f, 0f, 1f);
+    /// <summary>See-through white: a hit area or a tap catcher that draws nothing.</summary>
+    public static readonly Color Clear = new(1f, 1f, 1f, 0f);
+    /// <summary>Text and dark marks on light plates.</summary>
+    public static readonly Color Ink = Hex(0x2B2D42);
+    /// <summary>Soft text, secondary buttons ("No, thanks") and captions.</summary>
+    public static readonly Color Slate = Hex(0x8D99AE);
+    /// <summary>Window and plate faces.</summary>
+    public static readonly Color Cloud = Hex(0xF7F7FB);
+    public static readonly Color Gold = Hex(0xFFC93C);
+    public static readonly Color Orange = Hex(0xFF8A3D);
+    public static readonly Color Teal = Hex(0x2EC4B6);
+    public static readonly Color Cherry = Hex(0xEF476F);
+    public static readonly Color Green = new(0.3f, 0.82f, 0.45f, 1f);
+    public static readonly Color Blue = new(0.27f, 0.6f, 1f, 1f);
+    public static readonly Color Violet = new(0.55f, 0.38f, 0.95f, 1f);
+
+    // ---- roles ----
+    /// <summary>The backdrop behind a window.</summary>
+    public static readonly Color Dim = Black.WithAlpha(0.55f);
+    /// <summary>The shade that dims the screen around a guide's hint.</summary>
+    public static readonly Color GuideDim = Black.WithAlpha(0.45f);
+    /// <summary>Dark see-through plates on the backdrop: counters, drawers, bar tracks.</summary>
+    public static readonly Color Glass = Black.WithAlpha(0.3f);
+    /// <summary>Dark notes over the screen: a skill's text, a short notice.</summary>
+    public static readonly Color Note = new(0.12f, 0.1f, 0.25f, 0.92f);
+    /// <summary>A card's face and the soft shadow under it.</summary>
+    public static readonly Color CardFace = White.WithAlpha(0.96f);
+    public static readonly Color CardShadow = Black.WithAlpha(0.25f);
+    /// <summary>Warm light behind a win or a prize.</summary>
+    public static readonly Color Glow = Hex(0xFFE29A);
+    /// <summary>A flag's blank plate before its sprite arrives.</summary>
+    public static readonly Color Flag = Hex(0xDDE3EA);
+    /// <summary>A podium's places after the first: silver, bronze.</summary>
+    public static readonly Color Silver = Hex(0xC9D6DF);
+    public static readonly Color Bronze = Hex(0xE09F6B);
+    /// <summary>A level mark still to come.</summary>
+    public static readonly Color Pending = new(0.35f, 0.3f, 0.6f, 1f);
+    public static readonly Color Locked = Hex(0xB0BEC5);
+    public static readonly Color GiftLid = Hex(0xD81B60);
+    /// <summary>The dark card a new ball is shown on.</summary>
+    public static readonly Color Showcase = new(0.2f, 0.16f, 0.42f, 0.96f);
+    /// <summary>A row of a list on a light window.</summary>
+    public static readonly Color ListRow = new(0.9f, 0.88f, 1f, 1f);
+
+    // ---- skies behind the scenes ----
+    public static readonly Color HomeSkyTop = new(0.45f, 0.62f, 1f, 1f);
+    public static readonly Color HomeSkyBottom = new(0.78f, 0.6f, 1f, 1f);
+    public static readonly Color BoardBackground = new(0.2f, 0.16f, 0.38f, 1f);
+
+    // ---- lives and the jump ----
+    public static readonly Color Life = Color.FromBytes(255, 84, 98);
+    public static readonly Color LifeGlow = Color.FromBytes(255, 120, 140);
+    public static readonly Color Charge = Color.FromBytes(120, 230, 140);
+    public static readonly Color Jump = Color.FromBytes(255, 170, 60);
+
+    // ---- buttons ----
+    /// <summary>Multiplies a button's colour while it can't be pressed.</summary>
+    public static readonly Color DisabledTint = new(0.62f, 0.62f, 0.62f, 1f);
+    /// <summary>A button the purse can't pay for.</summary>
+    public static readonly Color Unaffordable = new(0.55f, 0.55f, 0.58f, 1f);
+
+    // ---- painted art of the screens ----
+    public static readonly Color BackdropTop = new(0.36f, 0.5f, 0.98f, 1f);
+    public static readonly Color BackdropBottom = new(0.62f, 0.36f, 0.9f, 1f);
+    public static readonly Color DiskSelected = new(1f, 0.8f, 0.3f, 1f);
+    public static readonly Color DiskSelectedRim = new(1f, 0.95f, 0.7f, 1f);
+    public static readonly Color DiskIdle = new(0.72f, 0.7f, 0.95f, 1f);
+    public static readonly Color DiskIdleRim = new(0.9f, 0.88f, 1f, 1f);
+    public static readonly Color Crown = new(1f, 0.82f, 0.25f, 1f);
+    public static readonly Color ChestLid = new(0.95f, 0.45f, 0.3f, 1f);
+    public static readonly Color ChestBody = new(0.85f, 0.35f, 0.25f, 1f);
+    public static readonly Color ChestLock = new(1f, 0.85f, 0.3f, 1f);
+    public static readonly Color DiamondCrown = new(0.7f, 0.97f, 1f, 1f);
+    public static readonly Color DiamondLeft = new(0.3f, 0.75f, 1f, 1f);
+    public static readonly Color DiamondRight = new(0.18f, 0.6f, 0.98f, 1f);
+    public static readonly Color CashNote = new(0.2f, 0.72f, 0.35f, 1f);
+    public static readonly Color CashSeal = new(0.75f, 1f, 0.75f, 1f);
+    public static readonly Color RarityCommon = new(0.55f, 0.62f, 0.75f, 1f);
+    public static readonly Color RarityRare = new(0.25f, 0.55f, 1f, 1f);
+    public static readonly Color RarityEpic = new(0.7f, 0.3f, 0.95f, 1f);
+    /// <summary>The three awe badges, by level 1, 2, 3.</summary>
+    public static readonly Color[] Awe = { new(0.4f, 0.75f, 0.5f, 1f), new(0.95f, 0.6f, 0.2f, 1f), new(0.95f, 0.3f, 0.45f, 1f) };
+    /// <summary>Skill icons are tinted between these two by a hash of their name.</summary>
+    public static readonly Color SkillCool = new(0.3f, 0.8f, 1f, 1f);
+    public static readonly Color SkillWarm = new(1f, 0.6f, 0.3f, 1f);
+    /// <summary>Balls without a colour of their own on the home screen run from warm to cool by id.</summary>
+    public static readonly Color BallWarm = new(1f, 0.45f, 0.35f, 1f);
+    public static readonly Color BallCool = new(0.3f, 0.6f, 1f, 1f);
+}
