@@ -19,7 +19,8 @@ public static class TarvolaGame
 
     /// <summary>
     /// The game's static events outlive a world; a handler left on them would keep the whole ended world
-    /// reachable. Objects unhook in OnDestroy; this drops whatever a faulty one left behind.
+    /// reachable. Objects unhook in OnDestroy, but one that never woke (an inactive panel set up by its
+    /// manager) gets no OnDestroy: this drops whatever is left behind.
     /// </summary>
     private static void ForgetStaticHandlers()
     {
@@ -28,6 +29,9 @@ public static class TarvolaGame
         Course.FullScreenSprite.ClearHandlers();
         RaceUi.MainView.ClearHandlers();
         Race.BattlePlayManager._onChangeCoinEvent = null;
+        Race.BattlePlayManager._onChangeGoldEvent = null;
+        Race.BattlePlayManager._onRefreshEndlessStep = null;
+        Race.BattlePlayManager._onRefreshSpeedUpEvent = null;
         Data.DataManager._onChangeCoinEvent = null;
     }
 }

@@ -4,8 +4,8 @@ using Tarvola.Engine.Storage;
 namespace Tarvola.Game.Data;
 
 /// <summary>
-/// Owner of the race profile. Saving stores the record without flushing; it reaches the disk with the
-/// store's next flush (every write of the saved user data flushes) or when the host saves on quit.
+/// Owner of the race profile. Saving stores the record without asking for a write; it reaches the disk
+/// with the store's next write (every change of the saved user data asks for one) or when the host quits.
 /// </summary>
 public sealed class DataManager
 {

@@ -7,7 +7,8 @@ namespace Tarvola.Game.Data;
 /// <summary>
 /// The string-keyed store of the home menu, the merge board and the race: the saved user data
 /// ("TarvolaUser") and the configuration parsed from the text tables ("TarvolaData"). Values are handed
-/// out as text; a key that is nowhere reads "-1". Every change of the user data is saved at once.
+/// out as text; a key that is nowhere reads "-1". Every change of the user data is saved: the store writes
+/// it at the end of the frame, once for all the changes of that frame.
 /// </summary>
 public sealed partial class PlacePartData
 {
@@ -137,7 +138,7 @@ public sealed partial class PlacePartData
         MsgSystem.Dispatch(PlacePartEnum.MsgKey.UPDATE_ITEM_PRICE.EnumToString()!, empty);
     }
 
-    /// <summary>Writes the whole user data under "TarvolaUser" and saves the store (atomically).</summary>
+    /// <summary>Stores the whole user data under "TarvolaUser" and asks the store to save (written, atomically, at the frame's end).</summary>
     private void SaveUserData()
     {
         PlayerPrefs.SetString(PlacePartConfig.KEY_FOR_USER_PREF, SavedValues.Write(UserData));

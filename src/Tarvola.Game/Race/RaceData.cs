@@ -57,7 +57,7 @@ public static class RaceData
         }
     }
 
-    /// <summary>Adds cash to the saved balance (a negative cost), saved at once.</summary>
+    /// <summary>Adds cash to the saved balance (a negative cost), saved with the frame.</summary>
     public static void CreditCash(long amount) => PlacePartData.Instance.Cost(PlacePartEnum.CostType.Coin, -amount);
 
     public static void ChangeCoin(long coin) => DataManager.GetInstance().ChangeCoin(coin);

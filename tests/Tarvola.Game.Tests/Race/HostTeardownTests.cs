@@ -19,7 +19,7 @@ public class HostTeardownTests
         long warm = 0;
         for (int i = 0; i < 50; i++)
         {
-            using (var race = new RaceHost(selectLevel: 6, stage: 8))
+            using (var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true))
             {
                 race.Host.Step(20);
                 Assert.True(RaceStartSignal.HasSubscribers);
