@@ -2,7 +2,6 @@ using Tarvola.Engine.Serialization;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content;
 using Tarvola.Game.Data;
-using Tarvola.Game.Home;
 
 namespace Tarvola.Game.Tests.Data;
 
@@ -71,10 +70,7 @@ public sealed class BrokenTablesTests
 
     private static string HomeBallName(DataHost h)
     {
-        AudioManager.instance = null;
-        StartUIManager.Instance = null;
-        h.Host.LoadScene(TarvolaGame.HomeScene);
-        h.Host.Step(2);
+        h.ShowHome();
         return h.Host.Find("Canvas/BG/Name")!.GetComponent<Text>()!.text;
     }
 

@@ -5,7 +5,6 @@ using System.Text.Json.Nodes;
 using Tarvola.Engine.Serialization;
 using Tarvola.Engine.Storage;
 using Tarvola.Game.Data;
-using Tarvola.Game.Home;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Tests.Data;
@@ -192,10 +191,7 @@ public sealed class DamagedSaveTests
         Assert.Empty(h.Errors);
 
         // Home, then a race from its play button.
-        AudioManager.instance = null;
-        StartUIManager.Instance = null;
-        h.Host.LoadScene(TarvolaGame.HomeScene);
-        h.Host.Step(2);
+        h.ShowHome();
         Assert.True(h.Host.StepUntil(() => h.Host.Find("Canvas/TipUI/LoadingUI") is not { activeInHierarchy: true }, 5));
         // A new player's guide starts the first race; a returning player presses play.
         var play = new[] { "Canvas/TipUI/Index1/Next", "Canvas/BG/PlayButton" }.First(p => h.Host.Find(p) is { activeInHierarchy: true });

@@ -2,6 +2,7 @@ using Tarvola.Engine.Storage;
 using Tarvola.Engine.Hosting;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Home;
 
 namespace Tarvola.Game.Tests.Data;
 
@@ -47,6 +48,16 @@ public sealed class DataHost : IDisposable
         void Start() => Host = NewHost(AssetsDir, Switches);
         if (aroundStart is null) Start();
         else aroundStart(Start);
+    }
+
+    /// <summary>Loads the home screen in this run, as a start of the game does.</summary>
+    public void ShowHome()
+    {
+        // Objects of an earlier run are still alive in their own world; this run makes its own.
+        AudioManager.instance = null;
+        StartUIManager.Instance = null;
+        Host.LoadScene(TarvolaGame.HomeScene);
+        Host.Step(2);
     }
 
     private HeadlessHost NewHost(string? assets, HashSet<string>? switches)

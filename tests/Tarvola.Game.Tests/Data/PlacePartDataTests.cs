@@ -76,6 +76,23 @@ public sealed class PlacePartDataTests : IDisposable
         if (!ok) Assert.Equal(storedBefore, _h.Settings.GetString("TarvolaUser"));
     }
 
+    [Theory]
+    [InlineData("abc", 0L)]
+    [InlineData(12.75, 12L)]
+    [InlineData(1e30, long.MaxValue)]
+    [InlineData(-5L, 0L)]
+    public void AnUnreadableBalanceIsRepairedOnceAndPaysOutAgain(object stored, long repaired)
+    {
+        _h.Data.LoadData();
+        _h.Data.UserData["Gold"] = stored;
+        Assert.Equal(repaired, _h.Data.Balance(PlacePartEnum.CostType.Gold));
+        Assert.Equal(repaired.ToString(System.Globalization.CultureInfo.InvariantCulture), _h.Data.GetInfo("Gold"));
+        Assert.True(_h.Data.Cost(PlacePartEnum.CostType.Gold, -10));
+        Assert.Equal(repaired == long.MaxValue ? long.MaxValue : repaired + 10, _h.Data.Balance(PlacePartEnum.CostType.Gold));
+        // Repaired and logged the first time it was read, never again.
+        Assert.Single(_h.Host.Log.Entries, e => e.Message.Contains("saved balance \"Gold\""));
+    }
+
     [Fact]
     public void CostOnAnAbsentBalanceStartsFromZero()
     {

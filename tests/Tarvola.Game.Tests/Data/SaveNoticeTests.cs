@@ -1,6 +1,5 @@
 using Tarvola.Engine.Storage;
 using Tarvola.Game.Data;
-using Tarvola.Game.Home;
 
 namespace Tarvola.Game.Tests.Data;
 
@@ -9,10 +8,7 @@ public sealed class SaveNoticeTests
 {
     private static SaveNotice ShowHome(DataHost h)
     {
-        AudioManager.instance = null;
-        StartUIManager.Instance = null;
-        h.Host.LoadScene(TarvolaGame.HomeScene);
-        h.Host.Step(2);
+        h.ShowHome();
         return h.Host.Find("SaveNotice")!.GetComponent<SaveNotice>()!;
     }
 
