@@ -195,7 +195,7 @@ public partial class Ball
         var touchedParent = touched.transform.parent?.gameObject;
         if (touchedParent is not null) CollisionObjs.Add(touchedParent);
 
-        var startWall = block?.Find("ObsStart")?.gameObject;
+        var startWall = block?.Find(CourseNames.StartWall)?.gameObject;
         if (d.isType == (int)RaceType.Endless)
         {
             d.GetIsResurrection = false;
@@ -242,8 +242,8 @@ public partial class Ball
         if (isNpcControl || d is null) return;
 
         var line = other.transform.parent;
-        line?.Find("dizuo/zhongdian")?.gameObject.SetActive(false);
-        var burst = line?.Find("dizuo/xiaoshi");
+        line?.Find(CourseNames.FinishGoalPath)?.gameObject.SetActive(false);
+        var burst = line?.Find(CourseNames.FinishVanishPath);
         if (burst is not null)
         {
             burst.gameObject.SetActive(true);

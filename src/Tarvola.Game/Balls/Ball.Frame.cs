@@ -143,7 +143,7 @@ public partial class Ball
         if (parent is null) return;
         isWay = true;
         sRoadName = parent.name;
-        if (parent.name == "Blocks")
+        if (parent.name == CourseNames.Blocks)
         {
             if (curRoadId < 0) curRoadId = -1;
             return;
@@ -214,7 +214,7 @@ public partial class Ball
             if (d.GetIsRender && curRoadId >= 0) d.RenderPlayerNextToRoad();
             if (d.isType == (int)RaceType.Level && curRoadId >= 0)
             {
-                obsStart = d.GetPreStepConfig(curRoadId)?.Block?.transform.Find("ObsStart");
+                obsStart = d.GetPreStepConfig(curRoadId)?.Block?.transform.Find(CourseNames.StartWall);
                 GetToEndDis();
             }
         }
@@ -243,7 +243,7 @@ public partial class Ball
     {
         string name = block.name;
         if (ReferenceEquals(block, _roadBlock) && ReferenceEquals(name, _roadBlockName)) { index = _roadBlockIndex; return true; }
-        if (!TryReadIndex(name, "Blocks", out index)) return false;
+        if (!TryReadIndex(name, CourseNames.Blocks, out index)) return false;
         (_roadBlock, _roadBlockName, _roadBlockIndex) = (block, name, index);
         return true;
     }

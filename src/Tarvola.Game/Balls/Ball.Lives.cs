@@ -100,9 +100,9 @@ public partial class Ball
     static (Transform point, Vector3 dir)? RestartPoint(BattlePlayManager d, int block)
     {
         if (block < 0)
-            return GameObject.Find(BlockItem.StartBlockPath + "/BallStartObs")?.transform is { } start ? (start, BattlePlayManager.HeadingOf(0)) : null;
+            return GameObject.Find(CourseNames.StartBlockPath + "/" + CourseNames.RevivePoint)?.transform is { } start ? (start, BattlePlayManager.HeadingOf(0)) : null;
         var item = d.GetPreStepConfig(block);
-        var point = GameObject.Find(BlockItem.PoolPath + "/" + BlockItem.BlockName(block) + "/BallStartObs")?.transform;
+        var point = GameObject.Find(CourseNames.PoolPath + "/" + BlockItem.BlockName(block) + "/" + CourseNames.RevivePoint)?.transform;
         return point is null || item is null ? null : (point, BattlePlayManager.HeadingOf(item.Angle));
     }
 

@@ -41,7 +41,7 @@ public partial class Ball
     {
         if (IsSpeedAccle || isSkillOpen) return false;
         var strip = area.transform.parent;
-        if (strip is null || !TryReadIndex(strip.name, "SpeedArea_", out int step)) return false;
+        if (strip is null || !TryReadIndex(strip.name, CourseNames.SpeedAreaPrefix, out int step)) return false;
         IsSpeedAccle = true;
         GetAccleSpeed(step);
         return TutorialSpeedHint();

@@ -105,7 +105,7 @@ public sealed class VirtualBall : Behaviour
         else if (hit.CompareTag(Tags.Finish)) Finish(other);
         else if (hit.CompareTag(Tags.GiftBag) || hit.CompareTag(Tags.GoldBar)) PickUp(other);
         else if (hit.CompareTag(Tags.SpeedArea) && !IsSpeedAccle
-                 && other.transform.parent is { } strip && Ball.TryReadIndex(strip.gameObject.name, "SpeedArea_", out int step))
+                 && other.transform.parent is { } strip && Ball.TryReadIndex(strip.gameObject.name, CourseNames.SpeedAreaPrefix, out int step))
         {
             IsSpeedAccle = true;
             GetAccleSpeed(step);
@@ -116,8 +116,8 @@ public sealed class VirtualBall : Behaviour
     private void Finish(Collider other)
     {
         var line = other.transform.parent;
-        line?.Find("dizuo/zhongdian")?.gameObject.SetActive(false);
-        if (line?.Find("dizuo/xiaoshi") is { } burst)
+        line?.Find(CourseNames.FinishGoalPath)?.gameObject.SetActive(false);
+        if (line?.Find(CourseNames.FinishVanishPath) is { } burst)
         {
             burst.gameObject.SetActive(true);
             foreach (var ps in burst.GetComponentsInChildren<ParticleSystem>(true)) { ps.Clear(); ps.Play(); }
@@ -164,7 +164,7 @@ public sealed class VirtualBall : Behaviour
         {
             var next = IsFirst ? d.CreateAthleticsNextBlockPath() : d.CreateAthletics2NextBlockPath();
             next?.ShowObsStart(false);
-            if (block?.Find("ObsStart")?.gameObject is { } startWall)
+            if (block?.Find(CourseNames.StartWall)?.gameObject is { } startWall)
             {
                 startWall.SetActive(true);
                 if (!isStartBlock) Foundation.Util.ChangeLayer(startWall, ownLayer);

@@ -40,7 +40,7 @@ public static class RaceScene
 
     public static void Build(Scene scene)
     {
-        var map = new GameObject("Map");
+        var map = new GameObject(CourseNames.Map);
 
         var balls = new GameObject("Balls");
         balls.transform.SetParent(map.transform, false);

@@ -181,8 +181,8 @@ internal static class RaceSceneParts
     /// <summary>The start block stands in the scene as laid out: its end wall closes its last piece.</summary>
     static void PlaceStartEndWall(Transform? start)
     {
-        var wall = start?.Find("ObsEnd");
-        var last = start?.Find("BlockItem8");
+        var wall = start?.Find(CourseNames.EndWall);
+        var last = start?.Find(BlockItem.PieceName(TrackGeometry.PiecesPerBlock - 1));
         if (wall is null || last is null) return;
         var l = last.localPosition;
         float half = 0.5f * last.localScale.X, wallHalf = 0.5f * wall.localScale.X;
@@ -194,8 +194,8 @@ internal static class RaceSceneParts
     /// <summary>The start block's guard rails run along its two long edges, thin, whatever its width.</summary>
     static void PlaceStartSideWalls(Transform? start)
     {
-        float width = start?.Find("BlockItem0")?.localScale.Z ?? 1f;
-        foreach (var name in new[] { "SafeWallright", "SafeWallleft", "SafeWallright2", "SafeWallleft3" })
+        float width = start?.Find(BlockItem.PieceName(0))?.localScale.Z ?? 1f;
+        foreach (var name in CourseNames.SideWalls)
         {
             var wall = start?.Find(name);
             if (wall is null) continue;
@@ -210,8 +210,8 @@ internal static class RaceSceneParts
     public static void CourseProps(BattlePlayManager driver, GameObject map)
     {
         Tarvola.Game.Content.Course.CourseScene.Build(map, driver);
-        PlaceStartEndWall(map.transform.Find("Blocks"));
-        PlaceStartSideWalls(map.transform.Find("Blocks"));
+        PlaceStartEndWall(map.transform.Find(CourseNames.Blocks));
+        PlaceStartSideWalls(map.transform.Find(CourseNames.Blocks));
     }
 
     /// <summary>The full-screen background behind the course; it also fits the camera to the screen.</summary>

@@ -9,17 +9,14 @@ namespace Tarvola.Game.Course;
 
 public sealed partial class BlockItem
 {
-    public const string Athletics1 = "Athletics1";
-    public const string Athletics2 = "Athletics2";
-
-    public static string PieceName(int n) => "BlockItem" + n.ToString(CultureInfo.InvariantCulture);
-    public static string BlockName(int index) => BlockNamePrefix + index.ToString(CultureInfo.InvariantCulture);
+    public static string PieceName(int n) => CourseNames.PiecePrefix + n.ToString(CultureInfo.InvariantCulture);
+    public static string BlockName(int index) => CourseNames.Blocks + index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Builds this record's block beside the block before it and starts its rise.</summary>
     public BlockItem CreatBlock(StageData? curStage, int iRecord, bool isMap, string name)
     {
         var driver = BattlePlayManager.Instance;
-        BlockPool = GameObject.Find(PoolPath)?.transform;
+        BlockPool = GameObject.Find(CourseNames.PoolPath)?.transform;
         var template = driver?.Blocks;
         if (template is null) { Debug.LogError($"Block {Index}: the race driver has no block template."); return this; }
 
@@ -34,13 +31,13 @@ public sealed partial class BlockItem
         if (isMap) Block.layer = Layers.Map;
         else
         {
-            Measure.SetLayerRecursively(Block, name == Athletics1 ? Layers.AthleticsCourse1 : Layers.AthleticsCourse2);
-            BlockPool = GameObject.Find("Map/" + name)?.transform;
+            Measure.SetLayerRecursively(Block, name == CourseNames.Athletics1 ? Layers.AthleticsCourse1 : Layers.AthleticsCourse2);
+            BlockPool = GameObject.Find(CourseNames.Map + "/" + name)?.transform;
         }
 
         Transform? previous;
-        if (Index < 1) previous = GameObject.Find(StartBlockPath)?.transform;
-        else if (isMap) previous = GameObject.Find(PoolPath + "/" + BlockName(Index - 1))?.transform;
+        if (Index < 1) previous = GameObject.Find(CourseNames.StartBlockPath)?.transform;
+        else if (isMap) previous = GameObject.Find(CourseNames.PoolPath + "/" + BlockName(Index - 1))?.transform;
         else
         {
             previous = BlockPool is { childCount: > 0 } ? BlockPool.GetChild(BlockPool.childCount - 1) : null;
@@ -50,8 +47,8 @@ public sealed partial class BlockItem
         {
             Index = driver.blockItems.Count + 1;
             previous = driver.blockItems.Count == 0
-                ? GameObject.Find(StartBlockPath)?.transform
-                : GameObject.Find(PoolPath + "/" + BlockName(Index - 1))?.transform;
+                ? GameObject.Find(CourseNames.StartBlockPath)?.transform
+                : GameObject.Find(CourseNames.PoolPath + "/" + BlockName(Index - 1))?.transform;
         }
 
         if (previous is not null && !Place(previous, driver, iRecord, isMap)) return this;
@@ -72,11 +69,11 @@ public sealed partial class BlockItem
     {
         var block = Block!.transform;
         objctLoad ??= Block.GetComponent<ObjectLoad>();
-        Measure.Child(previous, "ObsStart")?.gameObject.SetActive(false);
+        Measure.Child(previous, CourseNames.StartWall)?.gameObject.SetActive(false);
         Block.SetActive(true);
         Block.name = BlockName(Index);
         block.SetParent(BlockPool, false);
-        foreach (var wall in new[] { "SafeWallright", "SafeWallleft", "SafeWallright2" })
+        foreach (var wall in new[] { CourseNames.SideWallRight, CourseNames.SideWallLeft, CourseNames.SideWallRight2 })
             Measure.Child(block, wall)?.gameObject.SetActive(false);
 
         var p = Measure.Child(previous, PieceName(Pos));
@@ -113,8 +110,8 @@ public sealed partial class BlockItem
 
         if (iRecord == -1)
         {
-            Measure.Child(block, "qizizhu1")?.gameObject.SetActive(false);
-            Measure.Child(block, "sanjiao")?.gameObject.SetActive(false);
+            Measure.Child(block, CourseNames.RecordFlagPole)?.gameObject.SetActive(false);
+            Measure.Child(block, CourseNames.RecordFlag)?.gameObject.SetActive(false);
         }
         if (IsEnd) PlaceFinish(driver);
         ReplayAnimation(null, this, isMap);
@@ -144,7 +141,7 @@ public sealed partial class BlockItem
 
     private void PlaceStartWall(Transform block)
     {
-        var w = Measure.Child(block, "ObsStart");
+        var w = Measure.Child(block, CourseNames.StartWall);
         var q = Measure.Child(block, PieceName(ObsPos));
         if (w is null || q is null) return;
         w.gameObject.SetActive(true);
@@ -159,7 +156,7 @@ public sealed partial class BlockItem
             _ => new Vector3(qp.X - b + 0.02f, y, qp.Z),
         };
         // A revived ball must land in front of the start wall, not behind it where the wall sends it back off the block.
-        if (Measure.Child(block, "BallStartObs") is { } revive)
+        if (Measure.Child(block, CourseNames.RevivePoint) is { } revive)
         {
             var r = revive.localPosition;
             revive.localPosition = new Vector3(q.localPosition.X, r.Y, r.Z);
@@ -168,11 +165,11 @@ public sealed partial class BlockItem
 
     private void PlaceEndWall(Transform block)
     {
-        var wall = Measure.Child(block, "ObsEnd");
+        var wall = Measure.Child(block, CourseNames.EndWall);
         var last = Measure.Child(block, PieceName(Math.Clamp(Length, 1, MaxLengh) - 1));
         if (wall is null || last is null) return;
         wall.gameObject.SetActive(true);
-        var m = Measure.Child(wall, "zhangaiwu");
+        var m = Measure.Child(wall, CourseNames.EndWallFace);
         var size = m is null ? Vector3.One : Measure.MeshSize(m);
         var l = last.localPosition;
         wall.localPosition = new Vector3(
@@ -183,7 +180,7 @@ public sealed partial class BlockItem
 
     private void PlaceTutorialMarker(Transform block)
     {
-        var cube = Measure.Child(block, "Cube");
+        var cube = Measure.Child(block, CourseNames.TutorialMarker);
         if (cube is null) return;
         var profile = DataManager.GetInstance().GameBaseData;
         bool isFirst = profile.isFirst;
@@ -214,8 +211,8 @@ public sealed partial class BlockItem
     {
         if (Index == -1)
         {
-            Block ??= GameObject.Find(StartBlockPath);
-            if (ColliderShow is null && Block is not null) ColliderShow = Measure.Child(Block.transform, "ColliderShow");
+            Block ??= GameObject.Find(CourseNames.StartBlockPath);
+            if (ColliderShow is null && Block is not null) ColliderShow = Measure.Child(Block.transform, CourseNames.Surface);
         }
         if (!IsInit)
         {
@@ -232,7 +229,7 @@ public sealed partial class BlockItem
     public void ReplaceToColliderShow()
     {
         if (Block is null) return;
-        var surface = Measure.Child(Block.transform, "ColliderShow");
+        var surface = Measure.Child(Block.transform, CourseNames.Surface);
         if (surface is not null)
         {
             surface.gameObject.SetActive(true);
@@ -246,13 +243,13 @@ public sealed partial class BlockItem
 
     public Transform? GetStartBlock(int index)
     {
-        if (Index == -1) Block ??= GameObject.Find(StartBlockPath);
+        if (Index == -1) Block ??= GameObject.Find(CourseNames.StartBlockPath);
         return Block is null ? null : Measure.Child(Block.transform, PieceName(index));
     }
 
     public void ShowObsStart(bool state)
     {
         if (!EngineObject.Exists(Block)) return;
-        Measure.Child(Block!.transform, "ObsStart")?.gameObject.SetActive(state);
+        Measure.Child(Block!.transform, CourseNames.StartWall)?.gameObject.SetActive(state);
     }
 }

@@ -9,12 +9,12 @@ namespace Tarvola.Game.Course;
 public sealed partial class BlockItem
 {
     private int ContentLayer(bool isMap)
-        => isMap ? Layers.Map : Block?.transform.parent?.gameObject.name == Athletics1 ? Layers.AthleticsCourse1 : Layers.AthleticsCourse2;
+        => isMap ? Layers.Map : Block?.transform.parent?.gameObject.name == CourseNames.Athletics1 ? Layers.AthleticsCourse1 : Layers.AthleticsCourse2;
 
     /// <summary>Top of the merged surface in block space.</summary>
     private float SurfaceTop(bool withMesh)
     {
-        var cs = ColliderShow ?? (Block is null ? null : Measure.Child(Block.transform, "ColliderShow"));
+        var cs = ColliderShow ?? (Block is null ? null : Measure.Child(Block.transform, CourseNames.Surface));
         if (cs is null) return 0;
         return cs.localPosition.Y + (withMesh ? Measure.Height(cs) : cs.localScale.Y) * 0.5f;
     }
@@ -42,7 +42,7 @@ public sealed partial class BlockItem
     {
         if (count <= 0 || !EngineObject.Exists(Block)) return;
         if (template is null) { Debug.LogError($"Block {Index}: no {what} template."); return; }
-        var cs = ColliderShow ?? Measure.Child(Block!.transform, "ColliderShow");
+        var cs = ColliderShow ?? Measure.Child(Block!.transform, CourseNames.Surface);
         float z = cs?.localPosition.Z ?? 0;
         for (int i = 0; i < count; i++)
         {
@@ -56,10 +56,10 @@ public sealed partial class BlockItem
     public void CreatBounceWall(bool isMap)
     {
         if (!EngineObject.Exists(Block)) return;
-        var end = Measure.Child(Block!.transform, "ObsEnd");
-        var start = Measure.Child(Block.transform, "ObsStart");
-        var endSpring = end is null ? null : Measure.Child(end, "tanhuangzhangaiwu");
-        var startSpring = start is null ? null : Measure.Child(start, "tanhuangzhangaiwu");
+        var end = Measure.Child(Block!.transform, CourseNames.EndWall);
+        var start = Measure.Child(Block.transform, CourseNames.StartWall);
+        var endSpring = end is null ? null : Measure.Child(end, CourseNames.Spring);
+        var startSpring = start is null ? null : Measure.Child(start, CourseNames.Spring);
         void Wall(Transform? wall, Transform? spring, bool on)
         {
             spring?.gameObject.SetActive(on);
@@ -95,7 +95,7 @@ public sealed partial class BlockItem
         {
             var strip = EngineObject.Instantiate(template);
             strip.SetActive(true);
-            strip.name = "SpeedArea_" + Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            strip.name = CourseNames.SpeedAreaPrefix + Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (isMap) strip.layer = Layers.Map; else Measure.SetLayerRecursively(strip, ContentLayer(false));
             strip.transform.SetParent(Block.transform, true);
             strip.transform.localPosition = new Vector3(q.localPosition.X - i, y, q.localPosition.Z);
@@ -113,7 +113,7 @@ public sealed partial class BlockItem
     {
         if (item is null || string.IsNullOrEmpty(item.obstacle) || !EngineObject.Exists(Block)) return;
         var templates = BattlePlayManager.Instance?.Obstacle ?? new List<GameObject>();
-        var cs = ColliderShow ?? Measure.Child(Block!.transform, "ColliderShow");
+        var cs = ColliderShow ?? Measure.Child(Block!.transform, CourseNames.Surface);
         foreach (var text in item.obstacle.Split(','))
         {
             if (!ObstacleEntry.TryParse(text, out var entry, out var error)) { Debug.LogError($"Block {Index}: obstacle \"{text}\" {error}."); continue; }
@@ -151,7 +151,7 @@ public sealed partial class BlockItem
         var driver = BattlePlayManager.Instance;
         var template = item.maxMinDoor == 1 ? driver?.MinDoor : driver?.MaxDoor;
         if (template is null) { Debug.LogError($"Block {Index}: no size door template."); return; }
-        var cs = ColliderShow ?? Measure.Child(Block!.transform, "ColliderShow");
+        var cs = ColliderShow ?? Measure.Child(Block!.transform, CourseNames.Surface);
         var door = PutUnderBlock(template, Vector3.Zero);
         door.transform.localScale = Vector3.One;
         float y = SurfaceTop(true) + ColliderHeight(door) * door.transform.localScale.Y * 0.5f;

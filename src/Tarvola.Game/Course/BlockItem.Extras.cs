@@ -47,7 +47,7 @@ public sealed partial class BlockItem
         }
         bag.SetActive(true);
         bag.transform.SetParent(Block.transform, true);
-        var cs = ColliderShow ?? Measure.Child(Block.transform, "ColliderShow");
+        var cs = ColliderShow ?? Measure.Child(Block.transform, CourseNames.Surface);
         float centreY = bag.GetComponent<BoxCollider>()?.center.Y ?? 0;
         float y = (cs?.localPosition.Y ?? 0) + (cs?.localScale.Y ?? 0) * 0.5f + ColliderHeight(bag) * centreY * 0.5f;
         float lane = (float)item.Width / 3;
@@ -91,7 +91,7 @@ public sealed partial class BlockItem
 
     public void SetOneSafeWallSetActive(Transform tr, bool isTrue)
     {
-        foreach (var n in new[] { "SafeWallright", "SafeWallleft", "SafeWallright2", "SafeWallleft3", "Cube" })
+        foreach (var n in CourseNames.SideWalls.Append(CourseNames.TutorialMarker))
             Measure.Child(tr, n)?.gameObject.SetActive(isTrue);
     }
 }

@@ -14,10 +14,10 @@ public sealed partial class BlockItem
     /// </summary>
     public void ReplayAnimation(Action? CallBack, BlockItem? blockItems, bool isMap)
     {
-        Block ??= GameObject.Find(StartBlockPath);
+        Block ??= GameObject.Find(CourseNames.StartBlockPath);
         if (Block is null) { Debug.LogError($"Block {Index}: nothing to raise."); return; }
         var block = Block.transform;
-        ColliderShow = Measure.Child(block, "ColliderShow");
+        ColliderShow = Measure.Child(block, CourseNames.Surface);
         if (ColliderShow is not null)
         {
             ColliderShow.gameObject.SetActive(false);
@@ -27,12 +27,12 @@ public sealed partial class BlockItem
         for (int i = 0; i < Math.Min(MaxLengh, block.childCount); i++)
         {
             var c = block.GetChild(i);
-            if (c.gameObject.name == "ColliderShow") continue;
-            if (c.gameObject.name.Contains("BlockItem", StringComparison.Ordinal) && i >= Length) c.gameObject.SetActive(false);
+            if (c.gameObject.name == CourseNames.Surface) continue;
+            if (c.gameObject.name.Contains(CourseNames.PiecePrefix, StringComparison.Ordinal) && i >= Length) c.gameObject.SetActive(false);
             else c.gameObject.SetActive(isMap);
         }
         ShowObsStart(false);
-        var collider = Measure.Child(block, "ColliderShowCollider");
+        var collider = Measure.Child(block, CourseNames.SurfaceCollider);
         if (collider is not null)
         {
             collider.gameObject.SetActive(true);
@@ -48,11 +48,11 @@ public sealed partial class BlockItem
         {
             var c = children[i];
             string childName = c.gameObject.name;
-            if (childName == "ColliderShow") continue;
+            if (childName == CourseNames.Surface) continue;
             if (isMap)
             {
                 var full = c.localScale;
-                c.localScale = childName == "ObsEnd" ? new Vector3(full.X, 0, 0) : new Vector3(full.X, full.Y / 9, full.Z);
+                c.localScale = childName == CourseNames.EndWall ? new Vector3(full.X, 0, 0) : new Vector3(full.X, full.Y / 9, full.Z);
                 Action? done = childName == middle ? PickUpStep
                     : childName == lastPiece ? () => FinishingStep(CallBack, blockItems, isMap) : null;
                 CourseTweens.Scale(c, full, PieceDelay * i, RiseTime, done);
@@ -91,7 +91,7 @@ public sealed partial class BlockItem
 
     private void ShowMergedSurface()
     {
-        ColliderShow = Measure.Child(Block!.transform, "ColliderShow");
+        ColliderShow = Measure.Child(Block!.transform, CourseNames.Surface);
         if (ColliderShow is null) return;
         ColliderShow.gameObject.SetActive(true);
         ColliderShow.localScale = new Vector3(Length, ColliderShow.localScale.Y, (float)Width);
@@ -103,10 +103,10 @@ public sealed partial class BlockItem
     /// <summary>Lets a block the ball has left behind shrink away piece by piece; the block object stays.</summary>
     public void DisapearBlockAnimation()
     {
-        Block ??= GameObject.Find(StartBlockPath);
+        Block ??= GameObject.Find(CourseNames.StartBlockPath);
         if (Block is null) return;
         var block = Block.transform;
-        ColliderShow ??= Measure.Child(block, "ColliderShow");
+        ColliderShow ??= Measure.Child(block, CourseNames.Surface);
         ColliderShow?.gameObject.SetActive(false);
         for (int i = 0; i < block.childCount; i++)
         {
@@ -126,8 +126,8 @@ public sealed partial class BlockItem
             Action done = last ? EndOfFall : () => p.gameObject.SetActive(false);
             CourseTweens.Scale(piece, Vector3.One, PieceDelay * i, FallTime, done);
         }
-        Measure.Child(block, "ObsStart")?.gameObject.SetActive(false);
-        Measure.Child(block, "ObsEnd")?.gameObject.SetActive(false);
+        Measure.Child(block, CourseNames.StartWall)?.gameObject.SetActive(false);
+        Measure.Child(block, CourseNames.EndWall)?.gameObject.SetActive(false);
     }
 
     private void EndOfFall()
@@ -137,7 +137,7 @@ public sealed partial class BlockItem
         for (int i = 0; i < Math.Clamp(Length, 1, MaxLengh); i++)
             if (Measure.Child(block, PieceName(i)) is { } piece) piece.localScale = new Vector3(1, TrackGeometry.ColumnHeight, 1);
         Block.SetActive(false);
-        Measure.Child(block, "ObsEnd")?.gameObject.SetActive(true);
+        Measure.Child(block, CourseNames.EndWall)?.gameObject.SetActive(true);
     }
 
     /// <summary>The finish grows up out of the last piece with the block's other contents.</summary>

@@ -10,9 +10,6 @@ namespace Tarvola.Game.Course;
 /// </summary>
 public sealed partial class BlockItem
 {
-    public const string PoolPath = "Map/Pool";
-    public const string StartBlockPath = "Map/Blocks";
-    public const string BlockNamePrefix = "Blocks";
 
     // Stored fields, in file order.
     public int Length;

@@ -9,7 +9,7 @@ public sealed class CheckPoint : Behaviour
 
     public override void Start() => startLevel = DataManager.GetInstance().GameBaseData.SelectLevel;
 
-    public override void Update() => Measure.Child(transform, "GOAL")?.gameObject.SetActive(true);
+    public override void Update() => Measure.Child(transform, CourseNames.Banner)?.gameObject.SetActive(true);
 
     internal int StartLevel => startLevel;
 }

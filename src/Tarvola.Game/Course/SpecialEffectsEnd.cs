@@ -16,8 +16,8 @@ public sealed class SpecialEffectsEnd : Behaviour
     private void FindPillars()
     {
         if (goLeft is not null || transform.parent is null) return;
-        goLeft = Measure.Child(transform.parent, "zhuziLeft2")?.gameObject;
-        goRight = Measure.Child(transform.parent, "zhuziRight2")?.gameObject;
+        goLeft = Measure.Child(transform.parent, CourseNames.LeftPillar)?.gameObject;
+        goRight = Measure.Child(transform.parent, CourseNames.RightPillar)?.gameObject;
     }
 
     public void Reset()
@@ -62,7 +62,7 @@ public sealed class SpecialEffectsEnd : Behaviour
     public void PlayEffect()
     {
         if (transform.parent is null) return;
-        var burst = Measure.Child(transform.parent, "zhongdian_02");
+        var burst = Measure.Child(transform.parent, CourseNames.FinishBurst);
         if (burst is null) return;
         burst.gameObject.SetActive(true);
         foreach (var ps in burst.gameObject.GetComponentsInChildren<ParticleSystem>(true))

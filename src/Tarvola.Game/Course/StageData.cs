@@ -16,10 +16,10 @@ public sealed class StageData
 
     public void Init() => Blocks = new List<BlockItem>();
 
-    /// <summary>Ends a course: everything under "Map/Pool" goes, last child first, then every block is disposed.</summary>
+    /// <summary>Ends a course: everything under CourseNames.PoolPath goes, last child first, then every block is disposed.</summary>
     public void ClearAll()
     {
-        var pool = GameObject.Find(BlockItem.PoolPath);
+        var pool = GameObject.Find(CourseNames.PoolPath);
         if (pool is not null)
         {
             for (int i = pool.transform.childCount - 1; i >= 0; i--)

@@ -161,7 +161,7 @@ public partial class BattlePlayManager
     /// </summary>
     void PlaceStartMarker(bool tutorial)
     {
-        var cube = InitBlocksTr?.Find("Cube");
+        var cube = InitBlocksTr?.Find(CourseNames.TutorialMarker);
         if (cube is null) return;
         var first = _StageConfig is { Blocks.Count: > 0 } stage ? stage.Blocks[0] : null;
         cube.gameObject.SetActive(tutorial && first is not null);
@@ -216,7 +216,7 @@ public partial class BattlePlayManager
     public void SetBlocks()
     {
         if (InitBlocksTr is null) return;
-        foreach (var wall in new[] { "SafeWallright", "SafeWallleft", "SafeWallleft3", "SafeWallright2" })
+        foreach (var wall in CourseNames.SideWalls)
             InitBlocksTr.Find(wall)?.gameObject.SetActive(false);
     }
 
@@ -231,25 +231,25 @@ public partial class BattlePlayManager
             obj.SetActive(iShow);
             if (iShow) mover.ReSetPosition(true);
         }
-        var pool = GameObject.Find("Map/Pool")?.transform;
+        var pool = GameObject.Find(CourseNames.PoolPath)?.transform;
         if (pool is not null && pool.childCount >= 2 && Ball.curRoadId >= 0)
         {
             int idx = isEndlessLevel ? Ball.curRoadId - 1 : SelectLevel >= 6 ? Ball.curRoadId : CurStep - 1;
             if (idx < 0 || idx >= pool.childCount) return;
-            var start = pool.GetChild(idx).Find("ObsStart");
+            var start = pool.GetChild(idx).Find(CourseNames.StartWall);
             if (start is null) return;
             start.gameObject.SetActive(isResurgence);
             if (iShow) start.GetComponent<ObsChangPosition>()?.ReSetPosition(isResurgence);
             return;
         }
-        var startWall = InitBlocksTr?.Find("ObsStart");
+        var startWall = InitBlocksTr?.Find(CourseNames.StartWall);
         if (startWall is not null)
         {
             startWall.gameObject.SetActive(isResurgence);
             if (iShow) startWall.GetComponent<ObsChangPosition>()?.ReSetPosition(isResurgence);
         }
         if (Ball.CollisionObjs.Count > 0) return;
-        var endWall = InitBlocksTr?.Find("ObsEnd");
+        var endWall = InitBlocksTr?.Find(CourseNames.EndWall);
         if (endWall is null) return;
         endWall.gameObject.SetActive(iShow);
         if (iShow) endWall.GetComponent<ObsChangPosition>()?.ReSetPosition(true);

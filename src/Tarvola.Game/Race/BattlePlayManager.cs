@@ -235,7 +235,7 @@ public partial class BattlePlayManager : Behaviour
         _Instance = this;
         raceCamera.TakeStartPose();
         FullScreenSprite._onEndMoveCamera += EndMoveCamera;
-        InitBlocksTr = transform.Find("Blocks");
+        InitBlocksTr = transform.Find(CourseNames.Blocks);
         isLoad = false;
         if (skillImage is not null) AddClickEvent(skillImage, SkillOpen, Array.Empty<object>());
         ReadNpcProperties();
@@ -309,7 +309,7 @@ public partial class BattlePlayManager : Behaviour
 
     double StartBlockWidth()
     {
-        float w = InitBlocksTr?.Find("BlockItem0")?.localScale.Z ?? 0f;
+        float w = InitBlocksTr?.Find(BlockItem.PieceName(0))?.localScale.Z ?? 0f;
         return w > 0f ? w : 1.0;
     }
 

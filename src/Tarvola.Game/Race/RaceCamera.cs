@@ -106,7 +106,7 @@ public sealed class RaceCamera
             minX = Math.Min(minX, p.X); maxX = Math.Max(maxX, p.X);
             minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y);
         }
-        for (int i = 0; i < pieces; i++) Take(block.transform.Find("BlockItem" + i));
+        for (int i = 0; i < pieces; i++) Take(block.transform.Find(BlockItem.PieceName(i)));
         if (withGoal)
         {
             Take(item.GetLeftGoal());
@@ -147,7 +147,7 @@ public sealed class RaceCamera
             var block = item.mBlock();
             if (block is null) continue;
             for (int i = 0; i < item.Length; i++)
-                if (block.transform.Find("BlockItem" + i) is { } piece)
+                if (block.transform.Find(BlockItem.PieceName(i)) is { } piece)
                 {
                     min = Math.Min(min, piece.position.X);
                     max = Math.Max(max, piece.position.X);

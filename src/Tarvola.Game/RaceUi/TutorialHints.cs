@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Course;
 using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
@@ -93,7 +94,7 @@ public static class TutorialHints
             case 6:
                 if (d.GetBall is { } ball6) ball6.GetIsNewUseGuide = false;
                 title?.SetCouchTextActive(true);
-                if (d.InitBlocksTr?.Find("Cube") is { } cube)
+                if (d.InitBlocksTr?.Find(CourseNames.TutorialMarker) is { } cube)
                     cube.localPosition += new Vector3(-0.33f, 0f, 0f);
                 break;
             case 7: GuideHint(d, guide, title, 1, "road_hint_701"); break;

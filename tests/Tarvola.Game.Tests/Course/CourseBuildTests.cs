@@ -43,26 +43,26 @@ public class CourseBuildTests
         {
             var stage = StageFile.Load(n)!;
             BuildAll(h, stage);
-            var pool = h.Host.Find("Map/Pool")!.transform;
+            var pool = h.Host.Find(CourseNames.PoolPath)!.transform;
             Assert.True(stage.Blocks.Count == pool.childCount, $"stage {n}: {pool.childCount} built; " + string.Join("\n", h.Host.Log.Entries.Where(e => e.Level > LogLevel.Info).Take(5)));
             foreach (var b in stage.Blocks)
             {
                 string at = $"stage {n} block {b.Index}";
                 var block = b.Block!.transform;
-                Assert.True(block.Find("ColliderShow")!.gameObject.activeSelf, at + " not risen");
+                Assert.True(block.Find(CourseNames.Surface)!.gameObject.activeSelf, at + " not risen");
                 Assert.False(block.Find("BlockItem0")!.gameObject.activeSelf, at + " pieces still shown");
-                Assert.Equal(new Vector3(b.Length, 4, (float)b.Width), block.Find("ColliderShow")!.localScale);
+                Assert.Equal(new Vector3(b.Length, TrackGeometry.ColumnHeight, (float)b.Width), block.Find(CourseNames.Surface)!.localScale);
                 ObstacleEntry.TryParseList(b.obstacle, out var entries, out _);
                 int expected = b.DiamondCount + b.GoldCount + entries.Sum(e => e.Lanes.Count(c => c == '1'))
                     + (b.SpeedAreaType > 0 ? b.SpeedAreaLength : 0) + (b.maxMinDoor != -1 ? 1 : 0);
                 Assert.True(expected == block.childCount - templateChildren, $"{at}: {block.childCount - templateChildren} contents, {expected} expected");
             }
             var last = stage.Blocks[^1];
-            var finish = h.Host.Find("Map/CheckPoint")!;
+            var finish = h.Host.Find(CourseNames.FinishPath)!;
             Assert.True(finish.activeSelf, $"stage {n}: finish not shown");
             Assert.Same(finish, last.CheckPointObj);
             Assert.Equal(Vector3.One, finish.transform.localScale);
-            Assert.False(last.Block!.transform.Find("ObsEnd")!.gameObject.activeSelf);
+            Assert.False(last.Block!.transform.Find(CourseNames.EndWall)!.gameObject.activeSelf);
             stage.ClearAll();
             h.Host.Step(1);
         }
@@ -92,7 +92,7 @@ public class CourseBuildTests
         };
         for (int i = 0; i < expected.Length; i++)
         {
-            var block = h.Host.Find("Map/Pool/Blocks" + i)!.transform;
+            var block = h.Host.Find(CourseNames.PoolPath + "/" + BlockItem.BlockName(i))!.transform;
             Assert.True(VectorEx.Approximately(expected[i].Item1, block.Find("BlockItem0")!.position), $"block {i} piece 0 at {block.Find("BlockItem0")!.position}");
             Assert.True(VectorEx.Approximately(expected[i].Item2, block.Find("BlockItem1")!.position), $"block {i} piece 1 at {block.Find("BlockItem1")!.position}");
         }
@@ -120,7 +120,7 @@ public class CourseBuildTests
         // The bars stand 0.8 apart, the row's middle 0.4 from the block's middle towards its start.
         var xs = Enumerable.Range(0, block.childCount).Select(block.GetChild).Where(c => c.gameObject.CompareTag(Tags.GoldBar)).Select(c => c.localPosition.X).ToArray();
         Assert.Equal(new[] { -2.4f, -1.6f, -0.8f }, xs.Select(x => MathF.Round(x, 3)));
-        Assert.True(h.Host.Find("Map/CheckPoint")!.activeSelf);
+        Assert.True(h.Host.Find(CourseNames.FinishPath)!.activeSelf);
     }
 
     [Theory]

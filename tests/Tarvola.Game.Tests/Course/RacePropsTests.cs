@@ -220,14 +220,14 @@ public class FinishTests
         stage.Blocks[0].CreatBlock(stage, -1, true, "");
         h.Host.StepSeconds(1.2);
 
-        var finish = h.Host.Find("Map/CheckPoint")!.transform;
-        var left = finish.Find("zhuziLeft2")!;
-        var right = finish.Find("zhuziRight2")!;
+        var finish = h.Host.Find(CourseNames.FinishPath)!.transform;
+        var left = finish.Find(CourseNames.LeftPillar)!;
+        var right = finish.Find(CourseNames.RightPillar)!;
         Assert.Equal((-1.7f, 1.7f), (MathF.Round(left.localPosition.Z, 4), MathF.Round(right.localPosition.Z, 4)));
-        Assert.Equal(3.4f + 0.5f, finish.Find("GOAL/Box150")!.localScale.X, 4);
-        Assert.Equal(3f, finish.Find("zhongdiangezi")!.localScale.X, 4);
+        Assert.Equal(3.4f + 0.5f, finish.Find(CourseNames.BannerBoxPath)!.localScale.X, 4);
+        Assert.Equal(3f, finish.Find(CourseNames.FinishLine)!.localScale.X, 4);
 
-        var line = finish.Find("zhongdiangezi")!.GetComponent<SpecialEffectsEnd>()!;
+        var line = finish.Find(CourseNames.FinishLine)!.GetComponent<SpecialEffectsEnd>()!;
         int Lit(Transform pillar) => Enumerable.Range(0, pillar.childCount).Count(i => pillar.GetChild(i).gameObject.activeSelf);
         Assert.Equal((0, 0), (Lit(left), Lit(right)));
 
@@ -246,7 +246,7 @@ public class FinishTests
         Assert.Equal(Lit(left), Lit(right));
         h.Host.StepSeconds(0.6);
         Assert.Equal(left.childCount, Lit(left));
-        Assert.True(finish.Find("zhongdian_02")!.gameObject.activeSelf);
+        Assert.True(finish.Find(CourseNames.FinishBurst)!.gameObject.activeSelf);
         Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
     }
 }

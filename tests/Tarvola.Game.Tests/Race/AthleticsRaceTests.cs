@@ -44,7 +44,7 @@ public sealed class AthleticsRaceTests
         Assert.True(race.Host.StepUntil(() => ball.bumpNum >= 1, 10));
         Assert.NotEqual(-Vector3.UnitX, ball.GetCurrentSpeed);
         Assert.True(ball.isTurn || ball.GetCurrentSpeed == Vector3.UnitZ);
-        var course1 = GameObject.Find("Map/" + BlockItem.Athletics1)!.transform;
+        var course1 = GameObject.Find("Map/" + CourseNames.Athletics1)!.transform;
         var block0 = course1.GetChild(0).gameObject;
         Assert.Equal(("Blocks0", 10), (block0.name, block0.layer));
 
@@ -58,7 +58,7 @@ public sealed class AthleticsRaceTests
         Assert.All(course1.GetChild(1).GetComponentsInChildren<Collider>(true), c => Assert.True(c.gameObject.layer == 10, c.transform.GetPath()));
 
         // The second ball keeps to course 2, on layer 11; neither touched the player's course or money.
-        var course2 = GameObject.Find("Map/" + BlockItem.Athletics2)!.transform;
+        var course2 = GameObject.Find("Map/" + CourseNames.Athletics2)!.transform;
         Assert.Equal(11, course2.GetChild(0).gameObject.layer);
         Assert.NotSame(race.Stage.Blocks[0].Block, block0);
         Assert.NotSame(race.Stage.Blocks[0].Block, course2.GetChild(0).gameObject);

@@ -51,7 +51,7 @@ public class RacePlayTests
         race.TapToStart();
         Assert.True(race.Driver.IsDemo);
         Assert.Equal(4, race.Driver.mapId);
-        var pool = race.Host.Find("Map/Pool")!.transform;
+        var pool = race.Host.Find(CourseNames.PoolPath)!.transform;
         Assert.Equal(0, pool.childCount);
         int most = 0;
         race.Trace = _ => most = Math.Max(most, pool.childCount - 1 - Math.Max(race.Player.curRoadId, -1));
@@ -60,8 +60,8 @@ public class RacePlayTests
         Assert.Equal(race.Stage.Blocks.Count, pool.childCount);
         int last = race.Stage.Blocks.Count - 1;
         for (int i = 0; i < last - 1; i++)
-            Assert.False(race.Stage.Blocks[i].Block!.transform.Find("ColliderShow")!.gameObject.activeSelf, $"block {i} still shown");
-        Assert.True(race.Stage.Blocks[last].Block!.transform.Find("ColliderShow")!.gameObject.activeSelf);
+            Assert.False(race.Stage.Blocks[i].Block!.transform.Find(CourseNames.Surface)!.gameObject.activeSelf, $"block {i} still shown");
+        Assert.True(race.Stage.Blocks[last].Block!.transform.Find(CourseNames.Surface)!.gameObject.activeSelf);
         Assert.True(race.Host.StepUntil(() => race.Screens.LastWinnings is not null, 5));
         Assert.Equal(5, RaceData.Profile.SelectLevel);
         Assert.Empty(race.Errors);
@@ -128,19 +128,19 @@ public class RacePlayTests
         race.Host.Step();
         var before = balls.Select(b => b.Rigid!.velocity).ToList();
         var where = balls.Select(b => b.transform.position).ToList();
-        int built = race.Host.Find("Map/Pool")!.transform.childCount;
+        int built = race.Host.Find(CourseNames.PoolPath)!.transform.childCount;
         Assert.True(built < race.Stage.Blocks.Count, "the road is still being built");
 
         race.Driver.GamePauses();
         race.Host.StepSeconds(2);
         Assert.All(balls, b => Assert.Equal(Vector3.Zero, b.Rigid!.velocity));
         Assert.Equal(where, balls.Select(b => b.transform.position));
-        Assert.Equal(built, race.Host.Find("Map/Pool")!.transform.childCount);
+        Assert.Equal(built, race.Host.Find(CourseNames.PoolPath)!.transform.childCount);
 
         race.Driver.GameContinue();
         Assert.Equal(before, balls.Select(b => b.Rigid!.velocity));
         race.Host.StepSeconds(1);
-        Assert.True(race.Host.Find("Map/Pool")!.transform.childCount > built, "road building did not resume");
+        Assert.True(race.Host.Find(CourseNames.PoolPath)!.transform.childCount > built, "road building did not resume");
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public class RacePlayTests
 
         Assert.True(race.PlayCourse(maxSeconds: 150), $"stopped on road {race.Player.curRoadId} of {race.Stage.Blocks.Count}");
         Assert.True(race.Host.StepUntil(() => race.Screens.LastWinnings is not null, 5));
-        Assert.Equal(race.Stage.Blocks.Count, race.Host.Find("Map/Pool")!.transform.childCount);
+        Assert.Equal(race.Stage.Blocks.Count, race.Host.Find(CourseNames.PoolPath)!.transform.childCount);
         // The mission runs as a level race, but the player's own level is not touched, in memory or saved.
         Assert.Equal(3, RaceData.Profile.SelectLevel);
         Assert.Contains("\"SelectLevel\":3", race.Host.Settings.GetString(SaveKeys.RaceProfile));

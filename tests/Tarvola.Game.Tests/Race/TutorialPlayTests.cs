@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvola.Engine.Core;
+using Tarvola.Game.Course;
 using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
@@ -83,7 +84,7 @@ public class TutorialPlayTests
         Assert.True(race.Host.StepUntil(() => race.Player.transform.position.Y > 2f && race.Player.BallIsMove() && race.Player.isWay, 5), "the ball was not revived");
 
         // Left alone it rolls to and fro on its block, between the raised start wall and the end wall.
-        var start = race.Driver.GetPreStepConfig(0)!.Block!.transform.Find("ObsStart")!;
+        var start = race.Driver.GetPreStepConfig(0)!.Block!.transform.Find(CourseNames.StartWall)!;
         Assert.True(start.gameObject.activeInHierarchy);
         for (int f = 0; f < 180; f++)
         {

@@ -11,7 +11,7 @@ public static class CourseScene
 {
     public static void Build(GameObject map, BattlePlayManager driver)
     {
-        var block = Clone(TemplatePaths.Block, "Blocks", map.transform);
+        var block = Clone(TemplatePaths.Block, CourseNames.Blocks, map.transform);
         if (block is not null)
         {
             for (int i = 0; i < block.transform.childCount; i++)
@@ -28,9 +28,9 @@ public static class CourseScene
             }
             block.GetComponent<ObjectLoad>()?.LengthAndAngle(TrackGeometry.PiecesPerBlock, TrackGeometry.StartBlockWidth, 0);
         }
-        foreach (var holder in new[] { "Pool", "Athletics1", "Athletics2" })
+        foreach (var holder in new[] { CourseNames.Pool, CourseNames.Athletics1, CourseNames.Athletics2 })
             if (map.transform.Find(holder) is null) new GameObject(holder).transform.SetParent(map.transform, false);
-        var finish = Clone(TemplatePaths.Finish, "CheckPoint", map.transform);
+        var finish = Clone(TemplatePaths.Finish, CourseNames.Finish, map.transform);
         if (finish is not null)
         {
             finish.transform.position = BlockItem.FinishParkedByDispose;
@@ -48,7 +48,7 @@ public static class CourseScene
         driver.MaxDoor = Resources.Load<GameObject>(TemplatePaths.BiggerDoor);
         driver.SafeWall = Resources.Load<GameObject>(TemplatePaths.SideWall);
         driver.GiftBag = Resources.Load<GameObject>(TemplatePaths.GiftBag);
-        var gift = Clone(TemplatePaths.GiftBag, "GiftBagItem", map.transform);
+        var gift = Clone(TemplatePaths.GiftBag, CourseNames.GiftBagItem, map.transform);
         gift?.SetActive(false);
         driver.GiftBagItem = gift;
         driver.Obstacle = TemplatePaths.ObstaclesByType.Select(p => Resources.Load<GameObject>(p)!).Where(t => t is not null).ToList();

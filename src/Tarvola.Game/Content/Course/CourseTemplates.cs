@@ -15,7 +15,7 @@ public static class CourseTemplates
     public static void Register(EngineRuntime rt)
     {
         var r = rt.Resources;
-        r.RegisterTemplate(TemplatePaths.Block, () => BuildBlock("Blocks", TrackTopColour));
+        r.RegisterTemplate(TemplatePaths.Block, () => BuildBlock(CourseNames.Blocks, TrackTopColour));
         r.RegisterTemplate(TemplatePaths.Finish, BuildFinish);
         r.RegisterTemplate(TemplatePaths.Cone, () => Cone());
         r.RegisterTemplate(TemplatePaths.Catcher, () => Catcher());
@@ -56,45 +56,45 @@ public static class CourseTemplates
             piece.tag = Tags.Path;
             piece.transform.localScale = Column;
         }
-        var surface = Bevel("ColliderShow", t, Vector3.Zero, Vector3.One, 0.02f, top, CourseMeshes.ColumnSlab);
+        var surface = Bevel(CourseNames.Surface, t, Vector3.Zero, Vector3.One, 0.02f, top, CourseMeshes.ColumnSlab);
         surface.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.TiledTop(1, top);
         surface.AddComponent<TiledSurface>().top = top;
         surface.transform.localScale = Column;
         surface.SetActive(false);
-        var ground = Node("ColliderShowCollider", t, Vector3.Zero, Tags.Path, Layers.Map);
+        var ground = Node(CourseNames.SurfaceCollider, t, Vector3.Zero, Tags.Path, Layers.Map);
         ground.transform.localScale = Column;
         Box(ground, Vector3.One);
 
-        var start = Shape("ObsStart", t, MeshKind.Box, new Vector3(0.4f, TrackGeometry.WallCentreY, 0), EndWallScale, Wall);
+        var start = Shape(CourseNames.StartWall, t, MeshKind.Box, new Vector3(0.4f, TrackGeometry.WallCentreY, 0), EndWallScale, Wall);
         start.tag = Tags.StartWall; start.layer = Layers.Map;
         Box(start, Vector3.One);
         Spring(start.transform);
         start.SetActive(false);
 
-        var end = Node("ObsEnd", t, Vector3.Zero, Tags.EndWall, Layers.Map);
+        var end = Node(CourseNames.EndWall, t, Vector3.Zero, Tags.EndWall, Layers.Map);
         end.transform.localScale = EndWallScale;
         Box(end, Vector3.One);
-        Shape("zhangaiwu", end.transform, MeshKind.Box, Vector3.Zero, Vector3.One, Wall);
+        Shape(CourseNames.EndWallFace, end.transform, MeshKind.Box, Vector3.Zero, Vector3.One, Wall);
         Spring(end.transform);
         end.AddComponent<ObsChangPosition>().operation = end.transform;
 
-        foreach (var (wallName, z) in new[] { ("SafeWallright", TrackGeometry.SideWallOffset), ("SafeWallleft", -TrackGeometry.SideWallOffset), ("SafeWallright2", TrackGeometry.SideWallOffset), ("SafeWallleft3", -TrackGeometry.SideWallOffset) })
+        foreach (var (wallName, z) in new[] { (CourseNames.SideWallRight, TrackGeometry.SideWallOffset), (CourseNames.SideWallLeft, -TrackGeometry.SideWallOffset), (CourseNames.SideWallRight2, TrackGeometry.SideWallOffset), (CourseNames.SideWallLeft3, -TrackGeometry.SideWallOffset) })
         {
             var w = Shape(wallName, t, MeshKind.Box, new Vector3(TrackGeometry.BlockMiddleX, TrackGeometry.SideWallCentreY, z),
                 new Vector3(TrackGeometry.PiecesPerBlock, TrackGeometry.SideWallHeight, TrackGeometry.SideWallThickness), Wall);
             w.tag = Tags.SideWall; w.layer = Layers.Map;
             Box(w, Vector3.One);
-            w.SetActive(wallName != "SafeWallleft3");
+            w.SetActive(wallName != CourseNames.SideWallLeft3);
         }
-        var cube = Shape("Cube", t, MeshKind.Box, new Vector3(0, TrackGeometry.TutorialMarkerCentreY, 0), new Vector3(0.1f, TrackGeometry.TutorialMarkerHeight, 1), new Color(1f, 1f, 1f, 0.35f), ShaderKind.AlphaBlend);
+        var cube = Shape(CourseNames.TutorialMarker, t, MeshKind.Box, new Vector3(0, TrackGeometry.TutorialMarkerCentreY, 0), new Vector3(0.1f, TrackGeometry.TutorialMarkerHeight, 1), new Color(1f, 1f, 1f, 0.35f), ShaderKind.AlphaBlend);
         cube.tag = Tags.TutorialMarker;
         Box(cube, Vector3.One);
         cube.SetActive(false);
-        var flag = Shape("qizizhu1", t, MeshKind.Cylinder, new Vector3(TrackGeometry.BlockMiddleX, TrackGeometry.FlagPoleCentreY, TrackGeometry.HalfBlockWidth),
+        var flag = Shape(CourseNames.RecordFlagPole, t, MeshKind.Cylinder, new Vector3(TrackGeometry.BlockMiddleX, TrackGeometry.FlagPoleCentreY, TrackGeometry.HalfBlockWidth),
             new Vector3(0.05f, TrackGeometry.FlagPoleHeight / 2, 0.05f), Metal);
         flag.SetActive(false);
-        Shape("sanjiao", t, MeshKind.Box, new Vector3(TrackGeometry.BlockMiddleX, TrackGeometry.FlagCentreY, TrackGeometry.HalfBlockWidth), new Vector3(0.4f, 0.25f, 0.05f), Gold).SetActive(false);
-        Node("BallStartObs", t, new Vector3(0, TrackGeometry.ReviveY, 0));
+        Shape(CourseNames.RecordFlag, t, MeshKind.Box, new Vector3(TrackGeometry.BlockMiddleX, TrackGeometry.FlagCentreY, TrackGeometry.HalfBlockWidth), new Vector3(0.4f, 0.25f, 0.05f), Gold).SetActive(false);
+        Node(CourseNames.RevivePoint, t, new Vector3(0, TrackGeometry.ReviveY, 0));
         // Turn probe target: a ball on the block before sees the first piece across its path while level with it.
         var bend = Node("Bend", t, new Vector3(0, TrackGeometry.BendCentreY, 0), Tags.Untagged, Layers.Bend);
         bend.transform.localScale = new Vector3(1, TrackGeometry.BendHeight, 1);
@@ -128,12 +128,12 @@ public static class CourseTemplates
 
     private static void Spring(Transform wall)
     {
-        var s = Node("tanhuangzhangaiwu", wall, new Vector3(0.8f, 0, 0), Tags.Spring, Layers.Map);
+        var s = Node(CourseNames.Spring, wall, new Vector3(0.8f, 0, 0), Tags.Spring, Layers.Map);
         s.transform.localScale = new Vector3(0.8f, 0.35f, 0.6f);
         s.transform.localEulerAngles = new Vector3(0, 0, -90);
         // A cushion along the wall's face: its outer side (+y here) carries white bumper stripes.
         s.AddComponent<MeshFilter>().sharedMesh = SpringMesh.Value;
-        s.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "tanhuangzhangaiwu");
+        s.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, CourseNames.Spring);
         Box(s, new Vector3(1, 2, 1));
         s.SetActive(false);
     }
@@ -141,23 +141,23 @@ public static class CourseTemplates
     /// <summary>The finish: a gate base with its podium, two light pillars, the banner and the finish line.</summary>
     public static GameObject BuildFinish()
     {
-        var root = new GameObject("CheckPoint");
+        var root = new GameObject(CourseNames.Finish);
         var t = root.transform;
         // The finish root stands over the last piece's centre, just over the track top; its base is a column like the pieces.
-        var endPoint = Node("EndPoint", t, new Vector3(0, -TrackGeometry.FinishRise, 0));
+        var endPoint = Node(CourseNames.FinishBase, t, new Vector3(0, -TrackGeometry.FinishRise, 0));
         endPoint.transform.localScale = Column;
         endPoint.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0.04f, new Color(1f, 0.93f, 0.72f), new Vector3(0.5f, 0, 0), CourseMeshes.ColumnSlab);
-        endPoint.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Unlit, Color.white, "EndPoint");
-        var dizuo = Node("dizuo", endPoint.transform, new Vector3(0.5f, 0.52f, 0));
+        endPoint.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Unlit, Color.white, CourseNames.FinishBase);
+        var dizuo = Node(CourseNames.FinishStand, endPoint.transform, new Vector3(0.5f, 0.52f, 0));
         dizuo.transform.localScale = new Vector3(1, 0.25f, 1);
-        var goal = Shape("zhongdian", dizuo.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.8f, 0.1f, 0.8f), new Color(1f, 0.3f, 0.4f));
+        var goal = Shape(CourseNames.FinishGoal, dizuo.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.8f, 0.1f, 0.8f), new Color(1f, 0.3f, 0.4f));
         var trigger = Node("FinishTrigger", goal.transform, Vector3.Zero, Tags.Finish, Layers.Map);
         Box(trigger, new Vector3(1, 8, 1.5f));
-        var vanish = Node("xiaoshi", dizuo.transform, Vector3.Zero);
+        var vanish = Node(CourseNames.FinishVanish, dizuo.transform, Vector3.Zero);
         Confetti(vanish.transform);
         vanish.SetActive(false);
 
-        foreach (var side in new[] { "zhuziLeft2", "zhuziRight2" })
+        foreach (var side in new[] { CourseNames.LeftPillar, CourseNames.RightPillar })
         {
             // Pillars are 0.4 deep in their own mesh: the finish placement measures that depth.
             var pillar = Node(side, t, new Vector3(0, 1.1f, 0));
@@ -172,22 +172,22 @@ public static class CourseTemplates
                 light.SetActive(false);
             }
         }
-        var banner = Node("GOAL", t, new Vector3(0, 2.55f, 0));
+        var banner = Node(CourseNames.Banner, t, new Vector3(0, 2.55f, 0));
         // The banner's length comes from its x scale at placement, so its shape lives in its mesh.
-        var box = Node("Box150", banner.transform, Vector3.Zero);
+        var box = Node(CourseNames.BannerBox, banner.transform, Vector3.Zero);
         box.AddComponent<MeshFilter>().sharedMesh = BannerMesh.Value;
-        box.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Box150");
+        box.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, CourseNames.BannerBox);
         box.transform.localEulerAngles = new Vector3(0, 90, 0);
         box.transform.localScale = new Vector3(3, 1, 1);
 
         // The finish line lies at the guide line's height.
-        var lineStrip = Shape("zhongdiangezi", t, MeshKind.Box, new Vector3(0, TrackGeometry.GuideLineY - TrackGeometry.FinishRise, 0), Vector3.One, Color.white);
+        var lineStrip = Shape(CourseNames.FinishLine, t, MeshKind.Box, new Vector3(0, TrackGeometry.GuideLineY - TrackGeometry.FinishRise, 0), Vector3.One, Color.white);
         lineStrip.transform.localEulerAngles = new Vector3(0, 90, 0);
         lineStrip.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.Checker(new Vector3(1, 0.02f, 0.3f), 8, 2, Color.white, new Color(0.16f, 0.16f, 0.22f));
         Box(lineStrip, new Vector3(1, TrackGeometry.ColumnHeight, 0.3f));
         lineStrip.AddComponent<SpecialEffectsEnd>();
 
-        var burst = Node("zhongdian_02", t, Vector3.Zero);
+        var burst = Node(CourseNames.FinishBurst, t, Vector3.Zero);
         Confetti(burst.transform);
         burst.SetActive(false);
         root.AddComponent<CheckPoint>();
