@@ -174,14 +174,13 @@ public partial class Ball
         if (isEndWall && d is not null) EndWallBookkeeping(d, wallGo, isSpring ? springParent!.gameObject : wallGo, block);
     }
 
-    void EndWallBookkeeping(BattlePlayManager d, GameObject touched, GameObject endWall, Transform? block)
+    void EndWallBookkeeping(IRaceCourse d, GameObject touched, GameObject endWall, Transform? block)
     {
         if (d.IsEndlessLevel) { if (!isNpcControl) endlessPrefectNum = 0; }
         else if (!d.IsDemo && !isNpcControl)
         {
             prefectNum = 0;
-            d.curStarsBox?.SetStarZero();
-            d.bigStarsBox?.SetStarZero();
+            d.SetStarsZero();
         }
 
         if (CollisionObjs.Contains(touched)) return;
@@ -231,7 +230,7 @@ public partial class Ball
         EndlessTaskUpdate(true, false, false);
         if (EngineObject.Exists(EffectGo)) EffectGo!.SetActive(false);
         isRotation = false;
-        if (d is not null && EngineObject.Exists(d.prefectGo1)) d.prefectGo1!.SetActive(false);
+        d?.HidePrefectGo();
         if (_Rigid is not null)
         {
             _Rigid.velocity = Vector3.Zero;
@@ -249,10 +248,10 @@ public partial class Ball
             burst.gameObject.SetActive(true);
             foreach (var ps in burst.GetComponentsInChildren<ParticleSystem>(true)) { ps.Clear(); ps.Play(); }
         }
-        if (d.lifeScr is not null) d.lifeScr.gameObject.SetActive(false);
+        d.HideLifeBar();
         FullScreenSprite.SetMoveCamera(true);
         RaceData.ChangeisNewUseGuide(false);
-        if (d.skillImage is not null) d.skillImage.gameObject.SetActive(false);
+        d.SetSkillButtonShown(false);
         if (EngineObject.Exists(leadLineTf)) leadLineTf!.gameObject.SetActive(false);
         d.HiddenPlayerRankingText();
 
@@ -271,7 +270,7 @@ public partial class Ball
             RaceData.SetInfo(SaveKeys.NowMissionLevel, (d.EndlessLevel + 1).ToString(CultureInfo.InvariantCulture));
     }
 
-    void TakeFinishingPlace(BattlePlayManager d) => d.TakeFinishingPlace(this);
+    void TakeFinishingPlace(IRaceCourse d) => d.TakeFinishingPlace(this);
 
     void Fall()
     {
@@ -285,7 +284,7 @@ public partial class Ball
         if (RaceData.Profile.isFirst) isNewUseGuide = false;
         isRotation = false;
         var d = Driver;
-        if (d is not null && EngineObject.Exists(d.prefectGo1)) d.prefectGo1!.SetActive(false);
+        d?.HidePrefectGo();
         if (d is null) return;
         if (d.isType is (int)RaceType.Level or (int)RaceType.Athletics || !isNpcControl) DeductPlayerLifeResurgence();
     }
@@ -295,17 +294,11 @@ public partial class Ball
         var d = Driver;
         RaceAudio.PlaySingle(nameof(AudioManager.GoldCoins));
         EffectPlayMgr.Instance?.PlayEffect(TemplatePaths.PickUpEffect, null, other.transform.position, 1f);
-        var gift = other.GetComponent<GiftBagData>();
-        if (gift is not null) d?.giftBlockItemList.Add(gift);
-        if (d is not null)
-        {
-            other.transform.SetParent(d.transform, false);
-            other.transform.localPosition = new Vector3(1000f, 1000f, 1000f);
-        }
+        d?.CollectGiftBag(other.GetComponent<GiftBagData>(), other.transform);
     }
 
     /// <summary>A pick-up is taken the same way whatever it pays: sound, sparkle, gone, and the ball rolls on unslowed.</summary>
-    BattlePlayManager? TakePickup(Collider other)
+    IRaceCourse? TakePickup(Collider other)
     {
         RaceAudio.PlaySingle(nameof(AudioManager.GoldCoins));
         EffectPlayMgr.Instance?.PlayEffect(TemplatePaths.PickUpEffect, null, other.transform.position, 1f);

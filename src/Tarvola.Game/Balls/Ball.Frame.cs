@@ -30,7 +30,7 @@ public partial class Ball
 
         if (BallIsMove())
         {
-            if (!isNpcControl && d is not null && d.readyGo is not null && d.readyGo.isGo && EngineObject.Exists(curHitTs))
+            if (!isNpcControl && d is not null && d.IsGo && EngineObject.Exists(curHitTs))
                 curHitTs!.position = transform.position + new Vector3(0f, 0.4f, 0f);
             if (!isGotoEnd && (d is null || !d.IsPaused)) gotoEndTime += Time.deltaTime;
         }
@@ -169,7 +169,7 @@ public partial class Ball
         EnterRoad(d, parent, n);
     }
 
-    void EnterRoad(BattlePlayManager d, Transform road, int n)
+    void EnterRoad(IRaceCourse d, Transform road, int n)
     {
         curRoadId = n;
         if (!d.IsEndlessLevel)
@@ -189,7 +189,7 @@ public partial class Ball
         if (d.isType == (int)RaceType.Endless)
         {
             d.GetCurStep = curRoadId;
-            d.IsCanChangeSpeed = true;
+            d.GetIsCanChangeSpeed = true;
             while (d.IsEndlessRoadEnough()) d.CreateEndlessBlockPath();
             if (d.IsEndlessLevel)
             {
@@ -209,7 +209,7 @@ public partial class Ball
         if (!d.IsDemo)
         {
             d.GetCurStep = curRoadId + 1;
-            d.IsCanChangeSpeed = true;
+            d.GetIsCanChangeSpeed = true;
             d.EstimatePlayerRanking(logoId);
             if (d.GetIsRender && curRoadId >= 0) d.RenderPlayerNextToRoad();
             if (d.isType == (int)RaceType.Level && curRoadId >= 0)
@@ -223,7 +223,7 @@ public partial class Ball
             continuousIndex = 0;
             d.CreateDemoNextBlockPath()?.ShowObsStart(false);
             d.FrameTutorialTurn();
-            if (d.GetCurStep == 4 && d.SelectLevel == 5 && d.skillImage is not null) d.skillImage.gameObject.SetActive(true);
+            if (d.GetCurStep == 4 && d.SelectLevel == 5) d.SetSkillButtonShown(true);
         }
         if (isSkillOpen) isOpenRay = true;
         if (d.IsEndlessLevel) d.EndlessChangePlayerRoadSpeed();

@@ -29,7 +29,7 @@ public partial class Ball
                 d.ChangeLife();
                 isCollisionObstacle = true;
             }
-            if (d.lifeScr is not null && d.lifeScr.curLife <= 0 && RaceData.Profile.SelectLevel > 1)
+            if (d.IsOutOfLives && RaceData.Profile.SelectLevel > 1)
             {
                 RaceScreens.Current.GameFailurUI();
                 gameObject.SetActive(false);
@@ -37,8 +37,8 @@ public partial class Ball
                 if (EngineObject.Exists(leadLineTf)) leadLineTf!.gameObject.SetActive(false);
                 if (EngineObject.Exists(curHitTs)) curHitTs!.gameObject.SetActive(false);
                 SetBallEffect(false);
-                if (EngineObject.Exists(d.prefectGo1)) d.prefectGo1!.SetActive(false);
-                d.skillImage?.gameObject.SetActive(false);
+                d.HidePrefectGo();
+                d.SetSkillButtonShown(false);
             }
         }
         else if (!d.IsDemo)
@@ -56,7 +56,7 @@ public partial class Ball
                 succeedJumpSum = 0;
                 curLife -= 1;
                 isCollisionObstacle = true;
-                LifeLossPopup(d);
+                d.LifeLossPopup(transform.position);
                 park = curLife <= 0;
                 if (park)
                 {
@@ -74,17 +74,6 @@ public partial class Ball
             }
         }
         if (!isWay || _Rigid is { useGravity: true }) isLeaveWayCollision = true;
-    }
-
-    void LifeLossPopup(BattlePlayManager d)
-    {
-        if (d.MainCamera is not { } cam || !cam.gameObject.activeInHierarchy || d.lifePre is null || d.carvas is null) return;
-        var popup = EngineObject.Instantiate(d.lifePre, d.carvas.transform, false);
-        EngineObject.Destroy(popup.gameObject, 0.2f);
-        var camera = cam.GetComponent<Camera>();
-        if (camera is null || popup is not RectTransform rect) return;
-        var screen = camera.WorldToScreenPoint(transform.position + new Vector3(0f, 0.5f, 0f));
-        rect.anchoredPosition = RaceScreens.Current.ScreenToCanvas(d.carvas, new Vector2(screen.X, screen.Y));
     }
 
     /// <summary>Turns the ball to face its heading and starts the knock for the kind of hazard.</summary>

@@ -38,21 +38,21 @@ public partial class Ball
         var d = Driver;
         if (isNpcControl || d is null) return;
         if (RaceData.Profile.SelectLevel > 1 && !isLeaveWayCollision) d.ChangeLife();
-        if (d.lifeScr is null || d.lifeScr.curLife > 0)
+        if (!d.IsOutOfLives)
         {
             d.ResurgenceGameContinue();
             return;
         }
         RaceScreens.Current.GameFailurUI();
         if (RaceData.Profile.SelectLevel == 3) d.NoRenderLeftToRightText();
-        d.skillImage?.gameObject.SetActive(false);
+        d.SetSkillButtonShown(false);
     }
 
     /// <summary>A fallen opponent waits, then comes back.</summary>
     public void DeathInit()
     {
         var d = Driver;
-        if (!isNpcControl || isGotoEnd || d?.readyGo is not { isNpcGo: true } || isWay || isFall) return;
+        if (!isNpcControl || isGotoEnd || d is not { IsNpcGo: true } || isWay || isFall) return;
         StartCoroutine(FallDispose());
         isFall = true;
     }
@@ -97,7 +97,7 @@ public partial class Ball
     }
 
     /// <summary>Where a ball restarts on block <paramref name="block"/> (-1: the start block) and the heading there.</summary>
-    static (Transform point, Vector3 dir)? RestartPoint(BattlePlayManager d, int block)
+    static (Transform point, Vector3 dir)? RestartPoint(IRaceCourse d, int block)
     {
         if (block < 0)
             return GameObject.Find(CourseNames.StartBlockPath + "/" + CourseNames.RevivePoint)?.transform is { } start ? (start, BattlePlayManager.HeadingOf(0)) : null;
@@ -162,7 +162,7 @@ public partial class Ball
             isGettoRoad = false;
             isOpenRay = true;
             isDie = false;
-            if (RaceData.Profile.SelectLevel > 1 && d?.lifeScr is { curLife: <= 0 }) d.PlayLifeInit();
+            if (RaceData.Profile.SelectLevel > 1 && d is { IsOutOfLives: true }) d.PlayLifeInit();
         }
         if (!isResurgence)
         {

@@ -123,11 +123,11 @@ public partial class Ball
         isNewUseGuide = true;
         var d = Driver;
         if (d is null) return;
-        d.IsCanChangeSpeed = true;
+        d.GetIsCanChangeSpeed = true;
         if (d.GetCurStep <= 3)
         {
-            d.skillImage?.gameObject.SetActive(false);
-            if (EngineObject.Exists(d.TiaoyueTs)) EngineObject.Destroy(d.TiaoyueTs!.gameObject);
+            d.SetSkillButtonShown(false);
+            d.RemoveJumpHint();
             d.SetNotTouch(1.2f);
         }
         d.DelSkillClickAnimator();
@@ -168,7 +168,7 @@ public partial class Ball
                 StopForGuide();
                 RaceScreens.Current.SetTurnArrowsRender(true);
                 d.SetNotTouch(1.2f);
-                d.IsCanChangeSpeed = true;
+                d.GetIsCanChangeSpeed = true;
                 d.SetFingerAni(Vector3.Zero, "light", transform.position + new Vector3(0, 0, 0.5f));
             }
             return false;
@@ -180,16 +180,11 @@ public partial class Ball
             if (row.level != d.SelectLevel || row.step != d.GetCurStep || row.dir != curDir) continue;
             if (continuousIndex == 0)
             {
-                if (d.skillImage is not null) d.skillImage.gameObject.SetActive(true);
+                d.SetSkillButtonShown(true);
                 d.SkillClickAnimator();
                 StopForGuide();
-                d.IsCanChangeSpeed = false;
-                if (d.tiaoyueTsPre is not null)
-                {
-                    var hint = EngineObject.Instantiate(d.tiaoyueTsPre, transform.position, Quaternion.Identity);
-                    hint.eulerAngles = row.hintEuler;
-                    d.TiaoyueTs = hint;
-                }
+                d.GetIsCanChangeSpeed = false;
+                d.ShowJumpHint(transform.position, row.hintEuler);
                 marker.transform.localPosition = new Vector3(row.markerX, TrackGeometry.TutorialMarkerRaisedY, 0f);
                 continuousIndex += 1;
             }

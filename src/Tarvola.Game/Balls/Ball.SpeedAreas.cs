@@ -53,13 +53,11 @@ public partial class Ball
         if (d is null || RaceData.Profile.SelectLevel != 3) return false;
         if (curRoadId == firstStep) return true;
         firstStep = curRoadId;
-        if (d.changeSpeedTs is not null && changeSpeedTsId.Length > 0)
+        if (changeSpeedTsId.Length > 0)
         {
-            d.changeSpeedTs.gameObject.SetActive(true);
             int id = changeSpeedTsId[Math.Clamp(tsIndex, 0, changeSpeedTsId.Length - 1)];
             string key = "road_hint_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + RaceData.GetInfo("UserLaunguage");
-            d.changeSpeedTs.SetText(RaceData.GetInfo(key).Replace("\\n", "\n"));
-            d.changeSpeedTs.PlayText();
+            d.SetLeftToRightText(RaceData.GetInfo(key).Replace("\\n", "\n"));
         }
         tsIndex = Math.Min(tsIndex + 1, changeSpeedTsId.Length - 1);
         return false;

@@ -183,7 +183,7 @@ public partial class Ball : Behaviour
     public bool IsMaxPrefectNum => isMaxPrefectNum;
     public int MaxPrefectNum => isMaxPrefectNum ? RaceData.Profile.prefectNum : prefectNum;
     public int MaxScore { get => RaceData.Profile.iMaxScore; set => RaceData.Profile.iMaxScore = value; }
-    public int CurScore => BattlePlayManager.Instance?.GetCurStep ?? 0;
+    public int CurScore => Driver?.GetCurStep ?? 0;
     public float ScaleSize { get => scaleSize; set => scaleSize = value; }
     public Vector3 SetNpcTurnDir { get => npcTurnDir; set => npcTurnDir = value; }
     public GameObject? CacheObj => _CacheObj;
@@ -223,7 +223,7 @@ public partial class Ball : Behaviour
     public bool IsGotoEnd => isGotoEnd;
     public int GetCurDir => curDir;
 
-    static BattlePlayManager? Driver => BattlePlayManager.Instance;
+    static IRaceCourse? Driver => RaceCourse.Current;
 
     // ---- lifecycle ----
 
@@ -262,10 +262,7 @@ public partial class Ball : Behaviour
 
     static void HidePrefectPopups()
     {
-        var d = Driver;
-        if (d is null) return;
-        foreach (var go in new[] { d.prefectGo1, d.prefectGo2, d.prefectGo3, d.prefectGo4 })
-            if (EngineObject.Exists(go)) go!.SetActive(false);
+        Driver?.HideAllPrefectGo();
     }
 
     internal static void RaisePrefectShow() => _onPrefectShow?.Invoke();

@@ -91,7 +91,7 @@ public class LifeScr : Behaviour
                     refillTarget = curAddLife / 3f;
                 }
                 HideBatteryMarks();
-                var ball = BattlePlayManager.Instance?.GetBall;
+                var ball = RaceCourse.Current?.GetBall;
                 if (ball is not null) ball.CurLife = ball.CurLife + 1;
                 addBattery = 0;
                 FlyHeart(false);

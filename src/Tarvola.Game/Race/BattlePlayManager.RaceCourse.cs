@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+using Tarvola.Game.Data;
+
+namespace Tarvola.Game.Race;
+
+// What the balls and the blocks may ask of the race: the fields they read under the race's names,
+// and the widget steps they used to do on the driver's widgets themselves.
+public partial class BattlePlayManager : IRaceCourse
+{
+    int IRaceCourse.isType => isType;
+    bool IRaceCourse.IsGo => readyGo is { isGo: true };
+    bool IRaceCourse.IsNpcGo => readyGo is { isNpcGo: true };
+    bool IRaceCourse.ischangeYY => ischangeYY;
+    IReadOnlyList<BlockItem> IRaceCourse.blockItems => blockItems;
+    Transform? IRaceCourse.InitBlocksTr => InitBlocksTr;
+
+    VirtualBall? IRaceCourse.virtualBall1 => virtualBall1;
+    int IRaceCourse.virtualCurStep1 { get => virtualCurStep1; set => virtualCurStep1 = value; }
+    int IRaceCourse.virtualCurStep2 { get => virtualCurStep2; set => virtualCurStep2 = value; }
+
+    GameObject? IRaceCourse.Blocks => Blocks;
+    GameObject? IRaceCourse.Diamond => Diamond;
+    GameObject? IRaceCourse.GoldObject => GoldObject;
+    GameObject? IRaceCourse.SpeedAddArea => SpeedAddArea;
+    GameObject? IRaceCourse.SpeedSlomArea => SpeedSlomArea;
+    GameObject? IRaceCourse.SpeedArea => SpeedArea;
+    GameObject? IRaceCourse.MinDoor => MinDoor;
+    GameObject? IRaceCourse.MaxDoor => MaxDoor;
+    GameObject? IRaceCourse.SafeWall => SafeWall;
+    GameObject? IRaceCourse.GiftBag => GiftBag;
+    List<GameObject> IRaceCourse.Obstacle => Obstacle;
+    GameObject? IRaceCourse.CheckPoint => CheckPoint;
+    GameObject? IRaceCourse.GiftBagItem => GiftBagItem;
+
+    float IRaceCourse.fMaxBollScale => fMaxBollScale;
+    float IRaceCourse.fNormalScale => fNormalScale;
+    float IRaceCourse.fMinBollScale => fMinBollScale;
+
+    /// <summary>True when the life bar shows no lives left (false without a life bar).</summary>
+    public bool IsOutOfLives => lifeScr is { curLife: <= 0 };
+
+    public void HideLifeBar()
+    {
+        if (lifeScr is not null) lifeScr.gameObject.SetActive(false);
+    }
+
+    /// <summary>The life-loss popup over an opponent's ball, on the race canvas, gone after 0.2 s.</summary>
+    public void LifeLossPopup(Vector3 ballPosition)
+    {
+        if (MainCamera is not { } cam || !cam.gameObject.activeInHierarchy || lifePre is null || carvas is null) return;
+        var popup = EngineObject.Instantiate(lifePre, carvas.transform, false);
+        EngineObject.Destroy(popup.gameObject, 0.2f);
+        var camera = cam.GetComponent<Camera>();
+        if (camera is null || popup is not RectTransform rect) return;
+        var screen = camera.WorldToScreenPoint(ballPosition + new Vector3(0f, 0.5f, 0f));
+        rect.anchoredPosition = RaceScreens.Current.ScreenToCanvas(carvas, new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Keeps a collected gift bag for the result and parks its object under the driver, out of sight.</summary>
+    public void CollectGiftBag(GiftBagData? gift, Transform bag)
+    {
+        if (gift is not null) giftBlockItemList.Add(gift);
+        bag.SetParent(transform, false);
+        bag.localPosition = new Vector3(1000f, 1000f, 1000f);
+    }
+
+    public void SetSkillButtonShown(bool shown) => skillImage?.gameObject.SetActive(shown);
+
+    public void SetStarsZero()
+    {
+        curStarsBox?.SetStarZero();
+        bigStarsBox?.SetStarZero();
+    }
+
+    public void HidePrefectGo()
+    {
+        if (EngineObject.Exists(prefectGo1)) prefectGo1!.SetActive(false);
+    }
+
+    public void HideAllPrefectGo()
+    {
+        foreach (var go in new[] { prefectGo1, prefectGo2, prefectGo3, prefectGo4 })
+            if (EngineObject.Exists(go)) go!.SetActive(false);
+    }
+
+    /// <summary>The tutorial's jump marker, copied from its template, at a position and turned to the given angles.</summary>
+    public void ShowJumpHint(Vector3 position, Vector3 eulerAngles)
+    {
+        if (tiaoyueTsPre is null) return;
+        var hint = EngineObject.Instantiate(tiaoyueTsPre, position, Quaternion.Identity);
+        hint.eulerAngles = eulerAngles;
+        TiaoyueTs = hint;
+    }
+
+    public void RemoveJumpHint()
+    {
+        if (EngineObject.Exists(TiaoyueTs)) EngineObject.Destroy(TiaoyueTs!.gameObject);
+    }
+}
