@@ -6,6 +6,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
 using Tarvola.Game.Race;
+using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.Balls;
 
@@ -28,7 +29,7 @@ public partial class Ball
             d.NoRenderLeftToRightText();
             return;
         }
-        d.SetLeftToRightText(RaceData.GetInfo("road_hint_103" + RaceData.GetInfo("UserLaunguage")).Replace("\\n", "\n"));
+        d.SetLeftToRightText(HintText.Of("road_hint_103"));
         RaceData.Profile.collisionDie = true;
     }
 

@@ -5,6 +5,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Course;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
+using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.Balls;
 
@@ -56,8 +57,7 @@ public partial class Ball
         if (changeSpeedTsId.Length > 0)
         {
             int id = changeSpeedTsId[Math.Clamp(tsIndex, 0, changeSpeedTsId.Length - 1)];
-            string key = "road_hint_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + RaceData.GetInfo("UserLaunguage");
-            d.SetLeftToRightText(RaceData.GetInfo(key).Replace("\\n", "\n"));
+            d.SetLeftToRightText(HintText.Of("road_hint_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
         tsIndex = Math.Min(tsIndex + 1, changeSpeedTsId.Length - 1);
         return false;

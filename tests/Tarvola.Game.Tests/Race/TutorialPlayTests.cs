@@ -117,4 +117,27 @@ public class TutorialPlayTests
         Assert.Equal(level + 1, RaceData.Profile.SelectLevel);
         Assert.Empty(race.Errors);
     }
+
+    [Fact]
+    public void TheTutorialsFallAndSpeedHintsShowTheirTextsInThePlayersLanguage()
+    {
+        using var race = new RaceHost(selectLevel: 2);
+        race.StepToStart();
+        var banner = new GameObject("ChangeSpeedTs").AddComponent<Tarvola.Game.Balls.ChangeSpeedTs>();
+        banner.tsText = banner.gameObject.AddComponent<Tarvola.Engine.UI.Text>();
+        race.Driver.changeSpeedTs = banner;
+
+        race.Player.ToHandrailDirFallDown();
+        Assert.Equal("Too late!\nTurn before the wall", banner.tsText.text);
+
+        // The first speed strip met on a block of the third tutorial level.
+        RaceData.Profile.SelectLevel = 3;
+        race.Player.curRoadId = 0;
+        var strip = new GameObject(CourseNames.SpeedAreaPrefix + "0");
+        var area = new GameObject("Plane").AddComponent<Tarvola.Engine.Physics3D.BoxCollider>();
+        area.transform.SetParent(strip.transform);
+        race.Player.EnterSpeedArea(area);
+        Assert.Equal("Speed strips make you faster", banner.tsText.text);
+        Assert.Empty(race.Errors);
+    }
 }
