@@ -31,7 +31,7 @@ public sealed class LoadBallData
 
     private static string[] BuildActionColumns()
     {
-        var cols = new List<string> { "id_", "level_" };
+        var cols = new List<string> { OpponentTableKeys.Id, OpponentTableKeys.Level };
         for (int k = 1; k <= 4; k++)
             foreach (var stem in new[] { "condition", "param", "hit_min", "hit_max", "turn" })
                 cols.Add($"{stem}_{k}_");
@@ -48,9 +48,11 @@ public sealed class LoadBallData
     /// <summary>Cells 8 to 11 of a line-up row are spare and never read.</summary>
     private static readonly (int Cell, string Prefix)[] MatchColumns =
     {
-        (0, "id_"), (1, "level_"), (2, "ai_select_"), (3, "ai1_"), (4, "ai2_"), (5, "skin1_"), (6, "skin2_"), (7, "life_"),
-        (12, "ai3_"), (13, "ai4_"), (14, "ai5_"), (15, "ai6_"), (16, "ai7_"), (17, "ai8_"),
-        (18, "skin3_"), (19, "skin4_"), (20, "skin5_"), (21, "skin6_"), (22, "skin7_"), (23, "skin8_"), (24, "ai_num_"),
+        (0, OpponentTableKeys.Id), (1, OpponentTableKeys.Level), (2, OpponentTableKeys.AiSelect), (3, OpponentTableKeys.Ai(1)), (4, OpponentTableKeys.Ai(2)),
+        (5, OpponentTableKeys.Skin(1)), (6, OpponentTableKeys.Skin(2)), (7, OpponentTableKeys.Life),
+        (12, OpponentTableKeys.Ai(3)), (13, OpponentTableKeys.Ai(4)), (14, OpponentTableKeys.Ai(5)), (15, OpponentTableKeys.Ai(6)), (16, OpponentTableKeys.Ai(7)), (17, OpponentTableKeys.Ai(8)),
+        (18, OpponentTableKeys.Skin(3)), (19, OpponentTableKeys.Skin(4)), (20, OpponentTableKeys.Skin(5)), (21, OpponentTableKeys.Skin(6)), (22, OpponentTableKeys.Skin(7)), (23, OpponentTableKeys.Skin(8)),
+        (24, OpponentTableKeys.AiNum),
     };
 
     public void InitNewUserData()
@@ -68,7 +70,7 @@ public sealed class LoadBallData
     public void InitPlayerData()
     {
         if (playerLength != 0) return;
-        Load(TemplatePaths.NpcNameTable, NameShape, new[] { (0, "id_"), (1, "nation_"), (2, "name_") }, PlayerData, n => playerLength = n);
+        Load(TemplatePaths.NpcNameTable, NameShape, new[] { (0, OpponentTableKeys.Id), (1, OpponentTableKeys.Nation), (2, OpponentTableKeys.Name) }, PlayerData, n => playerLength = n);
         playerAtlas = Resources.Load<SpriteAtlas>(TemplatePaths.BannerAtlas);
     }
 
@@ -144,11 +146,11 @@ public sealed class LoadBallData
         for (int i = 1; i < DataLength; i++)
         {
             var id = (1000 + i).ToString(CultureInfo.InvariantCulture);
-            if (GetInfo("id_" + id) == PlacePartData.Missing) continue;
+            if (GetInfo(OpponentTableKeys.Id + id) == PlacePartData.Missing) continue;
             int I(string k) => int.Parse(GetInfo(k + id), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
             rows.Add(new NpcProperty
             {
-                id = I("id_"), level = I("level_"),
+                id = I(OpponentTableKeys.Id), level = I(OpponentTableKeys.Level),
                 condition1 = I("condition_1_"), param1 = GetInfo("param_1_" + id), hit_min1 = I("hit_min_1_"), hit_max1 = I("hit_max_1_"), turn1 = I("turn_1_"),
                 condition2 = I("condition_2_"), param2 = GetInfo("param_2_" + id), hit_min2 = I("hit_min_2_"), hit_max2 = I("hit_max_2_"), turn2 = I("turn_2_"),
                 condition3 = I("condition_3_"), param3 = GetInfo("param_3_" + id), hit_min3 = I("hit_min_3_"), hit_max3 = I("hit_max_3_"), turn3 = I("turn_3_"),

@@ -23,8 +23,8 @@ public partial class BattlePlayManager
         npcPropertyList.Clear();
         int count = Math.Min(npcComeOnSum, curNpcPropety.Length);
         int level = SelectLevel;
-        int m = MatchInt("level_" + Text(level), -1);
-        int id = MatchInt("id_" + Text(level), -1);
+        int m = MatchInt(OpponentTableKeys.Level + Text(level), -1);
+        int id = MatchInt(OpponentTableKeys.Id + Text(level), -1);
         if (m != level)
         {
             // No line-up for this level: fair opponents on random balls rather than a race that cannot run.
@@ -32,7 +32,7 @@ public partial class BattlePlayManager
             for (int p = 0; p < count; p++) curNpcPropety[p] = rules.DefaultRuleRow;
             return;
         }
-        selectType = MatchInt("ai_select_" + Text(id), 2);
+        selectType = MatchInt(OpponentTableKeys.AiSelect + Text(id), 2);
         if (selectType == 1)
         {
             string fixedLevel = RaceData.GetInfo(SaveKeys.NPCLevelTest);
@@ -42,8 +42,8 @@ public partial class BattlePlayManager
         }
         else
         {
-            int a1 = MatchInt("ai1_" + Text(id), -1);
-            int a2 = MatchInt("ai2_" + Text(id), -1);
+            int a1 = MatchInt(OpponentTableKeys.Ai(1) + Text(id), -1);
+            int a2 = MatchInt(OpponentTableKeys.Ai(2) + Text(id), -1);
             SelectAILevel(a1);
             if (count > 0) curNpcPropety[0] = DrawListEntry();
             if (a1 != a2)
@@ -54,7 +54,7 @@ public partial class BattlePlayManager
             var shared = DrawListEntry();
             for (int p = 1; p < count; p++) curNpcPropety[p] = shared;
         }
-        for (int p = 0; p < count; p++) npcBallId[p] = MatchInt("skin" + Text(p + 1) + "_" + Text(id), 0);
+        for (int p = 0; p < count; p++) npcBallId[p] = MatchInt(OpponentTableKeys.Skin(p + 1) + Text(id), 0);
     }
 
     /// <summary>The identity table as records, one per data row.</summary>
@@ -66,8 +66,8 @@ public partial class BattlePlayManager
         for (int k = 1; k < data.playerLength; k++)
         {
             string key = Text(k);
-            if (!RaceData.TryInt(data.GetPlayerInfo("id_" + key), out int rowId)) continue;
-            list.Add(new PlayerData { id = rowId, nation = data.GetPlayerInfo("nation_" + key), name = data.GetPlayerInfo("name_" + key) });
+            if (!RaceData.TryInt(data.GetPlayerInfo(OpponentTableKeys.Id + key), out int rowId)) continue;
+            list.Add(new PlayerData { id = rowId, nation = data.GetPlayerInfo(OpponentTableKeys.Nation + key), name = data.GetPlayerInfo(OpponentTableKeys.Name + key) });
         }
         playerDataScr = list.ToArray();
     }
