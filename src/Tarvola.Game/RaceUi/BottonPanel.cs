@@ -43,7 +43,7 @@ public class BottonPanel : BasePanel
 
     public void SetGoldBarSum()
     {
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         if (driver is null || driver.curCoin == nowShowCoinNum) return;
         nowShowCoinNum = driver.curCoin;
         WriteCoin(nowShowCoinNum);
@@ -51,7 +51,7 @@ public class BottonPanel : BasePanel
 
     public void SetTxtCoinCount()
     {
-        long purse = BattlePlayManager.Instance?.curCoin ?? 0;
+        long purse = RaceDriver.Current?.curCoin ?? 0;
         WriteCoin(purse);
         Debug.Log($"BottonPanel: purse label {purse}");
     }
@@ -70,7 +70,7 @@ public class BottonPanel : BasePanel
     public void TapToStartClick()
     {
         uIManager?.ButtonClickAudio();
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         if (driver is not null) driver.isType = (int)RaceType.Level;
         MainView.Instance?.StartPlay(-1);
         uIManager?.GetPanel<TitilePanel>()?.Close();

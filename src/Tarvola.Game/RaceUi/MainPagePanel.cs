@@ -73,7 +73,7 @@ public class MainPagePanel : BasePanel
     {
         base.Open();
         if (bop is not null) bop.isUpdateCoinNum = false;
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         int kind = driver?.isType ?? 0;
         if (kind == (int)RaceType.Level)
         {
@@ -121,7 +121,7 @@ public class MainPagePanel : BasePanel
         HideSpeedUpTimer.Update();
         // On a desktop, Escape is the pause button (level races hide the on-screen one).
         if (Input.GetKeyDown(KeyCode.Escape) && BackKey.Claim()) BtnSettingClick();
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         if (KoUIRectTrans is not null && KoUIRectTrans.gameObject.activeSelf && driver?.GetBall is { } ball)
         {
             var lift = new Vector3(0f, Screen.height / 1280f * 80f, 0f);
@@ -136,7 +136,7 @@ public class MainPagePanel : BasePanel
 
     private static Vector3? ScreenPointOf(Vector3 world)
     {
-        var cam = BattlePlayManager.Instance?.MainCamera?.GetComponent<Camera>();
+        var cam = RaceDriver.Current?.MainCamera?.GetComponent<Camera>();
         return cam?.WorldToScreenPoint(world);
     }
 
@@ -169,7 +169,7 @@ public class MainPagePanel : BasePanel
 
     public void SetProgressBar()
     {
-        if (BattlePlayManager.Instance is { } driver) progressBar?.MoveBar(driver.GetCurStep);
+        if (RaceDriver.Current is { } driver) progressBar?.MoveBar(driver.GetCurStep);
     }
 
     public void SetProgressBar(int step) => progressBar?.MoveBar(step);
@@ -207,7 +207,7 @@ public class MainPagePanel : BasePanel
     {
         var guide = uIManager?.GetPanel<GameGuidePanel>();
         if (guide is not null && guide.gameObject.activeSelf) return;
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         driver?.GetBall?.SetBallEffect(false);
         tapToStartIsAc = bop is not null && bop.TapToStartShowing;
         if (tapToStartIsAc) bop!.SetTapToStartIsActive(false);

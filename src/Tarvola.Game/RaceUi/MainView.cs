@@ -30,7 +30,7 @@ public class MainView : Behaviour
         Instance = this;
         InitView();
         long diamonds = PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold);
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         if (driver is not null) driver.curCoin = diamonds;
         DataManager.GetInstance().GameBaseData.Coin = diamonds;
         Debug.Log($"MainView: race purse {diamonds}, profile coin {diamonds}");
@@ -43,7 +43,7 @@ public class MainView : Behaviour
 
     public override void Update()
     {
-        if (MyCoin is not null && BattlePlayManager.Instance is { } driver)
+        if (MyCoin is not null && RaceDriver.Current is { } driver)
             MyCoin.text = driver.curCoin.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -66,7 +66,7 @@ public class MainView : Behaviour
         CloseView();
         // An explicit level replaces the selected one; the course is set up once either way.
         int startLevel = level == -1 ? Profile.SelectLevel : level;
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         driver?.StartPlay(startLevel);
         onStartGame?.Invoke(true);
         RaceStartSignal.Raise(true);

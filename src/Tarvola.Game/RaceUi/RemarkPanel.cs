@@ -70,13 +70,13 @@ public class RemarkPanel : BasePanel
         }
         if (TitleIsFirst)
         {
-            BattlePlayManager.Instance?.EndGame(true);
+            RaceDriver.Current?.EndGame(true);
             uIManager?.GetPanel<TitilePanel>()?.Open();
             if (uIManager?.GetPanel<BottonPanel>() is { } bop) bop.isUpdateCoinNum = true;
         }
         else if (SelectLevel == 5)
         {
-            BattlePlayManager.Instance?.EndGame(true);
+            RaceDriver.Current?.EndGame(true);
             uIManager?.GetPanel<MainPagePanel>()?.Open();
         }
         else if (SelectLevel == 11)
@@ -92,7 +92,7 @@ public class RemarkPanel : BasePanel
         Close();
         if (TitleIsFirst)
         {
-            BattlePlayManager.Instance?.EndGame(true);
+            RaceDriver.Current?.EndGame(true);
             uIManager?.GetPanel<TitilePanel>()?.Open();
         }
         else if (isSucceedOpen)
@@ -102,7 +102,7 @@ public class RemarkPanel : BasePanel
                 OpenUnLockEndlessModePanel();
                 return;
             }
-            BattlePlayManager.Instance?.EndGame(true);
+            RaceDriver.Current?.EndGame(true);
             uIManager?.GetPanel<MainPagePanel>()?.Open();
             isSucceedOpen = false;
         }

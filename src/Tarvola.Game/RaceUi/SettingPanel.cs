@@ -87,7 +87,7 @@ public class SettingPanel : BasePanel
             case OrderResume:
                 Close();
                 var page = uIManager?.GetPanel<MainPagePanel>();
-                var driver = BattlePlayManager.Instance;
+                var driver = RaceDriver.Current;
                 if (page is null || !page.GetBtnTapToStartIsAc) driver?.GameContinue();
                 page?.Open();
                 driver?.GetBall?.SetBallEffect(true);

@@ -36,7 +36,7 @@ public partial class TitilePanel
         yield return new WaitForSeconds(0.1f);
 
         var data = Profile;
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         if (driver is null)
         {
             Debug.LogWarning("TitilePanel: no race driver in the scene; the intro stops.");
@@ -125,13 +125,13 @@ public partial class TitilePanel
         }
     }
 
-    private static void RaiseStartBlock(BattlePlayManager driver)
+    private static void RaiseStartBlock(IRaceDriver driver)
     {
         driver.InitBlocksTr?.gameObject.SetActive(true);
         driver.InitBlock?.ReplayAnimation(null, null, true);
     }
 
-    private void ShowFirstRunHint(BattlePlayManager driver)
+    private void ShowFirstRunHint(IRaceDriver driver)
     {
         BtnTapToMove?.gameObject.SetActive(true);
         var guide = uIManager?.GetPanel<GameGuidePanel>();

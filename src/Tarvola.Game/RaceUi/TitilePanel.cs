@@ -86,7 +86,7 @@ public partial class TitilePanel : BasePanel
     public void OpenLogic()
     {
         var data = Profile;
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         if (!data.isFirst)
         {
             IsFirst = false;
@@ -124,7 +124,7 @@ public partial class TitilePanel : BasePanel
     private void LayOutLabels()
     {
         var data = Profile;
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         bool endlessRoad = driver is not null && driver.IsEndlessLevel;
         int kind = driver?.isType ?? 0;
         if (kind == (int)RaceType.Level && !endlessRoad)
@@ -155,7 +155,7 @@ public partial class TitilePanel : BasePanel
             if (toggle is not null) toggle.interactable = true;
             BtnEndlessMode.transform.Find("Icon")?.gameObject.SetActive(true);
         }
-        if (BattlePlayManager.Instance?.isType == (int)RaceType.Endless) BtnEndlessModeClick();
+        if (RaceDriver.Current?.isType == (int)RaceType.Endless) BtnEndlessModeClick();
         else BtnBtnLevelModeClick();
     }
 
@@ -165,7 +165,7 @@ public partial class TitilePanel : BasePanel
         SetTab(BtnEndlessMode, "ImgEndlessMode", true);
         CurLevelLabel?.gameObject.SetActive(false);
         ShowBestScoreLabel();
-        if (BattlePlayManager.Instance is { } driver)
+        if (RaceDriver.Current is { } driver)
         {
             driver.isEndless = true;
             driver.isType = (int)RaceType.Endless;
@@ -178,7 +178,7 @@ public partial class TitilePanel : BasePanel
         SetTab(BtnEndlessMode, "ImgEndlessMode", false);
         ShowLevelLabel();
         BestScoreGroup?.SetActive(false);
-        if (BattlePlayManager.Instance is { } driver)
+        if (RaceDriver.Current is { } driver)
         {
             driver.isEndless = false;
             driver.isType = (int)RaceType.Level;
@@ -210,7 +210,7 @@ public partial class TitilePanel : BasePanel
 
     public void BtnTapToMoveClick()
     {
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         if (driver is null || !driver.IsTouch) return;
         var data = Profile;
         switch (driver.isType)
@@ -231,7 +231,7 @@ public partial class TitilePanel : BasePanel
                     if (data.isFirst)
                     {
                         guide?.tip?.CloseArrowRender();
-                        if (driver.CurFingerAni is { } finger && Exists(finger)) Destroy(finger.gameObject);
+                        if (driver.curFingerAni is { } finger && Exists(finger)) Destroy(finger.gameObject);
                     }
                 }
                 break;

@@ -17,7 +17,7 @@ public static class TutorialHints
     public const string FingerTemplateName = "FingerAni";
 
     /// <summary>Shows the finger over a world point, playing the swipe named <paramref name="dirName"/>.</summary>
-    public static RectTransform? ShowFinger(BattlePlayManager d, Vector3 eulerAngles, string dirName, Vector3 ballPos)
+    public static RectTransform? ShowFinger(IRaceDriver d, Vector3 eulerAngles, string dirName, Vector3 ballPos)
     {
         var template = d.fingerAni;
         var canvas = d.carvas;
@@ -47,7 +47,7 @@ public static class TutorialHints
     }
 
     /// <summary>The hint of the selected level, shown once the race scene has settled.</summary>
-    public static IEnumerator StartGameDemo(BattlePlayManager d)
+    public static IEnumerator StartGameDemo(IRaceDriver d)
     {
         var ui = SceneSingleton<UIManager>.Instance;
         var title = ui?.GetPanel<TitilePanel>();
@@ -88,7 +88,7 @@ public static class TutorialHints
                 title?.SetCouchTextActive(false);
                 tip4?.SetScale(new Vector3(0.78f));
                 tip4?.SetFontSize(50);
-                d.IsCanChangeSpeed = true;
+                d.GetIsCanChangeSpeed = true;
                 d.SetNotTouch(1.2f);
                 break;
             case 6:
@@ -116,7 +116,7 @@ public static class TutorialHints
         return guide.tip;
     }
 
-    private static void GuideHint(BattlePlayManager d, GameGuidePanel? guide, TitilePanel? title, int sprite, string key)
+    private static void GuideHint(IRaceDriver d, GameGuidePanel? guide, TitilePanel? title, int sprite, string key)
     {
         var tip = OpenTip(guide);
         if (tip is not null)
@@ -130,7 +130,7 @@ public static class TutorialHints
         title?.SetCouchTextActive(false);
         tip?.SetScale(new Vector3(0.78f));
         tip?.SetFontSize(50);
-        d.IsCanChangeSpeed = true;
+        d.GetIsCanChangeSpeed = true;
         d.SetNotTouch(1.2f);
     }
 }

@@ -53,7 +53,7 @@ public class UIManager : SceneSingleton<UIManager>
             catch (Exception e) { Debug.LogException(e, $"UIManager: Init of panel '{p.name}' failed"); }
         }
         BindAdvertRewards();
-        if (BattlePlayManager.Instance is { } driver && driver.fingerAni is null)
+        if (RaceDriver.Current is { } driver && driver.fingerAni is null)
             driver.fingerAni = transform.parent?.Find(TutorialHints.FingerTemplateName) as RectTransform;
         GetPanel<TitilePanel>()?.Open();
         if (sp is not null) sp.enabled = false;
@@ -126,7 +126,7 @@ public class UIManager : SceneSingleton<UIManager>
         }
         else
         {
-            var gifts = BattlePlayManager.Instance?.giftBlockItemList;
+            var gifts = RaceDriver.Current?.giftBlockItemList;
             if (prize is not null && prize.isChangeBalled) return;
             if (gifts is null || gifts.Count == 0)
             {

@@ -70,7 +70,7 @@ public class FailurePanel : BasePanel
         Owner.StartCoroutine(DalayOpenEff());
         var image = BtnYes?.GetComponent<Image>();
         if (image is not null && yesColor is { } normal)
-            image.color = Profile.SelectLevel >= 5 && (BattlePlayManager.Instance?.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;
+            image.color = Profile.SelectLevel >= 5 && (RaceDriver.Current?.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;
     }
 
     public override void Update()
@@ -83,7 +83,7 @@ public class FailurePanel : BasePanel
 
     private Behaviour Owner => uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
 
-    private static int Kind => BattlePlayManager.Instance?.isType ?? 0;
+    private static int Kind => RaceDriver.Current?.isType ?? 0;
 
     private IEnumerator DalayOpenEff()
     {
@@ -96,7 +96,7 @@ public class FailurePanel : BasePanel
         if (Kind != (int)RaceType.Level) yield break;
 
         int level = Profile.SelectLevel;
-        if (level > 6 && level % 5 == 0 && !(BattlePlayManager.Instance?.IsEndlessLevel ?? false))
+        if (level > 6 && level % 5 == 0 && !(RaceDriver.Current?.IsEndlessLevel ?? false))
             AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
         ShowLevelHeader();
         yield return wiat01;
@@ -120,7 +120,7 @@ public class FailurePanel : BasePanel
             Show(NoRevive, "Streamer");
             yield return wait03;
             Show(NoRevive, "TapToRestart");
-            BattlePlayManager.Instance?.FailGameChangeCoin();
+            RaceDriver.Current?.FailGameChangeCoin();
             AudioManager.instance?.PlayBackBgmAudio(1);
         }
     }
@@ -139,7 +139,7 @@ public class FailurePanel : BasePanel
             NoRevive?.gameObject.SetActive(true);
             Show(NoRevive, "Streamer");
             Show(NoRevive, "TapToRestart");
-            BattlePlayManager.Instance?.FailGameChangeCoin();
+            RaceDriver.Current?.FailGameChangeCoin();
         }
         else
         {
@@ -159,7 +159,7 @@ public class FailurePanel : BasePanel
         BtnNo?.gameObject.SetActive(false);
         if (TxtCurLevel is null) return;
         TxtCurLevel.text = UITools.StringOpt("Level ", new[] { Profile.SelectLevel });
-        if (!(BattlePlayManager.Instance?.IsDemo ?? false)) TxtCurLevel.enabled = false;
+        if (!(RaceDriver.Current?.IsDemo ?? false)) TxtCurLevel.enabled = false;
     }
 
     public void GameLevelYesCallBack() => BtnYesClick();
@@ -173,7 +173,7 @@ public class FailurePanel : BasePanel
             AdManager.instance?.AdButtonClick(1, 0);
             return;
         }
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         int lives = driver?.GetBall?.curLife ?? 0;
         if (ReviveCharge.KindOf(Profile.SelectLevel, lives) == ReviveCharge.Kind.Paid)
         {
@@ -195,7 +195,7 @@ public class FailurePanel : BasePanel
         if (!IsOpen || leaving) return;
         leaving = true;
         levelIsModeIsRevive = true;
-        BattlePlayManager.Instance?.ResurgenceGameContinue();
+        RaceDriver.Current?.ResurgenceGameContinue();
         Close();
         uIManager?.GetPanel<MainPagePanel>()?.Open();
     }
@@ -206,8 +206,8 @@ public class FailurePanel : BasePanel
         leaving = true;
         AdManager.instance?.TjButtonClick(14);
         uIManager?.ButtonClickAudio();
-        BattlePlayManager.Instance?.FailGameChangeCoin();
-        BattlePlayManager.Instance?.EndGame(false);
+        RaceDriver.Current?.FailGameChangeCoin();
+        RaceDriver.Current?.EndGame(false);
         Close();
         uIManager?.GetPanel<TitilePanel>()?.Open();
     }
@@ -216,7 +216,7 @@ public class FailurePanel : BasePanel
     {
         if (!IsOpen || leaving) return;
         leaving = true;
-        BattlePlayManager.Instance?.EndGame(false);
+        RaceDriver.Current?.EndGame(false);
         Close();
         uIManager?.GetPanel<TitilePanel>()?.Open();
     }
@@ -234,7 +234,7 @@ public class FailurePanel : BasePanel
         if (!IsOpen || leaving) return;
         leaving = true;
         isEndlessRevive = true;
-        BattlePlayManager.Instance?.ResurgenceGameContinue();
+        RaceDriver.Current?.ResurgenceGameContinue();
         Close();
         uIManager?.GetPanel<MainPagePanel>()?.Open();
     }

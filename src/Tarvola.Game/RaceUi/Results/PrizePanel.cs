@@ -120,7 +120,7 @@ public class PrizePanel : BasePanel
         isChangeBalled = true;
         if (!IsCoin && SkinId != -1)
         {
-            var driver = BattlePlayManager.Instance;
+            var driver = RaceDriver.Current;
             driver?.SetBallUnlock(SkinId);
             driver?.SetCurrentBall(SkinId);
         }
@@ -165,7 +165,7 @@ public class PrizePanel : BasePanel
     private static void GrantCoins(long coins)
     {
         if (coins <= 0) return;
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         if (driver is not null)
         {
             driver.ChangCoin(coins);

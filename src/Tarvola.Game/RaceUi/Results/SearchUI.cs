@@ -60,11 +60,11 @@ public class SearchUI : Behaviour
     private IEnumerator MakeRows()
     {
         yield return new WaitForSeconds(0.2f);
-        var driver = BattlePlayManager.Instance;
+        var driver = RaceDriver.Current;
         int made = 0;
         if (driver is not null && NpcItem is not null && NpcContent is not null)
         {
-            for (int i = 0; i < driver.npcBallId.Length; i++)
+            for (int i = 0; i < driver.npcBallId.Count; i++)
             {
                 int id = driver.npcBallId[i];
                 if (id == 0) continue;
@@ -73,7 +73,7 @@ public class SearchUI : Behaviour
                 row.transform.localPosition = new Vector3(40f, -66f * i - 50f, 0f);
                 var holder = row.transform.GetChild(0);
                 rowModels.Add(ResultBallModel.Place(holder, id, -100f, 200f, 98f, BallModelFlags.Wait));
-                CopyBanner(i < driver.NpcBall.Length ? driver.NpcBall[i] : null, row.transform.GetChild(2));
+                CopyBanner(i < driver.NpcBall.Count ? driver.NpcBall[i] : null, row.transform.GetChild(2));
                 row.SetActive(true);
                 made++;
             }

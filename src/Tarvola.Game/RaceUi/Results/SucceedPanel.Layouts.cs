@@ -19,7 +19,7 @@ public partial class SucceedPanel
     private static readonly string[] Places = { "1st", "2nd", "3rd" };
     private static readonly float[] PodiumScales = { 200f, 130f, 100f };
 
-    private void ShowPractice(BattlePlayManager? driver)
+    private void ShowPractice(IRaceDriver? driver)
     {
         var layout = PracticeRank!.transform;
         PracticeRank.SetActive(true);
@@ -63,7 +63,7 @@ public partial class SucceedPanel
         }
     }
 
-    private void ShowSingle(BattlePlayManager? driver, bool missionRow)
+    private void ShowSingle(IRaceDriver? driver, bool missionRow)
     {
         var layout = SingleRank!.transform;
         SingleRank.SetActive(true);
@@ -82,7 +82,7 @@ public partial class SucceedPanel
         FinishPaidLayout(layout, driver);
     }
 
-    private void ShowPodium(BattlePlayManager? driver)
+    private void ShowPodium(IRaceDriver? driver)
     {
         var layout = AllRank!.transform;
         AllRank.SetActive(true);
@@ -141,7 +141,7 @@ public partial class SucceedPanel
     }
 
     // Greenback line, claim label and claim binding of the single and podium layouts.
-    private void FinishPaidLayout(Transform layout, BattlePlayManager? driver)
+    private void FinishPaidLayout(Transform layout, IRaceDriver? driver)
     {
         long g = driver?.GetLevelGreenback() ?? 0;
         var dollar = layout.Find("AddDollar");

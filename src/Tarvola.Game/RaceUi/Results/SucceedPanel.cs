@@ -39,7 +39,7 @@ public partial class SucceedPanel : BasePanel
     private MTimer mTimer = new();
     private CoinScatEff? coinScatEff;
     private bool isShowingCoinScatEff;
-    private BattlePlayManager? battlePlayManager;
+    private IRaceDriver? battlePlayManager;
     private readonly WaitForSeconds wait01 = new(0.1f);
     private readonly WaitForSeconds wait03 = new(0.3f);
     private GameObject? go;
@@ -52,7 +52,7 @@ public partial class SucceedPanel : BasePanel
     {
         base.Init();
         initDone = true;
-        battlePlayManager = BattlePlayManager.Instance;
+        battlePlayManager = RaceDriver.Current;
         BtnYes0?.onClick.AddListener(BtnYes0Click);
         BtnYes1?.onClick.AddListener(BtnYes1Click);
         BtnNo?.onClick.AddListener(BtnNoClick);
@@ -81,8 +81,8 @@ public partial class SucceedPanel : BasePanel
         coinScatEff?.Update();
     }
 
-    private BattlePlayManager? Driver => battlePlayManager is not null && EngineObject.Exists(battlePlayManager)
-        ? battlePlayManager : battlePlayManager = BattlePlayManager.Instance;
+    private IRaceDriver? Driver => battlePlayManager is EngineObject race && EngineObject.Exists(race)
+        ? battlePlayManager : battlePlayManager = RaceDriver.Current;
 
     public IEnumerator DalayOpenEff()
     {
@@ -118,7 +118,7 @@ public partial class SucceedPanel : BasePanel
     }
 
     /// <summary>Picks the layout for the race kind and the mission chain; true for the podium.</summary>
-    private bool ShowLayout(BattlePlayManager? driver)
+    private bool ShowLayout(IRaceDriver? driver)
     {
         string kind = Info(SaveKeys.IsEndless);
         string missionText = Info(SaveKeys.NowMissionLevel);

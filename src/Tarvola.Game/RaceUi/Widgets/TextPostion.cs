@@ -19,7 +19,7 @@ public class TextPostion : Behaviour
     public override void Update()
     {
         if (go is null || !Exists(go)) return;
-        var camObject = BattlePlayManager.Instance?.MainCamera;
+        var camObject = RaceDriver.Current?.MainCamera;
         if (camObject is null || !camObject.gameObject.activeInHierarchy) return;
         var cam = camObject.GetComponent<Camera>();
         if (cam is null) return;

@@ -1,0 +1,76 @@
+using Tarvola.Engine.UI;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+using Tarvola.Game.Data;
+
+namespace Tarvola.Game.Race;
+
+/// <summary>
+/// What the race screens may ask of the race, under the names the race uses: the mode and progress
+/// they show, the purse they charge and credit, the result slots, and the steps they start (the
+/// intro, pause and resume, the revive, the end of the race). The race driver is the one
+/// implementation; reach it through <see cref="RaceDriver.Current"/>. The race's view of its
+/// screens is <see cref="IRaceScreens"/>.
+/// </summary>
+public interface IRaceDriver
+{
+    // ---- mode and progress ----
+    /// <summary>Course source: <see cref="RaceType"/> as a number; the title's mode buttons set it.</summary>
+    int isType { get; set; }
+    /// <summary>Set by the title's endless-mode button; nothing reads it.</summary>
+    bool isEndless { get; set; }
+    bool IsDemo { get; }
+    bool IsEndlessLevel { get; }
+    bool IsMultiplayer { get; }
+    int GetCurLevel { get; }
+    /// <summary>Index of the block the player turns onto next.</summary>
+    int GetCurStep { get; }
+    StageData? StageConfig { get; }
+    /// <summary>Taps are accepted.</summary>
+    bool IsTouch { get; }
+    /// <summary>The player may turn on the current block.</summary>
+    bool GetIsCanChangeSpeed { get; set; }
+    /// <summary>Seconds of the pre-race show still to wait.</summary>
+    float GetWaitPlayTime { get; }
+
+    // ---- the balls ----
+    /// <summary>The player's ball.</summary>
+    Ball? GetBall { get; }
+    int SelectBallId { get; }
+    IReadOnlyList<Ball?> NpcBall { get; }
+    IReadOnlyList<int> npcBallId { get; }
+
+    // ---- scene parts the screens place things by ----
+    Transform? MainCamera { get; }
+    Canvas? carvas { get; }
+    Transform? InitBlocksTr { get; }
+    BlockItem? InitBlock { get; }
+    /// <summary>The tutorial finger's template, which the screens hand over.</summary>
+    RectTransform? fingerAni { get; set; }
+    /// <summary>The tutorial finger shown now.</summary>
+    RectTransform? curFingerAni { get; set; }
+
+    // ---- purse and results ----
+    /// <summary>Diamonds: the balance at the race's start plus the bars picked up.</summary>
+    long curCoin { get; set; }
+    void ChangCoin(long num);
+    long GetLevelGreenback();
+    void FailGameChangeCoin();
+    IReadOnlyList<GiftBagData> giftBlockItemList { get; }
+    EndPlayerData? GetEndPlayerData(int curRanking);
+    EndPlayerData? EndPlayerDataScr();
+    void SetBallUnlock(int id);
+    void SetCurrentBall(int id);
+
+    // ---- steps the screens start ----
+    void StartPlay(int level);
+    void MoveBallAnimation();
+    void SetMainCameraPosition();
+    void SetNotTouch(float fTime);
+    void PlayLifeInit();
+    void GamePauses();
+    void GameContinue();
+    void ResurgenceGameContinue();
+    void EndGame(bool success);
+}
