@@ -25,7 +25,7 @@ public static class DrawList
 
     /// <summary>The ball shader turns see-through when the game gives it alpha properties or a see-through colour.</summary>
     public static bool RimUsesAlpha(Material m)
-        => m.HasProperty("_AlphaPower") || m.HasProperty("_InnerAlphaBase") || m.color.a < 0.999f;
+        => m.HasProperty(Material.AlphaPowerProperty) || m.HasProperty(Material.InnerAlphaBaseProperty) || m.color.a < 0.999f;
 
     public static List<DrawItem> Build(IEnumerable<Renderer> renderers, Camera camera) => Build(renderers, camera, new List<DrawItem>());
 

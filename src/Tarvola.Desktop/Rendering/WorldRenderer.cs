@@ -4,6 +4,7 @@ using Raylib_cs;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Rendering;
 using EngineColor = Tarvola.Engine.Core.Color;
+using EngineMaterial = Tarvola.Engine.Rendering.Material;
 using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -233,14 +234,14 @@ public sealed class WorldRenderer : IDisposable
         var v = _values.GetValue(m, static _ => new ShaderValues());
         if (v.Version == m.version) return v;
         v.Version = m.version;
-        v.Gloss = Prop(m, "_Glossiness", m.kind == ShaderKind.BallRim ? 0.9f : 0.12f);
-        v.RimColor = Colours.Rgba(m.TryGetColor("_RimColor", out var rc) ? rc : new EngineColor(1f, 1f, 1f, 0.55f));
-        v.RimPower = Prop(m, "_RimPower", 3f);
-        v.InnerColor = Colours.Rgba(m.TryGetColor("_InnerColor", out var ic) ? ic : EngineColor.clear);
-        v.InnerPower = Prop(m, "_InnerColorPower", 2f);
-        v.AlphaPower = Prop(m, "_AlphaPower", 1f);
-        v.AllPower = Prop(m, "_AllPower", 1f);
-        v.InnerAlphaBase = Prop(m, "_InnerAlphaBase", 1f);
+        v.Gloss = Prop(m, EngineMaterial.GlossinessProperty, m.kind == ShaderKind.BallRim ? 0.9f : 0.12f);
+        v.RimColor = Colours.Rgba(m.TryGetColor(EngineMaterial.RimColorProperty, out var rc) ? rc : new EngineColor(1f, 1f, 1f, 0.55f));
+        v.RimPower = Prop(m, EngineMaterial.RimPowerProperty, 3f);
+        v.InnerColor = Colours.Rgba(m.TryGetColor(EngineMaterial.InnerColorProperty, out var ic) ? ic : EngineColor.clear);
+        v.InnerPower = Prop(m, EngineMaterial.InnerColorPowerProperty, 2f);
+        v.AlphaPower = Prop(m, EngineMaterial.AlphaPowerProperty, 1f);
+        v.AllPower = Prop(m, EngineMaterial.AllPowerProperty, 1f);
+        v.InnerAlphaBase = Prop(m, EngineMaterial.InnerAlphaBaseProperty, 1f);
         return v;
     }
 

@@ -96,7 +96,7 @@ public static class ShowcaseHud
         ball.transform.position = stage;
         ball.AddComponent<MeshFilter>().kind = MeshKind.Sphere;
         var m = new Material(ShaderKind.BallRim, new Color(0.3f, 0.5f, 1f), "model ball");
-        m.SetColor("_RimColor", new Color(0.75f, 0.9f, 1f));
+        m.SetColor(Material.RimColorProperty, new Color(0.75f, 0.9f, 1f));
         ball.AddComponent<MeshRenderer>().sharedMaterial = m;
         ball.AddComponent<Spin>();
         return cam;

@@ -110,8 +110,8 @@ public static class ShowcaseScene
         go.transform.localScale = new Vector3(0.9f);
         go.AddComponent<MeshFilter>().kind = MeshKind.Sphere;
         var m = new Material(ShaderKind.BallRim, colour, name);
-        m.SetColor("_RimColor", rim);
-        m.SetFloat("_RimPower", 2.5f);
+        m.SetColor(Material.RimColorProperty, rim);
+        m.SetFloat(Material.RimPowerProperty, 2.5f);
         go.AddComponent<MeshRenderer>().sharedMaterial = m;
         var shadow = go.AddComponent<BlobShadow>();
         shadow.size = 1.3f;

@@ -12,6 +12,16 @@ public sealed class Material : IDeepCloneable, IFadeable
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
 
+    // The glossy ball shader's properties (ShaderKind.BallRim).
+    public const string GlossinessProperty = "_Glossiness";
+    public const string RimColorProperty = "_RimColor";
+    public const string RimPowerProperty = "_RimPower";
+    public const string InnerColorProperty = "_InnerColor";
+    public const string InnerColorPowerProperty = "_InnerColorPower";
+    public const string AlphaPowerProperty = "_AlphaPower";
+    public const string AllPowerProperty = "_AllPower";
+    public const string InnerAlphaBaseProperty = "_InnerAlphaBase";
+
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);

@@ -85,10 +85,10 @@ public partial class Ball
         if (yaw is not null) transform.localEulerAngles = new Vector3(0f, yaw.Value, 0f);
         switch ((BarrierKind)barrierType)
         {
-            case BarrierKind.Catcher: curMator.SetBool("CollisionCatch", true); break;
-            case BarrierKind.Cone: curMator.SetBool("CollisionObstacle", true); break;
+            case BarrierKind.Catcher: curMator.SetBool(BallAnimatorNames.Caught, true); break;
+            case BarrierKind.Cone: curMator.SetBool(BallAnimatorNames.Knocked, true); break;
             case BarrierKind.Obstacle:
-                curMator.SetBool("CollisionObstacle", true);
+                curMator.SetBool(BallAnimatorNames.Knocked, true);
                 ballStateInfo = curMator.GetCurrentAnimatorStateInfo(0);
                 break;
         }
@@ -97,7 +97,7 @@ public partial class Ball
     void EndHitAnimation(string flag)
     {
         if (curMator is null) return;
-        curMator.Play("Empty", 0, 0f);
+        curMator.Play(BallAnimatorNames.Empty, 0, 0f);
         curMator.Update(0f);
         curMator.SetBool(flag, false);
         curMator.enabled = false;
@@ -107,7 +107,7 @@ public partial class Ball
     {
         if (curMator is null || !curMator.enabled) return true;
         ballStateInfo = curMator.GetCurrentAnimatorStateInfo(0);
-        return ballStateInfo.normalizedTime >= 1f && ballStateInfo.IsName("CollisionObstacle");
+        return ballStateInfo.normalizedTime >= 1f && ballStateInfo.IsName(BallAnimatorNames.Knocked);
     }
 
     /// <summary>After the knock the ball blinks, moves on along its heading and stays untouchable for a while.</summary>
@@ -120,17 +120,17 @@ public partial class Ball
         {
             case BarrierKind.Cone:
                 yield return Wait(1.3f);
-                EndHitAnimation("CollisionObstacle");
+                EndHitAnimation(BallAnimatorNames.Knocked);
                 break;
             case BarrierKind.Catcher:
                 yield return Wait(1.5f);
                 if (EngineObject.Exists(barrierTf)) EngineObject.Destroy(barrierTf!.gameObject);
                 if (curLife <= 0) yield break;
-                EndHitAnimation("CollisionCatch");
+                EndHitAnimation(BallAnimatorNames.Caught);
                 break;
             case BarrierKind.Obstacle:
                 for (float t = 0f; !KnockPlayed() && t < AnimatorWaitLimit; t += d is { IsPaused: true } ? 0f : Time.deltaTime) yield return null;
-                EndHitAnimation("CollisionObstacle");
+                EndHitAnimation(BallAnimatorNames.Knocked);
                 barrierTf = null;
                 break;
             default: yield break;

@@ -149,8 +149,8 @@ public partial class Ball
             StopHitSteps();
             if (curMator is { enabled: true })
             {
-                curMator.SetBool(barrierType == (int)BarrierKind.Catcher ? "CollisionCatch" : "CollisionObstacle", false);
-                curMator.Play("Empty", 0, 0f);
+                curMator.SetBool(barrierType == (int)BarrierKind.Catcher ? BallAnimatorNames.Caught : BallAnimatorNames.Knocked, false);
+                curMator.Play(BallAnimatorNames.Empty, 0, 0f);
                 curMator.Update(0f);
             }
             ModelBackInPlace();

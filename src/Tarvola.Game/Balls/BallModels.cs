@@ -3,6 +3,9 @@ namespace Tarvola.Game.Balls;
 /// <summary>The list of ball model templates, each named "newball_" and its id.</summary>
 public class BallModels : Behaviour
 {
+    /// <summary>A ball model's name is this followed by its number.</summary>
+    public const string NamePrefix = "newball_";
+
     public List<Transform> ballTemplates = new();
 
     public int FindTheSameBall(int selectId)
@@ -10,7 +13,7 @@ public class BallModels : Behaviour
         int id = 0;
         foreach (var t in ballTemplates)
         {
-            if (!int.TryParse(t.name.Replace("newball_", ""), System.Globalization.NumberStyles.Integer,
+            if (!int.TryParse(t.name.Replace(NamePrefix, ""), System.Globalization.NumberStyles.Integer,
                     System.Globalization.CultureInfo.InvariantCulture, out id)) continue;
             if (id == selectId) break;
         }

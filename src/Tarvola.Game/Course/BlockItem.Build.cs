@@ -193,8 +193,8 @@ public sealed partial class BlockItem
         if (piece is null) return;
         string blockName = Block!.name;
         float offset = randomLayout ? RandomMarkerOffset(ninety, level, blockName) : ninety
-            ? level == 3 ? -1f : level == 5 && blockName == "Blocks0" ? 0.4f : level == 5 && blockName == "Blocks2" ? 0.1f : 0f
-            : (level == 2 || level == 5) && blockName == "Blocks1" ? 1.3f : 0.2f;
+            ? level == 3 ? -1f : level == 5 && blockName == BlockName(0) ? 0.4f : level == 5 && blockName == BlockName(2) ? 0.1f : 0f
+            : (level == 2 || level == 5) && blockName == BlockName(1) ? 1.3f : 0.2f;
         cube.gameObject.SetActive(true);
         var lp = cube.localPosition;
         cube.localPosition = new Vector3(piece.localPosition.X + offset, lp.Y, lp.Z);

@@ -25,11 +25,11 @@ public sealed partial class BlockItem
     /// <summary>Tutorial marker offsets of random blocks, by heading, level and block name.</summary>
     private static float RandomMarkerOffset(bool ninety, int level, string blockName) => ninety
         ? level == 3 ? -1f
-            : level == 5 && blockName == "Blocks1" ? -1.4f
-            : level == 6 && blockName == "Blocks0" ? -1.5f
-            : level == 8 && blockName == "Blocks0" ? -1.25f : 0f
-        : level == 5 && blockName == "Blocks1" ? -1.4f
-            : (level == 6 || level == 8) && blockName == "Blocks1" ? 1.5f : 0.2f;
+            : level == 5 && blockName == BlockName(1) ? -1.4f
+            : level == 6 && blockName == BlockName(0) ? -1.5f
+            : level == 8 && blockName == BlockName(0) ? -1.25f : 0f
+        : level == 5 && blockName == BlockName(1) ? -1.4f
+            : (level == 6 || level == 8) && blockName == BlockName(1) ? 1.5f : 0.2f;
 
     /// <summary>Puts the gift bag in lane <see cref="giftPos"/> (1 to 3) of piece <see cref="giftBlockPos"/>.</summary>
     public void CreatGiftBag(BlockItem? item, bool isMap)

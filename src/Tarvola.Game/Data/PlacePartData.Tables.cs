@@ -20,7 +20,7 @@ public sealed partial class PlacePartData
         new(TemplatePaths.LoginGiftTable, new TableShape(4), LoadLoginGift, ConfigTable.AnyKeyStartingWith("logingift_type_")),
         new(TemplatePaths.OfflineTable, new TableShape(3, (CellKind.Int64, new[] { 1 }), (CellKind.Float, new[] { 2 })), LoadOfflineInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.OfflineTimeCount)),
         new(TemplatePaths.QuestTable, new TableShape(10), LoadQuestInfo, ConfigTable.AnyKeyStartingWith("quest_id_")),
-        new(TemplatePaths.LanguageTable, new TableShape(2), LoadLaunguageInfo, place => place.Keys.Any(k => k.EndsWith("_English", StringComparison.Ordinal))),
+        new(TemplatePaths.LanguageTable, new TableShape(2), LoadLaunguageInfo, place => place.Keys.Any(k => k.EndsWith(EnglishSuffix, StringComparison.Ordinal))),
         new(TemplatePaths.ShopTable, new TableShape(11), LoadShopInfo, ConfigTable.AnyKeyStartingWith("shop_goods_type_")),
         new(TemplatePaths.LevelShowTable, new TableShape(5), LoadLevelShowInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.LevelShowIconOf)),
         new(TemplatePaths.EntryFeeConfigTable, new TableShape(2), LoadEntryFeeConfigInfo, ConfigTable.HasKey(SaveKeys.NpcBallID("0"))),
@@ -127,7 +127,7 @@ public sealed partial class PlacePartData
 
     private static void LoadLaunguageInfo(TextTable t, ConfigStaging s)
     {
-        foreach (var r in t.DataRows()) s.AddPlace(r, r[0] + "_English", r[1]);
+        foreach (var r in t.DataRows()) s.AddPlace(r, r[0] + EnglishSuffix, r[1]);
     }
 
     private static void LoadShopInfo(TextTable t, ConfigStaging s)

@@ -18,7 +18,9 @@ public sealed partial class PlacePartData
 
     public Dictionary<string, object?> UserData = new(StringComparer.Ordinal);
     public Dictionary<string, object?> PlaceData = new(StringComparer.Ordinal);
-    public string UserLaunguage = "_English";
+    /// <summary>The suffix of every English text key; the texts table is read under it.</summary>
+    public const string EnglishSuffix = "_English";
+    public string UserLaunguage = EnglishSuffix;
     public List<BallData> AllBallsData = new();
 
     public static PlacePartData Instance => instance ??= new PlacePartData();

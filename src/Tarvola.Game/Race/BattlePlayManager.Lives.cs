@@ -74,7 +74,7 @@ public partial class BattlePlayManager
 
     static void SetRim(MeshRenderer[] renderers, float v)
     {
-        foreach (var r in renderers) r.material?.SetFloat("_RimPower", v);
+        foreach (var r in renderers) r.material?.SetFloat(Material.RimPowerProperty, v);
     }
 
     /// <summary>Brings the player back on its block after a revive; the purse is not touched here.</summary>

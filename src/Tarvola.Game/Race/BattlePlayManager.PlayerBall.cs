@@ -8,11 +8,9 @@ namespace Tarvola.Game.Race;
 // The player's racing ball: model, trail, size, speed multiplier, abilities and skill from the ball table.
 public partial class BattlePlayManager
 {
-    const string ModelPrefix = "newball_";
-
     /// <summary>Model number of a "newball_n" name, -1 when it names none.</summary>
     public static int ModelNumber(string modelName)
-        => RaceData.TryInt(modelName.Replace(ModelPrefix, ""), out int n) ? n : -1;
+        => RaceData.TryInt(modelName.Replace(BallModels.NamePrefix, ""), out int n) ? n : -1;
 
     public void InitBall()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvola.Engine.Animation;
+using Tarvola.Game.Balls;
 
 namespace Tarvola.Game.Content.Balls;
 
@@ -14,28 +15,28 @@ public static class BallAnimations
     static AnimatorController Build()
     {
         var c = new AnimatorController("BallPlaying");
-        c.AddBool("CollisionObstacle").AddBool("CollisionCatch").AddBool("Npc0");
-        var empty = c.AddState("Empty");
+        c.AddBool(BallAnimatorNames.Knocked).AddBool(BallAnimatorNames.Caught).AddBool(BallAnimatorNames.Npc0);
+        var empty = c.AddState(BallAnimatorNames.Empty);
         c.defaultState = empty;
 
         var s = BallTemplates.Radius * 2f;
-        var knock = new AnimationClip("CollisionObstacle", 0.8f)
+        var knock = new AnimationClip(BallAnimatorNames.Knocked, 0.8f)
             .Scale("Model", (0f, new Vector3(s)), (0.12f, new Vector3(s * 1.3f, s * 0.7f, s * 1.3f)), (0.35f, new Vector3(s * 0.9f, s * 1.15f, s * 0.9f)), (0.8f, new Vector3(s)));
-        var caught = new AnimationClip("CollisionCatch", 1.5f)
+        var caught = new AnimationClip(BallAnimatorNames.Caught, 1.5f)
             .Position("Model", (0f, Vector3.Zero), (0.4f, new Vector3(0f, 0.35f, 0f)), (1.1f, new Vector3(0f, 0.35f, 0f)), (1.5f, Vector3.Zero));
-        var entrance = new AnimationClip("ChuChang", 1.2f)
+        var entrance = new AnimationClip(BallAnimatorNames.Entrance, 1.2f)
             .Position("Model", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 0.5f, 0f)), (0.6f, Vector3.Zero), (0.8f, new Vector3(0f, 0.2f, 0f)), (1.2f, Vector3.Zero));
-        var lineUp = new AnimationClip("LineUp", 0.6f)
+        var lineUp = new AnimationClip(BallAnimatorNames.LineUp, 0.6f)
             .Scale("Model", (0f, new Vector3(s)), (0.3f, new Vector3(s * 1.1f)), (0.6f, new Vector3(s)));
 
-        var hit = c.AddState("CollisionObstacle", knock);
-        var catchState = c.AddState("CollisionCatch", caught);
-        c.AddState("ChuChang", entrance).AddTransition(empty).AtExitTime();
-        c.AddState("LineUp", lineUp).AddTransition(empty).AtExitTime();
-        empty.AddTransition(hit).When("CollisionObstacle");
-        empty.AddTransition(catchState).When("CollisionCatch");
-        hit.AddTransition(empty).WhenNot("CollisionObstacle");
-        catchState.AddTransition(empty).WhenNot("CollisionCatch");
+        var hit = c.AddState(BallAnimatorNames.Knocked, knock);
+        var catchState = c.AddState(BallAnimatorNames.Caught, caught);
+        c.AddState(BallAnimatorNames.Entrance, entrance).AddTransition(empty).AtExitTime();
+        c.AddState(BallAnimatorNames.LineUp, lineUp).AddTransition(empty).AtExitTime();
+        empty.AddTransition(hit).When(BallAnimatorNames.Knocked);
+        empty.AddTransition(catchState).When(BallAnimatorNames.Caught);
+        hit.AddTransition(empty).WhenNot(BallAnimatorNames.Knocked);
+        catchState.AddTransition(empty).WhenNot(BallAnimatorNames.Caught);
         return c;
     }
 }

@@ -21,7 +21,7 @@ public static class BallTemplates
     public const float Radius = 0.15f;
 
     public static string TemplatePath(int id) => TemplatePaths.RaceBallFolder + Name(id);
-    public static string Name(int id) => "newball_" + id.ToString(CultureInfo.InvariantCulture);
+    public static string Name(int id) => BallModels.NamePrefix + id.ToString(CultureInfo.InvariantCulture);
 
     static readonly Color[] Palette =
     {
@@ -49,9 +49,9 @@ public static class BallTemplates
     static Material Glossy(Color c)
     {
         var m = new Material(ShaderKind.BallRim, c, "Ball");
-        m.SetColor("_RimColor", Lighten(c, 0.55f).WithAlpha(0.8f));
-        m.SetFloat("_RimPower", 2.5f);
-        m.SetColor("_InnerColor", Darken(c, 0.2f).WithAlpha(0.5f));
+        m.SetColor(Material.RimColorProperty, Lighten(c, 0.55f).WithAlpha(0.8f));
+        m.SetFloat(Material.RimPowerProperty, 2.5f);
+        m.SetColor(Material.InnerColorProperty, Darken(c, 0.2f).WithAlpha(0.5f));
         return m;
     }
 
