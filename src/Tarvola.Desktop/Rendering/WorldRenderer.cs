@@ -207,10 +207,12 @@ public sealed class WorldRenderer : IDisposable
 
         _material.Maps[0].Color = Colours.ToRaylib(colour);
         _material.Maps[0].Texture = _textures.Get(mat?.mainTexture);
-        _shaders.Set(_shaders.Mode, (int)(kind switch { ShaderKind.BallRim => ShadeMode.Rim, ShaderKind.Unlit or ShaderKind.Additive => ShadeMode.Unlit, _ => ShadeMode.Lit }));
         var values = Resolve(mat);
+        // A see-through material that carries rim or alpha inputs (an opponent's rank look) is shaded like the ball rim.
+        bool rim = kind == ShaderKind.BallRim || (kind == ShaderKind.AlphaBlend && values.HasRimInputs);
+        _shaders.Set(_shaders.Mode, (int)(rim ? ShadeMode.Rim : kind is ShaderKind.Unlit or ShaderKind.Additive ? ShadeMode.Unlit : ShadeMode.Lit));
         _shaders.Set(_shaders.Gloss, values.Gloss);
-        if (kind == ShaderKind.BallRim) SetRim(values, pass == DrawPass.Transparent);
+        if (rim) SetRim(values, pass == DrawPass.Transparent);
 
         Rlgl.SetBlendMode(kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
         if (pass == DrawPass.Transparent) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
@@ -223,6 +225,8 @@ public sealed class WorldRenderer : IDisposable
         public int Version = int.MinValue;
         public float Gloss, RimPower, InnerPower, AlphaPower, AllPower, InnerAlphaBase;
         public Vector4 RimColor, InnerColor;
+        /// <summary>The material names any rim, inner-glow or alpha input.</summary>
+        public bool HasRimInputs;
     }
 
     private readonly ConditionalWeakTable<Tarvola.Engine.Rendering.Material, ShaderValues> _values = new();
@@ -242,8 +246,16 @@ public sealed class WorldRenderer : IDisposable
         v.AlphaPower = Prop(m, EngineMaterial.AlphaPowerProperty, 1f);
         v.AllPower = Prop(m, EngineMaterial.AllPowerProperty, 1f);
         v.InnerAlphaBase = Prop(m, EngineMaterial.InnerAlphaBaseProperty, 1f);
+        v.HasRimInputs = false;
+        foreach (var name in RimInputs) v.HasRimInputs |= m.HasProperty(name);
         return v;
     }
+
+    private static readonly string[] RimInputs =
+    {
+        EngineMaterial.RimColorProperty, EngineMaterial.InnerColorProperty, EngineMaterial.RimPowerProperty, EngineMaterial.InnerColorPowerProperty,
+        EngineMaterial.AlphaPowerProperty, EngineMaterial.AllPowerProperty, EngineMaterial.InnerAlphaBaseProperty,
+    };
 
     private void SetRim(ShaderValues m, bool alpha)
     {

@@ -71,6 +71,17 @@ public sealed class EngineRuntime
     public int ScreenHeight { get; set; } = 1920;
     /// <summary>Named switches from the host's options (e.g. "dev-keys").</summary>
     public HashSet<string> Switches { get; set; } = new(StringComparer.Ordinal);
+    /// <summary>What the device does on a vibration request; null (the desktop) does nothing.</summary>
+    public Action? Vibrator { get; set; }
+    /// <summary>Vibration requests made in this world.</summary>
+    public int VibrationRequests { get; private set; }
+
+    internal void RequestVibration()
+    {
+        VibrationRequests++;
+        try { Vibrator?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e, "vibration"); }
+    }
     /// <summary>Filled by the UI toolkit: the screen point (pixels, bottom-left origin) at the centre of an object.</summary>
     public Func<GameObject, System.Numerics.Vector2?>? ScreenPointOf { get; set; }
 
