@@ -25,17 +25,24 @@ public class LifeScr : Behaviour
     GameObject? jumpEff;
     RectTransform? Target;
 
+    // ---- set by the layout ----
+    /// <summary>The bar, its fill of the lives (0 … 1 of the race's lives) and the fill of the extra lives beyond them.</summary>
+    public RectTransform? HpBar;
+    public Image? HpFill, HpExtra;
+    /// <summary>The divider template and the holder the dividers between life segments are cloned into.</summary>
+    public Transform? HpLine, HpLineParent;
+    public Text? LivesText;
+    /// <summary>The battery's charge marks (one, two, full) and the heart effects of a full battery, a jump and a restarted flight.</summary>
+    public GameObject? BatteryOne, BatteryTwo, BatteryFull, FullEff, JumpEff, RestartEff;
+
     public int Battery => addBattery;
     public bool IsBatteryFull => isBatteryFull;
 
-    GameObject? Child(string path) => transform.Find(path)?.gameObject;
-    Image? Fill(string path) => transform.Find(path)?.GetComponent<Image>();
-
     public override void Awake()
     {
-        heartEff = Child("Battery/FullEff");
-        jumpEff = Child("Battery/JumpEff");
-        Target = transform.Find("HPBG")?.GetComponent<RectTransform>();
+        heartEff = FullEff;
+        jumpEff = JumpEff;
+        Target = HpBar;
         if (superiorTf is not null) curPos = new Vector3(superiorTf.anchoredPosition, 0f);
     }
 
@@ -45,11 +52,11 @@ public class LifeScr : Behaviour
         _lifeSum = lifeSum;
         _addLifeSum = lifeSum;
         KouchuLife();
-        var fill = Fill("HPBG/HPFG");
+        var fill = HpFill;
         if (fill is not null) fill.fillAmount = 1f;
-        Child("HPBG")?.SetActive(true);
-        var line = transform.Find("HPBG/Line");
-        var holder = transform.Find("HPBG/LineParent");
+        HpBar?.gameObject.SetActive(true);
+        var line = HpLine;
+        var holder = HpLineParent;
         if (lifeSum <= 1 || line is null || holder is null) return;
         float w = holder.GetComponent<RectTransform>()?.rect.width ?? 0f;
         for (int i = 1; i < lifeSum; i++)
@@ -62,7 +69,7 @@ public class LifeScr : Behaviour
 
     public void KouchuLife()
     {
-        var text = transform.Find("Image/Text")?.GetComponent<Text>();
+        var text = LivesText;
         if (text is not null) text.text = "X" + curLife.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -74,20 +81,20 @@ public class LifeScr : Behaviour
         float refillTarget = 0f;
         if (addBattery == 3)
         {
-            Child("Battery/Full")?.SetActive(true);
+            BatteryFull?.SetActive(true);
             isBatteryFull = true;
             if (curAddLife <= 2)
             {
                 if (curLife < 3)
                 {
                     curLife += 1;
-                    refill = Fill("HPBG/HPFG");
+                    refill = HpFill;
                     refillTarget = curLife / 3f;
                 }
                 else
                 {
                     curAddLife += 1;
-                    refill = Fill("HPBG/HPFG2");
+                    refill = HpExtra;
                     refillTarget = curAddLife / 3f;
                 }
                 HideBatteryMarks();
@@ -97,8 +104,8 @@ public class LifeScr : Behaviour
                 FlyHeart(false);
             }
         }
-        else if (addBattery == 2) Child("Battery/Two")?.SetActive(true);
-        else if (addBattery == 1) Child("Battery/One")?.SetActive(true);
+        else if (addBattery == 2) BatteryTwo?.SetActive(true);
+        else if (addBattery == 1) BatteryOne?.SetActive(true);
         else
         {
             HideBatteryMarks();
@@ -110,9 +117,9 @@ public class LifeScr : Behaviour
 
     void HideBatteryMarks()
     {
-        Child("Battery/One")?.SetActive(false);
-        Child("Battery/Two")?.SetActive(false);
-        Child("Battery/Full")?.SetActive(false);
+        BatteryOne?.SetActive(false);
+        BatteryTwo?.SetActive(false);
+        BatteryFull?.SetActive(false);
     }
 
     IEnumerator Refill(Image? fill, float target)
@@ -127,13 +134,13 @@ public class LifeScr : Behaviour
 
     public override void Update()
     {
-        var extra = Fill("HPBG/HPFG2");
+        var extra = HpExtra;
         if (extra is not null && extra.fillAmount > 0f)
         {
             if (extra.fillAmount > curAddLife / 3f) extra.fillAmount = Math.Max(curAddLife / 3f, extra.fillAmount - Time.deltaTime);
             return;
         }
-        var fill = Fill("HPBG/HPFG");
+        var fill = HpFill;
         if (fill is not null && _lifeSum > 0f && fill.fillAmount > curLife / _lifeSum)
             fill.fillAmount = Math.Max(curLife / _lifeSum, fill.fillAmount - Time.deltaTime);
     }
@@ -141,7 +148,7 @@ public class LifeScr : Behaviour
     /// <summary>Flies a heart from the battery to the bar in 0.3 s.</summary>
     public void FlyHeart(bool restartEffect)
     {
-        var from = transform.Find("Battery/Two");
+        var from = BatteryTwo?.transform;
         if (heartEff is null || from is null || Target is null || !gameObject.activeInHierarchy) return;
         var heart = EngineObject.Instantiate(heartEff, heartEff.transform.parent);
         heart.transform.position = from.position;
@@ -158,7 +165,7 @@ public class LifeScr : Behaviour
             heart.transform.position = VectorEx.Lerp(start, to, t / 0.3f);
             yield return null;
         }
-        if (restartEffect && Child("Battery/Eff") is { } eff)
+        if (restartEffect && RestartEff is { } eff)
         {
             eff.SetActive(false);
             eff.SetActive(true);

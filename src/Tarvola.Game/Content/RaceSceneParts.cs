@@ -6,6 +6,8 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 using Tarvola.Game.Race;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content;
 
@@ -14,121 +16,54 @@ internal static class RaceSceneParts
 {
     public readonly record struct Widgets(Canvas canvas, LifeScr life, RectTransform skill, Text ranking, RectTransform noTap);
 
-    static GameObject Ui(string name, Transform parent)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.transform.SetParent(parent, false);
-        return go;
-    }
-
-    /// <summary>A rectangle anchored to the top-left or top-right corner of the canvas.</summary>
-    static RectTransform Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var r = (RectTransform)go.transform;
-        r.anchorMin = r.anchorMax = anchor;
-        r.pivot = new Vector2(0.5f, 0.5f);
-        r.anchoredPosition = position;
-        r.sizeDelta = size;
-        return r;
-    }
-
-    static Image Picture(GameObject go, Sprite sprite, Color color, ImageType type = ImageType.Simple)
-    {
-        var img = go.AddComponent<Image>();
-        img.sprite = sprite;
-        img.color = color;
-        img.type = type;
-        return img;
-    }
-
-    static Text Label(GameObject go, string text, int size, TextAnchor alignment)
-    {
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.fontStyle = FontStyle.Bold;
-        t.alignment = alignment;
-        t.color = Color.white;
-        return t;
-    }
-
     public static Widgets Canvas()
     {
         var root = new GameObject("Canvas", typeof(RectTransform));
         var canvas = root.AddComponent<Canvas>();
         var round = ProceduralSprites.RoundedRect(64, 64, 20f);
-        var topLeft = new Vector2(0f, 1f);
 
         // The life bar: a heart with the count, a segmented red bar, the three-charge jump battery.
-        var lifeGo = Ui("LifeBar", root.transform);
-        Place(lifeGo, topLeft, new Vector2(300f, -150f), new Vector2(480f, 90f));
-        var hp = Ui("HPBG", lifeGo.transform);
-        Place(hp, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(320f, 40f));
-        Picture(hp, round, new Color(0.12f, 0.14f, 0.22f, 0.75f), ImageType.Sliced);
-        var fill = Picture(Ui("HPFG", hp.transform), round, Color.FromBytes(255, 84, 98), ImageType.Filled);
-        Place(fill.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(312f, 32f));
-        var extra = Picture(Ui("HPFG2", hp.transform), round, Color.FromBytes(255, 196, 64), ImageType.Filled);
-        Place(extra.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(312f, 32f));
-        extra.fillAmount = 0f;
-        var line = Ui("Line", hp.transform);
-        Place(line, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4f, 32f));
-        Picture(line, ProceduralSprites.Solid(), new Color(0.12f, 0.14f, 0.22f, 0.9f));
-        line.SetActive(false);
-        Place(Ui("LineParent", hp.transform), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(312f, 32f));
-        var heart = Ui("Image", lifeGo.transform);
-        Place(heart, new Vector2(0.5f, 0.5f), new Vector2(-170f, 0f), new Vector2(84f, 84f));
-        Picture(heart, ProceduralSprites.Icon(IconKind.Heart), Color.FromBytes(255, 84, 98));
-        Place(Label(Ui("Text", heart.transform), "X3", 30, TextAnchor.MiddleCenter).gameObject, new Vector2(0.5f, 0.5f), new Vector2(0f, -52f), new Vector2(120f, 40f));
-        var battery = Ui("Battery", lifeGo.transform);
-        Place(battery, new Vector2(0.5f, 0.5f), new Vector2(40f, -48f), new Vector2(120f, 24f));
-        float x = -40f;
-        foreach (var n in new[] { "One", "Two", "Full" })
-        {
-            var mark = Ui(n, battery.transform);
-            Place(mark, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(34f, 18f));
-            Picture(mark, round, Color.FromBytes(120, 230, 140), ImageType.Sliced);
-            mark.SetActive(false);
-            x += 40f;
-        }
-        foreach (var n in new[] { "FullEff", "JumpEff", "Eff" })
-        {
-            var eff = Ui(n, battery.transform);
-            Place(eff, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f));
-            Picture(eff, ProceduralSprites.Icon(IconKind.Heart), Color.FromBytes(255, 120, 140));
-            eff.SetActive(false);
-        }
-        var down = Ui("CurLifeDown", lifeGo.transform);
-        Place(down, new Vector2(0.5f, 0.5f), new Vector2(40f, 48f), new Vector2(200f, 40f));
-        Label(down, "-1", 34, TextAnchor.MiddleCenter).color = Color.FromBytes(255, 84, 98);
-        down.SetActive(false);
-        var life = lifeGo.AddComponent<LifeScr>();
-        lifeGo.SetActive(false);
+        // Hidden from the start, so the bar's script wakes only once its widgets are handed over.
+        var bar = Node(root.transform, "LifeBar", 480, 90).At(TopLeft, 300, -150).Hidden();
+        var life = bar.gameObject.AddComponent<LifeScr>();
+        var hp = Image(bar, "HPBG", 320, 40, round, Ink.WithAlpha(0.75f)).Raycast().At(40, 0);
+        life.HpBar = hp.rectTransform;
+        life.HpFill = Image(hp, "HPFG", 312, 32, round, Life).Raycast().Filled(FillMethod.Horizontal, 1f);
+        life.HpExtra = Image(hp, "HPFG2", 312, 32, round, Gold).Raycast().Filled(FillMethod.Horizontal, 0f);
+        life.HpLine = Image(hp, "Line", 4, 32, ProceduralSprites.Solid(), Ink.WithAlpha(0.9f)).Raycast().Hidden().transform;
+        life.HpLineParent = Node(hp, "LineParent", 312, 32);
+        var heart = Icon(bar, "Image", IconKind.Heart, 84).Raycast().At(-170, 0);
+        heart.color = Life;
+        life.LivesText = Text(heart, "Text", 120, 40, "X3", 30, White).Raycast().At(0, -52);
+        var battery = Node(bar, "Battery", 120, 24).At(40, -48);
+        var marks = new GameObject[3];
+        for (int i = 0; i < marks.Length; i++)
+            marks[i] = Image(battery, new[] { "One", "Two", "Full" }[i], 34, 18, round, Charge).Raycast().Hidden().gameObject;
+        Row(6, marks.Select(m => (Component)m.transform).ToArray());
+        (life.BatteryOne, life.BatteryTwo, life.BatteryFull) = (marks[0], marks[1], marks[2]);
+        GameObject Effect(string name) => Icon(battery, name, IconKind.Heart, 48).Raycast().Hidden().gameObject;
+        life.FullEff = Effect("FullEff");
+        life.JumpEff = Effect("JumpEff");
+        life.RestartEff = Effect("Eff");
+        foreach (var eff in new[] { life.FullEff, life.JumpEff, life.RestartEff }) eff.GetComponent<Image>()!.color = LifeGlow;
+        Text(bar, "CurLifeDown", 200, 40, "-1", 34, Life).Raycast().At(40, 48).Hidden();
 
-        var skill = Ui("SkillButton", root.transform);
-        Place(skill, new Vector2(1f, 0f), new Vector2(-150f, 260f), new Vector2(170f, 170f));
-        Picture(skill, ProceduralSprites.Circle(128), Color.FromBytes(255, 170, 60));
-        Place(Label(Ui("Label", skill.transform), "JUMP", 36, TextAnchor.MiddleCenter).gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 60f));
-        skill.SetActive(false);
+        var skill = Disc(root.transform, "SkillButton", 170, Jump).Raycast().At(BottomRight, -150, 260).Hidden();
+        Text(skill, "Label", 170, 60, "JUMP", 36, White).Raycast();
 
-        var rankingGo = Ui("PlayerRanking", root.transform);
-        Place(rankingGo, new Vector2(1f, 1f), new Vector2(-140f, -150f), new Vector2(200f, 80f));
-        var ranking = Label(rankingGo, "", 56, TextAnchor.MiddleCenter);
+        var ranking = Text(root.transform, "PlayerRanking", 200, 80, "", 56, White).Raycast().At(TopRight, -140, -150);
 
         // The no-tap mark: a ring that pops where the player touched while turning is held back.
-        var noTap = Ui("NoTap", root.transform);
-        Place(noTap, new Vector2(0f, 0f), Vector2.Zero, new Vector2(90f, 90f));
-        var ring = Ui("Ring", noTap.transform);
-        Place(ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
-        Picture(ring, ProceduralSprites.Ring(96, 10f), new Color(1f, 1f, 1f, 0.85f));
-        ring.SetActive(false);
-        var marks = new AnimatorController("NoTap");
-        marks.defaultState = marks.AddState("Idle");
-        var pop = marks.AddState("noTap", new AnimationClip("noTap", 0.5f)
+        var noTap = Node(root.transform, "NoTap", 90, 90).At(BottomLeft, 0, 0);
+        Image(noTap, "Ring", 90, 90, ProceduralSprites.Ring(96, 10f), White.WithAlpha(0.85f)).Raycast().Hidden();
+        var noTapMarks = new AnimatorController("NoTap");
+        noTapMarks.defaultState = noTapMarks.AddState("Idle");
+        var pop = noTapMarks.AddState("noTap", new AnimationClip("noTap", 0.5f)
             .Active("Ring", (0f, true), (0.5f, false))
             .Scale("Ring", (0f, new Vector3(0.6f)), (0.2f, new Vector3(1.1f)), (0.5f, Vector3.One)));
-        pop.AddTransition(marks.defaultState).AtExitTime();
-        noTap.AddComponent<Animator>().runtimeAnimatorController = marks;
-        return new Widgets(canvas, life, (RectTransform)skill.transform, ranking, (RectTransform)noTap.transform);
+        pop.AddTransition(noTapMarks.defaultState).AtExitTime();
+        noTap.gameObject.AddComponent<Animator>().runtimeAnimatorController = noTapMarks;
+        return new Widgets(canvas, life, skill.rectTransform, ranking, noTap);
     }
 
     static readonly Color[] TrailColors =
@@ -161,19 +96,9 @@ internal static class RaceSceneParts
     /// <summary>The start countdown: big numerals in the middle of the screen.</summary>
     public static ReadyGo Countdown(Transform canvas)
     {
-        var go = Ui("ReadyGo", canvas);
-        go.SetActive(false);
-        var numberGo = Ui("TimeCount", go.transform);
-        var rect = (RectTransform)numberGo.transform;
-        rect.sizeDelta = new Vector2(400f, 300f);
-        rect.anchoredPosition = new Vector2(0f, 220f);
-        var number = numberGo.AddComponent<Text>();
-        number.text = "3";
-        number.fontSize = 220;
-        number.fontStyle = FontStyle.Bold;
-        number.alignment = TextAnchor.MiddleCenter;
-        number.color = Color.white;
-        var rg = go.AddComponent<ReadyGo>();
+        var go = Node(canvas, "ReadyGo").Hidden();
+        var number = Text(go, "TimeCount", 400, 300, "3", 220, White).Raycast().At(0, 220);
+        var rg = go.gameObject.AddComponent<ReadyGo>();
         rg.timeCountTx = number;
         return rg;
     }

@@ -21,6 +21,13 @@ public partial class TitilePanel : BasePanel
     public GameObject? LoadingBG;
     public SpriteAnimation? LogoAnim;
     public RectTransform? couchText;
+    /// <summary>The level label, and the best-score group with its label; set by the layout.</summary>
+    public Text? TxtCurLevel;
+    public GameObject? TxtBestScore;
+    public Text? BestScore;
+    public ModeTabMarks LevelTab = new(), EndlessTab = new();
+    /// <summary>The skins button's dot: skins are waiting to be unlocked.</summary>
+    public GameObject? SkinSymbol;
     public BottonPanel? bop;
     public DataManager? dataManager;
     public bool isEnterGame = true;
@@ -64,9 +71,9 @@ public partial class TitilePanel : BasePanel
 
     private static BaseData Profile => DataManager.GetInstance().GameBaseData;
 
-    private Text? CurLevelLabel => transform.FindDeep("TxtCurLevel")?.GetComponent<Text>();
-    private GameObject? BestScoreGroup => transform.FindDeep("TxtBestScore")?.gameObject;
-    private Text? BestScoreLabel => transform.FindDeep("TxtBestScore")?.Find("BestScore")?.GetComponent<Text>();
+    private Text? CurLevelLabel => TxtCurLevel;
+    private GameObject? BestScoreGroup => TxtBestScore;
+    private Text? BestScoreLabel => BestScore;
 
     private void ShowLevelLabel()
     {
@@ -153,7 +160,7 @@ public partial class TitilePanel : BasePanel
             BtnEndlessMode.interactable = true;
             var toggle = BtnEndlessMode.GetComponent<Toggle>();
             if (toggle is not null) toggle.interactable = true;
-            BtnEndlessMode.transform.Find("Icon")?.gameObject.SetActive(true);
+            EndlessTab.Icon?.SetActive(true);
         }
         if (RaceDriver.Current?.isType == (int)RaceType.Endless) BtnEndlessModeClick();
         else BtnBtnLevelModeClick();
@@ -161,8 +168,8 @@ public partial class TitilePanel : BasePanel
 
     public void BtnEndlessModeClick()
     {
-        SetTab(BtnLevelMode, "ImgLevelMode", false);
-        SetTab(BtnEndlessMode, "ImgEndlessMode", true);
+        SetTab(BtnLevelMode, LevelTab, false);
+        SetTab(BtnEndlessMode, EndlessTab, true);
         CurLevelLabel?.gameObject.SetActive(false);
         ShowBestScoreLabel();
         if (RaceDriver.Current is { } driver)
@@ -174,8 +181,8 @@ public partial class TitilePanel : BasePanel
 
     public void BtnBtnLevelModeClick()
     {
-        SetTab(BtnLevelMode, "ImgLevelMode", true);
-        SetTab(BtnEndlessMode, "ImgEndlessMode", false);
+        SetTab(BtnLevelMode, LevelTab, true);
+        SetTab(BtnEndlessMode, EndlessTab, false);
         ShowLevelLabel();
         BestScoreGroup?.SetActive(false);
         if (RaceDriver.Current is { } driver)
@@ -185,11 +192,10 @@ public partial class TitilePanel : BasePanel
         }
     }
 
-    private static void SetTab(AnimatedButton? tab, string imageName, bool selected)
+    private static void SetTab(AnimatedButton? tab, ModeTabMarks marks, bool selected)
     {
         if (tab is null) return;
-        tab.transform.Find("Arrow")?.gameObject.SetActive(selected);
-        tab.transform.Find(imageName)?.gameObject.SetActive(selected);
+        marks.Choose(selected);
         if (selected && tab.GetComponent<Toggle>() is { } toggle) toggle.isOn = true;
     }
 
@@ -204,8 +210,7 @@ public partial class TitilePanel : BasePanel
         BtnSkin?.gameObject.SetActive(false);
         var skins = uIManager is not null && uIManager.HasPanel<SkinPanel01>() ? uIManager.GetPanel<SkinPanel01>() : null;
         skins?.SetItem();
-        var symbol = BtnSkin?.transform.Find("Symbol")?.gameObject;
-        symbol?.SetActive(Profile.Coin >= 500 && skins is not null && skins.LockSkinID.Count > 0);
+        SkinSymbol?.SetActive(Profile.Coin >= 500 && skins is not null && skins.LockSkinID.Count > 0);
     }
 
     public void BtnTapToMoveClick()

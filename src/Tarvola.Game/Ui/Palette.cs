@@ -51,6 +51,8 @@ public static class Palette
     public static readonly Color Pending = new(0.35f, 0.3f, 0.6f, 1f);
     public static readonly Color Locked = Hex(0xB0BEC5);
     public static readonly Color GiftLid = Hex(0xD81B60);
+    /// <summary>The night-blue cover of the opponent search.</summary>
+    public static readonly Color Night = Hex(0x1B1F3B);
     /// <summary>The dark card a new ball is shown on.</summary>
     public static readonly Color Showcase = new(0.2f, 0.16f, 0.42f, 0.96f);
     /// <summary>A row of a list on a light window.</summary>

@@ -348,11 +348,14 @@ public static class UiKit
         return card;
     }
 
-    /// <summary>A horizontal bar: a dark track and, filling it, the image whose fill shows the progress.</summary>
-    public static Image FillBar(Component parent, string name, float w, float h, Color fill, string fillName)
+    /// <summary>A progress bar: its dark track and, filling it, the image whose fill shows the progress.</summary>
+    public sealed record Bar(Image Track, Image Fill);
+
+    /// <summary>A horizontal bar, empty; the fill is the track's child <paramref name="fillName"/>.</summary>
+    public static Bar FillBar(Component parent, string name, float w, float h, Color fill, string fillName)
     {
         var track = Plate(parent, name, w, h, Palette.Black.WithAlpha(0.25f), h * 0.5f);
-        return Paint(Stretch(track, fillName), ProceduralSprites.RoundedRect(64, 32, 14), fill).Filled(FillMethod.Horizontal);
+        return new Bar(track, Paint(Stretch(track, fillName), ProceduralSprites.RoundedRect(64, 32, 14), fill).Filled(FillMethod.Horizontal));
     }
 
     /// <summary>
@@ -392,12 +395,12 @@ public static class UiKit
     }
 
     /// <summary>Stacks the widgets top to bottom, <paramref name="spacing"/> apart, the run centred where they are pinned; their x stays.</summary>
-    public static void Column(float spacing, params Component[] items) => ColumnFrom(0f, spacing, items, centred: true);
+    public static void Column(float spacing, params Component[] items) => Stack(0f, spacing, items, centred: true);
 
     /// <summary>Stacks the widgets downwards from <paramref name="top"/>, the first one's top edge, <paramref name="spacing"/> apart.</summary>
-    public static void Column(float top, float spacing, params Component[] items) => ColumnFrom(top, spacing, items, centred: false);
+    public static void ColumnFrom(float top, float spacing, params Component[] items) => Stack(top, spacing, items, centred: false);
 
-    private static void ColumnFrom(float top, float spacing, Component[] items, bool centred)
+    private static void Stack(float top, float spacing, Component[] items, bool centred)
     {
         float total = items.Sum(i => Rect(i).sizeDelta.Y) + spacing * Math.Max(0, items.Length - 1);
         float y = centred ? total * 0.5f : top;

@@ -48,7 +48,7 @@ public sealed class UiKitTests : IDisposable
 
         Column(10, a, b, c);   // 50 + 10 + 80 + 10 + 20 = 170 tall, centred on 0
         Assert.Equal(new[] { 60f, -15f, -75f }, Ys(a, b, c));
-        Column(-100, 10, a, c);   // from a top edge
+        ColumnFrom(-100, 10, a, c);   // from a top edge
         Assert.Equal(new[] { -125f, -170f }, Ys(a, c));
 
         AlignBottoms(-300, a, b, c);

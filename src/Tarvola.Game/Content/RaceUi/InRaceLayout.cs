@@ -1,7 +1,9 @@
 using Tarvola.Engine.UI;
 using Tarvola.Game.RaceUi;
+using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Widgets;
-using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content.RaceUi;
 
@@ -9,50 +11,43 @@ internal static class InRaceLayout
 {
     public static void Build(RectTransform root)
     {
-        var rt = Stretch("MainPagePanel", root, active: false);
+        var rt = Stretch(root, "MainPagePanel").Hidden();
         var panel = rt.gameObject.AddComponent<MainPagePanel>();
 
-        panel.TxtCurLevel = Label(Node("TxtCurLevel", rt, V(0.5f, 1f), V(0, -235), V(600, 100)), "Level 1", 64, Ink);
+        panel.TxtCurLevel = Text(rt, "TxtCurLevel", 600, 100, "Level 1", 64, Ink).At(Top, 0, -235);
 
-        panel.BtnSetting = IconButton("BtnSetting", rt, V(0f, 1f), V(100, -120), 120, Hex(0x000000, 0.45f), "pause");
+        panel.BtnSetting = Button<AnimatedButton>(rt, "BtnSetting", 120, 120, Black.WithAlpha(0.45f), shape: ButtonShape.Round).At(TopLeft, 100, -120);
+        Glyph(panel.BtnSetting, GlyphKind.Pause, 60);
 
-        var endless = Node("EndLessUIGO", rt, V(0.5f, 1f), V(0, -150), V(700, 200), active: false);
+        var endless = Node(rt, "EndLessUIGO", 700, 200).At(Top, 0, -150).Hidden();
         panel.EndLessUIGO = endless.gameObject;
-        panel.EndLessScore = Label(Node("EndLessScore", endless, V(0.5f, 1f), V(0, -50), V(700, 100)), "Score 0", 72, Ink);
-        panel.EndLessBestScore = Label(Node("EndLessBestScore", endless, V(0.5f, 0f), V(0, 40), V(700, 70)), "Best 0", 44, Orange);
+        panel.EndLessScore = Text(endless, "EndLessScore", 700, 100, "Score 0", 72, Ink).At(Top, 0, -50);
+        panel.EndLessBestScore = Text(endless, "EndLessBestScore", 700, 70, "Best 0", 44, Orange).At(Bottom, 0, 40);
 
-        panel.GoldText = Label(Node("GoldText", rt, V(1f, 1f), V(-200, -230), V(300, 80)), "", 48, Gold);
+        panel.GoldText = Text(rt, "GoldText", 300, 80, "", 48, Gold).At(TopRight, -200, -230);
+        panel.SpeedUP = Text(rt, "SpeedUP", 600, 110, "Speed ", 70, Orange).At(V(0.5f, 0.62f), 0, 0).Hidden();
 
-        var speed = Node("SpeedUP", rt, V(0.5f, 0.62f), V(0, 0), V(600, 110), active: false);
-        panel.SpeedUP = Label(speed, "Speed ", 70, Orange);
-
-        var ko = Node("KoUI", rt, V(0f, 0f), V(0, 0), V(420, 90), active: false);
-        Plate(ko, Hex(0xEF476F, 0.9f), 45);
-        Label(Node("Text", ko, V(0.5f, 0.5f), V(0, 0), V(400, 80)), "", 42, White);
-        panel.KoUIRectTrans = ko;
+        var ko = Badge(rt, "KoUI", 420, 90, Cherry.WithAlpha(0.9f), "", 42).Raycast().At(BottomLeft, 0, 0).Hidden();
+        panel.KoUIRectTrans = ko.rectTransform;
 
         BuildProgressBar(rt, panel);
     }
 
     private static void BuildProgressBar(RectTransform rt, MainPagePanel panel)
     {
-        var group = Node("MoveBarGo", rt, V(0.5f, 1f), V(0, -230), V(760, 60), active: false);
+        var group = Node(rt, "MoveBarGo", 760, 60).At(Top, 0, -230).Hidden();
         panel.MoveBarGo = group.gameObject;
-        Plate(Node("Track", group, V(0.5f, 0.5f), V(0, 0), V(760, 24)), Hex(0xFFFFFF, 0.45f), 12);
-        panel.StartPoint = Node("StartPoint", group, V(0f, 0.5f), V(0, 0), V(10, 10));
-        panel.EndPoint = Node("EndPoint", group, V(1f, 0.5f), V(0, 0), V(10, 10));
-        var points = Node("Points", group, V(0.5f, 0.5f), V(0, 0), V(760, 40));
+        Plate(group, "Track", 760, 24, White.WithAlpha(0.45f), 12).Raycast();
+        panel.StartPoint = Node(group, "StartPoint", 10, 10).At(Left, 0, 0);
+        panel.EndPoint = Node(group, "EndPoint", 10, 10).At(Right, 0, 0);
+        var points = Node(group, "Points", 760, 40);
         points.gameObject.AddComponent<EvenRow>();
         panel.PointsParent = points;
-        panel.DisbleParent = Node("Parked", group, V(0.5f, 0.5f), V(0, 0), V(10, 10), active: false);
-        var templates = Node("PointTemplates", group, V(0.5f, 0.5f), V(0, 0), V(10, 10), active: false);
-        var a = Node("PointA", templates, V(0.5f, 0.5f), V(0, 0), V(22, 22));
-        Disc(a, White);
-        var b = Node("PointB", templates, V(0.5f, 0.5f), V(0, 0), V(22, 22));
-        Disc(b, Hex(0xFFFFFF, 0.75f));
+        panel.DisbleParent = Node(group, "Parked", 10, 10).Hidden();
+        var templates = Node(group, "PointTemplates", 10, 10).Hidden();
+        var a = Disc(templates, "PointA", 22, White).Raycast();
+        var b = Disc(templates, "PointB", 22, White.WithAlpha(0.75f)).Raycast();
         panel.PointTemplates = new() { a.gameObject, b.gameObject };
-        var marker = Node("Bar", group, V(0f, 0.5f), V(0, 0), V(56, 56));
-        Disc(marker, Orange);
-        panel.BarTrans = marker;
+        panel.BarTrans = Disc(group, "Bar", 56, Orange).Raycast().At(Left, 0, 0).rectTransform;
     }
 }

@@ -1,6 +1,8 @@
 using Tarvola.Engine.UI;
 using Tarvola.Game.RaceUi;
-using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using Tarvola.Game.RaceUi.Framework;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content.RaceUi;
 
@@ -11,21 +13,21 @@ internal static class PlaceholderPanelsLayout
     {
         Closable<PausePanel>(root, "PausePanel", "PAUSED");
         Closable<ShopPanel>(root, "ShopPanel", "SHOP");
-        var signIn = Closable<SignInPanel>(root, "SignInPanel", "DAILY GIFT");
-        var window = signIn.transform.Find("Window")!;
-        signIn.BtnClaim = Button("BtnClaim", window, V(0.5f, 0f), V(-150, 120), V(260, 110), Orange, "CLAIM", 44);
-        signIn.BtnMovieX2 = Button("BtnMovieX2", window, V(0.5f, 0f), V(150, 120), V(260, 110), Teal, "x2", 44);
-        Stretch("EvenyDayGiftPanel", root, active: false).gameObject.AddComponent<EvenyDayGiftPanel>();
+        var (signIn, window) = Closable<SignInPanel>(root, "SignInPanel", "DAILY GIFT");
+        signIn.BtnClaim = Button<AnimatedButton>(window, "BtnClaim", 260, 110, Orange, "CLAIM", 44).At(Bottom, 0, 120);
+        signIn.BtnMovieX2 = Button<AnimatedButton>(window, "BtnMovieX2", 260, 110, Teal, "x2", 44).At(Bottom, 0, 120);
+        Row(40, signIn.BtnClaim, signIn.BtnMovieX2);
+        Stretch(root, "EvenyDayGiftPanel").Hidden().gameObject.AddComponent<EvenyDayGiftPanel>();
     }
 
-    private static T Closable<T>(RectTransform root, string name, string title) where T : ClosablePlaceholderPanel, new()
+    private static (T panel, Image window) Closable<T>(RectTransform root, string name, string title) where T : ClosablePlaceholderPanel, new()
     {
-        var rt = Stretch(name, root, active: false);
+        var rt = Stretch(root, name).Hidden();
         var panel = rt.gameObject.AddComponent<T>();
-        Backdrop("Blank", rt);
-        var window = Window("Window", rt, V(820, 700));
-        Label(Node("Title", window, V(0.5f, 1f), V(0, -110), V(760, 100)), title, 60, Ink);
-        panel.BtnClose = IconButton("BtnClose", window, V(1f, 1f), V(-60, -60), 100, Cherry, "close");
-        return panel;
+        Backdrop(rt, "Blank");
+        var window = Window(rt, "Window", 820, 700).PopsIn();
+        Text(window, "Title", 760, 100, title, 60, Ink).At(Top, 0, -110);
+        panel.BtnClose = CloseButton<AnimatedButton>(window, "BtnClose", 100).At(TopRight, -60, -60);
+        return (panel, window);
     }
 }

@@ -2,7 +2,8 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Content.RaceUi.Results;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
-using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content.RaceUi;
 
@@ -16,7 +17,7 @@ public static class RaceUiLayout
 
     public static GameObject Build(Transform canvas)
     {
-        var root = Stretch(RootName, canvas);
+        var root = Stretch(canvas, RootName);
         var ui = root.gameObject.AddComponent<UIManager>();
         var view = root.gameObject.AddComponent<MainView>();
         BuildViewLabels(root, view);
@@ -31,24 +32,12 @@ public static class RaceUiLayout
         RemarkLayout.Build(root);
         PlaceholderPanelsLayout.Build(root);
 
-        var flash = Stretch("FlashImage", root);
-        ui.sp = Fill(flash, White);
-        ui.sp.raycastTarget = false;
+        ui.sp = Paint(Stretch(root, "FlashImage"), null, White);
 
-        BuildFingerTemplate(canvas);
+        // The swipe finger the tutorial clones over the ball: "light" swipes right, "left" swipes left.
+        var finger = RaceWidgets.Finger(canvas, TutorialHints.FingerTemplateName, 150, catchesTaps: false).Hidden();
+        Animations(finger, true, Swipe("light", 160f), Swipe("left", -160f));
         return root.gameObject;
-    }
-
-    /// <summary>The swipe finger the tutorial clones over the ball: "light" swipes right, "left" swipes left.</summary>
-    private static void BuildFingerTemplate(Transform canvas)
-    {
-        var finger = Node(TutorialHints.FingerTemplateName, canvas, V(0.5f, 0.5f), V(0, 0), V(150, 150), active: false);
-        Disc(Node("Ring", finger, V(0.5f, 1f), V(0, 0), V(110, 110)), Hex(0xFFFFFF, 0.35f)).raycastTarget = false;
-        Plate(Node("Stem", finger, V(0.5f, 0.5f), V(0, -10), V(64, 150)), Cloud, 32).raycastTarget = false;
-        Disc(Node("Tip", finger, V(0.5f, 1f), V(0, -10), V(64, 64)), White).raycastTarget = false;
-        Animations(finger.gameObject, true,
-            Swipe("light", 160f),
-            Swipe("left", -160f));
     }
 
     private static SpriteAnimationClip Swipe(string name, float dx) => new(name, 1.2f,
@@ -59,10 +48,10 @@ public static class RaceUiLayout
     // The view's own labels are kept for the level paging that nothing shows; they stay hidden.
     private static void BuildViewLabels(RectTransform root, MainView view)
     {
-        var group = Stretch("ViewLabels", root, active: false);
-        view.CurStage = Label(Node("CurStage", group, V(0.5f, 0.9f), V(0, 0), V(400, 120)), "", 40, White);
-        view.RemainStep = Label(Node("RemainStep", group, V(0.5f, 0.85f), V(0, 0), V(400, 80)), "", 36, White);
-        view.LeftBtn = Node("LeftBtn", group, V(0.1f, 0.5f), V(0, 0), V(120, 120)).gameObject;
-        view.RightBtn = Node("RightBtn", group, V(0.9f, 0.5f), V(0, 0), V(120, 120)).gameObject;
+        var group = Stretch(root, "ViewLabels").Hidden();
+        view.CurStage = Text(group, "CurStage", 400, 120, "", 40, White).At(V(0.5f, 0.9f), 0, 0);
+        view.RemainStep = Text(group, "RemainStep", 400, 80, "", 36, White).At(V(0.5f, 0.85f), 0, 0);
+        view.LeftBtn = Node(group, "LeftBtn", 120, 120).At(V(0.1f, 0.5f), 0, 0).gameObject;
+        view.RightBtn = Node(group, "RightBtn", 120, 120).At(V(0.9f, 0.5f), 0, 0).gameObject;
     }
 }

@@ -1,6 +1,8 @@
 using Tarvola.Engine.UI;
 using Tarvola.Game.RaceUi;
-using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using Tarvola.Game.RaceUi.Framework;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content.RaceUi;
 
@@ -8,24 +10,24 @@ internal static class RemarkLayout
 {
     public static void Build(RectTransform root)
     {
-        var rt = Stretch("RemarkPanel", root, active: false);
+        var rt = Stretch(root, "RemarkPanel").Hidden();
         var panel = rt.gameObject.AddComponent<RemarkPanel>();
-        Backdrop("Blank", rt);
+        Backdrop(rt, "Blank");
 
-        var window = Node("Window", rt, V(0.5f, 0.5f), V(0, 0), V(820, 760));
-        Plate(window, Cloud, 60);
-        panel.PanelSpinAnim = Animations(window.gameObject, false,
+        var window = Window(rt, "Window", 820, 760);
+        panel.PanelSpinAnim = Animations(window, false,
             new SpriteAnimationClip("open", 0.35f, ScaleKey(0f, 0.7f), ScaleKey(0.22f, 1.06f), ScaleKey(0.35f, 1f)),
             new SpriteAnimationClip("idle", 2.4f, ScaleKey(0f, 1f), ScaleKey(1.2f, 1.02f), ScaleKey(2.4f, 1f)));
-        Label(Node("Title", window, V(0.5f, 1f), V(0, -110), V(760, 100)), "ENJOYING THE RIDE?", 56, Ink);
-        Label(Node("Body", window, V(0.5f, 0.5f), V(0, 130), V(720, 120)), "Tell us with a rating!", 44, Ink);
-        var stars = Node("Stars", window, V(0.5f, 0.5f), V(0, 20), V(600, 100));
-        for (int i = 0; i < 5; i++) Disc(Node("Star" + i, stars, V(0.5f, 0.5f), V(-240 + i * 120, 0), V(90, 90)), Gold);
+        Text(window, "Title", 760, 100, "ENJOYING THE RIDE?", 56, Ink).At(Top, 0, -110);
+        Text(window, "Body", 720, 120, "Tell us with a rating!", 44, Ink).At(0, 130);
+        var stars = Node(window, "Stars", 600, 100).At(0, 20);
+        var row = new Component[5];
+        for (int i = 0; i < row.Length; i++) row[i] = Disc(stars, "Star" + i, 90, Gold).Raycast();
+        Row(30, row);
 
-        panel.BtnYes = Button("BtnYes", window, V(0.5f, 0f), V(0, 230), V(520, 130), Orange, "RATE", 56);
-        var no = Node("BtnNo", window, V(0.5f, 0f), V(0, 90), V(360, 90), active: false);
-        Label(no, "Not now", 44, Hex(0x8D99AE));
-        Fill(Node("Hit", no, V(0.5f, 0.5f), V(0, 0), V(360, 90)), Clear);
+        panel.BtnYes = Button<AnimatedButton>(window, "BtnYes", 520, 130, Orange, "RATE", 56).At(Bottom, 0, 230);
+        var no = Text(window, "BtnNo", 360, 90, "Not now", 44, Slate).At(Bottom, 0, 90).Hidden();
+        Paint(Node(no, "Hit", 360, 90), null, Clear).Raycast();
         panel.BtnNo = no.gameObject.AddComponent<Button>();
     }
 }

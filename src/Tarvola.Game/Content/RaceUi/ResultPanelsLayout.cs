@@ -2,7 +2,8 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Content.RaceUi.Results;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
-using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content.RaceUi;
 
@@ -24,10 +25,9 @@ internal static class ResultPanelsLayout
 
     private static T Screen<T>(RectTransform root, string name) where T : BasePanel, new()
     {
-        var rt = Stretch(name, root, active: false);
+        var rt = Stretch(root, name).Hidden();
         var panel = rt.gameObject.AddComponent<T>();
-        var dim = Stretch("Dim", rt);
-        Fill(dim, Dim);
+        Paint(Stretch(rt, "Dim"), null, Dim).Raycast();
         return panel;
     }
 }

@@ -1,7 +1,10 @@
 using Tarvola.Engine.UI;
 using Tarvola.Game.RaceUi;
+using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Widgets;
-using static Tarvola.Game.Content.RaceUi.RaceUiKit;
+using Tarvola.Game.Ui;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content.RaceUi;
 
@@ -9,35 +12,36 @@ internal static class SettingsLayout
 {
     public static void Build(RectTransform root)
     {
-        var rt = Stretch("SettingPanel", root, active: false);
+        var rt = Stretch(root, "SettingPanel").Hidden();
         var panel = rt.gameObject.AddComponent<SettingPanel>();
-        panel.BtnBlank = Backdrop("BtnBlank", rt);
+        panel.BtnBlank = Backdrop(rt, "BtnBlank");
 
-        // The column drops in from above: parked at 510, shown at 220, slid away to 710; it fades with its height.
-        var column = Node("BtnsParent", rt, V(0.5f, 0.5f), SettingPanel.ParkedPosition, V(640, 760));
+        // The column drops in from above: parked, shown, slid away; it fades with its height.
+        var column = Node(rt, "BtnsParent", 640, 760);
+        column.anchoredPosition = SettingPanel.ParkedPosition;
         column.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
         column.gameObject.AddComponent<SlideFade>();
         panel.BtnsParent = column;
-        var plate = Node("Plate", column, V(0.5f, 0.5f), V(0, 0), V(640, 760));
-        Plate(plate, Cloud, 60);
-        Label(Node("Title", column, V(0.5f, 1f), V(0, -95), V(560, 90)), "SETTINGS", 64, Ink);
+        Window(column, "Plate", 640, 760);
+        Text(column, "Title", 560, 90, "SETTINGS", 64, Ink).At(Top, 0, -95);
 
-        panel.BtnSetting = IconButton("BtnSetting", column, V(1f, 1f), V(-70, -70), 100, Cherry, "close");
+        panel.BtnSetting = CloseButton<AnimatedButton>(column, "BtnSetting", 100).At(TopRight, -70, -70);
 
-        var sound = Button("SoundButton", column, V(0.5f, 1f), V(0, -250), V(520, 130), Teal, "SOUND", 52);
+        var sound = Button<AnimatedButton>(column, "SoundButton", 520, 130, Teal, "SOUND", 52).At(Top, 0, 0);
         var swapper = sound.gameObject.AddComponent<SpriteSwapper>();
-        swapper.enabledSprite = Rounded(65f);
-        swapper.disabledSprite = Rounded(65f);
-        var state = Node("State", sound.transform, V(1f, 0.5f), V(-80, 0), V(90, 60));
-        Plate(state, White, 30);
-        var onOff = Label(Node("Text", state, V(0.5f, 0.5f), V(0, 0), V(90, 60)), "ON", 34, Teal);
+        swapper.enabledSprite = UiSprites.Rounded(65f);
+        swapper.disabledSprite = UiSprites.Rounded(65f);
+        var state = Plate(sound, "State", 90, 60, White, 30).Raycast().At(Right, -80, 0);
+        var onOff = Text(state, "Text", 90, 60, "ON", 34, Teal);
         sound.gameObject.AddComponent<SoundStateLabel>().label = onOff;
         panel.SoundButton = sound.gameObject.AddComponent<SoundButton>();
         panel.SoundButton.m_spriteSwapper = swapper;
 
-        panel.BtnRemark = Button("BtnRemark", column, V(0.5f, 1f), V(0, -420), V(520, 130), Gold, "RATE US", 52);
-        panel.BtnHome = Button("BtnHome", column, V(0.5f, 1f), V(0, -590), V(520, 130), Orange, "HOME", 52);
-        panel.BtnShop = Button("BtnShop", column, V(0.5f, 1f), V(0, -700), V(520, 110), Hex(0x8D99AE), "SHOP", 44, active: false);
-        panel.BtnRank = Button("BtnRank", column, V(0.5f, 1f), V(0, -700), V(520, 110), Hex(0x8D99AE), "RANK", 44, active: false);
+        panel.BtnRemark = Button<AnimatedButton>(column, "BtnRemark", 520, 130, Gold, "RATE US", 52).At(Top, 0, 0);
+        panel.BtnHome = Button<AnimatedButton>(column, "BtnHome", 520, 130, Orange, "HOME", 52).At(Top, 0, 0);
+        panel.BtnShop = Button<AnimatedButton>(column, "BtnShop", 520, 110, Slate, "SHOP", 44).At(Top, 0, -700).Hidden();
+        panel.BtnRank = Button<AnimatedButton>(column, "BtnRank", 520, 110, Slate, "RANK", 44).At(Top, 0, -700).Hidden();
+        // Below the title, one button under the other; shop and rank, when shown, take the foot.
+        ColumnFrom(-185, 40, sound, panel.BtnRemark, panel.BtnHome);
     }
 }

@@ -11,7 +11,6 @@ public class AnimatedButton : Behaviour, IPointerDownHandler
 {
     public const float ClickDelay = 0.1f;
     public const float PressedScale = 0.95f;
-    public static readonly Color DisabledTint = new(0.62f, 0.62f, 0.62f, 1f);
 
     public class ButtonClickedEvent
     {
@@ -107,6 +106,6 @@ public class AnimatedButton : Behaviour, IPointerDownHandler
         var image = GetComponent<Image>();
         if (image is null) return;
         _normalColor ??= image.color;
-        image.color = _interactable ? _normalColor.Value : _normalColor.Value * DisabledTint;
+        image.color = _interactable ? _normalColor.Value : _normalColor.Value * Ui.Palette.DisabledTint;
     }
 }

@@ -54,7 +54,7 @@ public class UIManager : SceneSingleton<UIManager>
         }
         BindAdvertRewards();
         if (RaceDriver.Current is { } driver && driver.fingerAni is null)
-            driver.fingerAni = transform.parent?.Find(TutorialHints.FingerTemplateName) as RectTransform;
+            driver.fingerAni = transform.parent is { } canvas ? new Ui.ScreenLookup(canvas, "Race canvas").Find(TutorialHints.FingerTemplateName) as RectTransform : null;
         GetPanel<TitilePanel>()?.Open();
         if (sp is not null) sp.enabled = false;
     }

@@ -21,18 +21,21 @@ public class FailurePanel : BasePanel
     public Text? TxtCurLevel;
     public Image? ImgTimer;
     /// <summary>The revive button's look when the purse can't pay.</summary>
-    public Color zhihuiMaterial = new(0.55f, 0.55f, 0.58f, 1f);
+    public Color zhihuiMaterial = Tarvola.Game.Ui.Palette.Unaffordable;
     public GameObject? EndLessMode;
     public AnimatedButton? EndLessModeBtnYes, EndLessModeBtnNo;
     public Image? HeartImgTimer;
     public GameObject? SuccessUI;
+    /// <summary>The level group's two states (the revive offer, the restart) and what shows in them one after the other; set by the layout.</summary>
+    public GameObject? OwnRevive, NoRevive, ImgContinue, HeartEff, Streamer;
+    /// <summary>The endless group's offer title and countdown heart.</summary>
+    public GameObject? EndlessImgContinue, EndlessHeartEff;
 
     public int resurgenceGoldBarSum = ReviveCharge.Price;
     /// <summary>The race's revive is used up; set by every revive and when the lives reach 0.</summary>
     public bool levelIsModeIsRevive;
     public bool isEndlessRevive;
 
-    private Transform? OwnRevive, NoRevive, EndlessOwnRevive;
     private MTimer levelModeBtnNoTimer = new(), heartTimerEff = new(), endlessModeBtnNoTimer = new(), heartEndlessTimerEff = new();
     private readonly WaitForSeconds wiat01 = new(0.1f);
     private readonly WaitForSeconds wait03 = new(0.3f);
@@ -51,9 +54,6 @@ public class FailurePanel : BasePanel
         heartTimerEff.Init(OfferTime, null, BtnNoClick, false, () => SetFill(ImgTimer, heartTimerEff.Timer / OfferTime));
         endlessModeBtnNoTimer.Init(1f, null, () => EndLessModeBtnNo?.gameObject.SetActive(true), false, null);
         heartEndlessTimerEff.Init(OfferTime, null, EndLessModeBtnNoClick, false, () => SetFill(HeartImgTimer, heartEndlessTimerEff.Timer / OfferTime));
-        OwnRevive = LevelMode?.transform.Find("OwnRevive");
-        NoRevive = LevelMode?.transform.Find("NoRevive");
-        EndlessOwnRevive = EndLessMode?.transform.Find("EndlessOwnRevive");
         var image = BtnYes?.GetComponent<Image>();
         if (image is not null) yesColor = image.color;
         // The endless result screen sits on this panel, so the registry never initialises it.
@@ -101,15 +101,15 @@ public class FailurePanel : BasePanel
         ShowLevelHeader();
         yield return wiat01;
 
-        OwnRevive?.gameObject.SetActive(!levelIsModeIsRevive);
-        NoRevive?.gameObject.SetActive(levelIsModeIsRevive);
+        OwnRevive?.SetActive(!levelIsModeIsRevive);
+        NoRevive?.SetActive(levelIsModeIsRevive);
         yield return wait03;
 
         if (!levelIsModeIsRevive)
         {
-            Show(OwnRevive, "ImgContinue");
+            Show(ImgContinue);
             yield return wait03;
-            Show(OwnRevive, "HeartEff");
+            Show(HeartEff);
             yield return wait03;
             BtnYes?.gameObject.SetActive(true);
             levelModeBtnNoTimer.Start();
@@ -117,9 +117,9 @@ public class FailurePanel : BasePanel
         }
         else
         {
-            Show(NoRevive, "Streamer");
+            Show(Streamer);
             yield return wait03;
-            Show(NoRevive, "TapToRestart");
+            Show(BtnReStart?.gameObject);
             RaceDriver.Current?.FailGameChangeCoin();
             AudioManager.instance?.PlayBackBgmAudio(1);
         }
@@ -135,18 +135,18 @@ public class FailurePanel : BasePanel
         ShowLevelHeader();
         if (levelIsModeIsRevive)
         {
-            OwnRevive?.gameObject.SetActive(false);
-            NoRevive?.gameObject.SetActive(true);
-            Show(NoRevive, "Streamer");
-            Show(NoRevive, "TapToRestart");
+            OwnRevive?.SetActive(false);
+            NoRevive?.SetActive(true);
+            Show(Streamer);
+            Show(BtnReStart?.gameObject);
             RaceDriver.Current?.FailGameChangeCoin();
         }
         else
         {
-            OwnRevive?.gameObject.SetActive(true);
-            Show(OwnRevive, "ImgContinue");
-            Show(OwnRevive, "HeartEff");
-            NoRevive?.gameObject.SetActive(false);
+            OwnRevive?.SetActive(true);
+            Show(ImgContinue);
+            Show(HeartEff);
+            NoRevive?.SetActive(false);
             BtnYes?.gameObject.SetActive(true);
             levelModeBtnNoTimer.Start();
             heartTimerEff.Start();
@@ -260,26 +260,26 @@ public class FailurePanel : BasePanel
         heartEndlessTimerEff.Stop();
         EndLessMode?.SetActive(false);
         LevelMode?.SetActive(false);
-        Hide(OwnRevive, "ImgContinue");
-        Hide(OwnRevive, "HeartEff");
+        Hide(ImgContinue);
+        Hide(HeartEff);
         BtnYes?.gameObject.SetActive(false);
         SetFill(HeartImgTimer, 0f);
-        Hide(EndlessOwnRevive, "ImgContinue");
-        Hide(EndlessOwnRevive, "HeartEff");
-        Hide(EndlessOwnRevive, "EndlessBtnYes");
-        Hide(NoRevive, "Streamer");
-        Hide(NoRevive, "TapToRestart");
+        Hide(EndlessImgContinue);
+        Hide(EndlessHeartEff);
+        Hide(EndLessModeBtnYes?.gameObject);
+        Hide(Streamer);
+        Hide(BtnReStart?.gameObject);
     }
 
     /// <summary>Which level state is showing: the offer, the no-revive state, or none yet.</summary>
-    public bool OfferShowing => OwnRevive is not null && OwnRevive.gameObject.activeInHierarchy;
-    public bool NoReviveShowing => NoRevive is not null && NoRevive.gameObject.activeInHierarchy;
+    public bool OfferShowing => OwnRevive is not null && OwnRevive.activeInHierarchy;
+    public bool NoReviveShowing => NoRevive is not null && NoRevive.activeInHierarchy;
 
     private BottonPanel? Bottom => uIManager is not null && uIManager.HasPanel<BottonPanel>() ? uIManager.GetPanel<BottonPanel>() : null;
 
     private void SetBottomUpdates(bool on) { if (Bottom is { } b) b.isUpdateCoinNum = on; }
 
-    private static void Show(Transform? group, string child) => group?.Find(child)?.gameObject.SetActive(true);
-    private static void Hide(Transform? group, string child) => group?.Find(child)?.gameObject.SetActive(false);
+    private static void Show(GameObject? widget) => widget?.SetActive(true);
+    private static void Hide(GameObject? widget) => widget?.SetActive(false);
     private static void SetFill(Image? image, float fill) { if (image is not null) image.fillAmount = Math.Clamp(fill, 0f, 1f); }
 }

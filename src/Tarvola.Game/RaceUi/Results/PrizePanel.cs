@@ -9,6 +9,7 @@ using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
 using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.RaceUi.Results;
 
@@ -23,6 +24,13 @@ public class PrizePanel : BasePanel
     public GameObject? BoxTemplate;
     public GameObject? BallModed;
     public GameObject? attrGo;
+    /// <summary>The title ribbon, the prize group and the claim group; shown one after the other as the box arrives.</summary>
+    public GameObject? ImgTitleFrame, Prize, BtnOK;
+
+    /// <summary>Skins a gift block can give have ids up to this; <see cref="BallModed"/> holds one display per skin in id order, then the coins display.</summary>
+    public const int SkinDisplays = 70;
+    /// <summary>The box's burst holder; its first child is the particle burst.</summary>
+    public const string BoxBurst = "libao";
     /// <summary>Shows the coin prize's amount.</summary>
     public Text? TxtPrizeCoin;
 
@@ -83,11 +91,11 @@ public class PrizePanel : BasePanel
         BoxAnimator = box?.GetComponent<Animator>();
         PlayBox("daiji0");
         yield return wiat01;
-        Child("ImgTitleFrame")?.SetActive(true);
+        ImgTitleFrame?.SetActive(true);
         yield return wait03;
-        Child("Prize")?.SetActive(true);
+        Prize?.SetActive(true);
         yield return wait03;
-        Child("BtnOK")?.SetActive(true);
+        BtnOK?.SetActive(true);
         mTimer.Start();
     }
 
@@ -126,7 +134,7 @@ public class PrizePanel : BasePanel
         }
         PlayBox("open");
         AudioManager.instance?.OpenBox();
-        var libao = box?.transform.Find("libao");
+        var libao = box is not null ? new ScreenLookup(box.transform, "PrizePanel box").Find(BoxBurst) : null;
         if (libao is not null)
         {
             libao.gameObject.SetActive(true);
@@ -224,16 +232,14 @@ public class PrizePanel : BasePanel
         if (box is not null) EngineObject.Destroy(box);
         box = null;
         BtnNo?.gameObject.SetActive(false);
-        Child("ImgTitleFrame")?.SetActive(false);
-        Child("Prize")?.SetActive(false);
-        Child("BtnOK")?.SetActive(false);
+        ImgTitleFrame?.SetActive(false);
+        Prize?.SetActive(false);
+        BtnOK?.SetActive(false);
         SkinId = -1;
         isChangeBalled = false;
         IsCoin = false;
         mTimer.Stop();
     }
-
-    private GameObject? Child(string name) => transform.Find(name)?.gameObject;
 
     private void PlayBox(string state)
     {

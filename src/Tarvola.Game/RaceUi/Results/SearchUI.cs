@@ -7,6 +7,7 @@ using Tarvola.Game.Home;
 using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.RaceUi.Widgets;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.RaceUi.Results;
 
@@ -49,10 +50,10 @@ public class SearchUI : Behaviour
         var data = PlacePartData.Instance;
         string type = data.GetInfo(SaveKeys.LevelShowMatchTypeOf + Num(level));
         string title = data.GetInfo("match_type_" + type + data.UserLaunguage);
-        var titleText = transform.Find("Tital/Text")?.GetComponent<Text>();
+        var titleText = new ScreenLookup(this, "SearchUI").Get<Text>(SearchPaths.TitleText);
         if (titleText is not null) titleText.text = title == PlacePartData.Missing ? "Match" : title;
 
-        var model = ResultBallModel.Place(Player?.transform.GetChild(0), SucceedPanel.SavedInt(SaveKeys.SelectBallID, 1), -100f, 200f, 280f, BallModelFlags.Wait);
+        var model = ResultBallModel.Place(Player?.transform.GetChild(SearchPaths.PlayerChild.Model), SucceedPanel.SavedInt(SaveKeys.SelectBallID, 1), -100f, 200f, 280f, BallModelFlags.Wait);
         ResultBallModel.Show(model, wait: true, win: false);
         StartCoroutine(MakeRows());
     }
@@ -71,9 +72,9 @@ public class SearchUI : Behaviour
                 var row = EngineObject.Instantiate(NpcItem, NpcContent.transform);
                 row.name = "Npc" + Num(i);
                 row.transform.localPosition = new Vector3(40f, -66f * i - 50f, 0f);
-                var holder = row.transform.GetChild(0);
+                var holder = row.transform.GetChild(SearchPaths.RowChild.Model);
                 rowModels.Add(ResultBallModel.Place(holder, id, -100f, 200f, 98f, BallModelFlags.Wait));
-                CopyBanner(i < driver.NpcBall.Count ? driver.NpcBall[i] : null, row.transform.GetChild(2));
+                CopyBanner(i < driver.NpcBall.Count ? driver.NpcBall[i] : null, row.transform.GetChild(SearchPaths.RowChild.Found));
                 row.SetActive(true);
                 made++;
             }
@@ -89,7 +90,7 @@ public class SearchUI : Behaviour
     {
         var banner = ball is not null ? ball.GetComponentInChildren<BannerScr>(true) : null;
         if (banner is null) return;
-        var name = found.childCount > 0 ? found.GetChild(0).GetComponent<Text>() : null;
+        var name = found.childCount > SearchPaths.RowChild.FoundName ? found.GetChild(SearchPaths.RowChild.FoundName).GetComponent<Text>() : null;
         if (name is not null) name.text = banner.nameText?.text ?? banner.curName;
         var flag = found.GetComponent<Image>();
         if (flag is not null && banner.curImage?.sprite is { } sprite) flag.sprite = sprite;
@@ -108,14 +109,14 @@ public class SearchUI : Behaviour
         for (int k = 0; k < content.childCount; k++)
         {
             var row = content.GetChild(k);
-            if (row.childCount < 5) continue;
+            if (row.childCount <= SearchPaths.RowChild.Idle) continue;
             var look = progress.LookOf(k);
             if (look == SearchProgress.RowLook.Waiting) continue;
-            row.GetChild(0).gameObject.SetActive(true);
-            row.GetChild(1).gameObject.SetActive(false);
-            row.GetChild(4).gameObject.SetActive(false);
-            row.GetChild(3).gameObject.SetActive(look == SearchProgress.RowLook.Searching);
-            row.GetChild(2).gameObject.SetActive(look == SearchProgress.RowLook.Found);
+            row.GetChild(SearchPaths.RowChild.Model).gameObject.SetActive(true);
+            row.GetChild(SearchPaths.RowChild.Waiting).gameObject.SetActive(false);
+            row.GetChild(SearchPaths.RowChild.Idle).gameObject.SetActive(false);
+            row.GetChild(SearchPaths.RowChild.Searching).gameObject.SetActive(look == SearchProgress.RowLook.Searching);
+            row.GetChild(SearchPaths.RowChild.Found).gameObject.SetActive(look == SearchProgress.RowLook.Found);
         }
         if (progress.ConnectCount > 0) SetPlayerCount(progress.ConnectCount, progress.RowCount + 1);
     }
@@ -129,8 +130,8 @@ public class SearchUI : Behaviour
     private void SetPlayerCount(int found, int total)
     {
         if (Player is null || Player.transform.childCount < 3) return;
-        var a = Player.transform.GetChild(1).GetComponent<Text>();
-        var b = Player.transform.GetChild(2).GetComponent<Text>();
+        var a = Player.transform.GetChild(SearchPaths.PlayerChild.Found).GetComponent<Text>();
+        var b = Player.transform.GetChild(SearchPaths.PlayerChild.Total).GetComponent<Text>();
         if (a is not null) a.text = Num(found);
         if (b is not null) b.text = Num(total);
     }

@@ -144,8 +144,8 @@ public partial class SucceedPanel
         foreach (var layout in new[] { SingleRank, AllRank, PracticeRank })
         {
             if (layout is null) continue;
-            foreach (var path in new[] { "ClaimButton", "ADClaimButton" })
-                if (layout.transform.Find(path)?.GetComponent<AnimatedButton>() is { } b) b.interactable = on;
+            foreach (var path in new[] { ResultPaths.ClaimButton, ResultPaths.ADClaimButton })
+                if (Of(layout.transform).Get<AnimatedButton>(path) is { } b) b.interactable = on;
         }
         foreach (var b in new[] { BtnYes0, BtnYes1, BtnNo, BtnNextLevel })
             if (b is not null) b.interactable = on;

@@ -10,13 +10,15 @@ using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
 using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.Ui;
+using P = Tarvola.Game.RaceUi.Results.ResultPaths;
 
 namespace Tarvola.Game.RaceUi.Results;
 
 // The three result layouts: practice (endless after the mission chain), single and the match podium.
 public partial class SucceedPanel
 {
-    private static readonly string[] Places = { "1st", "2nd", "3rd" };
+    private static string[] Places => P.Places;
     private static readonly float[] PodiumScales = { 200f, 130f, 100f };
 
     private void ShowPractice(IRaceDriver? driver)
@@ -24,36 +26,36 @@ public partial class SucceedPanel
         var layout = PracticeRank!.transform;
         PracticeRank.SetActive(true);
         int id = SavedInt(SaveKeys.SelectBallID, 1);
-        go = ResultBallModel.Place(layout.Find("ItemBG/Item"), id, -150f, 210f, 300f, BallModelFlags.Win);
+        go = ResultBallModel.Place(Of(layout).Find(P.PracticeItem), id, -150f, 210f, 300f, BallModelFlags.Win);
 
         var ball = driver?.GetBall;
         int maxScore = ball?.MaxScore ?? 0;
         int curScore = ball?.CurScore ?? 0;
-        SetText(layout, "Best/Label", Num(maxScore));
-        SetText(layout, "Score/Label", Num(curScore));
-        SetText(layout, "Combo/Label", Num(ball?.MaxPrefectNum ?? 0));
-        layout.Find("Combo/Image")?.gameObject.SetActive(ball?.IsMaxPrefectNum ?? false);
+        SetText(layout, P.StatLabel(P.Best), Num(maxScore));
+        SetText(layout, P.StatLabel(P.Score), Num(curScore));
+        SetText(layout, P.StatLabel(P.Combo), Num(ball?.MaxPrefectNum ?? 0));
+        Of(layout).Show(P.ComboRecord, ball?.IsMaxPrefectNum ?? false);
 
         getGold = ball?.EndlessGoldSum ?? 0;
-        SetText(layout, "Gold/Count", Num(getGold));
+        SetText(layout, P.GoldCount, Num(getGold));
         BindClaim(layout);
 
         string levelText = Info(SaveKeys.SkillLevelOf + Num(id));
-        SetText(layout, "ItemBG/StartLevel/Text", levelText);
+        SetText(layout, P.StartLevelText, levelText);
         int level = int.TryParse(levelText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) ? l : 1;
         int maxLevel = SavedInt(SaveKeys.SkillMaxLevel, 0);
         if (level + 1 < maxLevel)
         {
-            SetText(layout, "ItemBG/NextLevel/Text", Num(level + 1));
+            SetText(layout, P.NextLevelText, Num(level + 1));
             int need = NeedOf(level);
             int have = Math.Max(0, SavedInt(SaveKeys.NowBallHaveOf + Num(id), 0));
-            SetFill(layout, "ItemBG/LevelBG/LevelFG", need > 0 ? Math.Clamp((float)have / need, 0f, 1f) : 1f);
+            SetFill(layout, P.LevelBarFill, need > 0 ? Math.Clamp((float)have / need, 0f, 1f) : 1f);
             if (curScore > 0) StartCoroutine(LevelAnim(have, need, curScore));
         }
         else
         {
-            layout.Find("ItemBG/NextLevel")?.gameObject.SetActive(false);
-            layout.Find("ItemBG/LevelBG")?.gameObject.SetActive(false);
+            Of(layout).Show(P.NextLevel, false);
+            Of(layout).Show(P.LevelBar, false);
         }
 
         if (ball is not null && maxScore < curScore)
@@ -67,18 +69,18 @@ public partial class SucceedPanel
     {
         var layout = SingleRank!.transform;
         SingleRank.SetActive(true);
-        layout.Find("1st/Select")?.gameObject.SetActive(true);
-        go = ResultBallModel.Place(layout.Find("1st/Item"), SavedInt(SaveKeys.SelectBallID, 1), -100f, 210f, 200f, BallModelFlags.Win);
+        Of(layout).Show(P.Select(Places[0]), true);
+        go = ResultBallModel.Place(Of(layout).Find(P.Item(Places[0])), SavedInt(SaveKeys.SelectBallID, 1), -100f, 210f, 200f, BallModelFlags.Win);
 
         getGold = curLevAddCoinCount;
         bool pays = getGold > 0;
-        layout.Find("1st/GoldImage")?.gameObject.SetActive(pays);
-        layout.Find("1st/GoldText")?.gameObject.SetActive(pays);
-        if (pays) PopText(layout, "1st/GoldText", "+" + Num(curLevAddCoinCount));
+        Of(layout).Show(P.FirstGoldImage, pays);
+        Of(layout).Show(P.GoldText(Places[0]), pays);
+        if (pays) PopText(layout, P.GoldText(Places[0]), "+" + Num(curLevAddCoinCount));
 
-        layout.Find("ADClaimButton")?.gameObject.SetActive(false);
-        layout.Find("1st/Me")?.gameObject.SetActive(true);
-        if (missionRow) layout.Find("1st/Image")?.gameObject.SetActive(false);
+        Of(layout).Show(P.ADClaimButton, false);
+        Of(layout).Show(P.Me(Places[0]), true);
+        if (missionRow) Of(layout).Show(P.FirstCrown, false);
         FinishPaidLayout(layout, driver);
     }
 
@@ -92,8 +94,8 @@ public partial class SucceedPanel
         for (int i = 0; i < 3; i++)
         {
             slots[i] = driver?.GetEndPlayerData(i + 1);
-            if (slots[i] is { } s) ResultBallModel.Place(layout.Find(Places[i] + "/Item"), s.curBallId, -100f, 210f, PodiumScales[i], BallModelFlags.Wait);
-            PopText(layout, Places[i] + "/GoldText", "+" + PlaceUIManager.ToUnitString(ResultAmounts.PrizeOf(i + 1, fee)));
+            if (slots[i] is { } s) ResultBallModel.Place(Of(layout).Find(P.Item(Places[i])), s.curBallId, -100f, 210f, PodiumScales[i], BallModelFlags.Wait);
+            PopText(layout, P.GoldText(Places[i]), "+" + PlaceUIManager.ToUnitString(ResultAmounts.PrizeOf(i + 1, fee)));
         }
 
         if (slots[0] is { curLogo: not -1 } && DataManager.GetInstance().GameBaseData.SelectLevel == 7)
@@ -107,35 +109,36 @@ public partial class SucceedPanel
             if (slot is { curLogo: -1 })
             {
                 playerOnPodium = true;
-                layout.Find(place + "/Select")?.gameObject.SetActive(true);
-                layout.Find(place + "/Me")?.gameObject.SetActive(true);
-                layout.Find(place + "/Country")?.gameObject.SetActive(false);
-                layout.Find("Other")?.gameObject.SetActive(false);
+                Of(layout).Show(P.Select(place), true);
+                Of(layout).Show(P.Me(place), true);
+                Of(layout).Show(P.Country(place), false);
+                Of(layout).Show(P.Other, false);
                 getGold = ResultAmounts.PrizeOf(i + 1, fee);
                 foreach (var (key, add) in MatchStatistics.ForPlace(i + 1, fee, ballId)) PlacePartData.Instance.AddInfo(key, add);
             }
             else
             {
-                layout.Find(place + "/Me")?.gameObject.SetActive(false);
-                var country = layout.Find(place + "/Country");
+                Of(layout).Show(P.Me(place), false);
+                var country = Of(layout).Find(P.Country(place));
                 if (slot is null) { country?.gameObject.SetActive(false); continue; }
                 var flag = country?.GetComponent<Image>();
                 if (flag is not null) flag.sprite = FlagOf(slot.curPlayerData.nation) ?? flag.sprite;
-                SetText(layout, place + "/Country/Name", slot.curPlayerData.name);
+                SetText(layout, P.CountryName(place), slot.curPlayerData.name);
             }
         }
 
         if (!playerOnPodium)
         {
-            var other = layout.Find("Other");
+            var other = Of(layout).Find(P.Other);
             other?.gameObject.SetActive(true);
             var mine = driver?.EndPlayerDataScr();
             int rank = mine?.curRanking ?? 0;
-            layout.Find("Other/Rank/Rank" + Num(rank))?.gameObject.SetActive(true);
-            ResultBallModel.Place(layout.Find("Other/Item"), mine?.curBallId ?? SavedInt(SaveKeys.SelectBallID, 1), -100f, 210f, 100f, BallModelFlags.Wait);
+            // Ranks below the podium have their marks; a rank the race did not give shows none.
+            if (rank > Places.Length && rank <= P.LowestOtherRank) Of(layout).Show(P.OtherRank(rank), true);
+            ResultBallModel.Place(Of(layout).Find(P.OtherItem), mine?.curBallId ?? SavedInt(SaveKeys.SelectBallID, 1), -100f, 210f, 100f, BallModelFlags.Wait);
         }
 
-        layout.Find("ADClaimButton")?.gameObject.SetActive(false);
+        Of(layout).Show(P.ADClaimButton, false);
         PlacePartData.Instance.AddInfo(SaveKeys.UserTotalGoldCount, getGold);
         FinishPaidLayout(layout, driver);
     }
@@ -144,16 +147,16 @@ public partial class SucceedPanel
     private void FinishPaidLayout(Transform layout, IRaceDriver? driver)
     {
         long g = driver?.GetLevelGreenback() ?? 0;
-        var dollar = layout.Find("AddDollar");
+        var dollar = Of(layout).Find(P.AddDollar);
         dollar?.gameObject.SetActive(g >= 1);
-        if (g >= 1) PopText(layout, "AddDollar/Count", "+" + Num(g));
-        SetText(layout, "ClaimButton/Text", ResultAmounts.ClaimLabel(getGold, g));
+        if (g >= 1) PopText(layout, P.AddDollarCount, "+" + Num(g));
+        SetText(layout, P.ClaimLabel, ResultAmounts.ClaimLabel(getGold, g));
         BindClaim(layout);
     }
 
     private void BindClaim(Transform layout)
     {
-        var claim = layout.Find("ClaimButton")?.GetComponent<AnimatedButton>();
+        var claim = Of(layout).Get<AnimatedButton>(P.ClaimButton);
         if (claim is null) return;
         claim.onClick.RemoveListener(BtnNextLevelClick);
         claim.onClick.AddListener(BtnNextLevelClick);
@@ -169,12 +172,12 @@ public partial class SucceedPanel
     public IEnumerator LevelAnim(int nowHave, int needAmount, int add)
     {
         var layout = PracticeRank!.transform;
-        var bar = layout.Find("ItemBG/LevelBG/LevelFG")?.GetComponent<Image>();
-        var badge = layout.Find("ItemBG/NextLevel/Image")?.GetComponent<Image>();
+        var bar = Of(layout).Get<Image>(P.LevelBarFill);
+        var badge = Of(layout).Get<Image>(P.NextLevelFill);
         int id = SavedInt(SaveKeys.SelectBallID, 1);
         yield return new WaitForSeconds(0.5f);
 
-        int level = int.TryParse(layout.Find("ItemBG/StartLevel/Text")?.GetComponent<Text>()?.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) ? l : 1;
+        int level = int.TryParse(Of(layout).Get<Text>(P.StartLevelText)?.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) ? l : 1;
         var plan = SkillBarPlan.Make(level, nowHave, add, SavedInt(SaveKeys.SkillMaxLevel, 0), lv => lv == level ? needAmount : NeedOf(lv));
         float speed = Math.Max(add / 10f, 0.05f);
         if (bar is not null) bar.fillAmount = needAmount > 0 ? Math.Clamp((float)nowHave / needAmount, 0f, 1f) : 1f;
@@ -184,12 +187,12 @@ public partial class SucceedPanel
             while (bar is not null && bar.fillAmount < 1f) { bar.fillAmount = Math.Min(1f, bar.fillAmount + Time.deltaTime * speed); yield return null; }
             while (badge is not null && badge.fillAmount < 1f) { badge.fillAmount = Math.Min(1f, badge.fillAmount + Time.deltaTime * 3f); yield return null; }
             PlacePartData.Instance.AddInfo(SaveKeys.SkillLevelOf + Num(id), 1);
-            var up = layout.Find("ItemBG/LevelUp")?.gameObject;
+            var up = Of(layout).Find(P.LevelUp)?.gameObject;
             up?.SetActive(false);
             up?.SetActive(true);
             string now = Info(SaveKeys.SkillLevelOf + Num(id));
-            SetText(layout, "ItemBG/StartLevel/Text", now);
-            if (int.TryParse(now, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) SetText(layout, "ItemBG/NextLevel/Text", Num(n + 1));
+            SetText(layout, P.StartLevelText, now);
+            if (int.TryParse(now, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) SetText(layout, P.NextLevelText, Num(n + 1));
             if (bar is not null) bar.fillAmount = 0f;
             if (badge is not null) badge.fillAmount = 0f;
         }
@@ -200,23 +203,20 @@ public partial class SucceedPanel
         PlacePartData.Instance.SetInfo(SaveKeys.NowBallHaveOf + Num(id), plan.Remaining);
     }
 
-    private static void SetText(Transform layout, string path, string text)
-    {
-        var t = layout.Find(path)?.GetComponent<Text>();
-        if (t is not null) t.text = text;
-        else Debug.LogWarning($"SucceedPanel: the layout has no text at '{path}'.");
-    }
+    /// <summary>Looks up a result layout's widgets; a miss names the layout and the path.</summary>
+    private static ScreenLookup Of(Transform layout) => new(layout, "SucceedPanel " + layout.gameObject.name);
+
+    private static void SetText(Transform layout, string path, string text) => Of(layout).SetText(path, text);
 
     private static void PopText(Transform layout, string path, string text)
     {
         SetText(layout, path, text);
-        var node = layout.Find(path);
+        var node = Of(layout).Find(path);
         if (node is not null && node.gameObject.activeInHierarchy) UiTweens.PopIn(node);
     }
 
     private static void SetFill(Transform layout, string path, float fill)
     {
-        var image = layout.Find(path)?.GetComponent<Image>();
-        if (image is not null) image.fillAmount = fill;
+        if (Of(layout).Get<Image>(path) is { } image) image.fillAmount = fill;
     }
 }

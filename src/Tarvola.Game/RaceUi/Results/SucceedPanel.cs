@@ -156,7 +156,10 @@ public partial class SucceedPanel : BasePanel
         if (TxtAddCoin is not null) TxtAddCoin.text = "+" + PlaceUIManager.ToUnitString(coinCount);
     }
 
-    public void CloseLevelupUI() => PracticeRank?.transform.Find("LevelupBG")?.gameObject.SetActive(false);
+    public void CloseLevelupUI()
+    {
+        if (PracticeRank is not null) Of(PracticeRank.transform).Show(ResultPaths.LevelupBG, false);
+    }
 
     internal static string Info(string key) => PlacePartData.Instance.GetInfo(key);
 

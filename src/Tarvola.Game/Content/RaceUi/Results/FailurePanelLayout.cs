@@ -1,9 +1,9 @@
 using Tarvola.Engine.UI;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Results;
-using Tarvola.Game.RaceUi.Widgets;
-using static Tarvola.Game.Content.RaceUi.RaceUiKit;
-using static Tarvola.Game.Content.RaceUi.Results.ResultKit;
+using Tarvola.Game.Ui;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content.RaceUi.Results;
 
@@ -12,82 +12,68 @@ internal static class FailurePanelLayout
 {
     public static FailurePanel Build(RectTransform root)
     {
-        var rt = Stretch("FailurePanel", root, active: false);
+        var rt = Stretch(root, "FailurePanel").Hidden();
         var panel = rt.gameObject.AddComponent<FailurePanel>();
-        Backdrop("Dim", rt);
+        Backdrop(rt, "Dim");
 
-        var level = Stretch("LevelMode", rt, active: false);
+        var level = Stretch(rt, "LevelMode").Hidden();
         panel.LevelMode = level.gameObject;
-        panel.TxtCurLevel = Text("TxtCurLevel", level, V(0.5f, 1f), V(0, -260), V(700, 120), "Level 1", 80, White);
+        panel.TxtCurLevel = Text(level, "TxtCurLevel", 700, 120, "Level 1", 80, White).At(Top, 0, -260);
 
-        var own = Stretch("OwnRevive", level, active: false);
-        var cont = Node("ImgContinue", own, V(0.5f, 0.7f), V(0, 0), V(760, 140), active: false);
-        Label(cont, "CONTINUE?", 96, White);
-        cont.gameObject.AddComponent<PopInOnEnable>();
-        var heart = Node("HeartEff", own, V(0.5f, 0.5f), V(0, 40), V(460, 460), active: false);
-        Disc(heart, Hex(0xFFFFFF, 0.18f)).raycastTarget = false;
-        var timer = Node("ImgTimer", heart, V(0.5f, 0.5f), V(0, 0), V(440, 440));
-        panel.ImgTimer = RadialTimer(timer.gameObject);
-        var core = Node("Heart", heart, V(0.5f, 0.5f), V(0, -10), V(230, 230));
-        HeartShape(core, 200);
-        core.gameObject.AddComponent<Pulse>();
-        heart.gameObject.AddComponent<PopInOnEnable>();
+        var own = Stretch(level, "OwnRevive").Hidden();
+        panel.OwnRevive = own.gameObject;
+        panel.ImgContinue = Continue(own).gameObject;
+        var heart = Disc(own, "HeartEff", 460, White.WithAlpha(0.18f)).At(0, 40).Hidden();
+        panel.HeartEff = heart.gameObject;
+        panel.ImgTimer = RadialTimer(heart, "ImgTimer", 440);
+        HeartShape(Node(heart, "Heart", 230, 230).At(0, -10).Pulses(), 200);
+        heart.PopsIn();
 
-        panel.BtnYes = Button("BtnYes", rt, V(0.5f, 0f), V(0, 520), V(560, 160), Teal, "", 60, active: false);
-        var yes = panel.BtnYes.transform;
-        Text("Text", yes, V(0.5f, 0.5f), V(-40, 0), V(400, 140), "REVIVE  2", 58, White);
-        DiamondIcon("Price", yes, V(1f, 0.5f), V(-90, 0), 70);
-        panel.BtnYes.gameObject.AddComponent<PopInOnEnable>();
-        panel.BtnNo = Button("BtnNo", rt, V(0.5f, 0f), V(0, 330), V(340, 100), Hex(0x8D99AE), "No, thanks", 42, active: false);
+        panel.BtnYes = Button<AnimatedButton>(rt, "BtnYes", 560, 160, Teal).At(Bottom, 0, 520).Hidden();
+        Text(panel.BtnYes, "Text", 400, 140, "REVIVE  " + ReviveCharge.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 58, White).At(-40, 0);
+        CurrencyIcon(panel.BtnYes, "Price", Currency.Diamond, 70).At(Right, -90, 0);
+        panel.BtnYes.PopsIn();
+        panel.BtnNo = RaceWidgets.NoThanks(rt, "BtnNo", 340, 100, 42).At(Bottom, 0, 330);
 
-        var no = Stretch("NoRevive", level, active: false);
-        var streamer = Node("Streamer", no, V(0.5f, 0.62f), V(0, 0), V(820, 200), active: false);
-        Plate(streamer, Cherry, 60).raycastTarget = false;
-        Label(Node("Text", streamer, V(0.5f, 0.5f), V(0, 0), V(800, 180)), "OUT OF LIVES", 84, White);
-        streamer.gameObject.AddComponent<PopInOnEnable>();
-        var restart = Node("TapToRestart", no, V(0.5f, 0.3f), V(0, 0), V(600, 170), active: false);
-        panel.BtnReStart = restart.gameObject.AddComponent<AnimatedButton>();
-        Plate(restart, Orange, 80);
-        Label(Node("Text", restart, V(0.5f, 0.5f), V(0, 0), V(580, 150)), "TRY AGAIN", 64, White);
-        restart.gameObject.AddComponent<Pulse>();
+        var no = Stretch(level, "NoRevive").Hidden();
+        panel.NoRevive = no.gameObject;
+        panel.Streamer = Badge(no, "Streamer", 820, 200, Cherry, "OUT OF LIVES", 84, radius: 60).At(V(0.5f, 0.62f), 0, 0).PopsIn().Hidden().gameObject;
+        panel.BtnReStart = Button<AnimatedButton>(no, "TapToRestart", 600, 170, Orange, "TRY AGAIN", 64).At(V(0.5f, 0.3f), 0, 0).Pulses().Hidden();
 
-        var endless = Stretch("EndLessMode", rt, active: false);
+        var endless = Stretch(rt, "EndLessMode").Hidden();
         panel.EndLessMode = endless.gameObject;
-        var endlessOwn = Stretch("EndlessOwnRevive", endless);
-        Text("ImgContinue", endlessOwn, V(0.5f, 0.7f), V(0, 0), V(760, 140), "CONTINUE?", 96, White, active: false);
-        var endlessHeart = Node("HeartEff", endlessOwn, V(0.5f, 0.5f), V(0, 40), V(440, 440), active: false);
-        panel.HeartImgTimer = RadialTimer(endlessHeart.gameObject);
-        panel.EndLessModeBtnYes = Button("EndlessBtnYes", endlessOwn, V(0.5f, 0f), V(0, 520), V(560, 160), Teal, "REVIVE", 60, active: false);
-        panel.EndLessModeBtnNo = Button("EndLessModeBtnNo", endless, V(0.5f, 0f), V(0, 330), V(340, 100), Hex(0x8D99AE), "No, thanks", 42, active: false);
+        var endlessOwn = Stretch(endless, "EndlessOwnRevive");
+        panel.EndlessImgContinue = Continue(endlessOwn, popsIn: false).gameObject;
+        var endlessHeart = Node(endlessOwn, "HeartEff", 440, 440).At(0, 40).Hidden();
+        panel.EndlessHeartEff = endlessHeart.gameObject;
+        panel.HeartImgTimer = RadialTimer(endlessHeart, null, 440);
+        panel.EndLessModeBtnYes = Button<AnimatedButton>(endlessOwn, "EndlessBtnYes", 560, 160, Teal, "REVIVE", 60).At(Bottom, 0, 520).Hidden();
+        panel.EndLessModeBtnNo = RaceWidgets.NoThanks(endless, "EndLessModeBtnNo", 340, 100, 42).At(Bottom, 0, 330);
 
         // The endless run's result is a second result screen on this panel.
-        var success = Stretch("SuccessUI", rt, active: false);
+        var success = Stretch(rt, "SuccessUI").Hidden();
         SucceedPanelLayout.Fill(success);
         panel.SuccessUI = success.gameObject;
         return panel;
+    }
+
+    private static Text Continue(RectTransform group, bool popsIn = true)
+    {
+        var text = Text(group, "ImgContinue", 760, 140, "CONTINUE?", 96, White).At(V(0.5f, 0.7f), 0, 0).Hidden();
+        return popsIn ? text.PopsIn() : text;
     }
 
     // A heart from two discs and a turned square.
     private static void HeartShape(RectTransform parent, float size)
     {
         float lobe = size * 0.56f;
-        Disc(Node("Left", parent, V(0.5f, 0.5f), V(-size * 0.2f, size * 0.12f), V(lobe, lobe)), Cherry).raycastTarget = false;
-        Disc(Node("Right", parent, V(0.5f, 0.5f), V(size * 0.2f, size * 0.12f), V(lobe, lobe)), Cherry).raycastTarget = false;
-        var tip = Node("Tip", parent, V(0.5f, 0.5f), V(0, -size * 0.1f), V(size * 0.56f, size * 0.56f));
-        tip.localEulerAngles = new System.Numerics.Vector3(0f, 0f, 45f);
-        Plate(tip, Cherry, size * 0.06f).raycastTarget = false;
+        Disc(parent, "Left", lobe, Cherry).At(-size * 0.2f, size * 0.12f);
+        Disc(parent, "Right", lobe, Cherry).At(size * 0.2f, size * 0.12f);
+        Plate(parent, "Tip", lobe, lobe, Cherry, size * 0.06f).At(0, -size * 0.1f).Turned(45f);
     }
 
-    /// <summary>The revive countdown: a ring that fills round as the offer runs out.</summary>
-    private static Image RadialTimer(GameObject go)
-    {
-        var image = go.AddComponent<Image>();
-        image.sprite = ProceduralSprites.Ring(256, 26f);
-        image.color = Cherry;
-        image.type = ImageType.Filled;
-        image.fillMethod = FillMethod.Radial360;
-        image.fillAmount = 0f;
-        image.raycastTarget = false;
-        return image;
-    }
+    /// <summary>The revive countdown: a ring that fills round as the offer runs out (on its own node, or on <paramref name="parent"/> itself).</summary>
+    private static Image RadialTimer(Component parent, string? name, float size)
+        => (name is null ? Paint(parent, ProceduralSprites.Ring(256, 26f), Cherry) : Image(parent, name, size, size, ProceduralSprites.Ring(256, 26f), Cherry))
+            .Filled(FillMethod.Radial360);
 }

@@ -1,56 +1,45 @@
 using System.Globalization;
 using Tarvola.Engine.UI;
+using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Results;
 using Tarvola.Game.RaceUi.Widgets;
-using static Tarvola.Game.Content.RaceUi.RaceUiKit;
-using static Tarvola.Game.Content.RaceUi.Results.ResultKit;
+using Tarvola.Game.Ui;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
+using P = Tarvola.Game.RaceUi.Results.ResultPaths;
 
 namespace Tarvola.Game.Content.RaceUi.Results;
 
-/// <summary>The result screen: header, the race gain, the balance the coins fly to, and the three layouts.</summary>
+/// <summary>The result screen: header, the race gain, the balance the coins fly to, and the three layouts (paths in <see cref="ResultPaths"/>).</summary>
 internal static class SucceedPanelLayout
 {
-    public const int LowestOtherRank = 9;
-    private static readonly string[] Places = { "1st", "2nd", "3rd" };
-    private static readonly Color[] PlaceColors = { Hex(0xFFC93C), Hex(0xC9D6DF), Hex(0xE09F6B) };
+    private static readonly Color[] PlaceColors = { Gold, Silver, Bronze };
 
     public static SucceedPanel Build(RectTransform root, string name = "SucceedPanel")
-    {
-        var rt = Stretch(name, root, active: false);
-        return Fill(rt);
-    }
+        => Fill(Stretch(root, name).Hidden());
 
     public static SucceedPanel Fill(RectTransform rt)
     {
         var panel = rt.gameObject.AddComponent<SucceedPanel>();
-        Backdrop("Dim", rt);
+        Backdrop(rt, "Dim");
 
-        var effect = Node("EffGo", rt, V(0.5f, 0.62f), V(0, 0), V(980, 980), active: false);
-        var glow = effect.gameObject.AddComponent<Image>();
-        glow.sprite = ProceduralSprites.Circle(256);
-        glow.color = Hex(0xFFE29A, 0.35f);
-        glow.raycastTarget = false;
-        effect.gameObject.AddComponent<Pulse>();
-        panel.EffGo = effect.gameObject;
+        panel.EffGo = Image(rt, "EffGo", 980, 980, UiSprites.Circle, Glow.WithAlpha(0.35f)).At(V(0.5f, 0.62f), 0, 0).Pulses().Hidden().gameObject;
 
-        var streamer = CardNode("Streamer", rt, V(0.5f, 1f), V(0, -250), V(760, 150), Orange);
+        var streamer = Card(rt, "Streamer", 760, 150, Orange).At(Top, 0, -250);
         panel.Streamer = streamer.gameObject;
-        panel.TxtCurLevel = Label(Node("TxtCurLevel", streamer, V(0.5f, 0.5f), V(0, 0), V(740, 130)), "Level 1", 76, White);
-        Text("Cleared", rt, V(0.5f, 1f), V(0, -380), V(800, 80), "COMPLETED!", 56, Gold);
+        panel.TxtCurLevel = Text(streamer, "TxtCurLevel", 740, 130, "Level 1", 76, White);
+        Text(rt, "Cleared", 800, 80, "COMPLETED!", 56, Gold).At(Top, 0, -380);
 
-        var addBg = Node("ImgAddCoinBg", rt, V(0.5f, 1f), V(0, -490), V(420, 110));
-        Plate(addBg, Hex(0x000000, 0.35f), 55).raycastTarget = false;
-        DiamondIcon("Icon", addBg, V(0f, 0.5f), V(70, 0), 80);
-        panel.TxtAddCoin = Label(Node("TxtAddCoin", addBg, V(0.5f, 0.5f), V(40, 0), V(300, 100)), "+0", 60, White);
-        panel.ImgAddCoinBg = addBg.gameObject;
+        var gain = AmountPill(rt, "ImgAddCoinBg", 420, 110, Currency.Diamond, "TxtAddCoin", 60, "+0");
+        gain.Root.At(Top, 0, -490);
+        panel.TxtAddCoin = gain.Label;
+        panel.ImgAddCoinBg = gain.Root.gameObject;
 
-        var balance = Node("CoinTarget", rt, V(1f, 1f), V(-200, -100), V(320, 100));
-        Plate(balance, Hex(0x000000, 0.4f), 50).raycastTarget = false;
-        DiamondIcon("Icon", balance, V(0f, 0.5f), V(55, 0), 80);
-        var balanceText = Label(Node("Count", balance, V(0.5f, 0.5f), V(30, 0), V(220, 90)), "0", 52, White);
-        panel.CoinTarget = balance;
-        panel.CoinBalance = balance.gameObject.AddComponent<RollingNumber>();
-        panel.CoinBalance.label = balanceText;
+        var balance = AmountPill(rt, "CoinTarget", 320, 100, Currency.Diamond, "Count", 52);
+        balance.Root.At(TopRight, -200, -100);
+        panel.CoinTarget = balance.Root;
+        panel.CoinBalance = balance.Root.gameObject.AddComponent<RollingNumber>();
+        panel.CoinBalance.label = balance.Label;
 
         panel.SingleRank = Single(rt).gameObject;
         panel.AllRank = Podium(rt).gameObject;
@@ -59,52 +48,43 @@ internal static class SucceedPanelLayout
         panel.SucceedContents.Add(panel.PracticeRank.transform);
 
         // Kept for screens that offer a way out without the claim; this one leaves through the claim.
-        panel.BtnYes0 = Button("BtnYes0", rt, V(0.5f, 0f), V(-260, 120), V(300, 110), Hex(0x8D99AE), "SKIP", 44, active: false);
-        panel.BtnYes1 = Button("BtnYes1", rt, V(0.5f, 0f), V(260, 120), V(300, 110), Teal, "x3", 44, active: false);
-        panel.BtnNo = Button("BtnNo", rt, V(0.5f, 0f), V(0, 120), V(300, 100), Hex(0x8D99AE), "No, thanks", 40, active: false);
-        panel.BtnNextLevel = Button("BtnNextLevel", rt, V(0.5f, 0f), V(0, 260), V(420, 130), Orange, "NEXT", 56, active: false);
+        panel.BtnYes0 = Button<AnimatedButton>(rt, "BtnYes0", 300, 110, Slate, "SKIP", 44).At(Bottom, 0, 120).Hidden();
+        panel.BtnYes1 = Button<AnimatedButton>(rt, "BtnYes1", 300, 110, Teal, "x3", 44).At(Bottom, 0, 120).Hidden();
+        Row(220, panel.BtnYes0, panel.BtnYes1);
+        panel.BtnNo = RaceWidgets.NoThanks(rt, "BtnNo", 300, 100, 40).At(Bottom, 0, 120);
+        panel.BtnNextLevel = Button<AnimatedButton>(rt, "BtnNextLevel", 420, 130, Orange, "NEXT", 56).At(Bottom, 0, 260).Hidden();
 
-        panel.Points = ScatterPoints(rt, 10, 260);
-        panel.CoinTemplate = CoinTemplate(rt);
+        panel.Points = ScatterPoints(rt, "Points", 10, 260, 260, 0.65f);
+        panel.CoinTemplate = CurrencyIcon(rt, "CoinTemplate", Currency.Diamond, 70).Hidden().gameObject;
         return panel;
     }
 
-    private static RectTransform Layout(string name, RectTransform rt)
-    {
-        var layout = Stretch(name, rt, active: false);
-        layout.gameObject.AddComponent<PopInOnEnable>();
-        return layout;
-    }
+    private static RectTransform Layout(RectTransform rt, string name) => Stretch(rt, name).PopsIn().Hidden();
 
     private static void ClaimButtons(RectTransform layout)
     {
-        Button("ClaimButton", layout, V(0.5f, 0f), V(0, 330), V(520, 150), Orange, "Claim", 64);
+        Button<AnimatedButton>(layout, P.ClaimButton, 520, 150, Orange, "Claim", 64).At(Bottom, 0, 330);
         // Nothing answers this button, so it stays out of sight.
-        Button("ADClaimButton", layout, V(0.5f, 0f), V(0, 150), V(420, 110), Teal, "x3 with video", 40, active: false);
+        Button<AnimatedButton>(layout, P.ADClaimButton, 420, 110, Teal, "x3 with video", 40).At(Bottom, 0, 150).Hidden();
     }
 
     private static void Dollar(RectTransform layout, float y)
-    {
-        var dollar = Node("AddDollar", layout, V(0.5f, 0f), V(0, y), V(420, 100));
-        Plate(dollar, Hex(0x000000, 0.35f), 50).raycastTarget = false;
-        CashIcon("Icon", dollar, V(0f, 0.5f), V(80, 0), 70);
-        Label(Node("Count", dollar, V(0.5f, 0.5f), V(40, 0), V(300, 90)), "+0", 54, White);
-    }
+        => AmountPill(layout, P.AddDollar, 420, 100, Currency.Cash, "Count", 54, "+0").Root.At(Bottom, 0, y);
+
+    /// <summary>The ring that marks the player's card.</summary>
+    private static Image Ring(RectTransform layout, string path, float diameter, Color colour)
+        => Image(layout, path, diameter, diameter, UiSprites.Ring, colour).At(0, 40).Hidden();
 
     private static RectTransform Single(RectTransform rt)
     {
-        var layout = Layout("SingleRank", rt);
-        var first = CardNode("1st", layout, V(0.5f, 0.5f), V(0, 40), V(720, 760), Card);
-        Ring("Select", first, 440, Gold, active: false);
-        var crown = Node("Image", first, V(0.5f, 1f), V(0, -70), V(220, 90));
-        Plate(crown, Gold, 30).raycastTarget = false;
-        Label(Node("Text", crown, V(0.5f, 0.5f), V(0, 0), V(200, 80)), "1ST", 56, White);
-        ModelHolder(first, V(0, 40), 380);
-        var me = Node("Me", first, V(0.5f, 0f), V(0, 230), V(160, 70), active: false);
-        Plate(me, Teal, 35).raycastTarget = false;
-        Label(Node("Text", me, V(0.5f, 0.5f), V(0, 0), V(150, 60)), "ME", 44, White);
-        DiamondIcon("GoldImage", first, V(0.5f, 0f), V(-120, 110), 100);
-        Text("GoldText", first, V(0.5f, 0f), V(50, 110), V(300, 110), "+0", 80, Ink);
+        var layout = Layout(rt, "SingleRank");
+        var first = Card(layout, P.Places[0], 720, 760, CardFace).At(0, 40);
+        Ring(layout, P.Select(P.Places[0]), 440, Gold);
+        Badge(layout, P.FirstCrown, 220, 90, Gold, "1ST", 56, radius: 30).At(Top, 0, -70);
+        Node(layout, P.Item(P.Places[0]), 380, 380).At(0, 40);
+        Badge(layout, P.Me(P.Places[0]), 160, 70, Teal, "ME", 44).At(Bottom, 0, 230).Hidden();
+        CurrencyIcon(layout, P.FirstGoldImage, Currency.Diamond, 100).At(Bottom, -120, 110);
+        Text(layout, P.GoldText(P.Places[0]), 300, 110, "+0", 80, Ink).At(Bottom, 50, 110);
         Dollar(layout, 560);
         ClaimButtons(layout);
         return layout;
@@ -112,38 +92,34 @@ internal static class SucceedPanelLayout
 
     private static RectTransform Podium(RectTransform rt)
     {
-        var layout = Layout("AllRank", rt);
-        float[] xs = { 0f, -330f, 330f };
+        var layout = Layout(rt, "AllRank");
         float[] heights = { 700f, 560f, 480f };
+        var cards = new RectTransform[3];
         for (int i = 0; i < 3; i++)
         {
-            float h = heights[i];
-            var place = CardNode(Places[i], layout, V(0.5f, 0.5f), V(xs[i], 20 - (700 - h) / 2f), V(320, h), Card);
-            Ring("Select", place, 260, PlaceColors[i], active: false);
-            var badge = Node("Badge", place, V(0.5f, 1f), V(0, -50), V(150, 70));
-            Plate(badge, PlaceColors[i], 35).raycastTarget = false;
-            Label(Node("Text", badge, V(0.5f, 0.5f), V(0, 0), V(140, 60)), Places[i].ToUpperInvariant(), 40, White);
-            ModelHolder(place, V(0, 40), 240);
-            var me = Node("Me", place, V(0.5f, 0f), V(0, 200), V(120, 56), active: false);
-            Plate(me, Teal, 28).raycastTarget = false;
-            Label(Node("Text", me, V(0.5f, 0.5f), V(0, 0), V(110, 50)), "ME", 36, White);
-            var country = Node("Country", place, V(0.5f, 0f), V(0, 200), V(90, 60));
-            Plate(country, Hex(0xDDE3EA), 10).raycastTarget = false;
-            Text("Name", country, V(0.5f, 0f), V(0, -30), V(300, 50), "", 32, Ink);
-            DiamondIcon("GoldIcon", place, V(0.5f, 0f), V(-95, 70), 60);
-            Text("GoldText", place, V(0.5f, 0f), V(30, 70), V(220, 80), "+0", 50, Ink);
+            var place = P.Places[i];
+            var card = cards[i] = Card(layout, place, 320, heights[i], CardFace);
+            Ring(layout, P.Select(place), 260, PlaceColors[i]);
+            Badge(card, "Badge", 150, 70, PlaceColors[i], place.ToUpperInvariant(), 40).At(Top, 0, -50);
+            Node(layout, P.Item(place), 240, 240).At(0, 40);
+            Badge(layout, P.Me(place), 120, 56, Teal, "ME", 36).At(Bottom, 0, 200).Hidden();
+            var country = Plate(layout, P.Country(place), 90, 60, Flag, 10).At(Bottom, 0, 200);
+            Text(country, "Name", 300, 50, "", 32, Ink).At(Bottom, 0, -30);
+            CurrencyIcon(card, "GoldIcon", Currency.Diamond, 60).At(Bottom, -95, 70);
+            Text(layout, P.GoldText(place), 220, 80, "+0", 50, Ink).At(Bottom, 30, 70);
         }
+        // Second, first, third from the left, standing on one line.
+        Row(10, cards[1], cards[0], cards[2]);
+        AlignBottoms(-330, cards);
 
-        var other = CardNode("Other", layout, V(0.5f, 0.5f), V(0, -470), V(720, 170), Hex(0xFFFFFF, 0.9f), active: false);
-        var holder = Node("Item", other, V(0f, 0.5f), V(120, 0), V(150, 150));
-        _ = holder;
-        Text("Label", other, V(0.5f, 0.5f), V(40, 0), V(300, 80), "YOUR PLACE", 40, Ink);
-        var ranks = Node("Rank", other, V(1f, 0.5f), V(-110, 0), V(140, 140));
-        for (int r = 4; r <= LowestOtherRank; r++)
+        var other = Card(layout, P.Other, 720, 170, White.WithAlpha(0.9f)).At(0, -470).Hidden();
+        Node(layout, P.OtherItem, 150, 150).At(Left, 120, 0);
+        Text(other, "Label", 300, 80, "YOUR PLACE", 40, Ink).At(40, 0);
+        Node(layout, P.OtherRanks, 140, 140).At(Right, -110, 0);
+        for (int r = 4; r <= P.LowestOtherRank; r++)
         {
-            var mark = Node("Rank" + r.ToString(CultureInfo.InvariantCulture), ranks, V(0.5f, 0.5f), V(0, 0), V(130, 130), active: false);
-            Disc(mark, Ink).raycastTarget = false;
-            Label(Node("Text", mark, V(0.5f, 0.5f), V(0, 0), V(120, 120)), r.ToString(CultureInfo.InvariantCulture) + "th", 48, White);
+            var mark = Disc(layout, P.OtherRank(r), 130, Ink).Hidden();
+            Caption(mark, r.ToString(CultureInfo.InvariantCulture) + "th", 48, White);
         }
         Dollar(layout, 520);
         ClaimButtons(layout);
@@ -152,55 +128,34 @@ internal static class SucceedPanelLayout
 
     private static RectTransform Practice(RectTransform rt)
     {
-        var layout = Layout("PracticeRank", rt);
-        var card = CardNode("ItemBG", layout, V(0.5f, 0.5f), V(0, 180), V(720, 620), Card);
-        ModelHolder(card, V(0, 60), 420);
-        var start = Node("StartLevel", card, V(0f, 0f), V(110, 90), V(110, 110));
-        Disc(start, Orange).raycastTarget = false;
-        Label(Node("Text", start, V(0.5f, 0.5f), V(0, 0), V(100, 100)), "1", 54, White);
-        var next = Node("NextLevel", card, V(1f, 0f), V(-110, 90), V(110, 110));
-        Disc(next, Hex(0xB0BEC5)).raycastTarget = false;
-        var badgeFill = Node("Image", next, V(0.5f, 0.5f), V(0, 0), V(110, 110));
-        var bf = badgeFill.gameObject.AddComponent<Image>();
-        bf.sprite = ProceduralSprites.Circle(128);
-        bf.color = Orange;
-        bf.type = ImageType.Filled;
-        bf.fillMethod = FillMethod.Radial360;
-        bf.fillAmount = 0f;
-        bf.raycastTarget = false;
-        Label(Node("Text", next, V(0.5f, 0.5f), V(0, 0), V(100, 100)), "2", 54, White);
-        FillBar("LevelBG", card, V(0.5f, 0f), V(0, 90), V(380, 44), Teal, "LevelFG");
-        var up = Node("LevelUp", card, V(0.5f, 0.5f), V(0, 60), V(460, 460), active: false);
-        var upImage = up.gameObject.AddComponent<Image>();
-        upImage.sprite = ProceduralSprites.Ring(256, 18f);
-        upImage.color = Hex(0xFFE29A, 0.9f);
-        upImage.raycastTarget = false;
-        up.gameObject.AddComponent<PopInOnEnable>();
-        Text("Text", up, V(0.5f, 1f), V(0, 40), V(400, 80), "LEVEL UP!", 56, Orange);
+        var layout = Layout(rt, "PracticeRank");
+        Card(layout, P.ItemBg, 720, 620, CardFace).At(0, 180);
+        Node(layout, P.PracticeItem, 420, 420).At(0, 60);
+        var start = Disc(layout, P.StartLevel, 110, Orange).At(BottomLeft, 110, 90);
+        Caption(start, "1", 54, White);
+        var next = Disc(layout, P.NextLevel, 110, Locked).At(BottomRight, -110, 90);
+        Image(layout, P.NextLevelFill, 110, 110, UiSprites.Circle, Orange).Filled(FillMethod.Radial360);
+        Caption(next, "2", 54, White);
+        FillBar(layout, P.LevelBar, 380, 44, Teal, "LevelFG").Track.At(Bottom, 0, 90);
+        var up = Image(layout, P.LevelUp, 460, 460, ProceduralSprites.Ring(256, 18f), Glow.WithAlpha(0.9f)).At(0, 60).PopsIn().Hidden();
+        Text(up, "Text", 400, 80, "LEVEL UP!", 56, Orange).At(Top, 0, 40);
 
-        Stat(layout, "Best", -250, "BEST");
-        Stat(layout, "Score", 0, "SCORE");
-        var combo = Stat(layout, "Combo", 250, "COMBO");
-        var record = Node("Image", combo, V(0.5f, 1f), V(0, 10), V(150, 50), active: false);
-        Plate(record, Cherry, 25).raycastTarget = false;
-        Label(Node("Text", record, V(0.5f, 0.5f), V(0, 0), V(140, 44)), "NEW!", 32, White);
+        var stats = new[] { Stat(layout, P.Best, "BEST"), Stat(layout, P.Score, "SCORE"), Stat(layout, P.Combo, "COMBO") };
+        Row(30, stats);
+        Badge(layout, P.ComboRecord, 150, 50, Cherry, "NEW!", 32).At(Top, 0, 10).Hidden();
 
-        var gold = Node("Gold", layout, V(0.5f, 0f), V(0, 560), V(380, 100));
-        Plate(gold, Hex(0x000000, 0.35f), 50).raycastTarget = false;
-        DiamondIcon("Icon", gold, V(0f, 0.5f), V(70, 0), 80);
-        Label(Node("Count", gold, V(0.5f, 0.5f), V(40, 0), V(260, 90)), "0", 56, White);
+        AmountPill(layout, P.Gold, 380, 100, Currency.Diamond, "Count", 56).Root.At(Bottom, 0, 560);
 
-        var bg = Stretch("LevelupBG", layout, active: false);
-        _ = bg;
+        Stretch(layout, P.LevelupBG).Hidden();
         ClaimButtons(layout);
         return layout;
     }
 
-    private static RectTransform Stat(RectTransform layout, string name, float x, string caption)
+    private static RectTransform Stat(RectTransform layout, string name, string caption)
     {
-        var stat = CardNode(name, layout, V(0.5f, 0.5f), V(x, -230), V(220, 170), Hex(0xFFFFFF, 0.9f));
-        Text("Caption", stat, V(0.5f, 1f), V(0, -36), V(200, 50), caption, 32, Hex(0x8D99AE));
-        Text("Label", stat, V(0.5f, 0.5f), V(0, -20), V(200, 90), "0", 64, Ink);
+        var stat = Card(layout, name, 220, 170, White.WithAlpha(0.9f)).At(0, -230);
+        Text(stat, "Caption", 200, 50, caption, 32, Slate).At(Top, 0, -36);
+        Text(stat, "Label", 200, 90, "0", 64, Ink).At(0, -20);
         return stat;
     }
 }
