@@ -12,8 +12,12 @@ using Tarvola.Game.Race.Opponents;
 namespace Tarvola.Game.Race;
 
 /// <summary>
-/// The race driver: owns the player's and the opponents' balls, the course of the race, the
-/// result slots and the race purse. Split by concern over several files.
+/// The race driver: owns the player's and the opponents' balls, the course of the race and the
+/// race's mode, and holds one helper per concern: the race camera (<see cref="RaceCamera"/>), the
+/// purse (<see cref="RacePurse"/>), the ranking and result slots (<see cref="RaceRanking"/>) and
+/// the opponents' rules (<see cref="OpponentRules"/>); the names the race's rules use stay members
+/// here and forward to them. The balls and blocks reach it as <see cref="IRaceCourse"/>, the race
+/// screens as <see cref="IRaceDriver"/>. Split by concern over several files.
 /// </summary>
 public partial class BattlePlayManager : Behaviour
 {
