@@ -40,7 +40,7 @@ public class FailurePanel : BasePanel
     private readonly WaitForSeconds wiat01 = new(0.1f);
     private readonly WaitForSeconds wait03 = new(0.3f);
     private Color? yesColor;
-    private bool leaving;
+    private readonly ExitGate exit = new();
 
     public override void Init()
     {
@@ -65,7 +65,7 @@ public class FailurePanel : BasePanel
     public override void Open()
     {
         base.Open();
-        leaving = false;
+        exit.Open();
         SetBottomUpdates(false);
         Owner.StartCoroutine(DalayOpenEff());
         var image = BtnYes?.GetComponent<Image>();
@@ -129,7 +129,7 @@ public class FailurePanel : BasePanel
     public void DeathOpen()
     {
         base.Open();
-        leaving = false;
+        exit.Open();
         SetBottomUpdates(false);
         if (Kind != (int)RaceType.Level) return;
         ShowLevelHeader();
@@ -166,7 +166,7 @@ public class FailurePanel : BasePanel
 
     public void BtnYesClick()
     {
-        if (!IsOpen || leaving) return;
+        if (!IsOpen || !exit.IsOpen) return;
         if (UIManager.isSdkCallBack)
         {
             if (uIManager is not null) uIManager.ACAdFailureCallBack = BtnNoClick;
@@ -192,8 +192,7 @@ public class FailurePanel : BasePanel
     /// <summary>The revive; only while this screen is up, so a late advert answer can't revive twice.</summary>
     public void LevelYesCallBack()
     {
-        if (!IsOpen || leaving) return;
-        leaving = true;
+        if (!Leave()) return;
         levelIsModeIsRevive = true;
         RaceDriver.Current?.ResurgenceGameContinue();
         Close();
@@ -202,8 +201,7 @@ public class FailurePanel : BasePanel
 
     public void BtnNoClick()
     {
-        if (!IsOpen || leaving) return;
-        leaving = true;
+        if (!Leave()) return;
         AdManager.instance?.TjButtonClick(14);
         uIManager?.ButtonClickAudio();
         RaceDriver.Current?.FailGameChangeCoin();
@@ -214,8 +212,7 @@ public class FailurePanel : BasePanel
 
     public void BtnReStartClick()
     {
-        if (!IsOpen || leaving) return;
-        leaving = true;
+        if (!Leave()) return;
         RaceDriver.Current?.EndGame(false);
         Close();
         uIManager?.GetPanel<TitilePanel>()?.Open();
@@ -223,7 +220,7 @@ public class FailurePanel : BasePanel
 
     public void EndLessModeBtnYesClick()
     {
-        if (isEndlessRevive || leaving) return;
+        if (isEndlessRevive || !exit.IsOpen) return;
         if (!UIManager.isSdkCallBack) { EndlessYesCallBack(); return; }
         if (uIManager is not null) uIManager.ACAdFailureCallBack = EndLessModeBtnNoClick;
         AdManager.instance?.AdButtonClick(5, 0);
@@ -231,8 +228,7 @@ public class FailurePanel : BasePanel
 
     public void EndlessYesCallBack()
     {
-        if (!IsOpen || leaving) return;
-        leaving = true;
+        if (!Leave()) return;
         isEndlessRevive = true;
         RaceDriver.Current?.ResurgenceGameContinue();
         Close();
@@ -241,8 +237,7 @@ public class FailurePanel : BasePanel
 
     public void EndLessModeBtnNoClick()
     {
-        if (!IsOpen || leaving) return;
-        leaving = true;
+        if (!Leave()) return;
         uIManager?.ButtonClickAudio();
         Close();
         uIManager?.GetPanel<EndlessPrizePanel>()?.Open();
@@ -250,9 +245,13 @@ public class FailurePanel : BasePanel
 
     public void SetSurpassHint() { }
 
+    /// <summary>Takes the screen's one way out; false when it is closed or another way out was taken.</summary>
+    private bool Leave() => IsOpen && exit.TryLeave();
+
     public override void Close()
     {
         base.Close();
+        exit.Close();
         SetFill(ImgTimer, 0f);
         levelModeBtnNoTimer.Stop();
         heartTimerEff.Stop();

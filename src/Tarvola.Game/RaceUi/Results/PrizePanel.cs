@@ -40,18 +40,18 @@ public class PrizePanel : BasePanel
     /// <summary>The box is open and the panel not yet closed; the race end opens nothing meanwhile.</summary>
     public bool isChangeBalled;
 
-    private bool isGetSkin;
-    private bool isDalayShowing;
-    private bool movedOn;
-    private bool advertPending;
+    private PrizeStep step = PrizeStep.Offer;
     private GameObject? box;
     private Animator? BoxAnimator;
     private MTimer mTimer = new();
     private readonly WaitForSeconds wiat01 = new(0.1f);
     private readonly WaitForSeconds wait03 = new(0.3f);
 
-    /// <summary>The box has been opened in this showing.</summary>
-    public bool IsOpened => isGetSkin;
+    /// <summary>Where this showing is.</summary>
+    public PrizeStep Step => step;
+
+    /// <summary>The box has been opened in this showing and the screen is still up.</summary>
+    public bool IsOpened => step is PrizeStep.Opening or PrizeStep.Opened;
 
     public override void Init()
     {
@@ -71,7 +71,7 @@ public class PrizePanel : BasePanel
     public override void Open()
     {
         base.Open();
-        movedOn = false;
+        step = PrizeStep.Offer;
         BtnTabToMove?.gameObject.SetActive(false);
         attrGo?.SetActive(false);
         Owner.StartCoroutine(DalayOpenEff());
@@ -86,7 +86,6 @@ public class PrizePanel : BasePanel
         if (BallModed is not null)
             for (int i = 0; i < BallModed.transform.childCount; i++) BallModed.transform.GetChild(i).gameObject.SetActive(false);
         isChangeBalled = false;
-        isGetSkin = false;
         box = InsBox();
         BoxAnimator = box?.GetComponent<Animator>();
         PlayBox("daiji0");
@@ -109,10 +108,11 @@ public class PrizePanel : BasePanel
 
     public void BtnClaimClick()
     {
-        if (isDalayShowing || advertPending) return;
-        if (isGetSkin) { MoveOn(); return; }
+        if (step == PrizeStep.Opened) { MoveOn(); return; }
+        if (step != PrizeStep.Offer) return;
         if (!UIManager.isSdkCallBack) { BtnClaimClickCallBack(); return; }
-        SetAdvertPending(true);
+        step = PrizeStep.AdvertPending;
+        SetButtonsInteractable(false);
         if (uIManager is not null) uIManager.ACAdFailureCallBack = AdFailureCallBack;
         AdManager.instance?.AdButtonClick(3, 0);
     }
@@ -122,9 +122,9 @@ public class PrizePanel : BasePanel
     /// <summary>Opens the box and grants the prize; a second call (a late advert answer) grants nothing.</summary>
     public void BtnClaimClickCallBack()
     {
-        if (isGetSkin || movedOn) return;
-        SetAdvertPending(false);
-        isGetSkin = true;
+        if (step is not (PrizeStep.Offer or PrizeStep.AdvertPending)) return;
+        SetButtonsInteractable(true);
+        step = PrizeStep.Opening;
         isChangeBalled = true;
         if (!IsCoin && SkinId != -1)
         {
@@ -148,7 +148,6 @@ public class PrizePanel : BasePanel
 
     private IEnumerator DalayShowBoll()
     {
-        isDalayShowing = true;
         yield return new WaitForSeconds(0.85f);
         if (IsCoin)
         {
@@ -165,7 +164,7 @@ public class PrizePanel : BasePanel
             if (box is not null) UiTweens.Scale(box.transform, Vector3.Zero, 0.8f, null);
             yield return new WaitForSeconds(0.85f);
         }
-        isDalayShowing = false;
+        if (step == PrizeStep.Opening) step = PrizeStep.Opened;
         BtnTabToMove?.gameObject.SetActive(true);
     }
 
@@ -195,28 +194,28 @@ public class PrizePanel : BasePanel
 
     public void BtnNoClick()
     {
-        if (isDalayShowing || isGetSkin || advertPending) return;
+        if (step != PrizeStep.Offer) return;
         MoveOn();
     }
 
+    /// <summary>The advert failed or was closed: the screen moves on without the prize.</summary>
     public void AdFailureCallBack()
     {
-        SetAdvertPending(false);
+        SetButtonsInteractable(true);
         MoveOn();
     }
 
     // While the advert runs no other press may open the box or leave.
-    private void SetAdvertPending(bool on)
+    private void SetButtonsInteractable(bool on)
     {
-        advertPending = on;
         foreach (var b in new[] { BtnClaim, BtnPrize, BtnNo })
-            if (b is not null) b.interactable = !on;
+            if (b is not null) b.interactable = on;
     }
 
     private void MoveOn()
     {
-        if (movedOn) return;
-        movedOn = true;
+        if (step == PrizeStep.Left) return;
+        step = PrizeStep.Left;
         if (uIManager?.GetPanel<SucceedPanel>() is { } succeed)
         {
             succeed.Open();
