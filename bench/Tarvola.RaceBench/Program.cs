@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Tarvola.Engine.Inputs;
 using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Inputs;
 using Tarvola.Game;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
+using Tarvola.Game.Race;
 
 // Headless race throughput: a whole level race (the player and eight opponents, with the race
 // screens) played by a scripted player, timed from the countdown to the finish. The first race of

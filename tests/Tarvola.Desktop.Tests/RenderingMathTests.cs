@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarvola.Desktop.Rendering;
 using Tarvola.Engine.Core;
-using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Desktop.Tests;
 

@@ -4,12 +4,11 @@ using System.Numerics;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
-
 using Tarvola.Game.Content;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
-using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Balls;
 

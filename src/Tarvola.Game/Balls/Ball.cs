@@ -3,8 +3,8 @@ using Tarvola.Engine.Animation;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
-using Tarvola.Game.Race;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
 

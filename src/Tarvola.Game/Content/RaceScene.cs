@@ -4,10 +4,10 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Content.Balls;
+using Tarvola.Game.Content.RaceUi;
 using Tarvola.Game.Course;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
-using Tarvola.Game.Content.RaceUi;
 
 namespace Tarvola.Game.Content;
 

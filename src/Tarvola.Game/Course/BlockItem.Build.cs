@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvola.Engine.Rendering;
+using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
-using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Course;
 

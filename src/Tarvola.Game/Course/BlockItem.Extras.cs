@@ -2,8 +2,8 @@ using System.Numerics;
 using Tarvola.Engine.Assets;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Content;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
+using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Course;
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
 using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Game.Course;

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Numerics;
-using Tarvola.Engine.UI;
-using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Animation;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.Foundation;
 

@@ -2,9 +2,9 @@ using System.Globalization;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Balls;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi;

@@ -1,7 +1,7 @@
 using Tarvola.Engine.UI;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi;

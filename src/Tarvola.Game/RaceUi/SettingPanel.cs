@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarvola.Engine.Inputs;
 using Tarvola.Engine.UI;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi;

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.Storage;
+using Tarvola.Game.Course;
 using Tarvola.Game.Data;
 using Tarvola.Game.Race;
-using Tarvola.Game.Course;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi;

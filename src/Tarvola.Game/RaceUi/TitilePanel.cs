@@ -1,7 +1,7 @@
 using System.Collections;
 using Tarvola.Engine.UI;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Results;
 

@@ -4,9 +4,9 @@ using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Course;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tarvola.Desktop.Rendering.Ui;
 using Tarvola.Engine.Core;
+using Tarvola.Engine.Hosting;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
-using Tarvola.Engine.Hosting;
 
 namespace Tarvola.Desktop.Tests.Ui;
 

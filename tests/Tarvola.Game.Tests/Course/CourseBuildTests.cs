@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
-using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Course;
 
@@ -74,13 +74,16 @@ public class CourseBuildTests
     {
         using var h = new CourseHost();
         RaceScene(h);
-        var stage = new StageData { Blocks = new List<BlockItem>
+        var stage = new StageData
         {
-            new() { Index = 0, Angle = 90, Length = 5, Width = 2, Pos = 3 },
-            new() { Index = 1, Angle = 0, Length = 5, Width = 1, Pos = 2 },
-            new() { Index = 2, Angle = 270, Length = 5, Width = 2, Pos = 3 },
-            new() { Index = 3, Angle = 180, Length = 5, Width = 2, Pos = 2, IsEnd = true },
-        } };
+            Blocks = new List<BlockItem>
+            {
+                new() { Index = 0, Angle = 90, Length = 5, Width = 2, Pos = 3 },
+                new() { Index = 1, Angle = 0, Length = 5, Width = 1, Pos = 2 },
+                new() { Index = 2, Angle = 270, Length = 5, Width = 2, Pos = 3 },
+                new() { Index = 3, Angle = 180, Length = 5, Width = 2, Pos = 2, IsEnd = true },
+            },
+        };
         BuildAll(h, stage);
         // Worked by hand from the start block (yaw 0, three lanes wide, piece n at x = -n).
         var expected = new[]
@@ -104,10 +107,13 @@ public class CourseBuildTests
     {
         using var h = new CourseHost();
         RaceScene(h);
-        var stage = new StageData { Blocks = new List<BlockItem>
+        var stage = new StageData
         {
-            new() { Index = 0, Angle = 90, Length = 5, Width = 2, Pos = 3, DiamondCount = 3, obstacle = "2-2-10", IsEnd = true },
-        } };
+            Blocks = new List<BlockItem>
+            {
+                new() { Index = 0, Angle = 90, Length = 5, Width = 2, Pos = 3, DiamondCount = 3, obstacle = "2-2-10", IsEnd = true },
+            },
+        };
         var b = stage.Blocks[0].CreatBlock(stage, -1, true, "");
         var block = b.Block!.transform;
         int Count(string tag) => Enumerable.Range(0, block.childCount).Count(i => block.GetChild(i).gameObject.CompareTag(tag));

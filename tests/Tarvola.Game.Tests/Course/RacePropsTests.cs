@@ -177,11 +177,14 @@ public class RacePropsTests
     {
         using var h = new CourseHost();
         var driver = h.RaceDriver();
-        var stage = new StageData { Blocks = new List<BlockItem>
+        var stage = new StageData
         {
-            new() { Index = 0, Angle = 90, Length = 6, Width = 3, Pos = 3, giftBlockPos = 2, giftPos = 3, giftCoin = 40, giftSkin = 5, SafeWallType = 3 },
-            new() { Index = 1, Angle = 0, Length = 4, Width = 2, Pos = 4, IsEnd = true },
-        } };
+            Blocks = new List<BlockItem>
+            {
+                new() { Index = 0, Angle = 90, Length = 6, Width = 3, Pos = 3, giftBlockPos = 2, giftPos = 3, giftCoin = 40, giftSkin = 5, SafeWallType = 3 },
+                new() { Index = 1, Angle = 0, Length = 4, Width = 2, Pos = 4, IsEnd = true },
+            },
+        };
         foreach (var b in stage.Blocks) b.CreatBlock(stage, -1, true, "");
         h.Host.StepSeconds(1.2);
         var first = stage.Blocks[0];

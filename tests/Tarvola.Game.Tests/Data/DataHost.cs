@@ -1,5 +1,5 @@
-using Tarvola.Engine.Storage;
 using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Storage;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Home;

@@ -16,7 +16,10 @@ public sealed class RaceDevKeysTests
     }
 
     [Theory]
-    [InlineData(KeyCode.Q)] [InlineData(KeyCode.Z)] [InlineData(KeyCode.V)] [InlineData(KeyCode.K)]
+    [InlineData(KeyCode.Q)]
+    [InlineData(KeyCode.Z)]
+    [InlineData(KeyCode.V)]
+    [InlineData(KeyCode.K)]
     public void WithoutTheSwitchTheKeysDoNothing(KeyCode key)
     {
         using var h = new DataHost();

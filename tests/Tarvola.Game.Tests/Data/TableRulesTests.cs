@@ -43,10 +43,19 @@ public sealed class TableRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Data/ball")] [InlineData("Data/logingift")] [InlineData("Data/offline")] [InlineData("Data/quest")]
-    [InlineData("Data/launguage")] [InlineData("Data/shop")] [InlineData("Data/levelshow")] [InlineData("Data/config")]
-    [InlineData("Data/skill_type")] [InlineData("Data/levelup")]
-    [InlineData("NpcDisplay/aiaction")] [InlineData("NpcDisplay/ainame")] [InlineData("NpcDisplay/aimatch")]
+    [InlineData("Data/ball")]
+    [InlineData("Data/logingift")]
+    [InlineData("Data/offline")]
+    [InlineData("Data/quest")]
+    [InlineData("Data/launguage")]
+    [InlineData("Data/shop")]
+    [InlineData("Data/levelshow")]
+    [InlineData("Data/config")]
+    [InlineData("Data/skill_type")]
+    [InlineData("Data/levelup")]
+    [InlineData("NpcDisplay/aiaction")]
+    [InlineData("NpcDisplay/ainame")]
+    [InlineData("NpcDisplay/aimatch")]
     public void TableFilesKeepTheirLayout(string path)
     {
         var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", path + ".txt"));

@@ -13,6 +13,8 @@ public sealed class UnitStringTests
     public void MoneyTextsCarryAUnit(long n, string text) => Assert.Equal(text, PlaceUIManager.ToUnitString(n));
 
     [Theory]
-    [InlineData(1, "K")] [InlineData(6, "AB")] [InlineData(30, "AZ")]
+    [InlineData(1, "K")]
+    [InlineData(6, "AB")]
+    [InlineData(30, "AZ")]
     public void UnitsRunKmbtThenLetterPairs(int u, string unit) => Assert.Equal(unit, PlaceUIManager.GetUnit(u));
 }

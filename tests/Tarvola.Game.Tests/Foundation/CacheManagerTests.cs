@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Core;
-using Tarvola.Game.Tests.Data;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Tests.Data;
 
 namespace Tarvola.Game.Tests.Foundation;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
-using Tarvola.Game.Tests.Data;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Tests.Data;
 
 namespace Tarvola.Game.Tests.Foundation;
 

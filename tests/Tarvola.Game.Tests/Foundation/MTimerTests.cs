@@ -1,5 +1,5 @@
-using Tarvola.Game.Tests.Data;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Tests.Data;
 
 namespace Tarvola.Game.Tests.Foundation;
 

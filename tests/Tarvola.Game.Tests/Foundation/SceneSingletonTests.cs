@@ -1,7 +1,7 @@
 using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
-using Tarvola.Game.Tests.Data;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Tests.Data;
 
 namespace Tarvola.Game.Tests.Foundation;
 

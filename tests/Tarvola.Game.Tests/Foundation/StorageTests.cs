@@ -1,6 +1,6 @@
 using System.Text;
-using Tarvola.Engine.Serialization;
 using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Serialization;
 using Tarvola.Game.Course;
 using Tarvola.Game.Foundation;
 

@@ -1,8 +1,8 @@
 using Tarvola.Engine.Core;
-using Tarvola.Engine.UI;
 using Tarvola.Engine.Hosting;
-using Tarvola.Game.Home;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
+using Tarvola.Game.Home;
 
 namespace Tarvola.Game.Tests.Home;
 

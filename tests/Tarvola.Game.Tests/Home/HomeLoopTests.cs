@@ -1,8 +1,8 @@
 using System.Globalization;
-using Tarvola.Game.Race;
-using Tarvola.Game.Tests.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Race;
+using Tarvola.Game.Tests.Race;
 
 namespace Tarvola.Game.Tests.Home;
 

@@ -1,7 +1,7 @@
 using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
-using Tarvola.Game.Home;
 using Tarvola.Game.Data;
+using Tarvola.Game.Home;
 using Tarvola.Game.MergeBoard;
 
 namespace Tarvola.Game.Tests.Home;

@@ -1,6 +1,6 @@
 using Tarvola.Game.Data;
-using Tarvola.Game.Race;
 using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Tests.Home;
 

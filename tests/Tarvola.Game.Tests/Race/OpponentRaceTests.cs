@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Game.Balls;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
+using Tarvola.Game.Race;
 using Tarvola.Game.Race.Opponents;
 
 namespace Tarvola.Game.Tests.Race;

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Tarvola.Engine.Core;
+using Tarvola.Engine.Hosting;
 using Tarvola.Engine.Inputs;
 using Tarvola.Engine.Rendering;
-using Tarvola.Engine.Hosting;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 using Tarvola.Game.Race;
 using Tarvola.Game.Tests.Data;
-using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Race;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Game.Course;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
+using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Tests.Race;
 

@@ -4,9 +4,9 @@ using Tarvola.Engine.Inputs;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
+using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
-using Tarvola.Game.Data;
 
 namespace Tarvola.Game.Tests.Race;
 

@@ -1,13 +1,13 @@
 using Tarvola.Engine.Audio;
 using Tarvola.Engine.Core;
+using Tarvola.Engine.Hosting;
 using Tarvola.Engine.Inputs;
 using Tarvola.Engine.Serialization;
-using Tarvola.Engine.Hosting;
-using Tarvola.Game.Race;
-using Tarvola.Game.Tests.Data;
 using Tarvola.Game.Data;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.Tests.Data;
 
 namespace Tarvola.Game.Tests.RaceUi;
 

@@ -1,6 +1,6 @@
 using Tarvola.Engine.Core;
-using Tarvola.Engine.UI;
 using Tarvola.Engine.Hosting;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Content.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
 

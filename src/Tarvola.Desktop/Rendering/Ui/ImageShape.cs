@@ -31,7 +31,10 @@ public readonly record struct ImageShape(
             return Plain(new Rect(0, 0, 1, 1)) with
             {
                 Type = image.type == ImageType.Filled ? ImageType.Filled : ImageType.Simple,
-                FillMethod = image.fillMethod, FillAmount = image.fillAmount, FillOrigin = image.fillOrigin, Clockwise = image.fillClockwise,
+                FillMethod = image.fillMethod,
+                FillAmount = image.fillAmount,
+                FillOrigin = image.fillOrigin,
+                Clockwise = image.fillClockwise,
             };
         return new ImageShape(image.type, s.uvRect, new Vector2(s.rect.width, s.rect.height), s.border,
             ReferencePixelsPerUnit / s.pixelsPerUnit, image.fillMethod, image.fillAmount, image.fillOrigin,

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tarvola.Engine.Inputs;
 using Tarvola.Engine.UI;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Results;
 
 namespace Tarvola.Game.RaceUi.Framework;

@@ -1,9 +1,9 @@
 using System.Collections;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi.Results;

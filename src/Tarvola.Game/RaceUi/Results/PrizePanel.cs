@@ -4,10 +4,10 @@ using Tarvola.Engine.Animation;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.Ui;
 

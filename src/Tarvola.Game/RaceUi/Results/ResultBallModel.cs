@@ -3,8 +3,8 @@ using Tarvola.Engine.Assets;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Content;
 using Tarvola.Game.Content.Home;
-using Tarvola.Game.Home;
 using Tarvola.Game.Data;
+using Tarvola.Game.Home;
 
 namespace Tarvola.Game.RaceUi.Results;
 

@@ -3,9 +3,9 @@ using System.Numerics;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Balls;
+using Tarvola.Game.Data;
 using Tarvola.Game.Home;
 using Tarvola.Game.Race;
-using Tarvola.Game.Data;
 using Tarvola.Game.RaceUi.Widgets;
 using Tarvola.Game.Ui;
 

@@ -2,10 +2,10 @@ using System.Collections;
 using System.Globalization;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
-using Tarvola.Game.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Widgets;
 

@@ -1,10 +1,10 @@
 using System.Globalization;
-using Tarvola.Game.Tests.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.Tests.Race;
 
 namespace Tarvola.Game.Tests.RaceUi.Results;
 

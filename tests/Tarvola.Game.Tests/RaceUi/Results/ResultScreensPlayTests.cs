@@ -1,11 +1,11 @@
 using System.Globalization;
 using Tarvola.Engine.Core;
-using Tarvola.Game.Tests.Race;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.Tests.Race;
 
 namespace Tarvola.Game.Tests.RaceUi.Results;
 
