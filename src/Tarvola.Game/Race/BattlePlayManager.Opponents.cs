@@ -35,20 +35,6 @@ public partial class BattlePlayManager
         ball.logoId = i;
     }
 
-    // ---- endless road ----
-    public IEnumerator EndlessRoadInit() { yield break; }
-    public float CalculateSpeed(int step) => LoadLevelConfigBallSpeed(CurLevel) * speedRate;
-    public bool IsEndlessRoadEnough() => false;
-    public BlockItem? CreateEndlessBlockPath() => null;
-
-    public void SelectEndlessCurStep(int step)
-    {
-        isSelectEndless = true;
-        isEndlessLevel = true;
-        iEndlessStep = step;
-        CurStep = step <= 0 ? 0 : step;
-    }
-
     // ---- tutorial hints and the skill button ----
     public void SetFingerAni(Vector3 euler, string animName, Vector3 worldPos) => TutorialHints.ShowFinger(this, euler, animName, worldPos);
 

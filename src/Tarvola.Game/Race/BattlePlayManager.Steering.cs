@@ -102,8 +102,7 @@ public partial class BattlePlayManager
         if (isEndlessLevel)
         {
             if (isType != (int)RaceType.Endless || blockItems.Count == 0) return null;
-            int i = isSelectEndless ? CurStep - iEndlessStep - 1 : CurStep;
-            return i >= 0 && i < blockItems.Count ? blockItems[i] : null;
+            return EndlessBlock(CurStep);
         }
         var stage = _StageConfig;
         if (stage is null) return null;
@@ -135,9 +134,10 @@ public partial class BattlePlayManager
         bool crossTarget = a is 90 or 270;
         if (ball.curRoadId < 0) return crossTarget ? VectorEx.Left : VectorEx.Forward;
         int count = _StageConfig?.Blocks.Count ?? 0;
-        if (CurStep < count)
+        // The endless road's own block is its generated one, entered as road curRoadId.
+        if (isEndlessLevel || CurStep < count)
         {
-            var own = GetPreStepConfig(ball.curRoadId);
+            var own = isEndlessLevel ? EndlessBlock(ball.curRoadId - 1) : GetPreStepConfig(ball.curRoadId);
             bool firstKind = own is not null && own.Angle is 0 or 90;
             if (firstKind) return crossTarget ? VectorEx.Left : VectorEx.Forward;
             return crossTarget ? VectorEx.Right : VectorEx.Back;
@@ -260,15 +260,14 @@ public partial class BattlePlayManager
     {
         if (_StageConfig is null) return Vector2.Zero;
         int s = Math.Max(CurStep, 0);
-        int k = s - iEndlessStep;
-        BlockItem? b = null;
-        bool endless = isType == (int)RaceType.Endless;
-        BlockItem? Road(int i) => i >= 0 && i < blockItems.Count ? blockItems[i] : null;
-        if (k == 0) b = isResurrection ? InitBlock : endless ? Road(0) : GetPreStepConfig(0);
-        else if (k >= 1 && !endless) b = GetPreStepConfig(isResurrection ? CurStep - 1 : CurStep);
-        else if (k >= 1 && !isSelectEndless) b = Road(isResurrection ? k - 1 : k);
-        else if (k == 1) b = isResurrection ? InitBlock : Road(0);
-        else if (k >= 2) b = Road(isResurrection ? k - 2 : k - 1);
+        BlockItem? b;
+        if (isType == (int)RaceType.Endless) b = s == 0 ? (isResurrection ? InitBlock : EndlessBlock(0)) : EndlessBlock(isResurrection ? s - 1 : s);
+        else
+        {
+            int k = s - iEndlessStep;
+            b = k == 0 ? (isResurrection ? InitBlock : GetPreStepConfig(0))
+                : k >= 1 ? GetPreStepConfig(isResurrection ? CurStep - 1 : CurStep) : null;
+        }
         return RaceCamera.CentreOffset(raceCamera.EdgeOf(b));
     }
 

@@ -39,7 +39,8 @@ public partial class BattlePlayManager : Behaviour
     public int endlessLevel;
     public int CurStep;
     public int curRoadStep = -1;
-    public int curEarningsRoadSum;
+    /// <summary>Endless road: blocks designed since the last gold bar (the road generator keeps it).</summary>
+    public int curEarningsRoadSum { get => endlessRoad.curEarningsRoadSum; set => endlessRoad.curEarningsRoadSum = value; }
     public int mapId = 8;
     public int virtualCurStep1, virtualCurStep2;
     public int currentSurpassNum;
@@ -54,7 +55,8 @@ public partial class BattlePlayManager : Behaviour
     public int iEndlessCoin;
     public bool IsCanChangeSpeed;
     public int curGameLevel = 1;
-    public int[] lastBarrierStart = new int[2];
+    /// <summary>Endless road: entry 0 is the obstacle piece of the newest block (the road generator keeps it).</summary>
+    public int[] lastBarrierStart => endlessRoad.lastBarrierStart;
     public bool isLoad;
     public bool isDemo = true;
     public bool isEndlessLevel;
@@ -386,7 +388,7 @@ public partial class BattlePlayManager : Behaviour
         yield return null;
         var d = VectorEx.Left;
         if (Ball is null) yield break;
-        if (isType == (int)RaceType.Endless) Ball.SetSpeedVal(CalculateSpeed(CurStep), true);
+        if (isType == (int)RaceType.Endless) Ball.SetSpeedVal(CalculateSpeed(EndlessScore), true);
         else if (_StageConfig is { Blocks.Count: > 0 } stage)
         {
             selectBallSpeed = speedRate * (float)stage.Blocks[0].BallSpeed;

@@ -1,0 +1,63 @@
+using System.Collections;
+
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Race;
+
+// The endless road: three blocks when the run starts, then three kept beyond the ball's block. The
+// generator designs each block; the driver builds it and keeps the road. A run started from a bought
+// step builds the same road: the bought step only adds to the score.
+public partial class BattlePlayManager
+{
+    readonly EndlessRoad endlessRoad = new();
+    /// <summary>The endless road's block designer and its counters.</summary>
+    public EndlessRoad EndlessRoad => endlessRoad;
+
+    /// <summary>The endless score: blocks entered plus the step a bought start began at.</summary>
+    public int EndlessScore => Math.Max(CurStep, 0) + iEndlessStep;
+
+    /// <summary>Builds the first blocks of the endless road, 0.3 s of race time apart.</summary>
+    public IEnumerator EndlessRoadInit()
+    {
+        for (int i = 0; i < EndlessRoad.BlocksAhead; i++)
+        {
+            CreateEndlessBlockPath();
+            yield return RaceWait(0.3f);
+        }
+    }
+
+    /// <summary>Entry <paramref name="index"/> of the endless road, or null.</summary>
+    public BlockItem? EndlessBlock(int index) => index >= 0 && index < blockItems.Count ? blockItems[index] : null;
+
+    /// <summary>Road speed at a step: 5, or 6 from step 50 on.</summary>
+    public float CalculateSpeed(int num) => EndlessRoad.SpeedAt(num);
+
+    /// <summary>True while fewer than three blocks lie beyond the player's block.</summary>
+    public bool IsEndlessRoadEnough() => Ball is not null && curRoadStep < Ball.curRoadId + EndlessRoad.BlocksAhead - 1;
+
+    /// <summary>Designs, builds and appends the next block of the endless road, always joined to the newest one.</summary>
+    public BlockItem CreateEndlessBlockPath()
+    {
+        var previous = blockItems.Count > 0 ? blockItems[^1] : null;
+        var block = endlessRoad.Next(previous, InitBlock?.Length ?? TrackGeometry.PiecesPerBlock, curRoadStep + iEndlessStep);
+        block.CreatBlock(_StageConfig, -1, true, "");
+        blockItems.Add(block);
+        CanSetSpeed = true;
+        curRoadStep = blockItems.Count - 1;
+        _onRefreshEndlessStep?.Invoke();
+        return block;
+    }
+
+    /// <summary>
+    /// Starts the run from a bought step: the road is built as from step 0 and the step adds to the
+    /// score. A step of 0 or less buys nothing and is refused.
+    /// </summary>
+    public bool SelectEndlessCurStep(int step)
+    {
+        if (step <= 0) return false;
+        isSelectEndless = true;
+        isEndlessLevel = true;
+        iEndlessStep = step;
+        return true;
+    }
+}
