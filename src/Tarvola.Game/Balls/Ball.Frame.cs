@@ -190,7 +190,7 @@ public partial class Ball
         {
             d.GetCurStep = curRoadId;
             d.GetIsCanChangeSpeed = true;
-            while (d.IsEndlessRoadEnough()) d.CreateEndlessBlockPath();
+            d.TopUpEndlessRoad();
             if (d.IsEndlessLevel)
             {
                 endlessPrefectNum += 1;

@@ -107,6 +107,14 @@ public partial class Ball
         return point is null || item is null ? null : (point, BattlePlayManager.HeadingOf(item.Angle));
     }
 
+    /// <summary>Where the player restarts on the endless road at a step: the start block, or the start point of the block entered as road <paramref name="step"/>.</summary>
+    static (Transform point, Vector3 dir)? EndlessRestartPoint(IRaceCourse d, int step)
+    {
+        if (d.EndlessBlock(step - 1) is not { } item) return RestartPoint(d, -1);
+        var point = GameObject.Find(CourseNames.PoolPath + "/" + BlockItem.BlockName(step) + "/" + CourseNames.RevivePoint)?.transform;
+        return point is null ? null : (point, BattlePlayManager.HeadingOf(item.Angle));
+    }
+
     /// <summary>An opponent back at the start point of the block it fell from, its lives refilled only when none were left.</summary>
     public void NpcResurgence()
     {
@@ -171,7 +179,12 @@ public partial class Ball
             return;
         }
         if (isGotoEnd || d is null) return;
-        var at = d.isType == (int)RaceType.Level ? RestartPoint(d, d.GetCurStep - 1) : null;
+        var at = d.isType switch
+        {
+            (int)RaceType.Level => RestartPoint(d, d.GetCurStep - 1),
+            (int)RaceType.Endless => EndlessRestartPoint(d, d.GetCurStep),
+            _ => null,
+        };
         if (at is null)
         {
             Debug.LogWarning($"Ball: no revive point for step {d.GetCurStep.ToString(CultureInfo.InvariantCulture)}; the ball restarts where it was set up.");

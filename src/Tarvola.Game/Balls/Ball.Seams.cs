@@ -139,8 +139,30 @@ public partial class Ball
     public bool CurMatorEnabled() => curMator is { enabled: true } && barrierTf is not null;
 
     // ---- mission goals ----
-    public void EndlessTaskUpdate(bool isFinish, bool isGold, bool isGreenback) { }
-    public void SaveMaxPrefectNum() { }
+    /// <summary>
+    /// Reports to an endless mission: an arrival at the finish, a sprint started by perfect turns, or a
+    /// cleared-jump reward. The race settles the mission; a ball that passed it is marked.
+    /// </summary>
+    public void EndlessTaskUpdate(bool isDestination, bool isSprint, bool isJump)
+    {
+        var d = Driver;
+        if (d is null || !d.IsEndlessTask) return;
+        if (d.SettleEndlessTask(isDestination, isSprint, isJump, !isNpcControl, curRanking)) isEndlessTaskPass = true;
+    }
+
+    /// <summary>On the endless road: keeps the best perfect-turn count in the race profile (saved with it) and starts the count again.</summary>
+    public void SaveMaxPrefectNum()
+    {
+        var d = Driver;
+        if (d is null || !d.IsEndlessLevel) return;
+        var profile = RaceData.Profile;
+        if (prefectNum > profile.prefectNum)
+        {
+            profile.prefectNum = prefectNum;
+            isMaxPrefectNum = true;
+        }
+        prefectNum = 0;
+    }
 
     // ---- tutorial stops ----
 

@@ -183,7 +183,7 @@ public partial class Ball : Behaviour
     public bool IsMaxPrefectNum => isMaxPrefectNum;
     public int MaxPrefectNum => isMaxPrefectNum ? RaceData.Profile.prefectNum : prefectNum;
     public int MaxScore { get => RaceData.Profile.iMaxScore; set => RaceData.Profile.iMaxScore = value; }
-    public int CurScore => Driver?.GetCurStep ?? 0;
+    public int CurScore => Driver?.EndlessScore ?? 0;
     public float ScaleSize { get => scaleSize; set => scaleSize = value; }
     public Vector3 SetNpcTurnDir { get => npcTurnDir; set => npcTurnDir = value; }
     public GameObject? CacheObj => _CacheObj;

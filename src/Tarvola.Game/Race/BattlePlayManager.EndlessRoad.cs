@@ -35,6 +35,22 @@ public partial class BattlePlayManager
     /// <summary>True while fewer than three blocks lie beyond the player's block.</summary>
     public bool IsEndlessRoadEnough() => Ball is not null && curRoadStep < Ball.curRoadId + EndlessRoad.BlocksAhead - 1;
 
+    /// <summary>
+    /// Tops the road up when the player enters a block: builds while <see cref="IsEndlessRoadEnough"/>
+    /// holds, at most three blocks, so a build that does not advance the road cannot hold the frame.
+    /// Returns the blocks built.
+    /// </summary>
+    public int TopUpEndlessRoad()
+    {
+        int built = 0;
+        while (built < EndlessRoad.MostBlocksPerEntry && IsEndlessRoadEnough())
+        {
+            CreateEndlessBlockPath();
+            built++;
+        }
+        return built;
+    }
+
     /// <summary>Designs, builds and appends the next block of the endless road, always joined to the newest one.</summary>
     public BlockItem CreateEndlessBlockPath()
     {

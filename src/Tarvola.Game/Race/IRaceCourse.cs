@@ -59,6 +59,12 @@ public interface IRaceCourse
     BlockItem? CreateDemoNextBlockPath();
     bool IsEndlessRoadEnough();
     BlockItem? CreateEndlessBlockPath();
+    /// <summary>Builds the endless road up to three blocks beyond the player's, at most three at a time.</summary>
+    int TopUpEndlessRoad();
+    /// <summary>Entry <paramref name="index"/> of the endless road, or null.</summary>
+    BlockItem? EndlessBlock(int index);
+    /// <summary>The endless score: blocks entered plus the step a bought start began at.</summary>
+    int EndlessScore { get; }
     bool GetIsRender { get; }
     void RenderPlayerNextToRoad();
 
@@ -124,6 +130,8 @@ public interface IRaceCourse
     void HideLifeBar();
 
     // ---- the purse ----
+    /// <summary>An endless mission's report from a ball (arrival, sprint, cleared jump); true when the arriving ball passed the mission.</summary>
+    bool SettleEndlessTask(bool isDestination, bool isSprint, bool isJump, bool isPlayer, int rank);
     void ChangCoin(long num);
     void EetChangeGold(int num);
     /// <summary>Keeps a collected gift bag for the result and parks its object out of sight.</summary>

@@ -26,6 +26,10 @@ public interface IRaceDriver
     int GetCurLevel { get; }
     /// <summary>Index of the block the player turns onto next.</summary>
     int GetCurStep { get; }
+    /// <summary>The endless score: blocks entered plus the step a bought start began at.</summary>
+    int EndlessScore { get; }
+    /// <summary>Starts an endless run from a bought step; false, and nothing changes, for a step of 0 or less.</summary>
+    bool SelectEndlessCurStep(int step);
     StageData? StageConfig { get; }
     /// <summary>Taps are accepted.</summary>
     bool IsTouch { get; }

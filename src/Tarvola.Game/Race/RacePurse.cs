@@ -30,6 +30,29 @@ public sealed class RacePurse
     /// <summary>The three goals of an endless mission.</summary>
     public bool isDoneTask0, isDoneTask1, isDoneTask2;
 
+    /// <summary>
+    /// An endless mission's report: a sprint or a cleared jump marks its goal; an arrival settles the
+    /// mission once, on the player's own arrival, by the goal met then (the player's rank in a mission
+    /// with opponents). The purse takes the diamonds directly, without its change event, and the mission
+    /// greenbacks add up for the result. True when the arriving ball passed the mission.
+    /// </summary>
+    public bool EndlessTaskUpdate(int mission, bool isDestination, bool isSprint, bool isJump, bool isPlayer, int rank)
+    {
+        if (!MissionGoals.IsPaid(mission)) return false;
+        if (isSprint) isDoneTask1 = true;
+        if (isJump) isDoneTask2 = true;
+        if (!isDestination) return false;
+        bool byRank = MissionGoals.IsRanked(mission);
+        // An opponent's arrival settles nothing: the player is paid for the player's own finish.
+        if (!isPlayer) return byRank;
+        if (isDoneTask0) return byRank;
+        var (diamonds, greenbacks) = MissionGoals.Bonus(mission, isDoneTask1, isDoneTask2, curCoin, rank);
+        curCoin += diamonds;
+        endlessWinGreenback += greenbacks;
+        isDoneTask0 = true;
+        return true;
+    }
+
     /// <summary>Adds a signed number of diamonds; a result of 0 or less leaves 0.</summary>
     public void ChangCoin(long num)
     {

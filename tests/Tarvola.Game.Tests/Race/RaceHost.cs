@@ -141,6 +141,30 @@ public sealed class RaceHost : IDisposable
         return Player.IsGotoEnd;
     }
 
+    /// <summary>
+    /// Plays the endless road: swipes each time the ball reaches the corner of the block it turns onto
+    /// next, again after a bounce, until the ball is on road <paramref name="untilRoad"/>, the ball falls
+    /// or the time runs out. <paramref name="eachFrame"/> looks at every frame. True when the road was reached.
+    /// </summary>
+    public bool PlayEndlessRoad(int untilRoad, double maxSeconds = 240, Action? eachFrame = null)
+    {
+        int frames = (int)(maxSeconds * 60);
+        for (int f = 0; f < frames; f++)
+        {
+            if (Player.curRoadId >= untilRoad) return true;
+            if (Player.IsDie || !Player.gameObject.activeInHierarchy) return false;
+            if (Driver.GetIsCanChangeSpeed && CornerOf(Driver.GetCurStep) is { } corner)
+            {
+                float step = Player.Rigid!.velocity.Length() / 60f;
+                float ahead = DistanceAhead(corner);
+                if (step > 0f && ahead <= step * 0.5f && ahead > -step * 0.5f) SwipeKey();
+            }
+            Host.Step();
+            eachFrame?.Invoke();
+        }
+        return Player.curRoadId >= untilRoad;
+    }
+
     /// <summary>True when a world point shows inside the race camera's view.</summary>
     public bool OnScreen(Vector3 world)
     {

@@ -13,32 +13,47 @@ namespace Tarvola.Game.Tests.Race;
 public static class TurnLanes
 {
     public static Vector3? CornerOf(BattlePlayManager driver, Transform ball, int i)
+        => CornerOf(driver.isType == (int)RaceType.Endless ? driver.EndlessBlock : driver.GetPreStepConfig, ball, i);
+
+    /// <summary>
+    /// The same on a road whose block i is <paramref name="blockAt"/>(i): a stage's blocks or the endless road's.
+    /// Among the clear lanes it prefers one from which the turn after this one can cross block i clear too.
+    /// </summary>
+    public static Vector3? CornerOf(Func<int, BlockItem?> blockAt, Transform ball, int i)
     {
-        var item = driver.GetPreStepConfig(i);
-        var block = item?.Block;
-        if (item is null || block is null) return null;
-        int width = Math.Max(1, (int)Math.Round(item.Width));
-        var entries = Entries(item);
-        var here = i > 0 ? driver.GetPreStepConfig(i - 1) : null;
-        Vector3 Centre(int j) => block.transform.TransformPoint(new Vector3(0f, 0f, j + 0.5f - width / 2f));
-        bool CrossingClear(int j)
-        {
-            if (here?.Block is null) return true;
-            var local = here.Block.transform.InverseTransformPoint(Centre(j));
-            int piece = (int)MathF.Round(-local.X);
-            int w = Math.Max(1, (int)Math.Round(here.Width));
-            var at = here.Block.transform.InverseTransformPoint(ball.position);
-            int from = Math.Clamp((int)MathF.Floor(at.Z + w / 2f), 0, w - 1);
-            int to = local.Z > at.Z ? w - 1 : 0;
-            int lo = Math.Min(from, to), hi = Math.Max(from, to);
-            return !Entries(here).Any(e => e.Type <= 5 && e.Piece == piece && Enumerable.Range(lo, hi - lo + 1).Any(l => Has(e, l)));
-        }
-        int lane = Enumerable.Range(0, width)
-            .Where(j => !entries.Any(e => e.Type <= 5 && Has(e, j)))
-            .OrderByDescending(CrossingClear)
-            .ThenByDescending(j => entries.Count(e => e.Type == 8 && Has(e, j)))
+        var item = blockAt(i);
+        if (item?.Block is null) return null;
+        var here = i > 0 ? blockAt(i - 1) : null;
+        var after = blockAt(i + 1);
+        int from = here?.Block is { } h ? LaneAt(here, h.transform.InverseTransformPoint(ball.position)) : 0;
+        int lane = FreeLanes(item)
+            .OrderByDescending(j => Crossable(here, from, Centre(item, j)))
+            .ThenByDescending(j => after?.Block is null || FreeLanes(after).Any(k => Crossable(item, j, Centre(after, k))))
+            .ThenByDescending(j => Entries(item).Count(e => e.Type == 8 && Has(e, j)))
             .DefaultIfEmpty(0).First();
-        return Centre(lane);
+        return Centre(item, lane);
+    }
+
+    static int Width(BlockItem item) => Math.Max(1, (int)Math.Round(item.Width));
+
+    /// <summary>The centre of lane j where block <paramref name="item"/> starts (lane j at local z = j + 0.5 - width / 2).</summary>
+    static Vector3 Centre(BlockItem item, int j) => item.Block!.transform.TransformPoint(new Vector3(0f, 0f, j + 0.5f - Width(item) / 2f));
+
+    static int LaneAt(BlockItem item, Vector3 local) => Math.Clamp((int)MathF.Floor(local.Z + Width(item) / 2f), 0, Width(item) - 1);
+
+    /// <summary>Lanes of the block that no hazard (obstacle types 0 to 5) blocks.</summary>
+    static IEnumerable<int> FreeLanes(BlockItem item)
+        => Enumerable.Range(0, Width(item)).Where(j => !Entries(item).Any(e => e.Type <= 5 && Has(e, j)));
+
+    /// <summary>True when a ball in lane <paramref name="from"/> of <paramref name="here"/> can cross it to <paramref name="target"/> without a hazard.</summary>
+    static bool Crossable(BlockItem? here, int from, Vector3 target)
+    {
+        if (here?.Block is null) return true;
+        var local = here.Block.transform.InverseTransformPoint(target);
+        int piece = (int)MathF.Round(-local.X);
+        int to = local.Z > from + 0.5f - Width(here) / 2f ? Width(here) - 1 : 0;
+        int lo = Math.Min(from, to), hi = Math.Max(from, to);
+        return !Entries(here).Any(e => e.Type <= 5 && e.Piece == piece && Enumerable.Range(lo, hi - lo + 1).Any(l => Has(e, l)));
     }
 
     static bool Has(ObstacleEntry e, int j) => j < e.Lanes.Length && e.Lanes[j] == '1';

@@ -1,0 +1,34 @@
+namespace Tarvola.Game.Race;
+
+/// <summary>
+/// What the endless missions 10001 to 10007 pay at the finish, by the goal met: diamonds for the race
+/// purse and greenbacks for the result's cash. 10001 pays more after a sprint, 10002 after a cleared
+/// jump, 10003 when the purse holds fewer than 3 diamonds; 10004 pays for arriving; 10005 to 10007 by
+/// the player's rank.
+/// </summary>
+public static class MissionGoals
+{
+    public const int Sprint = 10001, Jump = 10002, LightPurse = 10003, Arrive = 10004, FirstRanked = 10005, LastRanked = 10007;
+
+    /// <summary>Fewer diamonds than this in the purse meets the light-purse goal.</summary>
+    public const long LightPurseBelow = 3;
+
+    /// <summary>True for the missions whose finish pays.</summary>
+    public static bool IsPaid(int mission) => mission is >= Sprint and <= LastRanked;
+
+    /// <summary>True for the missions paid by rank, run with opponents.</summary>
+    public static bool IsRanked(int mission) => mission is >= FirstRanked and <= LastRanked;
+
+    static readonly (long diamonds, int greenbacks) Met = (10, 2000), Missed = (5, 1000);
+
+    /// <summary>Diamonds and greenbacks a finish pays in a mission that pays.</summary>
+    public static (long diamonds, int greenbacks) Bonus(int mission, bool sprinted, bool jumped, long purse, int rank) => mission switch
+    {
+        Sprint => sprinted ? Met : Missed,
+        Jump => jumped ? Met : Missed,
+        LightPurse => purse < LightPurseBelow ? (50, 1000) : (10, 2000),
+        Arrive => Met,
+        _ when IsRanked(mission) => rank switch { 1 => (10, 2000), 2 => (5, 1000), 3 => (3, 666), _ => (0, 0) },
+        _ => (0, 0),
+    };
+}
