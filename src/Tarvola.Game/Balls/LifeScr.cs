@@ -32,6 +32,8 @@ public class LifeScr : Behaviour
     /// <summary>The divider template and the holder the dividers between life segments are cloned into.</summary>
     public Transform? HpLine, HpLineParent;
     public Text? LivesText;
+    /// <summary>The "-1" that shows for a moment when a life is lost.</summary>
+    public GameObject? LifeDown;
     /// <summary>The battery's charge marks (one, two, full) and the heart effects of a full battery, a jump and a restarted flight.</summary>
     public GameObject? BatteryOne, BatteryTwo, BatteryFull, FullEff, JumpEff, RestartEff;
 

@@ -107,8 +107,7 @@ public static class HomeScene
         var drawer = Node(root, P.BtnsParent, 140, 290).At(0, StartUIManager.DrawerClosedY);
         Paint(drawer, UiSprites.Plate, Glass);
         var sound = Button<Button>(root, P.Sound, 110, 110, Blue, shape: ButtonShape.Round).At(0, 60);
-        Icon(sound, "Icon", IconKind.SoundOn, 66);
-        sound.gameObject.AddComponent<HomeSoundSwitch>();
+        sound.gameObject.AddComponent<HomeSoundSwitch>().icon = Icon(sound, "Icon", IconKind.SoundOn, 66);
         var gear = Button<Button>(root, P.SettingsButton, 120, 120, Violet, shape: ButtonShape.Plate);
         Icon(gear, "Gear", IconKind.Gear, 80);
 

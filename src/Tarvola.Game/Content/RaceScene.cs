@@ -25,9 +25,6 @@ public static class RaceScene
     /// </summary>
     static readonly Vector3 StartLookAt = new(-2f, TrackGeometry.TrackTop, 0f);
 
-    public static readonly Color SkyTop = Color.FromBytes(132, 196, 250);
-    public static readonly Color SkyBottom = Color.FromBytes(222, 238, 255);
-
     public static void RegisterTemplates(ResourceStore store)
     {
         BallTemplates.Register(store);
@@ -81,9 +78,9 @@ public static class RaceScene
         cam.orthographicSize = 6f;
         // A soft sky gradient; the columns' feet fade into its lower tone.
         cam.clearFlags = CameraClearFlags.Skybox;
-        cam.backgroundColor = SkyBottom;
-        RenderSettings.skyTopColor = SkyTop;
-        RenderSettings.skyBottomColor = SkyBottom;
+        cam.backgroundColor = Ui.Palette.RaceSkyBottom;
+        RenderSettings.skyTopColor = Ui.Palette.RaceSkyTop;
+        RenderSettings.skyBottomColor = Ui.Palette.RaceSkyBottom;
         camGo.AddComponent<CameraFollow>();
         RaceSceneParts.Background(camGo.transform);
 

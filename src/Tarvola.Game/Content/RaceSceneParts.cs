@@ -46,7 +46,7 @@ internal static class RaceSceneParts
         life.JumpEff = Effect("JumpEff");
         life.RestartEff = Effect("Eff");
         foreach (var eff in new[] { life.FullEff, life.JumpEff, life.RestartEff }) eff.GetComponent<Image>()!.color = LifeGlow;
-        Text(bar, "CurLifeDown", 200, 40, "-1", 34, Life).Raycast().At(40, 48).Hidden();
+        life.LifeDown = Text(bar, "CurLifeDown", 200, 40, "-1", 34, Life).Raycast().At(40, 48).Hidden().gameObject;
 
         var skill = Disc(root.transform, "SkillButton", 170, Jump).Raycast().At(BottomRight, -150, 260).Hidden();
         Text(skill, "Label", 170, 60, "JUMP", 36, White).Raycast();
@@ -66,12 +66,7 @@ internal static class RaceSceneParts
         return new Widgets(canvas, life, skill.rectTransform, ranking, noTap);
     }
 
-    static readonly Color[] TrailColors =
-    {
-        // Saturated, so a trail shows on the pale track; the first is the starter ball's warm red.
-        Color.FromBytes(255, 92, 110), Color.FromBytes(60, 180, 255), Color.FromBytes(255, 190, 40), Color.FromBytes(60, 220, 120),
-        Color.FromBytes(255, 90, 190), Color.FromBytes(150, 100, 255), Color.FromBytes(255, 120, 50), Color.FromBytes(30, 210, 200),
-    };
+    static Color[] TrailColors => BallTrails;
 
     /// <summary>The eight trail effects "Trail_1" to "Trail_8" the ball table names.</summary>
     public static GameObject?[] Trails(Transform holder)

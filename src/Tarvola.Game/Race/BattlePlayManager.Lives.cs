@@ -55,7 +55,7 @@ public partial class BattlePlayManager
 
     public IEnumerator CurLifeDown()
     {
-        var mark = lifeScr?.transform.Find("CurLifeDown")?.gameObject;
+        var mark = lifeScr?.LifeDown;
         if (mark is not null)
         {
             mark.SetActive(true);

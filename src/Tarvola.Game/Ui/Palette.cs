@@ -89,7 +89,8 @@ public static class Palette
     public static readonly Color DiamondCrown = new(0.7f, 0.97f, 1f, 1f);
     public static readonly Color DiamondLeft = new(0.3f, 0.75f, 1f, 1f);
     public static readonly Color DiamondRight = new(0.18f, 0.6f, 0.98f, 1f);
-    public static readonly Color CashNote = new(0.2f, 0.72f, 0.35f, 1f);
+    /// <summary>The cash currency's green: the note icon and the greenbacks on the course.</summary>
+    public static readonly Color Cash = new(0.25f, 0.78f, 0.35f, 1f);
     public static readonly Color CashSeal = new(0.75f, 1f, 0.75f, 1f);
     public static readonly Color RarityCommon = new(0.55f, 0.62f, 0.75f, 1f);
     public static readonly Color RarityRare = new(0.25f, 0.55f, 1f, 1f);
@@ -102,4 +103,58 @@ public static class Palette
     /// <summary>Balls without a colour of their own on the home screen run from warm to cool by id.</summary>
     public static readonly Color BallWarm = new(1f, 0.45f, 0.35f, 1f);
     public static readonly Color BallCool = new(0.3f, 0.6f, 1f, 1f);
+
+    // ---- the race world: sky, course and balls ----
+    public static readonly Color RaceSkyTop = Color.FromBytes(132, 196, 250);
+    public static readonly Color RaceSkyBottom = Color.FromBytes(222, 238, 255);
+    /// <summary>The sky's lower tone the track columns' feet fade into, and the cool lavender the feet are pulled towards.</summary>
+    public static readonly Color ColumnFade = Color.FromBytes(206, 230, 254);
+    public static readonly Color ColumnFoot = new(0.62f, 0.60f, 0.80f);
+    public static readonly Color TrackTop = new(0.99f, 0.86f, 0.78f);
+    public static readonly Color Wall = new(0.18f, 0.74f, 0.80f);
+    public static readonly Color SpringBody = new(0.98f, 0.42f, 0.72f);
+    public static readonly Color HazardRed = new(0.93f, 0.22f, 0.18f);
+    public static readonly Color HazardOrange = new(1f, 0.55f, 0.10f);
+    public static readonly Color Metal = new(0.55f, 0.58f, 0.66f);
+    public static readonly Color Wood = new(0.72f, 0.5f, 0.3f);
+    /// <summary>The see-through sides of the claw cabinet.</summary>
+    public static readonly Color CabinetGlass = new(0.7f, 0.9f, 1f, 0.28f);
+    /// <summary>The gift bag's chest.</summary>
+    public static readonly Color GiftChest = new(0.62f, 0.36f, 0.95f);
+    /// <summary>Speed pads and strips: faster, slower, and the plain speed strip.</summary>
+    public static readonly Color SpeedUp = new(0.2f, 0.9f, 1f);
+    public static readonly Color SlowDown = new(0.65f, 0.4f, 1f);
+    public static readonly Color SpeedStrip = new(1f, 0.85f, 0.2f);
+    /// <summary>The doors that make a ball smaller or bigger.</summary>
+    public static readonly Color SmallerDoor = new(0.3f, 0.6f, 1f);
+    public static readonly Color BiggerDoor = new(1f, 0.45f, 0.3f);
+    /// <summary>The sparkle of a diamond picked up.</summary>
+    public static readonly Color DiamondSparkle = new(0.5f, 0.9f, 1f);
+    /// <summary>The look-ahead guide line over the track.</summary>
+    public static readonly Color GuideLine = new(1f, 0.9f, 0.2f, 0.6f);
+    /// <summary>The finish: its red, its pillars' white, the lit rings, the slab and the checkered band's dark squares.</summary>
+    public static readonly Color FinishRed = new(1f, 0.3f, 0.4f);
+    public static readonly Color FinishWhite = new(0.97f, 0.97f, 1f);
+    public static readonly Color FinishLight = new(1f, 0.88f, 0.25f);
+    public static readonly Color FinishSlab = new(1f, 0.93f, 0.72f);
+    public static readonly Color Checker = new(0.16f, 0.16f, 0.22f);
+    /// <summary>The balls' base colours, by ball id; each ball's accent is another of them.</summary>
+    public static readonly Color[] Balls =
+    {
+        Color.FromBytes(255, 94, 98), Color.FromBytes(255, 159, 67), Color.FromBytes(254, 211, 48),
+        Color.FromBytes(38, 222, 129), Color.FromBytes(43, 203, 186), Color.FromBytes(69, 170, 242),
+        Color.FromBytes(75, 123, 236), Color.FromBytes(165, 94, 234), Color.FromBytes(247, 143, 179),
+        Color.FromBytes(209, 216, 224), Color.FromBytes(119, 140, 163), Color.FromBytes(235, 59, 90),
+        Color.FromBytes(32, 191, 107), Color.FromBytes(250, 130, 49),
+    };
+    /// <summary>The soft shadow under every ball.</summary>
+    public static readonly Color BallShadow = new(0.16f, 0.12f, 0.30f, 0.42f);
+    /// <summary>The stand-in ball a result screen shows when a ball has no model.</summary>
+    public static readonly Color PlainBall = new(0.4f, 0.7f, 1f, 1f);
+    /// <summary>The eight trails, saturated so they show on the pale track; the first is the starter ball's warm red.</summary>
+    public static readonly Color[] BallTrails =
+    {
+        Color.FromBytes(255, 92, 110), Color.FromBytes(60, 180, 255), Color.FromBytes(255, 190, 40), Color.FromBytes(60, 220, 120),
+        Color.FromBytes(255, 90, 190), Color.FromBytes(150, 100, 255), Color.FromBytes(255, 120, 50), Color.FromBytes(30, 210, 200),
+    };
 }

@@ -61,7 +61,7 @@ public static class UiSprites
 
     /// <summary>The cash currency: a green note with a round seal.</summary>
     public static Sprite Cash => Get("cash", () => Paint("cash", 128, 96, (x, y) => Cover(Box(x, y, 58f, 34f) - 6f),
-        p => Len((p.X - 0.5f) * 128f, (p.Y - 0.5f) * 96f) < 18f ? Palette.CashSeal : Palette.CashNote));
+        p => Len((p.X - 0.5f) * 128f, (p.Y - 0.5f) * 96f) < 18f ? Palette.CashSeal : Palette.Cash));
 
     // Rarity reads at a glance: one, two or three stars on a grey, blue or purple badge.
     public static Sprite RarityCommon => Get("rarity_common", () => Badge(Palette.RarityCommon, 1));

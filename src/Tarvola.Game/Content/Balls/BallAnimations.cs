@@ -21,13 +21,13 @@ public static class BallAnimations
 
         var s = BallTemplates.Radius * 2f;
         var knock = new AnimationClip(BallAnimatorNames.Knocked, 0.8f)
-            .Scale("Model", (0f, new Vector3(s)), (0.12f, new Vector3(s * 1.3f, s * 0.7f, s * 1.3f)), (0.35f, new Vector3(s * 0.9f, s * 1.15f, s * 0.9f)), (0.8f, new Vector3(s)));
+            .Scale(BallTemplates.ModelName, (0f, new Vector3(s)), (0.12f, new Vector3(s * 1.3f, s * 0.7f, s * 1.3f)), (0.35f, new Vector3(s * 0.9f, s * 1.15f, s * 0.9f)), (0.8f, new Vector3(s)));
         var caught = new AnimationClip(BallAnimatorNames.Caught, 1.5f)
-            .Position("Model", (0f, Vector3.Zero), (0.4f, new Vector3(0f, 0.35f, 0f)), (1.1f, new Vector3(0f, 0.35f, 0f)), (1.5f, Vector3.Zero));
+            .Position(BallTemplates.ModelName, (0f, Vector3.Zero), (0.4f, new Vector3(0f, 0.35f, 0f)), (1.1f, new Vector3(0f, 0.35f, 0f)), (1.5f, Vector3.Zero));
         var entrance = new AnimationClip(BallAnimatorNames.Entrance, 1.2f)
-            .Position("Model", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 0.5f, 0f)), (0.6f, Vector3.Zero), (0.8f, new Vector3(0f, 0.2f, 0f)), (1.2f, Vector3.Zero));
+            .Position(BallTemplates.ModelName, (0f, Vector3.Zero), (0.3f, new Vector3(0f, 0.5f, 0f)), (0.6f, Vector3.Zero), (0.8f, new Vector3(0f, 0.2f, 0f)), (1.2f, Vector3.Zero));
         var lineUp = new AnimationClip(BallAnimatorNames.LineUp, 0.6f)
-            .Scale("Model", (0f, new Vector3(s)), (0.3f, new Vector3(s * 1.1f)), (0.6f, new Vector3(s)));
+            .Scale(BallTemplates.ModelName, (0f, new Vector3(s)), (0.3f, new Vector3(s * 1.1f)), (0.6f, new Vector3(s)));
 
         var hit = c.AddState(BallAnimatorNames.Knocked, knock);
         var catchState = c.AddState(BallAnimatorNames.Caught, caught);

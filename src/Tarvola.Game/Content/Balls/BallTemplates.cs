@@ -15,6 +15,9 @@ namespace Tarvola.Game.Content.Balls;
 /// </summary>
 public static class BallTemplates
 {
+    /// <summary>The ball's look: the child its animations move and the home screen shows.</summary>
+    public const string ModelName = "Model";
+
     public const int Count = 70;
 
     /// <summary>Radius of a ball at scale 1; the track surface is at y 0, the ball rolls at its centre height.</summary>
@@ -23,14 +26,7 @@ public static class BallTemplates
     public static string TemplatePath(int id) => TemplatePaths.RaceBallFolder + Name(id);
     public static string Name(int id) => BallModels.NamePrefix + id.ToString(CultureInfo.InvariantCulture);
 
-    static readonly Color[] Palette =
-    {
-        Color.FromBytes(255, 94, 98), Color.FromBytes(255, 159, 67), Color.FromBytes(254, 211, 48),
-        Color.FromBytes(38, 222, 129), Color.FromBytes(43, 203, 186), Color.FromBytes(69, 170, 242),
-        Color.FromBytes(75, 123, 236), Color.FromBytes(165, 94, 234), Color.FromBytes(247, 143, 179),
-        Color.FromBytes(209, 216, 224), Color.FromBytes(119, 140, 163), Color.FromBytes(235, 59, 90),
-        Color.FromBytes(32, 191, 107), Color.FromBytes(250, 130, 49),
-    };
+    static Color[] Palette => Ui.Palette.Balls;
 
     enum Pattern { Plain, Band, Cross, Dots, TwoTone }
 
@@ -93,7 +89,7 @@ public static class BallTemplates
         ball.iAttribute = id % 7 == 0 ? 1 + id % 3 : 0;
         ball.curRanking = 2;
 
-        var model = Shape("Model", root.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(Radius * 2f), Glossy(baseColor));
+        var model = Shape(ModelName, root.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(Radius * 2f), Glossy(baseColor));
         var accentMat = Glossy(accent);
         switch (pattern)
         {
@@ -117,7 +113,7 @@ public static class BallTemplates
         if (id % 10 == 0)
         {
             // Every tenth ball glows.
-            var glow = new Material(ShaderKind.Additive, new Color(accent.r, accent.g, accent.b, 0.35f), "Glow");
+            var glow = new Material(ShaderKind.Additive, accent.WithAlpha(0.35f), "Glow");
             Shape("Glow", model.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(1.25f), glow);
         }
 
@@ -127,7 +123,7 @@ public static class BallTemplates
         // A little wider and darker than the ball: on a pale track it is what shows the ball's place.
         blob.size = Radius * 2.8f;
         blob.drop = Radius;
-        blob.color = new Color(0.16f, 0.12f, 0.30f, 0.42f);
+        blob.color = Ui.Palette.BallShadow;
 
         return root;
     }

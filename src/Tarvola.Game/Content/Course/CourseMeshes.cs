@@ -63,8 +63,7 @@ internal static class CourseMeshes
 
     public static Color Shade(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 
-    /// <summary>The race sky's lower tone, which column feet fade into.</summary>
-    private static readonly Color SkyTint = Color.FromBytes(206, 230, 254);
+    private static Color SkyTint => Ui.Palette.ColumnFade;
 
     /// <summary>A column's side as two bands: the slab in the side tone, then a fade into the sky.</summary>
     private static void ColumnSide(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color col, float yEdge, float slabHeight,
@@ -79,7 +78,7 @@ internal static class CourseMeshes
         quad(a, a2, d2, d, SkyTint.WithAlpha(col.a), under, under, SkyTint.WithAlpha(col.a));
     }
 
-    private static readonly Color FootTint = new(0.62f, 0.60f, 0.80f);
+    private static Color FootTint => Ui.Palette.ColumnFoot;
 
     /// <summary>The foot of a side: the side tone pulled towards a cool lavender.</summary>
     public static Color Foot(Color side) => new(side.r * 0.55f + FootTint.r * 0.3f, side.g * 0.55f + FootTint.g * 0.3f, side.b * 0.55f + FootTint.b * 0.3f, side.a);

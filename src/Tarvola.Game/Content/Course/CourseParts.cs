@@ -42,14 +42,4 @@ internal static class CourseParts
         c.isTrigger = trigger;
         return c;
     }
-
-    public static readonly Color TrackTopColour = new(0.99f, 0.86f, 0.78f);
-    public static readonly Color StartTrackTopColour = new(0.80f, 0.92f, 0.99f);
-    public static readonly Color Wall = new(0.18f, 0.74f, 0.80f);
-    public static readonly Color SpringColour = new(0.98f, 0.42f, 0.72f);
-    public static readonly Color HazardRed = new(0.93f, 0.22f, 0.18f);
-    public static readonly Color HazardOrange = new(1f, 0.55f, 0.10f);
-    public static readonly Color Gold = new(1f, 0.80f, 0.15f);
-    public static readonly Color Cash = new(0.25f, 0.78f, 0.35f);
-    public static readonly Color Metal = new(0.55f, 0.58f, 0.66f);
 }

@@ -6,6 +6,7 @@ using Tarvola.Game.Course;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using static Tarvola.Game.Content.Course.CourseParts;
+using static Tarvola.Game.Ui.Palette;
 
 namespace Tarvola.Game.Content.Course;
 
@@ -15,7 +16,7 @@ public static class CourseTemplates
     public static void Register(EngineRuntime rt)
     {
         var r = rt.Resources;
-        r.RegisterTemplate(TemplatePaths.Block, () => BuildBlock(CourseNames.Blocks, TrackTopColour));
+        r.RegisterTemplate(TemplatePaths.Block, () => BuildBlock(CourseNames.Blocks, TrackTop));
         r.RegisterTemplate(TemplatePaths.Finish, BuildFinish);
         r.RegisterTemplate(TemplatePaths.Cone, () => Cone());
         r.RegisterTemplate(TemplatePaths.Catcher, () => Catcher());
@@ -23,19 +24,19 @@ public static class CourseTemplates
         r.RegisterTemplate(TemplatePaths.Hammer, () => Hammer("Hammer", Tags.Hammer));
         r.RegisterTemplate(TemplatePaths.Lift, () => Lift());
         r.RegisterTemplate(TemplatePaths.CrosswiseHammer, () => Hammer("match_model_hammer2", Tags.CrosswiseHammer));
-        r.RegisterTemplate(TemplatePaths.SpeedUpPad, () => Pad("fastmark_2", Tags.SpeedUpPad, new Color(0.2f, 0.9f, 1f)));
-        r.RegisterTemplate(TemplatePaths.SlowDownPad, () => Pad("match_model_slowmark", Tags.SlowDownPad, new Color(0.65f, 0.4f, 1f)));
+        r.RegisterTemplate(TemplatePaths.SpeedUpPad, () => Pad("fastmark_2", Tags.SpeedUpPad, SpeedUp));
+        r.RegisterTemplate(TemplatePaths.SlowDownPad, () => Pad("match_model_slowmark", Tags.SlowDownPad, SlowDown));
         r.RegisterTemplate(TemplatePaths.GoldBar, () => GoldBar());
         r.RegisterTemplate(TemplatePaths.Greenback, () => Greenback());
-        r.RegisterTemplate(TemplatePaths.SpeedArea, () => Strip("SpeedArea", new Color(1f, 0.85f, 0.2f)));
-        r.RegisterTemplate(TemplatePaths.SpeedUpArea, () => Strip("SpeedAddArea", new Color(0.2f, 0.9f, 1f)));
-        r.RegisterTemplate(TemplatePaths.SlowDownArea, () => Strip("SpeedSlomArea", new Color(0.65f, 0.4f, 1f)));
-        r.RegisterTemplate(TemplatePaths.SmallerDoor, () => Door("ChangeSmaller", 1, new Color(0.3f, 0.6f, 1f)));
-        r.RegisterTemplate(TemplatePaths.BiggerDoor, () => Door("ChangeBigger", 2, new Color(1f, 0.45f, 0.3f)));
+        r.RegisterTemplate(TemplatePaths.SpeedArea, () => Strip("SpeedArea", SpeedStrip));
+        r.RegisterTemplate(TemplatePaths.SpeedUpArea, () => Strip("SpeedAddArea", SpeedUp));
+        r.RegisterTemplate(TemplatePaths.SlowDownArea, () => Strip("SpeedSlomArea", SlowDown));
+        r.RegisterTemplate(TemplatePaths.SmallerDoor, () => Door("ChangeSmaller", 1, SmallerDoor));
+        r.RegisterTemplate(TemplatePaths.BiggerDoor, () => Door("ChangeBigger", 2, BiggerDoor));
         r.RegisterTemplate(TemplatePaths.SideWall, () => { var w = Shape("SafeWall", null, MeshKind.Box, Vector3.Zero, new Vector3(1, 0.4f, 0.1f), Wall); w.tag = Tags.SideWall; Box(w, Vector3.One); return w; });
         r.RegisterTemplate(TemplatePaths.GiftBag, GiftBag);
         r.RegisterTemplate(TemplatePaths.PickUpEffect, () => Sparkle(TemplatePaths.PickUpEffect, Gold));
-        r.RegisterTemplate(TemplatePaths.DiamondBurstEffect, () => Sparkle(TemplatePaths.DiamondBurstEffect, new Color(0.5f, 0.9f, 1f)));
+        r.RegisterTemplate(TemplatePaths.DiamondBurstEffect, () => Sparkle(TemplatePaths.DiamondBurstEffect, DiamondSparkle));
     }
 
     /// <summary>The scale that makes a unit box a piece's column.</summary>
@@ -86,7 +87,7 @@ public static class CourseTemplates
             Box(w, Vector3.One);
             w.SetActive(wallName != CourseNames.SideWallLeft3);
         }
-        var cube = Shape(CourseNames.TutorialMarker, t, MeshKind.Box, new Vector3(0, TrackGeometry.TutorialMarkerCentreY, 0), new Vector3(0.1f, TrackGeometry.TutorialMarkerHeight, 1), new Color(1f, 1f, 1f, 0.35f), ShaderKind.AlphaBlend);
+        var cube = Shape(CourseNames.TutorialMarker, t, MeshKind.Box, new Vector3(0, TrackGeometry.TutorialMarkerCentreY, 0), new Vector3(0.1f, TrackGeometry.TutorialMarkerHeight, 1), White.WithAlpha(0.35f), ShaderKind.AlphaBlend);
         cube.tag = Tags.TutorialMarker;
         Box(cube, Vector3.One);
         cube.SetActive(false);
@@ -107,7 +108,7 @@ public static class CourseTemplates
         guide.transform.localRotation = GuideLineTurn;
         guide.transform.localScale = new Vector3(0.01f, 0.2f, TrackGeometry.PiecesPerBlock);
         guide.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0f, Color.white, new Vector3(0, 0, 0.5f));
-        guide.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Additive, new Color(1f, 0.9f, 0.2f, 0.6f), "GuideLine");
+        guide.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Additive, GuideLine, "GuideLine");
         Box(guide, Vector3.One, new Vector3(0, 0, 0.5f));
         var collision = guide.AddComponent<LineIsCollision>();
         line.SetActive(false);
@@ -146,11 +147,11 @@ public static class CourseTemplates
         // The finish root stands over the last piece's centre, just over the track top; its base is a column like the pieces.
         var endPoint = Node(CourseNames.FinishBase, t, new Vector3(0, -TrackGeometry.FinishRise, 0));
         endPoint.transform.localScale = Column;
-        endPoint.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0.04f, new Color(1f, 0.93f, 0.72f), new Vector3(0.5f, 0, 0), CourseMeshes.ColumnSlab);
+        endPoint.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0.04f, FinishSlab, new Vector3(0.5f, 0, 0), CourseMeshes.ColumnSlab);
         endPoint.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Unlit, Color.white, CourseNames.FinishBase);
         var dizuo = Node(CourseNames.FinishStand, endPoint.transform, new Vector3(0.5f, 0.52f, 0));
         dizuo.transform.localScale = new Vector3(1, 0.25f, 1);
-        var goal = Shape(CourseNames.FinishGoal, dizuo.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.8f, 0.1f, 0.8f), new Color(1f, 0.3f, 0.4f));
+        var goal = Shape(CourseNames.FinishGoal, dizuo.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.8f, 0.1f, 0.8f), FinishRed);
         var trigger = Node("FinishTrigger", goal.transform, Vector3.Zero, Tags.Finish, Layers.Map);
         Box(trigger, new Vector3(1, 8, 1.5f));
         var vanish = Node(CourseNames.FinishVanish, dizuo.transform, Vector3.Zero);
@@ -183,7 +184,7 @@ public static class CourseTemplates
         // The finish line lies at the guide line's height.
         var lineStrip = Shape(CourseNames.FinishLine, t, MeshKind.Box, new Vector3(0, TrackGeometry.GuideLineY - TrackGeometry.FinishRise, 0), Vector3.One, Color.white);
         lineStrip.transform.localEulerAngles = new Vector3(0, 90, 0);
-        lineStrip.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.Checker(new Vector3(1, 0.02f, 0.3f), 8, 2, Color.white, new Color(0.16f, 0.16f, 0.22f));
+        lineStrip.GetComponent<MeshFilter>()!.sharedMesh = CourseMeshes.Checker(new Vector3(1, 0.02f, 0.3f), 8, 2, Color.white, Checker);
         Box(lineStrip, new Vector3(1, TrackGeometry.ColumnHeight, 0.3f));
         lineStrip.AddComponent<SpecialEffectsEnd>();
 
@@ -196,19 +197,17 @@ public static class CourseTemplates
 
     private static readonly Lazy<Mesh> SpringMesh = new(() =>
     {
-        var parts = new List<Mesh> { CourseMeshes.BevelBox(new Vector3(0.9f, 1.9f, 0.96f), 0.12f, SpringColour) };
+        var parts = new List<Mesh> { CourseMeshes.BevelBox(new Vector3(0.9f, 1.9f, 0.96f), 0.12f, SpringBody) };
         parts.Add(CourseMeshes.BevelBox(new Vector3(1f, 0.2f, 1f), 0.05f, Metal, new Vector3(0, -0.9f, 0)));
         for (int i = 0; i < 5; i++)
             parts.Add(CourseMeshes.BevelBox(new Vector3(0.7f, 0.1f, 0.07f), 0.01f, Color.white, new Vector3(0, 0.97f, -0.38f + i * 0.19f)));
         return CourseMeshes.Combine("spring", parts.ToArray());
     });
 
-    private static readonly Color FinishRed = new(1f, 0.3f, 0.4f);
-
     /// <summary>A finish pillar in pillar space (a unit column): white with red bands and a gold cap.</summary>
     private static readonly Lazy<Mesh> PillarMesh = new(() =>
     {
-        var white = new Color(0.97f, 0.97f, 1f);
+        var white = FinishWhite;
         var parts = new List<Mesh> { CourseMeshes.BevelBox(new Vector3(0.34f, 2.6f, 0.34f), 0.03f, white, new Vector3(0, -0.1f, 0)) };
         // A red foot and collar; the lights fill the white between them.
         parts.Add(CourseMeshes.BevelBox(new Vector3(0.38f, 0.18f, 0.38f), 0.02f, FinishRed, new Vector3(0, -1.31f, 0)));
@@ -218,7 +217,7 @@ public static class CourseTemplates
         return CourseMeshes.Combine("finish-pillar", parts.ToArray());
     });
 
-    private static readonly Lazy<Mesh> LightRing = new(() => CourseMeshes.BevelBox(new Vector3(0.38f, 0.16f, 0.38f), 0.03f, new Color(1f, 0.88f, 0.25f)));
+    private static readonly Lazy<Mesh> LightRing = new(() => CourseMeshes.BevelBox(new Vector3(0.38f, 0.16f, 0.38f), 0.03f, FinishLight));
 
     /// <summary>The banner, one unit long before placement stretches it: red with a checkered band and gold trims.</summary>
     private static readonly Lazy<Mesh> BannerMesh = new(() =>
@@ -229,7 +228,7 @@ public static class CourseTemplates
         for (int face = -1; face <= 1; face += 2)
             for (int c = 0; c < 12; c++)
                 for (int r = 0; r < 2; r++)
-                    parts.Add(CourseMeshes.BevelBox(new Vector3(1f / 12, 0.08f, 0.01f), 0f, (c + r) % 2 == 0 ? Color.white : new Color(0.16f, 0.16f, 0.22f),
+                    parts.Add(CourseMeshes.BevelBox(new Vector3(1f / 12, 0.08f, 0.01f), 0f, (c + r) % 2 == 0 ? Color.white : Checker,
                         new Vector3(-0.5f + (c + 0.5f) / 12, -0.04f + r * 0.08f, face * 0.055f)));
         return CourseMeshes.Combine("finish-banner", parts.ToArray());
     });
@@ -274,7 +273,7 @@ public static class CourseTemplates
         var roof = Node("Roof", go.transform, new Vector3(0, 0.74f, 0));
         roof.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.76f, 0.1f, 0.76f), 0.03f, HazardRed);
         roof.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Roof");
-        Shape("Glass", go.transform, MeshKind.Box, new Vector3(0, 0.35f, 0), new Vector3(0.62f, 0.66f, 0.62f), new Color(0.7f, 0.9f, 1f, 0.28f), ShaderKind.AlphaBlend);
+        Shape("Glass", go.transform, MeshKind.Box, new Vector3(0, 0.35f, 0), new Vector3(0.62f, 0.66f, 0.62f), CabinetGlass, ShaderKind.AlphaBlend);
         Shape("Cable", go.transform, MeshKind.Box, new Vector3(0, 0.6f, 0), new Vector3(0.02f, 0.22f, 0.02f), Metal);
         foreach (var yaw in new[] { 0f, 120f, 240f })
         {
@@ -304,7 +303,7 @@ public static class CourseTemplates
         Shape("Foot", go.transform, MeshKind.Cylinder, new Vector3(0, 0.02f, -0.42f), new Vector3(0.16f, 0.02f, 0.16f), CourseMeshes.Shade(Metal, 0.8f));
         Shape("Post", go.transform, MeshKind.Box, new Vector3(0, 0.42f, -0.42f), new Vector3(0.07f, 0.84f, 0.07f), Metal);
         Shape("Arm", go.transform, MeshKind.Box, new Vector3(0, 0.82f, -0.2f), new Vector3(0.06f, 0.06f, 0.5f), Metal);
-        Shape("Handle", go.transform, MeshKind.Box, new Vector3(0, 0.64f, 0), new Vector3(0.05f, 0.36f, 0.05f), new Color(0.72f, 0.5f, 0.3f));
+        Shape("Handle", go.transform, MeshKind.Box, new Vector3(0, 0.64f, 0), new Vector3(0.05f, 0.36f, 0.05f), Wood);
         var head = Shape("Head", go.transform, MeshKind.Cylinder, new Vector3(0, 0.34f, 0), new Vector3(0.3f, 0.22f, 0.3f), HazardRed);
         head.transform.localEulerAngles = new Vector3(0, 0, 90);
         foreach (var x in new[] { -0.14f, 0.14f })
@@ -347,7 +346,7 @@ public static class CourseTemplates
     {
         var go = new GameObject("baoxiang") { tag = Tags.GiftBag, layer = Layers.Map };
         var chest = Node("Chest", go.transform, new Vector3(0, 0.18f, 0));
-        chest.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.5f, 0.32f, 0.36f), 0.04f, new Color(0.62f, 0.36f, 0.95f));
+        chest.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(new Vector3(0.5f, 0.32f, 0.36f), 0.04f, GiftChest);
         chest.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Opaque, Color.white, "Chest");
         Shape("Band", go.transform, MeshKind.Box, new Vector3(0, 0.18f, 0), new Vector3(0.1f, 0.34f, 0.38f), Gold);
         Shape("Lock", go.transform, MeshKind.Box, new Vector3(0, 0.24f, 0.19f), new Vector3(0.08f, 0.1f, 0.03f), Gold);
@@ -373,7 +372,7 @@ public static class CourseTemplates
         Disc("Face", 0.68f, 0.012f, colour);
         Disc("Ring", 0.44f, 0.018f, Color.white);
         Disc("Core", 0.3f, 0.024f, colour);
-        Disc("Glow", 0.9f, 0.03f, new Color(colour.r, colour.g, colour.b, 0.25f), ShaderKind.Additive);
+        Disc("Glow", 0.9f, 0.03f, colour.WithAlpha(0.25f), ShaderKind.Additive);
         Box(go, new Vector3(0.8f, 0.8f, 0.2f));
         return go;
     }
@@ -401,7 +400,7 @@ public static class CourseTemplates
     {
         var go = new GameObject(name) { tag = Tags.SpeedArea, layer = Layers.Map };
         var plane = Node("Plane", go.transform, Vector3.Zero, Tags.SpeedArea, Layers.Map);
-        var panel = Shape("Glow", plane.transform, MeshKind.Box, new Vector3(0, 0.003f, 0), new Vector3(0.94f, 0.006f, 0.92f), new Color(colour.r, colour.g, colour.b, 0.75f), ShaderKind.AlphaBlend);
+        var panel = Shape("Glow", plane.transform, MeshKind.Box, new Vector3(0, 0.003f, 0), new Vector3(0.94f, 0.006f, 0.92f), colour.WithAlpha(0.75f), ShaderKind.AlphaBlend);
         panel.tag = Tags.SpeedArea;
         foreach (var x0 in new[] { -0.32f, 0.06f })
             foreach (var side in new[] { -1f, 1f })
@@ -420,7 +419,7 @@ public static class CourseTemplates
         Shape("Left", go.transform, MeshKind.Box, new Vector3(0, 0, -0.45f), new Vector3(0.1f, 0.9f, 0.1f), Metal);
         Shape("Right", go.transform, MeshKind.Box, new Vector3(0, 0, 0.45f), new Vector3(0.1f, 0.9f, 0.1f), Metal);
         Shape("Top", go.transform, MeshKind.Box, new Vector3(0, 0.47f, 0), new Vector3(0.12f, 0.08f, 1f), colour);
-        Shape("Field", go.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.03f, 0.85f, 0.8f), new Color(colour.r, colour.g, colour.b, 0.5f), ShaderKind.AlphaBlend);
+        Shape("Field", go.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.03f, 0.85f, 0.8f), colour.WithAlpha(0.5f), ShaderKind.AlphaBlend);
         Shape("Minus", go.transform, MeshKind.Box, new Vector3(0, 0.05f, 0), new Vector3(0.05f, 0.07f, 0.36f), Color.white);
         if (kind == 2) Shape("Plus", go.transform, MeshKind.Box, new Vector3(0, 0.05f, 0), new Vector3(0.05f, 0.36f, 0.07f), Color.white);
         Box(go, new Vector3(0.2f, 0.9f, 0.9f));

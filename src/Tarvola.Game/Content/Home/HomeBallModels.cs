@@ -25,7 +25,7 @@ internal static class HomeBallModels
     {
         var race = BallTemplates.Build(id, isOpponent: false);
         var root = new GameObject(BallTemplates.Name(id));
-        var look = race.transform.Find("Model");
+        var look = race.transform.Find(BallTemplates.ModelName);
         if (look is not null)
         {
             look.SetParent(root.transform, false);

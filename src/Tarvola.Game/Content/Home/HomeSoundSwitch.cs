@@ -7,6 +7,9 @@ namespace Tarvola.Game.Content.Home;
 /// <summary>The settings drawer's sound button: flips the saved sound switch and shows its state.</summary>
 public sealed class HomeSoundSwitch : Behaviour
 {
+    /// <summary>The button's icon, showing the sound on or off; set by the layout.</summary>
+    public Image? icon;
+
     public override void Start()
     {
         var button = GetComponent<Button>();
@@ -24,7 +27,6 @@ public sealed class HomeSoundSwitch : Behaviour
 
     private void Show()
     {
-        var icon = transform.Find("Icon")?.GetComponent<Image>();
         if (icon is not null)
             icon.sprite = ProceduralSprites.Icon(PlayerPrefs.GetInt(SaveKeys.SoundOn, 0) == 1 ? IconKind.SoundOn : IconKind.SoundOff);
     }

@@ -28,7 +28,7 @@ public static class UiTweens
         => Tweens.Scale(target, to, time).SetEase(ease).OnComplete(onComplete);
 
     public static void Fade(Graphic target, float alpha, float time, Action? onComplete)
-        => Tweens.To(() => target.color.a, a => { var c = target.color; target.color = new Color(c.r, c.g, c.b, a); }, alpha, time)
+        => Tweens.To(() => target.color.a, a => target.color = target.color.WithAlpha(a), alpha, time)
             .SetTarget(target).SetEase(Ease.Linear).OnComplete(onComplete);
 
     /// <summary>A press: shrink to <paramref name="scale"/> and spring back, <paramref name="time"/> seconds each way.</summary>

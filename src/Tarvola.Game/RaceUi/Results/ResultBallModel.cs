@@ -48,7 +48,7 @@ public static class ResultBallModel
         var plain = new GameObject(model);
         plain.transform.SetParent(holder, false);
         plain.AddComponent<MeshFilter>().kind = MeshKind.Sphere;
-        plain.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.BallRim, new Color(0.4f, 0.7f, 1f, 1f), "plain ball");
+        plain.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.BallRim, Ui.Palette.PlainBall, "plain ball");
         return plain;
     }
 }

@@ -15,7 +15,7 @@ public class FadeInOnEnable : Behaviour
         if (g is null) return;
         if (targetAlpha < 0f) targetAlpha = g.color.a;
         var c = g.color;
-        g.color = new Color(c.r, c.g, c.b, 0f);
+        g.color = c.WithAlpha(0f);
         UiTweens.Fade(g, targetAlpha, time, null);
     }
 }

@@ -12,7 +12,7 @@ internal static class ResultModelCamera
     {
         if (GameObject.Find(Name) is not null) return;
         int layer = Layers.UiModels;
-        if (GameObject.Find("Main Camera")?.GetComponent<Camera>() is { } main) main.cullingMask &= ~(1 << layer);
+        if (Camera.main is { } main) main.cullingMask &= ~(1 << layer);
         var go = new GameObject(Name);
         var cam = go.AddComponent<Camera>();
         cam.orthographic = true;
