@@ -18,6 +18,8 @@ public sealed class ScenePainter : IFramePainter
     private readonly List<Camera> _all = new(), _cameras = new(), _aboveCanvas = new();
     private readonly Action<Camera> _drawAboveCanvas;
     private RenderWorld? _paintingWorld;
+    private readonly WorldTextPainter _labels;
+    private int _windowW, _windowH;
 
     public ScenePainter(FontLibrary fonts)
     {
@@ -25,6 +27,7 @@ public sealed class ScenePainter : IFramePainter
         _world = new WorldRenderer(_textures);
         _canvas = new CanvasPainter(_textures, fonts);
         _drawAboveCanvas = c => DrawCamera(c, _paintingWorld!, _screenW, _screenH);
+        _labels = new WorldTextPainter(fonts);
     }
 
     private int _screenW, _screenH;
@@ -34,6 +37,7 @@ public sealed class ScenePainter : IFramePainter
     public void Paint(EngineRuntime runtime, int windowWidth, int windowHeight)
     {
         _fonts.NewFrame();
+        (_windowW, _windowH) = (windowWidth, windowHeight);
         var world = RenderWorld.Of(runtime);
         int sw = runtime.ScreenWidth, sh = runtime.ScreenHeight;
         _all.Clear(); _cameras.Clear(); _aboveCanvas.Clear();
@@ -64,7 +68,11 @@ public sealed class ScenePainter : IFramePainter
 
     private void DrawCamera(Camera camera, RenderWorld world, int sw, int sh)
     {
-        try { _world.Draw(camera, world, sw, sh); }
+        try
+        {
+            _world.Draw(camera, world, sw, sh);
+            _labels.Draw(camera, world, sw, sh, _windowW, _windowH);
+        }
         catch (Exception e) { Debug.LogException(e, $"camera '{camera.name}'"); }
     }
 

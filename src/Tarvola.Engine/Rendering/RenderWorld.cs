@@ -11,6 +11,7 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<ParticleSystem> _particles = new();
+    private readonly List<WorldText> _texts = new();
 
     public FrameStage Stage => FrameStage.AfterLateUpdate;
 
@@ -18,6 +19,8 @@ public sealed class RenderWorld : IFrameSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
+    /// <summary>Labels standing in the world on active objects.</summary>
+    public IReadOnlyList<WorldText> Texts => _texts;
 
     public Color AmbientLight { get; set; } = new(0.55f, 0.55f, 0.6f, 1f);
     public Color SkyTop { get; set; } = new(0.55f, 0.75f, 0.98f, 1f);
@@ -40,6 +43,8 @@ public sealed class RenderWorld : IFrameSystem
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(ParticleSystem p) { if (!_particles.Contains(p)) _particles.Add(p); }
     internal void Remove(ParticleSystem p) => _particles.Remove(p);
+    internal void Add(WorldText t) { if (!_texts.Contains(t)) _texts.Add(t); }
+    internal void Remove(WorldText t) => _texts.Remove(t);
 
     public Camera? MainCamera()
     {

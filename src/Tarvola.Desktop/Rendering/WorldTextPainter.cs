@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tarvola.Desktop.Text;
+using Tarvola.Engine.Rendering;
+
+namespace Tarvola.Desktop.Rendering;
+
+/// <summary>Draws the labels that stand in the 3D world over one camera's view, far ones first, each line centred on its point.</summary>
+public sealed class WorldTextPainter
+{
+    private readonly FontLibrary _fonts;
+    private readonly List<(WorldText Text, WorldTextPlacement Place)> _shown = new();
+    private static readonly Vector2[] OutlineSteps =
+    {
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    };
+
+    public WorldTextPainter(FontLibrary fonts) => _fonts = fonts;
+
+    /// <summary>Draws in window units (origin top-left) the labels <paramref name="camera"/> shows on a screen of <paramref name="screenW"/>×<paramref name="screenH"/> pixels.</summary>
+    public void Draw(Camera camera, RenderWorld world, int screenW, int screenH, int windowW, int windowH)
+    {
+        _shown.Clear();
+        foreach (var t in world.Texts)
+        {
+            if (!t.IsAlive) continue;
+            var place = t.PlaceOn(camera);
+            if (place.Visible) _shown.Add((t, place));
+        }
+        if (_shown.Count == 0) return;
+        _shown.Sort((a, b) => b.Place.Depth.CompareTo(a.Place.Depth));
+        float kx = windowW / (float)Math.Max(1, screenW), ky = windowH / (float)Math.Max(1, screenH);
+        foreach (var (text, place) in _shown)
+        {
+            var centre = new Vector2(place.Point.X * kx, (screenH - place.Point.Y) * ky);
+            DrawLabel(text, centre, place.PixelSize * ky);
+        }
+        _shown.Clear();
+    }
+
+    private void DrawLabel(WorldText label, Vector2 centre, float size)
+    {
+        if (size < 1f) return;
+        var text = label.text;
+        if (text.IndexOf('\n') < 0)
+        {
+            DrawLine(label, text, centre, size);
+            return;
+        }
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        float lineHeight = size * 1.1f;
+        float top = centre.Y - lineHeight * lines.Length / 2f;
+        for (int i = 0; i < lines.Length; i++)
+            DrawLine(label, lines[i], new Vector2(centre.X, top + (i + 0.5f) * lineHeight), size);
+    }
+
+    private void DrawLine(WorldText label, string line, Vector2 centre, float size)
+    {
+        if (line.Length == 0) return;
+        var measured = _fonts.Measure(line, size);
+        var at = centre - measured / 2f;
+        var outline = Colours.ToRaylib(label.outlineColor);
+        if (outline.A > 0)
+        {
+            float width = MathF.Max(1f, size * 0.07f);
+            foreach (var step in OutlineSteps) _fonts.Draw(line, at + step * width, size, outline);
+        }
+        _fonts.Draw(line, at, size, Colours.ToRaylib(label.color));
+    }
+}
