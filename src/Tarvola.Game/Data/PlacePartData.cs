@@ -140,9 +140,42 @@ public sealed partial class PlacePartData
         MsgSystem.Dispatch(PlacePartEnum.MsgKey.UPDATE_ITEM_PRICE.EnumToString()!, empty);
     }
 
+    private int _batchDepth;
+    private bool _batchChanged;
+
+    /// <summary>
+    /// Groups the key changes made until the returned scope is disposed into one save of the user data, so a
+    /// change that spans several keys (a ball moved from one slot to another) reaches the store whole or not at all.
+    /// Scopes nest; the outermost one saves.
+    /// </summary>
+    public IDisposable Batch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private sealed class BatchScope(PlacePartData data) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            if (--data._batchDepth > 0 || !data._batchChanged) return;
+            data._batchChanged = false;
+            data.SaveUserData();
+        }
+    }
+
     /// <summary>Stores the whole user data under "TarvolaUser" and asks the store to save (written, atomically, at the frame's end).</summary>
     private void SaveUserData()
     {
+        if (_batchDepth > 0)
+        {
+            _batchChanged = true;
+            return;
+        }
         PlayerPrefs.SetString(PlacePartConfig.KEY_FOR_USER_PREF, SavedValues.Write(UserData));
         PlayerPrefs.Save();
     }

@@ -125,6 +125,22 @@ public static class SaveKeys
     public const string OutlineTime = "OUTLINE_TIME";
     /// <summary>Balls of a level (+ level) bought with cash: the exponent of the price growth.</summary>
     public const string LevelCountOf = "levelCount";
+    /// <summary>Balls of a level (+ level) bought with diamonds: the steps of the diamond price.</summary>
+    public const string LevelCountGoldOf = "levelCountGold";
+    /// <summary>Lock state of the ball in a board slot (+ slot number): 0 free, 1 boxed, 2 equipped.</summary>
+    public const string ItemStateOf = "itemState";
+    /// <summary>Next payout of the ball in a board slot (+ slot number), in milliseconds since 1970-01-01 UTC.</summary>
+    public const string ItemNextEarnTimeOf = "itemNextEarnTime";
+    /// <summary>Sum of the diamond rates (thousandths) of every free ball on the board.</summary>
+    public const string AllAddRate = "AllAddRate";
+    /// <summary>Gift balls waiting for an empty slot.</summary>
+    public const string FreeItemCount = "FreeItemCount";
+    /// <summary>The level every waiting gift ball comes out at.</summary>
+    public const string FreeItemLevel = "FreeItemLevel";
+    /// <summary>"1" while the board's shop button carries its new-ball badge.</summary>
+    public const string ShowShopNewSpr = "ShowShopNewSpr";
+    /// <summary>Login gifts claimed so far; absent before the first.</summary>
+    public const string SignCount = "SignCount";
 
     // ================================================================== configuration ("TarvolaData")
     // Written by the table loaders at the first run; listed here where the game reads them elsewhere.
@@ -154,6 +170,22 @@ public static class SaveKeys
     public const string BallSizeOf = "ball_size_";
     public const string BallActiveSkillOf = "ball_active_skill_";
     public const string BallSkilRangeOf = "ball_skil_range_";
+    /// <summary>Board ball: cash earned per second, for the board totals.</summary>
+    public const string BallOutputGoldSecondOf = "ball_output_gold_second_";
+    /// <summary>Board ball: cash paid when it is sold.</summary>
+    public const string BallSellGoldOf = "ball_sell_gold_";
+    /// <summary>Board ball: base cash price.</summary>
+    public const string BallBuyGoldOf = "ball_buy_gold_";
+    /// <summary>Board ball: diamond price step per ball bought.</summary>
+    public const string BallAddDiamondOf = "ball_add_diamond_";
+    /// <summary>Board ball: the best level from which it may be quick-bought.</summary>
+    public const string BallUnlockQuickbuyLevelOf = "ball_unlock_quickbuy_level_";
+    /// <summary>Board ball: the best level at which the board's shop sells it for diamonds.</summary>
+    public const string BallUnlockBuyDiamondLevelOf = "ball_unlock_buy_diamond_level_";
+    /// <summary>Board ball: the best level at which the board's shop sells it for cash.</summary>
+    public const string BallUnlockBuyGoldLevelOf = "ball_unlock_buy_gold_level_";
+    /// <summary>Board ball: diamonds given when it is first reached ("0" for none).</summary>
+    public const string BallDiamondBonusOf = "ball_diamond_bonus_";
 
     // ---- "Data/offline"
     /// <summary>Minutes of offline earnings at most (the last row's bound).</summary>

@@ -1,0 +1,22 @@
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+
+namespace Tarvola.Game.MergeBoard;
+
+/// <summary>
+/// Keeps "OUTLINE_TIME", the last second the board was seen (whole seconds since 1970-01-01 UTC), from
+/// which the next visit's offline earnings are measured. It writes only when the second changes, so the
+/// save is not rewritten every frame.
+/// </summary>
+internal sealed class OfflineStamp
+{
+    private long _written = long.MinValue;
+
+    public void Write(bool force = false)
+    {
+        long now = EngineExtensions.GetCurrentStamp();
+        if (!force && now == _written) return;
+        _written = now;
+        PlacePartData.Instance.SetInfo(SaveKeys.OutlineTime, now);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+using static Tarvola.Game.Data.PlacePartEnum;
+using static Tarvola.Game.MergeBoard.BoardInfo;
+
+namespace Tarvola.Game.MergeBoard;
+
+// The entry step of each board visit and the offline earnings. The cash earned while away is measured once,
+// when the board opens, and the last-seen time is kept from then on; the amount is credited once, when the
+// visit's flow reaches the offline step.
+public sealed partial class PlaceUIManager
+{
+    public const long OfflineGoldPrice = 10;
+    public const int OneHour = 3600;
+
+    /// <summary>The offline cash measured at entry and not yet credited.</summary>
+    private long _offlinePending;
+    /// <summary>The offline cash measured at entry (what the offline popups multiply).</summary>
+    private long _offlineMeasured;
+
+    /// <summary>The offline cash of this visit still to be credited.</summary>
+    public long PendingOfflineEarn => _offlinePending;
+
+    /// <summary>
+    /// What the player meets first: the guide on the first two visits, a login gift once a day, and then, or at
+    /// once when today's gift is taken, the offline earnings. Ends by filling the price and balance labels.
+    /// </summary>
+    public void InitGuideAndSign()
+    {
+        BoardGuide.IsRunning = false;
+        _offlineMeasured = MeasureOfflineEarn();
+        _offlinePending = _offlineMeasured;
+        StartSetOutLineTime = true;
+        _stamp.Write(force: true);
+
+        var saved = BoardGuide.SavedStage;
+        int stage = int.TryParse(saved, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s) ? s : int.MinValue;
+        if (stage == 0) StartBoxGuide();
+        else if (stage == -1) StartFirstVisitGuide();
+        else if (SignDay.IsTodayOrLater(saved)) ShowOfflineEarn();
+        else if (Text(SaveKeys.SignCount) == PlacePartData.Missing) OfferSevenDayGift(0);
+        else
+        {
+            int claimed = Int(SaveKeys.SignCount, 0);
+            if (claimed <= 6) OfferSevenDayGift(claimed);
+            else OfferDailyGift(claimed);
+        }
+        var none = Array.Empty<object>();
+        MsgSystem.Dispatch(nameof(MsgKey.UPDATE_ITEM_PRICE), none);
+        MsgSystem.Dispatch(nameof(MsgKey.UPDATE_COIN), none);
+        MsgSystem.Dispatch(nameof(MsgKey.UPDATE_GOLD), none);
+    }
+
+    private static long MeasureOfflineEarn()
+    {
+        try { return Math.Max(0, Store.GetOfflineEarn(0)); }
+        catch (FormatException e)
+        {
+            Debug.LogWarning("Board screen: the offline earnings could not be worked out (" + e.Message + "); none are paid for this absence.");
+            return 0;
+        }
+    }
+
+    // The board's guide and its login gifts are not in the game yet: their visits go on to the offline earnings.
+    private void StartFirstVisitGuide() => ShowOfflineEarn();
+    private void StartBoxGuide() => ShowOfflineEarn();
+    private void OfferSevenDayGift(int claimed) => ShowOfflineEarn();
+    private void OfferDailyGift(int claimed) => ShowOfflineEarn();
+
+    /// <summary>Credits the cash earned while away, once per visit.</summary>
+    public void ShowOfflineEarn()
+    {
+        long earned = _offlinePending;
+        _offlinePending = 0;
+        if (earned > 0) Store.Cost(CostType.Coin, -earned);
+        StartSetOutLineTime = true;
+    }
+
+    // ---- the two offline popups (bound, though the board shows neither on its own)
+
+    public void ShowNotGoldGetOfflineEarn()
+    {
+        NotGoldGetOfflineEarnLabel.text = ToUnitString(Store.GetOfflineEarn(OneHour));
+        NotGoldGetOfflineEarn.SetActive(true);
+        ItemManager.Instance?.ShowPlaneCollider();
+    }
+
+    public void OfflineEarnClose(object[] _)
+    {
+        AudioManager.instance?.ButtonAudio();
+        OfflineEarn.SetActive(false);
+        StartSetOutLineTime = true;
+        ItemManager.Instance?.HidePlaneCollider();
+    }
+
+    public void OfflineEarnGoldGet(object[] _)
+    {
+        AudioManager.instance?.ButtonAudio();
+        if (!Store.Cost(CostType.Gold, OfflineGoldPrice)) { ShowTheTip("NotDiamonds"); return; }
+        Credit(2 * _offlineMeasured);
+        OfflineEarnClose(Array.Empty<object>());
+    }
+
+    public void OfflineEarnVideoGet(object[] _)
+    {
+        if (PlacePartConfig.IS_SDK_CALL_BACK) return;
+        AudioManager.instance?.ButtonAudio();
+        Credit(3 * _offlineMeasured);
+        OfflineEarnClose(Array.Empty<object>());
+    }
+
+    public void NotGoldGetOfflineEarnClose(object[] _)
+    {
+        AudioManager.instance?.ButtonAudio();
+        NotGoldGetOfflineEarn.SetActive(false);
+        ItemManager.Instance?.HidePlaneCollider();
+    }
+
+    public void NotGoldGetOfflineEarnGoldGet(object[] _)
+    {
+        AudioManager.instance?.ButtonAudio();
+        if (!Store.Cost(CostType.Gold, OfflineGoldPrice)) { ShowTheTip("NotDiamonds"); return; }
+        Credit(2 * Store.GetOfflineEarn(OneHour));
+        NotGoldGetOfflineEarnClose(Array.Empty<object>());
+    }
+
+    public void NotGoldGetOfflineEarnVideoGet(object[] _)
+    {
+        AudioManager.instance?.ButtonAudio();
+        Credit(Store.GetOfflineEarn(OneHour));
+        NotGoldGetOfflineEarnClose(Array.Empty<object>());
+    }
+
+    private static void Credit(long cash)
+    {
+        if (cash > 0) Store.Cost(CostType.Coin, -cash);
+    }
+}

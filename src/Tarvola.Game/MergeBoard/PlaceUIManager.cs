@@ -1,0 +1,387 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine.Inputs;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+using Tarvola.Game.RaceUi.Widgets;
+using static Tarvola.Game.Data.PlacePartEnum;
+using static Tarvola.Game.MergeBoard.BoardInfo;
+
+namespace Tarvola.Game.MergeBoard;
+
+/// <summary>
+/// Runs the board screen of scene 2 from the root of its canvas, finding its widgets by <see cref="BoardPaths"/>.
+/// On creation it binds its buttons, registers its message handlers ("UPDATE_ITEM_PRICE", "UPDATE_COIN",
+/// "UPDATE_GOLD", "ADD_RATE"), loads the saved data, builds the board and runs the entry step; every frame it
+/// serves the developer keys, keeps "OUTLINE_TIME" (the last second the board was seen) and the bottom badges.
+/// </summary>
+public sealed partial class PlaceUIManager : Behaviour
+{
+    /// <summary>The screen of the open board; null while none is loaded.</summary>
+    public static PlaceUIManager? Instance;
+
+    public const int FrameRate = 100;
+    public const float TipSeconds = 1.4f;
+
+    // ---- widgets, found on creation ----
+    public Text CoinLabel = null!;
+    public Text GoldLabel = null!;
+    public Image Exchange = null!;
+    public GameObject NewBallUI = null!;
+    public GameObject AddItemUpEff = null!;
+    public Text NewBallName = null!;
+    public Image NewBallRarity = null!;
+    public GameObject NewBallLeft = null!;
+    public GameObject NewBallRight = null!;
+    public GameObject NewBall = null!;
+    public GameObject SpecialBoxUI = null!;
+    public Text? AddRateLabel;
+    public GameObject AchievementUI = null!;
+    public GameObject AchievementViewContent = null!;
+    public GameObject AchievementItem = null!;
+    public GameObject QuestUI = null!;
+    public GameObject QuestViewContent = null!;
+    public GameObject QuestItem = null!;
+    public GameObject ShopUI = null!;
+    public GameObject BallsScrollViewContent = null!;
+    public GameObject BallsItem = null!;
+    public GameObject OfflineEarn = null!;
+    public Text OfflineEarnLabel = null!;
+    public GameObject NotGoldGetOfflineEarn = null!;
+    public Text NotGoldGetOfflineEarnLabel = null!;
+    public GameObject SevenDailyUI = null!;
+    public GameObject SevenDays = null!;
+    public GameObject SevenDailyClaim = null!;
+    public GameObject SevenDailyVideo = null!;
+    public GameObject DailyUI = null!;
+    public GameObject DailyDay = null!;
+    public GameObject DailyClaim = null!;
+    public GameObject DailyVideo = null!;
+    public GameObject ADGetDiamondsUI = null!;
+    public GameObject ShowTip = null!;
+    public GameObject NewUser = null!;
+    /// <summary>The guide overlays by name ("Guide1" … "Quest3").</summary>
+    public readonly Dictionary<string, GameObject> GuideOverlays = new(StringComparer.Ordinal);
+
+    // ---- set by the layout ----
+    /// <summary>The quick-buy button's looks, by <see cref="QuickBuyLook"/>.</summary>
+    public List<Sprite> QuickBuySprites = new();
+    public List<Sprite> QuestSprites = new();
+    public List<Sprite> ADMultipleSprites = new();
+    public GameObject? Lihua_Eff;
+    public GameObject? CoinTemplate;
+    public RectTransform? CoinTarget;
+    public RectTransform? Points;
+
+    // ---- state ----
+    /// <summary>The slot of the special gift box that was touched.</summary>
+    public GameObject? HitCell;
+    /// <summary>While set, the last-seen second is kept in "OUTLINE_TIME".</summary>
+    public bool StartSetOutLineTime;
+    public int nowMaxBallCanBuy;
+    public int DiamondsCount;
+    public int Multiple = 3;
+    public int QuestIndex;
+    public string QuestType = "1";
+    public CoinScatEff? coinScatEff;
+
+    public enum QuickBuyLook { Normal = 0, Dragging = 1, OverSellArea = 2 }
+
+    private readonly OfflineStamp _stamp = new();
+    private Callback? _onPrice, _onCoin, _onGold, _onRate;
+    private bool _registered, _leaving;
+    private GameObject _shopBadge = null!, _questBadge = null!, _achievementBadge = null!;
+
+    public GameObject? Guide8 => GuideOverlays.GetValueOrDefault("Guide8");
+
+    public override void Awake()
+    {
+        Application.targetFrameRate = FrameRate;
+        Instance = this;
+        InitRootNode();
+        InitButtonEvents();
+        RegisterMsgEvents();
+        InitData();
+        InitMap();
+        InitGuideAndSign();
+        coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points);
+        AdManager.SetRewardHandler(NewBallAdId, this, NewBallADCliamDiamondCallBack);
+        AdManager.SetRewardHandler(SpecialBoxAdId, this, _ => SpecialBoxVideoCliamCallBack());
+    }
+
+    public override void OnDestroy()
+    {
+        // The back key and a quit leave without the close button: the handlers and the last-seen time go here too.
+        UnRegisterMsgEvents();
+        if (StartSetOutLineTime) _stamp.Write(force: true);
+        AdManager.ClearRewardHandler(NewBallAdId, this);
+        AdManager.ClearRewardHandler(SpecialBoxAdId, this);
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private static void InitData() => PlacePartData.Instance.LoadData();
+
+    private static void InitMap()
+    {
+        var board = ItemManager.Instance ?? throw new InvalidOperationException("Merge board: the scene has no board (ItemManager) to build.");
+        board.InitMap();
+    }
+
+    // ---- widgets ----
+
+    /// <summary>A widget by its path; a layout without it is a fault and is reported with the path.</summary>
+    internal GameObject Node(string path)
+        => (transform.Find(path) ?? throw new InvalidOperationException($"Board screen: the layout has nothing at '{path}'.")).gameObject;
+
+    private T Widget<T>(string path) where T : Component
+        => Node(path).GetComponent<T>() ?? throw new InvalidOperationException($"Board screen: '{path}' has no {typeof(T).Name}.");
+
+    private void InitRootNode()
+    {
+        CoinLabel = Widget<Text>(BoardPaths.CoinLabel);
+        GoldLabel = Widget<Text>(BoardPaths.GoldLabel);
+        Exchange = Widget<Image>(BoardPaths.Exchange);
+        NewBallUI = Node(BoardPaths.NewBallUI);
+        AddItemUpEff = Node(BoardPaths.ExchangeEffect);
+        NewBallName = Widget<Text>(BoardPaths.NewBallName);
+        NewBallRarity = Widget<Image>(BoardPaths.NewBallRarity);
+        NewBallLeft = Node(BoardPaths.NewBallLeft);
+        NewBallRight = Node(BoardPaths.NewBallRight);
+        NewBall = Node(BoardPaths.NewBall);
+        SpecialBoxUI = Node(BoardPaths.SpecialBoxUI);
+        AddRateLabel = Widget<Text>(BoardPaths.AddRateLabel);
+        AchievementUI = Node(BoardPaths.AchievementUI);
+        AchievementViewContent = Node(BoardPaths.AchievementViewContent);
+        AchievementItem = Node(BoardPaths.AchievementItem);
+        QuestUI = Node(BoardPaths.QuestUI);
+        QuestViewContent = Node(BoardPaths.QuestViewContent);
+        QuestItem = Node(BoardPaths.QuestItem);
+        ShopUI = Node(BoardPaths.ShopUI);
+        BallsScrollViewContent = Node(BoardPaths.BallsScrollViewContent);
+        BallsItem = Node(BoardPaths.BallsItem);
+        OfflineEarn = Node(BoardPaths.OfflineEarn);
+        OfflineEarnLabel = Widget<Text>(BoardPaths.OfflineEarnLabel);
+        NotGoldGetOfflineEarn = Node(BoardPaths.NotGoldGetOfflineEarn);
+        NotGoldGetOfflineEarnLabel = Widget<Text>(BoardPaths.NotGoldGetOfflineEarnLabel);
+        SevenDailyUI = Node(BoardPaths.SevenDailyUI);
+        SevenDays = Node(BoardPaths.SevenDays);
+        SevenDailyClaim = Node(BoardPaths.SevenDailyClaim);
+        SevenDailyVideo = Node(BoardPaths.SevenDailyVideo);
+        DailyUI = Node(BoardPaths.DailyUI);
+        DailyDay = Node(BoardPaths.DailyDay);
+        DailyClaim = Node(BoardPaths.DailyClaim);
+        DailyVideo = Node(BoardPaths.DailyVideo);
+        ADGetDiamondsUI = Node(BoardPaths.ADGetDiamondsUI);
+        ShowTip = Node(BoardPaths.ShowTip);
+        NewUser = Node(BoardPaths.NewUser);
+        foreach (var name in BoardPaths.GuideOverlays) GuideOverlays[name] = Node(BoardPaths.GuideOverlay(name));
+        _shopBadge = Node(BoardPaths.Shop).transform.GetChild(0).gameObject;
+        _questBadge = Node(BoardPaths.Quest).transform.GetChild(0).gameObject;
+        _achievementBadge = Node(BoardPaths.Achievement).transform.GetChild(0).gameObject;
+        // The developer reset is there only for developers.
+        Node(BoardPaths.SysSet).SetActive(RaceDevKeys.Enabled);
+    }
+
+    /// <summary>Gives the target a button whose only click listener calls <paramref name="handler"/> with <paramref name="args"/>.</summary>
+    public static void AddClickEvent(GameObject target, Callback? handler, object[] args)
+    {
+        var button = target.GetOrAddComponent<Button>();
+        button.SetClickHandler(handler is null ? null : () => handler(args));
+    }
+
+    private void InitButtonEvents()
+    {
+        var none = Array.Empty<object>();
+        void Bind(string path, Callback handler) => AddClickEvent(Node(path), handler, none);
+        Bind(BoardPaths.Exchange, AddItem);
+        var trigger = Node(BoardPaths.Exchange).GetOrAddComponent<EventTrigger>();
+        trigger.AddListener(EventTriggerType.PointerDown, _ => AddItemDown());
+        trigger.AddListener(EventTriggerType.PointerUp, _ => AddItemUp());
+        Bind(BoardPaths.SpecialBoxCliam, SpecialBoxCliam);
+        Bind(BoardPaths.NewBallCliam, NewBallCliam);
+        Bind(BoardPaths.NewBallCliamDiamond, NewBallCliamDiamond);
+        Bind(BoardPaths.PlacePartClose, PlacePartClose);
+        Bind(BoardPaths.SysSet, RePlay);
+        Bind(BoardPaths.OfflineEarnClose, OfflineEarnClose);
+        Bind(BoardPaths.OfflineEarnGoldGet, OfflineEarnGoldGet);
+        Bind(BoardPaths.OfflineEarnVideoGet, OfflineEarnVideoGet);
+        Bind(BoardPaths.NotGoldGetOfflineEarnClose, NotGoldGetOfflineEarnClose);
+        Bind(BoardPaths.NotGoldGetOfflineEarnGoldGet, NotGoldGetOfflineEarnGoldGet);
+        Bind(BoardPaths.NotGoldGetOfflineEarnVideoGet, NotGoldGetOfflineEarnVideoGet);
+    }
+
+    // ---- messages ----
+
+    public void RegisterMsgEvents()
+    {
+        if (_registered) return;
+        _registered = true;
+        _onPrice ??= UpdateItemPrice;
+        _onCoin ??= UpdateCoin;
+        _onGold ??= UpdateGold;
+        _onRate ??= AddRate;
+        MsgSystem.Add(nameof(MsgKey.UPDATE_ITEM_PRICE), _onPrice);
+        MsgSystem.Add(nameof(MsgKey.UPDATE_COIN), _onCoin);
+        MsgSystem.Add(nameof(MsgKey.UPDATE_GOLD), _onGold);
+        MsgSystem.Add(nameof(MsgKey.ADD_RATE), _onRate);
+    }
+
+    public void UnRegisterMsgEvents()
+    {
+        if (!_registered) return;
+        _registered = false;
+        MsgSystem.Remove(nameof(MsgKey.UPDATE_ITEM_PRICE), _onPrice!);
+        MsgSystem.Remove(nameof(MsgKey.UPDATE_COIN), _onCoin!);
+        MsgSystem.Remove(nameof(MsgKey.UPDATE_GOLD), _onGold!);
+        MsgSystem.Remove(nameof(MsgKey.ADD_RATE), _onRate!);
+    }
+
+    public void UpdateCoin(object[] _) => CoinLabel.text = ToUnitString(Store.Balance(CostType.Coin));
+
+    public void UpdateGold(object[] _) => GoldLabel.text = ToUnitString(Store.Balance(CostType.Gold));
+
+    /// <summary>The board's diamond rate: "AllAddRate" divided by 10 in its shortest form (12.5, 3, 0.1).</summary>
+    public void AddRate(object[] _)
+    {
+        if (AddRateLabel is null || !Exists(AddRateLabel)) return;
+        AddRateLabel.text = RateText(Float(SaveKeys.AllAddRate, -1f));
+    }
+
+    public static string RateText(float allAddRate) => (allAddRate / 10f).ToString(CultureInfo.InvariantCulture);
+
+    public void UpdateItemPrice(object[] _)
+    {
+        if (transform.Find(BoardPaths.ExchangeLabel)?.GetComponent<Text>() is { } label)
+            label.text = ToUnitString(Formula.GetItemPrice(ItemManager.GetExchangeLevel()));
+    }
+
+    // ---- every frame ----
+
+    public override void Update()
+    {
+        BoardDevKeys.Poll(coinScatEff);
+        coinScatEff?.Update();
+        if (Input.GetKeyDown(KeyCode.Escape)) PlacePartClose(Array.Empty<object>());
+        if (StartSetOutLineTime) _stamp.Write();
+        _shopBadge.SetActive(Text(SaveKeys.ShowShopNewSpr) == "1");
+        _questBadge.SetActive(AnyObjectiveReached(SaveKeys.QuestObjectiveDay, SaveKeys.DailyTargets));
+        _achievementBadge.SetActive(AnyObjectiveReached(SaveKeys.QuestObjectiveAll, SaveKeys.AllTargets));
+    }
+
+    private static readonly ObjectiveType[] BadgeObjectives = { ObjectiveType.Merge, ObjectiveType.Pass, ObjectiveType.AD, ObjectiveType.Diamond };
+
+    /// <summary>True when a counter of Merge, Pass, AD or Diamond has reached its present target.</summary>
+    private static bool AnyObjectiveReached(Func<ObjectiveType, string> counter, IReadOnlyList<string> targets)
+    {
+        for (int i = 0; i < BadgeObjectives.Length; i++)
+        {
+            var target = targets[i];
+            if (Text(target) == PlacePartData.Missing) continue;
+            if (Long(counter(BadgeObjectives[i]), 0) >= Long(target, long.MaxValue)) return true;
+        }
+        return false;
+    }
+
+    // ---- small tools ----
+
+    /// <summary>Shows a language text for 1.4 s, "{0}" replaced by <paramref name="param"/>; dropped while another notice shows.</summary>
+    public void ShowTheTip(string key, string? param = null)
+    {
+        if (ShowTip.activeSelf) return;
+        var text = Store.GetText(key).Replace("\\n", "\n");
+        if (param is not null) text = text.Replace("{0}", param);
+        ShowTip.SetActive(true);
+        if (ShowTip.transform.childCount > 0 && ShowTip.transform.GetChild(0).GetComponent<Text>() is { } label) label.text = text;
+        StartCoroutine(WaitForHide(ShowTip, TipSeconds));
+    }
+
+    public IEnumerator WaitForHide(GameObject target, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (Exists(target)) target.SetActive(false);
+    }
+
+    /// <summary>Sets an overlay's hint (child 0 of its child 2) to a language text, "\n" pairs made line breaks.</summary>
+    private void SetHint(GameObject overlay, string key)
+    {
+        if (overlay.transform.childCount <= BoardPaths.OverlayHintChild) return;
+        var holder = overlay.transform.GetChild(BoardPaths.OverlayHintChild);
+        if (holder.childCount > 0 && holder.GetChild(0).GetComponent<Text>() is { } t) t.text = Store.GetText(key).Replace("\\n", "\n");
+    }
+
+    /// <summary>A touched special gift box: remembers its slot and opens the special-box popup over the blocked board.</summary>
+    public void ShowSpecialBoxUI(GameObject slot)
+    {
+        AudioManager.instance?.SpecialGiftAudio();
+        HitCell = slot;
+        ItemManager.Instance?.ShowPlaneCollider();
+        SpecialBoxUI.SetActive(true);
+    }
+
+    public void ShowGuide6()
+    {
+        Guide8?.SetActive(false);
+        var guide6 = GuideOverlays["Guide6"];
+        guide6.SetActive(true);
+        SetHint(guide6, "merge_hint_006");
+        ItemManager.Instance?.ShowPlaneCollider();
+    }
+
+    public void ShowBox6()
+    {
+        GuideOverlays["Box5"].SetActive(false);
+        var box6 = GuideOverlays["Box6"];
+        box6.SetActive(true);
+        SetHint(box6, "merge_hint_207");
+    }
+
+    // ---- quick buy ----
+
+    public void AddItem(object[] _) => ItemManager.Instance?.Exchange(0, CostType.Coin, false, false);
+
+    public void AddItemDown() => Exchange.transform.localScale = new Vector3(0.9f);
+
+    public void AddItemUp()
+    {
+        AddItemUpEff.SetActive(false);
+        AddItemUpEff.SetActive(true);
+        Exchange.transform.localScale = Vector3.One;
+    }
+
+    /// <summary>The quick-buy button's look while a ball is dragged (it doubles as the sell hint).</summary>
+    public void SetQuickBuyLook(QuickBuyLook look)
+    {
+        int i = (int)look;
+        if (i < QuickBuySprites.Count && QuickBuySprites[i] is { } sprite && !ReferenceEquals(Exchange.sprite, sprite)) Exchange.sprite = sprite;
+    }
+
+    // ---- leaving ----
+
+    /// <summary>Back to the home menu; the last-seen time is written on the way out.</summary>
+    public void PlacePartClose(object[] _)
+    {
+        if (_leaving) return;
+        _leaving = true;
+        AudioManager.instance?.ButtonAudio();
+        UnRegisterMsgEvents();
+        if (StartSetOutLineTime) _stamp.Write(force: true);
+        SceneManager.LoadScene(TarvolaGame.HomeScene);
+    }
+
+    /// <summary>The developer reset: with the "dev-keys" switch only, wipes every saved key and quits.</summary>
+    public void RePlay(object[] _)
+    {
+        if (!RaceDevKeys.Enabled)
+        {
+            Debug.LogWarning("Board screen: the save reset needs the developer switch; nothing was deleted.");
+            return;
+        }
+        StartSetOutLineTime = false;
+        RaceDevKeys.ClearSave();
+        Application.Quit();
+    }
+}
