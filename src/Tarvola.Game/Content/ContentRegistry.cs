@@ -10,7 +10,7 @@ public static class ContentRegistry
         rt.Scenes.Register(TarvolaGame.HomeScene, "Home", HomeScene.Build);
         RaceScene.RegisterTemplates(rt.Resources);
         rt.Scenes.Register(TarvolaGame.RaceScene, "Race", RaceScene.Build);
-        rt.Scenes.Register(TarvolaGame.BoardScene, "Board", BoardScene.Build);
+        rt.Scenes.Register(TarvolaGame.BoardScene, "Board", Board.BoardScene.Build);
         Course.CourseTemplates.Register(rt);
         BannerAtlas.Register(rt);
     }

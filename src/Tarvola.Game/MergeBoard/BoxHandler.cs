@@ -18,6 +18,8 @@ public sealed class BoxHandler : Behaviour
     public int index;
     public Item? obj;
     public BoxState boxState;
+    /// <summary>How far below the slot's origin its surface lies: where a placed ball's shadow falls.</summary>
+    public float surfaceDepth = 0.3f;
 
     /// <summary>Child index of the label board and of a placed ball.</summary>
     public const int LabelChild = 0, BallChild = 1;
@@ -42,6 +44,7 @@ public sealed class BoxHandler : Behaviour
         t.localScale = new Vector3(isShow ? 1.4f : 1f);
         float h = transform.localPosition.Y;
         t.localPosition = new Vector3(0f, h + (isShow ? 1.25f : 0.5f), 0f);
+        if (obj.GetComponent<BlobShadow>() is { } shadow) shadow.drop = t.localPosition.Y + surfaceDepth;
     }
 
     /// <summary>Puts a dragged ball back in its own slot.</summary>

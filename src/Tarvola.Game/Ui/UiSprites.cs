@@ -14,6 +14,8 @@ public static class UiSprites
 
     public static Sprite Plate => Get("plate", () => RoundedRect(96, 96, 36, shadow: true));
     public static Sprite Pill => Get("pill", () => RoundedRect(96, 48, 24, shadow: false));
+    /// <summary>A plate painted in one colour, for a widget whose look changes by its sprite rather than its tint.</summary>
+    public static Sprite PlateIn(Color colour) => Get("plate_" + colour, () => RoundedRect(96, 96, 36, shadow: true, colour));
     /// <summary>A rounded rectangle whose corners keep <paramref name="radius"/> pixels at any size (9-sliced).</summary>
     public static Sprite Rounded(float radius)
     {
@@ -120,16 +122,17 @@ public static class UiSprites
         return Sprite.Create(tex, "home_" + name, border);
     }
 
-    private static Sprite RoundedRect(int w, int h, int radius, bool shadow)
+    private static Sprite RoundedRect(int w, int h, int radius, bool shadow, Color? colour = null)
     {
         int pad = shadow ? 6 : 0;
+        var tint = colour ?? Color.white;
         return Paint(shadow ? "plate" : "pill", w, h, (x, y) =>
         {
             float body = Cover(Box(x, y + pad * 0.5f, w / 2f - pad - radius, h / 2f - pad - radius) - radius);
             if (!shadow) return body;
             float drop = Math.Clamp(1f - (Box(x, y + pad, w / 2f - pad - radius, h / 2f - pad - radius) - radius) / pad, 0f, 1f) * 0.35f;
             return MathF.Max(body, drop);
-        }, p => Color.white, new Vector4(radius + pad, radius + pad, radius + pad, radius + pad));
+        }, p => tint, new Vector4(radius + pad, radius + pad, radius + pad, radius + pad));
     }
 
     private static Sprite Disk(Color face, Color rim)

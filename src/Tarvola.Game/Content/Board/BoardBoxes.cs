@@ -1,0 +1,63 @@
+using System.Numerics;
+using Tarvola.Engine.Rendering;
+using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Ui;
+
+namespace Tarvola.Game.Content.Board;
+
+/// <summary>The box models a boxed ball comes in, by <see cref="ItemBoxKind"/>: a ribboned gift, a golden special gift, a shop crate.</summary>
+internal static class BoardBoxes
+{
+    public static List<GameObject> Build(Transform holder)
+    {
+        var list = new List<GameObject>();
+        foreach (var kind in Enum.GetValues<ItemBoxKind>())
+        {
+            var box = kind switch
+            {
+                ItemBoxKind.SpecialGift => Gift("SpecialGiftBox", Palette.Gold, Palette.Cherry, glow: true),
+                ItemBoxKind.ShopDelivery => Crate(),
+                _ => Gift("GiftBox", Palette.Hex(0x5DA9F6), Palette.Gold, glow: false),
+            };
+            box.transform.SetParent(holder, false);
+            box.SetActive(false);
+            list.Add(box);
+        }
+        return list;
+    }
+
+    /// <summary>A cube with a ribbon cross and a bow; the special one glows.</summary>
+    private static GameObject Gift(string name, Color body, Color ribbon, bool glow)
+    {
+        var root = new GameObject(name);
+        var t = root.transform;
+        var bodyMat = BoardArt.Lit(body, name + "Body");
+        var ribbonMat = BoardArt.Lit(ribbon, name + "Ribbon");
+        BoardArt.Shape("Body", t, MeshKind.Box, new Vector3(0f, 0.6f, 0f), new Vector3(1.25f, 1.05f, 1.25f), bodyMat);
+        BoardArt.Shape("Lid", t, MeshKind.Box, new Vector3(0f, 1.16f, 0f), new Vector3(1.38f, 0.26f, 1.38f), bodyMat);
+        BoardArt.Shape("RibbonX", t, MeshKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(1.4f, 1.2f, 0.24f), ribbonMat);
+        BoardArt.Shape("RibbonZ", t, MeshKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(0.24f, 1.2f, 1.4f), ribbonMat);
+        var bowL = BoardArt.Shape("BowL", t, MeshKind.Sphere, new Vector3(-0.22f, 1.42f, 0f), new Vector3(0.42f, 0.3f, 0.26f), ribbonMat);
+        bowL.transform.localEulerAngles = new Vector3(0f, 0f, 30f);
+        var bowR = BoardArt.Shape("BowR", t, MeshKind.Sphere, new Vector3(0.22f, 1.42f, 0f), new Vector3(0.42f, 0.3f, 0.26f), ribbonMat);
+        bowR.transform.localEulerAngles = new Vector3(0f, 0f, -30f);
+        if (glow) BoardArt.Shape("Glow", t, MeshKind.Sphere, new Vector3(0f, 0.75f, 0f), new Vector3(2.1f), BoardArt.Glow(Palette.Glow.WithAlpha(0.28f), "SpecialGlow"));
+        root.AddComponent<BoxWobble>();
+        return root;
+    }
+
+    /// <summary>A wooden crate with dark bands: a ball delivered from the shop.</summary>
+    private static GameObject Crate()
+    {
+        var root = new GameObject("ShopCrate");
+        var t = root.transform;
+        var wood = BoardArt.Lit(Palette.Hex(0xC98B4F), "CrateWood");
+        var band = BoardArt.Lit(Palette.Hex(0x7A4B26), "CrateBand");
+        BoardArt.Shape("Body", t, MeshKind.Box, new Vector3(0f, 0.62f, 0f), new Vector3(1.3f, 1.24f, 1.3f), wood);
+        BoardArt.Shape("BandTop", t, MeshKind.Box, new Vector3(0f, 1.1f, 0f), new Vector3(1.36f, 0.16f, 1.36f), band);
+        BoardArt.Shape("BandBottom", t, MeshKind.Box, new Vector3(0f, 0.14f, 0f), new Vector3(1.36f, 0.16f, 1.36f), band);
+        BoardArt.Shape("Cross", t, MeshKind.Box, new Vector3(0f, 0.62f, -0.66f), new Vector3(0.16f, 1.1f, 0.04f), band).transform.localEulerAngles = new Vector3(0f, 0f, 45f);
+        root.AddComponent<BoxWobble>();
+        return root;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
+using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Ui;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
+using P = Tarvola.Game.MergeBoard.BoardPaths;
+
+namespace Tarvola.Game.Content.Board;
+
+/// <summary>
+/// The board screen's canvas at the paths of <see cref="BoardPaths"/>: the balances and the way home above,
+/// the race bonus beside the race ball, the quick-buy button below (the board's windows' buttons beside it,
+/// hidden until their windows are in the game), and the new-ball and special-box popups. The canvas has no
+/// backdrop of its own: the board's 3D world shows through between the bars.
+/// </summary>
+internal static class BoardLayout
+{
+    /// <summary>The new-ball popup's canvas; the camera that draws its balls draws right after it.</summary>
+    public const int PopupOrder = 1;
+    public const int TipsOrder = 5;
+
+    public const float BarY = 860f;
+    public const float BottomY = -830f;
+    /// <summary>The board stands between the bars: from just below the balances to just above the quick-buy row.</summary>
+    public const float BoardTop = 790f, BoardBottom = -705f;
+
+    public sealed record Built(RectTransform Root, RectTransform BoardArea, Image Exchange, RectTransform GoldIcon, List<Sprite> QuickBuyLooks);
+
+    public static Built Build(RectTransform root)
+    {
+        var main = Stretch(root, P.MainUI);
+        Stretch(root, P.TopLayer);
+        Stretch(root, P.MiddleLayer);
+        Stretch(root, P.BottomLayer);
+        _ = main;
+        var goldIcon = BuildTopBar(root);
+        var area = Node(root, P.BoardArea, 1050f, BoardTop - BoardBottom).At(0f, (BoardTop + BoardBottom) / 2f);
+        BuildRaceBallCaptions(root);
+        var looks = new List<Sprite> { UiSprites.PlateIn(Green), UiSprites.PlateIn(Orange), UiSprites.PlateIn(Cherry) };
+        var exchange = BuildBottomBar(root, looks);
+        BuildNewBallPopup(root);
+        BuildSpecialBoxPopup(root);
+        return new Built(root, area, exchange, goldIcon, looks);
+    }
+
+    /// <summary>The way home, both balances and the developer reset, in one row; gives the diamond icon coins fly to.</summary>
+    private static RectTransform BuildTopBar(RectTransform root)
+    {
+        var close = Button<Button>(root, P.PlacePartClose, 110f, 110f, Violet, shape: ButtonShape.Round).At(0f, BarY);
+        Icon(close, "Icon", IconKind.Arrow, 64f).Turned(180f);
+        var cash = AmountPill(root, P.CoinContent, 330f, 100f, Currency.Cash, "Label", 54);
+        var gold = AmountPill(root, P.GoldContent, 290f, 100f, Currency.Diamond, "Label", 54);
+        var add = Button<Button>(root, P.GoldAdd, 70f, 70f, Green, shape: ButtonShape.Round).At(Right, -8f, 0f).Hidden();
+        Icon(add, "Icon", IconKind.Plus, 44f);
+        var reset = Button<Button>(root, P.SysSet, 110f, 110f, Slate, shape: ButtonShape.Round).At(0f, BarY);
+        Icon(reset, "Icon", IconKind.Gear, 70f);
+        cash.Root.At(0f, BarY);
+        gold.Root.At(0f, BarY);
+        Row(34f, close, cash.Root, gold.Root, reset);
+        return gold.Icon.rectTransform;
+    }
+
+    /// <summary>Two notes either side of the race ball: what the pedestal is, and the bonus the board's balls give the race.</summary>
+    private static void BuildRaceBallCaptions(RectTransform root)
+    {
+        var note = Badge(root, P.MiddleLayer + "/RaceBall", 280f, 84f, Glass, "RACE BALL", 38).At(-355f, 600f);
+        _ = note;
+        var rate = Plate(root, P.AddRate, 300f, 120f, Glass, 40f).At(355f, 600f);
+        var icon = CurrencyIcon(rate, "Icon", Currency.Diamond, 64f);
+        var label = Text(root, P.AddRateLabel, 130f, 70f, "0", 52, White, TextAnchor.MiddleRight);
+        var percent = Text(rate, "Percent", 50f, 70f, "%", 44, White, TextAnchor.MiddleLeft);
+        Row(6f, icon, label, percent);
+        foreach (var part in new Component[] { icon, label, percent }) ((RectTransform)part.transform).anchoredPosition += new Vector2(0f, 12f);
+        Text(rate, "Caption", 280f, 34f, "RACE BONUS", 26, White.WithAlpha(0.8f)).At(0f, -36f);
+    }
+
+    /// <summary>The quick-buy button in the middle of the bottom row; the windows' buttons stand beside it.</summary>
+    private static Image BuildBottomBar(RectTransform root, List<Sprite> looks)
+    {
+        var exchange = Image(root, P.Exchange, 400f, 190f, looks[0], White).Raycast().At(0f, BottomY);
+        var press = exchange.gameObject.AddComponent<Button>();
+        press.targetGraphic = exchange;
+        press.pressedScale = 1f; // the button's own down and up steps scale it
+        var ring = Image(root, P.ExchangeEffect, 520f, 300f, UiSprites.Glow, White.WithAlpha(0.7f)).Hidden();
+        ring.gameObject.AddComponent<RingPulse>();
+        Text(exchange, "Caption", 360f, 54f, "BUY BALL", 40, White).At(0f, 44f);
+        var cash = CurrencyIcon(exchange, "Icon", Currency.Cash, 68f).At(0f, -28f);
+        var price = Text(root, P.ExchangeLabel, 220f, 80f, "0", 60, White, TextAnchor.MiddleLeft).At(0f, -28f);
+        Row(14f, cash, price);
+
+        var cover = Image(exchange, "Sell", 400f, 190f, looks[1], White);
+        Text(cover, "Caption", 360f, 70f, "SELL", 64, White).At(0f, 30f);
+        Text(cover, "Hint", 360f, 44f, "drop the ball here", 30, White.WithAlpha(0.9f)).At(0f, -40f);
+        cover.gameObject.SetActive(false);
+        var hint = exchange.gameObject.AddComponent<QuickBuySellHint>();
+        hint.button = exchange;
+        hint.normal = looks[0];
+        hint.cover = cover;
+
+        var achievement = WindowButton(root, P.Achievement, Gold, IconKind.Star);
+        var quest = WindowButton(root, P.Quest, Blue, IconKind.Check);
+        var shop = WindowButton(root, P.Shop, Teal, IconKind.Plus);
+        RowAround(-(200f + 26f + 143f), 26f, achievement, quest);
+        shop.At(200f + 26f + 65f, BottomY);
+        foreach (var b in new Component[] { achievement, quest, shop }) b.gameObject.SetActive(false);
+        return exchange;
+    }
+
+    /// <summary>A round button of a board window; its child 0 is the red badge that says something waits there.</summary>
+    private static Component WindowButton(RectTransform root, string path, Color colour, IconKind icon)
+    {
+        var button = Button<Button>(root, path, 130f, 130f, colour, shape: ButtonShape.Round).At(0f, BottomY);
+        Disc(button, "Badge", 40f, Cherry).At(TopRight, -14f, -14f).Hidden().AsChild(0);
+        Icon(button, "Icon", icon, 70f);
+        return button;
+    }
+
+    private static RectTransform DimmedRoot(RectTransform root, string path)
+    {
+        var window = Stretch(root, path);
+        Paint(window, null, Dim).Raycast().FadesIn();
+        window.gameObject.SetActive(false);
+        return window;
+    }
+
+    /// <summary>The new-ball popup: the two merged balls, the new one, its name, rarity and lives, and its claim buttons.</summary>
+    private static void BuildNewBallPopup(RectTransform root)
+    {
+        var popup = DimmedRoot(root, P.NewBallUI).OwnCanvas(PopupOrder);
+        Image(popup, "Rays", 1150f, 1150f, UiSprites.Rays, Glow.WithAlpha(0.35f)).At(0f, 120f).Pulses(0.04f);
+        var card = Card(popup, "Card", 880f, 1240f, Showcase).At(0f, 20f);
+        card.gameObject.AddComponent<Tarvola.Game.RaceUi.Widgets.PopInOnEnable>();
+        Text(popup, "Title", 820f, 120f, "NEW BALL!", 96, Gold).At(0f, 560f);
+        Image(popup, "LeftDisk", 230f, 120f, UiSprites.DiskIdle, White).At(-200f, 250f);
+        Image(popup, "RightDisk", 230f, 120f, UiSprites.DiskIdle, White).At(200f, 250f);
+        Node(root, P.NewBallLeft, 200f, 200f).At(-200f, 330f);
+        Node(root, P.NewBallRight, 200f, 200f).At(200f, 330f);
+        Text(popup, "Plus", 100f, 100f, "+", 90, White).At(0f, 330f);
+        Image(popup, "Disk", 360f, 180f, UiSprites.DiskSelected, White).At(0f, -60f);
+        Node(root, P.NewBall, 300f, 300f).At(0f, 60f);
+        Text(root, P.NewBallName, 800f, 100f, "", 72, White).At(0f, -190f);
+        var rarity = Image(root, P.NewBallRarity, 240f, 66f, UiSprites.RarityCommon, White).At(0f, -275f);
+        var hp = Image(rarity, "HPBG", 480f, 34f, UiSprites.Pill, Glass).At(0f, -70f);
+        Image(hp, "Fill", 470f, 24f, UiSprites.Pill, Life);
+        Image(root, P.NewBallLine, 6f, 28f, null, Ink).Hidden();
+        Node(root, P.NewBallLineParent, 470f, 28f);
+        _ = rarity;
+
+        var bonus = Plate(root, P.NewBallAddDiamond, 220f, 80f, Glass, 40f).At(0f, -430f).Hidden();
+        Text(bonus, "Text", 120f, 70f, "+0", 50, White, TextAnchor.MiddleRight).At(-20f, 0f).AsChild(0);
+        CurrencyIcon(bonus, "Icon", Currency.Diamond, 56f).At(60f, 0f);
+        Button<Button>(root, P.NewBallCliam, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f);
+        Button<Button>(root, P.NewBallCliamDiamond, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f).Hidden();
+        var advert = Button<Button>(root, P.NewBallADCliamDiamond, 300f, 150f, Orange, shape: ButtonShape.Plate).At(250f, -560f).Hidden();
+        Icon(advert, "Icon", IconKind.Play, 50f).At(-90f, 0f).AsChild(0);
+        Text(advert, "Text", 180f, 80f, "", 44, White).At(30f, 0f).AsChild(1);
+    }
+
+    /// <summary>The special-box popup: a golden box and the button that opens it (the advert road's button stays hidden).</summary>
+    private static void BuildSpecialBoxPopup(RectTransform root)
+    {
+        var popup = DimmedRoot(root, P.SpecialBoxUI);
+        var window = Window(popup, "BG", 820f, 900f).PopsIn();
+        Text(window, "Title", 760f, 110f, "SPECIAL GIFT", 76, Ink).At(0f, 330f);
+        Image(window, "Rays", 620f, 620f, UiSprites.Rays, Gold.WithAlpha(0.45f)).At(0f, 40f).Pulses(0.05f);
+        Image(window, "Box", 300f, 300f, UiSprites.Chest, White).At(0f, 40f).Pulses(0.04f);
+        Text(window, "Note", 720f, 80f, "A surprise ball is inside!", 44, Slate).At(0f, -190f);
+        Button<Button>(root, P.SpecialBoxCliam, 460f, 160f, Green, "OPEN", 70, ButtonShape.Plate).At(0f, -320f);
+        var video = Button<Button>(root, P.SpecialBoxVideo, 300f, 140f, Orange, "x5", 56, ButtonShape.Plate).At(240f, -320f).Hidden();
+        _ = video;
+    }
+}

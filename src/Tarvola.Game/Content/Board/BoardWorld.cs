@@ -1,0 +1,177 @@
+using System.Numerics;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Rendering;
+using Tarvola.Game.Content.Course;
+using Tarvola.Game.Foundation;
+using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Ui;
+
+namespace Tarvola.Game.Content.Board;
+
+/// <summary>
+/// The board's 3D world: a camera looking down on a violet table with twelve slots in four rows of three
+/// (slot 0 top left) and the race ball's pedestal above them, the blocking plane and the sell area in
+/// front of the camera, and the board manager with its ball template and box models.
+/// </summary>
+internal static class BoardWorld
+{
+    public const int Columns = 3;
+    public const float ColumnStep = 2.35f, RowStep = 2.25f, TileSize = 2.05f;
+    /// <summary>The slots' surface lies this far below their origin; the balls stand above it.</summary>
+    public const float SurfaceDepth = 0.3f;
+    public const float PedestalRadius = 1.35f;
+    public static readonly Vector3 EquipPosition = new(0f, 0f, 1.5f * RowStep + 2.95f);
+    public const float CameraPitch = 50f;
+    public const float TableWidth = 3 * ColumnStep + 0.5f, TableDepth = 4 * RowStep + 0.45f;
+
+    public static Vector3 SlotPosition(int i)
+        => new((i % Columns - 1) * ColumnStep, 0f, (1.5f - i / Columns) * RowStep);
+
+    /// <summary>Points of the board that the camera keeps in view: the table's corners and the race ball's top.</summary>
+    public static Vector3[] ViewPoints()
+    {
+        float x = TableWidth / 2f + 0.15f, z = TableDepth / 2f + 0.15f;
+        var e = EquipPosition;
+        return new[]
+        {
+            new Vector3(-x, -1.0f, -z), new Vector3(x, -1.0f, -z), new Vector3(-x, 1.4f, z), new Vector3(x, 1.4f, z),
+            e + new Vector3(-PedestalRadius, -0.6f, -PedestalRadius), e + new Vector3(PedestalRadius, 3.2f, PedestalRadius),
+        };
+    }
+
+    public static ItemManager Build(out Camera camera, out GameObject sellArea)
+    {
+        camera = BuildCamera(out var plane, out sellArea);
+        var light = new GameObject("Light").AddComponent<Light>();
+        light.transform.localEulerAngles = new Vector3(55f, -35f, 0f);
+        RenderSettings.skyTopColor = Palette.BackdropTop;
+        RenderSettings.skyBottomColor = Palette.BackdropBottom;
+        RenderSettings.ambientLight = new Color(0.62f, 0.6f, 0.72f, 1f);
+
+        var table = BuildTable();
+        var maps = new GameObject("PlaceMaps");
+        for (int i = 0; i < ItemManager.BoardSlots; i++)
+        {
+            var slot = BuildSlot(maps.transform, i);
+            slot.SetActive(false); // locked until the board unlocks it
+            BuildSocket(table.transform, slot, SlotPosition(i));
+        }
+        BuildEquipSlot(maps.transform);
+
+        var holder = new GameObject("ItemManager");
+        var templates = new GameObject("Templates");
+        templates.transform.SetParent(holder.transform, false);
+        templates.SetActive(false);
+        var manager = holder.AddComponent<ItemManager>();
+        manager.Plane = plane;
+        manager.PlaceMaps = maps;
+        manager.PItem = BoardBall.Build(templates.transform);
+        manager.ShowBoxs = BoardBoxes.Build(templates.transform);
+        return manager;
+    }
+
+    private static Camera BuildCamera(out GameObject plane, out GameObject sellArea)
+    {
+        var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
+        var camera = go.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 10f;
+        camera.clearFlags = CameraClearFlags.Skybox;
+        camera.cullingMask = ~(1 << Layers.UiModels);
+        camera.nearClipPlane = 0.3f;
+        camera.farClipPlane = 200f;
+        go.transform.localEulerAngles = new Vector3(CameraPitch, 0f, 0f);
+
+        // While a popup is open its collider stops every pointer ray before the board.
+        plane = new GameObject("Plane");
+        plane.transform.SetParent(go.transform, false);
+        plane.transform.localPosition = new Vector3(0f, 0f, 5f);
+        var blocker = plane.AddComponent<BoxCollider>();
+        blocker.size = new Vector3(1000f, 1000f, 0.1f);
+        blocker.isTrigger = true;
+
+        // The sell area lies behind the quick-buy button; the camera's fitter sizes it to the button.
+        sellArea = new GameObject("Delete") { tag = Tags.SellArea };
+        sellArea.transform.SetParent(go.transform, false);
+        sellArea.transform.localPosition = new Vector3(0f, -8f, 8f);
+        var sell = sellArea.AddComponent<BoxCollider>();
+        sell.size = new Vector3(2f, 1f, 0.1f);
+        sell.isTrigger = true;
+        return camera;
+    }
+
+    private static GameObject BuildTable()
+    {
+        float w = TableWidth, d = TableDepth;
+        var table = CourseParts.Bevel("Table", null, new Vector3(0f, -0.75f, 0f), new Vector3(w, 0.5f, d), 0.25f, BoardArt.Base);
+        var rim = CourseParts.Bevel("Rim", table.transform, new Vector3(0f, -0.08f, 0f), new Vector3(w + 0.3f, 0.3f, d + 0.3f), 0.15f, CourseMeshes.Shade(BoardArt.Base, 0.75f));
+        _ = rim;
+        return table;
+    }
+
+    /// <summary>A dark recess under each slot, with a padlock while the slot is locked.</summary>
+    private static void BuildSocket(Transform table, GameObject slot, Vector3 at)
+    {
+        var socket = CourseParts.Bevel("Socket", table, at + new Vector3(0f, 0.22f, 0f), new Vector3(TileSize, 0.1f, TileSize), 0.08f, BoardArt.Socket);
+        var padlock = new GameObject("Lock");
+        padlock.transform.SetParent(socket.transform, false);
+        padlock.transform.localPosition = new Vector3(0f, 0.05f, 0f);
+        var metal = BoardArt.Lit(Palette.Hex(0x6E5FB8), "Padlock");
+        BoardArt.Shape("Body", padlock.transform, MeshKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(0.55f, 0.4f, 0.2f), metal);
+        BoardArt.Shape("ShackleL", padlock.transform, MeshKind.Box, new Vector3(-0.18f, 0.52f, 0f), new Vector3(0.08f, 0.3f, 0.08f), metal);
+        BoardArt.Shape("ShackleR", padlock.transform, MeshKind.Box, new Vector3(0.18f, 0.52f, 0f), new Vector3(0.08f, 0.3f, 0.08f), metal);
+        BoardArt.Shape("ShackleTop", padlock.transform, MeshKind.Box, new Vector3(0f, 0.66f, 0f), new Vector3(0.44f, 0.08f, 0.08f), metal);
+        var mark = socket.AddComponent<LockMark>();
+        mark.slot = slot;
+        mark.mark = padlock;
+    }
+
+    /// <summary>A board slot: a light tile (tag "BoxHandler", with a collider tall enough to take a press on its ball) and its level label.</summary>
+    private static GameObject BuildSlot(Transform maps, int i)
+    {
+        var slot = new GameObject("Cell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = Tags.BoxHandler };
+        slot.transform.SetParent(maps, false);
+        slot.transform.localPosition = SlotPosition(i);
+        BoardArt.Dress(slot, CourseMeshes.BevelBox(new Vector3(TileSize, 0.3f, TileSize), 0.12f, BoardArt.Tile, new Vector3(0f, -SurfaceDepth - 0.15f, 0f)),
+            BoardArt.Lit(Color.white, "Tile"));
+        var collider = slot.AddComponent<BoxCollider>();
+        collider.size = new Vector3(TileSize, 1.9f, TileSize);
+        collider.center = new Vector3(0f, 0.4f, 0f);
+        var handler = slot.AddComponent<BoxHandler>();
+        handler.surfaceDepth = SurfaceDepth;
+        BuildLabel(slot.transform);
+        return slot;
+    }
+
+    /// <summary>Child 0 of a slot: a small dark plate at its front corner whose child 0 shows the ball's race level.</summary>
+    private static void BuildLabel(Transform slot)
+    {
+        var board = CourseParts.Bevel("Label", slot, new Vector3(-0.62f, -SurfaceDepth + 0.02f, -0.66f), new Vector3(0.62f, 0.08f, 0.42f), 0.06f, BoardArt.LabelPlate);
+        var text = new GameObject("Text");
+        text.transform.SetParent(board.transform, false);
+        text.transform.localPosition = new Vector3(0f, 0.1f, 0f);
+        var label = text.AddComponent<WorldText>();
+        label.characterSize = 0.36f;
+        label.color = Palette.White;
+        label.outlineColor = Palette.Clear;
+        board.SetActive(false);
+    }
+
+    /// <summary>The last slot: the race ball's golden pedestal; its label is never shown.</summary>
+    private static void BuildEquipSlot(Transform maps)
+    {
+        var slot = new GameObject("Equip") { tag = Tags.BoxHandler };
+        slot.transform.SetParent(maps, false);
+        slot.transform.localPosition = EquipPosition;
+        BoardArt.Dress(slot, BoardMeshes.Pedestal(PedestalRadius, 0.55f, -SurfaceDepth, BoardArt.Pedestal), BoardArt.Lit(Color.white, "Pedestal"));
+        var collider = slot.AddComponent<BoxCollider>();
+        collider.size = new Vector3(PedestalRadius * 2f, 3.4f, PedestalRadius * 2f);
+        collider.center = new Vector3(0f, 1.2f, 0f);
+        var handler = slot.AddComponent<BoxHandler>();
+        handler.surfaceDepth = SurfaceDepth;
+        BuildLabel(slot.transform);
+        var glow = BoardArt.Shape("PedestalGlow", null, MeshKind.Cylinder, EquipPosition + new Vector3(0f, -SurfaceDepth - 0.25f, 0f),
+            new Vector3(PedestalRadius * 2.7f, 0.02f, PedestalRadius * 2.7f), BoardArt.Glow(Palette.Glow.WithAlpha(0.3f), "PedestalGlow"));
+        _ = glow;
+    }
+}
