@@ -19,11 +19,13 @@ public static class MsgSystem
         eventTable[eventType] = list + handler;
     }
 
-    /// <summary>Takes out the last equal handler; a name left without handlers leaves the table.</summary>
+    /// <summary>
+    /// Takes out the last equal handler; a name left without handlers leaves the table. Removing what is not
+    /// there does nothing, so an owner may unhook on every way out.
+    /// </summary>
     public static void Remove(string eventType, Callback handler)
     {
-        if (!eventTable.TryGetValue(eventType, out var list))
-            throw new KeyNotFoundException($"MsgSystem.Remove: no handlers under '{eventType}'.");
+        if (!eventTable.TryGetValue(eventType, out var list)) return;
         list -= handler;
         if (list is null) eventTable.Remove(eventType);
         else eventTable[eventType] = list;

@@ -22,7 +22,8 @@ public sealed partial class Item
         long interval = BallStats.Interval(level);
         if (interval <= 0) return; // a table without an interval would pay every frame
         double now = EngineExtensions.GetCurrentMilliStamp();
-        double? saved = double.TryParse(Text(NextEarnKey), System.Globalization.NumberStyles.Float,
+        var text = Text(NextEarnKey);
+        double? saved = text != PlacePartData.Missing && double.TryParse(text, System.Globalization.NumberStyles.Float,
             System.Globalization.CultureInfo.InvariantCulture, out var t) && double.IsFinite(t) ? t : null;
         double next = saved ?? now + interval;
         // The first payout of each visit comes half an interval after the ball's first free frame.

@@ -114,6 +114,7 @@ public sealed partial class ItemManager : Behaviour
         item.Init();
         slot.Put(item, isShow);
         go.SetActive(true);
+        RefreshTotals();
         return item;
     }
 

@@ -39,7 +39,8 @@ public sealed class MsgSystemTests : IDisposable
         Assert.Equal(new[] { "A0" }, _log);
         MsgSystem.Remove("ADD_RATE", A);
         Assert.False(MsgSystem.eventTable.ContainsKey("ADD_RATE"));
-        Assert.Throws<KeyNotFoundException>(() => MsgSystem.Remove("ADD_RATE", A));
+        MsgSystem.Remove("ADD_RATE", A); // nothing left to take: a second unhooking does nothing
+        Assert.False(MsgSystem.eventTable.ContainsKey("ADD_RATE"));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class BoardSceneTests
         h.Host.Step(5);
         Assert.Equal(TarvolaGame.BoardScene, h.Host.ActiveScene);
         if (byKey) { h.Host.Input.KeyDown(KeyCode.Escape); h.Host.Step(2); }
-        else Assert.True(h.Host.Click("Canvas/BG/BtnClose"));
+        else Assert.True(h.Host.Click("Canvas/" + Tarvola.Game.MergeBoard.BoardPaths.PlacePartClose));
         h.Host.Step(2);
         Assert.Equal(TarvolaGame.HomeScene, h.Host.ActiveScene);
         Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
