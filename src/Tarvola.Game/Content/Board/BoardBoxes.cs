@@ -37,10 +37,12 @@ internal static class BoardBoxes
         BoardArt.Shape("Lid", t, MeshKind.Box, new Vector3(0f, 1.16f, 0f), new Vector3(1.38f, 0.26f, 1.38f), bodyMat);
         BoardArt.Shape("RibbonX", t, MeshKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(1.4f, 1.2f, 0.24f), ribbonMat);
         BoardArt.Shape("RibbonZ", t, MeshKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(0.24f, 1.2f, 1.4f), ribbonMat);
-        var bowL = BoardArt.Shape("BowL", t, MeshKind.Sphere, new Vector3(-0.22f, 1.42f, 0f), new Vector3(0.42f, 0.3f, 0.26f), ribbonMat);
-        bowL.transform.localEulerAngles = new Vector3(0f, 0f, 30f);
-        var bowR = BoardArt.Shape("BowR", t, MeshKind.Sphere, new Vector3(0.22f, 1.42f, 0f), new Vector3(0.42f, 0.3f, 0.26f), ribbonMat);
-        bowR.transform.localEulerAngles = new Vector3(0f, 0f, -30f);
+        // The bow: a knot with two loops leaning out of it.
+        BoardArt.Shape("Knot", t, MeshKind.Box, new Vector3(0f, 1.36f, 0f), new Vector3(0.3f, 0.2f, 0.3f), ribbonMat);
+        var loopL = BoardArt.Shape("LoopL", t, MeshKind.Box, new Vector3(-0.24f, 1.46f, 0f), new Vector3(0.42f, 0.12f, 0.3f), ribbonMat);
+        loopL.transform.localEulerAngles = new Vector3(0f, 0f, 35f);
+        var loopR = BoardArt.Shape("LoopR", t, MeshKind.Box, new Vector3(0.24f, 1.46f, 0f), new Vector3(0.42f, 0.12f, 0.3f), ribbonMat);
+        loopR.transform.localEulerAngles = new Vector3(0f, 0f, -35f);
         if (glow) BoardArt.Shape("Glow", t, MeshKind.Sphere, new Vector3(0f, 0.75f, 0f), new Vector3(2.1f), BoardArt.Glow(Palette.Glow.WithAlpha(0.28f), "SpecialGlow"));
         root.AddComponent<BoxWobble>();
         return root;

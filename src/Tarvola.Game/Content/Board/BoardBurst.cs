@@ -7,28 +7,16 @@ namespace Tarvola.Game.Content.Board;
 /// A ball's opening and merge flash: each time it is shown, its ring widens and fades and its sparks fly out,
 /// then it switches itself off, so the next show plays it again.
 /// </summary>
-public sealed class BoardBurst : Behaviour
+public sealed class BoardBurst : TimedShow
 {
-    public const float Seconds = 0.55f;
     public Transform? ring;
     public Transform[] sparks = Array.Empty<Transform>();
-    private float _t;
 
-    public override void OnEnable()
-    {
-        _t = 0f;
-        Apply(0f);
-    }
+    protected override float Seconds => 0.55f;
 
-    public override void Update()
-    {
-        _t += Time.deltaTime;
-        float k = Math.Clamp(_t / Seconds, 0f, 1f);
-        Apply(k);
-        if (k >= 1f) gameObject.SetActive(false);
-    }
+    protected override void Ended() => gameObject.SetActive(false);
 
-    private void Apply(float k)
+    protected override void Apply(float k)
     {
         float ease = 1f - (1f - k) * (1f - k);
         if (ring is not null)

@@ -84,7 +84,7 @@ internal static class BoardLayout
         press.targetGraphic = exchange;
         press.pressedScale = 1f; // the button's own down and up steps scale it
         var ring = Image(root, P.ExchangeEffect, 520f, 300f, UiSprites.Glow, White.WithAlpha(0.7f)).Hidden();
-        ring.gameObject.AddComponent<RingPulse>();
+        ring.gameObject.AddComponent<TapFlash>();
         Text(exchange, "Caption", 360f, 54f, "BUY BALL", 40, White).At(0f, 44f);
         var cash = CurrencyIcon(exchange, "Icon", Currency.Cash, 68f).At(0f, -28f);
         var price = Text(root, P.ExchangeLabel, 220f, 80f, "0", 60, White, TextAnchor.MiddleLeft).At(0f, -28f);

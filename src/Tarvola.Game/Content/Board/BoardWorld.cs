@@ -20,7 +20,7 @@ internal static class BoardWorld
     /// <summary>The slots' surface lies this far below their origin; the balls stand above it.</summary>
     public const float SurfaceDepth = 0.3f;
     public const float PedestalRadius = 1.35f;
-    public static readonly Vector3 EquipPosition = new(0f, 0f, 1.5f * RowStep + 2.95f);
+    public static readonly Vector3 EquipPosition = new(0f, 0f, 1.5f * RowStep + 3.55f);
     public const float CameraPitch = 50f;
     public const float TableWidth = 3 * ColumnStep + 0.5f, TableDepth = 4 * RowStep + 0.45f;
 

@@ -3,25 +3,13 @@ using System.Numerics;
 namespace Tarvola.Game.Content.Board;
 
 /// <summary>The payout effect: a few coins hop out of the ball and fall back while it is shown.</summary>
-public sealed class CoinHop : Behaviour
+public sealed class CoinHop : TimedShow
 {
-    public const float Seconds = 0.7f;
     public Transform[] coins = Array.Empty<Transform>();
-    private float _t;
 
-    public override void OnEnable()
-    {
-        _t = 0f;
-        Apply(0f);
-    }
+    protected override float Seconds => 0.7f;
 
-    public override void Update()
-    {
-        _t += Time.deltaTime;
-        Apply(Math.Clamp(_t / Seconds, 0f, 1f));
-    }
-
-    private void Apply(float k)
+    protected override void Apply(float k)
     {
         for (int i = 0; i < coins.Length; i++)
         {

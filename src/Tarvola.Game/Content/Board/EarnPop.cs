@@ -4,29 +4,17 @@ using Tarvola.Engine.Rendering;
 namespace Tarvola.Game.Content.Board;
 
 /// <summary>The "+cash" label over a paying ball: it pops up, rises and fades while it is shown.</summary>
-public sealed class EarnPop : Behaviour
+public sealed class EarnPop : TimedShow
 {
-    public const float Seconds = 0.7f;
     public float startHeight = 1.35f;
     public float rise = 0.9f;
-    private float _t;
     private WorldText? _text;
+
+    protected override float Seconds => 0.7f;
 
     public override void Awake() => _text = GetComponent<WorldText>();
 
-    public override void OnEnable()
-    {
-        _t = 0f;
-        Apply(0f);
-    }
-
-    public override void Update()
-    {
-        _t += Time.deltaTime;
-        Apply(Math.Clamp(_t / Seconds, 0f, 1f));
-    }
-
-    private void Apply(float k)
+    protected override void Apply(float k)
     {
         float pop = k < 0.2f ? 0.6f + 2.4f * k : 1.1f - 0.1f * Math.Clamp((k - 0.2f) * 4f, 0f, 1f);
         transform.localPosition = new Vector3(0f, startHeight + rise * (1f - (1f - k) * (1f - k)), 0f);
