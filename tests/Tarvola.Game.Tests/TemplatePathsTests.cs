@@ -18,6 +18,7 @@ public sealed class TemplatePathsTests
             .Select(f => (string)f.GetRawConstantValue()!)
             .Concat(TemplatePaths.ObstaclesByType)
             .Concat(Enumerable.Range(1, 3).Select(TemplatePaths.AweBadge))
+            .Concat(Enumerable.Range(1, 4).Select(i => TemplatePaths.ShopRowBackground(i.ToString(System.Globalization.CultureInfo.InvariantCulture))))
             .Append(TemplatePaths.StageFolder + "1");
         Assert.DoesNotContain(paths, p => !store.IsRegistered(p) && store.Load<TextAsset>(p) is null);
 

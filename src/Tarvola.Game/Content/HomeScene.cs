@@ -48,13 +48,16 @@ public static class HomeScene
         BuildRaceButtons(root);
         BuildPurchaseButtons(root);
         BuildShopButton(root);
-        BuildWindowsOnBg(root);
+        var wealthPlates = new List<Sprite>();
+        HomeWindowsLayout.BuildEntryFee(root, wealthPlates);
 
+        HomeWindowsLayout.BuildShop(root);
+        // Over the shop: a ball bought there is shown on top of it.
         BuildNewBallPopup(root);
-        BuildShop(root);
         BuildFirstBuy(root);
-        BuildProfile(root);
-        BuildTips(root);
+        HomeWindowsLayout.BuildProfile(root);
+        var multipleSprites = new List<Sprite>();
+        BuildTips(root, multipleSprites);
 
         var fly = Node(root, "Fly");
         var manager = canvasGo.AddComponent<StartUIManager>();
@@ -65,8 +68,8 @@ public static class HomeScene
         manager.Points2 = ScatterPoints(fly, "Points2", 8, 220, 160).At(0, -440);
         manager.StageLevelIcons = new List<Sprite> { UiSprites.Star, UiSprites.Crown, UiSprites.Chest };
         manager.Disk = new List<Sprite> { UiSprites.DiskSelected, UiSprites.DiskIdle };
-        manager.EntryfeeBG = new List<Sprite> { UiSprites.Plate, UiSprites.Plate, UiSprites.Plate };
-        manager.ADMultipleSprites = new List<Sprite> { UiSprites.Plate };
+        manager.EntryfeeBG = wealthPlates;
+        manager.ADMultipleSprites = multipleSprites;
         manager.CoinTarget = diamondIcon;
     }
 
@@ -252,29 +255,9 @@ public static class HomeScene
         Text(Node(sale, "Time", 160, 50), "Text", 160, 50, "", 30, White);
     }
 
-    /// <summary>A full-screen window root: hidden, dimming and catching what is behind it.</summary>
-    private static RectTransform DimmedRoot(RectTransform root, string path)
-    {
-        var window = Stretch(root, path).Hidden();
-        Paint(window, null, Dim).Raycast();
-        return window;
-    }
-
-    private static void BuildWindowsOnBg(RectTransform root)
-    {
-        var entry = Node(root, P.EntryFee, 900, 600).Hidden();
-        Node(Stretch(Node(entry, "EntryFeeScrollView", 900, 600), "Viewport"), "Content", 900, 600);
-
-        var window = DimmedRoot(root, P.NewEntryFee);
-        var plate = Window(window, "BG", 880, 900).AsChild(P.WindowPlate);
-        Text(plate, "Title", 800, 100, "MATCH", 72, Ink).At(0, 360);
-        Button<Button>(plate, "Confirm", 480, 150, Green, "GO", 64, ButtonShape.Plate).At(0, -320);
-        CloseButton<Button>(root, P.NewEntryFeeClose, 110).At(380, 400);
-    }
-
     private static void BuildNewBallPopup(RectTransform root)
     {
-        var popup = DimmedRoot(root, P.NewBallUI);
+        var popup = HomeWindowsLayout.DimmedRoot(root, P.NewBallUI);
         Image(popup, "Rays", 1100, 1100, UiSprites.Rays, Glow.WithAlpha(0.35f)).At(0, 200);
         var card = Image(popup, "Card", 860, 1160, UiSprites.Plate, Showcase).At(0, 60).AsChild(P.NewBallChild.Card);
         Image(card, "Disk", 460, 240, UiSprites.DiskSelected, White).At(0, 20);
@@ -285,17 +268,6 @@ public static class HomeScene
         Button<Button>(root, P.NewBallClaim, 520, 170, Green, "CLAIM", 72, ButtonShape.Plate).At(0, -460);
     }
 
-    private static void BuildShop(RectTransform root)
-    {
-        var shop = DimmedRoot(root, P.ShopUI);
-        var plate = Window(shop, "BG", 1000, 1600).At(0, -40).AsChild(P.WindowPlate);
-        Text(plate, "Title", 800, 110, "SHOP", 80, Ink).At(0, 720);
-        CloseButton<Button>(root, P.ShopClose, 110).At(440, 730);
-        Node(plate, "ShopScrollView", 940, 1380).At(0, -40);
-        Node(Stretch(root, P.ShopViewport), "Content", 940, 1380);
-        Image(root, P.ShopItem, 900, 220, UiSprites.Plate, ListRow).Hidden();
-    }
-
     private static void BuildFirstBuy(RectTransform root)
     {
         var first = Stretch(root, P.FirstBuyUI).Hidden();
@@ -303,16 +275,7 @@ public static class HomeScene
         Button<Button>(root, P.FirstBuyButton, 480, 150, Green, "BUY", 64, ButtonShape.Plate).At(0, -320);
     }
 
-    private static void BuildProfile(RectTransform root)
-    {
-        var info = DimmedRoot(root, P.InfoUI);
-        var plate = Window(info, "BG", 940, 1300).AsChild(P.WindowPlate);
-        Text(plate, "Title", 800, 110, "PROFILE", 76, Ink).At(0, 560);
-        Node(plate, "Item", 300, 300).At(0, 200);
-        Button<Button>(root, P.InfoOk, 420, 150, Green, "OK", 64, ButtonShape.Plate).At(0, -520);
-    }
-
-    private static void BuildTips(RectTransform root)
+    private static void BuildTips(RectTransform root, List<Sprite> multipleSprites)
     {
         var tips = Stretch(root, P.TipUI).OwnCanvas(5);
         for (int i = 1; i <= P.GuideOverlays; i++)
@@ -322,10 +285,13 @@ public static class HomeScene
             Image(overlay, "Spot", 680, 270, UiSprites.Glow, Glow.WithAlpha(0.55f)).At(0, -500);
             Icon(overlay, "Hand", IconKind.Hand, 150).At(150, -620);
             var bubble = Image(overlay, "Bubble", 900, 220, UiSprites.Plate, White).At(0, -290).AsChild(P.GuideBubble);
-            Text(bubble, "Text", 840, 200, "", 44, Ink).AsChild(P.GuideBubbleText).horizontalOverflow = HorizontalWrapMode.Wrap;
-            Button<Button>(root, P.GuideNext(i), 600, 190, Green, "GO!", 80, ButtonShape.Plate).At(0, -500);
+            // The gift overlay leads on to the free ball by itself, so it has its own words and no button.
+            bool gift = i == P.GuideGiftOverlay;
+            Text(bubble, "Text", 840, 200, gift ? "A gift for you!" : "", 44, Ink).AsChild(P.GuideBubbleText).horizontalOverflow = HorizontalWrapMode.Wrap;
+            var next = Button<Button>(root, P.GuideNext(i), 600, 190, Green, "GO!", 80, ButtonShape.Plate).At(0, -500);
+            if (gift) next.Hidden();
         }
-        DimmedRoot(root, P.ADGetDiamondsUI);
+        HomeWindowsLayout.BuildRewardWindow(root, multipleSprites);
 
         // Drawn above the balls shown inside the UI.
         var loading = Stretch(root, P.LoadingUI).OwnCanvas(10).Hidden();

@@ -58,6 +58,12 @@ public static class TemplatePaths
     public static string? RarityBanner(string rarity) => rarity switch { "1" => RarityCommon, "2" => RarityRare, "3" => RarityEpic, _ => null };
     /// <summary>The awe badge of a level 1 to 3.</summary>
     public static string AweBadge(int level) => "Item/title_button_awe" + level.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A shop row's background by the row's "shop_bg_color_" value.</summary>
+    public static string ShopRowBackground(string colour) => "Item/shop_ui_bg" + colour;
+    /// <summary>The shop's buy buttons: a diamond pack, an advert, a ball or diamonds.</summary>
+    public const string ShopButtonPack = "Item/shop_button_01";
+    public const string ShopButtonAdvert = "Item/shop_button_02";
+    public const string ShopButtonBuy = "Item/shop_button_03";
     /// <summary>Skill icons (+ the icon's table name), painted on first use (HomeAssets).</summary>
     public const string SkillIconFolder = "Item/Skill/";
     /// <summary>A nation's flag sprite (+ nation code); the atlas below stands in for a missing one.</summary>

@@ -21,7 +21,7 @@ public sealed partial class PlacePartData
         new(TemplatePaths.OfflineTable, new TableShape(3, (CellKind.Int64, new[] { 1 }), (CellKind.Float, new[] { 2 })), LoadOfflineInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.OfflineTimeCount)),
         new(TemplatePaths.QuestTable, new TableShape(10), LoadQuestInfo, ConfigTable.AnyKeyStartingWith("quest_id_")),
         new(TemplatePaths.LanguageTable, new TableShape(2), LoadLaunguageInfo, place => place.Keys.Any(k => k.EndsWith(EnglishSuffix, StringComparison.Ordinal))),
-        new(TemplatePaths.ShopTable, new TableShape(11), LoadShopInfo, ConfigTable.AnyKeyStartingWith("shop_goods_type_")),
+        new(TemplatePaths.ShopTable, new TableShape(11), LoadShopInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.ShopGoodsTypeOf)),
         new(TemplatePaths.LevelShowTable, new TableShape(5), LoadLevelShowInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.LevelShowIconOf)),
         new(TemplatePaths.EntryFeeConfigTable, new TableShape(2), LoadEntryFeeConfigInfo, ConfigTable.HasKey(SaveKeys.NpcBallID("0"))),
         new(TemplatePaths.SkillTypeTable, new TableShape(9), LoadSkillTypeInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.SkillTypeOf)),
@@ -136,16 +136,16 @@ public sealed partial class PlacePartData
         foreach (var r in t.DataRows())
         {
             var n = r[0];
-            s.AddPlace(r, "shop_goods_type_" + n, r[1]);
-            s.AddPlace(r, "shop_goods_id1_" + n, r[2]);
-            s.AddPlace(r, "shop_goods_id2_" + n, r[3]);
-            s.AddPlace(r, "shop_price_" + n, r[4]);
+            s.AddPlace(r, SaveKeys.ShopGoodsTypeOf + n, r[1]);
+            s.AddPlace(r, SaveKeys.ShopGoodsId1Of + n, r[2]);
+            s.AddPlace(r, SaveKeys.ShopGoodsId2Of + n, r[3]);
+            s.AddPlace(r, SaveKeys.ShopPriceOf + n, r[4]);
             if (r[1] == "2") s.AddUser(r, SaveKeys.DayADWatchCount, r[4]);
-            s.AddPlace(r, "shop_buy_times_" + n, r[5]);
-            s.AddPlace(r, "shop_bg_color_" + n, r[6]);
-            s.AddPlace(r, "shop_poster_" + n, r[7]);
-            s.AddPlace(r, "shop_limit_group_" + n, r[8]);
-            s.AddPlace(r, "shop_limit_time_" + n, r[9]);
+            s.AddPlace(r, SaveKeys.ShopBuyTimesOf + n, r[5]);
+            s.AddPlace(r, SaveKeys.ShopBgColorOf + n, r[6]);
+            s.AddPlace(r, SaveKeys.ShopPosterOf + n, r[7]);
+            s.AddPlace(r, SaveKeys.ShopLimitGroupOf + n, r[8]);
+            s.AddPlace(r, SaveKeys.ShopLimitTimeOf + n, r[9]);
             if (r[8] == "1")
             {
                 // Limited offers follow one another in row order, the first starting now.
@@ -153,7 +153,7 @@ public sealed partial class PlacePartData
                 stamp += r.Int(9);
                 s.AddUser(r, SaveKeys.ShopLimitFirstEndTimeOf + n, stamp);
             }
-            s.AddPlace(r, "shop_limit_price_" + n, r[10]);
+            s.AddPlace(r, SaveKeys.ShopLimitPriceOf + n, r[10]);
         }
         s.UserReplace[SaveKeys.ShopCount] = t.Rows.Count;
         s.UserReplace[SaveKeys.ShopLimitEnd] = stamp;

@@ -52,6 +52,10 @@ public static class SaveKeys
     public const string NPCLevelTest = "NPCLevelTest";
     /// <summary>Entry fee of the current match.</summary>
     public const string EntryFeeCount = "EntryFeeCount";
+    /// <summary>Opponents of the current match, 6 to 8.</summary>
+    public const string MatchNPCCount = "MatchNPCCount";
+    /// <summary>Page (from 1) the older entry-fee list last settled on.</summary>
+    public const string EntryFeeIndexID = "EntryFeeIndexID";
     /// <summary>Device region name, written at each home start.</summary>
     public const string UserCountry = "UserCountry";
     /// <summary>The ball of opponent i in the last line-up (race driver).</summary>
@@ -81,6 +85,12 @@ public static class SaveKeys
     public const string UserLocalMatchChampionCount = "UserLocalMatchChampionCount";
     public const string UserNationMatchChampionCount = "UserNationMatchChampionCount";
     public const string UserGobelMatchChampionCount = "UserGobelMatchChampionCount";
+    /// <summary>Matches played by class (the entry-fee window adds one as it starts a match).</summary>
+    public const string UserLocalMatchCount = "UserLocalMatchCount";
+    public const string UserNationMatchCount = "UserNationMatchCount";
+    public const string UserGobelMatchCount = "UserGobelMatchCount";
+    /// <summary>Time stamp, in whole seconds, of the last entry-fee match.</summary>
+    public const string UserLastMatch = "UserLastMatch";
 
     // ---- quests (seeded from "Data/quest" at the first run)
     /// <summary>Today's progress of a quest objective.</summary>
@@ -107,6 +117,10 @@ public static class SaveKeys
     public const string NewLevelFirstOf = "NewLevelFirst";
     /// <summary>0 once the info window was shown.</summary>
     public const string FirstShowInfoUI = "FirstShowInfoUI";
+    /// <summary>1 once the guide's free ball was given; it is offered only while absent.</summary>
+    public const string GuideFreeBallGiven = "GuideFreeBallGiven";
+    /// <summary>Purchases of a shop row so far (+ shop row).</summary>
+    public const string ShopBuySuccessOf = "shop_buy_success_";
     /// <summary>Start of a limited offer's window (+ shop row).</summary>
     public const string ShopLimitFirstStartTimeOf = "shop_limit_first_start_time_";
     /// <summary>End of a limited offer's window (+ shop row).</summary>
@@ -186,6 +200,29 @@ public static class SaveKeys
     public const string BallUnlockBuyGoldLevelOf = "ball_unlock_buy_gold_level_";
     /// <summary>Board ball: diamonds given when it is first reached ("0" for none).</summary>
     public const string BallDiamondBonusOf = "ball_diamond_bonus_";
+
+    // ---- "Data/shop" (+ shop row)
+    /// <summary>Goods type "1" pack, "2" diamonds for an advert, "3" ball, "4" diamonds; missing for a row the table lacks.</summary>
+    public const string ShopGoodsTypeOf = "shop_goods_type_";
+    /// <summary>Type "3": the ball id; types "2" and "4": the diamonds granted.</summary>
+    public const string ShopGoodsId1Of = "shop_goods_id1_";
+    /// <summary>Type "1": the diamonds granted.</summary>
+    public const string ShopGoodsId2Of = "shop_goods_id2_";
+    /// <summary>Price text shown after "$"; for type "2", the amount shown in the row.</summary>
+    public const string ShopPriceOf = "shop_price_";
+    /// <summary>Purchase limit; "0" means none.</summary>
+    public const string ShopBuyTimesOf = "shop_buy_times_";
+    public const string ShopBgColorOf = "shop_bg_color_";
+    /// <summary>Poster text; "0" means none.</summary>
+    public const string ShopPosterOf = "shop_poster_";
+    /// <summary>"1" makes the row a limited-time offer.</summary>
+    public const string ShopLimitGroupOf = "shop_limit_group_";
+    /// <summary>Length of a limited offer's window, in seconds.</summary>
+    public const string ShopLimitTimeOf = "shop_limit_time_";
+    public const string ShopLimitPriceOf = "shop_limit_price_";
+
+    // ---- "Data/launguage" match names (+ "levelshow_match_type_" value, then the language suffix)
+    public const string MatchTypeOf = "match_type_";
 
     // ---- "Data/offline"
     /// <summary>Minutes of offline earnings at most (the last row's bound).</summary>

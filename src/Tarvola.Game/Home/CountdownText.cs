@@ -17,7 +17,15 @@ public static class CountdownText
             + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A time stamp as a 24-hour date and time ("yyyy.MM.dd HH:mm", UTC as stored).</summary>
+    /// <summary>
+    /// A time stamp as the profile shows it: "yyyy.MM.dd hh:mm" on the 12-hour clock without AM or PM
+    /// (midnight and noon show 12), UTC as stored; a stamp outside the calendar shows the nearest end of it.
+    /// </summary>
     public static string FormatStamp(long unixSeconds)
-        => DateTime.UnixEpoch.AddSeconds(unixSeconds).ToString("yyyy.MM.dd HH:mm", CultureInfo.InvariantCulture);
+    {
+        long max = (DateTime.MaxValue.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond;
+        long min = -(DateTime.UnixEpoch.Ticks / TimeSpan.TicksPerSecond);
+        var date = DateTime.UnixEpoch.AddSeconds(Math.Clamp(unixSeconds, min, max));
+        return date.ToString("yyyy.MM.dd hh:mm", CultureInfo.InvariantCulture);
+    }
 }

@@ -67,11 +67,21 @@ public static class HomePaths
 
     // ---- windows ----
     public const string EntryFee = Bg + "/EntryFee";
-    public const string EntryFeeContent = EntryFee + "/EntryFeeScrollView/Viewport/Content";
+    public const string EntryFeeScrollView = EntryFee + "/EntryFeeScrollView";
+    public const string EntryFeeContent = EntryFeeScrollView + "/Viewport/Content";
     public const string NewEntryFee = Bg + "/NewEntryFee";
     public const string NewEntryFeeWindow = NewEntryFee + "/BG";
     public const string NewEntryFeeConfirm = NewEntryFeeWindow + "/Confirm";
     public const string NewEntryFeeClose = NewEntryFee + "/Close";
+    /// <summary>The fee on offer.</summary>
+    public const string NewEntryFeeLabel = NewEntryFeeWindow + "/ConfirmLabel";
+    /// <summary>What the podium's first place pays for that fee.</summary>
+    public const string NewEntryFeeMax = NewEntryFeeWindow + "/Max";
+    /// <summary>Raise by a tenth, by a half, everything.</summary>
+    public const string NewEntryFeeAdd1 = NewEntryFeeWindow + "/Add1";
+    public const string NewEntryFeeAdd2 = NewEntryFeeWindow + "/Add2";
+    public const string NewEntryFeeAdd3 = NewEntryFeeWindow + "/Add3";
+    public const string NewEntryFeeNpcLevel = NewEntryFeeWindow + "/NpcText/Level";
     public const string NewBallUI = "NewBallUI";
     public const string NewBallClaim = NewBallUI + "/Cliam";
     public const string ShopUI = "ShopUI";
@@ -83,12 +93,33 @@ public static class HomePaths
     public const string FirstBuyUI = "FirstBuyUI";
     public const string FirstBuyButton = FirstBuyUI + "/BG/Buy";
     public const string InfoUI = "InfoUI";
-    public const string InfoOk = InfoUI + "/BG/Button";
+    public const string InfoWindow = InfoUI + "/BG";
+    public const string InfoOk = InfoWindow + "/Button";
+    public const string InfoId = InfoWindow + "/ID/Text";
+    /// <summary>Holder of the favourite ball's model.</summary>
+    public const string InfoItem = InfoWindow + "/Item";
+    public const string InfoLocalBadge = InfoWindow + "/LocalBadge/Badge";
+    public const string InfoNationBadge = InfoWindow + "/NationBadge/Badge";
+    public const string InfoGobelBadge = InfoWindow + "/GobelBadge/Badge";
+    public const string InfoLastMatch = InfoWindow + "/LastMatch";
+    public const string InfoLastMatchText = InfoLastMatch + "/Text";
+    public const string InfoRank = InfoWindow + "/Rank/Text";
+    public const string InfoTotalGold = InfoWindow + "/TotalGoldYouWon/Text";
+    public const string InfoChampion = InfoWindow + "/Champion/Text";
+    public const string InfoRunnerUp = InfoWindow + "/Runnerup/Text";
+    public const string InfoLocalMatch = InfoWindow + "/LocalMatch/Text";
+    public const string InfoNationMatch = InfoWindow + "/NationMatch/Text";
+    public const string InfoGobelMatch = InfoWindow + "/GobelMatch/Text";
 
     // ---- guide, notices, loading ----
     public const string TipUI = "TipUI";
     public const int GuideOverlays = 11;
+    /// <summary>The overlay that announces the guide's free ball and leads on to it.</summary>
+    public const int GuideGiftOverlay = 6;
     public const string ADGetDiamondsUI = TipUI + "/ADGetDiamondsUI";
+    public const string ADGetDiamondsClaim = ADGetDiamondsUI + "/Claim";
+    public const string ADGetDiamondsVideo = ADGetDiamondsUI + "/Video";
+    public const string ADGetDiamondsDollarClaim = ADGetDiamondsUI + "/DollarClaim";
     public const string LoadingUI = TipUI + "/LoadingUI";
     public const string LoadingSlider = LoadingUI + "/LoadingSlider";
     public const string LoadingPercentage = LoadingSlider + "/Background/Percentage";
@@ -141,6 +172,20 @@ public static class HomePaths
     public static class ShopRowChild
     {
         public const int Pack = 0, Amount = 1, Model = 2, Poster = 3, Buy = 4, Number = 5, Countdown = 6;
+    }
+
+    /// <summary>The diamond reward window: its plate, title, amount, icon, and the plain, advert and purchase claims.</summary>
+    public static class RewardChild
+    {
+        public const int Plate = 0, Title = 1, Amount = 2, Icon = 3, Claim = 4, Video = 5, DollarClaim = 6;
+        /// <summary>The advert claim's multiplier text.</summary>
+        public const int VideoMultiple = 0;
+    }
+
+    /// <summary>Inside a shop row's groups: the pack's amount holder and its text, the buy button's price and advert count.</summary>
+    public static class ShopRowPart
+    {
+        public const int PackAmount = 1, GroupText = 0, Price = 0, AdCount = 1;
     }
 
     /// <summary>A window's plate is its root's first child; a guide overlay's bubble its third, with the hint text first in it.</summary>

@@ -62,10 +62,26 @@ public partial class StartUIManager
     public void Index8next(object[] args) => PlayGame(args);
     public void Index11next(object[] args) => SingleButton(args);
 
+    /// <summary>The Pass total at which the guide gives the selected ball.</summary>
+    public const string FreeBallPassTotal = "3";
+
+    /// <summary>
+    /// The guide's ball step: at that Pass total the gift overlay leads to the free-ball overlay, until the ball
+    /// has been taken once ("GuideFreeBallGiven"); later visits at the same total offer nothing more.
+    /// </summary>
+    private void OfferGuideFreeBall()
+    {
+        if (PassTotal() != FreeBallPassTotal || Info(SaveKeys.GuideFreeBallGiven) != PlacePartData.Missing) return;
+        ShowWithoutHint(Index[P.GuideGiftOverlay]);
+        ShowIndex7();
+    }
+
     /// <summary>The guide's free ball.</summary>
     public void Index7next(object[] args)
     {
         AudioManager.instance?.ButtonAudio();
+        if (Info(SaveKeys.GuideFreeBallGiven) != PlacePartData.Missing) return;
+        PlacePartData.Instance.SetInfo(SaveKeys.GuideFreeBallGiven, 1);
         PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + Num(selectID), 1);
         BuyButton.SetActive(false);
         PlayButton.SetActive(true);
@@ -77,7 +93,7 @@ public partial class StartUIManager
     public IEnumerator WaitForShowNext()
     {
         yield return new WaitForSeconds(0.4f);
-        Index[6].SetActive(false);
+        Index[P.GuideGiftOverlay].SetActive(false);
         Index[7].SetActive(true);
         SetHint(Index[7], "merge_hint_302");
     }

@@ -81,7 +81,7 @@ public partial class StartUIManager
         var id = Num(selectID);
         var popup = NewBallUI.transform;
         popup.GetChild(P.NewBallChild.Name).GetComponent<Text>()!.text = Info(Info(SaveKeys.BallNameOf + id) + PlacePartData.Instance.UserLaunguage);
-        if (PassTotal() == "3") Index[7].SetActive(false);
+        if (PassTotal() == FreeBallPassTotal) Index[7].SetActive(false);
         var banner = TemplatePaths.RarityBanner(Info(SaveKeys.BallRarityOf + id));
         var bannerImage = popup.GetChild(P.NewBallChild.Rarity).GetComponent<Image>();
         if (banner is not null && bannerImage is not null) bannerImage.sprite = Resources.Load<Sprite>(banner);
@@ -119,7 +119,7 @@ public partial class StartUIManager
         }
         dollarBuy = false;
         NewBallUI.SetActive(false);
-        if (PassTotal() == "3")
+        if (PassTotal() == FreeBallPassTotal)
         {
             Index[8].SetActive(true);
             SetHint(Index[8], "merge_hint_303");

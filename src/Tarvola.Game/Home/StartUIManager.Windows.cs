@@ -5,19 +5,10 @@ namespace Tarvola.Game.Home;
 
 /// <summary>
 /// The windows over the home screen: shop, profile and entry-fee match open and close here; what they
-/// list inside is filled by their own parts of the manager.
+/// show inside is filled by their own parts of the manager.
 /// </summary>
 public partial class StartUIManager
 {
-    /// <summary>Fills the shop's rows.</summary>
-    partial void InitShopUI();
-    /// <summary>Fills the profile.</summary>
-    partial void InitInfoUI();
-    /// <summary>Sets up the entry-fee window's offer.</summary>
-    partial void InitNewEntryFee(int step);
-    /// <summary>Pays the entry fee and starts the match.</summary>
-    partial void ConfirmEntryFee();
-
     private void OpenShop()
     {
         InitShopUI();
@@ -52,6 +43,7 @@ public partial class StartUIManager
         BallViewContent.SetActive(true);
         ResetCarouselModels();
         PlacePartData.Instance.SetInfo(SaveKeys.FirstShowInfoUI, 0);
+        Handheld.Vibrate();
     }
 
     public void PlayMatch(object[] args)
@@ -61,18 +53,5 @@ public partial class StartUIManager
         NewEntryFee.SetActive(true);
         PopIn(NewEntryFee.transform.GetChild(P.WindowPlate).gameObject);
         BallViewContent.SetActive(false);
-    }
-
-    public void EntryFeeClose(object[] args)
-    {
-        NewEntryFee.SetActive(false);
-        BallViewContent.SetActive(true);
-        ResetCarouselModels();
-    }
-
-    public void StartGameWithEntryFee(object[] args)
-    {
-        AudioManager.instance?.ButtonAudio();
-        ConfirmEntryFee();
     }
 }

@@ -106,6 +106,7 @@ public partial class StartUIManager : Behaviour
         TweenClear();
         Instance = this;
         AdManager.SetRewardHandler(BallAdId, this, _ => ClickADButtonCallBack());
+        RegisterShopHandlers();
         InitRootNode();
         InitButtonEvents();
         InitData();
@@ -113,6 +114,7 @@ public partial class StartUIManager : Behaviour
         ShowBalances();
         PlacePartData.Instance.SetInfo(SaveKeys.UserCountry, DeviceInfo.regionCode);
         ChooseFirstGuides();
+        OfferGuideFreeBall();
 
         int level = L;
         var single = Node(P.SingleButton);
@@ -141,6 +143,7 @@ public partial class StartUIManager : Behaviour
     public override void OnDestroy()
     {
         AdManager.ClearRewardHandler(BallAdId, this);
+        ClearShopHandlers();
         // Answers from the host that arrive after the screen is gone are dropped, not sent to dead widgets.
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
@@ -356,15 +359,18 @@ public partial class StartUIManager : Behaviour
         Node(P.ShopSale).SetActive(true);
     }
 
+    private readonly Vector3[] _viewCorners = new Vector3[4];
+
     /// <summary>Shop rows' balls are 3D and drawn above the canvas, so the ones scrolled out of the list are hidden.</summary>
     private void HideShopModelsOutOfView()
     {
         var content = ShopViewContent.transform;
         if (content.childCount == 0 || !ShopUI.activeInHierarchy) return;
         if (content.parent is not RectTransform viewport) return;
-        var corners = new Vector3[4];
-        viewport.GetWorldCorners(corners);
-        float bottom = corners[0].Y, top = corners[2].Y;
+        viewport.GetWorldCorners(_viewCorners);
+        float bottom = _viewCorners[0].Y, top = _viewCorners[2].Y;
+        // The new-ball popup over the shop covers its rows.
+        bool covered = NewBallUI.activeSelf;
         for (int i = 0; i < content.childCount; i++)
         {
             var row = content.GetChild(i);
@@ -373,7 +379,7 @@ public partial class StartUIManager : Behaviour
             if (!holder.gameObject.activeSelf || holder.childCount == 0) continue;
             var model = holder.GetChild(0);
             float y = model.position.Y;
-            bool inView = y <= top && y >= bottom;
+            bool inView = !covered && y <= top && y >= bottom;
             model.gameObject.SetActive(inView);
             if (inView) BallModelFlags.Set(model.gameObject, wait: true, jump: false, win: false);
         }

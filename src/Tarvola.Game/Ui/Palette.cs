@@ -58,6 +58,19 @@ public static class Palette
     /// <summary>A row of a list on a light window.</summary>
     public static readonly Color ListRow = new(0.9f, 0.88f, 1f, 1f);
 
+    // ---- windows of the home screen and the skin panel ----
+    /// <summary>Shop rows by the table's colour 1 to 4: a light face and a rim of the same hue.</summary>
+    public static readonly Color[] ShopRowFaces = { Hex(0xEAF2FF), Hex(0xFFF4DA), Hex(0xE4FAF5), Hex(0xF2EAFF) };
+    public static readonly Color[] ShopRowRims = { Blue, Gold, Teal, Violet };
+    /// <summary>The match window's rim by the player's wealth class: modest, well off, rich.</summary>
+    public static readonly Color[] MatchClassRims = { Teal, Blue, Gold };
+    /// <summary>The profile's three medals: local, national, global.</summary>
+    public static readonly Color[] Medals = { Bronze, Silver, Gold };
+    /// <summary>Backgrounds of the skin pages, in turn.</summary>
+    public static readonly Color[] SkinPageFaces = { Hex(0xE9E4FF), Hex(0xDFF3FF), Hex(0xFFE9E0), Hex(0xE2F7E6) };
+    /// <summary>A locked skin's veil.</summary>
+    public static readonly Color LockedVeil = Black.WithAlpha(0.45f);
+
     // ---- skies behind the scenes ----
     public static readonly Color HomeSkyTop = new(0.45f, 0.62f, 1f, 1f);
     public static readonly Color HomeSkyBottom = new(0.78f, 0.6f, 1f, 1f);

@@ -78,6 +78,42 @@ public static class UiSprites
         return Paint("skill_" + name, 96, 96, (x, y) => Cover(StarDistance(x, y, 40f, 18f)), _ => tint);
     });
 
+    // ---- framed plates: a face with a rim of another colour, 9-sliced so the rim keeps its width ----
+
+    /// <summary>A shop row's background by the table's colour 1 to 4; null for any other.</summary>
+    public static Sprite? ShopRow(int colour) => colour is >= 1 and <= 4
+        ? Get("shop_row" + colour, () => Framed(Palette.ShopRowFaces[colour - 1], Palette.ShopRowRims[colour - 1], 6f, shadow: false))
+        : null;
+
+    /// <summary>A coloured button plate with its drop shadow.</summary>
+    public static Sprite ColouredPlate(Color colour) => Get("plate_" + colour, () => Framed(colour, colour, 0f, shadow: true));
+
+    /// <summary>The match window's plate for a wealth class 0 to 2.</summary>
+    public static Sprite MatchClassPlate(int wealthClass)
+        => Get("match_class" + wealthClass, () => Framed(Palette.Cloud, Palette.MatchClassRims[Math.Clamp(wealthClass, 0, 2)], 12f, shadow: false));
+
+    /// <summary>A skin page's background, the colours taken in turn.</summary>
+    public static Sprite SkinPage(int page)
+        => Get("skin_page" + page, () => Framed(Palette.SkinPageFaces[page % Palette.SkinPageFaces.Length], Palette.White, 6f, shadow: false));
+
+    /// <summary>A medal: a coloured disc with a white star.</summary>
+    public static Sprite Medal(Color colour) => Get("medal_" + colour, () => Paint("medal", 128, 128, (x, y) => Cover(Len(x, y) - 60f),
+        p =>
+        {
+            float px = (p.X - 0.5f) * 128f, py = (p.Y - 0.5f) * 128f;
+            return StarDistance(px, py, 38f, 17f) < 0f ? Color.white : Len(px, py) > 50f ? Color.Lerp(colour, Color.white, 0.35f) : colour;
+        }));
+
+    /// <summary>A ball's icon: its body colour with a band of its accent and a shine.</summary>
+    public static Sprite BallIcon(int id, Color body, Color accent) => Get("ball_icon" + id, () => Paint("ball" + id, 96, 96,
+        (x, y) => Cover(Len(x, y) - 44f),
+        p =>
+        {
+            float px = (p.X - 0.5f) * 96f, py = (p.Y - 0.5f) * 96f;
+            if (Len(px + 14f, py - 16f) < 10f) return Color.Lerp(body, Color.white, 0.75f);
+            return MathF.Abs(py) < 7f ? accent : body;
+        }));
+
     // ---- painting ----
 
     private static Sprite Get(string key, Func<Sprite> make)
@@ -133,6 +169,25 @@ public static class UiSprites
             float drop = Math.Clamp(1f - (Box(x, y + pad, w / 2f - pad - radius, h / 2f - pad - radius) - radius) / pad, 0f, 1f) * 0.35f;
             return MathF.Max(body, drop);
         }, p => tint, new Vector4(radius + pad, radius + pad, radius + pad, radius + pad));
+    }
+
+    private static Sprite Framed(Color face, Color rim, float rimWidth, bool shadow)
+    {
+        const int size = 96, radius = 30;
+        int pad = shadow ? 6 : 0;
+        return Paint("framed", size, size, (x, y) =>
+        {
+            float body = Cover(Box(x, y + pad * 0.5f, size / 2f - pad - radius, size / 2f - pad - radius) - radius);
+            if (!shadow) return body;
+            float drop = Math.Clamp(1f - (Box(x, y + pad, size / 2f - pad - radius, size / 2f - pad - radius) - radius) / pad, 0f, 1f) * 0.35f;
+            return MathF.Max(body, drop);
+        }, p =>
+        {
+            float px = (p.X - 0.5f) * size, py = (p.Y - 0.5f) * size + pad * 0.5f;
+            float inside = -(Box(px, py, size / 2f - pad - radius, size / 2f - pad - radius) - radius);
+            if (shadow && inside < 0f) return rim;
+            return inside < rimWidth ? rim : face;
+        }, new Vector4(radius + pad, radius + pad, radius + pad, radius + pad));
     }
 
     private static Sprite Disk(Color face, Color rim)

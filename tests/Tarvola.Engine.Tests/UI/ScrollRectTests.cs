@@ -141,4 +141,51 @@ public class ScrollRectTests
         Assert.True(view.verticalNormalizedPosition < 1f);
         Assert.True(content.anchoredPosition.Y > 0f);
     }
+
+    [Theory]
+    [InlineData(-150f, 1)]  // a quarter of the way, carried on past the middle of pages 0 and 1
+    [InlineData(-80f, 0)]   // not far enough: back to the first page
+    [InlineData(-2000f, 2)] // far past the end
+    public void A_page_view_snaps_a_released_drag_to_the_nearest_page_and_reports_it(float dx, int page)
+    {
+        using var t = new TestHost();
+        var (view, _, _) = Carousel(new List<string>());
+        var pages = view.gameObject.AddComponent<PageView>();
+        pages.pageCount = 3;
+        var reported = new List<int>();
+        pages.OnPageChanged = reported.Add;
+        pages.PageTo(0);
+        t.Host.Step();
+
+        t.Host.Input.MoveTo(540, 960);
+        t.Host.Input.Swipe(dx, 0, frames: 4);
+        t.Host.Step(6);
+        t.Host.StepSeconds(0.5);
+        Assert.Equal(page, pages.CurrentPage);
+        Assert.Equal(pages.PagePosition(page), view.horizontalNormalizedPosition, 3);
+        Assert.Equal(page == 0 ? new[] { 0 } : new[] { 0, page }, reported);
+    }
+
+    [Fact]
+    public void A_switched_off_page_view_neither_pages_nor_glides()
+    {
+        using var t = new TestHost();
+        var (view, content, _) = Carousel(new List<string>());
+        var pages = view.gameObject.AddComponent<PageView>();
+        pages.pageCount = 3;
+        pages.PageTo(1);
+        pages.enabled = false;
+        view.enabled = false;
+        t.Host.Step();
+        float x = content.anchoredPosition.X;
+
+        t.Host.Input.MoveTo(540, 960);
+        t.Host.Input.Swipe(-300, 0, frames: 4);
+        t.Host.Step(6);
+        t.Host.StepSeconds(0.5);
+        Assert.Equal(1, pages.CurrentPage);
+        Assert.Equal(x, content.anchoredPosition.X);
+        pages.PageTo(5);
+        Assert.Equal(1, pages.CurrentPage);
+    }
 }

@@ -36,8 +36,8 @@ internal sealed class HomeHost : IDisposable
     public static HomeHost Start(Action? savedProgress = null, bool waitForLoading = true) => new(savedProgress, waitForLoading);
 
     /// <summary>
-    /// Saved progress of a returning player at a selected level: races passed and the board's guide done,
-    /// so no guide overlay stands in the way, then any saved keys given.
+    /// Saved progress of a returning player at a selected level: races passed, the board's guide done and the
+    /// guide's free ball taken, so no guide overlay stands in the way, then any saved keys given.
     /// </summary>
     public static Action Progress(int level, params (string key, string value)[] keys) => () =>
     {
@@ -46,6 +46,7 @@ internal sealed class HomeHost : IDisposable
         profile.SaveProfile();
         PlacePartData.Instance.SetInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.Pass), Math.Max(1, level - 1));
         PlacePartData.Instance.SetInfo(SaveKeys.LastSignDay, "20260101");
+        PlacePartData.Instance.SetInfo(SaveKeys.GuideFreeBallGiven, 1);
         foreach (var (key, value) in keys) PlacePartData.Instance.SetInfo(key, value);
     };
 

@@ -136,9 +136,12 @@ public class HomeRulesTests
     public void CountdownUsesA24HourClock(long seconds, string text)
         => Assert.Equal(text, CountdownText.Format(seconds));
 
-    [Fact]
-    public void StampUsesA24HourClock()
-        => Assert.Equal("1970.01.01 15:05", CountdownText.FormatStamp(15 * 3600 + 300));
+    [Theory]
+    [InlineData(0, "1970.01.01 12:00")]                 // midnight on the 12-hour clock
+    [InlineData(15 * 3600 + 300, "1970.01.01 03:05")]   // no AM or PM
+    [InlineData(long.MaxValue, "9999.12.31 11:59")]     // past the calendar: its last minute
+    public void StampUsesThe12HourClockWithoutAmOrPm(long stamp, string text)
+        => Assert.Equal(text, CountdownText.FormatStamp(stamp));
 
     [Theory]
     [InlineData("15", "1.5%")]

@@ -3,7 +3,7 @@ using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.Content.Home;
 
-/// <summary>The sprites the home screen loads by path: rarity banners, awe badges and skill icons.</summary>
+/// <summary>The sprites the home screen loads by path: rarity banners, awe badges, skill icons and the shop's rows and buttons.</summary>
 internal static class HomeAssets
 {
     public static void Register()
@@ -22,6 +22,14 @@ internal static class HomeAssets
             int level = i;
             Add(TemplatePaths.AweBadge(level), () => UiSprites.Awe(level));
         }
+        for (int i = 1; i <= 4; i++)
+        {
+            int colour = i;
+            Add(TemplatePaths.ShopRowBackground(colour.ToString(System.Globalization.CultureInfo.InvariantCulture)), () => UiSprites.ShopRow(colour)!);
+        }
+        Add(TemplatePaths.ShopButtonPack, () => UiSprites.ColouredPlate(Palette.Green));
+        Add(TemplatePaths.ShopButtonAdvert, () => UiSprites.ColouredPlate(Palette.Orange));
+        Add(TemplatePaths.ShopButtonBuy, () => UiSprites.ColouredPlate(Palette.Blue));
     }
 
     /// <summary>A skill icon by its table name, painted on first use.</summary>

@@ -49,7 +49,7 @@ public class SearchUI : Behaviour
         }
         var data = PlacePartData.Instance;
         string type = data.GetInfo(SaveKeys.LevelShowMatchTypeOf + Num(level));
-        string title = data.GetInfo("match_type_" + type + data.UserLaunguage);
+        string title = data.GetInfo(SaveKeys.MatchTypeOf + type + data.UserLaunguage);
         var titleText = new ScreenLookup(this, "SearchUI").Get<Text>(SearchPaths.TitleText);
         if (titleText is not null) titleText.text = title == PlacePartData.Missing ? "Match" : title;
 

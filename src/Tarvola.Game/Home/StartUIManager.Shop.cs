@@ -1,0 +1,313 @@
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
+using Tarvola.Game.Content;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+using Tarvola.Game.MergeBoard;
+using Tarvola.Game.RaceUi.Results;
+using P = Tarvola.Game.Home.HomePaths;
+using R = Tarvola.Game.Home.HomePaths.ShopRowChild;
+
+namespace Tarvola.Game.Home;
+
+/// <summary>
+/// The shop: rows from the shop table ("shop_*" keys), purchases sent to the host and granted on its
+/// answer, the advert row, and the diamond reward window. Diamonds are credited the moment a purchase or
+/// an advert is answered; the reward window only shows them (its advert claim asks for one more advert
+/// and pays the rest of the multiplied amount on that answer).
+/// </summary>
+public partial class StartUIManager
+{
+    /// <summary>The shop's own adverts: the advert row, and the reward window's multiplied claim.</summary>
+    public const int ShopAdvertRowAdId = 24, RewardVideoAdId = 25;
+    /// <summary>Forms of the reward window: a purchase, an advert, a random multiplier.</summary>
+    public const int RewardPurchaseForm = 4, RewardAdvertForm = 3, RewardRandomForm = 1;
+    public const int MaxClaimIcons = 15, VideoClaimIcons = 16;
+
+    /// <summary>Diamonds of the open reward window already credited when it opened.</summary>
+    private long _rewardCredited;
+    /// <summary>Number of the reward window's offer: an advert answer pays only the offer it was asked for.</summary>
+    private int _rewardOffer;
+
+    internal int RewardOfferForTests => _rewardOffer;
+
+    private void RegisterShopHandlers()
+    {
+        AdManager.SetPurchaseHandler(this, ShopBuyButtonClick);
+        AdManager.SetRewardHandler(ShopAdvertRowAdId, this, row => ShopBuyButtonClick(ShopGoods.Advert, row));
+        AdManager.SetRewardHandler(RewardVideoAdId, this, VideoClaimAnswered);
+    }
+
+    private void ClearShopHandlers()
+    {
+        AdManager.ClearRewardHandler(ShopAdvertRowAdId, this);
+        AdManager.ClearRewardHandler(RewardVideoAdId, this);
+    }
+
+    /// <summary>Goods types of the shop table.</summary>
+    public static class ShopGoods
+    {
+        public const string Pack = "1", Advert = "2", Ball = "3", Diamonds = "4";
+    }
+
+    // ---- rows ----
+
+    public void InitShopUI()
+    {
+        var content = ShopViewContent.transform;
+        for (int i = content.childCount - 1; i >= 0; i--) Destroy(content.GetChild(i).gameObject);
+        var walked = ShopTable.Walk(Info, ShopTable.HighestRow(PlacePartData.Instance.PlaceData.Keys));
+        foreach (var (row, type) in walked.Rows) BuildShopRow(row, type);
+    }
+
+    private void BuildShopRow(int n, string type)
+    {
+        var id = Num(n);
+        var row = Instantiate(ShopItem, ShopViewContent.transform);
+        row.name = "Row" + id;
+        var t = row.transform;
+        if (Resources.Load<Sprite>(TemplatePaths.ShopRowBackground(Info(SaveKeys.ShopBgColorOf + id))) is { } bg && row.GetComponent<Image>() is { } rowImage)
+            rowImage.sprite = bg;
+        ChildText(row, R.Number).text = id;
+
+        var buy = t.GetChild(R.Buy);
+        string? buttonSprite = null;
+        switch (type)
+        {
+            case ShopGoods.Pack:
+                ShowGroupText(t.GetChild(R.Pack).GetChild(P.ShopRowPart.PackAmount), Info(SaveKeys.ShopGoodsId2Of + id));
+                t.GetChild(R.Pack).gameObject.SetActive(true);
+                buttonSprite = TemplatePaths.ShopButtonPack;
+                break;
+            case ShopGoods.Advert:
+                ShowGroupText(t.GetChild(R.Amount), Info(SaveKeys.ShopPriceOf + id));
+                buttonSprite = TemplatePaths.ShopButtonAdvert;
+                var count = buy.GetChild(P.ShopRowPart.AdCount);
+                count.GetComponent<Text>()!.text = "X" + Info(SaveKeys.DayADWatchCount);
+                count.gameObject.SetActive(true);
+                break;
+            case ShopGoods.Ball:
+                var holder = t.GetChild(R.Model);
+                holder.gameObject.SetActive(true);
+                ResultBallModel.Place(holder, InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), -20f, 200f, 200f, BallModelFlags.Wait);
+                buttonSprite = TemplatePaths.ShopButtonBuy;
+                break;
+            case ShopGoods.Diamonds:
+                ShowGroupText(t.GetChild(R.Amount), Info(SaveKeys.ShopGoodsId1Of + id));
+                buttonSprite = TemplatePaths.ShopButtonBuy;
+                break;
+        }
+        if (buttonSprite is not null && Resources.Load<Sprite>(buttonSprite) is { } sprite && buy.GetComponent<Image>() is { } buyImage)
+            buyImage.sprite = sprite;
+        if (type is ShopGoods.Pack or ShopGoods.Ball or ShopGoods.Diamonds)
+        {
+            var price = buy.GetChild(P.ShopRowPart.Price);
+            price.GetComponent<Text>()!.text = "$" + Info(SaveKeys.ShopPriceOf + id);
+            price.gameObject.SetActive(true);
+        }
+
+        bool noAdvertsLeft = type == ShopGoods.Advert && InfoInt(SaveKeys.DayADWatchCount, 0) <= 0;
+        AddClickEvent(buy, noAdvertsLeft ? null : _ => ShopRowClick(type, n), Array.Empty<object>());
+        buy.GetComponent<Button>()!.interactable = !noAdvertsLeft;
+
+        var poster = Info(SaveKeys.ShopPosterOf + id);
+        if (poster != "0") ShowGroupText(t.GetChild(R.Poster), poster);
+
+        if (!ShopTable.Available(Info, n)) return;
+        row.SetActive(true);
+        if (type == ShopGoods.Ball && t.GetChild(R.Model).childCount > 0)
+            BallModelFlags.Set(t.GetChild(R.Model).GetChild(0).gameObject, wait: true, jump: false, win: false);
+    }
+
+    private static void ShowGroupText(Transform group, string text)
+    {
+        group.GetChild(P.ShopRowPart.GroupText).GetComponent<Text>()!.text = text;
+        group.gameObject.SetActive(true);
+    }
+
+    /// <summary>A row's buy button: the advert row asks for its advert, every other row sends its purchase.</summary>
+    private void ShopRowClick(string type, int n)
+    {
+        AudioManager.instance?.ButtonAudio();
+        if (type == ShopGoods.Advert)
+        {
+            AdManager.EnsureExists().AdButtonClick(ShopAdvertRowAdId, n);
+            return;
+        }
+        if (PlacePartConfig.IS_SDK_CALL_BACK) AdManager.EnsureExists().BuyButtonClick("20" + Num(n));
+        else ShopBuyButtonClick(type, n);
+    }
+
+    /// <summary>Grants row <paramref name="index"/>: the host answered its purchase (or the advert row's advert).</summary>
+    public void ShopBuyButtonClick(string goodsType, int index)
+    {
+        var id = Num(index);
+        switch (goodsType)
+        {
+            case ShopGoods.Pack:
+                CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId2Of + id, 0), RewardPurchaseForm);
+                break;
+            case ShopGoods.Advert:
+                if (InfoInt(SaveKeys.DayADWatchCount, 0) > 0) PlacePartData.Instance.AddInfo(SaveKeys.DayADWatchCount, -1);
+                CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), RewardAdvertForm);
+                break;
+            case ShopGoods.Ball:
+                int ball = InfoInt(SaveKeys.ShopGoodsId1Of + id, 0);
+                PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + Num(ball), 1);
+                dollarBuy = true;
+                selectID = ball;
+                ShowNewBallUI();
+                break;
+            case ShopGoods.Diamonds:
+                CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), RewardPurchaseForm);
+                break;
+        }
+        PlacePartData.Instance.AddInfo(SaveKeys.ShopBuySuccessOf + id, 1);
+        InitShopUI();
+        GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
+    }
+
+    /// <summary>A paid or watched grant reaches the saved balance now; the window that follows only shows it.</summary>
+    private void CreditAndShowDiamonds(int count, int form)
+    {
+        if (count > 0) PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -count);
+        ShowADGetDiamondsUI(form, count, -1);
+        _rewardCredited = Math.Max(0, count);
+    }
+
+    // ---- the diamond reward window ----
+
+    public void ShowADGetDiamondsUI(int type, int count, int index)
+    {
+        AudioManager.instance?.SpecialGiftAudio();
+        ADGetDiamondsUI.SetActive(true);
+        PopIn(ADGetDiamondsUI.transform.GetChild(P.RewardChild.Plate).gameObject);
+        Node(P.Bg).SetActive(false);
+        var window = ADGetDiamondsUI.transform;
+        window.GetChild(P.RewardChild.Amount).GetComponent<Text>()!.text = "+" + Num(count);
+        DiamondsCount = count;
+        Multiple = 3;
+        QuestIndex = index;
+        _rewardCredited = 0;
+        _rewardOffer++;
+
+        var claim = window.GetChild(P.RewardChild.Claim).gameObject;
+        var video = window.GetChild(P.RewardChild.Video).gameObject;
+        var dollar = window.GetChild(P.RewardChild.DollarClaim).gameObject;
+        if (type == RewardPurchaseForm)
+        {
+            dollar.SetActive(true);
+            video.SetActive(false);
+            claim.SetActive(false);
+        }
+        else if (type == RewardAdvertForm)
+        {
+            dollar.SetActive(false);
+            video.SetActive(true);
+            claim.SetActive(true);
+        }
+        else if (type == RewardRandomForm) Multiple = Engine.Core.Random.Range(3, 11);
+
+        var sprite = Multiple switch { >= 3 and <= 6 => 1, >= 7 and <= 10 => 2, _ => -1 };
+        if (sprite >= 0)
+        {
+            if (sprite < ADMultipleSprites.Count && video.GetComponent<Image>() is { } image) image.sprite = ADMultipleSprites[sprite];
+            video.transform.GetChild(P.RewardChild.VideoMultiple).GetComponent<Text>()!.text = "X" + Num(Multiple);
+        }
+        var none = Array.Empty<object>();
+        AddClickEvent(claim.transform, ClaimDiamonds, none);
+        AddClickEvent(video.transform, ADClaimDiamonds, none);
+        AddClickEvent(dollar.transform, DollarClaimDiamonds, none);
+    }
+
+    public void ClaimDiamonds(object[] args) => FinishClaim(Math.Min(DiamondsCount, MaxClaimIcons), DiamondsCount);
+
+    public void DollarClaimDiamonds(object[] args) => FinishClaim(Math.Min(DiamondsCount, MaxClaimIcons), DiamondsCount);
+
+    /// <summary>The multiplied claim waits for its own advert; nothing is paid until the host answers it.</summary>
+    public void ADClaimDiamonds(object[] args)
+    {
+        AudioManager.instance?.ButtonAudio();
+        AdManager.EnsureExists().AdButtonClick(RewardVideoAdId, _rewardOffer);
+    }
+
+    private void VideoClaimAnswered(int offer)
+    {
+        if (offer != _rewardOffer || !ADGetDiamondsUI.activeSelf)
+        {
+            Debug.Log("Home shop: a multiplied claim's advert came back after its window was claimed; nothing more is paid.");
+            return;
+        }
+        FinishClaim(VideoClaimIcons, (long)Multiple * DiamondsCount);
+    }
+
+    /// <summary>The family of claims: icons fly, what is not yet credited of <paramref name="total"/> is, and the window closes.</summary>
+    private void FinishClaim(int icons, long total)
+    {
+        AudioManager.instance?.ButtonAudio();
+        AudioManager.instance?.GetDiamondAudio();
+        coinScatEff?.StartEff(icons, () => { });
+        long due = total - _rewardCredited;
+        if (due > 0) PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -due);
+        _rewardCredited = Math.Max(_rewardCredited, total);
+        GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
+        var window = ADGetDiamondsUI.transform;
+        foreach (var child in new[] { P.RewardChild.Claim, P.RewardChild.Video, P.RewardChild.DollarClaim })
+            AddClickEvent(window.GetChild(child), null, Array.Empty<object>());
+        ADGetDiamondsUI.SetActive(false);
+        _rewardOffer++;
+        Node(P.Bg).SetActive(true);
+        ResetCarouselModels();
+    }
+
+    // ---- limited-time offers (nothing arms them in the game as shipped) ----
+
+    /// <summary>
+    /// Schedules the limited offers one after another once every window has closed, then arms the open ones:
+    /// each moves to the top with its offer price and the last one armed counts down. A rescheduling pass runs
+    /// at most once per call, so a shop without an available offer cannot keep it going.
+    /// </summary>
+    public void SortShopLimit()
+    {
+        long now = EngineExtensions.GetCurrentStamp();
+        long end = InfoLong(SaveKeys.ShopLimitEnd, 0);
+        var rows = ShopViewContent.transform.Cast<Transform>().ToList();
+        if (end < now)
+        {
+            int rescheduled = 0;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                var n = RowNumber(rows[i]);
+                if (!IsLimitedOffer(n)) continue;
+                PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitFirstStartTimeOf + n, end);
+                end += InfoLong(SaveKeys.ShopLimitTimeOf + n, 0);
+                PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitFirstEndTimeOf + n, end);
+                rescheduled++;
+            }
+            if (rescheduled == 1 && rows.Count > 0) end += InfoLong(SaveKeys.ShopLimitTimeOf + RowNumber(rows[^1]), 0);
+            PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitEnd, end);
+        }
+        foreach (var row in rows)
+        {
+            var n = RowNumber(row);
+            if (!IsLimitedOffer(n)) continue;
+            long start = InfoLong(SaveKeys.ShopLimitFirstStartTimeOf + n, 0), stop = InfoLong(SaveKeys.ShopLimitFirstEndTimeOf + n, 0);
+            if (start >= now || now >= stop) continue;
+            var countdown = row.GetChild(R.Countdown);
+            limitTimeText = countdown.GetChild(0).GetComponent<Text>();
+            showLimitTime = true;
+            limitIndex = InfoIntOf(n);
+            countdown.gameObject.SetActive(true);
+            row.GetChild(R.Buy).GetChild(P.ShopRowPart.Price).GetComponent<Text>()!.text = "$" + Info(SaveKeys.ShopLimitPriceOf + n);
+            row.SetAsFirstSibling();
+        }
+    }
+
+    private static string RowNumber(Transform row) => row.GetChild(R.Number).GetComponent<Text>()?.text ?? "";
+
+    private static int InfoIntOf(string n) => int.TryParse(n, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v) ? v : 0;
+
+    private static bool IsLimitedOffer(string n)
+        => Info(SaveKeys.ShopLimitGroupOf + n) == "1" && ShopTable.Available(Info, InfoIntOf(n));
+}
