@@ -5,6 +5,7 @@ using Tarvola.Game.Content.Home;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Home;
+using Tarvola.Game.RaceUi.Widgets;
 using Tarvola.Game.Ui;
 using static Tarvola.Game.Ui.Palette;
 using static Tarvola.Game.Ui.UiKit;
@@ -136,13 +137,20 @@ public static class HomeScene
             Image(node, "Current", 120, 120, UiSprites.Ring, Gold).Hidden().AsChild(P.LevelNodeChild.Current);
             Disc(node, "Coming", 80, Pending).Hidden().AsChild(P.LevelNodeChild.Coming);
             Disc(node, "Passed", 80, Green).Hidden().AsChild(P.LevelNodeChild.Passed);
-            var icon = Image(node, "Icon", 64, 64, UiSprites.Star, White).Hidden().AsChild(P.LevelNodeChild.Icon);
-            icon.gameObject.AddComponent<HomePulse>().enabled = false;
-            var number = Text(node, "Number", 90, 80, "", 44, White).Hidden().AsChild(P.LevelNodeChild.Number);
-            number.gameObject.AddComponent<HomePulse>().enabled = false;
+            // The current level's mark breathes once the row is filled.
+            CurrentMarkPulse(Image(node, "Icon", 64, 64, UiSprites.Star, White).Hidden().AsChild(P.LevelNodeChild.Icon));
+            CurrentMarkPulse(Text(node, "Number", 90, 80, "", 44, White).Hidden().AsChild(P.LevelNodeChild.Number));
             nodes[k - 1] = node;
         }
         Row(84, nodes);
+    }
+
+    private static void CurrentMarkPulse(Component mark)
+    {
+        var pulse = mark.gameObject.AddComponent<Pulse>();
+        pulse.amplitude = 0.12f;
+        pulse.period = 2.1f;
+        pulse.enabled = false;
     }
 
     private static void BuildBallInfo(RectTransform root)

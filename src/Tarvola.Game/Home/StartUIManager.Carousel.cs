@@ -408,7 +408,7 @@ public partial class StartUIManager
 
     private static void SetAnimatorOn(Transform t)
     {
-        var pulse = t.GetComponent<Content.Home.HomePulse>();
+        var pulse = t.GetComponent<RaceUi.Widgets.Pulse>();
         if (pulse is not null) pulse.enabled = true;
     }
 }

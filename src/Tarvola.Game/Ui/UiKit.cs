@@ -18,8 +18,10 @@ namespace Tarvola.Game.Ui;
 /// </para>
 /// <para>
 /// Widgets that stand in a row or a column are placed by <see cref="Row(float, Component[])"/> and
-/// <see cref="Column(float, Component[])"/> from their sizes and one spacing, so only the outer frame of a
-/// screen has coordinates. Colours come from <see cref="Palette"/>, art from <see cref="UiSprites"/>.
+/// <see cref="Column(float, Component[])"/> from their sizes and one spacing, once, when built, so only the
+/// outer frame of a screen has coordinates and readers may still move or tween them. Rows that a screen adds
+/// at run time go into a <see cref="ScrollList"/>, whose layout group places them. Colours come from
+/// <see cref="Palette"/>, art from <see cref="UiSprites"/>.
 /// </para>
 /// <para>
 /// A reader keeps a handle to what it needs: the layout assigns the widget to the reader's field as it
@@ -373,6 +375,32 @@ public static class UiKit
             Node(points, "P" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 4f, 4f).At(MathF.Cos(a) * rx * k, MathF.Sin(a) * ry * k);
         }
         return points;
+    }
+
+    /// <summary>
+    /// A vertical scrolling list <paramref name="w"/> by <paramref name="h"/>: a masked "Viewport" and its
+    /// "Content", which stacks its active rows top-down, centred, <paramref name="spacing"/> apart, and grows to
+    /// fit them. Rows a screen adds at run time are placed by it (the engine's layout group), so a reader
+    /// instantiates rows into <see cref="ScrollRect.content"/> and never positions them.
+    /// </summary>
+    public static ScrollRect ScrollList(Component parent, string name, float w, float h, float spacing)
+    {
+        var view = Node(parent, name, w, h);
+        // The whole list takes the drag, gaps between rows included.
+        Paint(view, null, Palette.Clear).Raycast();
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        var viewport = Stretch(view, "Viewport");
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = Node(viewport, "Content", w, 0f).At(Top, 0f, 0f).Pivot(0.5f, 1f);
+        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.spacing = spacing;
+        column.childAlignment = TextAnchor.UpperCenter;
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        return scroll;
     }
 
     // ---- rows and columns ----

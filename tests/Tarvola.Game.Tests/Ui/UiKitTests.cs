@@ -119,4 +119,23 @@ public sealed class UiKitTests : IDisposable
         var thrown = Assert.Throws<InvalidOperationException>(() => layout.Node("BG/Gone"));
         Assert.Contains("'BG/Gone'", thrown.Message);
     }
+
+    [Fact]
+    public void AScrollListStacksRowsAddedAtRunTimeAndGrowsToThem()
+    {
+        var list = ScrollList(canvas, "List", 600, 400, 20);
+        var content = list.content!;
+        var template = Plate(canvas, "Row", 500, 100, Palette.ListRow, 20).Hidden();
+        var rows = Enumerable.Range(0, 5).Select(_ => EngineObject.Instantiate(template.gameObject, content)).ToList();
+        rows.ForEach(r => r.SetActive(true));
+        rows[2].SetActive(false);   // a hidden row leaves no gap
+        host.Step();
+
+        Assert.Equal(4 * 100 + 3 * 20, content.rect.height, 3);
+        var tops = rows.Where(r => r.activeSelf).Select(r => { var c = new Vector3[4]; ((RectTransform)r.transform).GetWorldCorners(c); return c[1].Y; }).ToList();
+        Assert.Equal(new[] { 0f, 120f, 240f, 360f }, tops.Select(t => tops[0] - t).ToArray());
+        var corners = new Vector3[4];
+        list.viewport!.GetWorldCorners(corners);
+        Assert.Equal(corners[1].Y, tops[0], 3);   // the first row starts at the top of the list
+    }
 }
