@@ -1,18 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
+using Tarvola.Benches;
 using Tarvola.Engine.Hosting;
-using Tarvola.Engine.Inputs;
-using Tarvola.Game;
-using Tarvola.Game.Data;
-using Tarvola.Game.Race;
 
 // Headless race throughput: a whole level race (the player and eight opponents, with the race
 // screens) played by a scripted player, timed from the countdown to the finish. The first race of
 // the process is reported on its own (it pays for the JIT); the figure that counts is the average
 // of the warmed races after it. Usage: [warm races, default 20] [stage, default 8]
 int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20;
-int stage = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 8;
+int stage = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : BenchRace.DefaultStage;
 
 var first = RaceOnce(stage, seed: 1);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -27,7 +23,7 @@ for (int run = 1; run <= runs; run++)
 }
 double total = warm.Sum(r => r.Seconds);
 int frames = warm.Sum(r => r.Frames);
-// Steady state: the frames of the warmed races once the whole course is laid (laying it clones a block every 0.3 s).
+// Steady state: the frames of the warmed races once the whole course is laid.
 var perFrame = warm.SelectMany(r => r.Bytes.Skip(r.LaidAt)).OrderBy(b => b).ToArray();
 var laying = warm.SelectMany(r => r.Bytes.Take(r.LaidAt)).ToArray();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -45,29 +41,20 @@ static Race RaceOnce(int stage, int seed)
     var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = seed, FrameRate = 60, Width = 1080, Height = 1920 });
     try
     {
-        TarvolaGame.Register(host);
-        PlacePartData.Instance.LoadData();
-        PlacePartData.Instance.SetInfo(SaveKeys.IsEndless, 2);
-        // A returning player: the first-run hints of a new one would hold the steering back.
-        DataManager.GetInstance().GameBaseData.isFirst = false;
-        DataManager.GetInstance().SelectLevel(6);
-        host.LoadScene(TarvolaGame.RaceScene);
-        var driver = BattlePlayManager.Instance!;
-        driver.mapId = stage;
-        if (!host.StepUntil(() => driver.StageConfig is not null && driver.GetBall!.BallIsMove(), 30))
-            throw new InvalidOperationException("the race did not start");
-        int opponents = driver.NpcBall.Count(b => b is not null && b.gameObject.activeInHierarchy);
-        var player = new ScriptedPlayer(host, driver);
+        var driver = BenchRace.Start(host, stage, seed, () => host.Step());
+        int opponents = BenchRace.Opponents(driver);
+        var player = new ScriptedPlayer(driver, host.Input.KeyDown);
         var bytes = new long[60 * 300];
         int laidAt = -1;
         var watch = Stopwatch.StartNew();
         int f = 0;
-        for (; f < bytes.Length && !driver.GetBall!.IsGotoEnd && !driver.GetBall.IsDie; f++)
+        for (; f < bytes.Length && !BenchRace.Finished(driver); f++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            player.Frame();
+            player.Decide();
+            host.Step();
             bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (laidAt < 0 && driver.curRoadStep + 1 >= driver.StageConfig!.Blocks.Count) laidAt = f + 1;
+            if (laidAt < 0 && BenchRace.Laid(driver)) laidAt = f + 1;
         }
         watch.Stop();
         if (!driver.GetBall!.IsGotoEnd) throw new InvalidOperationException($"the race did not finish (road {driver.GetBall.curRoadId})");
@@ -77,8 +64,7 @@ static Race RaceOnce(int stage, int seed)
     {
         host.Dispose();
         try { Directory.Delete(dir, true); } catch (IOException) { }
-        PlacePartData.ResetInstance();
-        DataManager.ResetInstance();
+        BenchRace.Reset();
     }
 }
 
@@ -91,43 +77,5 @@ readonly record struct Race(int Frames, double Seconds, int Opponents, long[] By
             var sorted = Bytes.Order().ToArray();
             return (sorted[sorted.Length / 2], sorted[^1]);
         }
-    }
-}
-
-/// <summary>
-/// Presses the steering key when the ball reaches a clear lane of the next block. The lane of each
-/// block is worked out once (the ball's side position on a block does not change as it rolls), so
-/// the player itself costs next to nothing per frame.
-/// </summary>
-sealed class ScriptedPlayer(HeadlessHost host, BattlePlayManager driver)
-{
-    int swipedFor = -1;
-    int cornerFor = -1;
-    Vector3? corner;
-
-    public void Frame()
-    {
-        var ball = driver.GetBall!;
-        int next = driver.GetCurStep;
-        if (next != swipedFor && driver.GetIsCanChangeSpeed && Corner(next) is { } at)
-        {
-            float ahead = Vector3.Dot(at - ball.transform.position, ball.GetCurrentSpeed);
-            if (ahead <= ball.Rigid!.velocity.Length() / 120f)
-            {
-                host.Input.KeyDown(KeyCode.Space);
-                swipedFor = next;
-            }
-        }
-        host.Step();
-    }
-
-    Vector3? Corner(int i)
-    {
-        if (i != cornerFor)
-        {
-            corner = Tarvola.Game.Tests.Race.TurnLanes.CornerOf(driver, driver.GetBall!.transform, i);
-            cornerFor = i;
-        }
-        return corner;
     }
 }

@@ -5,7 +5,7 @@ using Tarvola.Engine.Rendering;
 namespace Tarvola.Desktop.Rendering;
 
 /// <summary>Emits trails and lines as immediate-mode triangles with per-point colours.</summary>
-public sealed class RibbonDrawer
+public sealed class RibbonDrawer(Batch batch)
 {
     private readonly List<Vector3> _points = new();
     private readonly List<Color> _colours = new();
@@ -54,20 +54,19 @@ public sealed class RibbonDrawer
         var edges = _edges;
         RibbonGeometry.Edges(_points, _widths, eye, forward, ortho, edges);
         // Room for the whole strip, so the shared batch never splits it.
-        Raylib_cs.Rlgl.CheckRenderBatchLimit(VerticesFor(edges.Count));
-        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+        batch.Begin(Raylib_cs.DrawMode.Triangles, VerticesFor(edges.Count), world: true);
         for (int i = 0; i + 1 < edges.Count; i++)
         {
             var a = Colours.ToRaylib(_colours[i]); var b = Colours.ToRaylib(_colours[i + 1]);
             V(edges[i].Left, a); V(edges[i + 1].Left, b); V(edges[i + 1].Right, b);
             V(edges[i].Left, a); V(edges[i + 1].Right, b); V(edges[i].Right, a);
         }
-        Raylib_cs.Rlgl.End();
+        batch.End();
     }
 
-    private static void V(Vector3 p, Raylib_cs.Color c)
+    private void V(Vector3 p, Raylib_cs.Color c)
     {
-        Raylib_cs.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Raylib_cs.Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        batch.Colour(c);
+        batch.Vertex(p);
     }
 }

@@ -12,6 +12,7 @@ namespace Tarvola.Desktop.Rendering;
 public sealed class ScenePainter : IFramePainter
 {
     private readonly TextureCache _textures = new();
+    private readonly Batch _batch = new();
     private readonly WorldRenderer _world;
     private readonly CanvasPainter _canvas;
     private readonly FontLibrary _fonts;
@@ -24,8 +25,8 @@ public sealed class ScenePainter : IFramePainter
     public ScenePainter(FontLibrary fonts)
     {
         _fonts = fonts;
-        _world = new WorldRenderer(_textures);
-        _canvas = new CanvasPainter(_textures, fonts);
+        _world = new WorldRenderer(_textures, _batch);
+        _canvas = new CanvasPainter(_textures, fonts, _batch);
         _drawAboveCanvas = c => DrawCamera(c, _paintingWorld!, _screenW, _screenH);
         _labels = new WorldTextPainter(fonts);
     }
@@ -34,10 +35,14 @@ public sealed class ScenePainter : IFramePainter
 
     public TextureCache Textures => _textures;
 
+    /// <summary>Where the next frames' draws are copied to (cleared at the start of each paint), or null.</summary>
+    public DrawTape? Tape { get => _batch.Tape; set => _batch.Tape = value; }
+
     public void Paint(EngineRuntime runtime, int windowWidth, int windowHeight)
     {
         _fonts.NewFrame();
         (_windowW, _windowH) = (windowWidth, windowHeight);
+        _batch.Tape?.Clear();
         var world = RenderWorld.Of(runtime);
         int sw = runtime.ScreenWidth, sh = runtime.ScreenHeight;
         _all.Clear(); _cameras.Clear(); _aboveCanvas.Clear();
@@ -51,8 +56,8 @@ public sealed class ScenePainter : IFramePainter
             // Nothing clears the screen: start from the sky so no stale pixels show.
             var top = world?.SkyTop ?? new Tarvola.Engine.Core.Color(0.55f, 0.75f, 0.98f, 1f);
             var bottom = world?.SkyBottom ?? new Tarvola.Engine.Core.Color(0.93f, 0.96f, 1f, 1f);
-            Raylib.ClearBackground(Colours.ToRaylib(bottom));
-            Raylib.DrawRectangleGradientV(0, 0, windowWidth, windowHeight, Colours.ToRaylib(top), Colours.ToRaylib(bottom));
+            _batch.Background(Colours.ToRaylib(bottom));
+            _batch.Gradient(0, 0, windowWidth, windowHeight, Colours.ToRaylib(top), Colours.ToRaylib(bottom));
         }
         if (world is not null)
             foreach (var camera in cameras) DrawCamera(camera, world, sw, sh);

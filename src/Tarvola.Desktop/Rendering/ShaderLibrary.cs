@@ -36,6 +36,7 @@ public sealed class ShaderLibrary : IDisposable
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform int textured;        // 0: the white texture, so no texel needs reading
         uniform int mode;            // 0 lit, 1 ball rim, 2 unlit
         uniform vec3 sunDir;         // the way the light travels
         uniform vec3 sunColor;
@@ -55,7 +56,7 @@ public sealed class ShaderLibrary : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = (textured == 1 ? texture(texture0, fragTexCoord) : vec4(1.0)) * colDiffuse * fragColor;
             if (mode == 2) { finalColor = base; return; }
             vec3 n = normalize(fragNormal);
             vec3 toLight = normalize(-sunDir);
@@ -90,7 +91,7 @@ public sealed class ShaderLibrary : IDisposable
             World.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(World, "matNormal");
             World.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(World, "matModel");
         }
-        Mode = Loc("mode"); SunDir = Loc("sunDir"); SunColor = Loc("sunColor"); Ambient = Loc("ambient");
+        Mode = Loc("mode"); Textured = Loc("textured"); SunDir = Loc("sunDir"); SunColor = Loc("sunColor"); Ambient = Loc("ambient");
         ViewPos = Loc("viewPos"); ViewDir = Loc("viewDir"); Ortho = Loc("ortho"); Gloss = Loc("gloss");
         RimColor = Loc("rimColor"); RimPower = Loc("rimPower"); InnerColor = Loc("innerColor"); InnerPower = Loc("innerPower");
         AlphaPower = Loc("alphaPower"); AllPower = Loc("allPower"); InnerAlphaBase = Loc("innerAlphaBase"); RimAlpha = Loc("rimAlpha");
@@ -98,6 +99,7 @@ public sealed class ShaderLibrary : IDisposable
 
     public Shader World { get; }
     public int Mode { get; }
+    public int Textured { get; }
     public int SunDir { get; }
     public int SunColor { get; }
     public int Ambient { get; }

@@ -18,7 +18,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly TextureCache _textures;
     private readonly Raylib_cs.Material _material;
-    private readonly RibbonDrawer _ribbons = new();
+    private readonly Batch _batch;
+    private readonly RibbonDrawer _ribbons;
     private readonly RlTexture _softDot;
     private Camera? _camera;
     private Vector3 _camRight, _camUp, _camForward, _camPos;
@@ -28,9 +29,11 @@ public sealed class WorldRenderer : IDisposable
     private bool _immediate;
     private BlendMode _immediateBlend;
 
-    public WorldRenderer(TextureCache textures)
+    public WorldRenderer(TextureCache textures, Batch batch)
     {
         _textures = textures;
+        _batch = batch;
+        _ribbons = new RibbonDrawer(batch);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shaders.World;
         var img = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
@@ -72,7 +75,8 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFrontFaces);
 
-        SetLighting(world, camera);
+        var light = SetLighting(world, camera);
+        _batch.Tape?.BeginCamera(new DrawTape.CameraPass { X = vx, Y = vy, W = vw, H = vh, Projection = ViewProjection.ForRaylib(proj), View = ViewProjection.ForRaylib(view), Light = light });
         var items = DrawList.Build(world.Renderers, camera, _items);
         foreach (var item in items)
         {
@@ -84,7 +88,7 @@ public sealed class WorldRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        _batch.SetBlend(BlendMode.Alpha);
         Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -93,6 +97,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _batch.Tape?.EndCamera();
         _camera = null;
     }
 
@@ -104,38 +109,39 @@ public sealed class WorldRenderer : IDisposable
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                Raylib.DrawRectangleGradientV(x, y, w, h, Colours.ToRaylib(world.SkyTop), Colours.ToRaylib(world.SkyBottom));
-                ClearDepth();
+                _batch.Gradient(x, y, w, h, Colours.ToRaylib(world.SkyTop), Colours.ToRaylib(world.SkyBottom));
+                _batch.ClearDepth();
                 break;
             case CameraClearFlags.SolidColor:
-                Raylib.DrawRectangle(x, y, w, h, Colours.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
-                ClearDepth();
+                _batch.Fill(x, y, w, h, Colours.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
+                _batch.ClearDepth();
                 break;
             case CameraClearFlags.Depth:
-                ClearDepth();
+                _batch.ClearDepth();
                 break;
         }
     }
 
-    private static void ClearDepth()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-    }
-
-    private void SetLighting(RenderWorld world, Camera camera)
+    private Lighting SetLighting(RenderWorld world, Camera camera)
     {
         var sun = world.Sun;
         var dir = sun is not null ? sun.direction : Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
-        var colour = sun is not null ? Colours.Rgb(sun.color) * sun.intensity : Vector3.One;
-        _shaders.Set(_shaders.SunDir, Vector3.Normalize(dir));
-        _shaders.Set(_shaders.SunColor, colour);
-        _shaders.Set(_shaders.Ambient, Colours.Rgb(world.AmbientLight));
-        _shaders.Set(_shaders.ViewPos, camera.transform.position);
-        _shaders.Set(_shaders.ViewDir, _camForward);
-        _shaders.Set(_shaders.Ortho, camera.orthographic ? 1 : 0);
+        var light = new Lighting
+        {
+            SunDir = Vector3.Normalize(dir),
+            SunColor = sun is not null ? Colours.Rgb(sun.color) * sun.intensity : Vector3.One,
+            Ambient = Colours.Rgb(world.AmbientLight),
+            ViewPos = camera.transform.position,
+            ViewDir = _camForward,
+            Ortho = camera.orthographic ? 1 : 0,
+        };
+        _shaders.Set(_shaders.SunDir, light.SunDir);
+        _shaders.Set(_shaders.SunColor, light.SunColor);
+        _shaders.Set(_shaders.Ambient, light.Ambient);
+        _shaders.Set(_shaders.ViewPos, light.ViewPos);
+        _shaders.Set(_shaders.ViewDir, light.ViewDir);
+        _shaders.Set(_shaders.Ortho, light.Ortho);
+        return light;
     }
 
     private void DrawItem(DrawItem item)
@@ -168,13 +174,13 @@ public sealed class WorldRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
-            Rlgl.SetBlendMode(blend);
+            _batch.SetBlend(blend);
             _immediate = true;
             _immediateBlend = blend;
         }
         else if (blend != _immediateBlend)
         {
-            Rlgl.SetBlendMode(blend); // flushes what was batched with the old blend
+            _batch.SetBlend(blend); // flushes what was batched with the old blend
             _immediateBlend = blend;
         }
     }
@@ -205,32 +211,43 @@ public sealed class WorldRenderer : IDisposable
         var colour = mat?.color ?? EngineColor.white;
         if (kind == ShaderKind.Opaque || (kind == ShaderKind.BallRim && pass == DrawPass.Opaque)) colour = colour.WithAlpha(1f);
 
-        _material.Maps[0].Color = Colours.ToRaylib(colour);
-        _material.Maps[0].Texture = _textures.Get(mat?.mainTexture);
+        var rlColour = Colours.ToRaylib(colour);
+        var texture = _textures.Get(mat?.mainTexture);
         var values = Resolve(mat);
         // A see-through material that carries rim or alpha inputs (an opponent's rank look) is shaded like the ball rim.
         bool rim = kind == ShaderKind.BallRim || (kind == ShaderKind.AlphaBlend && values.HasRimInputs);
-        _shaders.Set(_shaders.Mode, (int)(rim ? ShadeMode.Rim : kind is ShaderKind.Unlit or ShaderKind.Additive ? ShadeMode.Unlit : ShadeMode.Lit));
-        _shaders.Set(_shaders.Gloss, values.Gloss);
-        if (rim) SetRim(values, pass == DrawPass.Transparent);
+        var mode = rim ? ShadeMode.Rim : kind is ShaderKind.Unlit or ShaderKind.Additive ? ShadeMode.Unlit : ShadeMode.Lit;
+        bool rimAlpha = pass == DrawPass.Transparent;
+        _material.Maps[0].Color = rlColour;
+        _material.Maps[0].Texture = texture;
+        _shaders.Set(_shaders.Mode, (int)mode);
+        _shaders.Set(_shaders.Textured, texture.Id == Rlgl.GetTextureIdDefault() ? 0 : 1);
+        _shaders.Set(_shaders.Gloss, values.Inputs.Gloss);
+        if (rim) SetRim(values.Inputs, rimAlpha);
 
-        Rlgl.SetBlendMode(kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        var blend = kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha;
+        _batch.SetBlend(blend);
         if (pass == DrawPass.Transparent) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
-        Raylib.DrawMesh(mesh, _material, ViewProjection.ForRaylib(r.transform.localToWorldMatrix));
+        var transform = ViewProjection.ForRaylib(r.transform.localToWorldMatrix);
+        Raylib.DrawMesh(mesh, _material, transform);
+        _batch.Tape?.Mesh(new DrawTape.MeshDraw
+        {
+            Mesh = mesh, Transform = transform, Colour = rlColour, Texture = texture, Mode = mode, Inputs = values.Inputs,
+            Rim = rim, RimAlpha = rimAlpha, DepthWrite = pass != DrawPass.Transparent, Blend = blend,
+        });
     }
 
     /// <summary>A material's shader inputs, read from its named properties once per change of the material.</summary>
     private sealed class ShaderValues
     {
         public int Version = int.MinValue;
-        public float Gloss, RimPower, InnerPower, AlphaPower, AllPower, InnerAlphaBase;
-        public Vector4 RimColor, InnerColor;
+        public ShaderInputs Inputs;
         /// <summary>The material names any rim, inner-glow or alpha input.</summary>
         public bool HasRimInputs;
     }
 
     private readonly ConditionalWeakTable<Tarvola.Engine.Rendering.Material, ShaderValues> _values = new();
-    private static readonly ShaderValues NoMaterial = new() { Gloss = 0.12f };
+    private static readonly ShaderValues NoMaterial = new() { Inputs = { Gloss = 0.12f } };
 
     private ShaderValues Resolve(Tarvola.Engine.Rendering.Material? m)
     {
@@ -238,14 +255,17 @@ public sealed class WorldRenderer : IDisposable
         var v = _values.GetValue(m, static _ => new ShaderValues());
         if (v.Version == m.version) return v;
         v.Version = m.version;
-        v.Gloss = Prop(m, EngineMaterial.GlossinessProperty, m.kind == ShaderKind.BallRim ? 0.9f : 0.12f);
-        v.RimColor = Colours.Rgba(m.TryGetColor(EngineMaterial.RimColorProperty, out var rc) ? rc : new EngineColor(1f, 1f, 1f, 0.55f));
-        v.RimPower = Prop(m, EngineMaterial.RimPowerProperty, 3f);
-        v.InnerColor = Colours.Rgba(m.TryGetColor(EngineMaterial.InnerColorProperty, out var ic) ? ic : EngineColor.clear);
-        v.InnerPower = Prop(m, EngineMaterial.InnerColorPowerProperty, 2f);
-        v.AlphaPower = Prop(m, EngineMaterial.AlphaPowerProperty, 1f);
-        v.AllPower = Prop(m, EngineMaterial.AllPowerProperty, 1f);
-        v.InnerAlphaBase = Prop(m, EngineMaterial.InnerAlphaBaseProperty, 1f);
+        v.Inputs = new ShaderInputs
+        {
+            Gloss = Prop(m, EngineMaterial.GlossinessProperty, m.kind == ShaderKind.BallRim ? 0.9f : 0.12f),
+            RimColor = Colours.Rgba(m.TryGetColor(EngineMaterial.RimColorProperty, out var rc) ? rc : new EngineColor(1f, 1f, 1f, 0.55f)),
+            RimPower = Prop(m, EngineMaterial.RimPowerProperty, 3f),
+            InnerColor = Colours.Rgba(m.TryGetColor(EngineMaterial.InnerColorProperty, out var ic) ? ic : EngineColor.clear),
+            InnerPower = Prop(m, EngineMaterial.InnerColorPowerProperty, 2f),
+            AlphaPower = Prop(m, EngineMaterial.AlphaPowerProperty, 1f),
+            AllPower = Prop(m, EngineMaterial.AllPowerProperty, 1f),
+            InnerAlphaBase = Prop(m, EngineMaterial.InnerAlphaBaseProperty, 1f),
+        };
         v.HasRimInputs = false;
         foreach (var name in RimInputs) v.HasRimInputs |= m.HasProperty(name);
         return v;
@@ -257,7 +277,7 @@ public sealed class WorldRenderer : IDisposable
         EngineMaterial.AlphaPowerProperty, EngineMaterial.AllPowerProperty, EngineMaterial.InnerAlphaBaseProperty,
     };
 
-    private void SetRim(ShaderValues m, bool alpha)
+    private void SetRim(in ShaderInputs m, bool alpha)
     {
         _shaders.Set(_shaders.RimColor, m.RimColor);
         _shaders.Set(_shaders.RimPower, m.RimPower);
@@ -283,8 +303,7 @@ public sealed class WorldRenderer : IDisposable
         var outer = Colours.ToRaylib(s.color.WithAlpha(s.color.a * (1f - Math.Clamp(s.softness, 0f, 1f))));
         var mid = Colours.ToRaylib(s.color.WithAlpha(s.color.a * (1f - Math.Clamp(s.softness, 0f, 1f) * 0.55f)));
         const int segments = 28;
-        Rlgl.CheckRenderBatchLimit(segments * 9);
-        Rlgl.Begin(DrawMode.Triangles);
+        _batch.Begin(DrawMode.Triangles, segments * 9, world: true);
         for (int i = 0; i < segments; i++)
         {
             float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
@@ -294,7 +313,7 @@ public sealed class WorldRenderer : IDisposable
             Vertex(c + d0 * radius * 0.55f, mid); Vertex(c + d0 * radius, outer with { A = 0 }); Vertex(c + d1 * radius, outer with { A = 0 });
             Vertex(c + d0 * radius * 0.55f, mid); Vertex(c + d1 * radius, outer with { A = 0 }); Vertex(c + d1 * radius * 0.55f, mid);
         }
-        Rlgl.End();
+        _batch.End();
     }
 
     private void DrawParticles(ParticleSystem ps, Tarvola.Engine.Rendering.Material? mat)
@@ -304,10 +323,7 @@ public sealed class WorldRenderer : IDisposable
         var tint = mat?.color ?? EngineColor.white;
         var texture = mat?.mainTexture is { } t ? _textures.Get(t) : _softDot;
         BeginImmediate(BlendOf(mat));
-        Rlgl.CheckRenderBatchLimit(ps.particleCount * 4);
-        // Begin first: a change of draw mode resets the batch's texture.
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture.Id);
+        _batch.Begin(DrawMode.Quads, texture.Id, ps.particleCount * 4, world: true);
         var ol = ps.overLifetime;
         var particles = ps.particles;
         for (int k = 0; k < particles.Count; k++)
@@ -318,13 +334,11 @@ public sealed class WorldRenderer : IDisposable
             colour = colour * tint;
             float size = p.startSize * (1f + (ol.endSizeFactor - 1f) * age) * 0.5f;
             var pos = local ? ps.transform.TransformPoint(p.position) : p.position;
-            var rc = Colours.ToRaylib(colour);
-            Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+            _batch.Colour(Colours.ToRaylib(colour));
             var right = _camRight * size; var up = _camUp * size;
-            TexVertex(pos - right - up, 0, 0); TexVertex(pos + right - up, 1, 0); TexVertex(pos + right + up, 1, 1); TexVertex(pos - right + up, 0, 1);
+            _batch.Vertex(pos - right - up, 0, 0); _batch.Vertex(pos + right - up, 1, 0); _batch.Vertex(pos + right + up, 1, 1); _batch.Vertex(pos - right + up, 0, 1);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        _batch.EndTextured();
     }
 
     private void DrawSprite(SpriteRenderer s)
@@ -340,29 +354,19 @@ public sealed class WorldRenderer : IDisposable
         if (s.flipY) (v0, v1) = (v1, v0);
         var colour = s.color * (s.drawMaterial?.color ?? EngineColor.white);
         BeginImmediate(BlendOf(s.drawMaterial));
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(tex.Id);
-        var rc = Colours.ToRaylib(colour);
-        Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
-        TexVertex(Vector3.Transform(new Vector3(x0, y0, 0), m), u0, v0);
-        TexVertex(Vector3.Transform(new Vector3(x1, y0, 0), m), u1, v0);
-        TexVertex(Vector3.Transform(new Vector3(x1, y1, 0), m), u1, v1);
-        TexVertex(Vector3.Transform(new Vector3(x0, y1, 0), m), u0, v1);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        _batch.Begin(DrawMode.Quads, tex.Id, 4, world: true);
+        _batch.Colour(Colours.ToRaylib(colour));
+        _batch.Vertex(Vector3.Transform(new Vector3(x0, y0, 0), m), u0, v0);
+        _batch.Vertex(Vector3.Transform(new Vector3(x1, y0, 0), m), u1, v0);
+        _batch.Vertex(Vector3.Transform(new Vector3(x1, y1, 0), m), u1, v1);
+        _batch.Vertex(Vector3.Transform(new Vector3(x0, y1, 0), m), u0, v1);
+        _batch.EndTextured();
     }
 
-    private static void Vertex(Vector3 p, RlColor c)
+    private void Vertex(Vector3 p, RlColor c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
-    private static void TexVertex(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        _batch.Colour(c);
+        _batch.Vertex(p);
     }
 
     public void Dispose()

@@ -246,7 +246,8 @@ public partial class BattlePlayManager : Behaviour
         if (skillImage is not null) AddClickEvent(skillImage, SkillOpen, Array.Empty<object>());
         ReadNpcProperties();
         SelectLevelAiBehaviour();
-        Engine.Core.Random.InitState(unchecked((int)DateTime.Now.Ticks));
+        // Seeded from the clock (the game's own "now", so a fixed clock plays the same race).
+        Engine.Core.Random.InitState(unchecked((int)Foundation.EngineExtensions.UtcNow().ToLocalTime().Ticks));
         ReadPlayerData();
         RandomPlayerData(0);
         GetNoTapAnimator();

@@ -20,16 +20,18 @@ public sealed class CanvasPainter
 {
     private readonly TextureCache _textures;
     private readonly FontLibrary _fonts;
+    private readonly Batch _batch;
     private readonly List<UiVertex> _quads = new();
     private readonly List<(int, int)> _keys = new();
     private readonly List<(int At, Camera Camera)> _cuts = new();
     private UiScreen _screen;
     private Rect? _clip;
 
-    public CanvasPainter(TextureCache textures, FontLibrary fonts)
+    public CanvasPainter(TextureCache textures, FontLibrary fonts, Batch batch)
     {
         _textures = textures;
         _fonts = fonts;
+        _batch = batch;
     }
 
     /// <summary>Draws the items; <paramref name="aboveCanvas"/> cameras (by depth) are drawn through <paramref name="drawCamera"/> at their slot.</summary>
@@ -64,7 +66,7 @@ public sealed class CanvasPainter
         }
         EndClip();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        _batch.SetBlend(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -78,7 +80,7 @@ public sealed class CanvasPainter
         var mat = item.graphic.material;
         var colour = mat is null ? item.color : item.color * mat.color;
         bool additive = mat?.kind == ShaderKind.Additive;
-        if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
+        if (additive) _batch.SetBlend(BlendMode.Additive);
         switch (item.graphic)
         {
             case Tarvola.Engine.UI.Image img:
@@ -95,7 +97,7 @@ public sealed class CanvasPainter
                 DrawText(text, frame, colour);
                 break;
         }
-        if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
+        if (additive) _batch.SetBlend(BlendMode.Alpha);
     }
 
     /// <summary>Moves the scissor to the item's mask; false when the mask leaves nothing to draw.</summary>
@@ -108,7 +110,7 @@ public sealed class CanvasPainter
         {
             var (x, y, w, h) = _screen.Scissor(c);
             if (w <= 0 || h <= 0) return false;
-            Raylib.BeginScissorMode(x, y, w, h);
+            _batch.Scissor(x, y, w, h);
             _clip = c;
         }
         return true;
@@ -117,27 +119,21 @@ public sealed class CanvasPainter
     private void EndClip()
     {
         if (_clip is null) return;
-        Raylib.EndScissorMode();
+        _batch.EndScissor();
         _clip = null;
     }
 
     private void Quads(UiFrame frame, RlTexture texture, EngineColor colour)
     {
         if (_quads.Count == 0) return;
-        var c = Colours.ToRaylib(colour);
-        Rlgl.CheckRenderBatchLimit(_quads.Count);
-        // Begin first: a change of draw mode resets the batch's texture.
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        _batch.Begin(DrawMode.Quads, texture.Id, _quads.Count, world: false);
+        _batch.Colour(Colours.ToRaylib(colour));
         foreach (var v in _quads)
         {
             var p = _screen.ToWindow(frame.ToScreen(v.Position));
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
+            _batch.Vertex(p.X, p.Y, v.Uv.X, v.Uv.Y);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        _batch.EndTextured();
     }
 
     // ---- text ----
@@ -202,12 +198,8 @@ public sealed class CanvasPainter
         float pad = font.GlyphPadding;
         bool snap = frame.IsAxisAligned && MathF.Abs(scale - 1f) < 1e-3f && MathF.Abs(ppu - frame.AxisX.Length()) < 1e-3f;
         float texW = font.Texture.Width, texH = font.Texture.Height;
-        var c = Colours.ToRaylib(run.Color);
-
-        Rlgl.CheckRenderBatchLimit(run.Text.Length * 4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        _batch.Begin(DrawMode.Quads, font.Texture.Id, run.Text.Length * 4, world: false);
+        _batch.Colour(Colours.ToRaylib(run.Color));
         // The pen works in screen pixels along the rect's axes, starting at the run's top-left.
         float pen = 0;
         var start = frame.ToScreen(new Vector2(run.X, run.Top));
@@ -235,15 +227,14 @@ public sealed class CanvasPainter
                 }
                 float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
                 float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
-                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(wtl.X, wtl.Y);
-                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(wbl.X, wbl.Y);
-                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(wbr.X, wbr.Y);
-                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(wtr.X, wtr.Y);
+                _batch.Vertex(wtl.X, wtl.Y, u0, v0);
+                _batch.Vertex(wbl.X, wbl.Y, u0, v1);
+                _batch.Vertex(wbr.X, wbr.Y, u1, v1);
+                _batch.Vertex(wtr.X, wtr.Y, u1, v0);
             }
             pen += FontLibrary.Advance(font, i) * scale + spacing;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        _batch.EndTextured();
     }
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));

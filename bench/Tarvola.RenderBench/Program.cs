@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Tarvola.Benches;
+using Tarvola.Desktop.Rendering;
+
+namespace Tarvola.RenderBench;
+
+/// <summary>
+/// The game's renderer against a bare Raylib loop drawing exactly what it drew. The race bench's race is
+/// played on a fixed step; every frame is painted once by the game onto a tape (untimed), then timed three
+/// ways in turn (the order rotating frame by frame): the game's painter, the tape in a bare loop with the
+/// game's shader, and the tape with Raylib's default shader. Ratios are of the paired frames. Prints numbers,
+/// asserts nothing. Run under a virtual display:
+///   xvfb-run -a dotnet run -c Release --project bench/Tarvola.RenderBench -- [frames per race, default the whole race] [--shots DIR]
+/// </summary>
+public static class Program
+{
+    private const int Width = 540, Height = 960, WarmUp = 30;
+    private static readonly int[] Scales = [1, 10];
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        int frames = int.MaxValue;
+        string? shots = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--shots" && i + 1 < args.Length) shots = args[++i];
+            else if (int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) frames = n;
+            else { Console.Error.WriteLine("usage: [frames per race] [--shots DIR]"); return 2; }
+        }
+        if (shots is not null) return Shots.Write(shots);
+
+        var results = new List<Run>();
+        foreach (int scale in Scales) results.Add(Measure(scale, frames));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"render bench: stage {BenchRace.DefaultStage}, level {BenchRace.Level}, {results[0].Opponents} opponents and the race screens, {Width}x{Height}, {Rlgl.GetVersion()}"));
+        foreach (var r in results) r.Print();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB (target < 200 MB)"));
+        return 0;
+    }
+
+    private static Run Measure(int scale, int frames)
+    {
+        using var race = new RaceWindow(BenchRace.DefaultStage, Width, Height, scale);
+        using var bare = new BareLoop();
+        var tape = new DrawTape();
+        var run = new Run(scale, race.Opponents);
+        var sw = new Stopwatch();
+        for (int f = 0; f < frames && !race.Finished; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Advance();
+            long engineBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            race.Painter.Tape = tape;
+            race.Paint();
+            race.Painter.Tape = null;
+
+            double game = 0, lit = 0, plain = 0;
+            long paintBytes = 0;
+            for (int k = 0; k < 3; k++)
+            {
+                switch ((f + k) % 3)
+                {
+                    case 0:
+                        before = GC.GetAllocatedBytesForCurrentThread();
+                        sw.Restart();
+                        race.Paint();
+                        game = sw.Elapsed.TotalMilliseconds;
+                        paintBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                        break;
+                    case 1:
+                        sw.Restart();
+                        Raylib.BeginDrawing(); bare.Draw(tape, gameShader: true); Raylib.EndDrawing();
+                        lit = sw.Elapsed.TotalMilliseconds;
+                        break;
+                    default:
+                        sw.Restart();
+                        Raylib.BeginDrawing(); bare.Draw(tape, gameShader: false); Raylib.EndDrawing();
+                        plain = sw.Elapsed.TotalMilliseconds;
+                        break;
+                }
+            }
+            if (f < WarmUp) continue;
+            run.Add(game, lit, plain, paintBytes, engineBytes, BenchRace.Laid(race.Driver), tape);
+        }
+        return run;
+    }
+
+    private sealed class Run(int scale, int opponents)
+    {
+        private readonly List<double> _game = new(), _lit = new(), _plain = new();
+        private readonly List<long> _paintBytes = new(), _frameBytes = new(), _laidFrameBytes = new();
+        private long _meshes, _strips, _vertices, _cameras;
+
+        public int Opponents => opponents;
+
+        public void Add(double game, double lit, double plain, long paintBytes, long engineBytes, bool laid, DrawTape tape)
+        {
+            _game.Add(game); _lit.Add(lit); _plain.Add(plain);
+            _paintBytes.Add(paintBytes);
+            _frameBytes.Add(paintBytes + engineBytes);
+            if (laid) _laidFrameBytes.Add(paintBytes + engineBytes);
+            _meshes += tape.Meshes.Length; _strips += tape.Strips.Length; _vertices += tape.Vertices.Length; _cameras += tape.Cameras.Length;
+        }
+
+        public void Print()
+        {
+            int n = _game.Count;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"x{scale} content ({(scale == 1 ? "the race as it is" : $"every ball, trail and block shown {scale} times")}): {n} frames after {WarmUp} warm-up; per frame {_cameras / (double)n:0.0} camera passes, {_meshes / n} meshes, {_strips / n} strips, {_vertices / n} strip vertices"));
+            Line("game renderer", _game);
+            Line("bare loop, game shader", _lit);
+            Line("bare loop, default shader", _plain);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  ratio game / bare with the game shader:    {Ratio(_game, _lit):0.00}x paired median, {_game.Sum() / _lit.Sum():0.00}x of totals (target <= 1.10x)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  ratio game / bare with the default shader: {Ratio(_game, _plain):0.00}x paired median, {_game.Sum() / _plain.Sum():0.00}x of totals (target <= 1.25x)"));
+            var paint = Sorted(_paintBytes); var frame = Sorted(_frameBytes); var laid = Sorted(_laidFrameBytes);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  allocated per frame: paint median {paint[n / 2]} B, max {paint[^1]} B; whole frame (engine + paint) median {frame[n / 2]} B, max {frame[^1]} B;" +
+                $" once the course is laid ({laid.Length} frames) median {At(laid, 0.5)} B, 99th percentile {At(laid, 0.99)} B, max {At(laid, 1)} B (target 0)"));
+        }
+
+        private static void Line(string what, List<double> ms)
+        {
+            var a = ms.Order().ToArray();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {what,-27} median {a[a.Length / 2]:0.000} ms, mean {a.Average():0.000} ms, p95 {a[(int)(a.Length * 0.95)]:0.000} ms"));
+        }
+
+        private static double Ratio(List<double> a, List<double> b)
+        {
+            var r = new double[a.Count];
+            for (int i = 0; i < r.Length; i++) r[i] = a[i] / b[i];
+            Array.Sort(r);
+            return r[r.Length / 2];
+        }
+
+        private static long[] Sorted(List<long> v) { var a = v.ToArray(); Array.Sort(a); return a; }
+        private static long At(long[] a, double q) => a.Length == 0 ? 0 : a[Math.Min(a.Length - 1, (int)(a.Length * q))];
+    }
+}
