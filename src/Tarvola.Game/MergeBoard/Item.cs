@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvola.Engine.Assets;
-using Tarvola.Game.Content.Home;
 using Tarvola.Game.Home;
 
 namespace Tarvola.Game.MergeBoard;
@@ -151,5 +150,4 @@ public sealed partial class Item : Behaviour
     public void OnRelease() { }
     public bool HasUsed { get; set; }
 
-    internal static HomeBallShow? Show(GameObject model) => model.GetComponent<HomeBallShow>();
 }

@@ -337,6 +337,21 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// A full-screen dim behind a popup that also covers the bars the letterbox leaves beside or above the canvas
+    /// on a screen of another shape; it catches every tap and fades in. Its centre stays the canvas's centre.
+    /// </summary>
+    public static Image ScreenDim(Component parent, string name)
+    {
+        var rt = Stretch(parent, name);
+        rt.offsetMin = new Vector2(-OffCanvas, -OffCanvas);
+        rt.offsetMax = new Vector2(OffCanvas, OffCanvas);
+        return Paint(rt, null, Palette.Dim).Raycast().FadesIn();
+    }
+
+    /// <summary>How far a screen dim reaches past the canvas on every side, in canvas units.</summary>
+    public const float OffCanvas = 4000f;
+
     /// <summary>A window's plate; it takes the taps that land on it, so they don't reach the backdrop.</summary>
     public static Image Window(Component parent, string name, float w, float h)
         => Plate(parent, name, w, h, Palette.Cloud, 60f).Raycast();

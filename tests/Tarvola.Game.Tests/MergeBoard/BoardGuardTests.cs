@@ -80,9 +80,9 @@ public sealed class BoardGuardTests
         b.Tap(2);
         b.Board.Combine(b.SlotAt(0), b.SlotAt(1));
         Assert.True(b.Shown(BoardPaths.NewBallUI) && b.Shown(BoardPaths.SpecialBoxUI));
-        Assert.True(b.Click(BoardPaths.NewBallCliamDiamond));
-        Assert.True(b.Board.IsBlocked);
         Assert.True(b.Click(BoardPaths.SpecialBoxCliam));
+        Assert.True(b.Board.IsBlocked);
+        Assert.True(b.Click(BoardPaths.NewBallCliamDiamond));
         Assert.False(b.Board.IsBlocked);
         Assert.Equal(ItemLockState.Free, special.lockState);
         b.AssertClean();

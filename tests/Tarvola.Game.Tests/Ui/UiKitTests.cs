@@ -138,4 +138,19 @@ public sealed class UiKitTests : IDisposable
         list.viewport!.GetWorldCorners(corners);
         Assert.Equal(corners[1].Y, tops[0], 3);   // the first row starts at the top of the list
     }
+
+    [Fact]
+    public void AScreenDimCoversTheBarsBesideALetterboxedCanvas()
+    {
+        host.Runtime.ScreenWidth = 1280;
+        host.Runtime.ScreenHeight = 720;
+        var dim = ScreenDim(canvas, "Dim");
+        var panel = Plate(dim, "Panel", 400, 300, Palette.Cloud, 20).Raycast();
+        host.Step();
+        var ui = UIWorld.Of(host.Runtime)!;
+        // The canvas is 405 pixels wide in the middle of a 1280-pixel screen; the dim reaches both edges.
+        Assert.Same(dim.gameObject, ui.RaycastTop(new Vector2(5f, 360f)).gameObject);
+        Assert.Same(dim.gameObject, ui.RaycastTop(new Vector2(1275f, 700f)).gameObject);
+        Assert.Same(panel.gameObject, ui.RaycastTop(new Vector2(640f, 360f)).gameObject);
+    }
 }

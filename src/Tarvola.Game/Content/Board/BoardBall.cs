@@ -36,7 +36,7 @@ internal static class BoardBall
         var earn = new GameObject(Item.EarnChild);
         earn.transform.SetParent(t, false);
         var label = earn.AddComponent<WorldText>();
-        label.characterSize = 0.72f;
+        label.characterSize = 0.6f;
         label.color = BoardArt.Earn;
         label.outlineColor = Palette.Ink.WithAlpha(0.7f);
         earn.AddComponent<EarnPop>();

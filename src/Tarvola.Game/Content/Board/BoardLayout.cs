@@ -117,10 +117,10 @@ internal static class BoardLayout
         return button;
     }
 
-    private static RectTransform DimmedRoot(RectTransform root, string path)
+    /// <summary>A popup's root: hidden, and dimming the whole screen behind it.</summary>
+    internal static RectTransform DimmedRoot(RectTransform root, string path)
     {
-        var window = Stretch(root, path);
-        Paint(window, null, Dim).Raycast().FadesIn();
+        var window = ScreenDim(root, path).rectTransform;
         window.gameObject.SetActive(false);
         return window;
     }
@@ -133,13 +133,11 @@ internal static class BoardLayout
         var card = Card(popup, "Card", 880f, 1240f, Showcase).At(0f, 20f);
         card.gameObject.AddComponent<Tarvola.Game.RaceUi.Widgets.PopInOnEnable>();
         Text(popup, "Title", 820f, 120f, "NEW BALL!", 96, Gold).At(0f, 560f);
-        Image(popup, "LeftDisk", 230f, 120f, UiSprites.DiskIdle, White).At(-200f, 250f);
-        Image(popup, "RightDisk", 230f, 120f, UiSprites.DiskIdle, White).At(200f, 250f);
-        Node(root, P.NewBallLeft, 200f, 200f).At(-200f, 330f);
-        Node(root, P.NewBallRight, 200f, 200f).At(200f, 330f);
-        Text(popup, "Plus", 100f, 100f, "+", 90, White).At(0f, 330f);
-        Image(popup, "Disk", 360f, 180f, UiSprites.DiskSelected, White).At(0f, -60f);
-        Node(root, P.NewBall, 300f, 300f).At(0f, 60f);
+        Node(root, P.NewBallLeft, 300f, 300f).At(-205f, 340f);
+        Node(root, P.NewBallRight, 300f, 300f).At(205f, 340f);
+        Text(popup, "Plus", 100f, 100f, "+", 90, White).At(0f, 340f);
+        Image(popup, "Disk", 360f, 180f, UiSprites.DiskSelected, White).At(0f, -100f);
+        Node(root, P.NewBall, 300f, 300f).At(0f, 20f);
         Text(root, P.NewBallName, 800f, 100f, "", 72, White).At(0f, -190f);
         var rarity = Image(root, P.NewBallRarity, 240f, 66f, UiSprites.RarityCommon, White).At(0f, -275f);
         var hp = Image(rarity, "HPBG", 480f, 34f, UiSprites.Pill, Glass).At(0f, -70f);
@@ -148,9 +146,10 @@ internal static class BoardLayout
         Node(root, P.NewBallLineParent, 470f, 28f);
         _ = rarity;
 
-        var bonus = Plate(root, P.NewBallAddDiamond, 220f, 80f, Glass, 40f).At(0f, -430f).Hidden();
-        Text(bonus, "Text", 120f, 70f, "+0", 50, White, TextAnchor.MiddleRight).At(-20f, 0f).AsChild(0);
-        CurrencyIcon(bonus, "Icon", Currency.Diamond, 56f).At(60f, 0f);
+        var bonus = Plate(root, P.NewBallAddDiamond, 240f, 84f, Glass, 42f).At(0f, -430f).Hidden();
+        var bonusText = Text(bonus, "Text", 120f, 70f, "+0", 50, White, TextAnchor.MiddleRight).AsChild(0);
+        var bonusIcon = CurrencyIcon(bonus, "Icon", Currency.Diamond, 56f);
+        Row(12f, bonusText, bonusIcon);
         Button<Button>(root, P.NewBallCliam, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f);
         Button<Button>(root, P.NewBallCliamDiamond, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f).Hidden();
         var advert = Button<Button>(root, P.NewBallADCliamDiamond, 300f, 150f, Orange, shape: ButtonShape.Plate).At(250f, -560f).Hidden();
@@ -161,7 +160,7 @@ internal static class BoardLayout
     /// <summary>The special-box popup: a golden box and the button that opens it (the advert road's button stays hidden).</summary>
     private static void BuildSpecialBoxPopup(RectTransform root)
     {
-        var popup = DimmedRoot(root, P.SpecialBoxUI);
+        var popup = DimmedRoot(root, P.SpecialBoxUI).OwnCanvas(PopupOrder);
         var window = Window(popup, "BG", 820f, 900f).PopsIn();
         Text(window, "Title", 760f, 110f, "SPECIAL GIFT", 76, Ink).At(0f, 330f);
         Image(window, "Rays", 620f, 620f, UiSprites.Rays, Gold.WithAlpha(0.45f)).At(0f, 40f).Pulses(0.05f);

@@ -38,13 +38,7 @@ internal static class BoardWindows
         foreach (var name in P.GuideOverlays) GuideOverlay(root, name);
     }
 
-    private static RectTransform Dimmed(RectTransform root, string path)
-    {
-        var window = Stretch(root, path);
-        Paint(window, null, Dim).Raycast().FadesIn();
-        window.gameObject.SetActive(false);
-        return window;
-    }
+    private static RectTransform Dimmed(RectTransform root, string path) => BoardLayout.DimmedRoot(root, path);
 
     /// <summary>A window with a title, a close button and a scrolling list whose row template waits hidden beside the list.</summary>
     private static void ListWindow(RectTransform root, string path, string title, string scrollName, string rowName)

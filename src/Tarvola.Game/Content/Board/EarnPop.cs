@@ -6,8 +6,8 @@ namespace Tarvola.Game.Content.Board;
 /// <summary>The "+cash" label over a paying ball: it pops up, rises and fades while it is shown.</summary>
 public sealed class EarnPop : TimedShow
 {
-    public float startHeight = 1.35f;
-    public float rise = 0.9f;
+    public float startHeight = 1.2f;
+    public float rise = 0.7f;
     private WorldText? _text;
 
     protected override float Seconds => 0.7f;
