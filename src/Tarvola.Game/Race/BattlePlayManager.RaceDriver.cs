@@ -19,4 +19,6 @@ public partial class BattlePlayManager : IRaceDriver
     RectTransform? IRaceDriver.fingerAni { get => fingerAni; set => fingerAni = value; }
     RectTransform? IRaceDriver.curFingerAni { get => curFingerAni; set => curFingerAni = value; }
     IReadOnlyList<GiftBagData> IRaceDriver.giftBlockItemList => giftBlockItemList;
+    IReadOnlyList<int> IRaceDriver.skinArr => skinArr;
+    IReadOnlyList<int> IRaceDriver.levelArr => levelArr;
 }

@@ -66,6 +66,9 @@ public interface IRaceDriver
     EndPlayerData? EndPlayerDataScr();
     void SetBallUnlock(int id);
     void SetCurrentBall(int id);
+    /// <summary>The skins the stages give away, and beside each the stage that gives it (entry by entry).</summary>
+    IReadOnlyList<int> skinArr { get; }
+    IReadOnlyList<int> levelArr { get; }
 
     // ---- steps the screens start ----
     void StartPlay(int level);

@@ -104,14 +104,14 @@ public static class UiSprites
             return StarDistance(px, py, 38f, 17f) < 0f ? Color.white : Len(px, py) > 50f ? Color.Lerp(colour, Color.white, 0.35f) : colour;
         }));
 
-    /// <summary>A ball's icon: its body colour with a band of its accent and a shine.</summary>
-    public static Sprite BallIcon(int id, Color body, Color accent) => Get("ball_icon" + id, () => Paint("ball" + id, 96, 96,
+    /// <summary>A ball's icon: its body colour with a band of its accent (none for a plain ball) and a shine.</summary>
+    public static Sprite BallIcon(int id, Color body, Color? accent) => Get("ball_icon" + id, () => Paint("ball" + id, 96, 96,
         (x, y) => Cover(Len(x, y) - 44f),
         p =>
         {
             float px = (p.X - 0.5f) * 96f, py = (p.Y - 0.5f) * 96f;
             if (Len(px + 14f, py - 16f) < 10f) return Color.Lerp(body, Color.white, 0.75f);
-            return MathF.Abs(py) < 7f ? accent : body;
+            return accent is { } band && MathF.Abs(py) < 7f ? band : body;
         }));
 
     // ---- painting ----

@@ -62,13 +62,23 @@ public static class BallTemplates
         return go;
     }
 
+    /// <summary>A ball of one colour, without a pattern.</summary>
+    public static bool IsPlain(int id) => (Pattern)(Math.Max(0, id - 1) / Palette.Length % 5) == Pattern.Plain;
+
+    /// <summary>A ball's body colour and the colour of its pattern.</summary>
+    public static (Color Body, Color Accent) Colours(int id)
+    {
+        int k = Math.Max(0, id - 1);
+        var body = Palette[k % Palette.Length];
+        var accent = Palette[(k * 5 + 3) % Palette.Length];
+        return (body, accent.Equals(body) ? Lighten(body, 0.7f) : accent);
+    }
+
     /// <summary>A ready ball; opponents are the same balls marked as computer-controlled.</summary>
     public static GameObject Build(int id, bool isOpponent)
     {
         int k = id - 1;
-        var baseColor = Palette[k % Palette.Length];
-        var accent = Palette[(k * 5 + 3) % Palette.Length];
-        if (accent.Equals(baseColor)) accent = Lighten(baseColor, 0.7f);
+        var (baseColor, accent) = Colours(id);
         var pattern = (Pattern)(k / Palette.Length % 5);
 
         var root = new GameObject(Name(id)) { tag = isOpponent ? Tags.Untagged : Tags.Player };

@@ -19,8 +19,7 @@ internal static class ResultPanelsLayout
         Screen<EndlessOverPanel>(root, "EndlessOverPanel");
         Screen<EndlessPrizePanel>(root, "EndlessPrizePanel");
         Screen<EndlessStartFromPanel>(root, "EndlessStartFromPanel");
-        Screen<SkinPanel>(root, "SkinPanel");
-        Screen<SkinPanel01>(root, "SkinPanel01");
+        SkinPanelLayout.Build(root);
     }
 
     private static T Screen<T>(RectTransform root, string name) where T : BasePanel, new()
