@@ -91,3 +91,42 @@ public sealed class BoardSetUpTests
         _ = why;
     }
 }
+
+public sealed class BoardFitTests
+{
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1200, 1600)]
+    public void TheBoardFitsBetweenTheBarsOnEveryScreenAndTheSellAreaLiesBehindTheButton(int width, int height)
+    {
+        using var b = BoardHost.Open(() => { BoardHost.Best(9)(); BoardHost.Saved((0, 3, 0), (9, 4, 0), (11, 2, 0), (12, 6, 2))(); });
+        b.Host.Runtime.ScreenWidth = width;
+        b.Host.Runtime.ScreenHeight = height;
+        b.Host.Step(2);
+        var camera = Tarvola.Engine.Rendering.Camera.main!;
+        var area = ((Tarvola.Engine.UI.RectTransform)b.Find(BoardPaths.BoardArea).transform).ScreenRect();
+        var button = ((Tarvola.Engine.UI.RectTransform)b.Find(BoardPaths.Exchange).transform).ScreenRect();
+        var balances = ((Tarvola.Engine.UI.RectTransform)b.Find(BoardPaths.CoinContent).transform).ScreenRect();
+        Assert.True(area.y >= button.y + button.height - 1f && area.y + area.height <= balances.y + 1f, $"board area {area} between {button} and {balances}");
+        for (int i = 0; i <= b.LastSlot; i++)
+        {
+            // The slot's surface corners and the top of a ball standing in it.
+            var slot = b.SlotAt(i).transform.position;
+            float reach = i == b.LastSlot ? 1.35f : 1.03f, top = i == b.LastSlot ? 2.4f : 1.3f;
+            foreach (var corner in new[] { new Vector3(-reach, -0.3f, -reach), new Vector3(reach, -0.3f, -reach), new Vector3(0f, top, reach) })
+            {
+                var p = camera.WorldToScreenPoint(slot + corner);
+                Assert.True(p.X >= area.x - 1f && p.X <= area.x + area.width + 1f && p.Y >= area.y - 1f && p.Y <= area.y + area.height + 1f,
+                    $"slot {i} reaches {p} outside the board area {area} at {width}x{height}");
+            }
+        }
+        // A ball carried over the button's middle is over the sell area.
+        var middle = new Vector3(button.x + button.width / 2f, button.y + button.height / 2f, 0f);
+        var (origin, direction) = camera.ScreenPointToRayParts(middle);
+        Assert.True(Tarvola.Engine.Physics3D.Physics.Raycast(origin, direction, out var hit));
+        Assert.Equal(Tarvola.Game.Foundation.Tags.SellArea, hit.collider.tag);
+        b.AssertClean();
+    }
+}
