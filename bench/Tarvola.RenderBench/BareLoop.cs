@@ -8,26 +8,23 @@ namespace Tarvola.RenderBench;
 /// <summary>
 /// What a hand-written Raylib program would do to draw a recorded frame: the same meshes with the same
 /// matrices, the same strips with the same vertices and textures, the same clears, scissors and cameras,
-/// with nothing worked out and no state set twice. Meshes go through the game's shader (its inputs sent
-/// only when they change from the draw before) or Raylib's default one.
+/// with nothing worked out and no state set twice. Meshes go through the game's shader programs (their
+/// inputs sent only when they change) or Raylib's default one.
 /// </summary>
 public sealed class BareLoop : IDisposable
 {
     private const int CullGlFrontFaces = 0, CullGlBackFaces = 1;
-    private readonly ShaderLibrary _shader = new();
+    private readonly ShaderLibrary _shaders = new();
     private Material _lit, _plain;
+    private DrawTape.CameraPass _camera;
+    private int _cameraStamp;
     private BlendMode _blend = BlendMode.Alpha;
     private bool _worldStrips, _depthWrite = true;
-    // The game shader's inputs as last sent, kept across frames like the GL program keeps them.
-    private int? _mode, _textured, _rimAlpha;
     private readonly uint _white = Rlgl.GetTextureIdDefault();
-    private float? _gloss, _rimPower, _innerPower, _alphaPower, _allPower, _innerAlphaBase;
-    private Vector4? _rimColor, _innerColor;
 
     public BareLoop()
     {
         _lit = Raylib.LoadMaterialDefault();
-        _lit.Shader = _shader.World;
         _plain = Raylib.LoadMaterialDefault();
     }
 
@@ -99,14 +96,8 @@ public sealed class BareLoop : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFrontFaces);
         _worldStrips = false;
-        if (!gameShader) return;
-        var w = _shader.World;
-        Raylib.SetShaderValue(w, _shader.SunDir, c.Light.SunDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(w, _shader.SunColor, c.Light.SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(w, _shader.Ambient, c.Light.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(w, _shader.ViewPos, c.Light.ViewPos, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(w, _shader.ViewDir, c.Light.ViewDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(w, _shader.Ortho, c.Light.Ortho, ShaderUniformDataType.Int);
+        _camera = c;
+        _cameraStamp++;
     }
 
     private void EndCamera()
@@ -138,51 +129,18 @@ public sealed class BareLoop : IDisposable
         Material material;
         if (gameShader)
         {
-            SendInputs(m);
+            // The game's program for the mode, given the camera's light once and the draw's inputs when they change.
+            var shader = _shaders.For(m.Mode, _camera.Light.Ortho == 1);
+            if (shader.LightStamp != _cameraStamp) { shader.Light(_camera.Light); shader.LightStamp = _cameraStamp; }
+            shader.Set(WorldUniform.Textured, m.Texture.Id == _white ? 0 : 1);
+            if (m.Mode != ShadeMode.Unlit) shader.Inputs(m.Inputs, m.Rim, m.RimAlpha);
+            _lit.Shader = shader.Program;
             material = _lit;
         }
         else material = _plain;
         material.Maps[0].Color = m.Colour;
         material.Maps[0].Texture = m.Texture;
         Raylib.DrawMesh(m.Mesh, material, m.Transform);
-    }
-
-    private void SendInputs(in DrawTape.MeshDraw m)
-    {
-        ref readonly var i = ref m.Inputs;
-        Send(ref _mode, _shader.Mode, (int)m.Mode);
-        Send(ref _textured, _shader.Textured, m.Texture.Id == _white ? 0 : 1);
-        Send(ref _gloss, _shader.Gloss, i.Gloss);
-        if (!m.Rim) return; // the rim inputs only matter to the rim branch
-        Send(ref _rimColor, _shader.RimColor, i.RimColor);
-        Send(ref _rimPower, _shader.RimPower, i.RimPower);
-        Send(ref _innerColor, _shader.InnerColor, i.InnerColor);
-        Send(ref _innerPower, _shader.InnerPower, i.InnerPower);
-        Send(ref _alphaPower, _shader.AlphaPower, i.AlphaPower);
-        Send(ref _allPower, _shader.AllPower, i.AllPower);
-        Send(ref _innerAlphaBase, _shader.InnerAlphaBase, i.InnerAlphaBase);
-        Send(ref _rimAlpha, _shader.RimAlpha, m.RimAlpha ? 1 : 0);
-    }
-
-    private void Send(ref int? last, int loc, int v)
-    {
-        if (last == v) return;
-        Raylib.SetShaderValue(_shader.World, loc, v, ShaderUniformDataType.Int);
-        last = v;
-    }
-
-    private void Send(ref float? last, int loc, float v)
-    {
-        if (last == v) return;
-        Raylib.SetShaderValue(_shader.World, loc, v, ShaderUniformDataType.Float);
-        last = v;
-    }
-
-    private void Send(ref Vector4? last, int loc, Vector4 v)
-    {
-        if (last == v) return;
-        Raylib.SetShaderValue(_shader.World, loc, v, ShaderUniformDataType.Vec4);
-        last = v;
     }
 
     private static void Strip(in DrawTape.Strip s, ReadOnlySpan<DrawTape.Vertex> all)
@@ -234,6 +192,6 @@ public sealed class BareLoop : IDisposable
 
     public void Dispose()
     {
-        _shader.Dispose();
+        _shaders.Dispose();
     }
 }

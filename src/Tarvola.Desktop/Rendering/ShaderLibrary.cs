@@ -2,10 +2,14 @@ using Raylib_cs;
 
 namespace Tarvola.Desktop.Rendering;
 
-/// <summary>The world shader (GLSL 330): soft hemisphere ambient, one directional sun, a gloss highlight and the ball's rim and inner glow.</summary>
+/// <summary>
+/// The world shader (GLSL 330): soft hemisphere ambient, one directional sun, a gloss highlight and the
+/// ball's rim and inner glow. Each shade mode and projection is its own program, built on first use, so
+/// a fragment runs only the branch it needs (a software renderer would otherwise work out every branch).
+/// </summary>
 public sealed class ShaderLibrary : IDisposable
 {
-    private const string Vertex = """
+    internal const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -28,8 +32,8 @@ public sealed class ShaderLibrary : IDisposable
         }
         """;
 
-    private const string Fragment = """
-        #version 330
+    /// <summary>The fragment stage; the program's mode and projection are set by #defines before it.</summary>
+    internal const string Fragment = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -37,13 +41,12 @@ public sealed class ShaderLibrary : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform int textured;        // 0: the white texture, so no texel needs reading
-        uniform int mode;            // 0 lit, 1 ball rim, 2 unlit
-        uniform vec3 sunDir;         // the way the light travels
+        uniform vec3 toLight;        // towards the sun, normalised
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        uniform vec3 viewDir;        // camera forward
-        uniform int ortho;
+        uniform vec3 toEye;          // towards an orthographic viewer, normalised
+        uniform vec3 halfway;        // normalise(toLight + toEye)
         uniform float gloss;
         uniform vec4 rimColor;
         uniform float rimPower;
@@ -57,82 +60,59 @@ public sealed class ShaderLibrary : IDisposable
         void main()
         {
             vec4 base = (textured == 1 ? texture(texture0, fragTexCoord) : vec4(1.0)) * colDiffuse * fragColor;
-            if (mode == 2) { finalColor = base; return; }
+        #ifdef UNLIT
+            finalColor = base;
+        #else
             vec3 n = normalize(fragNormal);
-            vec3 toLight = normalize(-sunDir);
-            vec3 toEye = ortho == 1 ? normalize(-viewDir) : normalize(viewPos - fragPosition);
+        #ifdef ORTHO
+            vec3 eye = toEye;
+            vec3 h = halfway;
+        #else
+            vec3 eye = normalize(viewPos - fragPosition);
+            vec3 h = normalize(toLight + eye);
+        #endif
             // Wrapped diffuse keeps the shadow side soft, like a pastel mobile look.
             float wrap = clamp((dot(n, toLight) + 0.4) / 1.4, 0.0, 1.0);
             vec3 sky = ambient * 0.95, ground = ambient * 0.62;
             vec3 amb = mix(ground, sky, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (amb + sunColor * wrap * 0.5);
-            vec3 h = normalize(toLight + toEye);
-            float spec = pow(max(dot(n, h), 0.0), 48.0) * gloss;
-            lit += sunColor * spec;
+            // The highlight's power of 48 by squaring: x^32 * x^16.
+            float s = max(dot(n, h), 0.0);
+            s *= s; s *= s; s *= s; s *= s;
+            lit += sunColor * (s * s * s * gloss);
             float alpha = base.a;
-            if (mode == 1)
-            {
-                float facing = clamp(dot(n, toEye), 0.0, 1.0);
-                float rim = pow(1.0 - facing, max(rimPower, 0.05));
-                float inner = pow(facing, max(innerPower, 0.05));
-                lit += rimColor.rgb * rim * rimColor.a * allPower + innerColor.rgb * inner * innerColor.a;
-                if (rimAlpha == 1) alpha = clamp(base.a * (innerAlphaBase + rim * alphaPower) * allPower, 0.0, 1.0);
-            }
+        #ifdef RIM
+            float facing = clamp(dot(n, eye), 0.0, 1.0);
+            float rim = pow(1.0 - facing, max(rimPower, 0.05));
+            float inner = pow(facing, max(innerPower, 0.05));
+            lit += rimColor.rgb * rim * rimColor.a * allPower + innerColor.rgb * inner * innerColor.a;
+            if (rimAlpha == 1) alpha = clamp(base.a * (innerAlphaBase + rim * alphaPower) * allPower, 0.0, 1.0);
+        #endif
             finalColor = vec4(lit, alpha);
+        #endif
         }
         """;
 
-    public ShaderLibrary()
+    private readonly WorldShader?[] _programs = new WorldShader?[6];
+
+    /// <summary>The program for a shade mode under an orthographic or a perspective camera.</summary>
+    public WorldShader For(ShadeMode mode, bool orthographic)
     {
-        World = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (World.Id == 0 || World.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The world shader did not compile (see the GL log above).");
-        unsafe
-        {
-            World.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(World, "matNormal");
-            World.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(World, "matModel");
-        }
-        Mode = Loc("mode"); Textured = Loc("textured"); SunDir = Loc("sunDir"); SunColor = Loc("sunColor"); Ambient = Loc("ambient");
-        ViewPos = Loc("viewPos"); ViewDir = Loc("viewDir"); Ortho = Loc("ortho"); Gloss = Loc("gloss");
-        RimColor = Loc("rimColor"); RimPower = Loc("rimPower"); InnerColor = Loc("innerColor"); InnerPower = Loc("innerPower");
-        AlphaPower = Loc("alphaPower"); AllPower = Loc("allPower"); InnerAlphaBase = Loc("innerAlphaBase"); RimAlpha = Loc("rimAlpha");
+        // Unlit fragments ignore the camera: one program serves both.
+        int i = mode == ShadeMode.Unlit ? (int)mode * 2 : (int)mode * 2 + (orthographic ? 0 : 1);
+        return _programs[i] ??= new WorldShader(Source(mode, orthographic));
     }
 
-    public Shader World { get; }
-    public int Mode { get; }
-    public int Textured { get; }
-    public int SunDir { get; }
-    public int SunColor { get; }
-    public int Ambient { get; }
-    public int ViewPos { get; }
-    public int ViewDir { get; }
-    public int Ortho { get; }
-    public int Gloss { get; }
-    public int RimColor { get; }
-    public int RimPower { get; }
-    public int InnerColor { get; }
-    public int InnerPower { get; }
-    public int AlphaPower { get; }
-    public int AllPower { get; }
-    public int InnerAlphaBase { get; }
-    public int RimAlpha { get; }
-
-    private int Loc(string name) => Raylib.GetShaderLocation(World, name);
-
-    // The last value given to each uniform: a value the shader already holds is not sent again.
-    private readonly Dictionary<int, System.Numerics.Vector4> _sent = new();
-
-    private bool Changed(int loc, System.Numerics.Vector4 v)
+    internal static string Source(ShadeMode mode, bool orthographic)
     {
-        if (loc < 0) return false;
-        if (_sent.TryGetValue(loc, out var old) && old == v) return false;
-        _sent[loc] = v;
-        return true;
+        var defines = mode switch { ShadeMode.Rim => "#define RIM\n", ShadeMode.Unlit => "#define UNLIT\n", _ => "" };
+        if (orthographic) defines += "#define ORTHO\n";
+        return "#version 330\n" + defines + Fragment;
     }
 
-    public void Set(int loc, float v) { if (Changed(loc, new(v, 0, 0, 0))) Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Float); }
-    public void Set(int loc, int v) { if (Changed(loc, new(v, 0, 0, 0))) Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Int); }
-    public void Set(int loc, System.Numerics.Vector3 v) { if (Changed(loc, new(v, 0))) Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Vec3); }
-    public void Set(int loc, System.Numerics.Vector4 v) { if (Changed(loc, v)) Raylib.SetShaderValue(World, loc, v, ShaderUniformDataType.Vec4); }
-
-    public void Dispose() => Raylib.UnloadShader(World);
+    public void Dispose()
+    {
+        foreach (var p in _programs) p?.Dispose();
+        Array.Clear(_programs);
+    }
 }

@@ -17,7 +17,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly ShaderLibrary _shaders = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly TextureCache _textures;
-    private readonly Raylib_cs.Material _material;
+    private Raylib_cs.Material _material;
+    private Lighting _light;
+    private int _lightStamp;
     private readonly Batch _batch;
     private readonly RibbonDrawer _ribbons;
     private readonly RlTexture _softDot;
@@ -35,7 +37,6 @@ public sealed class WorldRenderer : IDisposable
         _batch = batch;
         _ribbons = new RibbonDrawer(batch);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shaders.World;
         var img = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
         _softDot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -75,8 +76,9 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFrontFaces);
 
-        var light = SetLighting(world, camera);
-        _batch.Tape?.BeginCamera(new DrawTape.CameraPass { X = vx, Y = vy, W = vw, H = vh, Projection = ViewProjection.ForRaylib(proj), View = ViewProjection.ForRaylib(view), Light = light });
+        _light = LightingOf(world, camera);
+        _lightStamp++;
+        _batch.Tape?.BeginCamera(new DrawTape.CameraPass { X = vx, Y = vy, W = vw, H = vh, Projection = ViewProjection.ForRaylib(proj), View = ViewProjection.ForRaylib(view), Light = _light });
         var items = DrawList.Build(world.Renderers, camera, _items);
         foreach (var item in items)
         {
@@ -122,7 +124,7 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
-    private Lighting SetLighting(RenderWorld world, Camera camera)
+    private Lighting LightingOf(RenderWorld world, Camera camera)
     {
         var sun = world.Sun;
         var dir = sun is not null ? sun.direction : Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
@@ -135,12 +137,6 @@ public sealed class WorldRenderer : IDisposable
             ViewDir = _camForward,
             Ortho = camera.orthographic ? 1 : 0,
         };
-        _shaders.Set(_shaders.SunDir, light.SunDir);
-        _shaders.Set(_shaders.SunColor, light.SunColor);
-        _shaders.Set(_shaders.Ambient, light.Ambient);
-        _shaders.Set(_shaders.ViewPos, light.ViewPos);
-        _shaders.Set(_shaders.ViewDir, light.ViewDir);
-        _shaders.Set(_shaders.Ortho, light.Ortho);
         return light;
     }
 
@@ -218,12 +214,17 @@ public sealed class WorldRenderer : IDisposable
         bool rim = kind == ShaderKind.BallRim || (kind == ShaderKind.AlphaBlend && values.HasRimInputs);
         var mode = rim ? ShadeMode.Rim : kind is ShaderKind.Unlit or ShaderKind.Additive ? ShadeMode.Unlit : ShadeMode.Lit;
         bool rimAlpha = pass == DrawPass.Transparent;
+        var shader = _shaders.For(mode, _camera!.orthographic);
+        if (shader.LightStamp != _lightStamp)
+        {
+            shader.Light(_light);
+            shader.LightStamp = _lightStamp;
+        }
+        _material.Shader = shader.Program;
         _material.Maps[0].Color = rlColour;
         _material.Maps[0].Texture = texture;
-        _shaders.Set(_shaders.Mode, (int)mode);
-        _shaders.Set(_shaders.Textured, texture.Id == Rlgl.GetTextureIdDefault() ? 0 : 1);
-        _shaders.Set(_shaders.Gloss, values.Inputs.Gloss);
-        if (rim) SetRim(values.Inputs, rimAlpha);
+        shader.Set(WorldUniform.Textured, texture.Id == Rlgl.GetTextureIdDefault() ? 0 : 1);
+        if (mode != ShadeMode.Unlit) shader.Inputs(values.Inputs, rim, rimAlpha);
 
         var blend = kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha;
         _batch.SetBlend(blend);
@@ -276,18 +277,6 @@ public sealed class WorldRenderer : IDisposable
         EngineMaterial.RimColorProperty, EngineMaterial.InnerColorProperty, EngineMaterial.RimPowerProperty, EngineMaterial.InnerColorPowerProperty,
         EngineMaterial.AlphaPowerProperty, EngineMaterial.AllPowerProperty, EngineMaterial.InnerAlphaBaseProperty,
     };
-
-    private void SetRim(in ShaderInputs m, bool alpha)
-    {
-        _shaders.Set(_shaders.RimColor, m.RimColor);
-        _shaders.Set(_shaders.RimPower, m.RimPower);
-        _shaders.Set(_shaders.InnerColor, m.InnerColor);
-        _shaders.Set(_shaders.InnerPower, m.InnerPower);
-        _shaders.Set(_shaders.AlphaPower, m.AlphaPower);
-        _shaders.Set(_shaders.AllPower, m.AllPower);
-        _shaders.Set(_shaders.InnerAlphaBase, m.InnerAlphaBase);
-        _shaders.Set(_shaders.RimAlpha, alpha ? 1 : 0);
-    }
 
     private static float Prop(Tarvola.Engine.Rendering.Material? m, string name, float fallback)
         => m is not null && m.TryGetFloat(name, out var v) ? v : fallback;
