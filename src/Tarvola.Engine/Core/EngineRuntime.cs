@@ -45,6 +45,8 @@ public sealed class EngineRuntime
     public LogBook Log { get; }
     public string DataDir { get; }
     public System.Random Rng { get; internal set; }
+    /// <summary>The seed the host was given, or null when it seeds from the clock.</summary>
+    public int? FixedSeed { get; set; }
     public Clock Clock { get; }
     public InputState Input { get; }
     internal Lifecycle Lifecycle { get; }

@@ -7,6 +7,12 @@ public static class Random
 
     public static void InitState(int seed) => EngineRuntime.Current.Rng = new System.Random(seed);
 
+    /// <summary>
+    /// Starts the numbers again from a clock reading, so each play differs; a host given a fixed seed
+    /// starts them again from that seed instead, so a seeded run (a test, a replay) repeats exactly.
+    /// </summary>
+    public static void InitStateFromClock(int clockSeed) => InitState(EngineRuntime.Current.FixedSeed ?? clockSeed);
+
     /// <summary>Integer in [min, max): the top is excluded (and min is returned when max ≤ min).</summary>
     public static int Range(int min, int max) => max <= min ? min : R.Next(min, max);
 

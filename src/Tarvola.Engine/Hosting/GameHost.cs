@@ -16,6 +16,7 @@ public abstract class GameHost : IDisposable
         Runtime.ScreenWidth = options.Width;
         Runtime.ScreenHeight = options.Height;
         Runtime.Switches = options.Switches;
+        Runtime.FixedSeed = options.SeedFixed ? options.Seed : null;
         if (options.Reset) Runtime.Settings.StartOver();
     }
 

@@ -6,7 +6,14 @@ public sealed class HostOptions
     public string? DataDir { get; set; }
     /// <summary>Where text assets are read from; null means "assets" next to the executable.</summary>
     public string? AssetsDir { get; set; }
-    public int Seed { get; set; } = Environment.TickCount;
+    private int? _seed;
+    private readonly int _clockSeed = Environment.TickCount;
+
+    /// <summary>The random numbers' seed: the one given, or the clock's when none was.</summary>
+    public int Seed { get => _seed ?? _clockSeed; set => _seed = value; }
+
+    /// <summary>A seed was given (a test, or the desktop's --seed): the game's random numbers repeat from run to run.</summary>
+    public bool SeedFixed => _seed is not null;
     public int FrameRate { get; set; } = 60;
     public int Width { get; set; } = 1080;
     public int Height { get; set; } = 1920;

@@ -29,6 +29,8 @@ public sealed class FullScreenSprite : Behaviour
     public override void Awake()
     {
         _instance = this;
+        // A finish armed in an earlier race scene (left before this relay ran) must not end this race.
+        isMove = false;
         sr = GetComponent<SpriteRenderer>();
         Size(0f, onCreation: true);
     }

@@ -246,8 +246,8 @@ public partial class BattlePlayManager : Behaviour
         if (skillImage is not null) AddClickEvent(skillImage, SkillOpen, Array.Empty<object>());
         ReadNpcProperties();
         SelectLevelAiBehaviour();
-        // Seeded from the clock (the game's own "now", so a fixed clock plays the same race).
-        Engine.Core.Random.InitState(unchecked((int)Foundation.EngineExtensions.UtcNow().ToLocalTime().Ticks));
+        // Seeded from the clock (the game's own "now", so a fixed clock plays the same race), unless the host has a seed.
+        Engine.Core.Random.InitStateFromClock(unchecked((int)Foundation.EngineExtensions.UtcNow().ToLocalTime().Ticks));
         ReadPlayerData();
         RandomPlayerData(0);
         GetNoTapAnimator();

@@ -63,5 +63,13 @@ public class HostTests
         var a = Random.Range(0, 1000);
         Random.InitState(9);
         Assert.Equal(a, Random.Range(0, 1000));
+
+        // A seeded host keeps its numbers repeatable even where the game reseeds from the clock.
+        Random.InitStateFromClock(unchecked((int)DateTime.Now.Ticks));
+        var seeded = Enumerable.Range(0, 8).Select(_ => Random.Range(0, 1_000_000)).ToList();
+        Random.InitState(42);
+        Assert.Equal(seeded, Enumerable.Range(0, 8).Select(_ => Random.Range(0, 1_000_000)).ToList());
+        Assert.True(new Hosting.HostOptions { Seed = 42 }.SeedFixed);
+        Assert.False(new Hosting.HostOptions().SeedFixed);
     }
 }

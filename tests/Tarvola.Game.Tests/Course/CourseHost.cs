@@ -11,6 +11,8 @@ internal sealed class CourseHost : IDisposable
 
     public CourseHost()
     {
+        // A fresh save, whatever an earlier test left in memory: the race set-up reads the selected level.
+        Data.DataHost.ResetStatics();
         Host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920 });
         TarvolaGame.Register(Host);
     }

@@ -43,10 +43,10 @@ public class RacePropsTests
         Assert.False(first.activeSelf);
         Assert.Equal("CACHE_BATTLE_EFFECT", first.transform.parent!.gameObject.name);
 
-        // The next request is served from the pool, at its new place and restarted.
+        // The next request is served from the pool (the effect that went back first), at its new place and restarted.
         var parent = new GameObject("Pickup");
         var again = fx.PlayEffect(TemplatePaths.PickUpEffect, parent, new Vector3(0, 5, 0), 1f)!;
-        Assert.True(again == first || again == second || again.name == "Effect#get");
+        Assert.Same(second, again);
         Assert.True(again.activeSelf);
         Assert.Same(parent.transform, again.transform.parent);
         Assert.Equal(new Vector3(0, 5, 0), again.transform.position);
@@ -243,6 +243,7 @@ public class FinishTests
 
         var player = new GameObject("Player");
         player.AddComponent<Balls.Ball>();
+        driver.GetBall!.SetSpeedVal(10f, true); // the chain's pace follows the player's speed
         line.OnTriggerEnter(player.AddComponent<SphereCollider>());
         h.Host.StepSeconds(0.25); // a tenth of a second a light at speed 10
         Assert.InRange(Lit(left), 2, 4);

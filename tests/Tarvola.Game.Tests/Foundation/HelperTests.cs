@@ -183,7 +183,10 @@ public sealed class HelperTests : IDisposable
         Assert.NotEqual(a, b);
         Assert.Equal("the first block survives", GameTools.DES3Decrypt(a, key));
         Assert.Equal("", GameTools.DES3Decrypt("!!", key));
-        Assert.Equal("", GameTools.DES3Decrypt(a, "another key 0123456789ab"));
+        // A wrong key is caught by the padding check, which a random IV passes now and then by chance:
+        // the cipher text here has a fixed IV, so the check meets the same bytes on every run.
+        Assert.Equal("", GameTools.DES3Decrypt(FixedIvCipher("the first block survives", key), "another key 0123456789ab"));
+        Assert.Equal("the first block survives", GameTools.DES3Decrypt(FixedIvCipher("the first block survives", key), key));
 
         var k64 = Convert.ToBase64String(Encoding.ASCII.GetBytes(key));
         var cbc = GameTools.Des3EncodeCBC("h\u00E9", k64)!;
@@ -191,6 +194,15 @@ public sealed class HelperTests : IDisposable
         Assert.Equal("h\u00E9", GameTools.Des3DecodeCBC(cbc, k64));
         Assert.Null(GameTools.Des3EncodeCBC("x", Convert.ToBase64String(new byte[5])));
         Assert.Throws<FormatException>(() => GameTools.Des3EncodeCBC("x", "not base64!"));
+    }
+
+    /// <summary>What <see cref="GameTools.DES3Encrypt"/> writes, with the IV 0 to 7 instead of a random one.</summary>
+    private static string FixedIvCipher(string text, string key)
+    {
+        using var des = System.Security.Cryptography.TripleDES.Create();
+        des.Key = Encoding.ASCII.GetBytes(key);
+        byte[] iv = { 0, 1, 2, 3, 4, 5, 6, 7 };
+        return Convert.ToBase64String([.. iv, .. des.EncryptCbc(Encoding.ASCII.GetBytes(text), iv, System.Security.Cryptography.PaddingMode.PKCS7)]);
     }
 
     [Fact]
