@@ -19,6 +19,7 @@ public partial class Ball : Behaviour
     /// <summary>Raised when a ball first touches a block's end wall; the in-race display follows it.</summary>
     public static event PrefectShow? _onPrefectShow;
     internal static void ClearHandlers() => _onPrefectShow = null;
+    internal static bool HasPrefectShowSubscribers => _onPrefectShow is not null;
 
     public const float flickerTime = 0.5f;
     public const float callFrequencyTime = 1.0f;

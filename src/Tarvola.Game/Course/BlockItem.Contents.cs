@@ -112,21 +112,23 @@ public sealed partial class BlockItem
     public void CreatObstacle(BlockItem? item, bool isMap)
     {
         if (item is null || string.IsNullOrEmpty(item.obstacle) || !EngineObject.Exists(Block)) return;
-        var templates = RaceCourse.Current?.Obstacle ?? new List<GameObject>();
+        var templates = RaceCourse.Current?.Obstacle ?? new List<GameObject?>();
         var cs = ColliderShow ?? Measure.Child(Block!.transform, CourseNames.Surface);
         foreach (var text in item.obstacle.Split(','))
         {
             if (!ObstacleEntry.TryParse(text, out var entry, out var error)) { Debug.LogError($"Block {Index}: obstacle \"{text}\" {error}."); continue; }
             var piece = Measure.Child(Block!.transform, PieceName(entry.Piece));
-            if (piece is null || entry.Type >= templates.Count || templates[entry.Type] is null)
+            if (piece is null || entry.Type >= templates.Count)
             {
                 Debug.LogError($"Block {Index}: obstacle \"{text}\" names no piece or template.");
                 continue;
             }
+            // A type whose template failed to load was reported when the course was laid; it is left out.
+            if (templates[entry.Type] is not { } template) continue;
             for (int j = 0; j < entry.Lanes.Length && j < Width; j++)
             {
                 if (entry.Lanes[j] != '1') continue;
-                var clone = EngineObject.Instantiate(templates[entry.Type]);
+                var clone = EngineObject.Instantiate(template);
                 clone.SetActive(true);
                 clone.transform.SetParent(Block.transform, true);
                 if (clone.GetComponent<FlyOut>() is { } fly)

@@ -117,13 +117,24 @@ public partial class BattlePlayManager
             if (npcBallId[i] > 0 && RaceData.GetInfo(SaveKeys.BallModelOf + Text(npcBallId[i])) != PlacePartData.Missing) npcSelectId = npcBallId[i];
             else
             {
-                npcSelectId = Engine.Core.Random.Range(1, rows + 1);
-                if (npcSelectId == selectBallId) npcSelectId = npcSelectId % rows + 1;
+                npcSelectId = NotThePlayersBall(Engine.Core.Random.Range(1, rows + 1), selectBallId, rows);
+                SameToRandom();
                 npcBallId[i] = npcSelectId;
             }
             RaceData.SetInfo(SaveKeys.NpcBallID(Text(i)), Text(npcSelectId));
             InitNpcPiFu(ModelNumber(RaceData.GetInfo(SaveKeys.BallModelOf + Text(npcSelectId))), npcBalls[i], i);
         }
+    }
+
+    /// <summary>
+    /// A ball drawn for an opponent that is the player's own becomes the next one; the count wraps to
+    /// 0, which means ball 1 (of 20 balls, a player on 19 or 20 meets ball 1).
+    /// </summary>
+    public static int NotThePlayersBall(int drawn, int playerBall, int rows)
+    {
+        if (drawn != playerBall || rows <= 0) return drawn;
+        int next = (drawn + 1) % rows;
+        return next == 0 ? 1 : next;
     }
 
     /// <summary>Shows model number <paramref name="model"/> under holder i, makes it opponent i's ball and dresses it.</summary>

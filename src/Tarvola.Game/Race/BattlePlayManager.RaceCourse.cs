@@ -33,7 +33,7 @@ public partial class BattlePlayManager : IRaceCourse
     GameObject? IRaceCourse.MaxDoor => MaxDoor;
     GameObject? IRaceCourse.SafeWall => SafeWall;
     GameObject? IRaceCourse.GiftBag => GiftBag;
-    List<GameObject> IRaceCourse.Obstacle => Obstacle;
+    List<GameObject?> IRaceCourse.Obstacle => Obstacle;
     GameObject? IRaceCourse.CheckPoint => CheckPoint;
     GameObject? IRaceCourse.GiftBagItem => GiftBagItem;
 

@@ -184,7 +184,7 @@ public partial class BattlePlayManager : Behaviour
     public GameObject?[] tuoweiObject = Array.Empty<GameObject?>();
     // Templates the course clones; the finish and the gift bag are moved, never cloned.
     public GameObject? Blocks, Diamond, GoldObject, SpeedAddArea, SpeedSlomArea, SpeedArea, MinDoor, MaxDoor, SafeWall, GiftBag;
-    public List<GameObject> Obstacle = new();
+    public List<GameObject?> Obstacle = new();
     public GameObject? CheckPoint, GiftBagItem;
     public GameObject? prefectGo1, prefectGo2, prefectGo3, prefectGo4;
 
@@ -457,6 +457,18 @@ public partial class BattlePlayManager : Behaviour
             body.useGravity = b.pausedGravity;
             body.velocity = b.pausedVelocity;
         }
+    }
+
+    /// <summary>
+    /// The menu closed on a race that had not started (its tap-to-start showing): nothing is resumed, but
+    /// the pause ends, or the driver's frame and the race's waits would stay stopped after the tap.
+    /// </summary>
+    public void EndPauseBeforeStart()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        foreach (var b in RacingBalls())
+            if (b.Rigid is { } body) body.useGravity = b.pausedGravity;
     }
 
     /// <summary>Waits the given race time; paused time does not count.</summary>

@@ -1,6 +1,6 @@
 using System.Collections;
 using Tarvola.Engine.Inputs;
-using Tarvola.Engine.Storage;
+using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Race;
@@ -61,12 +61,13 @@ public class GameApp : Behaviour
 
     public override void Update()
     {
-        // Developer keys only where the host allows them: Q would wipe a player's save.
-        if (!EngineRuntime.Current.Switches.Contains("dev-keys")) return;
+        // Developer keys only where the host allows them; Q wipes the store and the game's memory of it
+        // together, so the next save cannot write the old progress back.
+        var keys = RaceDevKeys.Poll();
+        if (keys == RaceDevKey.None) return;
         var driver = BattlePlayManager.Instance;
-        if (Input.GetKeyDown(KeyCode.Q)) PlayerPrefs.DeleteAll();
-        if (Input.GetKeyDown(KeyCode.Z)) driver?.SetCurrentBall(iid);
-        if (Input.GetKeyDown(KeyCode.V) && driver is not null) driver.isEndless = true;
-        if (Input.GetKeyDown(KeyCode.K)) SceneManager.LoadScene(0);
+        if (keys.HasFlag(RaceDevKey.SelectSceneBall)) driver?.SetCurrentBall(iid);
+        if (keys.HasFlag(RaceDevKey.Endless) && driver is not null) driver.isEndless = true;
+        if (keys.HasFlag(RaceDevKey.Home)) SceneManager.LoadScene(TarvolaGame.HomeScene);
     }
 }

@@ -86,7 +86,7 @@ public interface IRaceCourse
     GameObject? MaxDoor { get; }
     GameObject? SafeWall { get; }
     GameObject? GiftBag { get; }
-    List<GameObject> Obstacle { get; }
+    List<GameObject?> Obstacle { get; }
     /// <summary>The finish, moved onto the last block, never cloned.</summary>
     GameObject? CheckPoint { get; }
     /// <summary>The gift bag, moved onto its block, never cloned.</summary>

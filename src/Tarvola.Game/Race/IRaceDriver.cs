@@ -78,6 +78,8 @@ public interface IRaceDriver
     void PlayLifeInit();
     void GamePauses();
     void GameContinue();
+    /// <summary>Ends a pause taken before the start tap: the race counts time again, the balls stay as they stand.</summary>
+    void EndPauseBeforeStart();
     void ResurgenceGameContinue();
     void EndGame(bool success);
 }

@@ -61,7 +61,9 @@ public class MainPagePanel : BasePanel
         }
     }
 
-    public override void OnDestroy()
+    public override void OnDestroy() => Release();
+
+    public override void Release()
     {
         if (!handlersAdded) return;
         BattlePlayManager._onRefreshSpeedUpEvent -= ShowSpeedUP;

@@ -89,6 +89,7 @@ public class SettingPanel : BasePanel
                 var page = uIManager?.GetPanel<MainPagePanel>();
                 var driver = RaceDriver.Current;
                 if (page is null || !page.GetBtnTapToStartIsAc) driver?.GameContinue();
+                else driver?.EndPauseBeforeStart();
                 page?.Open();
                 driver?.GetBall?.SetBallEffect(true);
                 break;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvola.Engine.Core;
+using Tarvola.Game.Content;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
@@ -127,6 +128,26 @@ public class CourseBuildTests
         var xs = Enumerable.Range(0, block.childCount).Select(block.GetChild).Where(c => c.gameObject.CompareTag(Tags.GoldBar)).Select(c => c.localPosition.X).ToArray();
         Assert.Equal(new[] { -2.4f, -1.6f, -0.8f }, xs.Select(x => MathF.Round(x, 3)));
         Assert.True(h.Host.Find(CourseNames.FinishPath)!.activeSelf);
+    }
+
+    [Fact]
+    public void AnObstacleTemplateThatFailsToLoadKeepsItsSlotSoEveryOtherTypeKeepsItsTemplate()
+    {
+        using var h = new CourseHost();
+        var driver = RaceScene(h);
+        var paths = TemplatePaths.ObstaclesByType.ToArray();
+        paths[1] = "Course/NoSuchCatcher";
+        driver.Obstacle = Content.Course.CourseScene.LoadObstacles(paths);
+        var stage = new StageData { Blocks = new List<BlockItem> { new() { Index = 0, Angle = 90, Length = 9, Width = 2, Pos = 3, obstacle = "2-0-10,4-1-10,6-2-10" } } };
+        BuildAll(h, stage);
+
+        var block = stage.Blocks[0].Block!.transform;
+        var hazards = Enumerable.Range(0, block.childCount).Select(block.GetChild)
+            .Where(c => c.gameObject.CompareTag(Tags.Cone) || c.gameObject.CompareTag(Tags.Catcher) || c.gameObject.CompareTag(Tags.Roadblock))
+            .Select(c => (c.gameObject.tag, MathF.Round(c.localPosition.X, 3))).ToList();
+        Assert.Equal(new[] { (Tags.Cone, -2f), (Tags.Roadblock, -6f) }, hazards);
+        Assert.Single(h.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("obstacles of type 1", StringComparison.Ordinal));
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
     }
 
     [Theory]

@@ -32,3 +32,21 @@ public class HostTeardownTests
         Assert.True(grown < 8_000_000, $"the heap grew by {grown / 1e6:F1} MB over 45 races");
     }
 }
+
+/// <summary>Leaving the race scene for home leaves nothing of it listening, in the same run.</summary>
+public class SceneChangeTeardownTests
+{
+    [Fact]
+    public void GoingHomeFromTheRaceTitleLeavesNoRaceScreenOnTheStaticEvents()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
+        race.Host.Step(20); // the title shows; the in-race display was set up but never woke
+        Assert.True(Ball.HasPrefectShowSubscribers);
+        Assert.NotNull(Tarvola.Game.Race.BattlePlayManager._onRefreshSpeedUpEvent);
+
+        race.Host.LoadScene(TarvolaGame.HomeScene);
+        race.Host.Step(2);
+        Assert.False(Ball.HasPrefectShowSubscribers, "a race screen of the left scene still listens for perfect turns");
+        Assert.Null(Tarvola.Game.Race.BattlePlayManager._onRefreshSpeedUpEvent);
+    }
+}

@@ -77,6 +77,17 @@ public class OpponentRaceTests
     }
 
     [Theory]
+    [InlineData(5, 7, 5)]   // another ball stays
+    [InlineData(7, 7, 8)]   // the player's own becomes the next
+    [InlineData(1, 1, 2)]
+    [InlineData(19, 19, 1)] // the count of 20 wraps to 0, which is ball 1
+    [InlineData(20, 20, 1)]
+    public void AnOpponentDrawingThePlayersBallTakesTheNextWrappingToBallOne(int drawn, int player, int expected)
+    {
+        Assert.Equal(expected, BattlePlayManager.NotThePlayersBall(drawn, player, 20));
+    }
+
+    [Theory]
     [InlineData(1, "312", true, 3, 12)]
     [InlineData(1, "210", true, 2, 10)]
     [InlineData(1, "3", false, 0, 0)]

@@ -20,11 +20,11 @@ public sealed class RaceHost : IDisposable
     public BareRaceScreens Screens { get; } = new();
 
     /// <summary>Loads the race scene for a level race ("IsEndless" 2) or an endless kind ("IsEndless" 1 with a mission).</summary>
-    public RaceHost(int selectLevel, int? stage = null, int isEndless = 2, int? mission = null, Action<PlacePartData>? setUp = null, bool withScreens = false)
+    public RaceHost(int selectLevel, int? stage = null, int isEndless = 2, int? mission = null, Action<PlacePartData>? setUp = null, bool withScreens = false, HashSet<string>? switches = null)
     {
         DataHost.ResetStatics();
         Tarvola.Game.Race.RaceScreens.Current = Screens;
-        Host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920 });
+        Host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920, Switches = switches ?? new HashSet<string>() });
         TarvolaGame.Register(Host);
         var data = PlacePartData.Instance;
         data.LoadData();

@@ -160,6 +160,35 @@ public class RaceRulesTests
     }
 
     [Fact]
+    public void AFinishLeftBeforeItsCameraMoveEndsNothingInTheNextRace()
+    {
+        using (var left = Loaded())
+        {
+            left.StepToStart();
+            left.Player.OnTriggerEnter(Trigger("Finish", Tags.Finish, left.Player.transform.position));
+        }
+        using var race = Loaded();
+        race.StepToStart();
+        race.Host.StepSeconds(1);
+        Assert.Equal((0, true), (race.Screens.SucceedCount, race.Player.BallIsMove()));
+    }
+
+    [Fact]
+    public void DeveloperKeyQInTheRaceLeavesNoOldProgressForTheNextSaveToWriteBack()
+    {
+        using var race = new RaceHost(selectLevel: 9, stage: 8, switches: new HashSet<string> { RaceDevKeys.Switch },
+            setUp: d => d.Cost(PlacePartEnum.CostType.Coin, 100));
+        race.Host.Step();
+        race.Host.Input.KeyDown(KeyCode.Q);
+        race.Host.Step(2);
+        PlacePartData.Instance.SetInfo(SaveKeys.IsEndless, 2); // any later save of the user data
+        race.Host.Step();
+        var saved = SavedValues.Read(race.Host.Settings.GetString(SaveKeys.UserData)!);
+        Assert.Equal(50000L, Convert.ToInt64(saved["Coin"], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(1, DataManager.GetInstance().GameBaseData.SelectLevel);
+    }
+
+    [Fact]
     public void TheNoTapMarkFollowsTheMouseWhenThereIsNoTouch()
     {
         using var race = Loaded();

@@ -119,6 +119,33 @@ public class TutorialPlayTests
     }
 
     [Fact]
+    public void APauseTakenBeforeTheStartTapEndsWithTheMenuAndTheRaceThenPlaysThrough()
+    {
+        using var race = new RaceHost(selectLevel: 3, withScreens: true, setUp: _ => RaceData.Profile.isFirst = false);
+        Assert.True(race.Host.StepUntil(() => Prompting(race), 20), "no tap-to-play prompt");
+        var bar = Panel<BottonPanel>(race);
+        bar.SetTapToStartIsActive(true);
+        Panel<MainPagePanel>(race).Open();
+
+        race.Host.Input.KeyDown(Tarvola.Engine.Inputs.KeyCode.Escape);   // the pause key
+        race.Host.Step(2);
+        var menu = Panel<SettingPanel>(race);
+        Assert.True(menu.IsOpen && race.Driver.IsPaused && !bar.TapToStartShowing);
+        race.Host.StepSeconds(0.6);
+        menu.BtnSettingClick();
+        race.Host.StepSeconds(0.6);
+
+        // Nothing resumed, the display and the start tap back, and the race no longer paused.
+        Assert.True(Panel<MainPagePanel>(race).IsOpen && bar.TapToStartShowing);
+        Assert.False(race.Driver.IsPaused);
+        Assert.Equal(Vector3.Zero, race.Player.Rigid!.velocity);
+        Assert.True(race.Host.Click(Ui + "BottonPanel/TapToStart"));
+        race.StepToStart();
+        Assert.True(race.PlayCourse(60), $"stopped on road {race.Player.curRoadId}, step {race.Driver.GetCurStep}");
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
     public void TheTutorialsFallAndSpeedHintsShowTheirTextsInThePlayersLanguage()
     {
         using var race = new RaceHost(selectLevel: 2);

@@ -51,7 +51,23 @@ public static class CourseScene
         var gift = Clone(TemplatePaths.GiftBag, CourseNames.GiftBagItem, map.transform);
         gift?.SetActive(false);
         driver.GiftBagItem = gift;
-        driver.Obstacle = TemplatePaths.ObstaclesByType.Select(p => Resources.Load<GameObject>(p)!).Where(t => t is not null).ToList();
+        driver.Obstacle = LoadObstacles(TemplatePaths.ObstaclesByType);
+    }
+
+    /// <summary>
+    /// The obstacle templates by type: a stage names an obstacle by its place in this list, so a template
+    /// that cannot be loaded keeps its place as an empty slot (said once here) and every other type keeps its own.
+    /// </summary>
+    public static List<GameObject?> LoadObstacles(IReadOnlyList<string> paths)
+    {
+        var templates = new List<GameObject?>(paths.Count);
+        for (int type = 0; type < paths.Count; type++)
+        {
+            var template = Resources.Load<GameObject>(paths[type]);
+            if (template is null) Debug.LogWarning($"Course: no obstacle template at '{paths[type]}'; obstacles of type {type} are left out of every course.");
+            templates.Add(template);
+        }
+        return templates;
     }
 
     private static GameObject? Clone(string path, string name, Transform parent)

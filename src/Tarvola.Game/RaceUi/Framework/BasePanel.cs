@@ -35,6 +35,12 @@ public class BasePanel : Behaviour
         if (LastPanelType is not null) uIManager?.GetPanel(LastPanelType)?.Open();
     }
 
+    /// <summary>
+    /// The race screens are going: drop whatever <see cref="Init"/> hooked up outside the panel. The
+    /// manager calls it for every panel, also one that never woke and so never gets an OnDestroy.
+    /// </summary>
+    public virtual void Release() { }
+
     /// <summary>Whether the panel is showing (its object is active).</summary>
     public bool IsOpen => IsAlive && gameObject.activeSelf;
 }

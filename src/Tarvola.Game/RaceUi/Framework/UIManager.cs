@@ -36,6 +36,11 @@ public class UIManager : SceneSingleton<UIManager>
 
     public override void OnDestroy()
     {
+        foreach (var p in registrationOrder)
+        {
+            try { p.Release(); }
+            catch (Exception e) { Debug.LogException(e, $"UIManager: Release of panel '{p.name}' failed"); }
+        }
         // A later scene without screens must not talk to these destroyed panels.
         if (ReferenceEquals(RaceScreens.Current, bridge)) RaceScreens.Current = null!;
     }
