@@ -181,6 +181,7 @@ public partial class Ball
             prefectNum = 0;
             d.SetStarsZero();
         }
+        EndWallTouched();
 
         if (CollisionObjs.Contains(touched)) return;
         if (!isNpcControl)

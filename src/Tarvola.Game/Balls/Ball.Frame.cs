@@ -54,6 +54,7 @@ public partial class Ball
             var s = curDir is 1 or 2 ? new Vector3(1f, 1f, 1.3f * scaleSize) : new Vector3(1.3f * scaleSize, 1f, 1f);
             foreach (Transform child in leadLineTf) child.localScale = s;
         }
+        if (!isNpcControl && d is { IsDemo: false }) DestinationAndBallDis();
         NpcUseSkillUpdate();
         PlayerSkillActuate();
         JumpThreeToSprint();
@@ -172,6 +173,7 @@ public partial class Ball
     void EnterRoad(IRaceCourse d, Transform road, int n)
     {
         curRoadId = n;
+        CountPerfectTurn(d);
         if (!d.IsEndlessLevel)
         {
             var load = road.GetComponent<ObjectLoad>();

@@ -50,13 +50,9 @@ public partial class Ball
 
         if (isSprint)
         {
-            var target = tag switch
-            {
-                Tags.Hammer or Tags.CrosswiseHammer => Ancestor(tf, 3),
-                Tags.Slab => Ancestor(tf, 2),
-                _ => tf,
-            };
-            if (target is not null) SprintCollisiton(target);
+            // A hammer or a slab goes whole: the knock-away part of the assembly the touched collider belongs to.
+            var target = tag is Tags.Hammer or Tags.CrosswiseHammer or Tags.Slab ? SkillReboundPre.AssemblyOf(tf)?.transform ?? tf : tf;
+            SprintCollisiton(target);
             return;
         }
         if (isHaveSheild)

@@ -80,6 +80,7 @@ public partial class Ball
     public void SetAnimator()
     {
         if (curLife <= 0 || curMator is null) return;
+        if (Driver?.bllPlayingTor is { } race) curMator.runtimeAnimatorController = race;
         curMator.enabled = true;
         float? yaw = curDir switch { 1 => 90f, 2 => -90f, 3 => 0f, 4 => 180f, _ => null };
         if (yaw is not null) transform.localEulerAngles = new Vector3(0f, yaw.Value, 0f);
@@ -206,15 +207,5 @@ public partial class Ball
     public void NotRenderSpeedDownTf(bool show)
     {
         if (EngineObject.Exists(speedDownTf)) speedDownTf!.gameObject.SetActive(show);
-    }
-
-    /// <summary>A hazard sent flying by a sprint or a shield: it no longer touches anything and goes.</summary>
-    public void SprintCollisiton(Transform hazard)
-    {
-        if (!EngineObject.Exists(hazard)) return;
-        foreach (var c in hazard.GetComponentsInChildren<Collider>(true)) c.enabled = false;
-        if (hazard.GetComponent<FlyOut>() is { } fly) fly.isCollision = true;
-        if (barrierTf == hazard) barrierTf = null;
-        EngineObject.Destroy(hazard.gameObject, 0.35f);
     }
 }

@@ -7,8 +7,7 @@ using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
 
-// Steps owned by the ball's hits, skills, looks, speed areas and mission goals. They keep their
-// names so the race loop can call them; each does only what the race itself needs so far.
+// The first game's hint, the mission goals and the tutorial stops.
 public partial class Ball
 {
     // ---- looks ----
@@ -21,123 +20,6 @@ public partial class Ball
         RaceScreens.Current.ShowTryAlone("Now Try it by yourself");
         isFirstDomeTs = true;
     }
-    public void ChangeBannerPos() { }
-    public void ShadowPosition()
-    {
-        if (EngineObject.Exists(shadowTf)) shadowTf!.position = transform.position + new Vector3(0f, shadowOff, 0f);
-    }
-    /// <summary>
-    /// Ends a line-up or entrance animation once it is over. These animations have no length here,
-    /// so the frame after they start; the animator must be off again before the skill button works.
-    /// </summary>
-    public void DemoAniIsStop()
-    {
-        if (isPlayAniIndex is not (0 or 1) || curMator is not { enabled: true }) return;
-        ChangeAnimator();
-        isPlayAniIndex = -1;
-    }
-    public void ChangeBallSize() { }
-    public void PlayingSetShaderColor() { }
-    public void RectPosUpdate(RectTransform rect) { }
-    public void GetSkinnedRender() => curSkinnedRender = GetComponentsInChildren<MeshRenderer>(true);
-    public void ControlParticleSystemRenderer() { }
-    public void ResetBlockMeshRenderer() { }
-    public void BannerInit(Canvas? canvas, object? atlas, string nation, string playerName) { }
-    public void SetBannerNoRender(bool isRender) { }
-    public void SetRenderShader() { }
-    public void ChangeAnimator() { if (curMator is not null) curMator.enabled = false; }
-
-    /// <summary>Line-up and entrance animations; the length feeds the pre-race show's waits.</summary>
-    public void PlayWinChuChang(bool isEnabled, bool isChangeAni, int isFear, int animType)
-    {
-        if (curMator is not null) curMator.enabled = isEnabled;
-        isPlayAniIndex = !isEnabled ? -1 : isChangeAni ? 1 : 0;
-        aniTime = 0f;
-    }
-
-    // ---- skills ----
-    public void NpcUseSkillUpdate() { }
-    /// <summary>Runs an open skill each frame; only the jump, which the skill button always makes, is built.</summary>
-    public void PlayerSkillActuate()
-    {
-        if (skillType == (int)SkillKind.Jump) HitBallUpdate();
-    }
-
-    enum SkillKind { None, Jump, HitShield, Rebound, Sprint, Bomb, CueHit, BonusSprint }
-
-    /// <summary>The jump: up 1.5 in half the skill time, a short hold at the top, and down again; x and z roll on.</summary>
-    void HitBallUpdate()
-    {
-        if (!isSkillOpen || _Rigid is null) return;
-        if (!isStartHit)
-        {
-            startY = transform.position.Y;
-            endY = startY + 1.5f;
-            isStartHit = true;
-        }
-        jumpTime += Time.deltaTime;
-        float half = Math.Max(collideTime * 0.5f, 1e-3f);
-        var p = transform.position;
-        if (jumpStep == 0)
-        {
-            transform.position = new Vector3(p.X, Mathf.Lerp(startY, endY, Math.Min(jumpTime / half, 1f)), p.Z);
-            if (jumpTime / 0.3f >= 1f) { jumpStep = 1; jumpTime = 0f; }
-            return;
-        }
-        float down = jumpTime / half;
-        transform.position = new Vector3(p.X, Mathf.Lerp(endY, startY, Math.Min(down, 1f)), p.Z);
-        if (down < 1f) return;
-        jumpStep = 0;
-        jumpTime = 0f;
-        isStartHit = false;
-        isSkillOpen = false;
-        isCollisionObstacle = false;
-        isSucceedJump = true;
-    }
-    public void JumpThreeToSprint() { }
-    public void DelSheildUpdate() { }
-    public void SucceedJumpSumToSprint() { }
-    public void SprintTimeEnd() { }
-    public void SprintSkillEnd() { }
-    /// <summary>Opens the skill of the current kind when the ball is free; only the jump is built.</summary>
-    public void SkillOpen()
-    {
-        if (!IsClickSkill || _Rigid is null || _Rigid.useGravity) return;
-        if (skillType != (int)SkillKind.Jump) return;
-        isChangeCamera = false;
-        isSkillOpen = true;
-        collideTime = skillTime;
-    }
-    /// <summary>The tutorial's jump stop ends with the skill button: the ball rolls on the way it was heading.</summary>
-    public void ClickSkillRecoverSpeed()
-    {
-        var heading = curDir switch
-        {
-            1 => VectorEx.Right,
-            2 => VectorEx.Left,
-            3 => VectorEx.Forward,
-            4 => VectorEx.Back,
-            _ => (Vector3?)null,
-        };
-        if (heading is { } h) SetSpeed(h, 1f, false);
-        isNewUseGuide = true;
-        var d = Driver;
-        if (d is null) return;
-        d.GetIsCanChangeSpeed = true;
-        if (d.GetCurStep <= 3)
-        {
-            d.SetSkillButtonShown(false);
-            d.RemoveJumpHint();
-            d.SetNotTouch(1.2f);
-        }
-        d.DelSkillClickAnimator();
-    }
-
-    /// <summary>True when no hit, skill, fall or revive keeps the ball busy.</summary>
-    public bool IsClickSkill => !(curMator is { enabled: true }) && !isSkillOpen && !isDie && !isFuHuo;
-
-    public bool CurMatorEnabled() => curMator is { enabled: true } && barrierTf is not null;
-
     // ---- mission goals ----
     /// <summary>
     /// Reports to an endless mission: an arrival at the finish, a sprint started by perfect turns, or a

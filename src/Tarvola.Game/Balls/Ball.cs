@@ -249,6 +249,7 @@ public partial class Ball : Behaviour
         radius = (sphere?.radius ?? 0f) * transform.localScale.X;
         GetSkinnedRender();
         ControlParticleSystemRenderer();
+        MakeShadow();
     }
 
     public override void OnDestroy()
@@ -256,6 +257,8 @@ public partial class Ball : Behaviour
         RaceStartSignal.onStartGame -= ChangeStartGame;
         mTimer?.Stop();
         mTimer = null;
+        if (EngineObject.Exists(shadowTf)) EngineObject.Destroy(shadowTf!.gameObject);
+        DelBanner();
     }
 
     /// <summary>The race start sets every ball rolling.</summary>

@@ -28,11 +28,39 @@ public static class RaceScene
     public static void RegisterTemplates(ResourceStore store)
     {
         BallTemplates.Register(store);
+        SkillTemplates.Register(store);
+        BallLooksLayout.Register(store);
         for (int id = 1; id <= BallTemplates.Count; id++)
         {
             int captured = id;
             store.RegisterTemplate(TemplatePaths.OpponentBallFolder + BallTemplates.Name(id), () => BallTemplates.Build(captured, isOpponent: true));
         }
+    }
+
+    /// <summary>The see-through shader the opponents race with; their rank colours shade it.</summary>
+    public static readonly Shader TransparentBall = Shader.Register(new Shader("BallTransparent", ShaderKind.AlphaBlend));
+
+    /// <summary>The driver's skill templates, ball looks, perfect popups, the course's end and the win rig.</summary>
+    static void BallParts(BattlePlayManager driver, Transform canvas, Transform map)
+    {
+        Transform? T(string path) => Resources.Load<GameObject>(path)?.transform;
+        driver.killBallPre = T(TemplatePaths.Hitter);
+        driver.qiuGanPre = T(TemplatePaths.Cue);
+        driver.sheildTf = T(TemplatePaths.Shield);
+        driver.SprintTf = T(TemplatePaths.SprintTrail);
+        driver.reboundPre = T(TemplatePaths.ReboundBubble);
+        driver.bombPre = T(TemplatePaths.Bomb);
+        driver.succeedJunpPre = T(TemplatePaths.ClearedJump);
+        driver.skillDemoPre = T(TemplatePaths.SkillHint) as Engine.UI.RectTransform;
+        driver.BannerPre = Resources.Load<GameObject>(TemplatePaths.NameBanner);
+        driver.curProjector = Resources.Load<GameObject>(TemplatePaths.BallShadow);
+        driver.ballShader = Shader.BallRim;
+        driver.transparencyShader = TransparentBall;
+        driver.bllPlayingTor = BallAnimations.Controller;
+        var popups = BallLooksLayout.PerfectPopups(canvas);
+        (driver.prefectGo1, driver.prefectGo2, driver.prefectGo3, driver.prefectGo4) = (popups[0], popups[1], popups[2], popups[3]);
+        driver.endPosTf = driver.CheckPoint?.transform.FindDeep(CourseNames.CourseEnd);
+        driver.winAnimator = WinRig.Build(map);
     }
 
     public static void Build(Scene scene)
@@ -114,6 +142,7 @@ public static class RaceScene
         driver.readyGo = RaceSceneParts.Countdown(ui.canvas.transform);
         driver.virtulBall = RaceSceneParts.VirtualBalls(map.transform, TrackGeometry.TrackTop);
         RaceSceneParts.CourseProps(driver, map);
+        BallParts(driver, ui.canvas.transform, map.transform);
 
         var app = new GameObject("GameApp").AddComponent<GameApp>();
         app.iid = 1;

@@ -42,6 +42,24 @@ public static class TemplatePaths
     /// <summary>The burst of a pick-up on an athletics course.</summary>
     public const string DiamondBurstEffect = "Effect/zuanshi_bao_3";
 
+    // ---- ball skills and looks (SkillTemplates, BallLooksLayout)
+    /// <summary>The hit skill's hitter, which swings through "Take 001".</summary>
+    public const string Hitter = "Skill/KillBall";
+    /// <summary>The cue skill's cue, which thrusts through "Take 001".</summary>
+    public const string Cue = "Skill/QiuGan";
+    public const string Shield = "Skill/Sheild";
+    public const string SprintTrail = "Skill/Sprint";
+    public const string ReboundBubble = "Skill/Rebound";
+    public const string Bomb = "Skill/Bomb";
+    /// <summary>The burst of a cleared jump.</summary>
+    public const string ClearedJump = "Effect/SucceedJump";
+    /// <summary>The shadow each ball copies.</summary>
+    public const string BallShadow = "Effect/Projector";
+    /// <summary>The skill button's tutorial hint.</summary>
+    public const string SkillHint = "UI/SkillDemo";
+    /// <summary>A racer's name banner with its flag.</summary>
+    public const string NameBanner = "UI/Banner";
+
     // ---- balls (+ ball template name)
     /// <summary>The player's racing balls (BallTemplates).</summary>
     public const string RaceBallFolder = "Balls/";

@@ -142,7 +142,9 @@ public sealed partial class BlockItem
                 float y = (cs?.localPosition.Y ?? 0) + (cs?.localScale.Y ?? 0) * 0.5f + ColliderHeight(clone) * centreY * 0.5f;
                 float z = piece.localPosition.Z - piece.localScale.Z * 0.5f + j + 0.5f;
                 clone.transform.localPosition = new Vector3(piece.localPosition.X, y, z);
-                clone.layer = ContentLayer(isMap);
+                // An athletics course keeps every part of its obstacles on its own layer.
+                if (isMap) clone.layer = Layers.Map;
+                else Measure.SetLayerRecursively(clone, ContentLayer(false));
             }
         }
     }

@@ -52,6 +52,8 @@ public static class CourseNames
     // ---- children of the finish
     /// <summary>The finish's base column, which carries the stand.</summary>
     public const string FinishBase = "EndPoint";
+    /// <summary>The point inside the finish trigger that the bomb skill throws a ball to.</summary>
+    public const string CourseEnd = "EndPos";
     public const string FinishStand = "dizuo";
     public const string FinishGoal = "zhongdian";
     /// <summary>The confetti shown when the goal vanishes.</summary>

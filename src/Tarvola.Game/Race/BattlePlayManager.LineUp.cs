@@ -189,7 +189,7 @@ public partial class BattlePlayManager
         int lives = RaceData.IntOr(SaveKeys.BallLifeOf + Text(ballId), DefaultOpponentLives);
         npc.CurLife = lives > 0 ? lives : DefaultOpponentLives;
         var who = GetPlayerData(npc.logoId);
-        npc.BannerInit(carvas, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
+        npc.BannerInit(carvas?.transform, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
         npc.gameObject.SetActive(false);
         if (EngineObject.Exists(npc.EffectGo)) npc.EffectGo!.SetActive(false);
     }

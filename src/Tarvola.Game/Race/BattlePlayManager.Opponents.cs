@@ -35,22 +35,6 @@ public partial class BattlePlayManager
         ball.logoId = i;
     }
 
-    // ---- tutorial hints and the skill button ----
+    // ---- tutorial hints ----
     public void SetFingerAni(Vector3 euler, string animName, Vector3 worldPos) => TutorialHints.ShowFinger(this, euler, animName, worldPos);
-
-    public void SkillOpen(object[] args)
-    {
-        if (Ball is null) return;
-        if (Ball.IsClickSkill)
-        {
-            Ball.SkillType = 1;
-            Ball.SkillTime = 0.4f;
-            if (isDemo && RaceData.Profile.SelectLevel is 2 or 5) Ball.ClickSkillRecoverSpeed();
-            RaceAudio.Jump();
-        }
-        Ball.SkillOpen();
-    }
-
-    public void SkillClickAnimator() { }
-    public void DelSkillClickAnimator() { }
 }

@@ -102,7 +102,7 @@ public partial class BattlePlayManager
         Ball.SetSpeedVal(selectBallSpeed, true);
 
         var who = GetPlayerData(Ball.logoId);
-        Ball.BannerInit(carvas, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
+        Ball.BannerInit(carvas?.transform, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
 
         int t = RaceData.IntOr(SaveKeys.BallActiveSkillOf + b, 0);
         Ball.SkillType = t;
@@ -115,6 +115,8 @@ public partial class BattlePlayManager
         Ball.SkillTime = RaceData.FloatOr(SaveKeys.BallSkilRangeOf + b, Ball.SkillTime);
         Ball.SkillCount = RaceData.IntOr(SaveKeys.SkillLevelOf + b, 0) / 5 + 1;
         Ball.CurSkill = t;
+        RememberSkillTime(Ball);
+        ShowSkillOnButton();
     }
 
     /// <summary>Switches the player's model mid-race, keeping its motion.</summary>

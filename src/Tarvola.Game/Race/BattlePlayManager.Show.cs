@@ -214,9 +214,12 @@ public partial class BattlePlayManager
             {
                 NpcBall[i]?.gameObject.SetActive(true);
                 NpcBall[i]?.PlayWinChuChang(true, false, i, 2);
+                // The line-up introduces the racers: each wears its name until the countdown.
+                NpcBall[i]?.SetBannerNoRender(true);
             }
             MakeAppearEffect(pifucurIndex);
             yield return DropPlayer();
+            Ball?.SetBannerNoRender(true);
             Ball?.PlayWinChuChang(true, true, 2, 0);
             TurnOriginalDir();
             yield return RaceWait(0.5f);

@@ -363,6 +363,7 @@ public partial class BattlePlayManager : Behaviour
         }
         else isDemo = true;
         PlaceStartMarker(isDemo && !isEndlessLevel);
+        ShowSkillOnButton();
 
         fixationGreenback = (long)(RaceData.AllOutput * (_StageConfig?.GoldLevelEarnings ?? 0));
 

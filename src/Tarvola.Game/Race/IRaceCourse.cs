@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Tarvola.Engine.Animation;
 using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
@@ -113,6 +115,52 @@ public interface IRaceCourse
     void OpenlostCount(Ball ballScr);
     /// <summary>The driver-side skill flag; its setter ignores the value.</summary>
     bool IsSkillOpen { get; set; }
+
+    // ---- looks ----
+    /// <summary>The balls' shader, and the see-through one the opponents race with.</summary>
+    Shader? ballShader { get; }
+    Shader? transparencyShader { get; }
+    /// <summary>The balls' race animations (the hits).</summary>
+    AnimatorController? bllPlayingTor { get; }
+    /// <summary>The shadow each ball copies.</summary>
+    GameObject? curProjector { get; }
+    Canvas? carvas { get; }
+    Transform? MainCamera { get; }
+    /// <summary>A name banner under <paramref name="parentTf"/>, with the nation's flag and the name; none without a template.</summary>
+    RaceUi.Widgets.BannerScr? BannerInit(Transform parentTf, SpriteAtlas? atlas, string nation, string name);
+    /// <summary>The popup of the n-th perfect turn in a row (the fourth stands for every later one).</summary>
+    GameObject? PrefectPopup(int streak);
+    int materialIndex { get; set; }
+    /// <summary>Block texture <paramref name="index"/>, or null when there is none.</summary>
+    Texture2D? BlockTextureAt(int index);
+    Course.WinAnimator? winAnimator { get; }
+
+    // ---- skills ----
+    /// <summary>The hit skill's hitter and the cue skill's cue; each swings through "Take 001".</summary>
+    Transform? killBallPre { get; }
+    Transform? qiuGanPre { get; }
+    /// <summary>The shield the hit skill gives.</summary>
+    Transform? sheildTf { get; }
+    /// <summary>The sprint skill's trail.</summary>
+    Transform? SprintTf { get; }
+    Transform? reboundPre { get; }
+    /// <summary>The bomb, with its blast.</summary>
+    Transform? bombPre { get; }
+    /// <summary>The burst of a cleared jump.</summary>
+    Transform? succeedJunpPre { get; }
+    /// <summary>The course's end, where the bomb throws a ball; inactive or none while the course has no end.</summary>
+    Transform? endPosTf { get; }
+    void SetSkillCountText(int count);
+    /// <summary>The automatic-turn probes of the hit skills on a stage course and on the endless road.</summary>
+    void PlayerRayJudge();
+    void EndlessPlayerRayJudge();
+    /// <summary>Lets the player's ball go before the countdown is over.</summary>
+    void StartPlayerNow();
+    /// <summary>Charges of the life bar's jump battery: 1 per cleared jump, −3 empties it.</summary>
+    void AddBattery(int charges);
+    /// <summary>The life bar's lives; 0 without a life bar.</summary>
+    int LifeBarLives { get; }
+    void SetSprintTimeEndSpeed();
 
     // ---- the camera ----
     void seedTT(int TempCurStep, bool isRe);

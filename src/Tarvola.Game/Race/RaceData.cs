@@ -68,5 +68,5 @@ public static class RaceData
 
     public static void ChangeisNewUseGuide(bool isTrue) => DataManager.GetInstance().ChangeisNewUseGuide(isTrue);
 
-    public static object? PlayerSpriteAtlas => LoadBallData.Instance.PlayerSpriteAtlas();
+    public static Tarvola.Engine.Rendering.SpriteAtlas? PlayerSpriteAtlas => LoadBallData.Instance.PlayerSpriteAtlas();
 }

@@ -173,6 +173,7 @@ public sealed class SameRoadRankingTests
     {
         using var race = Race();
         var d = race.Driver;
+        d.BannerPre = null;
         Assert.Null(d.BannerInit(d.carvas!.transform, null, "US", "Ann"));
         var template = new GameObject("Banner", typeof(RectTransform));
         template.AddComponent<Image>();

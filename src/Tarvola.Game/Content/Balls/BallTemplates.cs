@@ -90,7 +90,7 @@ public static class BallTemplates
         sphere.radius = Radius * 1.35f;
         sphere.isTrigger = true;
         var animator = root.AddComponent<Animator>();
-        animator.runtimeAnimatorController = BallAnimations.Controller;
+        animator.runtimeAnimatorController = BallAnimations.ShowController;
         // Only a hit or a show runs the animator; a rolling ball is moved by code alone.
         animator.enabled = false;
         var ball = root.AddComponent<Ball>();
@@ -127,14 +127,7 @@ public static class BallTemplates
             Shape("Glow", model.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(1.25f), glow);
         }
 
-        var shadow = new GameObject("Shadow");
-        shadow.transform.SetParent(root.transform, false);
-        var blob = shadow.AddComponent<BlobShadow>();
-        // A little wider and darker than the ball: on a pale track it is what shows the ball's place.
-        blob.size = Radius * 2.8f;
-        blob.drop = Radius;
-        blob.color = Ui.Palette.BallShadow;
-
+        // The shadow is the race's projector, copied by the ball on its first frame.
         return root;
     }
 }

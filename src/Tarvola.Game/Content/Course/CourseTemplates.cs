@@ -154,6 +154,8 @@ public static class CourseTemplates
         var goal = Shape(CourseNames.FinishGoal, dizuo.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.8f, 0.1f, 0.8f), FinishRed);
         var trigger = Node("FinishTrigger", goal.transform, Vector3.Zero, Tags.Finish, Layers.Map);
         Box(trigger, new Vector3(1, 8, 1.5f));
+        // Where the bomb skill throws a ball: inside the finish trigger, so the finish takes the ball at its landing.
+        Node(CourseNames.CourseEnd, trigger.transform, Vector3.Zero);
         var vanish = Node(CourseNames.FinishVanish, dizuo.transform, Vector3.Zero);
         Confetti(vanish.transform);
         vanish.SetActive(false);
@@ -254,14 +256,30 @@ public static class CourseTemplates
         return go;
     }
 
+    /// <summary>Height above a hazard's foot of the marker a jump clears; a rolling ball stays under it.</summary>
+    public const float ClearedJumpMarkerY = 1.1f;
+
+    /// <summary>
+    /// What every hazard carries besides its look: the knock-away part, the shape the opponents look ahead for
+    /// (on the "barrier" layer) and, high over it, the marker a jump clears. Added last, after the hazard's own collider.
+    /// </summary>
+    private static GameObject Knockable(GameObject go, Vector3 size, Vector3 centre)
+    {
+        if (go.GetComponent<FlyOut>() is null) go.AddComponent<FlyOut>();
+        var ahead = Node("JumpAhead", go.transform, Vector3.Zero, Tags.Untagged, Layers.Barrier);
+        Box(ahead, size, centre);
+        var cleared = Node("JumpCheck", go.transform, new Vector3(0, ClearedJumpMarkerY, 0), Tags.JumpPad, Layers.Map);
+        Box(cleared, new Vector3(Math.Max(size.X, 0.5f), 0.8f, Math.Max(size.Z, 0.9f)));
+        return go;
+    }
+
     private static GameObject Cone()
     {
         var go = Hazard("Obstacle_1", Tags.Cone);
         Shape("Body", go.transform, MeshKind.Cone, new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.6f, 0.5f), HazardOrange);
         Shape("Band", go.transform, MeshKind.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(0.38f, 0.04f, 0.38f), Color.white);
         Box(go, new Vector3(0.5f, 0.6f, 0.5f), new Vector3(0, 0.3f, 0));
-        go.AddComponent<FlyOut>();
-        return go;
+        return Knockable(go, new Vector3(0.5f, 0.6f, 0.5f), new Vector3(0, 0.3f, 0));
     }
 
     /// <summary>A claw cabinet: metal posts, a red roof, glass sides and a hanging claw.</summary>
@@ -282,7 +300,7 @@ public static class CourseTemplates
         }
         Shape("Floor", go.transform, MeshKind.Box, new Vector3(0, 0.02f, 0), new Vector3(0.7f, 0.04f, 0.7f), CourseMeshes.Shade(HazardRed, 0.7f));
         Box(go, new Vector3(0.7f, 0.7f, 0.7f), new Vector3(0, 0.35f, 0));
-        return go;
+        return Knockable(go, new Vector3(0.7f, 0.7f, 0.7f), new Vector3(0, 0.35f, 0));
     }
 
     private static GameObject Roadblock()
@@ -293,7 +311,7 @@ public static class CourseTemplates
         Shape("LegA", go.transform, MeshKind.Box, new Vector3(0, 0.15f, -0.35f), new Vector3(0.08f, 0.3f, 0.08f), Metal);
         Shape("LegB", go.transform, MeshKind.Box, new Vector3(0, 0.15f, 0.35f), new Vector3(0.08f, 0.3f, 0.08f), Metal);
         Box(go, new Vector3(0.3f, 0.45f, 0.85f), new Vector3(0, 0.22f, 0));
-        return go;
+        return Knockable(go, new Vector3(0.3f, 0.45f, 0.85f), new Vector3(0, 0.22f, 0));
     }
 
     /// <summary>A mallet hung from a post at the lane's side: red head with white bands.</summary>
@@ -312,7 +330,7 @@ public static class CourseTemplates
             band.transform.localEulerAngles = new Vector3(0, 0, 90);
         }
         Box(go, new Vector3(0.5f, 0.6f, 0.8f), new Vector3(0, 0.35f, 0));
-        return go;
+        return Knockable(go, new Vector3(0.5f, 0.6f, 0.8f), new Vector3(0, 0.35f, 0));
     }
 
     /// <summary>The slab's move: it lifts, holds a beat and drops back; shared by every slab.</summary>
@@ -338,7 +356,7 @@ public static class CourseTemplates
         go.AddComponent<Animator>().runtimeAnimatorController = SlabMove.Value;
         var play = go.AddComponent<ControlPlay>();
         play.jumpBoxCollider = box;
-        return go;
+        return Knockable(go, new Vector3(0.85f, 0.5f, 0.85f), new Vector3(0, 0.25f, 0));
     }
 
     /// <summary>The gift bag: a small chest with a gold band and lid.</summary>

@@ -2,7 +2,7 @@ using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Game.RaceUi.Widgets;
 
-/// <summary>Shows a string in sprite digits (the perfect-streak count).</summary>
+/// <summary>Shows a string in sprite digits (the perfect-streak count), or on its label when it has no digits.</summary>
 public class MyText : Behaviour
 {
     public List<Sprite> sps = new();
@@ -17,6 +17,8 @@ public class MyText : Behaviour
         {
             text = value ?? "";
             Ensure().ShowNum(text);
+            // Without digit sprites the string goes to the label it carries.
+            if (sps.Count == 0 && GetComponentInChildren<Tarvola.Engine.UI.Text>(true) is { } label) label.text = text;
         }
     }
 

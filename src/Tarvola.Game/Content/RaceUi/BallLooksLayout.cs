@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.UI;
+using Tarvola.Game.RaceUi.Widgets;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
+
+namespace Tarvola.Game.Content.RaceUi;
+
+/// <summary>
+/// The race canvas pieces that belong to the balls: the name banner a racer wears (flag over name), the skill
+/// button's tutorial hint, and the four perfect-turn popups that follow the player's ball.
+/// </summary>
+public static class BallLooksLayout
+{
+    /// <summary>What the perfect popups say for the first, second, third and every later perfect turn in a row.</summary>
+    public static readonly string[] PerfectWords = { "NICE!", "GREAT!", "PERFECT!", "AMAZING!" };
+    static readonly Color[] PerfectColours = { Teal, Blue, Gold, Cherry };
+
+    public static void Register(ResourceStore store)
+    {
+        store.RegisterTemplate(TemplatePaths.NameBanner, Banner);
+        store.RegisterTemplate(TemplatePaths.SkillHint, SkillHint);
+    }
+
+    static RectTransform Root(string name, float w, float h)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var r = (RectTransform)go.transform;
+        r.sizeDelta = new Vector2(w, h);
+        return r;
+    }
+
+    /// <summary>The banner: the flag (its own image) with the name (child 0) under it.</summary>
+    public static GameObject Banner()
+    {
+        var root = Root("Banner", BannerAtlasFlagWidth, BannerAtlasFlagHeight);
+        Paint(root, null, White);
+        Text(root, "Name", 300, 36, "", 28, Ink).At(0, -36).AsChild(0);
+        root.gameObject.AddComponent<BannerScr>();
+        return root.gameObject;
+    }
+
+    const float BannerAtlasFlagWidth = 54f, BannerAtlasFlagHeight = 36f;
+
+    /// <summary>The skill button's hint: a ring pulsing round the button and a "TAP!" badge over it.</summary>
+    public static GameObject SkillHint()
+    {
+        var root = Root("SkillDemo", 220, 220);
+        root.anchorMin = root.anchorMax = BottomRight;
+        root.anchoredPosition = new Vector2(-150, 260);
+        Image(root, "Ring", 220, 220, ProceduralSprites.Ring(128, 10f), White.WithAlpha(0.9f)).Pulses(0.12f);
+        Badge(root, "Tap", 150, 56, Cherry, "TAP!", 34).At(0, 150).Pulses(0.08f);
+        return root.gameObject;
+    }
+
+    /// <summary>The four perfect popups under the race canvas, hidden; each follows the ball it is shown for.</summary>
+    public static GameObject[] PerfectPopups(Transform canvas)
+    {
+        var popups = new GameObject[PerfectWords.Length];
+        for (int i = 0; i < popups.Length; i++)
+        {
+            var root = Node(canvas, "Prefect" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 320, 150);
+            root.gameObject.AddComponent<TextPostion>();
+            Text(root, "Word", 320, 70, PerfectWords[i], 54, PerfectColours[i]).At(0, 40).PopsIn();
+            var count = Badge(root, "MyText", 84, 64, Ink.WithAlpha(0.75f), "", 40, captionColour: Gold).At(0, -22).PopsIn();
+            count.gameObject.AddComponent<MyText>();
+            popups[i] = root.Hidden().gameObject;
+        }
+        return popups;
+    }
+}

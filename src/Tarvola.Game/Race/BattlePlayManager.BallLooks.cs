@@ -1,0 +1,39 @@
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Race;
+
+// What the balls' looks take from the race: the shaders, the race animations, the shadow projector, the
+// perfect popups, the block textures and the win rig.
+public partial class BattlePlayManager
+{
+    /// <summary>The balls' shader, and the see-through one the opponents race with.</summary>
+    public Shader? ballShader, transparencyShader;
+    /// <summary>The balls' race animations: the hazard knocks.</summary>
+    public AnimatorController? bllPlayingTor;
+    /// <summary>The shadow each ball copies on its first frame.</summary>
+    public GameObject? curProjector;
+    /// <summary>The victory rig; shown by nothing in the race yet.</summary>
+    public WinAnimator? winAnimator;
+
+    /// <summary>The popup of the n-th perfect turn in a row: the first three have their own, the fourth stands for the rest.</summary>
+    public GameObject? PrefectPopup(int streak) => Math.Clamp(streak, 1, 4) switch
+    {
+        1 => prefectGo1,
+        2 => prefectGo2,
+        3 => prefectGo3,
+        _ => prefectGo4,
+    };
+
+    public Texture2D? BlockTextureAt(int index) => index >= 0 && index < blockMaterialsImg.Count ? blockMaterialsImg[index] : null;
+
+    Shader? IRaceCourse.ballShader => ballShader;
+    Shader? IRaceCourse.transparencyShader => transparencyShader;
+    AnimatorController? IRaceCourse.bllPlayingTor => bllPlayingTor;
+    GameObject? IRaceCourse.curProjector => curProjector;
+    Canvas? IRaceCourse.carvas => carvas;
+    int IRaceCourse.materialIndex { get => materialIndex; set => materialIndex = value; }
+    WinAnimator? IRaceCourse.winAnimator => winAnimator;
+}

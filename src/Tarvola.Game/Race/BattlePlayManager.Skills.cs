@@ -1,0 +1,230 @@
+using System.Numerics;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
+
+using Tarvola.Game.Balls;
+using Tarvola.Game.Data;
+
+namespace Tarvola.Game.Race;
+
+// The skill button, its tutorial hint, the skill templates the balls copy, and the driver's own copy of a
+// skill progression, which stays inert because nothing sets its flag.
+public partial class BattlePlayManager
+{
+    /// <summary>The hitter of the hit skill and the cue of the cue skill; each swings through "Take 001".</summary>
+    public Transform? killBallPre, qiuGanPre;
+    /// <summary>The bomb (with its blast), the rebound bubble and the cleared-jump burst.</summary>
+    public Transform? bombPre, reboundPre, succeedJunpPre;
+    /// <summary>The skill button's tutorial hint, copied under the race canvas.</summary>
+    public RectTransform? skillDemoPre;
+    /// <summary>Where the bomb throws a ball: the course's end, on the finish; inactive while the course has none.</summary>
+    public Transform? endPosTf;
+
+    // The driver-side progression's state; inert in play.
+    public Transform? killBallTf;
+    public Parabolic? scr;
+    public int jumpStep;
+    public float startY, endY, jumpTime;
+    public Animator? hitBallAni;
+    public AnimatorStateInfo hitBallStateInfo;
+    public ParticleSystem? hitBallParticle;
+
+    /// <summary>The skill time the player's ball was given at set-up; the jump and the bonus skills replace the ball's own.</summary>
+    [NonSerialized] float configuredSkillTime = 2f;
+
+    /// <summary>Tutorial behaviour on a tutorial level (the endless road runs with it too, but is no tutorial).</summary>
+    bool InTutorial => isDemo && !isEndlessLevel;
+
+    /// <summary>
+    /// The skill button. In a tutorial the button always makes the ball jump; elsewhere it opens the skill of the
+    /// ball the player races with (a jump for a ball without one).
+    /// </summary>
+    public void SkillOpen(object[] args)
+    {
+        if (Ball is null) return;
+        if (Ball.IsClickSkill)
+        {
+            var own = (SkillKind)Ball.CurSkill;
+            if (InTutorial || own is SkillKind.None or SkillKind.Jump or SkillKind.BonusSprint)
+            {
+                Ball.SkillType = (int)SkillKind.Jump;
+                Ball.SkillTime = 0.4f;
+                if (isDemo && RaceData.Profile.SelectLevel is 2 or 5) Ball.ClickSkillRecoverSpeed();
+                RaceAudio.Jump();
+            }
+            else
+            {
+                Ball.SkillType = (int)own;
+                Ball.SkillTime = configuredSkillTime;
+                RaceAudio.PlaySingle(nameof(AudioManager.HammerAudio));
+            }
+        }
+        Ball.SkillOpen();
+    }
+
+    public void SkillStart() => SkillOpen(Array.Empty<object>());
+
+    public int GetSkillType() => skillType;
+
+    /// <summary>Keeps the skill time the ball table gave the player's ball.</summary>
+    void RememberSkillTime(Ball ball) => configuredSkillTime = ball.SkillTime;
+
+    /// <summary>Shows the player's skill on the button: its name and the uses left.</summary>
+    public void ShowSkillOnButton()
+    {
+        if (Ball is null) return;
+        var kind = InTutorial ? SkillKind.Jump : (SkillKind)Ball.CurSkill;
+        var label = skillImage?.Find("Label")?.GetComponent<Tarvola.Engine.UI.Text>();
+        if (label is not null) label.text = ButtonCaption(kind);
+        SetSkillCountText(Ball.SkillCount);
+    }
+
+    /// <summary>The word the skill button shows for a skill.</summary>
+    public static string ButtonCaption(SkillKind kind) => kind switch
+    {
+        SkillKind.HitShield => "SHIELD",
+        SkillKind.Rebound => "BUBBLE",
+        SkillKind.Sprint => "SPRINT",
+        SkillKind.Bomb => "BOMB",
+        SkillKind.CueHit => "CUE",
+        _ => "JUMP",
+    };
+
+    /// <summary>The button's first child shows the uses left.</summary>
+    public void SetSkillCountText(int count)
+    {
+        if (skillImage is null || skillImage.childCount == 0) return;
+        var text = skillImage.GetChild(0).GetComponent<Tarvola.Engine.UI.Text>();
+        if (text is not null) text.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The tutorial's hint on the skill button; one at a time.</summary>
+    public void SkillClickAnimator()
+    {
+        if (EngineObject.Exists(clickSkillAnimator) || skillDemoPre is null || carvas is null) return;
+        var hint = EngineObject.Instantiate(skillDemoPre, skillDemoPre.position, Quaternion.Identity);
+        hint.SetParent(carvas.transform, false);
+        hint.gameObject.SetActive(true);
+        clickSkillAnimator = hint;
+    }
+
+    public void DelSkillClickAnimator()
+    {
+        if (EngineObject.Exists(clickSkillAnimator)) EngineObject.Destroy(clickSkillAnimator!.gameObject);
+        clickSkillAnimator = null;
+    }
+
+    /// <summary>The driver's copy of the skill step; it runs only while its flag is set, which nothing does.</summary>
+    public void PlayerSkillActuate()
+    {
+        if (!isSkillOpen || Ball is null) return;
+        HitBallUpdate();
+        if (skillType is 2 or 3 && isStartHit)
+        {
+            Ball.SkillOpen(Ball.SkillSpeed);
+            PlayerRayJudge();
+        }
+    }
+
+    public void HitBallUpdate()
+    {
+        if (!isSkillOpen || Ball is not { } ball) return;
+        var state = hitBallAni is not null ? hitBallAni.GetCurrentAnimatorStateInfo(0) : default;
+        hitBallStateInfo = state;
+        bool swing(float at) => state.IsName(Ball.HitterSwingState) && state.normalizedTime >= at;
+        switch (skillType)
+        {
+            case 1 when !isStartHit && swing(0.751f):
+                ball.transform.SetParent(null, true);
+                StartDriverFlight(ball);
+                break;
+            case 1 or 4 when isStartHit:
+                if (EngineObject.Exists(killBallTf) && (skillType == 1 ? swing(1f) : hitBallParticle is { isPlaying: false }))
+                    EngineObject.Destroy(killBallTf!.gameObject);
+                if (scr is { IsMove: false } && ball.GetComponent<Tarvola.Engine.Physics3D.SphereCollider>() is { } sphere) sphere.enabled = true;
+                break;
+            case 4 when EngineObject.Exists(killBallTf):
+                StartDriverFlight(ball);
+                break;
+            case 5 when !isStartHit && EngineObject.Exists(killBallTf) && swing(1f):
+                ball.NotSkinnedRender(true);
+                ball.SetSpeed(ball.GetCurrentSpeed, 1f, false);
+                EngineObject.Destroy(killBallTf!.gameObject);
+                isStartHit = true;
+                PlayLifeInit();
+                isSkillOpen = false;
+                break;
+            case 6:
+                if (!isStartHit)
+                {
+                    startY = ball.transform.position.Y;
+                    endY = startY + 1.3f;
+                    isStartHit = true;
+                    jumpStep = 0;
+                    jumpTime = 0f;
+                    break;
+                }
+                jumpTime += Time.deltaTime;
+                var p = ball.transform.position;
+                float k = Math.Min(jumpTime / 0.3f, 1f);
+                ball.transform.position = new Vector3(p.X, jumpStep == 0 ? Mathf.Lerp(startY, endY, k) : Mathf.Lerp(endY, startY, k), p.Z);
+                if (k < 1f) break;
+                if (jumpStep == 0) { jumpStep = 1; jumpTime = 0f; break; }
+                jumpStep = 0;
+                jumpTime = 0f;
+                isStartHit = false;
+                isSkillOpen = false;
+                ball.IsCollisionObstacle = false;
+                break;
+            case 7:
+                ball.IsCollisionObstacle = true;
+                if (isStartHit) break;
+                collideTime -= Time.deltaTime;
+                if (collideTime > 0f) break;
+                isSkillOpen = false;
+                skillType = 0;
+                ball.IsCollisionObstacle = false;
+                collideTime = 2f;
+                ball.SprintSkillEnd();
+                break;
+            case 2 or 3 when !isStartHit && swing(skillType == 2 ? 0.418f : 0.679f):
+                ball.SetSpeed(ball.GetCurrentSpeed, 1f, false);
+                isStartHit = true;
+                break;
+            case 2 or 3 when isStartHit && EngineObject.Exists(killBallTf) && swing(1f):
+                EngineObject.Destroy(killBallTf!.gameObject);
+                break;
+        }
+    }
+
+    void StartDriverFlight(Ball ball)
+    {
+        scr = ball.gameObject.GetOrAddComponent<Parabolic>();
+        if (endPosTf is not null) scr.StartToFather(ball.transform, endPosTf.position + new Vector3(0f, 0.2f, 0f));
+        isStartHit = true;
+    }
+
+    // ---- what the balls' skills ask of the race ----
+    Transform? IRaceCourse.killBallPre => killBallPre;
+    Transform? IRaceCourse.qiuGanPre => qiuGanPre;
+    Transform? IRaceCourse.sheildTf => sheildTf;
+    Transform? IRaceCourse.SprintTf => SprintTf;
+    Transform? IRaceCourse.reboundPre => reboundPre;
+    Transform? IRaceCourse.bombPre => bombPre;
+    Transform? IRaceCourse.succeedJunpPre => succeedJunpPre;
+    Transform? IRaceCourse.endPosTf => endPosTf;
+
+    /// <summary>The cue's strike before the countdown is over starts the player's race at once.</summary>
+    public void StartPlayerNow()
+    {
+        if (readyGo is not null) readyGo.isGo = true;
+        PlayerGo();
+    }
+
+    /// <summary>Charges of the life bar's jump battery: 1 per cleared jump, −3 empties it.</summary>
+    public void AddBattery(int charges) => lifeScr?.AddLife(charges);
+
+    /// <summary>The life bar's lives; 0 without a life bar.</summary>
+    public int LifeBarLives => lifeScr?.curLife ?? 0;
+}
