@@ -67,6 +67,13 @@ ball_header = ["ID", "Name", "Type", "MergeLv", "Icon", "Model", "OutputGold", "
                "BuyDiamond", "AddDiamond", "SellGold", "BuyAdCount", "Rarity", "AddSpeed", "AddDiamondRate",
                "TailEffect", "Life", "Dollar", "DiamondBonus", "UnlockQuickBuyLevel", "AweLevel", "HpLevel",
                "ShieldLevel", "FlyLevel", "DashLevel", "Size", "ActiveSkill", "SkillRange"]
+# Every ball has one skill, 1 to 7 in turn (see SKILLS below), so the merge balls and the balls for sale
+# between them carry every kind; the first ball, the one every player starts with, jumps.
+def skill_of(bid):
+    first = 1 if bid <= 21 else (40 if 40 <= bid <= 52 else 22)
+    return (bid - first) % 7 + 1
+
+
 balls = []
 for bid in range(1, 71):
     name_key = "ball_title_%d" % bid
@@ -94,7 +101,7 @@ for bid in range(1, 71):
         row = [bid, name_key, 1, L, "BallIcon_%d" % bid, "newball_%d" % bid, out, interval,
                ("%.2f" % per_sec).rstrip("0").rstrip("."), unlock_gold, price, add_gold, unlock_diamond, buy_diamond, add_diamond, sell,
                0, rarity, speed, rate, TRAILS[(L - 1) % len(TRAILS)], 3, 0, bonus, quick, awe, 1 + L // 7,
-               shield, 0, dash, 1, 1, "%.1f" % (2.0 + 0.1 * L)]
+               shield, 0, dash, 1, skill_of(bid), "%.1f" % (2.0 + 0.1 * L)]
     else:
         if bid in FOR_SALE:
             name, rarity, diamond, ads, dollar = FOR_SALE[bid]
@@ -106,7 +113,7 @@ for bid in range(1, 71):
         rate = 1000 + 100 * rarity
         row = [bid, name_key, btype, 0, "BallIcon_%d" % bid, "newball_%d" % bid, 0, 0, 0, 0, 0, "1", 0,
                diamond, 0, 0, ads, rarity, speed, rate, TRAILS[bid % len(TRAILS)], 3, dollar, 0, 0,
-               rarity, rarity, 1 if rarity >= 2 else 0, 0, 1 if rarity == 3 else 0, 1, 1,
+               rarity, rarity, 1 if rarity >= 2 else 0, 0, 1 if rarity == 3 else 0, 1, skill_of(bid),
                "%.1f" % (2.5 + 0.5 * rarity)]
     assert len(row) == 33
     balls.append(row)
@@ -188,7 +195,7 @@ text("match_type_3", "World Match")
 # ---------------------------------------------------------------- free settings
 write("Data/config", ["Key", "Value"], [["NPC0BallID", 1], ["MaxEnergy", 20], ["RatePopupLevel", 11]])
 
-# ---------------------------------------------------------------- skills: every ball uses type 1; all seven exist
+# ---------------------------------------------------------------- skills: all seven kinds, levels 0 to 10
 SKILLS = {1: "Jump", 2: "Hit Shield", 3: "Rebound", 4: "Sprint", 5: "Bomb", 6: "Cue Hit", 7: "Bonus Sprint"}
 skills = []
 n = 0
@@ -197,7 +204,9 @@ for kind in range(1, 8):
         n += 1
         name_key = "skill_name_%d_%d" % (kind, lv)
         desc_key = "skill_desc_%d_%d" % (kind, lv)
-        skills.append([n, kind, lv, name_key, "SkillIcon_%d" % kind, "%.1f" % (6 + lv * 0.5),
+        # The bomb is offered further from the finish than the others: it throws the ball there.
+        distance = (18 + lv) if kind == 5 else (6 + lv * 0.5)
+        skills.append([n, kind, lv, name_key, "SkillIcon_%d" % kind, "%.1f" % distance,
                        "%.1f" % (12 + lv * 0.8), 150 + 25 * lv, desc_key])
         text(name_key, "%s Lv.%d" % (SKILLS[kind], lv))
         text(desc_key, "Longer and faster %s" % SKILLS[kind].lower())
