@@ -108,6 +108,8 @@ public partial class BattlePlayManager
         Ball.SkillType = t;
         skillType = t;
         string lvl = RaceData.GetInfo(SaveKeys.SkillLevelInGameOf + b);
+        // A ball whose skill was never levelled has the skill's first level, not no numbers at all.
+        if (lvl == PlacePartData.Missing) lvl = "0";
         string skillKey = SaveKeys.SkillStem(Text(t), lvl);
         Ball.OpenSkillValue = RaceData.FloatOr(skillKey + SaveKeys.SkillProbabilitySuffix, 0f) / 10f;
         Ball.SkillDis = RaceData.FloatOr(skillKey + SaveKeys.SkillDistanceSuffix, Ball.SkillDis);

@@ -95,15 +95,17 @@ public sealed class RaceHost : IDisposable
 
     /// <summary>
     /// Plays the whole course: swipes when the ball reaches each corner, shifted by <paramref name="early"/>
-    /// units ahead of it on the corner <paramref name="earlyAt"/>. Returns false when the time ran out.
+    /// units ahead of it on the corner <paramref name="earlyAt"/>. Returns false when the time ran out; true at the
+    /// finish or as soon as <paramref name="stopWhen"/> holds.
     /// </summary>
-    public bool PlayCourse(double maxSeconds = 90, int earlyAt = -1, float early = 0f, bool onlyWhatIsSeen = false)
+    public bool PlayCourse(double maxSeconds = 90, int earlyAt = -1, float early = 0f, bool onlyWhatIsSeen = false, Func<bool>? stopWhen = null)
     {
         int frames = (int)(maxSeconds * 60);
         int swipedFor = -1;
         for (int f = 0; f < frames; f++)
         {
             if (Player.IsGotoEnd || Player.IsDie) return Player.IsGotoEnd;
+            if (stopWhen?.Invoke() == true) return true;
             int next = Driver.GetCurStep;
             // A tutorial jump stop waits for the skill button.
             if (Player.GetIsNewUseGuide && !Driver.GetIsCanChangeSpeed && Player.Speed == Vector3.Zero

@@ -1,0 +1,255 @@
+using System.Numerics;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Physics3D;
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+
+namespace Tarvola.Game.Tests.Race;
+
+/// <summary>Each skill played in a level race by a ball that has it; the race still finishes.</summary>
+public class BallSkillTests
+{
+    /// <summary>A level race on stage 8 with ball <paramref name="ballId"/>, whose table skill the race uses.</summary>
+    static RaceHost Race(int ballId) => new(selectLevel: 6, stage: 8, setUp: d => d.SetInfo(SaveKeys.SelectBallID, ballId));
+
+    static void Press(RaceHost race) => race.Host.Click(race.Driver.skillImage!.transform.GetPath());
+
+    static float BaseSpeed(Ball b) => b.GetSpeedVal * b.BallSkinSpeed * b.SpeedCentem;
+
+    static void FinishClean(RaceHost race)
+    {
+        Assert.True(race.PlayCourse(120), $"stopped on road {race.Player.curRoadId} at {race.Player.transform.position}");
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
+    [InlineData(SkillKind.Jump)]
+    [InlineData(SkillKind.HitShield)]
+    [InlineData(SkillKind.Rebound)]
+    [InlineData(SkillKind.Sprint)]
+    [InlineData(SkillKind.BonusSprint)]
+    public void TheSkillButtonPlaysTheBallsOwnSkillOnItsTimeline(SkillKind kind)
+    {
+        // Balls 1 to 7 carry the seven kinds in turn.
+        using var race = Race((int)kind);
+        race.StepToStart();
+        var p = race.Player;
+        Assert.Equal((int)kind, p.CurSkill);
+        Assert.True(race.Host.StepUntil(() => race.Driver.skillImage!.gameObject.activeInHierarchy, 2), "no skill button");
+        race.Host.StepSeconds(0.2);
+        float skillTime = p.SkillTime;
+        float y0 = p.transform.position.Y;
+        Press(race);
+        Assert.True(p.IsSkillOpen);
+        switch (kind)
+        {
+            case SkillKind.Jump or SkillKind.BonusSprint:
+                // The button's jump: up 1.5 in 0.2 s, 0.1 s at the top, down in 0.2 s.
+                Assert.Equal((int)SkillKind.Jump, p.SkillType);
+                // The jump moves from the frame after the press.
+                race.Host.Step();
+                race.Host.StepSeconds(0.2);
+                Assert.Equal(y0 + 1.5f, p.transform.position.Y, 2);
+                race.Host.StepSeconds(0.09);
+                Assert.Equal(y0 + 1.5f, p.transform.position.Y, 2);
+                race.Host.StepSeconds(0.1);
+                Assert.True(p.transform.position.Y < y0 + 1.2f && p.IsSkillOpen);
+                race.Host.StepSeconds(0.12);
+                Assert.False(p.IsSkillOpen);
+                Assert.Equal(y0, p.transform.position.Y, 3);
+                break;
+            case SkillKind.HitShield:
+                // The ball waits for the hitter's strike, then runs at double speed behind a shield for the skill's time.
+                Assert.Equal(Vector3.Zero, p.Rigid!.velocity);
+                Assert.True(p.killBallTf is not null && p.IsHaveSheild && p.CurSheildTf is not null);
+                Assert.True(race.Host.StepUntil(() => p.isStartHit, 1), "no strike");
+                race.Host.Step(2);
+                Assert.Equal(2f * BaseSpeed(p), p.Rigid.velocity.Length(), 2);
+                Assert.True(p.IsSprint && p.isCollisionObstacle);
+                Assert.True(race.Host.StepUntil(() => !p.IsSkillOpen, skillTime + 0.2), "the run never ended");
+                Assert.Equal(BaseSpeed(p), p.Rigid.velocity.Length(), 2);
+                Assert.False(p.IsSprint);
+                Assert.True(p.IsHaveSheild, "the shield stays a second");
+                race.Host.StepSeconds(1.05);
+                Assert.False(p.IsHaveSheild);
+                Assert.False(EngineObject.Exists(p.CurSheildTf));
+                break;
+            case SkillKind.Rebound:
+                // The bubble rides with the ball for 3 s; meanwhile nothing hits it.
+                var bubble = p.CurRebound!;
+                race.Host.StepSeconds(1);
+                Assert.Equal(p.transform.position, bubble.position);
+                Assert.True(p.isCollisionObstacle && p.IsSkillOpen);
+                race.Host.StepSeconds(2.05);
+                Assert.False(p.IsSkillOpen);
+                Assert.False(EngineObject.Exists(bubble));
+                break;
+            case SkillKind.Sprint:
+                // Untouchable for the skill's time, with its trail on the ball's trail; then the kind is spent.
+                Assert.True(p.SprintTf is not null && p.SprintTf.parent == p.EffectGo!.transform);
+                race.Host.StepSeconds(skillTime - 0.1);
+                Assert.True(p.isCollisionObstacle && p.IsSkillOpen);
+                race.Host.StepSeconds(0.15);
+                Assert.Equal((false, 0, 2f), (p.IsSkillOpen, p.SkillType, p.collideTime));
+                Assert.False(EngineObject.Exists(p.SprintTf));
+                break;
+        }
+        FinishClean(race);
+    }
+
+    [Fact]
+    public void TheCueStrikesBeforeTheCountdownEndsAndStartsThePlayersRace()
+    {
+        using var race = Race(6);
+        var d = race.Driver;
+        Assert.True(race.Host.StepUntil(() => d.readyGo is { gameObject.activeInHierarchy: true } && d.skillImage!.gameObject.activeInHierarchy, 20), "no cue button at the countdown");
+        Assert.False(d.readyGo!.isGo);
+        Press(race);
+        Assert.True(race.Player.IsSkillOpen && race.Player.killBallTf is not null);
+        Assert.True(race.Host.StepUntil(() => race.Player.isStartHit, 1.5), "no strike");
+        Assert.True(d.readyGo.isGo);
+        Assert.True(race.Host.StepUntil(() => race.Player.Rigid!.velocity.Length() > 1.5f * BaseSpeed(race.Player), 1), "no double speed after the strike");
+        FinishClean(race);
+    }
+
+    [Fact]
+    public void TheBombIsOfferedNearTheEndAndThrowsTheBallOntoTheFinish()
+    {
+        using var race = Race(5);
+        race.StepToStart();
+        var d = race.Driver;
+        Assert.False(d.skillImage!.gameObject.activeInHierarchy);
+        Assert.True(race.PlayCourse(120, stopWhen: () => d.skillImage.gameObject.activeInHierarchy && race.Player.IsClickSkill && race.Player.isWay), "the bomb was never offered");
+        Assert.False(race.Player.IsGotoEnd);
+        Assert.True(race.Player.curRoadId >= race.Stage.Blocks.Count - 4, $"offered on road {race.Player.curRoadId}");
+        Press(race);
+        Assert.True(race.Player.IsSkillOpen && race.Player.killBallTf is not null);
+        // The arc takes 0.3 s; the finish takes the ball where it lands and the skill closes.
+        Assert.True(race.Host.StepUntil(() => race.Player.IsGotoEnd, 0.5), "the ball did not land on the finish");
+        Assert.True(race.Host.StepUntil(() => !race.Player.IsSkillOpen, 0.2));
+        Assert.True(race.Host.StepUntil(() => race.Screens.LastWinnings is not null, 6), "no result after the throw");
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void ABombWithoutACourseEndAndAHitWithoutItsHitterAreRefused()
+    {
+        using var race = Race(5);
+        race.StepToStart();
+        var p = race.Player;
+        var d = race.Driver;
+        // No course end yet (the finish is not up), then none at all, as on the endless road.
+        p.SkillType = (int)SkillKind.Bomb;
+        p.SkillOpen();
+        Assert.False(p.IsSkillOpen);
+        d.endPosTf = null;
+        p.SkillOpen();
+        Assert.False(p.IsSkillOpen);
+        Assert.True(p.BallIsMove());
+
+        d.killBallPre = null;
+        p.SkillType = (int)SkillKind.HitShield;
+        p.SkillOpen();
+        Assert.False(p.IsSkillOpen);
+        Assert.True(p.BallIsMove());
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void AHitterThatNeverSwingsStillLetsTheBallGoAfterTheWaitLimit()
+    {
+        using var race = Race(2);
+        race.StepToStart();
+        var p = race.Player;
+        var stuck = EngineObject.Instantiate(race.Driver.killBallPre!.gameObject);
+        stuck.GetComponent<Animator>()!.speed = 0f;
+        stuck.SetActive(false);
+        race.Driver.killBallPre = stuck.transform;
+        p.SkillType = (int)SkillKind.HitShield;
+        p.SkillTime = 1f;
+        p.SkillOpen();
+        race.Host.StepSeconds(Ball.StrikeWaitLimit - 0.2);
+        Assert.Equal(Vector3.Zero, p.Rigid!.velocity);
+        Assert.True(race.Host.StepUntil(() => p.isStartHit, 0.4), "the ball waited for ever");
+        race.Host.Step(2);
+        Assert.True(p.BallIsMove());
+    }
+
+    /// <summary>A marker at jump height just ahead: the jump clears it, a rolling ball passes under.</summary>
+    static void JumpOverMarker(RaceHost race)
+    {
+        var p = race.Player;
+        var at = p.transform.position + p.GetCurrentSpeed * 1.1f + new Vector3(0f, 1.1f, 0f);
+        var marker = new GameObject("Cleared") { tag = Tags.JumpPad, layer = Layers.Map };
+        marker.transform.position = at;
+        var box = marker.AddComponent<BoxCollider>();
+        box.size = new Vector3(1.2f, 0.8f, 1.2f);
+        box.isTrigger = true;
+        Press(race);
+        Assert.True(p.IsSkillOpen, "no jump");
+        Assert.True(race.Host.StepUntil(() => !p.IsSkillOpen && !p.isSucceedJump, 1), "the jump never ended");
+        EngineObject.Destroy(marker);
+    }
+
+    [Fact]
+    public void ThreeClearedJumpsOnThreeBlocksGiveOneLifeAndTwoOnOneBlockCountOnce()
+    {
+        using var race = Race(1);
+        race.StepToStart();
+        var d = race.Driver;
+        var life = d.lifeScr!;
+        int lives = life.curLife + life.curAddLife;
+        int vibrations = race.Host.Runtime.VibrationRequests;
+        var longBlocks = Enumerable.Range(0, race.Stage.Blocks.Count).Where(i => race.Stage.Blocks[i].Length >= 7).Take(3).ToArray();
+        Assert.Equal(3, longBlocks.Length);
+        for (int k = 0; k < 3; k++)
+        {
+            int road = longBlocks[k];
+            Assert.True(race.PlayCourse(60, stopWhen: () => race.Player.curRoadId == road && race.Player.IsClickSkill && race.Player.isWay), $"never on road {road}");
+            race.Host.Step(3);
+            JumpOverMarker(race);
+            if (k == 0)
+            {
+                JumpOverMarker(race);
+                Assert.Equal(1, life.Battery);
+            }
+            Assert.Equal(k < 2 ? k + 1 : 0, life.Battery);
+        }
+        Assert.Equal(lives + 1, life.curLife + life.curAddLife);
+        Assert.Equal(0, race.Player.SucceedJumpSum);
+        Assert.Equal(3, race.Host.Runtime.VibrationRequests - vibrations);
+        FinishClean(race);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 61)]
+    [InlineData(1.0f, 0)]
+    [InlineData(1.6f, 41)]
+    public void AnOpponentRollsItsJumpByTheHazardsDistance(float distance, int inHundredAndOne)
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8);
+        Engine.Core.Random.InitState(7);
+        const int rolls = 4000;
+        int jumps = Enumerable.Range(0, rolls).Count(_ => Ball.JumpRoll(distance));
+        Assert.InRange(jumps / (double)rolls, inHundredAndOne / 101.0 - 0.03, inHundredAndOne / 101.0 + 0.03);
+    }
+
+    [Fact]
+    public void AnOpponentJumpsOverAHazardJustAheadWhenItsLevelAllowsIt()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8);
+        race.StepToStart();
+        Assert.True(race.Host.StepUntil(() => race.RacingBalls().Skip(1).Any(b => b.BallIsMove()), 5));
+        var npc = race.RacingBalls().Skip(1).First(b => b.BallIsMove());
+        npc.aiLevel = 9;
+        var ahead = new GameObject("Barrier") { layer = Layers.Barrier };
+        ahead.transform.position = npc.transform.position + Vector3.Normalize(npc.Rigid!.velocity) * 0.6f;
+        var box = ahead.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.1f, 0.6f, 0.1f);
+        box.isTrigger = true;
+        Assert.True(race.Host.StepUntil(() => npc.IsSkillOpen && npc.SkillType == (int)SkillKind.Jump, 0.3), "the opponent never jumped");
+    }
+}
