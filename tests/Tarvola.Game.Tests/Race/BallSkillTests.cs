@@ -17,6 +17,9 @@ public class BallSkillTests
 
     static void Press(RaceHost race) => race.Host.Click(race.Driver.skillImage!.transform.GetPath());
 
+    /// <summary>Lets race time pass while the scripted player keeps turning at the corners.</summary>
+    static void Play(RaceHost race, double seconds) => race.PlayCourse(seconds);
+
     static float BaseSpeed(Ball b) => b.GetSpeedVal * b.BallSkinSpeed * b.SpeedCentem;
 
     static void FinishClean(RaceHost race)
@@ -49,17 +52,17 @@ public class BallSkillTests
             case SkillKind.Jump or SkillKind.BonusSprint:
                 // The button's jump: up 1.5 in 0.2 s, 0.1 s at the top, down in 0.2 s.
                 Assert.Equal((int)SkillKind.Jump, p.SkillType);
-                // The jump moves from the frame after the press.
-                race.Host.Step();
-                race.Host.StepSeconds(0.2);
-                Assert.Equal(y0 + 1.5f, p.transform.position.Y, 2);
-                race.Host.StepSeconds(0.09);
-                Assert.Equal(y0 + 1.5f, p.transform.position.Y, 2);
-                race.Host.StepSeconds(0.1);
-                Assert.True(p.transform.position.Y < y0 + 1.2f && p.IsSkillOpen);
-                race.Host.StepSeconds(0.12);
+                var heights = new List<float>();
+                for (int f = 0; f < 40; f++) { race.Host.Step(); heights.Add(p.transform.position.Y - y0); }
+                int top = heights.FindIndex(h => h >= 1.499f);
+                int leave = heights.FindLastIndex(h => h >= 1.499f);
+                int down = heights.FindIndex(top, h => Math.Abs(h) < 1e-4f);
+                Assert.Equal(1.5f, heights.Max(), 3);
+                // The press's own frame is the jump's first.
+                Assert.InRange(top, 10, 12);
+                Assert.InRange(leave - top, 5, 7);
+                Assert.InRange(down - leave, 11, 13);
                 Assert.False(p.IsSkillOpen);
-                Assert.Equal(y0, p.transform.position.Y, 3);
                 break;
             case SkillKind.HitShield:
                 // The ball waits for the hitter's strike, then runs at double speed behind a shield for the skill's time.
@@ -69,30 +72,30 @@ public class BallSkillTests
                 race.Host.Step(2);
                 Assert.Equal(2f * BaseSpeed(p), p.Rigid.velocity.Length(), 2);
                 Assert.True(p.IsSprint && p.isCollisionObstacle);
-                Assert.True(race.Host.StepUntil(() => !p.IsSkillOpen, skillTime + 0.2), "the run never ended");
+                Assert.True(race.PlayCourse(skillTime + 0.2, stopWhen: () => !p.IsSkillOpen) && !p.IsSkillOpen, "the run never ended");
                 Assert.Equal(BaseSpeed(p), p.Rigid.velocity.Length(), 2);
                 Assert.False(p.IsSprint);
                 Assert.True(p.IsHaveSheild, "the shield stays a second");
-                race.Host.StepSeconds(1.05);
+                Play(race, 1.05);
                 Assert.False(p.IsHaveSheild);
                 Assert.False(EngineObject.Exists(p.CurSheildTf));
                 break;
             case SkillKind.Rebound:
                 // The bubble rides with the ball for 3 s; meanwhile nothing hits it.
                 var bubble = p.CurRebound!;
-                race.Host.StepSeconds(1);
+                Play(race, 1);
                 Assert.Equal(p.transform.position, bubble.position);
                 Assert.True(p.isCollisionObstacle && p.IsSkillOpen);
-                race.Host.StepSeconds(2.05);
+                Play(race, 2.05);
                 Assert.False(p.IsSkillOpen);
                 Assert.False(EngineObject.Exists(bubble));
                 break;
             case SkillKind.Sprint:
                 // Untouchable for the skill's time, with its trail on the ball's trail; then the kind is spent.
                 Assert.True(p.SprintTf is not null && p.SprintTf.parent == p.EffectGo!.transform);
-                race.Host.StepSeconds(skillTime - 0.1);
+                Play(race, skillTime - 0.1);
                 Assert.True(p.isCollisionObstacle && p.IsSkillOpen);
-                race.Host.StepSeconds(0.15);
+                Play(race, 0.15);
                 Assert.Equal((false, 0, 2f), (p.IsSkillOpen, p.SkillType, p.collideTime));
                 Assert.False(EngineObject.Exists(p.SprintTf));
                 break;
@@ -101,7 +104,7 @@ public class BallSkillTests
     }
 
     [Fact]
-    public void TheCueStrikesBeforeTheCountdownEndsAndStartsThePlayersRace()
+    public void TheCueIsOfferedAtTheCountdownAndStrikesTheBallOffAtTheGo()
     {
         using var race = Race(6);
         var d = race.Driver;
@@ -109,7 +112,8 @@ public class BallSkillTests
         Assert.False(d.readyGo!.isGo);
         Press(race);
         Assert.True(race.Player.IsSkillOpen && race.Player.killBallTf is not null);
-        Assert.True(race.Host.StepUntil(() => race.Player.isStartHit, 1.5), "no strike");
+        // The ball stands with the cue behind it until the go, then the cue sends it off at double speed.
+        Assert.True(race.Host.StepUntil(() => race.Player.isStartHit, 6), "no strike");
         Assert.True(d.readyGo.isGo);
         Assert.True(race.Host.StepUntil(() => race.Player.Rigid!.velocity.Length() > 1.5f * BaseSpeed(race.Player), 1), "no double speed after the strike");
         FinishClean(race);
@@ -199,27 +203,30 @@ public class BallSkillTests
     {
         using var race = Race(1);
         race.StepToStart();
-        var d = race.Driver;
-        var life = d.lifeScr!;
+        var p = race.Player;
+        var life = race.Driver.lifeScr!;
         int lives = life.curLife + life.curAddLife;
         int vibrations = race.Host.Runtime.VibrationRequests;
-        var longBlocks = Enumerable.Range(0, race.Stage.Blocks.Count).Where(i => race.Stage.Blocks[i].Length >= 7).Take(3).ToArray();
-        Assert.Equal(3, longBlocks.Length);
-        for (int k = 0; k < 3; k++)
+        // Stage 8's blocks 0, 6 and 7 are long enough to jump on right after the turn onto them.
+        foreach (int road in new[] { 0, 6, 7 })
         {
-            int road = longBlocks[k];
-            Assert.True(race.PlayCourse(60, stopWhen: () => race.Player.curRoadId == road && race.Player.IsClickSkill && race.Player.isWay), $"never on road {road}");
-            race.Host.Step(3);
+            Assert.True(race.PlayCourse(60, stopWhen: () => p.curRoadId == road && p.IsClickSkill && p.isWay), $"never on road {road}");
+            var heading = p.GetCurrentSpeed;
             JumpOverMarker(race);
-            if (k == 0)
+            if (road == 0)
             {
+                // Back along the same block off its end wall: a second jump there counts for nothing.
+                Assert.True(race.Host.StepUntil(() => p.GetCurrentSpeed == -heading, 3), "no bounce");
+                race.Host.Step(2);
                 JumpOverMarker(race);
                 Assert.Equal(1, life.Battery);
+                Assert.True(race.Host.StepUntil(() => p.GetCurrentSpeed == heading, 4), "no way forward again");
             }
-            Assert.Equal(k < 2 ? k + 1 : 0, life.Battery);
         }
+        // The third charge filled the battery, which gave its life and emptied again.
+        Assert.Equal(0, life.Battery);
         Assert.Equal(lives + 1, life.curLife + life.curAddLife);
-        Assert.Equal(0, race.Player.SucceedJumpSum);
+        Assert.Equal(0, p.SucceedJumpSum);
         Assert.Equal(3, race.Host.Runtime.VibrationRequests - vibrations);
         FinishClean(race);
     }

@@ -35,7 +35,7 @@ public static class BallLooksLayout
     public static GameObject Banner()
     {
         var root = Root("Banner", BannerAtlasFlagWidth, BannerAtlasFlagHeight);
-        Paint(root, null, White);
+        Paint(root, null, White).Raycast(false);
         Text(root, "Name", 300, 36, "", 28, Ink).At(0, -36).AsChild(0);
         root.gameObject.AddComponent<BannerScr>();
         return root.gameObject;
@@ -49,8 +49,8 @@ public static class BallLooksLayout
         var root = Root("SkillDemo", 220, 220);
         root.anchorMin = root.anchorMax = BottomRight;
         root.anchoredPosition = new Vector2(-150, 260);
-        Image(root, "Ring", 220, 220, ProceduralSprites.Ring(128, 10f), White.WithAlpha(0.9f)).Pulses(0.12f);
-        Badge(root, "Tap", 150, 56, Cherry, "TAP!", 34).At(0, 150).Pulses(0.08f);
+        Image(root, "Ring", 220, 220, ProceduralSprites.Ring(128, 10f), White.WithAlpha(0.9f)).Raycast(false).Pulses(0.12f);
+        Badge(root, "Tap", 150, 56, Cherry, "TAP!", 34).Raycast(false).At(0, 150).Pulses(0.08f);
         return root.gameObject;
     }
 
@@ -63,7 +63,8 @@ public static class BallLooksLayout
             var root = Node(canvas, "Prefect" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 320, 150);
             root.gameObject.AddComponent<TextPostion>();
             Text(root, "Word", 320, 70, PerfectWords[i], 54, PerfectColours[i]).At(0, 40).PopsIn();
-            var count = Badge(root, "MyText", 84, 64, Ink.WithAlpha(0.75f), "", 40, captionColour: Gold).At(0, -22).PopsIn();
+            // Popups show over the race; they never catch the taps meant for the buttons under them.
+            var count = Badge(root, "MyText", 84, 64, Ink.WithAlpha(0.75f), "", 40, captionColour: Gold).Raycast(false).At(0, -22).PopsIn();
             count.gameObject.AddComponent<MyText>();
             popups[i] = root.Hidden().gameObject;
         }
