@@ -193,7 +193,7 @@ public class BallSkillTests
         box.size = new Vector3(1.2f, 0.8f, 1.2f);
         box.isTrigger = true;
         Press(race);
-        Assert.True(p.IsSkillOpen, "no jump");
+        Assert.True(p.IsSkillOpen, $"no jump on road {p.curRoadId}: button {race.Driver.skillImage!.gameObject.activeInHierarchy}, free {p.IsClickSkill}, kind {p.SkillType}, y {p.transform.position.Y}");
         Assert.True(race.Host.StepUntil(() => !p.IsSkillOpen && !p.isSucceedJump, 1), "the jump never ended");
         EngineObject.Destroy(marker);
     }
@@ -207,10 +207,12 @@ public class BallSkillTests
         var life = race.Driver.lifeScr!;
         int lives = life.curLife + life.curAddLife;
         int vibrations = race.Host.Runtime.VibrationRequests;
-        // Stage 8's blocks 0, 6 and 7 are long enough to jump on right after the turn onto them.
-        foreach (int road in new[] { 0, 6, 7 })
+        // Four perfect turns would send the ball off on the hit skill; this race is about jumps only.
+        p.prefectNum = -1000;
+        // Stage 8's first three blocks leave room for a jump right after the turn onto each.
+        foreach (int road in new[] { 0, 1, 2 })
         {
-            Assert.True(race.PlayCourse(60, stopWhen: () => p.curRoadId == road && p.IsClickSkill && p.isWay), $"never on road {road}");
+            Assert.True(race.PlayCourse(60, stopWhen: () => p.curRoadId == road && p.IsClickSkill && p.isWay) && !p.IsGotoEnd, $"never free on road {road}");
             var heading = p.GetCurrentSpeed;
             JumpOverMarker(race);
             if (road == 0)
