@@ -277,29 +277,41 @@ public partial class Ball
         endWallOnThisBlock = false;
         // Only the player's own turns count: a skill that drives the ball turns it by itself.
         if (isNpcControl || isSkillOpen || d.IsDemo || d.isType != (int)RaceType.Level || !clean) return;
-        prefectNum += 1;
-        RaceAudio.PlaySingle(prefectNum >= 3 ? nameof(Data.AudioManager.PerfectBAudio) : nameof(Data.AudioManager.PerfectAAudio));
-        if (d.PrefectPopup(prefectNum) is { } popup) SetPrefectGo(popup);
+        perfectTurns += 1;
+        RaceAudio.PlaySingle(perfectTurns >= 3 ? nameof(Data.AudioManager.PerfectBAudio) : nameof(Data.AudioManager.PerfectAAudio));
+        if (d.PrefectPopup(perfectTurns) is { } popup) ShowPrefect(popup, perfectTurns);
     }
 
-    /// <summary>The perfect streak ends at an end wall.</summary>
-    void EndWallTouched() => endWallOnThisBlock = true;
+    /// <summary>
+    /// The streak the popups show. It is kept apart from <see cref="prefectNum"/>, which opens the hit skill after
+    /// more than three: that skill's automatic turns cannot yet hold a one-wide corner at its double speed.
+    /// </summary>
+    [NonSerialized] public int perfectTurns;
+
+    /// <summary>The perfect streak ends at an end wall and with a fall.</summary>
+    void EndWallTouched()
+    {
+        endWallOnThisBlock = true;
+        perfectTurns = 0;
+    }
 
     public void SetPrefectNoShow() => Driver?.HideAllPrefectGo();
 
     /// <summary>Shows one perfect popup over the ball with the streak, grown with it; all popups go 2 s later.</summary>
-    public void SetPrefectGo(GameObject prGo)
+    public void SetPrefectGo(GameObject prGo) => ShowPrefect(prGo, prefectNum);
+
+    void ShowPrefect(GameObject prGo, int streak)
     {
         var d = Driver;
         SetPrefectNoShow();
         prGo.SetActive(true);
         var label = prGo.transform.Find("MyText")?.GetComponent<MyText>();
-        string count = prefectNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string count = streak.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (prGo.GetComponent<TextPostion>() is { } follow)
         {
             follow.SetTarget(gameObject, new Vector3(0f, 1f, 0f));
             if (label is not null) label.Text = count;
-            float s = Math.Min(prefectNum * 0.2f + 0.5f, 1.6f);
+            float s = Math.Min(streak * 0.2f + 0.5f, 1.6f);
             prGo.transform.localScale = new Vector3(s, s, s);
         }
         else if (label is not null) label.Text = count;
@@ -321,6 +333,7 @@ public partial class Ball
     /// <summary>After a fall the course and the background go back to their first texture.</summary>
     public void ResetBlockMeshRenderer()
     {
+        perfectTurns = 0;
         SetPrefectNoShow();
         var d = Driver;
         if (d is null) return;

@@ -45,7 +45,7 @@ public class SkillReboundPre : Behaviour
         float from = transform.position.Y, to = from + 1.5f;
         for (jumpStep = 0; jumpStep < 2; jumpStep++)
         {
-            for (float t = 0f; t < 0.4f; )
+            for (float t = 0f; t < 0.4f;)
             {
                 t += Time.deltaTime;
                 if (!EngineObject.Exists(collisionTf)) yield break;
