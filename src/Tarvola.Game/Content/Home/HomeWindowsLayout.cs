@@ -90,21 +90,9 @@ internal static class HomeWindowsLayout
         Title(plate, "SHOP").At(Top, 0, -70);
         Close(root, P.ShopClose, plate);
 
-        var view = Node(plate, "ShopScrollView", 940, 1460).At(0, -70);
-        Paint(view, null, Clear).Raycast();
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        var viewport = Stretch(root, P.ShopViewport);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = Node(root, P.ShopViewContent, 940, 1460).At(Top, 0, 0).Pivot(0.5f, 1f);
-        var rows = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        rows.spacing = 24;
-        rows.padding = new RectOffset(20, 20, 16, 16);
-        rows.childAlignment = TextAnchor.UpperCenter;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
-        scroll.vertical = true;
+        var list = ScrollList(plate, "ShopScrollView", 940, 1460, 24);
+        list.transform.At(0, -70);
+        list.content!.GetComponent<VerticalLayoutGroup>()!.padding = new RectOffset(0, 0, 16, 16);
         BuildShopRow(root);
     }
 

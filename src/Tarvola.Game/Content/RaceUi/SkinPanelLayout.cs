@@ -30,24 +30,24 @@ internal static class SkinPanelLayout
 
     private static int Pages => (BallTemplates.Count + PerPage - 1) / PerPage;
 
-    private static (RectTransform rt, Image window) Frame(RectTransform root, string name, out AnimatedButton close)
+    /// <summary>The panel's root with its backdrop and window: title, close button and the diamonds turns are paid from.</summary>
+    private static (RectTransform rt, Image window) Frame<T>(RectTransform root, string name, out T panel) where T : SkinPanel01, new()
     {
         var rt = Stretch(root, name).Hidden();
+        panel = rt.gameObject.AddComponent<T>();
         Backdrop(rt, "Dim");
         var window = Window(rt, "Window", 1000, 1760).PopsIn();
         Text(window, "Title", 600, 100, "SKINS", 72, Ink).At(Top, 0, -80);
-        close = CloseButton<AnimatedButton>(window, "BtnClose", 110).At(TopRight, -60, -60);
+        panel.BtnClose = CloseButton<AnimatedButton>(window, "BtnClose", 110).At(TopRight, -60, -60);
+        var coin = AmountPill(window, "Coin", 280, 80, Currency.Diamond, "TxtCoin", 44);
+        coin.Root.At(TopLeft, 190, -80);
+        panel.TxtCoin = coin.Label;
         return (rt, window);
     }
 
     private static void BuildPaged(RectTransform root)
     {
-        var (rt, window) = Frame(root, "SkinPanel01", out var close);
-        var panel = rt.gameObject.AddComponent<SkinPanel01>();
-        panel.BtnClose = close;
-        var coin = AmountPill(window, "Coin", 280, 80, Currency.Diamond, "TxtCoin", 44);
-        coin.Root.At(TopLeft, 190, -80);
-        panel.TxtCoin = coin.Label;
+        var (rt, window) = Frame<SkinPanel01>(root, "SkinPanel01", out var panel);
 
         var show = Node(window, "Show", 900, 380);
         BuildShowcase(show, panel);
@@ -187,31 +187,16 @@ internal static class SkinPanelLayout
     /// <summary>The older screen: every ball in one scrolling grid and one roulette; its +100 stays hidden, as nothing could pay it.</summary>
     private static void BuildSinglePage(RectTransform root)
     {
-        var (rt, window) = Frame(root, "SkinPanel", out var close);
-        var panel = rt.gameObject.AddComponent<SkinPanel>();
-        panel.BtnClose = close;
-        var coin = AmountPill(window, "Coin", 280, 80, Currency.Diamond, "TxtCoin", 44);
-        coin.Root.At(TopLeft, 190, -80);
-        panel.TxtCoin = coin.Label;
-        var view = Node(window, "List", PageSize, 1300).At(0, 20);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        Paint(view, null, Clear).Raycast();
-        var viewport = Stretch(view, "Viewport");
-        viewport.gameObject.AddComponent<RectMask2D>();
-        int rows = (BallTemplates.Count + Columns - 1) / Columns;
-        var content = Node(viewport, "Content", PageSize, rows * (Cell + Gap) + Gap).At(Top, 0, 0).Pivot(0.5f, 1f);
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
+        var (rt, window) = Frame<SkinPanel>(root, "SkinPanel", out var panel);
+        var list = ScrollList(window, "List", PageSize, 1300, Gap);
+        list.transform.At(0, 20);
         var group = rt.gameObject.AddComponent<ToggleGroup>();
-        var cells = new List<Component>();
-        for (int id = 1; id <= BallTemplates.Count; id++) cells.Add(BallToggle(content, id, panel, group));
-        for (int row = 0; row * Columns < cells.Count; row++)
+        for (int first = 1; first <= BallTemplates.Count; first += Columns)
         {
-            var line = cells.Skip(row * Columns).Take(Columns).ToArray();
-            foreach (var c in line) c.At(0, -Gap - Cell / 2 - row * (Cell + Gap));
-            foreach (var c in line) ((RectTransform)c.transform).anchorMin = ((RectTransform)c.transform).anchorMax = Top;
-            Row(Gap, line);
+            var row = Node(list.content!, "Row" + Num(first / Columns + 1), PageSize, Cell);
+            var cells = new List<Component>();
+            for (int id = first; id < first + Columns && id <= BallTemplates.Count; id++) cells.Add(BallToggle(row, id, panel, group));
+            Row(Gap, cells.ToArray());
         }
         panel.BtnUnlockRandom = Roulette(window, "BtnUnlockRandom", SkinPanel01.Page1Cost).At(Bottom, 0, 110);
         panel.btnUnlockRandomSprite.Add(UiSprites.Plate);
