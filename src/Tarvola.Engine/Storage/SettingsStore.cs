@@ -1,6 +1,8 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Tarvola.Engine.Core;
 
 namespace Tarvola.Engine.Storage;
@@ -9,8 +11,9 @@ namespace Tarvola.Engine.Storage;
 /// Key-value store for saved state. Writes go to memory; <see cref="Save"/> asks for the store to reach the
 /// disk and <see cref="Flush"/> writes it: the host flushes at the end of every frame and on quit, so any
 /// number of saves in one frame make one write. A write is atomic (temp file, flush, rename, folder flush).
-/// A damaged file is repaired value by value and a copy of it is kept aside; an unreadable one is never
-/// overwritten.
+/// Each value keeps its encoded form until it changes, so a save encodes only what changed, and a save that
+/// would write the bytes the file already holds writes nothing. A damaged file is repaired value by value
+/// and a copy of it is kept aside; an unreadable one is never overwritten.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -19,7 +22,21 @@ public sealed class SettingsStore
     internal const string StringsSection = "strings", IntsSection = "ints", FloatsSection = "floats";
 
     private enum Kind { String, Int, Float }
-    private readonly Dictionary<string, (Kind kind, string s, int i, float f)> _values = new(StringComparer.Ordinal);
+
+    /// <summary>A value and its line in the file (<c>"key": value</c>), encoded again only after a change.</summary>
+    private sealed class Entry(Kind kind, string s, int i, float f)
+    {
+        public readonly Kind Kind = kind;
+        public readonly string S = s;
+        public readonly int I = i;
+        public readonly float F = f;
+        public byte[]? Encoded;
+
+        public bool Same(Kind kind, string s, int i, float f)
+            => kind == Kind && i == I && f.Equals(F) && string.Equals(s, S, StringComparison.Ordinal);
+    }
+
+    private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Action<LogLevel, string> _log;
     private bool _savePending;
@@ -55,22 +72,23 @@ public sealed class SettingsStore
     public string? FilePath => _path;
 
     public string GetString(string key, string defaultValue = "")
-        => _values.TryGetValue(key, out var v) && v.kind == Kind.String ? v.s : defaultValue;
+        => _values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.S : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0)
-        => _values.TryGetValue(key, out var v) && v.kind == Kind.Int ? v.i : defaultValue;
+        => _values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.I : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f)
-        => _values.TryGetValue(key, out var v) && v.kind == Kind.Float ? v.f : defaultValue;
+        => _values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.F : defaultValue;
 
-    public void SetString(string key, string value) => Set(key, (Kind.String, value ?? "", 0, 0f));
-    public void SetInt(string key, int value) => Set(key, (Kind.Int, "", value, 0f));
-    public void SetFloat(string key, float value) => Set(key, (Kind.Float, "", 0, value));
+    public void SetString(string key, string value) => Set(key, Kind.String, value ?? "", 0, 0f);
+    public void SetInt(string key, int value) => Set(key, Kind.Int, "", value, 0f);
+    public void SetFloat(string key, float value) => Set(key, Kind.Float, "", 0, value);
 
-    private void Set(string key, (Kind, string, int, float) v)
+    private void Set(string key, Kind kind, string s, int i, float f)
     {
         if (key is null) throw new ArgumentNullException(nameof(key));
-        _values[key] = v;
+        // The same value again keeps its encoded line.
+        if (!_values.TryGetValue(key, out var old) || !old.Same(kind, s, i, f)) _values[key] = new Entry(kind, s, i, f);
         IsDirty = true;
     }
 
@@ -111,18 +129,23 @@ public sealed class SettingsStore
         var tmp = path + ".tmp";
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(Serialize());
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var bytes = Encode();
+            if (!OnDiskIs(path, bytes.Span))
             {
-                var target = WrapTempStream?.Invoke(fs) ?? fs;
-                target.Write(bytes, 0, bytes.Length);
-                target.Flush();
-                fs.Flush(true);
+                if (!MemoryMarshal.TryGetArray(bytes, out var array)) throw new InvalidOperationException("the encoded store has no array");
+                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    var target = WrapTempStream?.Invoke(fs) ?? fs;
+                    target.Write(array.Array!, array.Offset, array.Count);
+                    target.Flush();
+                    fs.Flush(true);
+                }
+                BeforeRename?.Invoke(tmp);
+                File.Move(tmp, path, overwrite: true);
+                // The rename lives in the folder: flush it too, or a power cut may bring the old file back.
+                FolderSync.Flush(Path.GetDirectoryName(path)!);
+                Remember(path, bytes.Span);
             }
-            BeforeRename?.Invoke(tmp);
-            File.Move(tmp, path, overwrite: true);
-            // The rename lives in the folder: flush it too, or a power cut may bring the old file back.
-            FolderSync.Flush(Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -160,30 +183,129 @@ public sealed class SettingsStore
     /// <summary>Test hook: wraps the temp file's stream (a stream that throws part-way simulates a full disk).</summary>
     internal Func<Stream, Stream>? WrapTempStream;
 
-    /// <summary>
-    /// The file's text. Numbers come first and texts from the shortest to the longest, so a file that is ever
-    /// cut short loses its largest values (a configuration that can be rebuilt) before the small ones.
-    /// </summary>
-    internal string Serialize()
+    // What the file holds since this store last wrote or read it, and the file's size and time then: a save
+    // of the same bytes to a file nobody touched since is skipped.
+    private byte[] _onDisk = [];
+    private int _onDiskLength = -1;
+    private (long Length, DateTime Written) _onDiskStamp;
+
+    private bool OnDiskIs(string path, ReadOnlySpan<byte> bytes)
     {
-        var root = new JsonObject();
-        var strings = new JsonObject();
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        foreach (var (k, v) in _values.OrderBy(p => p.Value.kind == Kind.String ? p.Value.s.Length : 0).ThenBy(p => p.Key, StringComparer.Ordinal))
+        if (_onDiskLength != bytes.Length || !bytes.SequenceEqual(_onDisk.AsSpan(0, _onDiskLength))) return false;
+        try
         {
-            switch (v.kind)
-            {
-                case Kind.String: strings[k] = v.s; break;
-                case Kind.Int: ints[k] = v.i; break;
-                case Kind.Float: floats[k] = v.f; break;
-            }
+            var file = new FileInfo(path);
+            return file.Exists && (file.Length, file.LastWriteTimeUtc) == _onDiskStamp;
         }
-        root["version"] = 1;
-        root[IntsSection] = ints;
-        root[FloatsSection] = floats;
-        root[StringsSection] = strings;
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    private void Remember(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (_onDisk.Length < bytes.Length) _onDisk = new byte[bytes.Length + bytes.Length / 4];
+        bytes.CopyTo(_onDisk);
+        _onDiskLength = bytes.Length;
+        try
+        {
+            var file = new FileInfo(path);
+            _onDiskStamp = (file.Length, file.LastWriteTimeUtc);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _onDiskLength = -1; }
+    }
+
+    // Texts are written as they are, quotes as \", other characters unescaped: the file stays valid JSON and any
+    // JSON reader (the loader included) reads it, while the configuration, itself JSON text, keeps its size.
+    private static readonly JsonWriterOptions EntryOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
+    private readonly ArrayBufferWriter<byte> _file = new(), _line = new();
+    private readonly List<KeyValuePair<string, Entry>> _section = new();
+    private Utf8JsonWriter? _writer;
+
+    /// <summary>
+    /// The file's bytes. Numbers come first and texts from the shortest to the longest, so a file that is ever
+    /// cut short loses its largest values (a configuration that can be rebuilt) before the small ones. The
+    /// returned bytes are the store's own buffer, good until the next call.
+    /// </summary>
+    internal ReadOnlyMemory<byte> Encode()
+    {
+        _file.ResetWrittenCount();
+        Append("{\n  \"version\": 1,\n");
+        Section(IntsSection, Kind.Int);
+        Append(",\n");
+        Section(FloatsSection, Kind.Float);
+        Append(",\n");
+        Section(StringsSection, Kind.String);
+        Append("\n}");
+        return _file.WrittenMemory;
+    }
+
+    /// <summary>The file's text, for tests.</summary>
+    internal string Serialize() => Encoding.UTF8.GetString(Encode().Span);
+
+    private static readonly Comparison<KeyValuePair<string, Entry>> FileOrder = (a, b) =>
+    {
+        int c = a.Value.S.Length.CompareTo(b.Value.S.Length);
+        return c != 0 ? c : string.CompareOrdinal(a.Key, b.Key);
+    };
+
+    private void Section(string name, Kind kind)
+    {
+        _section.Clear();
+        foreach (var pair in _values)
+            if (pair.Value.Kind == kind) _section.Add(pair);
+        _section.Sort(FileOrder);
+        Append("  \"");
+        Append(name);
+        Append(_section.Count == 0 ? "\": {}" : "\": {");
+        if (_section.Count == 0) return;
+        for (int i = 0; i < _section.Count; i++)
+        {
+            Append(i == 0 ? "\n    " : ",\n    ");
+            var line = _section[i].Value.Encoded ??= EncodeLine(_section[i].Key, _section[i].Value);
+            _file.Write(line);
+        }
+        Append("\n  }");
+        _section.Clear();
+    }
+
+    private byte[] EncodeLine(string key, Entry e)
+    {
+        _line.ResetWrittenCount();
+        var w = Writer();
+        w.WriteStringValue(key);
+        w.Flush();
+        _line.Write(": "u8);
+        w.Reset(_line);
+        switch (e.Kind)
+        {
+            case Kind.String: w.WriteStringValue(e.S); break;
+            case Kind.Int: w.WriteNumberValue(e.I); break;
+            default:
+                if (!float.IsFinite(e.F))
+                {
+                    // JSON has no such number; the file keeps what a reload would read, the default.
+                    _log(LogLevel.Warning, $"Settings: \"{key}\" holds {e.F}, which a save cannot keep; it is saved as 0.");
+                    w.WriteNumberValue(0f);
+                }
+                else w.WriteNumberValue(e.F);
+                break;
+        }
+        w.Flush();
+        w.Reset(_line);
+        return _line.WrittenSpan.ToArray();
+    }
+
+    private Utf8JsonWriter Writer()
+    {
+        if (_writer is null) _writer = new Utf8JsonWriter(_line, EntryOptions);
+        else _writer.Reset(_line);
+        return _writer;
+    }
+
+    private void Append(string ascii)
+    {
+        var span = _file.GetSpan(ascii.Length);
+        for (int i = 0; i < ascii.Length; i++) span[i] = (byte)ascii[i];
+        _file.Advance(ascii.Length);
     }
 
     private void Load()
@@ -204,10 +326,14 @@ public sealed class SettingsStore
         }
 
         var read = StoreFileReader.Read(bytes);
-        foreach (var (key, value) in read.Strings) _values[key] = (Kind.String, value, 0, 0f);
-        foreach (var (key, value) in read.Ints) _values[key] = (Kind.Int, "", value, 0f);
-        foreach (var (key, value) in read.Floats) _values[key] = (Kind.Float, "", 0, value);
-        if (read.Problems.Count == 0) return;
+        foreach (var (key, value) in read.Strings) _values[key] = new Entry(Kind.String, value, 0, 0f);
+        foreach (var (key, value) in read.Ints) _values[key] = new Entry(Kind.Int, "", value, 0f);
+        foreach (var (key, value) in read.Floats) _values[key] = new Entry(Kind.Float, "", 0, value);
+        if (read.Problems.Count == 0)
+        {
+            Remember(path, bytes);
+            return;
+        }
 
         // Keep the damaged file as it was before the repaired store replaces it.
         var aside = AsideName(path);

@@ -45,6 +45,51 @@ public class StorageTests
     }
 
     [Fact]
+    public void TextsAreKeptUnescapedAndASaveOfTheSameBytesWritesNothing()
+    {
+        // A file of the older writer, every quote and accent escaped, still loads.
+        const string config = "{\"Ball\":[{\"name\":\"Élan\",\"speed\":1.5}]}";
+        var dir = TempDir();
+        var path = Path.Combine(dir, SettingsStore.FileName);
+        File.WriteAllText(path, "{\"version\":1,\"ints\":{\"n\":3},\"strings\":{\"Config\":\"{\\u0022Ball\\u0022:[{\\u0022name\\u0022:\\u0022\\u00C9lan\\u0022,\\u0022speed\\u0022:1.5}]}\"}}");
+        var s = new SettingsStore(dir);
+        Assert.Equal((config, 3), (s.GetString("Config"), s.GetInt("n")));
+        int writes = 0;
+        s.BeforeRename = _ => writes++;
+
+        s.SetString("Config", config);
+        s.Save();
+        Assert.True(s.Flush());
+        Assert.Equal(1, writes);
+        var text = File.ReadAllText(path);
+        Assert.Contains("\"Config\": \"{\\\"Ball\\\":[{\\\"name\\\":\\\"Élan\\\"", text);
+        Assert.DoesNotContain("\\u00", text);
+        Assert.Equal((config, 3), (new SettingsStore(dir).GetString("Config"), new SettingsStore(dir).GetInt("n")));
+
+        // The same values again: the bytes on disk are the same, so nothing is written.
+        s.SetString("Config", config);
+        s.SetInt("n", 3);
+        s.Save();
+        Assert.True(s.Flush());
+        Assert.Equal(1, writes);
+        Assert.False(s.IsDirty);
+
+        // A file changed behind the store's back is written again, even with the same values.
+        File.WriteAllText(path, "{}");
+        s.SetInt("n", 3);
+        s.Save();
+        Assert.True(s.Flush());
+        Assert.Equal(2, writes);
+        Assert.Equal(text, File.ReadAllText(path));
+
+        s.SetInt("n", 4);
+        s.Save();
+        Assert.True(s.Flush());
+        Assert.Equal(3, writes);
+        Assert.Equal((config, 4), (new SettingsStore(dir).GetString("Config"), new SettingsStore(dir).GetInt("n")));
+    }
+
+    [Fact]
     public void CrashBetweenTempWriteAndRenameKeepsTheOldSave()
     {
         var dir = TempDir();
