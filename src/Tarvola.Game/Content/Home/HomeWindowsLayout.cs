@@ -17,10 +17,15 @@ internal static class HomeWindowsLayout
 {
     public const int TitleSize = 72, CaptionSize = 36;
 
-    /// <summary>A full-screen window root: hidden, dimming and catching what is behind it.</summary>
+    /// <summary>
+    /// A full-screen window root: hidden, dimming and catching what is behind it, the letterbox bars of a screen
+    /// of another shape too. Its centre stays the canvas's centre, where its children are placed from.
+    /// </summary>
     public static RectTransform DimmedRoot(RectTransform root, string path)
     {
         var window = Stretch(root, path).Hidden();
+        window.offsetMin = new System.Numerics.Vector2(-OffCanvas, -OffCanvas);
+        window.offsetMax = new System.Numerics.Vector2(OffCanvas, OffCanvas);
         Paint(window, null, Dim).Raycast();
         return window;
     }

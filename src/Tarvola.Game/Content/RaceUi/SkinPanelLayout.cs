@@ -35,7 +35,7 @@ internal static class SkinPanelLayout
     {
         var rt = Stretch(root, name).Hidden();
         panel = rt.gameObject.AddComponent<T>();
-        Backdrop(rt, "Dim");
+        ScreenDim(rt, "Dim");
         var window = Window(rt, "Window", 1000, 1760).PopsIn();
         Text(window, "Title", 600, 100, "SKINS", 72, Ink).At(Top, 0, -80);
         panel.BtnClose = CloseButton<AnimatedButton>(window, "BtnClose", 110).At(TopRight, -60, -60);
