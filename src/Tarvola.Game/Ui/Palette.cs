@@ -143,8 +143,9 @@ public static class Palette
     public static readonly Color BiggerDoor = new(1f, 0.45f, 0.3f);
     /// <summary>The sparkle of a diamond picked up.</summary>
     public static readonly Color DiamondSparkle = new(0.5f, 0.9f, 1f);
-    /// <summary>The look-ahead guide line over the track.</summary>
+    /// <summary>The look-ahead guide line over the track: yellow on a clear way, red while a blocking obstacle touches it.</summary>
     public static readonly Color GuideLine = new(1f, 0.9f, 0.2f, 0.6f);
+    public static readonly Color GuideLineBlocked = new(0.95f, 0.12f, 0.1f, 0.8f);
     /// <summary>The finish: its red, its pillars' white, the lit rings, the slab and the checkered band's dark squares.</summary>
     public static readonly Color FinishRed = new(1f, 0.3f, 0.4f);
     public static readonly Color FinishWhite = new(0.97f, 0.97f, 1f);

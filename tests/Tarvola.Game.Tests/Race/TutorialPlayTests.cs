@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
@@ -115,6 +116,31 @@ public class TutorialPlayTests
         Assert.True(race.PlayCourse(60, onlyWhatIsSeen: true), $"level {level} did not finish: road {race.Player.curRoadId}, step {race.Driver.GetCurStep}, fell {race.Player.IsDie}");
         Assert.True(race.Host.StepUntil(() => Panel<SucceedPanel>(race).IsOpen, 5), "no result");
         Assert.Equal(level + 1, RaceData.Profile.SelectLevel);
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void TheGuideLineShowsRedWhileAnObstacleStandsInTheBallsLaneAndYellowOnAClearBlock()
+    {
+        using var race = new RaceHost(selectLevel: 5, setUp: _ => RaceData.Profile.isFirst = false);
+        race.TapToStart();
+        ObjectLoad Load(int road) => race.Stage.Blocks[road].objctLoad!;
+        Tarvola.Engine.Rendering.Material Drawn(int road) => Load(road).guideLine!.GetComponent<Tarvola.Engine.Rendering.MeshRenderer>()!.material!;
+        Color Look(int road) => Drawn(road).mainTexture!.GetPixel(0, 0) * Drawn(road).color;
+
+        // The ball comes onto the second block in a lane where a cone stands further on.
+        Assert.True(race.PlayCourse(30, stopWhen: () => race.Player.curRoadId == 1 && Drawn(1).mainTexture == Load(1).redTexture), "the line never turned red");
+        Assert.True(Load(1).lineParent!.gameObject.activeInHierarchy);
+        var red = Look(1);
+        Assert.True(red.r > 0.8f && red.g < 0.3f && red.b < 0.3f, $"the blocked line shows {red}");
+
+        // The third block's way is clear: its line is yellow, and the second block's is gone.
+        Assert.True(race.PlayCourse(30, stopWhen: () => race.Player.curRoadId == 2), "the ball never reached the third block");
+        race.Host.Step(2);
+        Assert.False(Load(1).lineParent!.gameObject.activeInHierarchy);
+        Assert.Same(Load(2).yellowTexture, Drawn(2).mainTexture);
+        var yellow = Look(2);
+        Assert.True(yellow.r > 0.8f && yellow.g > 0.7f && yellow.b < 0.4f, $"the clear line shows {yellow}");
         Assert.Empty(race.Errors);
     }
 

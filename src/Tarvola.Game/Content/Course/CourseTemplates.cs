@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvola.Engine.Animation;
+using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
@@ -108,16 +109,40 @@ public static class CourseTemplates
         guide.transform.localRotation = GuideLineTurn;
         guide.transform.localScale = new Vector3(0.01f, 0.2f, TrackGeometry.PiecesPerBlock);
         guide.AddComponent<MeshFilter>().sharedMesh = CourseMeshes.BevelBox(Vector3.One, 0f, Color.white, new Vector3(0, 0, 0.5f));
-        guide.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Additive, GuideLine, "GuideLine");
-        Box(guide, Vector3.One, new Vector3(0, 0, 0.5f));
+        // The line's colour is its texture (yellow, or red while blocked), so the material stays white.
+        guide.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Additive, Color.white, "GuideLine") { mainTexture = GuideLineClear.Value };
+        // The trigger stands up from the line (local x) through an obstacle's height, so what stands on the track meets it.
+        Box(guide, new Vector3(GuideLineReach / 0.01f, 1, 1), new Vector3(GuideLineReach / 0.01f / 2, 0, 0.5f));
         var collision = guide.AddComponent<LineIsCollision>();
+        // A still body, so the line's trigger meets the obstacles that stand on the track (still themselves).
+        var body = guide.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
         line.SetActive(false);
 
         var load = root.AddComponent<ObjectLoad>();
         load.lineParent = line.transform;
         load.guideLine = guide.transform;
         load.lineCollision = collision;
+        load.yellowTexture = GuideLineClear.Value;
+        load.redTexture = GuideLineRed.Value;
         return root;
+    }
+
+    /// <summary>How high over the track the guide line's trigger reaches, in world units.</summary>
+    private const float GuideLineReach = 0.6f;
+
+    /// <summary>The guide line's two looks, shared by every block.</summary>
+    public static readonly Lazy<Texture2D> GuideLineClear = new(() => Solid("GuideLineYellow", GuideLine));
+    public static readonly Lazy<Texture2D> GuideLineRed = new(() => Solid("GuideLineRed", GuideLineBlocked));
+
+    private static Texture2D Solid(string name, Color colour)
+    {
+        var texture = new Texture2D(2, 2, name);
+        for (int y = 0; y < 2; y++)
+            for (int x = 0; x < 2; x++) texture.SetPixel(x, y, colour);
+        texture.Apply();
+        return texture;
     }
 
     /// <summary>Turns local x up, y across the block (-z) and z along the way of travel (-x).</summary>
