@@ -36,10 +36,9 @@ public sealed class RibbonDrawer(Batch batch)
     public void Line(LineRenderer l, Vector3 eye, Vector3 forward, bool ortho)
     {
         _points.Clear(); _colours.Clear(); _widths.Clear();
-        var pts = l.WorldPositions();
-        if (pts.Length < 2) return;
-        _points.AddRange(pts);
-        if (l.loop) _points.Add(pts[0]);
+        l.WorldPositions(_points);
+        if (_points.Count < 2) return;
+        if (l.loop) _points.Add(_points[0]);
         for (int i = 0; i < _points.Count; i++)
         {
             float k = i / (float)(_points.Count - 1);

@@ -48,4 +48,10 @@ public sealed class LineRenderer : Renderer
         if (!useWorldSpace) for (int i = 0; i < a.Length; i++) a[i] = transform.TransformPoint(a[i]);
         return a;
     }
+
+    /// <summary>The same points added to a list the caller keeps, so drawing a line each frame makes no garbage.</summary>
+    public void WorldPositions(List<Vector3> into)
+    {
+        for (int i = 0; i < _positions.Count; i++) into.Add(useWorldSpace ? _positions[i] : transform.TransformPoint(_positions[i]));
+    }
 }

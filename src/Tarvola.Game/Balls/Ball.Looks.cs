@@ -71,8 +71,9 @@ public partial class Ball
     {
         if (!isNpcControl) return;
         var shader = Driver?.transparencyShader;
-        foreach (var m in ModelMaterials())
+        foreach (var r in ModelRenderers())
         {
+            if (ModelMaterial(r) is not { } m) continue;
             if (shader is not null) m.shader = shader;
             SetShaderColor(m);
         }
@@ -94,15 +95,15 @@ public partial class Ball
     public void PlayingSetShaderColor()
     {
         if (!isNpcControl) return;
-        foreach (var m in ModelMaterials()) SetShaderColor(m);
+        // A loop, not an iterator: this runs each time an opponent enters a block.
+        foreach (var r in ModelRenderers())
+            if (ModelMaterial(r) is { } m) SetShaderColor(m);
     }
 
-    IEnumerable<Material> ModelMaterials()
-    {
-        curSkinnedRender ??= GetComponentsInChildren<MeshRenderer>(true);
-        foreach (var r in curSkinnedRender)
-            if (EngineObject.Exists(r) && r.material is { } m && m.kind != ShaderKind.Additive) yield return m;
-    }
+    MeshRenderer[] ModelRenderers() => curSkinnedRender ??= GetComponentsInChildren<MeshRenderer>(true);
+
+    /// <summary>The renderer's own material, unless it is gone or a glow.</summary>
+    static Material? ModelMaterial(MeshRenderer r) => EngineObject.Exists(r) && r.material is { } m && m.kind != ShaderKind.Additive ? m : null;
 
     // ---- animations ----
 
