@@ -7,6 +7,12 @@ public partial class BattlePlayManager
 
     public void EetChangeGold(int num) => purse.EetChangeGold(num);
 
+    /// <summary>Spends diamonds from the saved balance first, then the purse and its copy; false when the balance refuses.</summary>
+    public bool SpendDiamonds(long diamonds) => purse.Spend(diamonds);
+
+    /// <summary>Banks the purse's gain over its copy into the saved balance; returns the diamonds banked.</summary>
+    public long BankDiamonds() => purse.Bank();
+
     /// <summary>After the end camera move: moves the purse past the winnings and opens the result.</summary>
     public void EndMoveCamera()
     {

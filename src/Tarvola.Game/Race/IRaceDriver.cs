@@ -59,6 +59,10 @@ public interface IRaceDriver
     /// <summary>Diamonds: the balance at the race's start plus the bars picked up.</summary>
     long curCoin { get; set; }
     void ChangCoin(long num);
+    /// <summary>Spends diamonds: the saved balance first (false, and nothing changes, when it refuses), then the purse and its copy in the race profile.</summary>
+    bool SpendDiamonds(long diamonds);
+    /// <summary>Credits the saved balance with what the purse holds above its copy, then the copy follows; returns the diamonds banked.</summary>
+    long BankDiamonds();
     long GetLevelGreenback();
     void FailGameChangeCoin();
     IReadOnlyList<GiftBagData> giftBlockItemList { get; }

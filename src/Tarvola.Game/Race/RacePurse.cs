@@ -1,10 +1,13 @@
+using Tarvola.Game.Data;
+
 namespace Tarvola.Game.Race;
 
 /// <summary>
 /// The race purse: the race's copy of the diamonds balance with the gold bars picked up, the greenbacks
 /// picked up, the stage's fixed greenback reward and what mission goals won. Reads the saved diamonds and
-/// "AllOutput"; writes the race profile's Coin only when a lost race drops its bars. The purse itself is
-/// never saved here: the result and failure screens credit or charge the saved balances.
+/// "AllOutput". A spend or a bank changes the saved diamonds first and the purse and the race profile's
+/// Coin after; a lost race drops its bars back to the saved balance. Otherwise the purse is not saved
+/// here: the result and failure screens credit or charge the saved balances.
 /// </summary>
 public sealed class RacePurse
 {
@@ -76,10 +79,38 @@ public sealed class RacePurse
     public void PayWinnings(long baseline, float multiplier, int stageReward, int bonus)
     {
         long gained = curCoin - baseline;
-        long a = (long)MathF.Round(multiplier * (float)gained, MidpointRounding.ToEven);
-        ChangCoin(a - gained);
-        ChangCoin((long)MathF.Round(multiplier * stageReward, MidpointRounding.ToEven));
+        ChangCoin(Multiplied(gained, multiplier) - gained);
+        ChangCoin(Multiplied(stageReward, multiplier));
         ChangCoin(bonus);
+    }
+
+    /// <summary>An amount times a ball's multiplier, in single precision, to the nearest whole number (halves to even).</summary>
+    public static long Multiplied(long amount, float multiplier) => (long)MathF.Round(multiplier * (float)amount, MidpointRounding.ToEven);
+
+    /// <summary>
+    /// Spends diamonds: the saved balance pays first, and when it refuses nothing changes; then the purse
+    /// and the race profile's copy follow. False when refused.
+    /// </summary>
+    public bool Spend(long diamonds)
+    {
+        if (diamonds < 0 || !PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, diamonds)) return false;
+        ChangCoin(-diamonds);
+        RaceData.ChangeCoin(curCoin);
+        return true;
+    }
+
+    /// <summary>
+    /// Banks what the purse holds above the race profile's copy (gold bars and rewards of this race): the
+    /// saved balance is credited with it and the copy follows the purse, so it survives the next race load.
+    /// Returns the diamonds banked.
+    /// </summary>
+    public long Bank()
+    {
+        long gain = curCoin - RaceData.Profile.Coin;
+        if (gain <= 0) return 0;
+        PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -gain);
+        RaceData.ChangeCoin(curCoin);
+        return gain;
     }
 
     /// <summary>Cash the race pays: the stage's fixed part, mission goals and the collected greenbacks.</summary>

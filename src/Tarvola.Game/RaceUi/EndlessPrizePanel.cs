@@ -1,13 +1,347 @@
+using System.Collections;
+using System.Numerics;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
+using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
+using Tarvola.Game.Foundation;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.RaceUi;
 
-/// <summary>The gift box of the endless skin goal.</summary>
+/// <summary>
+/// The first screen after an endless run: it settles the run (the purse's gain times the ball's reward
+/// multiplier, plus the ball's own coins, banked into the saved diamonds), raises the best score and
+/// tests the skin goal. A reached goal shows a gift box that the claim opens to win the skin; otherwise,
+/// and after the box, the run's summary <see cref="EndlessOverPanel"/> follows. Reads and writes the race
+/// profile's best score and skin step; the purse through the race.
+/// </summary>
 public class EndlessPrizePanel : BasePanel
 {
-    public override void Init() => base.Init();
-    public override void Open() => base.Open();
-    public override void Close() => base.Close();
+    public AnimatedButton? BtnClaim, BtnNo, BtnPrize, BtnNext, BtnTabToMove;
+    public Transform? PrizeIcon;
+    public GameObject? BoxTemplate;
+    /// <summary>Child i shows the skin of ball id i + 1; the last child is the coin pile.</summary>
+    public GameObject? BallModed;
+    /// <summary>Child i is the badge of ball id i + 1: a label the panel fills with the ball's name.</summary>
+    public GameObject? attrTr;
+    public GameObject? imgTitle1, imgTitle2;
+    public List<GameObject> typeGos = new();
+    public GameObject? progress;
+    /// <summary>The title ribbon, the prize group and the claim group; shown one after the other as the box arrives.</summary>
+    public GameObject? ImgTitleFrame, Prize, BtnOK;
+    /// <summary>The box holds <see cref="giftCoin"/> diamonds instead of the skin.</summary>
+    public bool IsCoin;
+    public long giftCoin;
 
-    public void BtnClaimCallBack() { }
+    /// <summary>The ad id of the box claim, which grants at once without an advert.</summary>
+    public const int ClaimAdId = 7;
+    /// <summary>The box's burst holder; its first child is the particle burst.</summary>
+    public const string BoxBurst = PrizePanel.BoxBurst;
+
+    /// <summary>The run's score, and the score the current skin goal needs (0 once the ladder is done).</summary>
+    public int molecule, denominator;
+    /// <summary>Ball id of the current goal's skin.</summary>
+    public int iSkin;
+
+    private PrizeStep step = PrizeStep.Left;
+    private GameObject? box;
+    private Animator? BoxAnimator;
+    private MTimer mTimer = new();
+    private readonly WaitForSeconds wiat01 = new(0.1f);
+    private readonly WaitForSeconds wait03 = new(0.3f);
+
+    /// <summary>Where this showing is: offering the box, opening it, showing the prize, or gone.</summary>
+    public PrizeStep Step => step;
+    /// <summary>The box has been opened in this showing.</summary>
+    public bool isGetSkin => step is PrizeStep.Opening or PrizeStep.Opened;
+    /// <summary>The box is opening; the claim and the decline wait meanwhile.</summary>
+    public bool isDalayShowing => step == PrizeStep.Opening;
+
+    private static BaseData Profile => DataManager.GetInstance().GameBaseData;
+
+    public override void Init()
+    {
+        base.Init();
+        BtnClaim?.onClick.AddListener(BtnClaimClick);
+        BtnPrize?.onClick.AddListener(BtnClaimClick);
+        BtnNo?.onClick.AddListener(BtnNoClick);
+        BtnTabToMove?.onClick.AddListener(BtnTabToMoveClick);
+        BtnNext?.onClick.AddListener(BtnNextClick);
+        mTimer = new MTimer();
+        mTimer.Init(1f, null, () =>
+        {
+            BtnNo?.gameObject.SetActive(true);
+            uIManager?.ButtonClickAudio();
+        }, false, null);
+        InitType(10);
+        progress?.SetActive(false);
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        step = PrizeStep.Offer;
+        BtnTabToMove?.gameObject.SetActive(false);
+        var over = Summary;
+        SettleRun(over);
+        attrTr?.SetActive(false);
+
+        var profile = Profile;
+        int score = RaceDriver.Current?.EndlessScore ?? 0;
+        if (over is not null) over.runScore = score;
+        if (profile.iMaxScore < score) profile.iMaxScore = score;
+        var goal = EndlessSkinGoal.At(profile.iEndlessTaskSteps, IsUnlocked);
+        profile.iEndlessTaskSteps = goal.Step;
+        if (goal.Skin is { } skin)
+        {
+            iSkin = skin;
+            denominator = goal.Score;
+            molecule = score;
+        }
+        else molecule = denominator = 0;
+        DataManager.GetInstance().SaveProfile();
+
+        if (denominator != 0 && molecule >= denominator)
+        {
+            InitType(10);
+            progress?.SetActive(false);
+            BtnNext?.gameObject.SetActive(false);
+            BtnOK?.SetActive(true);
+            imgTitle1?.SetActive(false);
+            imgTitle2?.SetActive(true);
+            Owner.StartCoroutine(DalayOpenEff());
+            return;
+        }
+        if (over is not null)
+        {
+            over.isShowUnlock = goal.Skin is not null;
+            if (over.isShowUnlock)
+            {
+                over.maxScore = denominator;
+                over.skinID = iSkin;
+            }
+        }
+        LeaveFor(over);
+    }
+
+    /// <summary>
+    /// The run's gain: what the purse gained over its copy, times the ball's reward multiplier, plus the
+    /// ball's own coins. The summary shows it; it is banked into the saved diamonds at once, so leaving the
+    /// race in any way keeps it.
+    /// </summary>
+    private static void SettleRun(EndlessOverPanel? over)
+    {
+        var driver = RaceDriver.Current;
+        if (driver is null) return;
+        long gained = driver.curCoin - Profile.Coin;
+        var ball = driver.GetBall;
+        driver.ChangCoin(RacePurse.Multiplied(gained, ball?.mulNum ?? 1f) - gained);
+        driver.ChangCoin(ball?.coinNum ?? 0);
+        if (over is not null) over.curAddCoinCount = driver.curCoin - Profile.Coin;
+        driver.BankDiamonds();
+    }
+
+    private static bool IsUnlocked(int ballId)
+    {
+        var records = Profile.ballClassDatas;
+        int i = ballId - 1;
+        return records is not null && i >= 0 && i < records.Length && records[i].isUnlock;
+    }
+
+    public override void Update() => mTimer.Update();
+
+    private Behaviour Owner => uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
+
+    private EndlessOverPanel? Summary => uIManager is not null && uIManager.HasPanel<EndlessOverPanel>() ? uIManager.GetPanel<EndlessOverPanel>() : null;
+
+    /// <summary>The box arrives: its title, the prize, then the decline a second later.</summary>
+    private IEnumerator DalayOpenEff()
+    {
+        if (BallModed is not null)
+            for (int i = 0; i < BallModed.transform.childCount; i++) BallModed.transform.GetChild(i).gameObject.SetActive(false);
+        box = InsBox();
+        BoxAnimator = box?.GetComponent<Animator>();
+        PlayBox("daiji0");
+        yield return wiat01;
+        ImgTitleFrame?.SetActive(true);
+        yield return wait03;
+        Prize?.SetActive(true);
+        yield return wait03;
+        if (step == PrizeStep.Offer) mTimer.Start();
+    }
+
+    /// <summary>A nothing-started variant of the box's arrival: the box alone, waiting.</summary>
+    public IEnumerator DalayNoEff()
+    {
+        if (BallModed is not null)
+            for (int i = 0; i < BallModed.transform.childCount; i++) BallModed.transform.GetChild(i).gameObject.SetActive(false);
+        box = InsBox();
+        BoxAnimator = box?.GetComponent<Animator>();
+        PlayBox("daiji0");
+        yield return null;
+    }
+
+    public void InitType(int indexx)
+    {
+        if (typeGos is not { Count: > 0 }) return;
+        for (int i = 0; i < typeGos.Count; i++) typeGos[i]?.SetActive(false);
+        if (indexx >= 0 && indexx < typeGos.Count) typeGos[indexx]?.SetActive(true);
+    }
+
+    public GameObject? InsBox()
+    {
+        if (BoxTemplate is null || PrizeIcon is null) return null;
+        var clone = EngineObject.Instantiate(BoxTemplate, PrizeIcon);
+        clone.SetActive(true);
+        return clone;
+    }
+
+    /// <summary>The claim: opens the box, or once it is open, goes on to the summary with the next goal.</summary>
+    public void BtnClaimClick()
+    {
+        if (!IsOpen) return;
+        if (step == PrizeStep.Opened)
+        {
+            var over = Summary;
+            if (over is not null)
+            {
+                var next = EndlessSkinGoal.After(Profile.iEndlessTaskSteps);
+                over.isShowUnlock = next is not null;
+                if (next is { } goal)
+                {
+                    over.maxScore = goal.Score;
+                    over.skinID = goal.Skin;
+                }
+            }
+            LeaveFor(over);
+            return;
+        }
+        if (step != PrizeStep.Offer) return;
+        AdManager.instance?.TjButtonClick(3);
+        // The box is granted without an advert; it still counts for the advert quests.
+        if (AdManager.instance is { } ads) ads.GrantWithoutAdvert(ClaimAdId);
+        else BtnClaimCallBack();
+        // Nothing opened the box: the run goes on without it.
+        if (step == PrizeStep.Offer) BtnNoClick();
+    }
+
+    public void BtnTabToMoveClick() => BtnClaimClick();
+
+    /// <summary>Opens the box: the skin is unlocked, becomes the player's ball and the goal moves on. Grants once.</summary>
+    public void BtnClaimCallBack()
+    {
+        if (!IsOpen || step != PrizeStep.Offer) return;
+        step = PrizeStep.Opening;
+        var driver = RaceDriver.Current;
+        if (!IsCoin && driver is not null)
+        {
+            driver.SetBallUnlock(iSkin);
+            driver.SetCurrentBall(iSkin);
+        }
+        // The goal moves on only now the skin is won: a box turned down is offered again.
+        Profile.iEndlessTaskSteps += 1;
+        DataManager.GetInstance().SaveProfile();
+        PlayBox("open");
+        AudioManager.instance?.OpenBox();
+        var libao = box is not null ? new ScreenLookup(box.transform, "EndlessPrizePanel box").Find(BoxBurst) : null;
+        if (libao is not null)
+        {
+            libao.gameObject.SetActive(true);
+            if (libao.childCount > 0 && libao.GetChild(0).GetComponent<ParticleSystem>() is { } ps) { ps.Clear(); ps.Play(); }
+        }
+        Owner.StartCoroutine(DalayShowBoll());
+        mTimer.Stop();
+        BtnNo?.gameObject.SetActive(false);
+        BtnClaim?.gameObject.SetActive(false);
+    }
+
+    private IEnumerator DalayShowBoll()
+    {
+        yield return new WaitForSeconds(0.85f);
+        if (IsCoin)
+        {
+            var driver = RaceDriver.Current;
+            if (driver is not null && giftCoin > 0)
+            {
+                driver.ChangCoin(giftCoin);
+                driver.BankDiamonds();
+            }
+            if (BallModed is not null && BallModed.transform.childCount > 0)
+                BallModed.transform.GetChild(BallModed.transform.childCount - 1).gameObject.SetActive(true);
+            if (box is not null) UiTweens.Scale(box.transform, Vector3.Zero, 1.5f, null);
+            yield return new WaitForSeconds(1.6f);
+        }
+        else
+        {
+            ShowSkin(iSkin);
+            if (box is not null) UiTweens.Scale(box.transform, Vector3.Zero, 0.8f, null);
+            yield return new WaitForSeconds(0.85f);
+        }
+        if (step != PrizeStep.Opening) yield break;
+        step = PrizeStep.Opened;
+        BtnTabToMove?.gameObject.SetActive(true);
+    }
+
+    private void ShowSkin(int skin)
+    {
+        int index = skin - 1;
+        if (BallModed is not null && index >= 0 && index < BallModed.transform.childCount - 1)
+            BallModed.transform.GetChild(index).gameObject.SetActive(true);
+        else Debug.LogWarning($"EndlessPrizePanel: no display for skin {skin}.");
+        if (attrTr is null) return;
+        attrTr.SetActive(true);
+        for (int i = 0; i < attrTr.transform.childCount; i++) attrTr.transform.GetChild(i).gameObject.SetActive(i == index);
+        if (index >= 0 && index < attrTr.transform.childCount && attrTr.transform.GetChild(index).GetComponent<Text>() is { } name)
+            name.text = HintText.Of(PlacePartData.Instance.GetInfo(SaveKeys.BallNameOf + skin.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>Turns the box down: the summary follows with what it holds.</summary>
+    public void BtnNoClick()
+    {
+        if (!IsOpen || step == PrizeStep.Opening) return;
+        LeaveFor(Summary);
+    }
+
+    public void BtnNextClick()
+    {
+        if (!IsOpen || step == PrizeStep.Opening) return;
+        uIManager?.ButtonClickAudio();
+        LeaveFor(Summary);
+    }
+
+    // Once a showing: this screen closes and the summary opens.
+    private void LeaveFor(EndlessOverPanel? over)
+    {
+        if (step == PrizeStep.Left) return;
+        step = PrizeStep.Left;
+        Close();
+        over?.Open();
+    }
+
+    public override void Close()
+    {
+        if (uIManager is not null && uIManager.HasPanel<BottonPanel>()) uIManager.GetPanel<BottonPanel>()?.SetTxtCoinCount(giftCoin, true);
+        step = PrizeStep.Left;
+        base.Close();
+        if (box is not null) EngineObject.Destroy(box);
+        box = null;
+        BtnNo?.gameObject.SetActive(false);
+        BtnClaim?.gameObject.SetActive(true);
+        ImgTitleFrame?.SetActive(false);
+        Prize?.SetActive(false);
+        BtnOK?.SetActive(false);
+        IsCoin = false;
+        mTimer.Stop();
+    }
+
+    private void PlayBox(string state)
+    {
+        if (BoxAnimator is not null && BoxAnimator.runtimeAnimatorController is not null) BoxAnimator.Play(state, 0, 0f);
+        else if (box is not null && state == "open") UiTweens.Punch(box.transform, 1.25f, 0.3f);
+    }
 }

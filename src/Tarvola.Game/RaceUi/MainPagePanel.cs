@@ -129,9 +129,9 @@ public class MainPagePanel : BasePanel
             var lift = new Vector3(0f, Screen.height / 1280f * 80f, 0f);
             if (ScreenPointOf(ball.transform.position) is { } p) KoUIRectTrans.position = p + lift;
         }
-        if (EndLessScore is not null && EndLessScore.gameObject.activeInHierarchy && driver is not null && driver.GetCurStep != curStep)
+        if (EndLessScore is not null && EndLessScore.gameObject.activeInHierarchy && driver is not null && driver.EndlessScore != curStep)
         {
-            curStep = Math.Max(0, driver.GetCurStep);
+            curStep = driver.EndlessScore;
             EndLessScore.text = UITools.StringOpt("Score ", new[] { curStep });
         }
     }

@@ -150,6 +150,7 @@ public sealed class RaceHost : IDisposable
     /// </summary>
     public bool PlayEndlessRoad(int untilRoad, double maxSeconds = 240, Action? eachFrame = null)
     {
+        Assert.True(Host.StepUntil(() => BattlePlayManager.Instance is { GetBall: not null, blockItems.Count: > 0 }, 30), "the endless road never started");
         int frames = (int)(maxSeconds * 60);
         for (int f = 0; f < frames; f++)
         {
@@ -165,6 +166,30 @@ public sealed class RaceHost : IDisposable
             eachFrame?.Invoke();
         }
         return Player.curRoadId >= untilRoad;
+    }
+
+    /// <summary>
+    /// On the endless road, swipes once where the ball's turn finds no block, before or past the lanes of
+    /// the block it turns onto next, while it rolls along its own block: the ball falls. False when no such
+    /// moment came in time.
+    /// </summary>
+    public bool SwipeOffTheRoad(double maxSeconds)
+    {
+        var d = Driver;
+        bool offRoad = Host.StepUntil(() =>
+        {
+            var ball = Player;
+            if (!d.GetIsCanChangeSpeed || !ball.BallIsMove() || ball.curRoadId < 1 || ball.curRoadId != d.GetCurStep) return false;
+            if (d.EndlessBlock(d.GetCurStep) is not { Block: { } next } item) return false;
+            var h = ball.GetCurrentSpeed;
+            float half = (float)item.Width / 2f;
+            float a = Vector3.Dot(next.transform.TransformPoint(new Vector3(0f, 0f, -half)), h);
+            float b = Vector3.Dot(next.transform.TransformPoint(new Vector3(0f, 0f, half)), h);
+            float s = Vector3.Dot(ball.transform.position, h);
+            return s < Math.Min(a, b) - 0.6f || s > Math.Max(a, b) + 0.6f;
+        }, maxSeconds);
+        if (offRoad) SwipeKey();
+        return offRoad;
     }
 
     /// <summary>True when a world point shows inside the race camera's view.</summary>

@@ -1,3 +1,4 @@
+using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.RaceUi.Framework;
 using static Tarvola.Game.Ui.Palette;
@@ -16,6 +17,27 @@ internal static class RaceWidgets
         Plate(finger, "Stem", 64, 150, Cloud, 32).Raycast(catchesTaps).At(0, -10);
         Disc(finger, "Tip", 64, White).Raycast(catchesTaps).At(Top, 0, -10);
         return finger;
+    }
+
+    /// <summary>
+    /// A gift box template, hidden: a cherry box with a gold ribbon that pulses, and under <paramref name="burstName"/>
+    /// a hidden holder whose first child is the particle burst of its opening.
+    /// </summary>
+    public static GameObject GiftBox(RectTransform parent, string name, string burstName)
+    {
+        var box = Node(parent, name, 380, 380).Hidden();
+        var body = Plate(box, "Body", 340, 260, Cherry, 36).At(0, -40);
+        Plate(box, "Lid", 380, 100, GiftLid, 30).At(0, 110);
+        Plate(box, "RibbonV", 70, 360, Gold, 12);
+        Plate(body, "RibbonH", 340, 60, Gold, 12);
+        var burst = new GameObject("Burst", typeof(RectTransform));
+        burst.transform.SetParent(Node(box, burstName, 10, 10).Hidden(), false);
+        var ps = burst.AddComponent<ParticleSystem>();
+        ps.startLifetime = 0.8f;
+        ps.main.loop = false;
+        ps.main.playOnAwake = false;
+        box.Pulses();
+        return box.gameObject;
     }
 
     /// <summary>The quiet way out of a screen: a small slate "No, thanks" that shows a moment after the offer.</summary>

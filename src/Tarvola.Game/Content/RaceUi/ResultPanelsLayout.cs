@@ -1,9 +1,5 @@
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content.RaceUi.Results;
-using Tarvola.Game.RaceUi;
-using Tarvola.Game.RaceUi.Framework;
-using static Tarvola.Game.Ui.Palette;
-using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content.RaceUi;
 
@@ -15,18 +11,10 @@ internal static class ResultPanelsLayout
         SucceedPanelLayout.Build(root);
         PrizePanelLayout.Build(root);
         FailurePanelLayout.Build(root);
-        Screen<UnLockEndlessModePanel>(root, "UnLockEndlessModePanel");
-        Screen<EndlessOverPanel>(root, "EndlessOverPanel");
-        Screen<EndlessPrizePanel>(root, "EndlessPrizePanel");
-        Screen<EndlessStartFromPanel>(root, "EndlessStartFromPanel");
+        UnlockEndlessLayout.Build(root);
+        EndlessOverLayout.Build(root);
+        EndlessPrizeLayout.Build(root);
+        EndlessStartLayout.Build(root);
         SkinPanelLayout.Build(root);
-    }
-
-    private static T Screen<T>(RectTransform root, string name) where T : BasePanel, new()
-    {
-        var rt = Stretch(root, name).Hidden();
-        var panel = rt.gameObject.AddComponent<T>();
-        Paint(Stretch(rt, "Dim"), null, Dim).Raycast();
-        return panel;
     }
 }

@@ -10,7 +10,8 @@ namespace Tarvola.Game.RaceUi.Results;
 
 /// <summary>
 /// The lost-life and lost-race screen: a revive offer with a heart countdown (free early on, paid in
-/// diamonds later), the no-revive state with a restart, and the endless run's result.
+/// diamonds later), the no-revive state with a restart, and the endless run's revive offer, whose decline
+/// or countdown leads to the endless run's end. It also carries a second result screen that nothing opens.
 /// </summary>
 public class FailurePanel : BasePanel
 {
@@ -56,7 +57,7 @@ public class FailurePanel : BasePanel
         heartEndlessTimerEff.Init(OfferTime, null, EndLessModeBtnNoClick, false, () => SetFill(HeartImgTimer, heartEndlessTimerEff.Timer / OfferTime));
         var image = BtnYes?.GetComponent<Image>();
         if (image is not null) yesColor = image.color;
-        // The endless result screen sits on this panel, so the registry never initialises it.
+        // The second result screen sits on this panel, so the registry never initialises it.
         SuccessUI?.GetComponent<SucceedPanel>()?.Init();
     }
 
@@ -89,8 +90,24 @@ public class FailurePanel : BasePanel
     {
         if (Kind == (int)RaceType.Endless)
         {
-            SuccessUI?.SetActive(true);
-            SuccessUI?.GetComponent<SucceedPanel>()?.Open();
+            // An endless run ends one way: the revive offer, then, turned down or timed out, the run's end.
+            if (isEndlessRevive)
+            {
+                EndLessModeBtnNoClick();
+                yield break;
+            }
+            EndLessMode?.SetActive(true);
+            EndLessModeBtnNo?.gameObject.SetActive(false);
+            yield return wiat01;
+            if (!exit.IsOpen) yield break;
+            Show(EndlessImgContinue);
+            yield return wait03;
+            Show(EndlessHeartEff);
+            yield return wait03;
+            if (!exit.IsOpen) yield break;
+            Show(EndLessModeBtnYes?.gameObject);
+            endlessModeBtnNoTimer.Start();
+            heartEndlessTimerEff.Start();
             yield break;
         }
         if (Kind != (int)RaceType.Level) yield break;

@@ -151,7 +151,7 @@ public class ResultScreensPlayTests
     [Theory]
     [InlineData("100", 1, 40L)]     // one level-up, 40 left over
     [InlineData("-1", 0, 140L)]     // the table has no requirement: the bar ends full, nothing is lost
-    public void AnEndedEndlessRunShowsThePracticeResultAndItsSkillBarEnds(string exp, int levelUps, long left)
+    public void ThePracticeResultShowsTheRunAndItsSkillBarEnds(string exp, int levelUps, long left)
     {
         using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 20000, withScreens: true, setUp: d =>
         {
@@ -167,10 +167,12 @@ public class ResultScreensPlayTests
         race.Driver.isType = 1;
         race.Player.gameObject.SetActive(false);   // as at the run's end, so its road no longer sets the step
         race.Driver.CurStep = 140;
-        SceneSingleton<UIManager>.Instance!.GameFailurUI();
+        // The failure screen's second result screen, which no race opens: shown here on its own.
         var result = race.Host.Find(Ui + "FailurePanel/SuccessUI")!.GetComponent<SucceedPanel>()!;
+        result.transform.parent!.gameObject.SetActive(true);
+        result.gameObject.SetActive(true);
+        result.Open();
         Assert.True(race.Host.StepUntil(() => result.PracticeRank!.activeInHierarchy, 2), "no practice result");
-        Assert.False(race.Host.Find(Ui + "FailurePanel/LevelMode")!.activeSelf);
         Assert.True(race.Host.StepUntil(() => PlacePartData.Instance.GetInfo("NowBallHave1") != "0", 10), "the skill bar never ended");
         Assert.Equal(left.ToString(CultureInfo.InvariantCulture), PlacePartData.Instance.GetInfo("NowBallHave1"));
         Assert.Equal((1 + levelUps).ToString(CultureInfo.InvariantCulture), PlacePartData.Instance.GetInfo("SkillLevel1"));

@@ -7,7 +7,7 @@ using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content.RaceUi.Results;
 
-/// <summary>The failure screen: the level group (revive offer or restart), the endless group and the endless result.</summary>
+/// <summary>The failure screen: the level group (revive offer or restart), the endless revive group and a second result screen.</summary>
 internal static class FailurePanelLayout
 {
     public static FailurePanel Build(RectTransform root)
@@ -23,11 +23,7 @@ internal static class FailurePanelLayout
         var own = Stretch(level, "OwnRevive").Hidden();
         panel.OwnRevive = own.gameObject;
         panel.ImgContinue = Continue(own).gameObject;
-        var heart = Disc(own, "HeartEff", 460, White.WithAlpha(0.18f)).At(0, 40).Hidden();
-        panel.HeartEff = heart.gameObject;
-        panel.ImgTimer = RadialTimer(heart, "ImgTimer", 440);
-        HeartShape(Node(heart, "Heart", 230, 230).At(0, -10).Pulses(), 200);
-        heart.PopsIn();
+        (panel.HeartEff, panel.ImgTimer) = Heart(own);
 
         panel.BtnYes = Button<AnimatedButton>(rt, "BtnYes", 560, 160, Teal).At(Bottom, 0, 520).Hidden();
         Text(panel.BtnYes, "Text", 400, 140, "REVIVE  " + ReviveCharge.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 58, White).At(-40, 0);
@@ -43,24 +39,29 @@ internal static class FailurePanelLayout
         var endless = Stretch(rt, "EndLessMode").Hidden();
         panel.EndLessMode = endless.gameObject;
         var endlessOwn = Stretch(endless, "EndlessOwnRevive");
-        panel.EndlessImgContinue = Continue(endlessOwn, popsIn: false).gameObject;
-        var endlessHeart = Node(endlessOwn, "HeartEff", 440, 440).At(0, 40).Hidden();
-        panel.EndlessHeartEff = endlessHeart.gameObject;
-        panel.HeartImgTimer = RadialTimer(endlessHeart, null, 440);
+        panel.EndlessImgContinue = Continue(endlessOwn).gameObject;
+        (panel.EndlessHeartEff, panel.HeartImgTimer) = Heart(endlessOwn);
         panel.EndLessModeBtnYes = Button<AnimatedButton>(endlessOwn, "EndlessBtnYes", 560, 160, Teal, "REVIVE", 60).At(Bottom, 0, 520).Hidden();
         panel.EndLessModeBtnNo = RaceWidgets.NoThanks(endless, "EndLessModeBtnNo", 340, 100, 42).At(Bottom, 0, 330);
 
-        // The endless run's result is a second result screen on this panel.
+        // A second result screen on this panel; nothing opens it.
         var success = Stretch(rt, "SuccessUI").Hidden();
         SucceedPanelLayout.Fill(success);
         panel.SuccessUI = success.gameObject;
         return panel;
     }
 
-    private static Text Continue(RectTransform group, bool popsIn = true)
+    private static Text Continue(RectTransform group)
+        => Text(group, "ImgContinue", 760, 140, "CONTINUE?", 96, White).At(V(0.5f, 0.7f), 0, 0).Hidden().PopsIn();
+
+    /// <summary>The offer's countdown heart, hidden: a pulsing heart in a ring that fills round as the offer runs out.</summary>
+    private static (GameObject heart, Image timer) Heart(RectTransform group)
     {
-        var text = Text(group, "ImgContinue", 760, 140, "CONTINUE?", 96, White).At(V(0.5f, 0.7f), 0, 0).Hidden();
-        return popsIn ? text.PopsIn() : text;
+        var heart = Disc(group, "HeartEff", 460, White.WithAlpha(0.18f)).At(0, 40).Hidden();
+        var timer = RadialTimer(heart, "ImgTimer", 440);
+        HeartShape(Node(heart, "Heart", 230, 230).At(0, -10).Pulses(), 200);
+        heart.PopsIn();
+        return (heart.gameObject, timer);
     }
 
     // A heart from two discs and a turned square.
@@ -72,8 +73,7 @@ internal static class FailurePanelLayout
         Plate(parent, "Tip", lobe, lobe, Cherry, size * 0.06f).At(0, -size * 0.1f).Turned(45f);
     }
 
-    /// <summary>The revive countdown: a ring that fills round as the offer runs out (on its own node, or on <paramref name="parent"/> itself).</summary>
-    private static Image RadialTimer(Component parent, string? name, float size)
-        => (name is null ? Paint(parent, ProceduralSprites.Ring(256, 26f), Cherry) : Image(parent, name, size, size, ProceduralSprites.Ring(256, 26f), Cherry))
-            .Filled(FillMethod.Radial360);
+    /// <summary>The revive countdown: a ring that fills round as the offer runs out.</summary>
+    private static Image RadialTimer(Component parent, string name, float size)
+        => Image(parent, name, size, size, ProceduralSprites.Ring(256, 26f), Cherry).Filled(FillMethod.Radial360);
 }

@@ -1,0 +1,38 @@
+using Tarvola.Engine.UI;
+using Tarvola.Game.RaceUi;
+using Tarvola.Game.RaceUi.Framework;
+using static Tarvola.Game.Ui.Palette;
+using static Tarvola.Game.Ui.UiKit;
+
+namespace Tarvola.Game.Content.RaceUi;
+
+/// <summary>The endless run's gift box: the skin goal's box, one display and one name badge per ball id of the ladder, and the claim.</summary>
+internal static class EndlessPrizeLayout
+{
+    public static EndlessPrizePanel Build(RectTransform root)
+    {
+        var rt = Stretch(root, "EndlessPrizePanel").Hidden();
+        var panel = rt.gameObject.AddComponent<EndlessPrizePanel>();
+        Backdrop(rt, "Dim");
+
+        var frame = Plate(rt, "ImgTitleFrame", 860, 150, Orange, 60).At(Top, 0, -300).PopsIn().Hidden();
+        panel.ImgTitleFrame = frame.gameObject;
+        panel.imgTitle1 = Text(frame, "imgTitle1", 820, 130, "GIFT BOX!", 76, White).gameObject;
+        panel.imgTitle2 = Text(frame, "imgTitle2", 820, 130, "NEW SKIN WON!", 72, White).Hidden().gameObject;
+
+        int skins = EndlessSkinGoal.HighestSkin;
+        var stage = GiftScreenParts.Prize(rt, skins, "attrTr", "");
+        panel.Prize = stage.Prize;
+        panel.PrizeIcon = stage.BoxHolder;
+        panel.BtnPrize = stage.BoxButton;
+        panel.BallModed = stage.Displays;
+        panel.attrTr = stage.Badges;
+
+        var claim = GiftScreenParts.Buttons(rt);
+        (panel.BtnOK, panel.BtnClaim, panel.BtnNo, panel.BtnTabToMove) = (claim.Group, claim.Open, claim.No, claim.Continue);
+        panel.BtnNext = Button<AnimatedButton>(rt, "BtnNext", 420, 130, Orange, "NEXT", 56).At(Bottom, 0, 380).Hidden();
+
+        panel.BoxTemplate = RaceWidgets.GiftBox(rt, "BoxTemplate", EndlessPrizePanel.BoxBurst);
+        return panel;
+    }
+}
