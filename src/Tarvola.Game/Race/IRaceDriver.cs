@@ -85,5 +85,7 @@ public interface IRaceDriver
     /// <summary>Ends a pause taken before the start tap: the race counts time again, the balls stay as they stand.</summary>
     void EndPauseBeforeStart();
     void ResurgenceGameContinue();
+    /// <summary>Hides the race's life bar.</summary>
+    void HideLifeBar();
     void EndGame(bool success);
 }

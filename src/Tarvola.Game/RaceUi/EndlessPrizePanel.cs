@@ -87,6 +87,9 @@ public class EndlessPrizePanel : BasePanel
         base.Open();
         step = PrizeStep.Offer;
         BtnTabToMove?.gameObject.SetActive(false);
+        // The run is over: its cash counter and its lives go.
+        if (uIManager is not null && uIManager.HasPanel<BottonPanel>()) uIManager.GetPanel<BottonPanel>()?.SetGreenBackIsActive(false);
+        RaceDriver.Current?.HideLifeBar();
         var over = Summary;
         SettleRun(over);
         attrTr?.SetActive(false);

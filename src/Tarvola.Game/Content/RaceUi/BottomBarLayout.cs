@@ -13,12 +13,12 @@ internal static class BottomBarLayout
         var rt = Stretch(root, "BottonPanel");
         var panel = rt.gameObject.AddComponent<BottonPanel>();
 
-        // Purse: top right; shown from level 3 on. Cash: top left, endless runs only.
+        // Purse: top right; shown from level 3 on. Cash: top left under the pause button and the lives, endless runs only.
         var purse = AmountPill(rt, "CoinGroup", 320, 96, Currency.GoldBar, "TxtCoinCount", 48);
         purse.Plate.Raycast().At(TopRight, -200, -110).Hidden();
         panel.TxtCoinCount = purse.Label;
         var cash = AmountPill(rt, "GreenBack", 320, 96, Currency.Cash, "greenBackText", 48);
-        cash.Plate.Raycast().At(TopLeft, 200, -110).Hidden();
+        cash.Plate.Raycast().At(TopLeft, 200, -300).Hidden();
         panel.greenBackText = cash.Label;
         panel.curCoinContent = cash.Root;
 

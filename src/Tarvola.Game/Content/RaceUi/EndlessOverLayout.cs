@@ -23,8 +23,10 @@ internal static class EndlessOverLayout
         var header = Card(rt, "Header", 760, 150, Orange).At(Top, 0, -250);
         Text(header, "Title", 740, 130, "RUN OVER", 76, White);
 
-        var balance = AmountPill(rt, "CoinTarget", 320, 100, Currency.Diamond, "Count", 52);
-        balance.Root.At(TopRight, -200, -100);
+        // The saved diamonds, laid over the race's purse counter and covering it.
+        var balance = AmountPill(rt, "CoinTarget", 320, 96, Currency.Diamond, "Count", 48);
+        balance.Root.At(TopRight, -200, -110);
+        balance.Plate.color = Night;
         panel.CoinTarget = balance.Root;
         panel.CoinBalance = balance.Root.gameObject.AddComponent<RollingNumber>();
         panel.CoinBalance.label = balance.Label;

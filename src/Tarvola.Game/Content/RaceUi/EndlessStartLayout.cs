@@ -32,7 +32,8 @@ internal static class EndlessStartLayout
         panel.BtnNo = Button<AnimatedButton>(window, "BtnNo", 460, 120, Slate, "FROM STEP 0", 48).Hidden();
         ColumnFrom(440, 30, title, line, panel.BtnCoinStart, panel.BtnYes, panel.BtnNo);
 
-        panel.BtnHome = Button<AnimatedButton>(rt, "BtnHome", 130, 130, Ink, shape: ButtonShape.Round).At(TopLeft, 110, -250);
+        // Below the race's lives at the top left.
+        panel.BtnHome = Button<AnimatedButton>(rt, "BtnHome", 130, 130, Ink, shape: ButtonShape.Round).At(TopLeft, 110, -330);
         Glyph(panel.BtnHome, GlyphKind.Menu, 65);
         return panel;
     }

@@ -35,7 +35,8 @@ internal static class GiftScreenParts
         var coins = Node(moded, "Coins", 420, 420).Hidden().AsChild(skins);
         CurrencyIcon(coins, "Icon", Currency.Diamond, 260).At(0, 40);
 
-        var badges = Node(rt, badgesName, 800, 120).At(V(0.5f, 0.25f), 0, 0).Hidden();
+        // Between the prize and the buttons under it.
+        var badges = Node(rt, badgesName, 800, 120).At(V(0.5f, 0.3f), 0, 0).Hidden();
         for (int id = 1; id <= skins; id++)
             Text(badges, "Skin" + Num(id), 800, 110, badgeText, 52, White).Hidden().AsChild(id - 1);
         return new Stage(prize.gameObject, icon.transform, press, moded.gameObject, coins, badges.gameObject);

@@ -20,15 +20,17 @@ internal static class RaceWidgets
     }
 
     /// <summary>
-    /// A gift box template, hidden: a cherry box with a gold ribbon that pulses, and under <paramref name="burstName"/>
-    /// a hidden holder whose first child is the particle burst of its opening.
+    /// A gift box template, hidden: a cherry box with a gold ribbon whose look pulses (so the box itself can
+    /// be scaled away), and under <paramref name="burstName"/> a hidden holder whose first child is the
+    /// particle burst of its opening.
     /// </summary>
     public static GameObject GiftBox(RectTransform parent, string name, string burstName)
     {
         var box = Node(parent, name, 380, 380).Hidden();
-        var body = Plate(box, "Body", 340, 260, Cherry, 36).At(0, -40);
-        Plate(box, "Lid", 380, 100, GiftLid, 30).At(0, 110);
-        Plate(box, "RibbonV", 70, 360, Gold, 12);
+        var look = Node(box, "Look", 380, 380);
+        var body = Plate(look, "Body", 340, 260, Cherry, 36).At(0, -40);
+        Plate(look, "Lid", 380, 100, GiftLid, 30).At(0, 110);
+        Plate(look, "RibbonV", 70, 360, Gold, 12);
         Plate(body, "RibbonH", 340, 60, Gold, 12);
         var burst = new GameObject("Burst", typeof(RectTransform));
         burst.transform.SetParent(Node(box, burstName, 10, 10).Hidden(), false);
@@ -36,7 +38,7 @@ internal static class RaceWidgets
         ps.startLifetime = 0.8f;
         ps.main.loop = false;
         ps.main.playOnAwake = false;
-        box.Pulses();
+        look.Pulses();
         return box.gameObject;
     }
 
