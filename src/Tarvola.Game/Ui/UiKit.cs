@@ -326,16 +326,11 @@ public static class UiKit
 
     // ---- windows ----
 
-    /// <summary>How far a backdrop reaches past its parent on every side: over a letterboxed screen's bars too.</summary>
-    public const float BackdropOverscan = 4000f;
-
-    /// <summary>A full-screen dim that fades in and catches taps (its button closes what it backs, if bound).</summary>
+    /// <summary>A <see cref="ScreenDim"/> with a button: it closes what it backs, if bound.</summary>
     public static Button Backdrop(Component parent, string name)
     {
-        var rt = Stretch(parent, name);
-        rt.sizeDelta = new Vector2(BackdropOverscan * 2f, BackdropOverscan * 2f);
-        var image = Paint(rt, null, Palette.Dim).Raycast().FadesIn();
-        var button = rt.gameObject.AddComponent<Button>();
+        var image = ScreenDim(parent, name);
+        var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.pressedScale = 1f;
         return button;
