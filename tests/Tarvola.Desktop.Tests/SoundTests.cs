@@ -11,7 +11,9 @@ public class SoundTests
     [MemberData(nameof(ClipNames))]
     public void EveryClipIsAudibleInRangeAndStartsAndEndsQuietly(string name)
     {
-        var s = SoundBank.Clips[name]();
+        var sound = SoundBank.Clips[name];
+        var s = sound.Make();
+        Assert.Equal(sound.Length, s.Length); // the length a clip tells before it is made
         Assert.True(s.Length > SoundSynth.SampleRate / 50, "too short to hear");
         Assert.All(s, v => Assert.True(float.IsFinite(v) && MathF.Abs(v) <= 1f, $"sample {v} out of range"));
         Assert.True(s.Max(MathF.Abs) > 0.05f, "silent");
@@ -42,13 +44,14 @@ public class SoundTests
             }
             // Loading makes no sound: start-up (and a machine without a sound device) never pays for one.
             Assert.Equal(0, bank.Made);
-            // music is long enough to loop, effects are short
+            // music is long enough to loop, effects are short; a length is known without making the sound
             Assert.True(host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + "normalBgM")!.length > 5f);
             Assert.True(host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + "buttonClick")!.length < 0.5f);
+            Assert.Equal(0, bank.Made);
             // Names that play one sound share its samples, made once.
             Assert.Same(host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + "TitleSeButton")!.samples,
                 host.Runtime.Resources.Load<Tarvola.Engine.Audio.AudioClip>(SoundBank.Folder + "buttonClick")!.samples);
-            Assert.Equal(2, bank.Made);
+            Assert.Equal(1, bank.Made);
             await bank.MakeAhead();
             Assert.Equal(SoundBank.DistinctSounds, bank.Made);
         }

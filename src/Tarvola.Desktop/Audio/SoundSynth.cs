@@ -8,7 +8,7 @@ public static class SoundSynth
     /// <summary>A soft tone with a quick attack and an exponential tail; <paramref name="slide"/> bends the pitch by that factor over the tone.</summary>
     public static float[] Tone(float hz, float seconds, float volume = 0.5f, float slide = 1f)
     {
-        int n = Math.Max(1, (int)(seconds * SampleRate));
+        int n = ToneLength(seconds);
         var s = new float[n];
         double phase = 0;
         for (int i = 0; i < n; i++)
@@ -25,7 +25,7 @@ public static class SoundSynth
     /// <summary>A bell-like chime: a few inharmonic partials per note, notes started <paramref name="step"/> seconds apart.</summary>
     public static float[] Chime(float[] notesHz, float step = 0.08f, float ring = 0.6f, float volume = 0.4f)
     {
-        int n = (int)((step * (notesHz.Length - 1) + ring) * SampleRate) + 1;
+        int n = ChimeLength(notesHz.Length, step, ring);
         var s = new float[n];
         for (int k = 0; k < notesHz.Length; k++)
         {
@@ -45,7 +45,7 @@ public static class SoundSynth
     /// <summary>A short noise burst shaped like a soft thud (hits, falls).</summary>
     public static float[] Thud(float seconds = 0.18f, float volume = 0.5f, int seed = 7)
     {
-        int n = (int)(seconds * SampleRate);
+        int n = ThudLength(seconds);
         var s = new float[n];
         var rng = new System.Random(seed);
         float lp = 0;
@@ -63,9 +63,8 @@ public static class SoundSynth
     /// <summary>A calm four-chord loop (bass, pad and arpeggio) of <paramref name="bars"/> bars that repeats without a click.</summary>
     public static float[] MusicLoop(float bpm = 100f, int bars = 4, float volume = 0.22f)
     {
-        float beat = 60f / bpm;
-        int perBar = (int)(beat * 4 * SampleRate);
-        int n = perBar * bars;
+        int perBar = BarLength(bpm);
+        int n = MusicLoopLength(bpm, bars);
         var s = new float[n];
         // I – vi – IV – V in C major, as MIDI note numbers of each chord.
         int[][] chords = [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62]];
@@ -80,6 +79,13 @@ public static class SoundSynth
         }
         return Normalise(s, volume);
     }
+
+    // How many samples each sound has, known without making it (a clip's length is asked for before it plays).
+    public static int ToneLength(float seconds) => Math.Max(1, (int)(seconds * SampleRate));
+    public static int ChimeLength(int notes, float step = 0.08f, float ring = 0.6f) => (int)((step * (notes - 1) + ring) * SampleRate) + 1;
+    public static int ThudLength(float seconds = 0.18f) => (int)(seconds * SampleRate);
+    public static int MusicLoopLength(float bpm = 100f, int bars = 4) => BarLength(bpm) * bars;
+    private static int BarLength(float bpm) => (int)(60f / bpm * 4 * SampleRate);
 
     public static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 

@@ -4,6 +4,7 @@ namespace Tarvola.Engine.Audio;
 public sealed class AudioClip
 {
     private readonly Lazy<float[]> _samples;
+    private readonly int _count = -1;
 
     public AudioClip(string name, float[] samples, int frequency = 44100)
     {
@@ -21,14 +22,20 @@ public sealed class AudioClip
         this.frequency = frequency > 0 ? frequency : 44100;
     }
 
+    /// <summary>A clip made on first use whose number of samples is known ahead, so its length is read without making it.</summary>
+    public AudioClip(string name, Lazy<float[]> samples, int frequency, int samplesCount) : this(name, samples, frequency)
+    {
+        _count = Math.Max(0, samplesCount);
+    }
+
     public static AudioClip Create(string name, float[] samples, int frequency = 44100) => new(name, samples, frequency);
 
     public string name { get; }
     public float[] samples => _samples.Value ?? Array.Empty<float>();
     public int frequency { get; }
     public int channels => 1;
-    public int samplesCount => samples.Length;
-    public float length => samples.Length / (float)frequency;
+    public int samplesCount => _count >= 0 ? _count : samples.Length;
+    public float length => samplesCount / (float)frequency;
 
     public override string ToString() => $"AudioClip '{name}' ({length.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)} s)";
 }
