@@ -61,12 +61,7 @@ public class EndlessOverPanel : BasePanel
         BtnYes?.onClick.AddListener(BtnYesClick);
         BtnNo?.onClick.AddListener(BtnNoClick);
         BtnNext?.onClick.AddListener(BtnNextClick);
-        noBtnTimer = new MTimer();
-        noBtnTimer.Init(1f, null, () =>
-        {
-            BtnNo?.gameObject.SetActive(true);
-            uIManager?.ButtonClickAudio();
-        }, false, null);
+        noBtnTimer = PanelTimers.ShowLater(1f, () => BtnNo, uIManager);
         coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points);
     }
 

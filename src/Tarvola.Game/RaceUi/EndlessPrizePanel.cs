@@ -41,7 +41,7 @@ public class EndlessPrizePanel : BasePanel
     /// <summary>The ad id of the box claim, which grants at once without an advert.</summary>
     public const int ClaimAdId = 7;
     /// <summary>The box's burst holder; its first child is the particle burst.</summary>
-    public const string BoxBurst = PrizePanel.BoxBurst;
+    public const string BoxBurst = GiftBoxShow.BurstName;
 
     /// <summary>The run's score, and the score the current skin goal needs (0 once the ladder is done).</summary>
     public int molecule, denominator;
@@ -49,8 +49,7 @@ public class EndlessPrizePanel : BasePanel
     public int iSkin;
 
     private PrizeStep step = PrizeStep.Left;
-    private GameObject? box;
-    private Animator? BoxAnimator;
+    private readonly GiftBoxShow gift = new("EndlessPrizePanel");
     private MTimer mTimer = new();
     private readonly WaitForSeconds wiat01 = new(0.1f);
     private readonly WaitForSeconds wait03 = new(0.3f);
@@ -72,12 +71,7 @@ public class EndlessPrizePanel : BasePanel
         BtnNo?.onClick.AddListener(BtnNoClick);
         BtnTabToMove?.onClick.AddListener(BtnTabToMoveClick);
         BtnNext?.onClick.AddListener(BtnNextClick);
-        mTimer = new MTimer();
-        mTimer.Init(1f, null, () =>
-        {
-            BtnNo?.gameObject.SetActive(true);
-            uIManager?.ButtonClickAudio();
-        }, false, null);
+        mTimer = PanelTimers.ShowLater(1f, () => BtnNo, uIManager);
         InitType(10);
         progress?.SetActive(false);
     }
@@ -165,11 +159,8 @@ public class EndlessPrizePanel : BasePanel
     /// <summary>The box arrives: its title, the prize, then the decline a second later.</summary>
     private IEnumerator DalayOpenEff()
     {
-        if (BallModed is not null)
-            for (int i = 0; i < BallModed.transform.childCount; i++) BallModed.transform.GetChild(i).gameObject.SetActive(false);
-        box = InsBox();
-        BoxAnimator = box?.GetComponent<Animator>();
-        PlayBox("daiji0");
+        HideDisplays();
+        InsBox();
         yield return wiat01;
         ImgTitleFrame?.SetActive(true);
         yield return wait03;
@@ -181,12 +172,15 @@ public class EndlessPrizePanel : BasePanel
     /// <summary>A nothing-started variant of the box's arrival: the box alone, waiting.</summary>
     public IEnumerator DalayNoEff()
     {
-        if (BallModed is not null)
-            for (int i = 0; i < BallModed.transform.childCount; i++) BallModed.transform.GetChild(i).gameObject.SetActive(false);
-        box = InsBox();
-        BoxAnimator = box?.GetComponent<Animator>();
-        PlayBox("daiji0");
+        HideDisplays();
+        InsBox();
         yield return null;
+    }
+
+    private void HideDisplays()
+    {
+        if (BallModed is null) return;
+        for (int i = 0; i < BallModed.transform.childCount; i++) BallModed.transform.GetChild(i).gameObject.SetActive(false);
     }
 
     public void InitType(int indexx)
@@ -196,13 +190,8 @@ public class EndlessPrizePanel : BasePanel
         if (indexx >= 0 && indexx < typeGos.Count) typeGos[indexx]?.SetActive(true);
     }
 
-    public GameObject? InsBox()
-    {
-        if (BoxTemplate is null || PrizeIcon is null) return null;
-        var clone = EngineObject.Instantiate(BoxTemplate, PrizeIcon);
-        clone.SetActive(true);
-        return clone;
-    }
+    /// <summary>Makes this showing's box under the prize holder, waiting to be opened.</summary>
+    public GameObject? InsBox() => gift.Make(BoxTemplate, PrizeIcon);
 
     /// <summary>The claim: opens the box, or once it is open, goes on to the summary with the next goal.</summary>
     public void BtnClaimClick()
@@ -249,14 +238,7 @@ public class EndlessPrizePanel : BasePanel
         // The goal moves on only now the skin is won: a box turned down is offered again.
         Profile.iEndlessTaskSteps += 1;
         DataManager.GetInstance().SaveProfile();
-        PlayBox("open");
-        AudioManager.instance?.OpenBox();
-        var libao = box is not null ? new ScreenLookup(box.transform, "EndlessPrizePanel box").Find(BoxBurst) : null;
-        if (libao is not null)
-        {
-            libao.gameObject.SetActive(true);
-            if (libao.childCount > 0 && libao.GetChild(0).GetComponent<ParticleSystem>() is { } ps) { ps.Clear(); ps.Play(); }
-        }
+        gift.Open();
         Owner.StartCoroutine(DalayShowBoll());
         mTimer.Stop();
         BtnNo?.gameObject.SetActive(false);
@@ -276,13 +258,13 @@ public class EndlessPrizePanel : BasePanel
             }
             if (BallModed is not null && BallModed.transform.childCount > 0)
                 BallModed.transform.GetChild(BallModed.transform.childCount - 1).gameObject.SetActive(true);
-            if (box is not null) UiTweens.Scale(box.transform, Vector3.Zero, 1.5f, null);
+            gift.ShrinkAway(1.5f);
             yield return new WaitForSeconds(1.6f);
         }
         else
         {
             ShowSkin(iSkin);
-            if (box is not null) UiTweens.Scale(box.transform, Vector3.Zero, 0.8f, null);
+            gift.ShrinkAway(0.8f);
             yield return new WaitForSeconds(0.85f);
         }
         if (step != PrizeStep.Opening) yield break;
@@ -331,8 +313,7 @@ public class EndlessPrizePanel : BasePanel
         if (uIManager is not null && uIManager.HasPanel<BottonPanel>()) uIManager.GetPanel<BottonPanel>()?.SetTxtCoinCount(giftCoin, true);
         step = PrizeStep.Left;
         base.Close();
-        if (box is not null) EngineObject.Destroy(box);
-        box = null;
+        gift.Remove();
         BtnNo?.gameObject.SetActive(false);
         BtnClaim?.gameObject.SetActive(true);
         ImgTitleFrame?.SetActive(false);
@@ -342,9 +323,4 @@ public class EndlessPrizePanel : BasePanel
         mTimer.Stop();
     }
 
-    private void PlayBox(string state)
-    {
-        if (BoxAnimator is not null && BoxAnimator.runtimeAnimatorController is not null) BoxAnimator.Play(state, 0, 0f);
-        else if (box is not null && state == "open") UiTweens.Punch(box.transform, 1.25f, 0.3f);
-    }
 }

@@ -30,7 +30,7 @@ public class PrizePanel : BasePanel
     /// <summary>Skins a gift block can give have ids up to this; <see cref="BallModed"/> holds one display per skin in id order, then the coins display.</summary>
     public const int SkinDisplays = 70;
     /// <summary>The box's burst holder; its first child is the particle burst.</summary>
-    public const string BoxBurst = "libao";
+    public const string BoxBurst = GiftBoxShow.BurstName;
     /// <summary>Shows the coin prize's amount.</summary>
     public Text? TxtPrizeCoin;
 
@@ -41,8 +41,7 @@ public class PrizePanel : BasePanel
     public bool isChangeBalled;
 
     private PrizeStep step = PrizeStep.Offer;
-    private GameObject? box;
-    private Animator? BoxAnimator;
+    private readonly GiftBoxShow gift = new("PrizePanel");
     private MTimer mTimer = new();
     private readonly WaitForSeconds wiat01 = new(0.1f);
     private readonly WaitForSeconds wait03 = new(0.3f);
@@ -60,12 +59,7 @@ public class PrizePanel : BasePanel
         BtnPrize?.onClick.AddListener(BtnClaimClick);
         BtnNo?.onClick.AddListener(BtnNoClick);
         BtnTabToMove?.onClick.AddListener(BtnTabToMoveClick);
-        mTimer = new MTimer();
-        mTimer.Init(1f, null, () =>
-        {
-            BtnNo?.gameObject.SetActive(true);
-            uIManager?.ButtonClickAudio();
-        }, false, null);
+        mTimer = PanelTimers.ShowLater(1f, () => BtnNo, uIManager);
     }
 
     public override void Open()
@@ -86,9 +80,7 @@ public class PrizePanel : BasePanel
         if (BallModed is not null)
             for (int i = 0; i < BallModed.transform.childCount; i++) BallModed.transform.GetChild(i).gameObject.SetActive(false);
         isChangeBalled = false;
-        box = InsBox();
-        BoxAnimator = box?.GetComponent<Animator>();
-        PlayBox("daiji0");
+        InsBox();
         yield return wiat01;
         ImgTitleFrame?.SetActive(true);
         yield return wait03;
@@ -98,13 +90,8 @@ public class PrizePanel : BasePanel
         mTimer.Start();
     }
 
-    public GameObject? InsBox()
-    {
-        if (BoxTemplate is null || PrizeIcon is null) return null;
-        var clone = EngineObject.Instantiate(BoxTemplate, PrizeIcon);
-        clone.SetActive(true);
-        return clone;
-    }
+    /// <summary>Makes this showing's box under the prize holder, waiting to be opened.</summary>
+    public GameObject? InsBox() => gift.Make(BoxTemplate, PrizeIcon);
 
     public void BtnClaimClick()
     {
@@ -132,14 +119,7 @@ public class PrizePanel : BasePanel
             driver?.SetBallUnlock(SkinId);
             driver?.SetCurrentBall(SkinId);
         }
-        PlayBox("open");
-        AudioManager.instance?.OpenBox();
-        var libao = box is not null ? new ScreenLookup(box.transform, "PrizePanel box").Find(BoxBurst) : null;
-        if (libao is not null)
-        {
-            libao.gameObject.SetActive(true);
-            if (libao.childCount > 0 && libao.GetChild(0).GetComponent<ParticleSystem>() is { } ps) { ps.Clear(); ps.Play(); }
-        }
+        gift.Open();
         Owner.StartCoroutine(DalayShowBoll());
         mTimer.Stop();
         BtnNo?.gameObject.SetActive(false);
@@ -155,13 +135,13 @@ public class PrizePanel : BasePanel
             var coinChild = BallModed is not null && BallModed.transform.childCount > 0 ? BallModed.transform.GetChild(BallModed.transform.childCount - 1) : null;
             coinChild?.gameObject.SetActive(true);
             if (TxtPrizeCoin is not null) TxtPrizeCoin.text = "+" + PlaceUIManager.ToUnitString(giftCoin);
-            if (box is not null) UiTweens.Scale(box.transform, Vector3.Zero, 1.5f, null);
+            gift.ShrinkAway(1.5f);
             yield return new WaitForSeconds(1.6f);
         }
         else
         {
             ShowSkin(SkinId);
-            if (box is not null) UiTweens.Scale(box.transform, Vector3.Zero, 0.8f, null);
+            gift.ShrinkAway(0.8f);
             yield return new WaitForSeconds(0.85f);
         }
         if (step == PrizeStep.Opening) step = PrizeStep.Opened;
@@ -228,8 +208,7 @@ public class PrizePanel : BasePanel
     {
         if (uIManager is not null && uIManager.HasPanel<BottonPanel>()) uIManager.GetPanel<BottonPanel>()?.SetTxtCoinCount(giftCoin, true);
         base.Close();
-        if (box is not null) EngineObject.Destroy(box);
-        box = null;
+        gift.Remove();
         BtnNo?.gameObject.SetActive(false);
         ImgTitleFrame?.SetActive(false);
         Prize?.SetActive(false);
@@ -240,9 +219,4 @@ public class PrizePanel : BasePanel
         mTimer.Stop();
     }
 
-    private void PlayBox(string state)
-    {
-        if (BoxAnimator is not null && BoxAnimator.runtimeAnimatorController is not null) BoxAnimator.Play(state, 0, 0f);
-        else if (box is not null && state == "open") UiTweens.Punch(box.transform, 1.25f, 0.3f);
-    }
 }
