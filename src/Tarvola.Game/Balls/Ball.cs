@@ -252,6 +252,18 @@ public partial class Ball : Behaviour
         MakeShadow();
     }
 
+    // The shadow lives beside the ball, not under it: it comes and goes with the ball (the scene holds every
+    // ball model and leaves only the raced ones on).
+    public override void OnEnable()
+    {
+        if (EngineObject.Exists(shadowTf)) shadowTf!.gameObject.SetActive(true);
+    }
+
+    public override void OnDisable()
+    {
+        if (EngineObject.Exists(shadowTf)) shadowTf!.gameObject.SetActive(false);
+    }
+
     public override void OnDestroy()
     {
         RaceStartSignal.onStartGame -= ChangeStartGame;

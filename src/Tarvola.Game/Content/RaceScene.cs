@@ -131,6 +131,7 @@ public static class RaceScene
         driver.npcBalls = holders;
         driver.mouseDirection = swipe;
         driver.carvas = ui.canvas;
+        driver.bannerLayer = ui.banners;
         driver.lifeScr = ui.life;
         driver.skillImage = ui.skill;
         driver.playerRanking = ui.ranking;

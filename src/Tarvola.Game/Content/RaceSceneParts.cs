@@ -14,13 +14,15 @@ namespace Tarvola.Game.Content;
 /// <summary>Pieces of the race scene: the start block, the canvas widgets, trails and course props.</summary>
 internal static class RaceSceneParts
 {
-    public readonly record struct Widgets(Canvas canvas, LifeScr life, RectTransform skill, Text ranking, RectTransform noTap);
+    public readonly record struct Widgets(Canvas canvas, LifeScr life, RectTransform skill, Text ranking, RectTransform noTap, RectTransform banners);
 
     public static Widgets Canvas()
     {
         var root = new GameObject("Canvas", typeof(RectTransform));
         var canvas = root.AddComponent<Canvas>();
         var round = ProceduralSprites.RoundedRect(64, 64, 20f);
+        // The racers' name banners stand behind every widget and screen of the race.
+        var banners = Stretch(root.transform, BattlePlayManager.BannerLayerName);
 
         // The life bar: a heart with the count, a segmented red bar, the three-charge jump battery.
         // Hidden from the start, so the bar's script wakes only once its widgets are handed over.
@@ -49,7 +51,9 @@ internal static class RaceSceneParts
         foreach (var eff in new[] { life.FullEff, life.JumpEff, life.RestartEff }) eff.GetComponent<Image>()!.color = LifeGlow;
         life.LifeDown = Text(bar, "CurLifeDown", 200, 40, "-1", 34, Life).Raycast().At(40, 48).Hidden().gameObject;
 
+        // The skill button: the skill's word, and (its first child) a badge with the uses left.
         var skill = Disc(root.transform, "SkillButton", 170, Jump).Raycast().At(BottomRight, -150, 260).Hidden();
+        Badge(skill, "Count", 56, 56, Ink.WithAlpha(0.8f), "1", 30).At(TopRight, -14, -14);
         Text(skill, "Label", 170, 60, "JUMP", 36, White).Raycast();
 
         var ranking = Text(root.transform, "PlayerRanking", 200, 80, "", 56, White).Raycast().At(TopRight, -140, -150);
@@ -64,7 +68,7 @@ internal static class RaceSceneParts
             .Scale("Ring", (0f, new Vector3(0.6f)), (0.2f, new Vector3(1.1f)), (0.5f, Vector3.One)));
         pop.AddTransition(noTapMarks.defaultState).AtExitTime();
         noTap.gameObject.AddComponent<Animator>().runtimeAnimatorController = noTapMarks;
-        return new Widgets(canvas, life, skill.rectTransform, ranking, noTap);
+        return new Widgets(canvas, life, skill.rectTransform, ranking, noTap, banners);
     }
 
     static Color[] TrailColors => BallTrails;

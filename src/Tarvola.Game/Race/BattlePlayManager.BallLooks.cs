@@ -15,6 +15,10 @@ public partial class BattlePlayManager
     public AnimatorController? bllPlayingTor;
     /// <summary>The shadow each ball copies on its first frame.</summary>
     public GameObject? curProjector;
+    /// <summary>The race canvas's holder of the name banners, behind its screens; the canvas itself without one.</summary>
+    public Transform? bannerLayer;
+    public const string BannerLayerName = "Banners";
+    Transform? BannerParent => bannerLayer ?? carvas?.transform;
     /// <summary>The victory rig; shown by nothing in the race yet.</summary>
     public WinAnimator? winAnimator;
 

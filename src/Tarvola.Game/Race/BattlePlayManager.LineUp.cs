@@ -161,6 +161,8 @@ public partial class BattlePlayManager
             copy.gameObject.SetActive(true);
             chosen = copy.GetComponent<Ball>();
             if (chosen is null) return;
+            // It lines up resting on the track, as the player's ball does.
+            copy.localPosition = new System.Numerics.Vector3(0f, chosen.fnormalY, 0f);
             Label(chosen, i);
         }
         NpcBall[i] = chosen;
@@ -189,7 +191,7 @@ public partial class BattlePlayManager
         int lives = RaceData.IntOr(SaveKeys.BallLifeOf + Text(ballId), DefaultOpponentLives);
         npc.CurLife = lives > 0 ? lives : DefaultOpponentLives;
         var who = GetPlayerData(npc.logoId);
-        npc.BannerInit(carvas?.transform, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
+        npc.BannerInit(BannerParent, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
         npc.gameObject.SetActive(false);
         if (EngineObject.Exists(npc.EffectGo)) npc.EffectGo!.SetActive(false);
     }

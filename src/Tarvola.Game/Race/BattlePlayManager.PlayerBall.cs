@@ -102,7 +102,7 @@ public partial class BattlePlayManager
         Ball.SetSpeedVal(selectBallSpeed, true);
 
         var who = GetPlayerData(Ball.logoId);
-        Ball.BannerInit(carvas?.transform, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
+        Ball.BannerInit(BannerParent, RaceData.PlayerSpriteAtlas, who?.nation ?? "", who?.name ?? "");
 
         int t = RaceData.IntOr(SaveKeys.BallActiveSkillOf + b, 0);
         Ball.SkillType = t;

@@ -95,7 +95,7 @@ public partial class BattlePlayManager
     public void SetSkillCountText(int count)
     {
         if (skillImage is null || skillImage.childCount == 0) return;
-        var text = skillImage.GetChild(0).GetComponent<Tarvola.Engine.UI.Text>();
+        var text = skillImage.GetChild(0).GetComponentInChildren<Tarvola.Engine.UI.Text>();
         if (text is not null) text.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

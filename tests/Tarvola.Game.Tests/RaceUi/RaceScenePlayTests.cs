@@ -144,6 +144,8 @@ public sealed class RaceScenePlayTests : IDisposable
         host.Step(2);
         Assert.NotNull(Driver.StageConfig);
         Assert.False(Panel<TitilePanel>().IsOpen);
+        // The race as the very first scene finds everything it shows, the display balls of its screens too.
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Warning);
     }
 
     public void Dispose()

@@ -22,6 +22,8 @@ public static class BallTemplates
 
     /// <summary>Radius of a ball at scale 1; the track surface is at y 0, the ball rolls at its centre height.</summary>
     public const float Radius = 0.15f;
+    /// <summary>Height over the ball's centre at which its name banner stands.</summary>
+    public const float BannerHeight = Radius * 2.6f;
 
     public static string TemplatePath(int id) => TemplatePaths.RaceBallFolder + Name(id);
     public static string Name(int id) => BallModels.NamePrefix + id.ToString(CultureInfo.InvariantCulture);
@@ -98,6 +100,8 @@ public static class BallTemplates
         ball.isOpenRotation = true;
         ball.iAttribute = id % 7 == 0 ? 1 + id % 3 : 0;
         ball.curRanking = 2;
+        // The name banner stands on a point just over the ball's top: racers line up close together.
+        ball.offY = BannerHeight;
 
         var model = Shape(ModelName, root.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(Radius * 2f), Glossy(baseColor));
         var accentMat = Glossy(accent);

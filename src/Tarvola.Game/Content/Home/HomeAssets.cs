@@ -9,7 +9,6 @@ internal static class HomeAssets
     public static void Register()
     {
         var store = EngineRuntime.Current.Resources;
-        HomeBallModels.Register(store);
         void Add(string path, Func<Sprite> make)
         {
             if (!store.IsRegistered(path)) store.Register(path, make);

@@ -5,8 +5,8 @@ using Tarvola.Game.Content.Balls;
 namespace Tarvola.Game.Content.Home;
 
 /// <summary>
-/// The balls shown on the home screen ("Item/Item/newball_n"): the race ball's look alone, one unit
-/// across, without its body, contacts or race logic, and with the home screen's show.
+/// The display balls ("Item/Item/newball_n") of the home screen and the race's result cards: the race ball's
+/// look alone, one unit across, without its body, contacts or race logic, and with the home screen's show.
 /// </summary>
 internal static class HomeBallModels
 {

@@ -31,17 +31,22 @@ public static class BallLooksLayout
         return r;
     }
 
-    /// <summary>The banner: the flag (its own image) with the name (child 0) under it.</summary>
+    /// <summary>
+    /// The banner: a small flag over the name on a pale plate, standing on the point over its ball (the pivot is
+    /// its foot), so a tight line-up keeps each name close to its own ball.
+    /// </summary>
     public static GameObject Banner()
     {
-        var root = Root("Banner", BannerAtlasFlagWidth, BannerAtlasFlagHeight);
-        Paint(root, null, White).Raycast(false);
-        Text(root, "Name", 300, 36, "", 28, Ink).At(0, -36).AsChild(0);
+        var root = Root("Banner", BannerWidth, FlagHeight + 4f + PlateHeight).Pivot(0.5f, 0f);
+        Image(root, BannerScr.FlagChild, FlagWidth, FlagHeight, null, White).Raycast(false).At(Top, 0, -FlagHeight * 0.5f);
+        var plate = Plate(root, BannerScr.PlateChild, BannerWidth, PlateHeight, White.WithAlpha(0.88f), PlateHeight * 0.5f).Raycast(false).At(Bottom, 0, PlateHeight * 0.5f);
+        Caption(plate, "", NameSize, Ink).name = "Name";
         root.gameObject.AddComponent<BannerScr>();
         return root.gameObject;
     }
 
-    const float BannerAtlasFlagWidth = 54f, BannerAtlasFlagHeight = 36f;
+    const float FlagWidth = 42f, FlagHeight = 28f, PlateHeight = 34f, BannerWidth = 160f;
+    const int NameSize = 24;
 
     /// <summary>The skill button's hint: a ring pulsing round the button and a "TAP!" badge over it.</summary>
     public static GameObject SkillHint()

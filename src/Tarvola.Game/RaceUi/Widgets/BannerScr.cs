@@ -3,9 +3,14 @@ using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.RaceUi.Widgets;
 
-/// <summary>A ball's name banner: flag picture and name.</summary>
+/// <summary>A ball's name banner: flag picture and name; the name's plate fits the name.</summary>
 public class BannerScr : Behaviour
 {
+    /// <summary>The banner's parts, by name.</summary>
+    public const string FlagChild = "Flag", PlateChild = "Plate";
+    /// <summary>Room left and right of the name on its plate, and the narrowest plate.</summary>
+    const float PlatePadding = 14f, PlateMinWidth = 56f;
+
     public Image? curImage;
     public Text? nameText;
     public RectTransform? curRect;
@@ -14,8 +19,8 @@ public class BannerScr : Behaviour
 
     public override void Awake()
     {
-        curImage = GetComponent<Image>();
-        nameText = transform.childCount > 0 ? transform.GetChild(0).GetComponent<Text>() : null;
+        curImage = transform.Find(FlagChild)?.GetComponent<Image>() ?? GetComponent<Image>();
+        nameText = GetComponentInChildren<Text>(true);
         curRect = GetComponent<RectTransform>();
     }
 
@@ -28,7 +33,13 @@ public class BannerScr : Behaviour
     public void SetName(string name)
     {
         curName = name;
-        if (nameText is not null) nameText.text = name;
+        if (nameText is null) return;
+        nameText.text = name;
+        if (transform.Find(PlateChild) is RectTransform plate)
+        {
+            float width = Math.Max(PlateMinWidth, name.Length * nameText.fontSize * Text.GlyphWidthFactor + 2f * PlatePadding);
+            plate.sizeDelta = new System.Numerics.Vector2(width, plate.sizeDelta.Y);
+        }
     }
 
     public string GetName => curName;
