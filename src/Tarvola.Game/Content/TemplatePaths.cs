@@ -67,6 +67,8 @@ public static class TemplatePaths
     public const string OpponentBallFolder = "Balls/Opponent/";
     /// <summary>The balls shown in the home carousel and on the result cards (HomeBallModels).</summary>
     public const string DisplayBallFolder = "Item/Item/";
+    /// <summary>A board ball's shop icon by its table name ("ball_icon_" + level).</summary>
+    public static string BoardBallIcon(string icon) => "Item/" + icon;
 
     // ---- sprites
     public const string RarityCommon = "Item/title_ui_common";

@@ -24,7 +24,7 @@ public sealed class AdManager : Behaviour
     public const int FailureAdId = 100;
 
     /// <summary>Ad ids that have a place in the reward table; any other answer reports a failed advert.</summary>
-    public static readonly IReadOnlySet<int> KnownAdIds = new HashSet<int> { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 20, 21, 22, 23, 24, 25 };
+    public static readonly IReadOnlySet<int> KnownAdIds = new HashSet<int> { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 20, 21, 22, 23, 24, 25, 26 };
 
     /// <summary>Store products and the shop goods kind and row each one grants.</summary>
     public static readonly IReadOnlyDictionary<string, (string GoodsType, int Row)> Products = new Dictionary<string, (string, int)>(StringComparer.Ordinal)

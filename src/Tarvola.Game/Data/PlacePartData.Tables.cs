@@ -17,7 +17,7 @@ public sealed partial class PlacePartData
         // Cash per interval, the interval and the price growth are parsed by the offline earnings.
         new(TemplatePaths.BallTable, new TableShape(33, (CellKind.Int32, BallIntegerCells), (CellKind.Int64, new[] { 6 }), (CellKind.Float, new[] { 7, 11 })),
             LoadBallInfo, place => place.TryGetValue(SaveKeys.AllBallsData, out var list) && list is System.Collections.ICollection { Count: > 0 }),
-        new(TemplatePaths.LoginGiftTable, new TableShape(4), LoadLoginGift, ConfigTable.AnyKeyStartingWith("logingift_type_")),
+        new(TemplatePaths.LoginGiftTable, new TableShape(4), LoadLoginGift, ConfigTable.AnyKeyStartingWith(SaveKeys.LoginGiftTypeOf)),
         new(TemplatePaths.OfflineTable, new TableShape(3, (CellKind.Int64, new[] { 1 }), (CellKind.Float, new[] { 2 })), LoadOfflineInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.OfflineTimeCount)),
         new(TemplatePaths.QuestTable, new TableShape(10), LoadQuestInfo, ConfigTable.AnyKeyStartingWith("quest_id_")),
         new(TemplatePaths.LanguageTable, new TableShape(2), LoadLaunguageInfo, place => place.Keys.Any(k => k.EndsWith(EnglishSuffix, StringComparison.Ordinal))),
@@ -30,13 +30,13 @@ public sealed partial class PlacePartData
 
     private static readonly (int Cell, string Prefix)[] BallColumns =
     {
-        (1, SaveKeys.BallNameOf), (2, SaveKeys.BallTypeOf), (3, "ball_merge_lv_"), (4, "ball_icon_"), (5, SaveKeys.BallModelOf),
+        (1, SaveKeys.BallNameOf), (2, SaveKeys.BallTypeOf), (3, "ball_merge_lv_"), (4, SaveKeys.BallIconOf), (5, SaveKeys.BallModelOf),
         (6, SaveKeys.BallOutputGoldOf), (7, SaveKeys.BallGoldIntervalOf), (8, "ball_output_gold_second_"),
-        (9, "ball_unlock_buy_gold_level_"), (10, "ball_buy_gold_"), (11, SaveKeys.BallAddGoldOf),
-        (12, "ball_unlock_buy_diamond_level_"), (13, SaveKeys.BallBuyDiamondOf), (14, "ball_add_diamond_"),
+        (9, SaveKeys.BallUnlockBuyGoldLevelOf), (10, "ball_buy_gold_"), (11, SaveKeys.BallAddGoldOf),
+        (12, SaveKeys.BallUnlockBuyDiamondLevelOf), (13, SaveKeys.BallBuyDiamondOf), (14, "ball_add_diamond_"),
         (15, "ball_sell_gold_"), (16, SaveKeys.BallBuyAdCountOf), (17, SaveKeys.BallRarityOf), (18, SaveKeys.BallAddSpeedOf),
         (19, SaveKeys.BallAddDiamondRateOf), (20, SaveKeys.BallTailEffectOf), (21, SaveKeys.BallLifeOf), (22, SaveKeys.BallDollarOf),
-        (23, "ball_diamond_bonus_"), (24, "ball_unlock_quickbuy_level_"), (25, SaveKeys.BallAweLevelOf),
+        (23, SaveKeys.BallDiamondBonusOf), (24, "ball_unlock_quickbuy_level_"), (25, SaveKeys.BallAweLevelOf),
         (26, "ball_hp_level_"), (27, SaveKeys.BallShieldLevelOf), (28, "ball_fly_level_"), (29, SaveKeys.BallDashLevelOf),
         (30, SaveKeys.BallSizeOf), (31, SaveKeys.BallActiveSkillOf), (32, SaveKeys.BallSkilRangeOf),
     };
@@ -68,9 +68,9 @@ public sealed partial class PlacePartData
         foreach (var r in t.DataRows())
         {
             var day = r[0];
-            s.AddPlace(r, "logingift_type_" + day, r[1]);
-            s.AddPlace(r, "logingift_reward_" + day, r[2]);
-            s.AddPlace(r, "logingift_multiple_reward_" + day, r[3]);
+            s.AddPlace(r, SaveKeys.LoginGiftTypeOf + day, r[1]);
+            s.AddPlace(r, SaveKeys.LoginGiftRewardOf + day, r[2]);
+            s.AddPlace(r, SaveKeys.LoginGiftMultipleOf + day, r[3]);
         }
     }
 
@@ -97,20 +97,20 @@ public sealed partial class PlacePartData
         {
             var id = r[0];
             s.AddPlace(r, "quest_id_" + id, r[1]);
-            s.AddPlace(r, "quest_type_" + id, r[2]);
+            s.AddPlace(r, SaveKeys.QuestTypeOf + id, r[2]);
             s.AddPlace(r, "quest_icon_" + id, r[3]);
-            s.AddPlace(r, "quest_quest_name_" + id, r[4]);
-            s.AddPlace(r, "quest_task_desc_" + id, r[5]);
+            s.AddPlace(r, SaveKeys.QuestNameOf + id, r[4]);
+            s.AddPlace(r, SaveKeys.QuestDescOf + id, r[5]);
             s.AddPlace(r, "quest_level_" + id, r[6]);
             bool open = r[6] == "1";
             if (open) s.AddUser(r, SaveKeys.QuestIsStartOf + id, 1);
-            s.AddPlace(r, "quest_objective_type_" + id, r[7]);
-            s.AddPlace(r, "quest_objective_param_" + id, r[8]);
+            s.AddPlace(r, SaveKeys.QuestObjectiveTypeOf + id, r[7]);
+            s.AddPlace(r, SaveKeys.QuestObjectiveParamOf + id, r[8]);
             var award = r[9];
             int bar = award.IndexOf('|');
             if (bar < 0) throw r.Fail(9, $"the award \"{award}\" lacks the \"|\" between kind and amount");
-            s.AddPlace(r, "quest_award_type_" + id, award[..bar]);
-            s.AddPlace(r, "quest_award_param_" + id, award[(bar + 1)..]);
+            s.AddPlace(r, SaveKeys.QuestAwardTypeOf + id, award[..bar]);
+            s.AddPlace(r, SaveKeys.QuestAwardParamOf + id, award[(bar + 1)..]);
             var targets = r[2] == "1" ? SaveKeys.DailyTargets : r[2] == "2" ? SaveKeys.AllTargets : null;
             if (targets is null) continue;
             if (open)

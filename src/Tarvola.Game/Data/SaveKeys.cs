@@ -107,6 +107,18 @@ public static class SaveKeys
     public const string QuestType1Count = "QuestType1Count";
     /// <summary>Number of lifetime quests.</summary>
     public const string QuestType2Count = "QuestType2Count";
+    /// <summary>1 once the quest (+ quest id) has been claimed; daily quests go back to 0 each day.</summary>
+    public const string QuestIsCompleteOf = "quest_is_complete_";
+    /// <summary>1 once the quest's (+ quest id) reward has been paid.</summary>
+    public const string QuestIsCompleteGetOf = "quest_is_complete_get_";
+    /// <summary>The day (a date text) the daily quests were last started afresh.</summary>
+    public const string QuestResetDay = "QuestResetDay";
+    /// <summary>1 once the achievement hint was passed.</summary>
+    public const string FirstShowAchievement = "FirstShowAchievement";
+    /// <summary>1 once the first quest hint was passed.</summary>
+    public const string FirstShowQuest = "FirstShowQuest";
+    /// <summary>1 once the second or third quest hint was passed.</summary>
+    public const string SecondQuest = "SecondQuest";
 
     // ---- home menu
     /// <summary>Login-gift day (date digits) or new-user guide stage ("0", "1", "2").</summary>
@@ -155,6 +167,10 @@ public static class SaveKeys
     public const string ShowShopNewSpr = "ShowShopNewSpr";
     /// <summary>Login gifts claimed so far; absent before the first.</summary>
     public const string SignCount = "SignCount";
+    /// <summary>1 once the new marker of a shop level (+ level) was dismissed.</summary>
+    public const string BallBoughtOf = "BallBought_";
+    /// <summary>1 once the shop was first closed after a cash-sold level was reached.</summary>
+    public const string FirstSixLevelShopClose = "FirstSixLevelShopClose";
 
     // ================================================================== configuration ("TarvolaData")
     // Written by the table loaders at the first run; listed here where the game reads them elsewhere.
@@ -163,6 +179,7 @@ public static class SaveKeys
     /// <summary>Every ball record as one list.</summary>
     public const string AllBallsData = "AllBallsData";
     public const string BallNameOf = "ball_name_";
+    public const string BallIconOf = "ball_icon_";
     public const string BallTypeOf = "ball_type_";
     public const string BallModelOf = "ball_model_";
     public const string BallOutputGoldOf = "ball_output_gold_";
@@ -200,6 +217,27 @@ public static class SaveKeys
     public const string BallUnlockBuyGoldLevelOf = "ball_unlock_buy_gold_level_";
     /// <summary>Board ball: diamonds given when it is first reached ("0" for none).</summary>
     public const string BallDiamondBonusOf = "ball_diamond_bonus_";
+
+    // ---- "Data/quest" (+ row id)
+    /// <summary>"1" daily quest, "2" achievement; missing for a row the table lacks.</summary>
+    public const string QuestTypeOf = "quest_type_";
+    /// <summary>Text key of the row's title.</summary>
+    public const string QuestNameOf = "quest_quest_name_";
+    /// <summary>Text key of the row's description; "{0}" in the text stands for the target.</summary>
+    public const string QuestDescOf = "quest_task_desc_";
+    /// <summary>The objective counted: Merge 1, Pass 2, AD 3, Diamond 4, One 5.</summary>
+    public const string QuestObjectiveTypeOf = "quest_objective_type_";
+    public const string QuestObjectiveParamOf = "quest_objective_param_";
+    /// <summary>"1" cash, "2" diamonds.</summary>
+    public const string QuestAwardTypeOf = "quest_award_type_";
+    public const string QuestAwardParamOf = "quest_award_param_";
+
+    // ---- "Data/logingift" (+ gift number)
+    /// <summary>"1" cash, "2" diamonds.</summary>
+    public const string LoginGiftTypeOf = "logingift_type_";
+    public const string LoginGiftRewardOf = "logingift_reward_";
+    /// <summary>The multiple the gift's advert pays.</summary>
+    public const string LoginGiftMultipleOf = "logingift_multiple_reward_";
 
     // ---- "Data/shop" (+ shop row)
     /// <summary>Goods type "1" pack, "2" diamonds for an advert, "3" ball, "4" diamonds; missing for a row the table lacks.</summary>

@@ -13,9 +13,21 @@ public static class BoardGuide
 {
     public const string FirstVisit = "-1";
     public const string BoxGuide = "0";
+    /// <summary>The stage the quest hints leave: a gift claim then keeps the day's quests.</summary>
+    public const string QuestGuideDone = "2";
 
     /// <summary>Set by the entry step when it starts a guide on this visit of the board.</summary>
     public static bool IsRunning { get; set; }
+
+    /// <summary>The ball the running guide placed last: the one level-1 ball the player may pick up meanwhile (any, while null or gone).</summary>
+    public static Item? GuideBall { get; set; }
+
+    /// <summary>In the first two visits only the guide's own level-1 ball may be picked up, so the merge it asks for is the one made.</summary>
+    public static bool LetsPick(Item ball)
+    {
+        if (!InEarlySteps || ball.Level != 1) return true;
+        return GuideBall is not { IsAlive: true } guide || guide.Level != 1 || ReferenceEquals(ball, guide);
+    }
 
     /// <summary>The saved stage text.</summary>
     public static string SavedStage => PlacePartData.Instance.GetInfo(SaveKeys.LastSignDay);

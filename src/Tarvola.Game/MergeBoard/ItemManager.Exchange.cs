@@ -13,7 +13,7 @@ public sealed partial class ItemManager
     /// Buys (for cash or diamonds) or gives (<paramref name="isFree"/>) one ball of level <paramref name="lv"/>
     /// (0: the quick-buy level). A full board refuses a purchase and queues a gift; a shop ball arrives boxed.
     /// </summary>
-    public void Exchange(int lv, CostType costType, bool isFree, bool isByShop)
+    public Item? Exchange(int lv, CostType costType, bool isFree, bool isByShop)
     {
         var audio = AudioManager.instance;
         var screen = PlaceUIManager.Instance;
@@ -22,32 +22,33 @@ public sealed partial class ItemManager
         if (slot == FullBoard)
         {
             audio?.CanNotBuyAudio();
-            if (!isFree) { screen?.ShowTheTip("Full"); return; }
+            if (!isFree) { screen?.ShowTheTip("Full"); return null; }
             using (Store.Batch())
             {
                 Store.AddInfo(SaveKeys.FreeItemCount, 1);
                 Store.SetInfo(SaveKeys.FreeItemLevel, lv);
             }
-            return;
+            return null;
         }
         long price = isFree ? 0 : costType == CostType.Gold ? Formula.GetGoldPriceOfItem(lv) : Formula.GetItemPrice(lv);
         if (!isFree && Store.Balance(costType) < price)
         {
             audio?.CanNotBuyAudio();
             screen?.ShowTheTip(costType == CostType.Gold ? "NotDiamonds" : "NotGold");
-            return;
+            return null;
         }
+        Item? ball;
         using (Store.Batch())
         {
-            var ball = isByShop
+            ball = isByShop
                 ? AddItem(slot, lv, ItemLockState.Boxed, false, ItemBoxKind.ShopDelivery)
                 : AddItem(slot, lv, ItemLockState.Free, false, ItemBoxKind.Normal);
-            if (ball is null) return;
+            if (ball is null) return null;
             if (!isFree && !Pay(costType, lv, price))
             {
                 RemoveItem(ball);
                 audio?.CanNotBuyAudio();
-                return;
+                return null;
             }
             // A shop ball stands boxed on the board but is saved free: it is unboxed on the next visit.
             if (!isFree || !BoardGuide.Is(BoardGuide.FirstVisit)) SetUserData(slot, lv, (int)ItemLockState.Free);
@@ -55,6 +56,7 @@ public sealed partial class ItemManager
         }
         audio?.QuickBuyAudio();
         MsgSystem.Dispatch(nameof(MsgKey.UPDATE_ITEM_PRICE), Array.Empty<object>());
+        return ball;
     }
 
     private static bool Pay(CostType costType, int lv, long price)

@@ -59,7 +59,7 @@ public sealed partial class ItemManager
         switch (slot.boxState)
         {
             case BoxState.FREEDOM:
-                if (ball is null || ball.IsAnimating || !GuideLetsPick(slot, ball)) return;
+                if (ball is null || ball.IsAnimating || !BoardGuide.LetsPick(ball)) return;
                 _lastTouchBox = slot;
                 break;
             case BoxState.EQUIPED when ball is not null:
@@ -75,17 +75,8 @@ public sealed partial class ItemManager
         }
     }
 
-    /// <summary>The guide lets only one level-1 ball be picked up: the one in slot 0 on the first visit, in slot 2 in the box guide.</summary>
-    private static bool GuideLetsPick(BoxHandler slot, Item ball)
-    {
-        if (ball.Level != 1) return true;
-        if (BoardGuide.Is(BoardGuide.FirstVisit)) return slot.index == 0;
-        if (BoardGuide.Is(BoardGuide.BoxGuide)) return slot.index == 2;
-        return true;
-    }
-
     /// <summary>Opens a boxed ball where it stands: it becomes free, joins the totals and starts its payouts.</summary>
-    public void OpenBox(BoxHandler slot, Item ball, bool withSound = true)
+    public void OpenBox(BoxHandler slot, Item ball, bool withSound = true, bool save = true)
     {
         if (withSound) AudioManager.instance?.MergeAudio(0f);
         slot.boxState = BoxState.FREEDOM;
@@ -93,7 +84,7 @@ public sealed partial class ItemManager
         ball.SetData(slot.index, ball.Level, ItemLockState.Free, ItemBoxKind.Normal);
         ball.transform.GetChild(Item.EffectChild).gameObject.SetActive(true);
         slot.Origin(false);
-        SetUserData(slot.index, ball.Level, (int)ItemLockState.Free);
+        if (save) SetUserData(slot.index, ball.Level, (int)ItemLockState.Free);
     }
 
     /// <summary>After 1.5 s sets the model's three show flags (the equip ball's cheer ends in a jump).</summary>

@@ -30,7 +30,11 @@ public sealed partial class PlaceUIManager
         ItemManager.Instance?.ShowPlaneCollider();
         NewBallName.text = name;
         if (BoardGuide.Is(BoardGuide.FirstVisit)) GuideOverlays["Guide4"].SetActive(false);
-        if (BoardGuide.Is(BoardGuide.BoxGuide)) GuideOverlays["Box6"].SetActive(false);
+        if (BoardGuide.Is(BoardGuide.BoxGuide))
+        {
+            GuideOverlays["Box6"].SetActive(false);
+            StartCoroutine(ShowBox7());
+        }
         if (TemplatePaths.RarityBanner(rarity.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } banner
             && Resources.Load<Sprite>(banner) is { } sprite)
             NewBallRarity.sprite = sprite;
@@ -40,9 +44,10 @@ public sealed partial class PlaceUIManager
         bool hasBonus = bonus != "0" && Int(Key(SaveKeys.BallDiamondBonusOf, level), 0) > 0;
         NewBallPart(BoardPaths.NewBallCliam).SetActive(!hasBonus);
         NewBallPart(BoardPaths.NewBallCliamDiamond).SetActive(hasBonus);
-        // The advert road to ten times the bonus is not in the game yet: its button stays hidden.
+        _newBallShown = level;
+        _newBallAdvert = null;
         var advert = NewBallPart(BoardPaths.NewBallADCliamDiamond);
-        advert.SetActive(false);
+        advert.SetActive(hasBonus);
         if (advert.transform.childCount > 1 && advert.transform.GetChild(1).GetComponent<Text>() is { } advertText)
             advertText.text = "+" + Num(Int(Key(SaveKeys.BallDiamondBonusOf, level), 0) * 10L) + " ";
         var addDiamond = NewBallPart(BoardPaths.NewBallAddDiamond);
@@ -74,16 +79,19 @@ public sealed partial class PlaceUIManager
         }
     }
 
-    private static GameObject? PlaceModel(GameObject holder, int level)
+    private static GameObject? PlaceModel(GameObject holder, int level) => PlaceModel(holder, level, Vector3.Zero, 210f, PopupModelScale);
+
+    /// <summary>A ball model of <paramref name="level"/> inside the canvas, drawn by the camera of the balls in the UI.</summary>
+    private static GameObject? PlaceModel(GameObject holder, int level, Vector3 at, float yaw, float scale)
     {
         if (!IsBallLevel(level)) return null;
         var template = Resources.Load<GameObject>(BallStats.ModelPath(level));
         if (template is null) return null;
         var model = Instantiate(template, holder.transform);
         model.SetActive(true);
-        model.transform.localPosition = Vector3.Zero;
-        model.transform.localEulerAngles = new Vector3(0f, 210f, 0f);
-        model.transform.localScale = new Vector3(PopupModelScale);
+        model.transform.localPosition = at;
+        model.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
+        model.transform.localScale = new Vector3(scale);
         HomeModelCamera.SetLayer(model);
         BallModelFlags.Ensure(model);
         BallModelFlags.Set(model, wait: true, jump: false, win: false);
@@ -100,8 +108,7 @@ public sealed partial class PlaceUIManager
             BallModelFlags.Set(model, wait: false, jump: false, win: true);
             if (BoardGuide.Is(BoardGuide.FirstVisit))
             {
-                GuideOverlays["Guide7"].SetActive(true);
-                SetHint(GuideOverlays["Guide7"], "merge_hint_007");
+                ShowOverlay("Guide7", "merge_hint_007");
             }
         }
         yield return new WaitForSeconds(1.5f);
@@ -114,14 +121,28 @@ public sealed partial class PlaceUIManager
             for (int i = holder.transform.childCount - 1; i >= 0; i--) Destroy(holder.transform.GetChild(i).gameObject);
     }
 
-    /// <summary>Closes the new-ball popup: the new best ball becomes the race ball.</summary>
+    /// <summary>
+    /// Closes the new-ball popup (once; a second call does nothing): the new best ball becomes the race ball, and
+    /// the shop's and the guide's hints that follow a new ball show. An advert still out for it pays nothing.
+    /// </summary>
     public void NewBallCliam(object[] _)
     {
         if (!NewBallUI.activeSelf) return;
+        _newBallAdvert = null;
+        _newBallShown = null;
         AudioManager.instance?.ButtonAudio();
         ClearPopupModels();
         ItemManager.Instance?.HidePlaneCollider();
-        // The hints that follow a new ball (the shop's, the guide's) come with the ball shop and the guide.
+        for (int i = 0; i < NowMaxLevel; i++)
+        {
+            int cashFrom = Int(Key(SaveKeys.BallUnlockBuyGoldLevelOf, i), -1);
+            if (cashFrom < 2 || cashFrom > NowMaxLevel || Text(SaveKeys.FirstSixLevelShopClose) != PlacePartData.Missing) continue;
+            if (GuideOverlays["Shop1"].activeSelf) continue;
+            ShowOverlay("Shop1", "shop_hint_001");
+            ItemManager.Instance?.ShowPlaneCollider();
+        }
+        if (BoardGuide.Is(BoardGuide.BoxGuide)) ShowBox3();
+        if (Text(SaveKeys.NowMaxLevel) == "4") ShowOverlay("Guide1", "merge_hint_009");
         Store.SetInfo(SaveKeys.SelectBallID, Text(SaveKeys.NowMaxLevel));
         NewBallUI.SetActive(false);
     }
@@ -137,42 +158,114 @@ public sealed partial class PlaceUIManager
         Store.Cost(CostType.Gold, -bonus);
     }
 
-    /// <summary>The host's answer to the new ball's advert: closes the popup and pays the advert's diamonds.</summary>
+    /// <summary>The advert road: ten times the bonus, paid when the advert has been watched; the popup stays open meanwhile.</summary>
+    public void NewBallADCliamDiamond(object[] _)
+    {
+        if (!NewBallUI.activeSelf || _newBallShown is not int level) return;
+        int bonus = Int(Key(SaveKeys.BallDiamondBonusOf, level), 0);
+        if (bonus <= 0) return;
+        if (!PlacePartConfig.IS_SDK_CALL_BACK)
+        {
+            NewBallCliam(Array.Empty<object>());
+            coinScatEff?.StartEff(16, null);
+            Store.Cost(CostType.Gold, -3L * bonus);
+            return;
+        }
+        _newBallAdvert = level;
+        AdManager.EnsureExists().AdButtonClick(NewBallAdId, bonus * 10);
+    }
+
+    /// <summary>
+    /// The host's answer to the new ball's advert: closes the popup and pays the advert's diamonds, only while the
+    /// popup that asked still shows the ball it asked for.
+    /// </summary>
     public void NewBallADCliamDiamondCallBack(int count)
     {
+        bool waiting = _newBallAdvert is int asked && NewBallUI.activeSelf && _newBallShown == asked;
+        _newBallAdvert = null;
+        if (!waiting)
+        {
+            Debug.Log("Board new ball: an advert answer came for a popup that is closed; nothing is paid.");
+            return;
+        }
         NewBallCliam(Array.Empty<object>());
         coinScatEff?.StartEff(16, null);
         if (count > 0) Store.Cost(CostType.Gold, -count);
     }
 
+    /// <summary>The level the open new-ball popup shows, or null while it is closed.</summary>
+    private int? _newBallShown;
+    /// <summary>The level whose bonus advert is out, or null.</summary>
+    private int? _newBallAdvert;
+    /// <summary>The slot and ball whose special-box advert is out, or null.</summary>
+    private (BoxHandler Slot, Item Ball)? _specialBoxAdvert;
+
     /// <summary>Opens the touched special gift box where it stands.</summary>
     public void SpecialBoxCliam(object[] _)
     {
         AudioManager.instance?.ButtonAudio();
-        OpenSpecialBox();
+        if (!SpecialBoxUI.activeSelf) return;
+        OpenSpecialBox(HitBox());
         CloseSpecialBox();
     }
 
-    /// <summary>The host's answer to the special box's advert: the box opens and four more balls of its level are given.</summary>
+    /// <summary>The advert road: the box opens with four more balls of its level once the advert has been watched.</summary>
+    public void SpecialBoxVideoCliam(object[] _)
+    {
+        AudioManager.instance?.ButtonAudio();
+        if (!SpecialBoxUI.activeSelf || HitBox() is not { } box) return;
+        if (!PlacePartConfig.IS_SDK_CALL_BACK)
+        {
+            GiveSpecialBox(box);
+            return;
+        }
+        _specialBoxAdvert = box;
+        AdManager.EnsureExists().AdButtonClick(SpecialBoxAdId, 0);
+    }
+
+    /// <summary>
+    /// The host's answer to the special box's advert: the box opens and four more balls of its level are given,
+    /// only while the popup that asked is open on the same closed box.
+    /// </summary>
     public void SpecialBoxVideoCliamCallBack()
     {
-        if (OpenSpecialBox() is int level)
+        var asked = _specialBoxAdvert;
+        _specialBoxAdvert = null;
+        if (asked is not { } box || !SpecialBoxUI.activeSelf || HitBox() is not { } now || now != box)
+        {
+            Debug.Log("Board special box: an advert answer came for a box that is no longer offered; nothing is given.");
+            return;
+        }
+        GiveSpecialBox(box);
+    }
+
+    private void GiveSpecialBox((BoxHandler Slot, Item Ball) box)
+    {
+        if (OpenSpecialBox(box) is int level)
             for (int i = 0; i < SpecialBoxExtraBalls; i++) ItemManager.Instance?.Exchange(level, CostType.Coin, true, false);
         CloseSpecialBox();
     }
 
-    /// <summary>Opens the remembered box; the opened ball's level, or null when there is no closed box there any more.</summary>
-    private int? OpenSpecialBox()
+    /// <summary>The remembered slot and its ball while it is still a closed box, else null.</summary>
+    private (BoxHandler Slot, Item Ball)? HitBox()
+    {
+        var slot = HitCell is not null && Exists(HitCell) ? HitCell.GetComponent<BoxHandler>() : null;
+        if (slot?.obj is not { } ball || !ball.IsAlive || slot.boxState != BoxState.BOXED) return null;
+        return (slot, ball);
+    }
+
+    /// <summary>Opens the box; the opened ball's level, or null when there is no closed box there any more.</summary>
+    private static int? OpenSpecialBox((BoxHandler Slot, Item Ball)? box)
     {
         var board = ItemManager.Instance;
-        var slot = HitCell is not null && Exists(HitCell) ? HitCell.GetComponent<BoxHandler>() : null;
-        if (board is null || slot?.obj is not { } ball || slot.boxState != BoxState.BOXED) return null;
-        board.OpenBox(slot, ball, withSound: false);
-        return ball.Level;
+        if (board is null || box is not { } b) return null;
+        board.OpenBox(b.Slot, b.Ball, withSound: false);
+        return b.Ball.Level;
     }
 
     private void CloseSpecialBox()
     {
+        _specialBoxAdvert = null;
         if (!SpecialBoxUI.activeSelf) return;
         ItemManager.Instance?.HidePlaneCollider();
         SpecialBoxUI.SetActive(false);

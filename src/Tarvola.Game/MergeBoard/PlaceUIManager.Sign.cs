@@ -29,6 +29,8 @@ public sealed partial class PlaceUIManager
     public void InitGuideAndSign()
     {
         BoardGuide.IsRunning = false;
+        BoardGuide.GuideBall = null;
+        ResetDailyQuestsOncePerDay();
         _offlineMeasured = MeasureOfflineEarn();
         _offlinePending = _offlineMeasured;
         StartSetOutLineTime = true;
@@ -61,12 +63,6 @@ public sealed partial class PlaceUIManager
             return 0;
         }
     }
-
-    // The board's guide and its login gifts are not in the game yet: their visits go on to the offline earnings.
-    private void StartFirstVisitGuide() => ShowOfflineEarn();
-    private void StartBoxGuide() => ShowOfflineEarn();
-    private void OfferSevenDayGift(int claimed) => ShowOfflineEarn();
-    private void OfferDailyGift(int claimed) => ShowOfflineEarn();
 
     /// <summary>Credits the cash earned while away, once per visit.</summary>
     public void ShowOfflineEarn()

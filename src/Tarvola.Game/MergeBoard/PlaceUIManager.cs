@@ -110,7 +110,9 @@ public sealed partial class PlaceUIManager : Behaviour
         InitGuideAndSign();
         coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points);
         AdManager.SetRewardHandler(NewBallAdId, this, NewBallADCliamDiamondCallBack);
+        AdManager.SetRewardHandler(GiftAdId, this, _ => OnGiftAdvert());
         AdManager.SetRewardHandler(SpecialBoxAdId, this, _ => SpecialBoxVideoCliamCallBack());
+        AdManager.SetRewardHandler(DiamondsAdId, this, _ => OnDiamondsAdvert());
     }
 
     public override void OnDestroy()
@@ -118,8 +120,7 @@ public sealed partial class PlaceUIManager : Behaviour
         // The back key and a quit leave without the close button: the handlers and the last-seen time go here too.
         UnRegisterMsgEvents();
         if (StartSetOutLineTime) _stamp.Write(force: true);
-        AdManager.ClearRewardHandler(NewBallAdId, this);
-        AdManager.ClearRewardHandler(SpecialBoxAdId, this);
+        foreach (int id in new[] { NewBallAdId, GiftAdId, SpecialBoxAdId, DiamondsAdId }) AdManager.ClearRewardHandler(id, this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
@@ -201,17 +202,28 @@ public sealed partial class PlaceUIManager : Behaviour
         var trigger = Node(BoardPaths.Exchange).GetOrAddComponent<EventTrigger>();
         trigger.AddListener(EventTriggerType.PointerDown, _ => AddItemDown());
         trigger.AddListener(EventTriggerType.PointerUp, _ => AddItemUp());
+        Bind(BoardPaths.Achievement, ShowAchievementUI);
+        Bind(BoardPaths.Quest, ShowQuestUI);
+        Bind(BoardPaths.Shop, ShowShopUI);
+        Bind(BoardPaths.GoldAdd, WatchVideoAddGold);
         Bind(BoardPaths.SpecialBoxCliam, SpecialBoxCliam);
+        Bind(BoardPaths.SpecialBoxVideo, SpecialBoxVideoCliam);
         Bind(BoardPaths.NewBallCliam, NewBallCliam);
         Bind(BoardPaths.NewBallCliamDiamond, NewBallCliamDiamond);
+        Bind(BoardPaths.NewBallADCliamDiamond, NewBallADCliamDiamond);
         Bind(BoardPaths.PlacePartClose, PlacePartClose);
         Bind(BoardPaths.SysSet, RePlay);
+        Bind(BoardPaths.AchievementClose, AchievementUIClose);
+        Bind(BoardPaths.QuestClose, QuestUIClose);
+        Bind(BoardPaths.ShopClose, ShopUIClose);
         Bind(BoardPaths.OfflineEarnClose, OfflineEarnClose);
         Bind(BoardPaths.OfflineEarnGoldGet, OfflineEarnGoldGet);
         Bind(BoardPaths.OfflineEarnVideoGet, OfflineEarnVideoGet);
         Bind(BoardPaths.NotGoldGetOfflineEarnClose, NotGoldGetOfflineEarnClose);
         Bind(BoardPaths.NotGoldGetOfflineEarnGoldGet, NotGoldGetOfflineEarnGoldGet);
         Bind(BoardPaths.NotGoldGetOfflineEarnVideoGet, NotGoldGetOfflineEarnVideoGet);
+        BindGuideButtons();
+        BindDiamondsWindow();
     }
 
     // ---- messages ----
@@ -270,6 +282,8 @@ public sealed partial class PlaceUIManager : Behaviour
         _shopBadge.SetActive(Text(SaveKeys.ShowShopNewSpr) == "1");
         _questBadge.SetActive(AnyObjectiveReached(SaveKeys.QuestObjectiveDay, SaveKeys.DailyTargets));
         _achievementBadge.SetActive(AnyObjectiveReached(SaveKeys.QuestObjectiveAll, SaveKeys.AllTargets));
+        KeepShopMarker();
+        KeepShopModelsInView();
     }
 
     private static readonly ObjectiveType[] BadgeObjectives = { ObjectiveType.Merge, ObjectiveType.Pass, ObjectiveType.AD, ObjectiveType.Diamond };
@@ -305,17 +319,11 @@ public sealed partial class PlaceUIManager : Behaviour
         if (Exists(target)) target.SetActive(false);
     }
 
-    /// <summary>Sets an overlay's hint (child 0 of its child 2) to a language text, "\n" pairs made line breaks.</summary>
-    private void SetHint(GameObject overlay, string key)
-    {
-        if (overlay.transform.childCount <= BoardPaths.OverlayHintChild) return;
-        var holder = overlay.transform.GetChild(BoardPaths.OverlayHintChild);
-        if (holder.childCount > 0 && holder.GetChild(0).GetComponent<Text>() is { } t) t.text = Store.GetText(key).Replace("\\n", "\n");
-    }
-
     /// <summary>A touched special gift box: remembers its slot and opens the special-box popup over the blocked board.</summary>
     public void ShowSpecialBoxUI(GameObject slot)
     {
+        if (SpecialBoxUI.activeSelf) return;
+        _specialBoxAdvert = null;
         AudioManager.instance?.SpecialGiftAudio();
         HitCell = slot;
         ItemManager.Instance?.ShowPlaneCollider();
@@ -324,19 +332,16 @@ public sealed partial class PlaceUIManager : Behaviour
 
     public void ShowGuide6()
     {
+        if (GuideOverlays["Guide6"].activeSelf) return;
         Guide8?.SetActive(false);
-        var guide6 = GuideOverlays["Guide6"];
-        guide6.SetActive(true);
-        SetHint(guide6, "merge_hint_006");
+        ShowOverlay("Guide6", "merge_hint_006");
         ItemManager.Instance?.ShowPlaneCollider();
     }
 
     public void ShowBox6()
     {
         GuideOverlays["Box5"].SetActive(false);
-        var box6 = GuideOverlays["Box6"];
-        box6.SetActive(true);
-        SetHint(box6, "merge_hint_207");
+        ShowOverlay("Box6", "merge_hint_207");
     }
 
     // ---- quick buy ----

@@ -122,18 +122,18 @@ public sealed class BoardBuyingTests
     [Fact]
     public void APurchaseThatCannotPlaceItsBallChargesNothingAndEveryPaidBallIsSaved()
     {
+        // The first visit's guide buys the balls itself.
         using var b = Open(() => Store.SetInfo(SaveKeys.LastSignDay, "-1"));
         long cash = Cash;
         var template = b.Board.PItem;
         b.Board.PItem = null;
-        b.BuyBall();
+        Assert.True(b.Click(BoardPaths.GuideButton("Guide2")));
         Assert.Equal((cash, "-1"), (Cash, Info("itemLevel0")));
         b.Board.PItem = template;
         // Even in the first visit's guide a paid ball is saved.
-        BoardGuide.IsRunning = true;
-        b.BuyBall();
+        Assert.True(BoardGuide.IsRunning);
+        Assert.True(b.Click(BoardPaths.GuideButton("Guide3")));
         Assert.Equal((cash - 200, "1"), (Cash, Info("itemLevel0")));
-        BoardGuide.IsRunning = false;
         b.AssertClean();
     }
 }

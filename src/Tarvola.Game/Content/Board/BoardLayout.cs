@@ -48,11 +48,12 @@ internal static class BoardLayout
     /// <summary>The way home, both balances and the developer reset, in one row; gives the diamond icon coins fly to.</summary>
     private static RectTransform BuildTopBar(RectTransform root)
     {
-        var close = Button<Button>(root, P.PlacePartClose, 110f, 110f, Violet, shape: ButtonShape.Round).At(0f, BarY);
+        // The way home stands above every popup and guide overlay: the board can always be left.
+        var close = Button<Button>(root, P.PlacePartClose, 110f, 110f, Violet, shape: ButtonShape.Round).At(0f, BarY).OwnCanvas(TipsOrder + 1);
         Icon(close, "Icon", IconKind.Arrow, 64f).Turned(180f);
         var cash = AmountPill(root, P.CoinContent, 330f, 100f, Currency.Cash, "Label", 54);
         var gold = AmountPill(root, P.GoldContent, 290f, 100f, Currency.Diamond, "Label", 54);
-        var add = Button<Button>(root, P.GoldAdd, 70f, 70f, Green, shape: ButtonShape.Round).At(Right, -8f, 0f).Hidden();
+        var add = Button<Button>(root, P.GoldAdd, 70f, 70f, Green, shape: ButtonShape.Round).At(Right, -8f, 0f);
         Icon(add, "Icon", IconKind.Plus, 44f);
         var reset = Button<Button>(root, P.SysSet, 110f, 110f, Slate, shape: ButtonShape.Round).At(0f, BarY);
         Icon(reset, "Icon", IconKind.Gear, 70f);
@@ -76,7 +77,7 @@ internal static class BoardLayout
         Text(rate, "Caption", 280f, 34f, "RACE BONUS", 26, White.WithAlpha(0.8f)).At(0f, -36f);
     }
 
-    /// <summary>The quick-buy button in the middle of the bottom row; the windows' buttons stand beside it.</summary>
+    /// <summary>The quick-buy button in the middle of the bottom row; the achievement and quest buttons left of it, the shop right.</summary>
     private static Image BuildBottomBar(RectTransform root, List<Sprite> looks)
     {
         var exchange = Image(root, P.Exchange, 400f, 190f, looks[0], White).Raycast().At(0f, BottomY);
@@ -101,19 +102,19 @@ internal static class BoardLayout
 
         var achievement = WindowButton(root, P.Achievement, Gold, IconKind.Star);
         var quest = WindowButton(root, P.Quest, Blue, IconKind.Check);
-        var shop = WindowButton(root, P.Shop, Teal, IconKind.Plus);
+        var shop = WindowButton(root, P.Shop, Teal, null);
+        Glyph(shop, GlyphKind.Ball, 66f);
         RowAround(-(200f + 26f + 143f), 26f, achievement, quest);
         shop.At(200f + 26f + 65f, BottomY);
-        foreach (var b in new Component[] { achievement, quest, shop }) b.gameObject.SetActive(false);
         return exchange;
     }
 
     /// <summary>A round button of a board window; its child 0 is the red badge that says something waits there.</summary>
-    private static Component WindowButton(RectTransform root, string path, Color colour, IconKind icon)
+    private static Component WindowButton(RectTransform root, string path, Color colour, IconKind? icon)
     {
         var button = Button<Button>(root, path, 130f, 130f, colour, shape: ButtonShape.Round).At(0f, BottomY);
         Disc(button, "Badge", 40f, Cherry).At(TopRight, -14f, -14f).Hidden().AsChild(0);
-        Icon(button, "Icon", icon, 70f);
+        if (icon is { } kind) Icon(button, "Icon", kind, 70f);
         return button;
     }
 
@@ -151,13 +152,16 @@ internal static class BoardLayout
         var bonusIcon = CurrencyIcon(bonus, "Icon", Currency.Diamond, 56f);
         Row(12f, bonusText, bonusIcon);
         Button<Button>(root, P.NewBallCliam, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f);
-        Button<Button>(root, P.NewBallCliamDiamond, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f).Hidden();
-        var advert = Button<Button>(root, P.NewBallADCliamDiamond, 300f, 150f, Orange, shape: ButtonShape.Plate).At(250f, -560f).Hidden();
-        Icon(advert, "Icon", IconKind.Play, 50f).At(-90f, 0f).AsChild(0);
-        Text(advert, "Text", 180f, 80f, "", 44, White).At(30f, 0f).AsChild(1);
+        var claim = Button<Button>(root, P.NewBallCliamDiamond, 360f, 150f, Green, "CLAIM", 64, ButtonShape.Plate).At(0f, -560f).Hidden();
+        var advert = Button<Button>(root, P.NewBallADCliamDiamond, 360f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -560f).Hidden();
+        Icon(advert, "Icon", IconKind.Play, 50f).At(-120f, 0f).AsChild(0);
+        var advertText = Text(advert, "Text", 170f, 80f, "", 48, White, TextAnchor.MiddleRight).At(10f, 0f).AsChild(1);
+        CurrencyIcon(advert, "Diamond", Currency.Diamond, 50f).At(125f, 0f);
+        _ = advertText;
+        Row(40f, claim, advert);
     }
 
-    /// <summary>The special-box popup: a golden box and the button that opens it (the advert road's button stays hidden).</summary>
+    /// <summary>The special-box popup: a golden box, the button that opens it and the advert road's button (five balls).</summary>
     private static void BuildSpecialBoxPopup(RectTransform root)
     {
         var popup = DimmedRoot(root, P.SpecialBoxUI).OwnCanvas(PopupOrder);
@@ -166,8 +170,10 @@ internal static class BoardLayout
         Image(window, "Rays", 620f, 620f, UiSprites.Rays, Gold.WithAlpha(0.45f)).At(0f, 40f).Pulses(0.05f);
         Image(window, "Box", 300f, 300f, UiSprites.Chest, White).At(0f, 40f).Pulses(0.04f);
         Text(window, "Note", 720f, 80f, "A surprise ball is inside!", 44, Slate).At(0f, -190f);
-        Button<Button>(root, P.SpecialBoxCliam, 460f, 160f, Green, "OPEN", 70, ButtonShape.Plate).At(0f, -320f);
-        var video = Button<Button>(root, P.SpecialBoxVideo, 300f, 140f, Orange, "x5", 56, ButtonShape.Plate).At(240f, -320f).Hidden();
-        _ = video;
+        var open = Button<Button>(root, P.SpecialBoxCliam, 330f, 150f, Green, "OPEN", 64, ButtonShape.Plate).At(0f, -320f);
+        var video = Button<Button>(root, P.SpecialBoxVideo, 330f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -320f);
+        Icon(video, "Icon", IconKind.Play, 50f).At(-90f, 0f);
+        Text(video, "Text", 180f, 80f, "x5", 60, White).At(25f, 0f);
+        Row(40f, open, video);
     }
 }

@@ -8,6 +8,7 @@ using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
 using Tarvola.Game.Ui;
 using static Tarvola.Game.Ui.UiKit;
+using P = Tarvola.Game.MergeBoard.BoardPaths;
 
 namespace Tarvola.Game.Content.Board;
 
@@ -34,6 +35,8 @@ public static class BoardScene
         var root = (RectTransform)canvasGo.transform;
         var layout = BoardLayout.Build(root);
         BoardWindows.Build(root);
+        var lihua = Image(root, P.TipUI + "/Lihua", 900f, 900f, UiSprites.Rays, Palette.Glow.WithAlpha(0.8f)).Hidden();
+        lihua.gameObject.AddComponent<TapFlash>();
         var fly = Node(root, "Fly");
         var coin = CurrencyIcon(fly, "CoinTemplate", Currency.Diamond, 72f).Hidden();
 
@@ -45,6 +48,8 @@ public static class BoardScene
 
         var screen = canvasGo.AddComponent<PlaceUIManager>();
         screen.QuickBuySprites = layout.QuickBuyLooks;
+        screen.QuestSprites = BoardWindows.QuestSprites();
+        screen.Lihua_Eff = lihua.gameObject;
         screen.CoinTemplate = coin.gameObject;
         screen.CoinTarget = layout.GoldIcon;
         screen.Points = ScatterPoints(fly, "Points", 8, 200f, 160f);

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.MergeBoard;
 using Tarvola.Game.Ui;
@@ -9,27 +12,33 @@ namespace Tarvola.Game.Content.Board;
 
 /// <summary>
 /// The board's windows and tips at the paths of <see cref="BoardPaths"/>: the achievement, quest and shop
-/// windows, the offline-earnings, login-gift and diamond popups, the short notice and the guide's overlays.
-/// All start hidden; the screen shows each when its turn comes.
+/// windows with their row templates, the offline-earnings, login-gift and diamond popups, the short notice and
+/// the guide's overlays. All start hidden; the screen shows each when its turn comes.
 /// </summary>
 internal static class BoardWindows
 {
     public const int GiftDays = 7;
+    public const float RowWidth = 900f, QuestRowHeight = 210f, ShopRowHeight = 230f;
+
+    /// <summary>The pictures of the quest rows by objective: merges, races passed, adverts, diamonds spent, first places.</summary>
+    public static List<Sprite> QuestSprites() => new()
+    {
+        ProceduralSprites.Icon(IconKind.Plus), ProceduralSprites.Icon(IconKind.Arrow), ProceduralSprites.Icon(IconKind.Play),
+        ProceduralSprites.Icon(IconKind.Diamond), ProceduralSprites.Icon(IconKind.Star),
+    };
 
     public static void Build(RectTransform root)
     {
-        ListWindow(root, P.AchievementUI, "ACHIEVEMENTS", "AchievementScrollView", "AchievementItem");
-        ListWindow(root, P.QuestUI, "DAILY QUESTS", "QuestScrollView", "QuestItem");
-        ListWindow(root, P.ShopUI, "BALL SHOP", "BallsScrollView", "BallsItem");
+        QuestRow(ListWindow(root, P.AchievementUI, "ACHIEVEMENTS", "AchievementScrollView", QuestRowHeight), "AchievementItem");
+        QuestRow(ListWindow(root, P.QuestUI, "DAILY QUESTS", "QuestScrollView", QuestRowHeight), "QuestItem");
+        ShopRow(ListWindow(root, P.ShopUI, "BALL SHOP", "BallsScrollView", ShopRowHeight));
 
-        var tips = Stretch(root, P.TipUI).OwnCanvas(BoardLayout.TipsOrder);
-        _ = tips;
+        Stretch(root, P.TipUI).OwnCanvas(BoardLayout.TipsOrder);
         OfflinePopup(root, P.OfflineEarn, "WELCOME BACK");
         OfflinePopup(root, P.NotGoldGetOfflineEarn, "BONUS CASH");
         SevenDayPopup(root);
         DailyPopup(root);
-        var diamonds = Dimmed(root, P.ADGetDiamondsUI);
-        Text(Window(diamonds, "BG", 760f, 700f), "Title", 700f, 100f, "FREE DIAMONDS", 64, Ink).At(0f, 240f);
+        DiamondsWindow(root);
 
         var tip = Plate(root, P.ShowTip, 820f, 140f, Note, 50f).At(0f, 120f).PopsIn().Hidden();
         Caption(tip, "", 48, White).AsChild(0);
@@ -40,18 +49,64 @@ internal static class BoardWindows
 
     private static RectTransform Dimmed(RectTransform root, string path) => BoardLayout.DimmedRoot(root, path);
 
-    /// <summary>A window with a title, a close button and a scrolling list whose row template waits hidden beside the list.</summary>
-    private static void ListWindow(RectTransform root, string path, string title, string scrollName, string rowName)
+    /// <summary>A window with a title, a close button and a scrolling list; gives the list's viewport, where the row template waits hidden.</summary>
+    private static RectTransform ListWindow(RectTransform root, string path, string title, string scrollName, float rowHeight)
     {
         var window = Dimmed(root, path);
         var plate = Window(window, "BG", 980f, 1480f).PopsIn();
         Text(plate, "Title", 800f, 110f, title, 72, Ink).At(0f, 650f);
         CloseButton<Button>(plate, "CloseButton", 110f).At(TopRight, -20f, -20f);
-        var view = Node(plate, scrollName, 920f, 1260f).At(0f, -60f);
-        var viewport = Stretch(view, "Viewport");
-        viewport.gameObject.AddComponent<RectMask2D>();
-        Node(viewport, "Content", 920f, 1260f);
-        Plate(viewport, rowName, 900f, 200f, ListRow, 36f).Hidden();
+        var list = ScrollList(plate, scrollName, RowWidth + 20f, 1260f, 18f).At(0f, -60f);
+        _ = rowHeight;
+        return list.viewport!;
+    }
+
+    /// <summary>A quest or achievement row: its children at the positions <see cref="BoardPaths.QuestRow"/> names.</summary>
+    private static void QuestRow(RectTransform viewport, string name)
+    {
+        var row = Plate(viewport, name, RowWidth, QuestRowHeight, ListRow, 36f).Hidden();
+        Icon(row, "Icon", IconKind.Star, 110f).At(Left, 95f, 0f).AsChild(P.QuestRow.Icon).color = Violet;
+        const float textX = 180f, textW = 440f;
+        Text(row, "Title", textW, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Left, textX + textW / 2f, 60f).AsChild(P.QuestRow.Title);
+        Text(row, "Description", textW, 46f, "", 32, Slate, TextAnchor.MiddleLeft).At(Left, textX + textW / 2f, 10f).AsChild(P.QuestRow.Description);
+        var bar = Plate(row, "Progress", 240f, 38f, Black.WithAlpha(0.18f), 19f).At(Left, textX + 120f, -55f).AsChild(P.QuestRow.Progress);
+        Paint(Stretch(bar, "Fill"), ProceduralSprites.RoundedRect(64, 32, 14), Green).Filled(FillMethod.Horizontal).AsChild(P.QuestRow.ProgressFill);
+        var done = Text(bar, "Count", 100f, 46f, "0", 32, Ink, TextAnchor.MiddleRight).At(Right, 55f, 0f).AsChild(P.QuestRow.ProgressText);
+        var target = Text(bar, "Target", 100f, 46f, "", 32, Ink, TextAnchor.MiddleLeft).At(Right, 165f, 0f).AsChild(P.QuestRow.ProgressTarget);
+        Text(target, "Slash", 20f, 46f, "/", 32, Ink).At(Left, -6f, 0f);
+        _ = done;
+
+        const float right = -130f;
+        var diamond = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 48f).Hidden().AsChild(P.QuestRow.DiamondMark);
+        Text(row, "Reward", 150f, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 48f).AsChild(P.QuestRow.Reward);
+        _ = diamond;
+        Button<Button>(row, "Go", 210f, 88f, Blue, "GO", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.Go);
+        Button<Button>(row, "Claim", 210f, 88f, Green, "CLAIM", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.Claim);
+        Badge(row, "NotOpen", 210f, 70f, Slate, "LOCKED", 36).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.NotOpen);
+        var claimed = Badge(row, "Claimed", 210f, 70f, Teal, "DONE", 36).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.Claimed);
+        _ = claimed;
+        Text(row, "Id", 4f, 4f, "", 1, Clear).AsChild(P.QuestRow.Id);
+        Text(row, "Sort", 4f, 4f, "", 1, Clear).AsChild(P.QuestRow.SortMark);
+        CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 48f).Hidden().AsChild(P.QuestRow.CashMark);
+    }
+
+    /// <summary>A ball shop row: its children at the positions <see cref="BoardPaths.ShopRow"/> names; the ball's model is added under its icon.</summary>
+    private static void ShopRow(RectTransform viewport)
+    {
+        var row = Plate(viewport, "BallsItem", RowWidth, ShopRowHeight, ListRow, 36f).Hidden();
+        var level = Text(row, "Level", 90f, 80f, "", 56, Violet).At(Left, 60f, 10f).AsChild(P.ShopRow.Level);
+        Text(level, "Caption", 90f, 34f, "LV", 26, Slate).At(0f, -50f);
+        var icon = Image(row, "Icon", 180f, 180f, UiSprites.DiskIdle, White).At(Left, 210f, 0f).AsChild(P.ShopRow.Icon);
+        Badge(icon, "New", 100f, 46f, Cherry, "NEW", 28).At(TopRight, -20f, -10f).Hidden().AsChild(P.ShopRow.NewMarker);
+        Text(row, "Name", 300f, 60f, "", 40, Ink, TextAnchor.MiddleLeft).At(Left, 470f, 0f).AsChild(P.ShopRow.Name);
+
+        const float right = -130f;
+        Text(row, "Price", 150f, 60f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 50f).Hidden().AsChild(P.ShopRow.Price);
+        Button<Button>(row, "Buy", 210f, 90f, Green, "BUY", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden().AsChild(P.ShopRow.Buy);
+        var locked = Badge(row, "Locked", 210f, 90f, Slate, "", 36, 30f).At(Right, right, 0f).AsChild(P.ShopRow.Locked);
+        Icon(locked, "Lock", IconKind.Lock, 60f);
+        CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 50f).Hidden().AsChild(P.ShopRow.CashMark);
+        CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 50f).Hidden().AsChild(P.ShopRow.DiamondMark);
     }
 
     /// <summary>An offline-earnings popup: the amount on a plate, a close button and two ways to take more.</summary>
@@ -77,32 +132,40 @@ internal static class BoardWindows
         var window = Dimmed(root, P.SevenDailyUI);
         var plate = Window(window, "BG", 980f, 1100f).PopsIn();
         Text(plate, "Title", 900f, 110f, "DAILY GIFTS", 72, Ink).At(0f, 460f);
-        var days = Node(plate, "Days", 900f, 640f).At(0f, 40f);
+        var days = Node(plate, "Days", 900f, 680f).At(0f, 40f);
         var cells = new Component[GiftDays];
-        for (int d = 0; d < GiftDays; d++)
-        {
-            var cell = DayCell(days, "Day" + (d + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), d + 1);
-            cells[d] = cell;
-        }
-        Row(20f, cells[0], cells[1], cells[2], cells[3]);
-        foreach (var c in cells.Take(4)) ((RectTransform)c.transform).anchoredPosition += new System.Numerics.Vector2(0f, 160f);
-        Row(20f, cells[4], cells[5], cells[6]);
-        foreach (var c in cells.Skip(4)) ((RectTransform)c.transform).anchoredPosition += new System.Numerics.Vector2(0f, -160f);
-        Button<Button>(plate, "Claim", 360f, 150f, Green, "CLAIM", 60, ButtonShape.Plate).At(-200f, -430f);
-        var video = Button<Button>(plate, "Video", 360f, 150f, Orange, shape: ButtonShape.Plate).At(200f, -430f);
-        Caption(video, "X1", 60, White).AsChild(0);
+        for (int d = 0; d < GiftDays; d++) cells[d] = DayCell(days, "Day" + (d + 1).ToString(CultureInfo.InvariantCulture), d + 1);
+        var top = cells.Take(4).ToArray();
+        var bottom = cells.Skip(4).ToArray();
+        foreach (var c in top) c.At(0f, 170f);
+        foreach (var c in bottom) c.At(0f, -170f);
+        Row(20f, top);
+        Row(20f, bottom);
+        var claim = Button<Button>(plate, "Claim", 360f, 150f, Green, "CLAIM", 60, ButtonShape.Plate).At(0f, -430f);
+        var video = VideoButton(plate).At(0f, -430f);
+        Row(40f, claim, video);
+    }
+
+    /// <summary>A gift's advert button: the play mark and the multiple on child 0.</summary>
+    private static Button VideoButton(Component plate)
+    {
+        var video = Button<Button>(plate, "Video", 360f, 150f, Orange, shape: ButtonShape.Plate);
+        Text(video, "Text", 200f, 100f, "X1", 60, White).At(30f, 0f).AsChild(0);
+        Icon(video, "Icon", IconKind.Play, 56f).At(-100f, 0f);
+        return video;
     }
 
     private static Image DayCell(RectTransform days, string name, int day)
     {
-        var cell = Plate(days, name, 200f, 300f, ListRow, 30f);
-        Text(cell, "Title", 190f, 60f, "DAY " + day.ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Ink).At(0f, 110f).AsChild(0);
-        CurrencyIcon(cell, "Icon", Currency.Diamond, 90f).At(0f, 10f).AsChild(1);
-        Plate(cell, "Shade", 200f, 300f, Clear, 30f).AsChild(2);
-        Text(cell, "Reward", 190f, 60f, "", 40, Ink).At(0f, -95f).AsChild(3);
-        Plate(cell, "Claimed", 200f, 300f, Black.WithAlpha(0.25f), 30f).Hidden().AsChild(4);
-        Icon(cell, "Tick", IconKind.Check, 90f).Hidden().AsChild(5);
-        Image(cell, "Today", 220f, 320f, UiSprites.Glow, Gold.WithAlpha(0.6f)).Hidden().AsChild(6);
+        var cell = Plate(days, name, 200f, 310f, ListRow, 30f);
+        Text(cell, "Title", 190f, 60f, "DAY " + day.ToString(CultureInfo.InvariantCulture), 36, Ink).At(0f, 115f).AsChild(0);
+        CurrencyIcon(cell, "Icon", Currency.Diamond, 100f).At(0f, 15f).AsChild(P.DayCell.Icon);
+        Plate(cell, "Shade", 200f, 310f, Clear, 30f).AsChild(2);
+        Text(cell, "Reward", 190f, 60f, "", 40, Ink).At(0f, -80f).AsChild(P.DayCell.Reward);
+        Plate(cell, "Claimed", 200f, 310f, Black.WithAlpha(0.3f), 30f).Hidden().AsChild(P.DayCell.ClaimedShade);
+        var tick = Icon(cell, "Tick", IconKind.Check, 110f).At(0f, 15f).Hidden().AsChild(P.DayCell.ClaimedTick);
+        tick.color = Green;
+        Badge(cell, "Today", 170f, 52f, Cherry, "TODAY", 30).At(0f, -140f).Hidden().AsChild(P.DayCell.Today);
         return cell;
     }
 
@@ -114,24 +177,85 @@ internal static class BoardWindows
         Text(plate, "Title", 760f, 110f, "DAILY GIFT", 72, Ink).At(0f, 340f);
         var day = Plate(plate, "Day", 320f, 420f, ListRow, 40f).At(0f, 40f);
         Text(day, "Caption", 300f, 60f, "DAY", 40, Slate).At(0f, 160f).AsChild(0);
-        Text(day, "Number", 300f, 90f, "", 72, Ink).At(0f, 95f).AsChild(1);
-        CurrencyIcon(day, "Icon", Currency.Diamond, 110f).At(0f, -30f).AsChild(2);
-        Text(day, "Reward", 300f, 70f, "", 48, Ink).At(0f, -150f).AsChild(3);
-        Button<Button>(plate, "Claim", 330f, 150f, Green, "CLAIM", 60, ButtonShape.Plate).At(-190f, -330f);
-        var video = Button<Button>(plate, "Video", 330f, 150f, Orange, shape: ButtonShape.Plate).At(190f, -330f);
-        Caption(video, "X1", 60, White).AsChild(0);
+        Text(day, "Number", 300f, 90f, "", 72, Ink).At(0f, 95f).AsChild(P.DailyDayNumber);
+        CurrencyIcon(day, "Icon", Currency.Diamond, 110f).At(0f, -30f).AsChild(P.DailyDayIcon);
+        Text(day, "Reward", 300f, 70f, "", 48, Ink).At(0f, -150f).AsChild(P.DailyDayReward);
+        var claim = Button<Button>(plate, "Claim", 330f, 150f, Green, "CLAIM", 60, ButtonShape.Plate).At(0f, -330f);
+        var video = VideoButton(plate).At(0f, -330f);
+        Row(40f, claim, video);
     }
 
-    /// <summary>A guide overlay: child 0 the hand, 1 and 2 hint bubbles (each with its text as child 0), and its Next (or OK) button.</summary>
+    /// <summary>The diamond reward window: diamonds for an advert; child 4 asks for the advert, child 5 closes.</summary>
+    private static void DiamondsWindow(RectTransform root)
+    {
+        var window = Dimmed(root, P.ADGetDiamondsUI);
+        Window(window, "BG", 760f, 720f).PopsIn().AsChild(0);
+        Text(window, "Title", 700f, 100f, "FREE DIAMONDS", 64, Ink).At(0f, 250f).AsChild(1);
+        var amount = Plate(window, "Amount", 420f, 150f, Ink.WithAlpha(0.08f), 50f).At(0f, 60f).AsChild(2);
+        var icon = CurrencyIcon(amount, "Icon", Currency.Diamond, 100f);
+        var label = Text(amount, "Label", 200f, 110f, "+5", 72, Ink, TextAnchor.MiddleLeft);
+        Row(20f, icon, label);
+        Text(window, "Note", 680f, 70f, "Watch a video to get them", 40, Slate).At(0f, -70f).AsChild(3);
+        var video = Button<Button>(window, "Video", 420f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -220f).AsChild(P.DiamondsVideoChild);
+        Icon(video, "Icon", IconKind.Play, 56f).At(-120f, 0f);
+        Text(video, "Text", 260f, 90f, "WATCH", 56, White).At(35f, 0f);
+        CloseButton<Button>(window, "CloseButton", 100f).At(380f - 70f, 360f - 70f).AsChild(P.DiamondsCloseChild);
+    }
+
+    /// <summary>Where an overlay points and speaks: its hand, its hint plate's height, and whether it dims the board (it has a button).</summary>
+    private sealed record OverlayLook(Vector2 Hand, float HintY, float ButtonY, string Caption);
+
+    private static OverlayLook LookOf(string name) => name switch
+    {
+        // Over the new-ball popup: the hint above the card, the button where the popup's claim stands.
+        "Guide7" => new(new Vector2(150f, -640f), 760f, -560f, "NEXT"),
+        "Box7" => new(new Vector2(150f, -640f), 760f, -560f, "CLAIM"),
+        // While the player works on the board: the hint above it, the hand on it.
+        "Guide4" or "Box5" or "Box6" => new(new Vector2(60f, 180f), 640f, 0f, ""),
+        "Guide8" => new(new Vector2(-300f, 420f), 640f, 0f, ""),
+        "Guide2" or "Guide3" or "Box4" => new(new Vector2(150f, -640f), -290f, -520f, "BUY"),
+        "Box1" => new(new Vector2(150f, -640f), -290f, -520f, "OPEN"),
+        "Achievement1" or "Quest1" => new(new Vector2(150f, -640f), -290f, -520f, "CLAIM"),
+        "Guide5" => new(new Vector2(150f, -640f), -290f, -520f, "OK"),
+        _ => new(new Vector2(150f, -640f), -290f, -520f, "NEXT"),
+    };
+
+    /// <summary>
+    /// A guide overlay: child 0 the hand, 1 and 2 hint plates (each with its text as child 0), then its Next (or OK)
+    /// button; Guide8 has a third hint plate at child 3, Box7 its claim, reward and ribbon at 3, 4 and 5.
+    /// </summary>
     private static void GuideOverlay(RectTransform root, string name)
     {
+        var look = LookOf(name);
+        bool hasButton = !P.ButtonlessOverlays.Contains(name);
         var overlay = Stretch(root, P.GuideOverlay(name));
-        Icon(overlay, "Hand", IconKind.Hand, 150f).At(150f, -620f).AsChild(0);
-        var hint = Plate(overlay, "Hint", 900f, 200f, White, 50f).At(0f, 400f).Hidden().AsChild(1);
-        Caption(hint, "", 44, Ink).AsChild(0).horizontalOverflow = HorizontalWrapMode.Wrap;
-        var bubble = Plate(overlay, "Bubble", 900f, 220f, White, 50f).At(0f, -290f).AsChild(BoardPaths.OverlayHintChild);
-        Caption(bubble, "", 44, Ink).AsChild(0).horizontalOverflow = HorizontalWrapMode.Wrap;
-        Button<Button>(overlay, name == "Guide5" ? "OK" : "Next", 520f, 170f, Green, name == "Guide5" ? "OK" : "NEXT", 72, ButtonShape.Plate).At(0f, -520f);
+        if (hasButton) Paint(overlay, null, GuideDim).Raycast();
+        Icon(overlay, "Hand", IconKind.Hand, 150f).At(look.Hand.X, look.Hand.Y).Pulses(0.08f).AsChild(P.OverlayHandChild);
+        HintPlate(overlay, "Hint", look.HintY).Hidden().AsChild(1);
+        HintPlate(overlay, "Bubble", look.HintY).Hidden().AsChild(P.OverlayHintChild);
+        if (name == "Guide8") HintPlate(overlay, "Note", look.HintY).Hidden().AsChild(3);
+        if (hasButton)
+        {
+            var button = Button<Button>(overlay, name == "Guide5" ? "OK" : "Next", 520f, 170f, Green, look.Caption, 72, ButtonShape.Plate)
+                .At(0f, look.ButtonY).AsChild(3);
+            _ = button;
+        }
+        if (name == "Box7")
+        {
+            var reward = Plate(overlay, "Reward", 360f, 110f, Note, 55f).At(0f, -400f).AsChild(P.Box7Reward);
+            var icon = CurrencyIcon(reward, "Icon", Currency.Diamond, 72f);
+            var amount = Text(reward, "Amount", 200f, 90f, "", 60, White, TextAnchor.MiddleLeft);
+            Row(16f, icon, amount);
+            Badge(overlay, "Times", 120f, 60f, Cherry, "x10", 40).At(230f, -500f).AsChild(5);
+        }
         overlay.gameObject.SetActive(false);
+    }
+
+    private static Image HintPlate(RectTransform overlay, string name, float y)
+    {
+        var plate = Image(overlay, name, 900f, 200f, UiSprites.Plate, White).At(0f, y);
+        var text = Text(plate, "Text", 840f, 180f, "", 46, Ink).AsChild(0);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        return plate;
     }
 }
