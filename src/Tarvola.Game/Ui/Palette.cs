@@ -58,6 +58,21 @@ public static class Palette
     /// <summary>A row of a list on a light window.</summary>
     public static readonly Color ListRow = new(0.9f, 0.88f, 1f, 1f);
 
+    // ---- the merge board's 3D world ----
+    /// <summary>The board's table and, darker, the recess under each slot.</summary>
+    public static readonly Color BoardBase = Hex(0x3B2C7A);
+    public static readonly Color BoardSocket = Hex(0x2C2163);
+    /// <summary>A slot's tile.</summary>
+    public static readonly Color BoardTile = Hex(0xB9B2F2);
+    public static readonly Color BoardPadlock = Hex(0x6E5FB8);
+    /// <summary>The "+cash" a paying ball shows.</summary>
+    public static readonly Color BoardEarn = Hex(0xFFE066);
+    public static readonly Color BoardAmbient = new(0.62f, 0.6f, 0.72f, 1f);
+    /// <summary>A plain gift box, and the crate a shop ball comes in.</summary>
+    public static readonly Color GiftBox = Hex(0x5DA9F6);
+    public static readonly Color CrateWood = Hex(0xC98B4F);
+    public static readonly Color CrateBand = Hex(0x7A4B26);
+
     // ---- windows of the home screen and the skin panel ----
     /// <summary>Shop rows by the table's colour 1 to 4: a light face and a rim of the same hue.</summary>
     public static readonly Color[] ShopRowFaces = { Hex(0xEAF2FF), Hex(0xFFF4DA), Hex(0xE4FAF5), Hex(0xF2EAFF) };

@@ -45,7 +45,7 @@ internal sealed class HomeHost : IDisposable
         profile.GameBaseData.SelectLevel = level;
         profile.SaveProfile();
         PlacePartData.Instance.SetInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.Pass), Math.Max(1, level - 1));
-        PlacePartData.Instance.SetInfo(SaveKeys.LastSignDay, "20260101");
+        PlacePartData.Instance.SetInfo(SaveKeys.LastSignDay, "01012026");
         PlacePartData.Instance.SetInfo(SaveKeys.GuideFreeBallGiven, 1);
         foreach (var (key, value) in keys) PlacePartData.Instance.SetInfo(key, value);
     };

@@ -24,19 +24,38 @@ internal sealed class BoardHost : IDisposable
     public DateTime Now { get; set; } = Start;
     public HeadlessHost Host => Data.Host;
 
-    private BoardHost(Action? progress, int selectLevel, Action<string>? editAssets, HashSet<string>? switches, int openFrames)
+    private BoardHost(Action? progress, int selectLevel, Action<string>? editAssets, HashSet<string>? switches, int openFrames, bool returning = true)
     {
         Data = new DataHost(editAssets, switches);
         UseClock();
         PlacePartData.Instance.LoadData();
-        Returning(selectLevel);
+        if (returning) Returning(selectLevel);
         progress?.Invoke();
         OpenBoard(openFrames);
     }
 
+    /// <summary>The board of a new player on a fresh save: its first visit, with the guide.</summary>
+    public static BoardHost Fresh(Action? progress = null, Action<string>? editAssets = null)
+        => new(progress, 0, editAssets, null, 2, returning: false);
+
+    /// <summary>The board of a player past the guide whose gifts are offered: the guide's last stage saved, <paramref name="claimed"/> gifts taken (on earlier days).</summary>
+    public static BoardHost GiftDue(int? claimed = null, Action? progress = null, Action<string>? editAssets = null)
+        => new(() =>
+        {
+            Store.SetInfo(SaveKeys.LastSignDay, 1);
+            if (claimed is int n) Store.SetInfo(SaveKeys.SignCount, (long)n);
+            progress?.Invoke();
+        }, 4, editAssets, null, 2);
+
+    /// <summary>The phone's advert host, answering every advert at once unless told to hold.</summary>
+    public Home.StoreStandIn Adverts() => Home.StoreStandIn.On(Host);
+
+    /// <summary>Steps past the bridge's guard (a second after its last request), so the next advert request goes out.</summary>
+    public void PastAdvertGuard() => Host.StepSeconds(1.1);
+
     /// <summary>
     /// The board of a player whose guide is done and whose gift is taken today (so the entry step goes straight
-    /// to the offline earnings), at race level <paramref name="selectLevel"/>; <paramref name="progress"/> writes
+    /// to the offline earnings, and today's quests have started), at race level <paramref name="selectLevel"/>; <paramref name="progress"/> writes
     /// saved keys before the board opens.
     /// </summary>
     public static BoardHost Open(Action? progress = null, int selectLevel = 4, Action<string>? editAssets = null,
@@ -53,6 +72,7 @@ internal sealed class BoardHost : IDisposable
         profile.GameBaseData.SelectLevel = selectLevel;
         profile.SaveProfile();
         Store.SetInfo(SaveKeys.LastSignDay, SignDay.TodayText);
+        Store.SetInfo(SaveKeys.QuestResetDay, SignDay.TodayText);
     }
 
     /// <summary>Loads the board (its creation runs at once) and plays <paramref name="frames"/> frames.</summary>

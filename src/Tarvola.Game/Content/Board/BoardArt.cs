@@ -4,18 +4,9 @@ using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.Content.Board;
 
-/// <summary>The board's 3D colours and the small shape builders its templates share.</summary>
+/// <summary>The board's materials and the small shape builders its templates share (its colours are in <see cref="Palette"/>).</summary>
 internal static class BoardArt
 {
-    public static readonly Color Base = Palette.Hex(0x3B2C7A);
-    public static readonly Color Socket = Palette.Hex(0x2C2163);
-    public static readonly Color Tile = Palette.Hex(0xB9B2F2);
-    public static readonly Color Pedestal = Palette.Gold;
-    public static readonly Color PedestalRim = Palette.Hex(0xFFE8A3);
-    public static readonly Color LabelPlate = Palette.Hex(0x2B2D42);
-    public static readonly Color Coin = Palette.Gold;
-    public static readonly Color Earn = Palette.Hex(0xFFE066);
-
     public static Material Lit(Color c, string name) => new(ShaderKind.Opaque, c, name);
     public static Material Glow(Color c, string name) => new(ShaderKind.Additive, c, name);
     public static Material SeeThrough(Color c, string name) => new(ShaderKind.AlphaBlend, c, name);

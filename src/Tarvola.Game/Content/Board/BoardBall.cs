@@ -37,7 +37,7 @@ internal static class BoardBall
         earn.transform.SetParent(t, false);
         var label = earn.AddComponent<WorldText>();
         label.characterSize = 0.6f;
-        label.color = BoardArt.Earn;
+        label.color = Palette.BoardEarn;
         label.outlineColor = Palette.Ink.WithAlpha(0.7f);
         earn.AddComponent<EarnPop>();
         earn.SetActive(false);
@@ -45,7 +45,7 @@ internal static class BoardBall
         var jump = new GameObject(Item.MoneyJumpChild);
         jump.transform.SetParent(t, false);
         var hop = jump.AddComponent<CoinHop>();
-        var coin = BoardArt.Lit(BoardArt.Coin, "Coin");
+        var coin = BoardArt.Lit(Palette.Gold, "Coin");
         hop.coins = Enumerable.Range(0, 3).Select(i => BoardArt.Shape("Coin" + i, jump.transform, MeshKind.Cylinder, Vector3.Zero, Vector3.One, coin).transform).ToArray();
         jump.SetActive(false);
 

@@ -17,7 +17,7 @@ internal static class BoardBoxes
             {
                 ItemBoxKind.SpecialGift => Gift("SpecialGiftBox", Palette.Gold, Palette.Cherry, glow: true),
                 ItemBoxKind.ShopDelivery => Crate(),
-                _ => Gift("GiftBox", Palette.Hex(0x5DA9F6), Palette.Gold, glow: false),
+                _ => Gift("GiftBox", Palette.GiftBox, Palette.Gold, glow: false),
             };
             box.transform.SetParent(holder, false);
             box.SetActive(false);
@@ -53,8 +53,8 @@ internal static class BoardBoxes
     {
         var root = new GameObject("ShopCrate");
         var t = root.transform;
-        var wood = BoardArt.Lit(Palette.Hex(0xC98B4F), "CrateWood");
-        var band = BoardArt.Lit(Palette.Hex(0x7A4B26), "CrateBand");
+        var wood = BoardArt.Lit(Palette.CrateWood, "CrateWood");
+        var band = BoardArt.Lit(Palette.CrateBand, "CrateBand");
         BoardArt.Shape("Body", t, MeshKind.Box, new Vector3(0f, 0.62f, 0f), new Vector3(1.3f, 1.24f, 1.3f), wood);
         BoardArt.Shape("BandTop", t, MeshKind.Box, new Vector3(0f, 1.1f, 0f), new Vector3(1.36f, 0.16f, 1.36f), band);
         BoardArt.Shape("BandBottom", t, MeshKind.Box, new Vector3(0f, 0.14f, 0f), new Vector3(1.36f, 0.16f, 1.36f), band);

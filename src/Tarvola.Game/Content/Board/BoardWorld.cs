@@ -46,7 +46,7 @@ internal static class BoardWorld
         light.transform.localEulerAngles = new Vector3(55f, -35f, 0f);
         RenderSettings.skyTopColor = Palette.BackdropTop;
         RenderSettings.skyBottomColor = Palette.BackdropBottom;
-        RenderSettings.ambientLight = new Color(0.62f, 0.6f, 0.72f, 1f);
+        RenderSettings.ambientLight = Palette.BoardAmbient;
 
         var table = BuildTable();
         var maps = new GameObject("PlaceMaps");
@@ -103,8 +103,8 @@ internal static class BoardWorld
     private static GameObject BuildTable()
     {
         float w = TableWidth, d = TableDepth;
-        var table = CourseParts.Bevel("Table", null, new Vector3(0f, -0.75f, 0f), new Vector3(w, 0.5f, d), 0.25f, BoardArt.Base);
-        var rim = CourseParts.Bevel("Rim", table.transform, new Vector3(0f, -0.08f, 0f), new Vector3(w + 0.3f, 0.3f, d + 0.3f), 0.15f, CourseMeshes.Shade(BoardArt.Base, 0.75f));
+        var table = CourseParts.Bevel("Table", null, new Vector3(0f, -0.75f, 0f), new Vector3(w, 0.5f, d), 0.25f, Palette.BoardBase);
+        var rim = CourseParts.Bevel("Rim", table.transform, new Vector3(0f, -0.08f, 0f), new Vector3(w + 0.3f, 0.3f, d + 0.3f), 0.15f, CourseMeshes.Shade(Palette.BoardBase, 0.75f));
         _ = rim;
         return table;
     }
@@ -112,11 +112,11 @@ internal static class BoardWorld
     /// <summary>A dark recess under each slot, with a padlock while the slot is locked.</summary>
     private static void BuildSocket(Transform table, GameObject slot, Vector3 at)
     {
-        var socket = CourseParts.Bevel("Socket", table, at + new Vector3(0f, 0.22f, 0f), new Vector3(TileSize, 0.1f, TileSize), 0.08f, BoardArt.Socket);
+        var socket = CourseParts.Bevel("Socket", table, at + new Vector3(0f, 0.22f, 0f), new Vector3(TileSize, 0.1f, TileSize), 0.08f, Palette.BoardSocket);
         var padlock = new GameObject("Lock");
         padlock.transform.SetParent(socket.transform, false);
         padlock.transform.localPosition = new Vector3(0f, 0.05f, 0f);
-        var metal = BoardArt.Lit(Palette.Hex(0x6E5FB8), "Padlock");
+        var metal = BoardArt.Lit(Palette.BoardPadlock, "Padlock");
         BoardArt.Shape("Body", padlock.transform, MeshKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(0.55f, 0.4f, 0.2f), metal);
         BoardArt.Shape("ShackleL", padlock.transform, MeshKind.Box, new Vector3(-0.18f, 0.52f, 0f), new Vector3(0.08f, 0.3f, 0.08f), metal);
         BoardArt.Shape("ShackleR", padlock.transform, MeshKind.Box, new Vector3(0.18f, 0.52f, 0f), new Vector3(0.08f, 0.3f, 0.08f), metal);
@@ -132,7 +132,7 @@ internal static class BoardWorld
         var slot = new GameObject("Cell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = Tags.BoxHandler };
         slot.transform.SetParent(maps, false);
         slot.transform.localPosition = SlotPosition(i);
-        BoardArt.Dress(slot, CourseMeshes.BevelBox(new Vector3(TileSize, 0.3f, TileSize), 0.12f, BoardArt.Tile, new Vector3(0f, -SurfaceDepth - 0.15f, 0f)),
+        BoardArt.Dress(slot, CourseMeshes.BevelBox(new Vector3(TileSize, 0.3f, TileSize), 0.12f, Palette.BoardTile, new Vector3(0f, -SurfaceDepth - 0.15f, 0f)),
             BoardArt.Lit(Color.white, "Tile"));
         var collider = slot.AddComponent<BoxCollider>();
         collider.size = new Vector3(TileSize, 1.9f, TileSize);
@@ -146,7 +146,7 @@ internal static class BoardWorld
     /// <summary>Child 0 of a slot: a small dark plate at its front corner whose child 0 shows the ball's race level.</summary>
     private static void BuildLabel(Transform slot)
     {
-        var board = CourseParts.Bevel("Label", slot, new Vector3(-0.62f, -SurfaceDepth + 0.02f, -0.66f), new Vector3(0.62f, 0.08f, 0.42f), 0.06f, BoardArt.LabelPlate);
+        var board = CourseParts.Bevel("Label", slot, new Vector3(-0.62f, -SurfaceDepth + 0.02f, -0.66f), new Vector3(0.62f, 0.08f, 0.42f), 0.06f, Palette.Ink);
         var text = new GameObject("Text");
         text.transform.SetParent(board.transform, false);
         text.transform.localPosition = new Vector3(0f, 0.1f, 0f);
@@ -163,7 +163,7 @@ internal static class BoardWorld
         var slot = new GameObject("Equip") { tag = Tags.BoxHandler };
         slot.transform.SetParent(maps, false);
         slot.transform.localPosition = EquipPosition;
-        BoardArt.Dress(slot, BoardMeshes.Pedestal(PedestalRadius, 0.55f, -SurfaceDepth, BoardArt.Pedestal), BoardArt.Lit(Color.white, "Pedestal"));
+        BoardArt.Dress(slot, BoardMeshes.Pedestal(PedestalRadius, 0.55f, -SurfaceDepth, Palette.Gold), BoardArt.Lit(Color.white, "Pedestal"));
         var collider = slot.AddComponent<BoxCollider>();
         collider.size = new Vector3(PedestalRadius * 2f, 3.4f, PedestalRadius * 2f);
         collider.center = new Vector3(0f, 1.2f, 0f);

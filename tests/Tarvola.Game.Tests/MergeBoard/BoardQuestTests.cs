@@ -1,0 +1,137 @@
+using Tarvola.Engine.Core;
+using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
+using Tarvola.Game.MergeBoard;
+using static Tarvola.Game.Data.PlacePartEnum;
+using static Tarvola.Game.Tests.MergeBoard.BoardHost;
+using Q = Tarvola.Game.MergeBoard.BoardPaths.QuestRow;
+
+namespace Tarvola.Game.Tests.MergeBoard;
+
+public sealed class BoardQuestTests
+{
+    private static Transform Rows(BoardHost b, string content) => b.Find(content).transform;
+
+    private static Transform Row(BoardHost b, string content, int id)
+        => Rows(b, content).Cast<Transform>().Single(r => Text(r, Q.Id) == id.ToString());
+
+    private static string Text(Transform row, int child) => row.GetChild(child).GetComponent<Text>()!.text;
+
+    private static string Progress(Transform row, int child) => row.GetChild(Q.Progress).GetChild(child).GetComponent<Text>()!.text;
+
+    private static bool On(Transform row, int child) => row.GetChild(child).gameObject.activeSelf;
+
+    /// <summary>The first daily quest (merges) with a target of 10.</summary>
+    private static void MergeTargetTen(string assets)
+    {
+        var path = Path.Combine(assets, "Data/quest.txt");
+        var rows = File.ReadAllText(path).Split("\r\n");
+        rows[1] = "1\t1\t1\tQuestIcon_1\tquest_name_1\tquest_desc_1\t1\t1\t10\t1|5000";
+        File.WriteAllText(path, string.Join("\r\n", rows));
+    }
+
+    [Fact]
+    public void ADailyQuestPastItsTargetShowsFullAndPaysOnce()
+    {
+        using var b = Open(() => Store.SetInfo(SaveKeys.QuestObjectiveDay(ObjectiveType.Merge), 12L), editAssets: MergeTargetTen);
+        Assert.True(b.Find(BoardPaths.Quest).transform.GetChild(0).gameObject.activeSelf);
+        Assert.True(b.Click(BoardPaths.Quest));
+        Assert.True(b.Board.IsBlocked);
+        Assert.Equal(5, Rows(b, BoardPaths.QuestViewContent).childCount);
+        var row = Row(b, BoardPaths.QuestViewContent, 1);
+        Assert.Equal(("10", "10", 1f), (Progress(row, Q.ProgressText), Progress(row, Q.ProgressTarget), row.GetChild(Q.Progress).GetChild(Q.ProgressFill).GetComponent<Image>()!.fillAmount));
+        Assert.Equal("Merge balls 10 times", Text(row, Q.Description));
+        Assert.True(On(row, Q.Claim) && On(row, Q.CashMark) && !On(row, Q.Go) && !On(row, Q.DiamondMark));
+        // A quest still short of its target offers the way to it.
+        Assert.True(On(Row(b, BoardPaths.QuestViewContent, 2), Q.Go));
+
+        long cash = Cash;
+        Assert.True(b.Host.Click(row.GetChild(Q.Claim).GetPath()));
+        Assert.Equal(cash + 5000, Cash);
+        Assert.Equal(PlaceUIManager.ClaimedDayMark.ToString(), Info(SaveKeys.QuestObjectiveDay(ObjectiveType.Merge)));
+        row = Row(b, BoardPaths.QuestViewContent, 1);
+        Assert.True(On(row, Q.Claimed) && !On(row, Q.Claim));
+        b.Screen.AchievementClaim(1, PlaceUIManager.DailyKind, 1);
+        Assert.Equal(cash + 5000, Cash);
+        b.Host.Step();
+        Assert.False(b.Find(BoardPaths.Quest).transform.GetChild(0).gameObject.activeSelf);
+        Assert.True(b.Click(BoardPaths.QuestClose));
+        Assert.False(b.Board.IsBlocked);
+        b.AssertClean();
+    }
+
+    [Fact]
+    public void AnAchievementOpensTheNextStepOfItsChainAndTheLastStepEndsIt()
+    {
+        using var b = Open(() => Store.SetInfo(SaveKeys.QuestObjectiveAll(ObjectiveType.Pass), 6L));
+        Assert.True(b.Click(BoardPaths.Achievement));
+        // The first visit of the window shows its hint; passing it claims the first merge achievement once.
+        Assert.True(b.Shown(BoardPaths.GuideOverlay("Achievement1")));
+        long diamonds = Diamonds;
+        Assert.True(b.Click(BoardPaths.GuideButton("Achievement1")));
+        Assert.Equal((diamonds + 10, "1"), (Diamonds, Info(SaveKeys.QuestIsCompleteOf + "21")));
+
+        var rows = Rows(b, BoardPaths.AchievementViewContent).Cast<Transform>().ToList();
+        Assert.Equal(25, rows.Count);
+        // Open rows first, rows not yet open next: the sort marks run 1 … 2.
+        var marks = rows.Select(r => Text(r, Q.SortMark)).ToList();
+        Assert.Equal(marks.OrderBy(m => m == "1" ? 0 : m == "2" ? 1 : 2), marks);
+        var pass = Row(b, BoardPaths.AchievementViewContent, 6);
+        Assert.Equal(("5", "5"), (Progress(pass, Q.ProgressText), Progress(pass, Q.ProgressTarget)));
+        Assert.True(On(Row(b, BoardPaths.AchievementViewContent, 7), Q.NotOpen));
+
+        diamonds = Diamonds;
+        Assert.True(b.Host.Click(pass.GetChild(Q.Claim).GetPath()));
+        Assert.Equal(diamonds + 10, Diamonds);
+        Assert.Equal(("0", "20", "1"), (Info(SaveKeys.QuestObjectiveAll(ObjectiveType.Pass)), Info("AllPassCount"), Info(SaveKeys.QuestIsStartOf + "7")));
+        Assert.True(On(pass, Q.Claimed) && !On(pass, Q.Claim));
+        // The chain's last step: the next row counts something else, so the chain ends.
+        b.Screen.AchievementClaim(9, PlaceUIManager.AchievementKind, 1);
+        Assert.Equal("-1", Info("AllPassCount"));
+        Assert.True(b.Click(BoardPaths.AchievementClose));
+        Assert.True(b.Click(BoardPaths.Achievement));
+        Assert.True(On(Row(b, BoardPaths.AchievementViewContent, 7), Q.Go));
+        Assert.Equal("0", Text(Rows(b, BoardPaths.AchievementViewContent).GetChild(Rows(b, BoardPaths.AchievementViewContent).childCount - 1), Q.SortMark));
+        Assert.False(b.Shown(BoardPaths.GuideOverlay("Achievement1")));
+        b.AssertClean();
+    }
+
+    [Fact]
+    public void AListWhoseCountPromisesMoreRowsThanTheTableHasStillEnds()
+    {
+        using var b = Open(() => Store.SetInfo(SaveKeys.QuestType1Count, 40));
+        Assert.True(b.Click(BoardPaths.Quest));
+        Assert.Equal(5, Rows(b, BoardPaths.QuestViewContent).childCount);
+        Assert.False(b.Host.Log.HasErrors);
+    }
+
+    [Fact]
+    public void TheDiamondsPlusButtonPaysOnlyForAWatchedAdvert()
+    {
+        using var b = Open();
+        var ads = b.Adverts();
+        ads.Hold = true;
+        b.PastAdvertGuard();
+        long diamonds = Diamonds;
+        Assert.True(b.Click(BoardPaths.GoldAdd));
+        Assert.True(b.Shown(BoardPaths.ADGetDiamondsUI));
+        Assert.Equal(diamonds, Diamonds);
+        var window = b.Find(BoardPaths.ADGetDiamondsUI).transform;
+        Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsVideoChild).GetPath()));
+        Assert.Contains("AdButton(" + PlaceUIManager.DiamondsAdId + ")", ads.Calls);
+        ads.Answer("AdButtonCallBack", PlaceUIManager.DiamondsAdId.ToString());
+        b.Host.Step(2);
+        Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);
+        Assert.False(b.Shown(BoardPaths.ADGetDiamondsUI) || b.Board.IsBlocked);
+
+        // Closed before the advert ends: its answer pays nothing.
+        b.PastAdvertGuard();
+        Assert.True(b.Click(BoardPaths.GoldAdd));
+        Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsVideoChild).GetPath()));
+        Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsCloseChild).GetPath()));
+        ads.Answer("AdButtonCallBack", PlaceUIManager.DiamondsAdId.ToString());
+        b.Host.Step(2);
+        Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);
+        b.AssertClean();
+    }
+}
