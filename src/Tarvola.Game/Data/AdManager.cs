@@ -12,7 +12,9 @@ namespace Tarvola.Game.Data;
 /// ("AdButton", "BuyButton"); the host answers with messages to this object ("AdButtonCallBack",
 /// "BuyButtonCallack"). An answer counts only for a request still outstanding, and each request keeps
 /// its own reward amount, so a late or stray answer can neither pay twice nor pay the wrong amount.
-/// Screens register the handler of each ad id while they are loaded.
+/// Screens register the handler of each ad id while they are loaded. A request also keeps the failure
+/// action of the screen that asked, so a failed advert never reaches a screen that asked nothing. A
+/// purchase answered while the shop is away waits in the save until the home screen opens again.
 /// </summary>
 public sealed class AdManager : Behaviour
 {
@@ -46,12 +48,16 @@ public sealed class AdManager : Behaviour
     private bool clickingAd;
     private bool clickingTj;
     private int goldCount;
-    private readonly List<(int AdId, int Amount)> outstanding = new();
+    private readonly List<Request> outstanding = new();
     private const int MaxOutstanding = 16;
+
+    /// <summary>A rewarded request awaiting its answer, with the failure action of the screen that sent it.</summary>
+    private readonly record struct Request(int AdId, int Amount, (Behaviour Owner, Action Action)? OnFailure);
 
     private static readonly Dictionary<int, (Behaviour Owner, Action<int> Handler)> rewardHandlers = new();
     private static (Behaviour Owner, Action<string, int> Handler)? purchaseHandler;
-    private static Action? failureAction;
+    private static (Behaviour Owner, Action Action)? failureAction;
+    private const char PendingSeparator = ',';
 
     /// <summary>The scene object with the bridge, made when the scene has none.</summary>
     public static AdManager EnsureExists()
@@ -72,11 +78,21 @@ public sealed class AdManager : Behaviour
         if (rewardHandlers.TryGetValue(adId, out var h) && ReferenceEquals(h.Owner, owner)) rewardHandlers.Remove(adId);
     }
 
-    /// <summary>Grants a finished purchase: goods kind and shop row.</summary>
-    public static void SetPurchaseHandler(Behaviour owner, Action<string, int> handler) => purchaseHandler = (owner, handler);
+    /// <summary>
+    /// Grants a finished purchase: goods kind and shop row. Purchases answered while no handler was loaded
+    /// are granted through it now, each once, so the screen registers it only once it is built.
+    /// </summary>
+    public static void SetPurchaseHandler(Behaviour owner, Action<string, int> handler)
+    {
+        purchaseHandler = (owner, handler);
+        GrantPendingPurchases();
+    }
 
-    /// <summary>The one action a failed advert runs (the race screen that asked last sets it); it runs once.</summary>
-    public static void SetFailureAction(Action? action) => failureAction = action;
+    /// <summary>
+    /// What a failed advert of <paramref name="owner"/>'s requests runs (the race screens set it): each
+    /// request keeps the action set when it was sent, and runs it only while its owner lives.
+    /// </summary>
+    public static void SetFailureAction(Behaviour owner, Action action) => failureAction = (owner, action);
 
     internal static void ResetForTests()
     {
@@ -110,7 +126,7 @@ public sealed class AdManager : Behaviour
         if (Adid != StartupAdId && Adid != InterstitialAdId)
         {
             if (outstanding.Count >= MaxOutstanding) outstanding.RemoveAt(0); // the host never answered those
-            outstanding.Add((Adid, count));
+            outstanding.Add(new Request(Adid, count, failureAction is { } f && Exists(f.Owner) ? f : null));
         }
         PlatformBridge.Call("AdButton", Adid);
     }
@@ -153,7 +169,7 @@ public sealed class AdManager : Behaviour
     public void GrantWithoutAdvert(int adId)
     {
         CountAdvertForQuests();
-        if (!KnownAdIds.Contains(adId)) { RunFailureAction(); return; }
+        if (!KnownAdIds.Contains(adId)) { RunFailureAction(failureAction); return; }
         RunRewardHandler(adId, goldCount);
     }
 
@@ -164,15 +180,20 @@ public sealed class AdManager : Behaviour
             Debug.LogWarning($"AdManager: ignored the host's failure answer {id}: no request is outstanding.");
             return;
         }
+        var request = outstanding[^1];
         outstanding.RemoveAt(outstanding.Count - 1);
-        RunFailureAction();
+        RunFailureAction(request.OnFailure);
     }
 
-    private static void RunFailureAction()
+    private static void RunFailureAction((Behaviour Owner, Action Action)? onFailure)
     {
-        var action = failureAction;
-        failureAction = null;
-        action?.Invoke();
+        if (onFailure is not { } f) return;
+        if (!Exists(f.Owner))
+        {
+            Debug.Log("AdManager: an advert failed but the screen that asked is gone.");
+            return;
+        }
+        f.Action();
     }
 
     private static void CountAdvertForQuests()
@@ -205,10 +226,37 @@ public sealed class AdManager : Behaviour
         }
         if (purchaseHandler is not { } p || !Exists(p.Owner))
         {
-            Debug.LogWarning($"AdManager: purchase \"{id}\" finished but the home screen is not loaded.");
+            // Paid for: kept in the save and granted when the home screen opens.
+            var pending = PendingPurchases();
+            pending.Add(id!);
+            PlayerPrefs.SetString(SaveKeys.PendingPurchases, string.Join(PendingSeparator, pending));
+            PlayerPrefs.Save();
+            Debug.Log($"AdManager: purchase \"{id}\" finished while the home screen is not loaded; it is granted there.");
             return;
         }
         p.Handler(product.GoodsType, product.Row);
+    }
+
+    private static List<string> PendingPurchases()
+        => PlayerPrefs.GetString(SaveKeys.PendingPurchases, "").Split(PendingSeparator, StringSplitOptions.RemoveEmptyEntries).ToList();
+
+    /// <summary>Grants the purchases kept in the save through the live handler; they leave the save first, so none is granted twice.</summary>
+    private static void GrantPendingPurchases()
+    {
+        if (!PlayerPrefs.HasKey(SaveKeys.PendingPurchases) || purchaseHandler is not { } p || !Exists(p.Owner)) return;
+        var pending = PendingPurchases();
+        PlayerPrefs.DeleteKey(SaveKeys.PendingPurchases);
+        PlayerPrefs.Save();
+        foreach (var id in pending)
+        {
+            if (!Products.TryGetValue(id, out var product))
+            {
+                Debug.LogWarning($"AdManager: dropped the kept purchase \"{id}\": not a product of the shop.");
+                continue;
+            }
+            try { p.Handler(product.GoodsType, product.Row); }
+            catch (Exception e) { Debug.LogException(e, $"AdManager: granting the kept purchase \"{id}\" failed"); }
+        }
     }
 
     public void TjButtonClick(int tjid) => Debug.Log("AdManager statistics event " + tjid.ToString(CultureInfo.InvariantCulture));
@@ -220,7 +268,7 @@ public sealed class AdManager : Behaviour
     public void ResetButtonClickTj() => clickingTj = false;
 
     /// <summary>Rewarded requests sent and not yet answered, oldest first.</summary>
-    public IReadOnlyList<(int AdId, int Amount)> Outstanding => outstanding;
+    public IReadOnlyList<(int AdId, int Amount)> Outstanding => outstanding.Select(r => (r.AdId, r.Amount)).ToList();
 
     internal bool IsStatisticsGuardOn => clickingTj;
 }

@@ -22,6 +22,11 @@ public static class SaveKeys
     public const string SoundOn = "sound_on";
     /// <summary>Advert switch kept by the phone host; 0 when absent.</summary>
     public const string AdvertsOnOff = "ad_OnOff";
+    /// <summary>
+    /// Store products whose purchase the host answered while the home shop was not loaded, comma-separated,
+    /// oldest first; the home screen grants them when it opens. Absent when none wait.
+    /// </summary>
+    public const string PendingPurchases = "pending_purchases";
     /// <summary>An unreadable value is kept aside under its key with this suffix.</summary>
     public const string KeptAsideSuffix = ".corrupt";
 

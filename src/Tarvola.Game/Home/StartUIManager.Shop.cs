@@ -34,10 +34,12 @@ public partial class StartUIManager
 
     private void RegisterShopHandlers()
     {
-        AdManager.SetPurchaseHandler(this, ShopBuyButtonClick);
         AdManager.SetRewardHandler(ShopAdvertRowAdId, this, row => ShopBuyButtonClick(ShopGoods.Advert, row));
         AdManager.SetRewardHandler(RewardVideoAdId, this, VideoClaimAnswered);
     }
+
+    /// <summary>Registered once the screen is built: purchases answered while it was away are granted at once.</summary>
+    private void RegisterPurchaseHandler() => AdManager.SetPurchaseHandler(this, ShopBuyButtonClick);
 
     private void ClearShopHandlers()
     {

@@ -138,6 +138,7 @@ public partial class StartUIManager : Behaviour
 
         if (Info(SaveKeys.NowMissionLevel) == "-1") PlacePartData.Instance.SetInfo(SaveKeys.NowMissionLevel, HomeGates.FirstMission);
         ShowMissionButton(level);
+        RegisterPurchaseHandler();
     }
 
     public override void OnDestroy()

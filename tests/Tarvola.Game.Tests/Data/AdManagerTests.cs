@@ -1,6 +1,7 @@
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Hosting;
 using Tarvola.Game.Data;
+using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.Tests.Data;
 
@@ -92,7 +93,7 @@ public sealed class AdManagerTests : IDisposable
     public void AFailedAdvertRunsTheFailureActionOnceAndCancelsTheRequest()
     {
         int failures = 0;
-        AdManager.SetFailureAction(() => failures++);
+        AdManager.SetFailureAction(_screen, () => failures++);
         _h.Host.StepSeconds(1.1);
         _ads.AdButtonClick(23, 0);
         Answer("AdButtonCallBack", "100");
@@ -101,6 +102,45 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(1, failures);
         Assert.Empty(_granted);
         Assert.Equal("-1/-1", AdvertsCounted);
+    }
+
+    [Fact]
+    public void AFailedAdvertRunsOnlyTheFailureOfTheRaceScreenThatAskedWhileItLives()
+    {
+        int raceFailures = 0;
+        void RaceAsks(bool send = true)
+        {
+            UIManager.Instance!.ACAdFailureCallBack = () => raceFailures++;
+            _h.Host.StepSeconds(1.1);
+            if (send) _ads.AdButtonClick(3, 0);
+        }
+        void LoadRace()
+        {
+            _h.Host.LoadScene(TarvolaGame.RaceScene);
+            _h.Host.Step(2);
+        }
+
+        // A race screen armed its failure, then the player went home: the home advert's failure is its own.
+        LoadRace();
+        RaceAsks(send: false);
+        _h.ShowHome();
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(20, 0);
+        Answer("AdButtonCallBack", "100");
+        Assert.Equal(0, raceFailures);
+
+        // In a race every failed request runs its screen's failure; once the race is gone, none does.
+        LoadRace();
+        RaceAsks();
+        Answer("AdButtonCallBack", "100");
+        RaceAsks();
+        Answer("AdButtonCallBack", "100");
+        Assert.Equal(2, raceFailures);
+        RaceAsks();
+        _h.ShowHome();
+        Answer("AdButtonCallBack", "100");
+        Assert.Equal(2, raceFailures);
+        Assert.False(_h.Host.Log.HasErrors, string.Join("\n", _h.Errors));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
 using Tarvola.Game.Home;
 using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Tests.Data;
 
 namespace Tarvola.Game.Tests.Home;
 
@@ -101,6 +102,43 @@ public class ShopTests
         Assert.Equal(340, Gold);
         Assert.Equal("3", HomeHost.Info(SaveKeys.ShopBuySuccessOf + "7"));
         home.AssertClean();
+    }
+
+    [Fact]
+    public void PurchasesAnsweredAwayFromHomeWaitInTheSaveAndAreCreditedOnceWhenHomeOpens()
+    {
+        using var h = new DataHost();
+        h.Data.LoadData();
+        HomeHost.Progress(8, (SaveKeys.Gold, "40"))();
+        int ball = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "2"), CultureInfo.InvariantCulture);
+        h.ShowHome();
+        h.Host.LoadScene(TarvolaGame.RaceScene);
+        h.Host.Step(2);
+        var store = StoreStandIn.On(h.Host);
+        store.Answer("BuyButtonCallack", "com.tarvola.gold100");
+        store.Answer("BuyButtonCallack", "com.tarvola.whiteball");
+        h.Host.Step();
+        Assert.Equal(40, Gold);
+
+        // The player quits from the race; the next start opens home and grants both, once.
+        h.Restart();
+        h.Data.LoadData();
+        h.ShowHome();
+        Assert.Equal(140, Gold);
+        Assert.Equal("1", HomeHost.Info(SaveKeys.BallBuyDiamondSuccessOf + ball));
+        Assert.Equal("1", HomeHost.Info(SaveKeys.ShopBuySuccessOf + "7"));
+        Assert.Equal("1", HomeHost.Info(SaveKeys.ShopBuySuccessOf + "2"));
+        Assert.True(h.Host.Find("Canvas/TipUI/ADGetDiamondsUI")!.activeInHierarchy);
+        Assert.True(h.Host.Find("Canvas/NewBallUI")!.activeInHierarchy);
+
+        h.Host.LoadScene(TarvolaGame.HomeScene);
+        h.Host.Step(2);
+        h.Restart();
+        h.Data.LoadData();
+        h.ShowHome();
+        Assert.Equal(140, Gold);
+        Assert.Equal("1", HomeHost.Info(SaveKeys.ShopBuySuccessOf + "7"));
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Errors));
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public class UIManager : SceneSingleton<UIManager>
         Bind<EndlessOverPanel>(6, p => p.CoinX5CallBack());
         Bind<EndlessPrizePanel>(7, p => p.BtnClaimCallBack());
         Bind<SkinPanel01>(9, p => p.AddCoinCallBack());
-        AdManager.SetFailureAction(AdFailureCallBack);
+        AdManager.SetFailureAction(this, AdFailureCallBack);
     }
 
     private void BuildRegistry()
