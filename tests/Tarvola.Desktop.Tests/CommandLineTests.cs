@@ -1,4 +1,5 @@
 using Tarvola.Desktop.Hosting;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Desktop.Tests;
 
@@ -73,10 +74,10 @@ public class CommandLineTests
         try
         {
             using var on = new DesktopHost(new DesktopOptions { DataDir = dir, DevKeys = true, Seed = 3 });
-            Assert.Contains(DesktopHost.DevKeysSwitch, on.Runtime.Switches);
+            Assert.Contains(RaceDevKeys.Switch, on.Runtime.Switches);
             Assert.Same(on.Platform, on.Runtime.PlatformHost);
             using var off = new DesktopHost(new DesktopOptions { DataDir = dir });
-            Assert.DoesNotContain(DesktopHost.DevKeysSwitch, off.Runtime.Switches);
+            Assert.DoesNotContain(RaceDevKeys.Switch, off.Runtime.Switches);
         }
         finally
         {

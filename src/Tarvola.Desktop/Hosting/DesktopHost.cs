@@ -6,13 +6,13 @@ using Tarvola.Desktop.Text;
 using Tarvola.Engine.Audio;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Hosting;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Desktop.Hosting;
 
 /// <summary>The host a player runs: a Raylib window with a real clock, mouse and keyboard, sound and the phone-host stand-in.</summary>
 public sealed class DesktopHost : GameHost
 {
-    public const string DevKeysSwitch = "dev-keys";
     private readonly DesktopOptions _desktop;
     private readonly WindowInput _input = new();
     private readonly RealClock _clock = new();
@@ -49,7 +49,7 @@ public sealed class DesktopHost : GameHost
             Reset = o.Reset,
         };
         if (o.Seed is int seed) h.Seed = seed;
-        if (o.DevKeys) h.Switches.Add(DevKeysSwitch);
+        if (o.DevKeys) h.Switches.Add(RaceDevKeys.Switch);
         return h;
     }
 

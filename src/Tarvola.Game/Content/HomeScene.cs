@@ -76,7 +76,7 @@ public static class HomeScene
 
     private static void BuildCamera()
     {
-        var cam = new GameObject("Main Camera");
+        var cam = new GameObject(SceneObjectNames.MainCamera);
         var camera = cam.AddComponent<Camera>();
         camera.orthographic = true;
         camera.orthographicSize = 10f;

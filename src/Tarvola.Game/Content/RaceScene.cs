@@ -98,7 +98,7 @@ public static class RaceScene
         floorBox.size = new Vector3(2000f, 1f, 2000f);
         floorBox.isTrigger = true;
 
-        var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camGo = new GameObject(SceneObjectNames.MainCamera) { tag = Camera.MainCameraTag };
         camGo.transform.rotation = Rotation.Euler(CameraEuler);
         camGo.transform.position = StartLookAt - camGo.transform.forward * 20f;
         var cam = camGo.AddComponent<Camera>();

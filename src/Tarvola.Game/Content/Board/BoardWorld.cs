@@ -72,7 +72,7 @@ internal static class BoardWorld
 
     private static Camera BuildCamera(out GameObject plane, out GameObject sellArea)
     {
-        var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
+        var go = new GameObject(SceneObjectNames.MainCamera) { tag = Tags.MainCamera };
         var camera = go.AddComponent<Camera>();
         camera.orthographic = true;
         camera.orthographicSize = 10f;

@@ -1,0 +1,8 @@
+namespace Tarvola.Game.Content;
+
+/// <summary>Names of the objects every scene builder makes alike.</summary>
+public static class SceneObjectNames
+{
+    /// <summary>The scene's world camera (found by its tag, <see cref="Foundation.Tags.MainCamera"/>).</summary>
+    public const string MainCamera = "Main Camera";
+}

@@ -1,3 +1,0 @@
-namespace Tarvola.Game.Race;
-
-public static class UIConsts { }
