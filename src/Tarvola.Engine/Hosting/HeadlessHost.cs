@@ -33,7 +33,7 @@ public sealed class HeadlessHost : GameHost
         return false;
     }
 
-    /// <summary>Presses and releases on the centre of a UI object (two frames). False when it is absent or not on screen.</summary>
+    /// <summary>Presses and releases on the centre of a UI object (two frames, after any input already queued). False when it is absent or not on screen.</summary>
     public bool Click(string path)
     {
         var go = Find(path);
@@ -42,7 +42,8 @@ public sealed class HeadlessHost : GameHost
         if (point is not Vector2 p) { Log.Write(LogLevel.Warning, $"Click: '{path}' has no place on the screen."); return false; }
         Input.Press(p.X, p.Y);
         Input.Release(p.X, p.Y);
-        Step(2);
+        // Input queued before (a key's release frame) plays first: run until the click's own release has.
+        do Step(); while (Input.Pending > 0);
         return true;
     }
 }

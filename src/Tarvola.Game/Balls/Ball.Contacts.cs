@@ -66,9 +66,12 @@ public partial class Ball
         }
     }
 
+    /// <summary>The wall-release window; one wait serves every exit, since a wait holds only its length.</summary>
+    static readonly WaitForSeconds ReleaseWindow = new(0.05f);
+
     public IEnumerator ResetIsNoCanChangeSpeed()
     {
-        yield return new WaitForSeconds(0.05f);
+        yield return ReleaseWindow;
         isNoCanChangeSpeed = false;
     }
 

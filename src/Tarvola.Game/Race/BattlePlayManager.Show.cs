@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tarvola.Engine.Animation;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
@@ -77,9 +78,14 @@ public partial class BattlePlayManager
 
     void FaceCamera(float seconds)
     {
-        if (Ball is null || MainCamera is null) return;
-        var look = Rotation.LookRotation(MainCamera.position - Ball.transform.position);
-        TurnPlayer(Rotation.ToEuler(look), seconds);
+        if (FaceCameraAngles() is { } euler) TurnPlayer(euler, seconds);
+    }
+
+    /// <summary>The angles that turn the player's ball to look at the race camera.</summary>
+    Vector3? FaceCameraAngles()
+    {
+        if (Ball is null || MainCamera is null) return null;
+        return Rotation.ToEuler(Rotation.LookRotation(MainCamera.position - Ball.transform.position));
     }
 
     bool EntranceSeen
@@ -125,7 +131,8 @@ public partial class BattlePlayManager
         if (SelectLevel != 2 && npcComeOnSum > 0)
         {
             isMultiplayer = SelectLevel > 5;
-            PrepareDrop(pifucurIndex);
+            if (SelectLevel > 5 && ShowAwe < OpponentZeroAwe) PrepareOpponentZeroDrop();
+            else PrepareDrop(pifucurIndex);
             waitPlayTime += 0.3f;
             StartCoroutine(SetBallShow());
             yield break;
@@ -146,20 +153,68 @@ public partial class BattlePlayManager
             ReadyGoOpen();
             yield break;
         }
-        yield return Entrance();
+        FaceCamera(0.5f);
+        waitPlayTime += 0.5f;
+        yield return RaceWait(0.5f);
+        yield return PlayEntrance();
+        TurnPlayer(RaceHeading, 0.5f);
+        yield return RaceWait(0.5f);
         if (isDemo) yield break;
         waitPlayTime = 0f;
         ReadyGoOpen();
     }
 
+    /// <summary>The player's awe level as the show starts: the saved race ball's (the set-up's ball on a save without one).</summary>
+    int ShowAwe => AweLevel(RaceData.IntOr(SaveKeys.SelectBallID, selectBallId) is > 0 and var saved ? saved : selectBallId);
+
+    int OpponentZeroAwe => npcBallId.Length > 0 ? AweLevel(npcBallId[0]) : 0;
+
     void PrepareDrop(int model)
     {
         startBall = MakeDropCopy(model);
+        HideDrop();
+    }
+
+    void HideDrop()
+    {
         if (startBall is null) return;
         startBall.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
         startBall.SetActive(false);
     }
 
+    /// <summary>Opponent 0 outranks the player: its ball is the one that drops in, at opponent 0's place.</summary>
+    void PrepareOpponentZeroDrop()
+    {
+        int m = OpponentZeroModel;
+        var entry = m >= 1 && m <= fallingSphere.Length ? fallingSphere[m - 1] : null;
+        if (entry is null)
+        {
+            PrepareDrop(pifucurIndex);
+            return;
+        }
+        var copy = EngineObject.Instantiate(entry, entry.transform.position, entry.transform.rotation);
+        copy.transform.SetParent(transform, false);
+        copy.transform.localPosition = entry.transform.position;
+        copy.transform.localRotation = entry.transform.rotation;
+        var at = OpponentZeroSpot(copy.transform.position.Y);
+        copy.transform.localPosition = at;
+        copy.GetComponent<Animator>()?.SetBool(BallAnimatorNames.Npc0, true);
+        startBall = copy;
+        HideDrop();
+    }
+
+    /// <summary>The model number of opponent 0's ball, saved by the line-up.</summary>
+    int OpponentZeroModel => ModelNumber(RaceData.GetInfo(SaveKeys.BallModelOf + RaceData.GetInfo(SaveKeys.NpcBallID("0"))));
+
+    /// <summary>Where opponent 0 stands on the start block, in the driver's space, at the given height.</summary>
+    Vector3 OpponentZeroSpot(float height)
+    {
+        var holder = npcBalls.Length > 0 ? npcBalls[0] : null;
+        var p = holder is null ? Vector3.Zero : transform.InverseTransformPoint(holder.transform.position);
+        return new Vector3(p.X, height, p.Z);
+    }
+
+    /// <summary>The drop copy shows, lands with its dust, and the real ball takes its place.</summary>
     IEnumerator DropPlayer()
     {
         while (openEffectScr is not null && EngineObject.Exists(openEffectScr) && !openEffectScr.BallAppearEffIsEnd()) yield return null;
@@ -172,12 +227,9 @@ public partial class BattlePlayManager
         startBall?.SetActive(false);
     }
 
-    /// <summary>The first use of a ball: it faces the camera, plays its entrance, turns to the race heading.</summary>
-    IEnumerator Entrance()
+    /// <summary>The first use of a ball: its entrance animation plays once and is marked seen.</summary>
+    IEnumerator PlayEntrance()
     {
-        FaceCamera(0.5f);
-        waitPlayTime += 0.5f;
-        yield return RaceWait(0.5f);
         Ball?.PlayWinChuChang(true, false, -1, 0);
         EntranceSeen = true;
         waitPlayTime += 0.1f;
@@ -185,63 +237,219 @@ public partial class BattlePlayManager
         float ani = Ball?.aniTime ?? 0f;
         waitPlayTime += ani;
         yield return RaceWait(ani);
-        TurnPlayer(RaceHeading, 0.5f);
-        yield return RaceWait(0.5f);
     }
 
-    /// <summary>The line-up in a race with opponents, then the countdown.</summary>
+    /// <summary>The line-up introduces the racers: each wears its name from its entrance until the countdown.</summary>
+    static void EnterLineUp(Ball ball)
+    {
+        ball.gameObject.SetActive(true);
+        ball.SetBannerNoRender(true);
+    }
+
+    void PlayerEntersLineUp()
+    {
+        if (Ball is not null) EnterLineUp(Ball);
+    }
+
+    IEnumerable<Ball> ShowOpponents(int from = 0)
+    {
+        for (int i = from; i < npcComeOnSum && i < NpcBall.Length; i++)
+            if (NpcBall[i] is { } npc) yield return npc;
+    }
+
+    /// <summary>The line-up in a race with opponents: one of four shows by the level and the awe levels, then the countdown.</summary>
     public IEnumerator SetBallShow()
     {
-        if (SelectLevel < 6)
-        {
-            yield return DropPlayer();
-            if (EntranceSeen)
-            {
-                Ball?.PlayWinChuChang(false, false, -1, 0);
-                TurnPlayer(RaceHeading, 0.2f);
-                yield return RaceWait(0.2f);
-            }
-            else
-            {
-                yield return Entrance();
-                TurnOriginalDir();
-            }
-            if (isDemo) waitPlayTime = 0f;
-        }
+        if (SelectLevel < 6) yield return TutorialShow();
         else
         {
-            for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
-            {
-                NpcBall[i]?.gameObject.SetActive(true);
-                NpcBall[i]?.PlayWinChuChang(true, false, i, 2);
-                // The line-up introduces the racers: each wears its name until the countdown.
-                NpcBall[i]?.SetBannerNoRender(true);
-            }
-            MakeAppearEffect(pifucurIndex);
-            yield return DropPlayer();
-            Ball?.SetBannerNoRender(true);
-            Ball?.PlayWinChuChang(true, true, 2, 0);
-            TurnOriginalDir();
-            yield return RaceWait(0.5f);
-            Ball?.ChangeAnimator();
+            int player = ShowAwe, first = OpponentZeroAwe;
+            if (player > first) yield return PlayerLeadsShow();
+            else if (player == first) yield return EvenShow();
+            else yield return OpponentLeadsShow();
         }
         if (isDemo) yield break;
         yield return RaceWait(0.1f);
         waitPlayTime = 0f;
-        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
-            if (NpcBall[i] is { } npc)
-            {
-                var p = npc.transform.localPosition;
-                npc.transform.localPosition = new Vector3(p.X, npc.fnormalY, p.Z);
-            }
+        foreach (var npc in ShowOpponents())
+        {
+            var p = npc.transform.localPosition;
+            npc.transform.localPosition = new Vector3(p.X, npc.fnormalY, p.Z);
+        }
         ReadyGoOpen();
         if (Ball is not null && playHint is not null)
             Ball.CurHitTs = EngineObject.Instantiate(playHint, Ball.transform.position + new Vector3(0f, 0.4f, 0f), playHint.rotation);
         ApplyAweHandicap();
     }
 
+    /// <summary>Below level 6: the drop, then the entrance the first time the ball is used.</summary>
+    IEnumerator TutorialShow()
+    {
+        startBall?.SetActive(true);
+        yield return RaceWait(0.3f);
+        MakeLandingEffect();
+        yield return RaceWait(0.9f);
+        Ball?.gameObject.SetActive(true);
+        waitPlayTime += 1.2f;
+        startBall?.SetActive(false);
+        if (EntranceSeen)
+        {
+            Ball?.PlayWinChuChang(false, false, -1, 0);
+            TurnPlayer(RaceHeading, 0.2f);
+            yield return RaceWait(0.2f);
+        }
+        else
+        {
+            var look = FaceCameraAngles();
+            if (look is { } euler) TurnPlayer(euler, 0.5f);
+            if (!isDemo && look is { } same)
+                foreach (var npc in ShowOpponents())
+                {
+                    npc.gameObject.SetActive(true);
+                    StartCoroutine(TurnTo(npc.transform, same, 0.5f));
+                }
+            waitPlayTime += 0.5f;
+            yield return RaceWait(0.5f);
+            yield return PlayEntrance();
+            waitPlayTime += 0.5f;
+            TurnOriginalDir();
+            yield return RaceWait(0.5f);
+        }
+        if (isDemo) waitPlayTime = 0f;
+    }
+
+    /// <summary>The player outranks opponent 0: the opponents bounce first, then the player's ball drops in with its win spin.</summary>
+    IEnumerator PlayerLeadsShow()
+    {
+        int i = 0;
+        foreach (var npc in ShowOpponents())
+        {
+            EnterLineUp(npc);
+            npc.PlayWinChuChang(true, false, i++, 2);
+        }
+        waitPlayTime += 1.6f;
+        yield return RaceWait(1f);
+        MakeAppearEffect(pifucurIndex);
+        yield return RaceWait(0.6f);
+        waitPlayTime += 0.3f;
+        startBall?.SetActive(true);
+        yield return RaceWait(0.3f);
+        MakeLandingEffect();
+        waitPlayTime += 0.9f;
+        yield return RaceWait(0.9f);
+        PlayerEntersLineUp();
+        startBall?.SetActive(false);
+        Ball?.PlayWinChuChang(true, true, 2, 0);
+        waitPlayTime += 1.5f;
+        TurnOriginalDir();
+        yield return RaceWait(0.5f);
+        Ball?.ChangeAnimator();
+    }
+
+    /// <summary>The player and opponent 0 are alike: the player's ball drops in, then everyone plays to it.</summary>
+    IEnumerator EvenShow()
+    {
+        MakeAppearEffect(pifucurIndex);
+        yield return RaceWait(0.5f);
+        waitPlayTime += 0.3f;
+        if (startBall is not null)
+        {
+            startBall.SetActive(true);
+            startBall.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
+        }
+        yield return RaceWait(0.3f);
+        MakeLandingEffect();
+        yield return RaceWait(0.9f);
+        PlayerEntersLineUp();
+        startBall?.SetActive(false);
+        if (!EntranceSeen)
+        {
+            FaceCamera(0.5f);
+            if (!isDemo)
+            {
+                int i = 0;
+                foreach (var npc in ShowOpponents())
+                {
+                    EnterLineUp(npc);
+                    npc.PlayWinChuChang(true, false, i++, 2);
+                }
+            }
+            waitPlayTime = 0.5f;
+            yield return RaceWait(0.5f);
+            foreach (var npc in ShowOpponents())
+                if (npc.curMator is { } animator) animator.enabled = false;
+            yield return PlayEntrance();
+            waitPlayTime += 0.5f;
+            TurnOriginalDir();
+            yield break;
+        }
+        int k = 0;
+        foreach (var npc in ShowOpponents())
+        {
+            EnterLineUp(npc);
+            npc.PlayWinChuChang(true, false, k++, 1);
+        }
+        Ball?.PlayWinChuChang(true, true, 1, 0);
+        yield return RaceWait(0.1f);
+        waitPlayTime = Ball?.aniTime ?? 0f;
+        yield return RaceWait(EvenShowHold);
+        AllPlayerTurnToHeading(0.2f);
+        yield return RaceWait(0.2f);
+    }
+
+    /// <summary>How long a seen ball and an equal opponent 0 hold their line-up before turning to race.</summary>
+    public const float EvenShowHold = 2.23f;
+
+    /// <summary>
+    /// Opponent 0 outranks the player: the player's ball stands in opponent 0's place while opponent 0's
+    /// ball drops in at the player's, where opponent 0 then starts.
+    /// </summary>
+    IEnumerator OpponentLeadsShow()
+    {
+        int i = 1;
+        foreach (var npc in ShowOpponents(1))
+        {
+            EnterLineUp(npc);
+            npc.PlayWinChuChang(true, false, i++, 2);
+        }
+        var first = NpcBall.Length > 0 ? NpcBall[0] : null;
+        var playerSpot = Ball?.transform.position ?? Vector3.Zero;
+        if (Ball is not null)
+        {
+            PlayerEntersLineUp();
+            // Each ball keeps its own height: only the places on the start block change hands.
+            if (first is not null) Ball.transform.position = new Vector3(first.transform.position.X, playerSpot.Y, first.transform.position.Z);
+            Ball.PlayWinChuChang(true, true, 2, 0);
+        }
+        waitPlayTime += 1.6f;
+        yield return RaceWait(1f);
+        if (startBall is not null)
+        {
+            // The featured drop falls onto the player's place.
+            var over = transform.InverseTransformPoint(playerSpot);
+            startBall.transform.localPosition = new Vector3(over.X, startBall.transform.localPosition.Y, over.Z);
+        }
+        MakeAppearEffect(OpponentZeroModel);
+        yield return RaceWait(0.6f);
+        waitPlayTime += 0.3f;
+        startBall?.SetActive(true);
+        yield return RaceWait(0.3f);
+        MakeLandingEffect();
+        waitPlayTime += 0.9f;
+        yield return RaceWait(0.9f);
+        if (first is not null)
+        {
+            EnterLineUp(first);
+            first.transform.position = playerSpot;
+            first.transform.localEulerAngles = RaceHeading;
+        }
+        startBall?.SetActive(false);
+        waitPlayTime += 1.5f;
+        TurnOriginalDir();
+    }
+
     /// <summary>Balls below the race's best awe level run at 70 %.</summary>
-    void ApplyAweHandicap()
+    internal void ApplyAweHandicap()
     {
         if (npcComeOnSum <= 0 || Ball is null) return;
         int player = AweLevel(selectBallId);

@@ -24,6 +24,9 @@ public class HomeToMatchTests
             PlacePartData.Instance.SetInfo(SaveKeys.Gold, 0L);
             DataManager.GetInstance().GameBaseData.isFirst = false;
             DataManager.GetInstance().SaveProfile();
+            // The player's ball leads the line-up show (opponent 0's ball, 29, made the least regarded), so the
+            // player starts in the middle of the start block as this match was played.
+            PlacePartData.Instance.SetInfo(SaveKeys.BallAweLevelOf + "29", 0);
         });
         var store = StoreStandIn.On(home.Host);
         var host = home.Host;

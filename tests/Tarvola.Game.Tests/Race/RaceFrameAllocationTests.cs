@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Game.Data;
 using Xunit.Abstractions;
 
 namespace Tarvola.Game.Tests.Race;
@@ -16,7 +17,9 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
     {
-        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
+        // The race this budget was measured on: the player's ball leads the show (opponent 0's ball, 64, is
+        // made the least regarded) but not the field, so the player starts in the middle and runs slowed.
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
         Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
         race.StepToStart();
         var player = new LaneTaker(race);

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Tarvola.Engine.Animation;
+using Tarvola.Engine.Assets;
+using Tarvola.Engine.Rendering;
+using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
+
+namespace Tarvola.Game.Content.Balls;
+
+/// <summary>
+/// The pieces of the show before a race: a falling copy of each ball model (named like the model), the
+/// burst where a ball appears and the dust where it lands. The race driver copies them as the show goes.
+/// </summary>
+public static class BallDrops
+{
+    /// <summary>How high over its landing spot a copy starts, and how long it falls.</summary>
+    public const float FallHeight = 3f;
+    public const float FallTime = 0.3f;
+    public const string FallState = "Fall";
+
+    static AnimatorController? _controller;
+
+    /// <summary>The fall every copy plays as it shows: down onto the track, a small bounce, still.</summary>
+    public static AnimatorController Controller => _controller ??= Build();
+
+    static AnimatorController Build()
+    {
+        var c = new AnimatorController("BallDrop");
+        c.AddBool(BallAnimatorNames.Npc0);
+        c.defaultState = c.AddState(FallState, new AnimationClip(FallState, FallTime + 0.2f)
+            .Position(BallTemplates.ModelName, (0f, new Vector3(0f, FallHeight, 0f)), (FallTime, Vector3.Zero),
+                (FallTime + 0.1f, new Vector3(0f, 0.12f, 0f)), (FallTime + 0.2f, Vector3.Zero)));
+        return c;
+    }
+
+    /// <summary>One copy per ball model, standing at <paramref name="landing"/> (world) under <paramref name="holder"/>.</summary>
+    public static GameObject?[] Drops(Transform holder, Vector3 landing)
+    {
+        var drops = new GameObject?[BallTemplates.Count];
+        for (int id = 1; id <= BallTemplates.Count; id++)
+        {
+            var template = Resources.Load<GameObject>(BallTemplates.TemplatePath(id));
+            if (template is null || template.transform.childCount == 0) continue;
+            var drop = new GameObject(BallTemplates.Name(id));
+            drop.transform.SetParent(holder, false);
+            drop.transform.position = landing;
+            // Only the look is copied: a drop is scenery, not a ball.
+            var model = EngineObject.Instantiate(template.transform.GetChild(0).gameObject, drop.transform, false);
+            model.name = BallTemplates.ModelName;
+            model.transform.localPosition = new Vector3(0f, FallHeight, 0f);
+            drop.AddComponent<Animator>().runtimeAnimatorController = Controller;
+            drops[id - 1] = drop;
+        }
+        return drops;
+    }
+
+    /// <summary>The sparkle that marks where a ball is about to appear; the show waits a moment into it.</summary>
+    public static Transform AppearEffect(Transform holder)
+    {
+        var go = new GameObject("BallAppear");
+        go.transform.SetParent(holder, false);
+        var ps = Burst(go, Ui.Palette.Glow, 24, 0.6f, 1.8f, 0.1f, ParticleShape.Sphere);
+        go.AddComponent<OpenEffect>().ballAppearEff = ps;
+        return go.transform;
+    }
+
+    /// <summary>The puff of dust where a falling ball meets the track.</summary>
+    public static Transform LandingEffect(Transform holder)
+    {
+        var go = new GameObject("BallLanding");
+        go.transform.SetParent(holder, false);
+        Burst(go, Ui.Palette.Cloud.WithAlpha(0.85f), 18, 0.45f, 1.4f, 0.09f, ParticleShape.Cone);
+        return go.transform;
+    }
+
+    /// <summary>The mark over a ball that the line-up slowed: a small arrow pointing down, in the slow pad's colour.</summary>
+    public static Transform SpeedDownMark(Transform holder)
+    {
+        var mark = new GameObject("SpeedDown");
+        mark.transform.SetParent(holder, false);
+        var arrow = Course.CourseParts.Shape("Arrow", mark.transform, MeshKind.Cone, new Vector3(0f, 0.25f, 0f), new Vector3(0.14f, 0.16f, 0.14f), Ui.Palette.SlowDown);
+        arrow.transform.localEulerAngles = new Vector3(180f, 0f, 0f);
+        return mark.transform;
+    }
+
+    static ParticleSystem Burst(GameObject go, Color colour, int count, float life, float speed, float size, ParticleShape shape)
+    {
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.main.loop = false;
+        ps.main.duration = life;
+        ps.main.startLifetime = life;
+        ps.main.startSpeed = speed;
+        ps.main.startSize = size;
+        ps.main.startColor = colour;
+        ps.emission.rateOverTime = 0;
+        ps.emission.SetBursts(new[] { new ParticleBurst(0, count) });
+        ps.shape.shape = shape;
+        return ps;
+    }
+}
