@@ -225,13 +225,14 @@ public static class HomeScene
         Button<Button>(root, P.SinglePlay, 600, 190, Orange, "ENDLESS", 80, ButtonShape.Plate);
         var gift = Button<Button>(root, P.MissionGift, 130, 130, Gold, shape: ButtonShape.Plate).At(250, 80).Hidden();
         Image(gift, "Box", 96, 96, UiSprites.Chest, White);
-        Button<Button>(root, P.Mission, 600, 190, Violet, shape: ButtonShape.Plate).Hidden();
-        var missionPlay = Button<Button>(root, P.MissionPlay, 600, 190, Violet, shape: ButtonShape.Plate);
+        // Bright faces that stand out of the blue-to-violet backdrop.
+        Button<Button>(root, P.Mission, 600, 190, Orange, shape: ButtonShape.Plate).Hidden();
+        var missionPlay = Button<Button>(root, P.MissionPlay, 600, 190, Orange, shape: ButtonShape.Plate);
         Text(missionPlay, "Caption", 560, 100, "MISSION", 74, White).At(0, 20);
         Text(root, P.MissionCount, 300, 60, "1/7", 44, White).At(0, -50);
 
-        var match = Button<Button>(root, P.MatchPlay, 420, 140, Blue, "MATCH", 60, ButtonShape.Plate).At(0, -720);
-        var board = Button<Button>(root, P.ShowPlacePart, 420, 140, Violet, "MERGE", 60, ButtonShape.Plate).At(0, -720);
+        var match = Button<Button>(root, P.MatchPlay, 420, 140, Cherry, "MATCH", 60, ButtonShape.Plate).At(0, -720);
+        var board = Button<Button>(root, P.ShowPlacePart, 420, 140, Teal, "MERGE", 60, ButtonShape.Plate).At(0, -720);
         Disc(board, "Hint", 46, Cherry).At(190, 55).Hidden().AsChild(P.MergeHint);
         Row(120, match, board);
     }
@@ -288,7 +289,7 @@ public static class HomeScene
         var tips = Stretch(root, P.TipUI).OwnCanvas(5);
         for (int i = 1; i <= P.GuideOverlays; i++)
         {
-            var overlay = Stretch(root, P.GuideOverlay(i)).Hidden();
+            var overlay = PastCanvas(Stretch(root, P.GuideOverlay(i))).Hidden();
             Paint(overlay, null, GuideDim).Raycast();
             Image(overlay, "Spot", 680, 270, UiSprites.Glow, Glow.WithAlpha(0.55f)).At(0, -500);
             Icon(overlay, "Hand", IconKind.Hand, 150).At(150, -620);

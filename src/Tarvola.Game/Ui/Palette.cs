@@ -98,8 +98,10 @@ public static class Palette
     public static readonly Color Jump = Color.FromBytes(255, 170, 60);
 
     // ---- buttons ----
-    /// <summary>Multiplies a button's colour while it can't be pressed.</summary>
-    public static readonly Color DisabledTint = new(0.62f, 0.62f, 0.62f, 1f);
+    /// <summary>The face of a button that can't be pressed.</summary>
+    public static readonly Color DisabledFace = Hex(0x9AA3B5);
+    /// <summary>How much of its opacity a disabled button's caption keeps.</summary>
+    public const float DisabledCaptionAlpha = 0.55f;
     /// <summary>A button the purse can't pay for.</summary>
     public static readonly Color Unaffordable = new(0.55f, 0.55f, 0.58f, 1f);
 

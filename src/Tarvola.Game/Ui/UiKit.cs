@@ -197,14 +197,13 @@ public static class UiKit
 
     // ---- currencies: one icon each, the same on every screen ----
 
-    public enum Currency { Diamond, Cash, GoldBar }
+    public enum Currency { Diamond, Cash }
 
     /// <summary>A currency's icon, <paramref name="size"/> wide (the cash note is three quarters as tall).</summary>
     public static Image CurrencyIcon(Component parent, string name, Currency currency, float size) => currency switch
     {
-        Currency.Diamond => Image(parent, name, size, size, UiSprites.Diamond, Palette.White),
         Currency.Cash => Image(parent, name, size, size * 0.75f, UiSprites.Cash, Palette.White),
-        _ => Disc(parent, name, size, Palette.Gold),
+        _ => Image(parent, name, size, size, UiSprites.Diamond, Palette.White),
     };
 
     /// <summary>A counter of a currency on a dark pill: its icon at the left end, the amount beside it.</summary>
@@ -287,7 +286,26 @@ public static class UiKit
         var image = Image(parent, name, w, h, sprite, colour).Raycast();
         if (caption.Length > 0) Caption(image, caption, fontSize, Palette.White);
         var press = image.gameObject.AddComponent<TPress>();
-        if (press is Button button) button.targetGraphic = image;
+        if (press is Button button)
+        {
+            button.targetGraphic = image;
+            // The grey face below is the disabled look; no darker tint on top of it.
+            var colours = button.colors;
+            colours.disabledColor = Palette.White;
+            button.colors = colours;
+        }
+        Func<bool>? canPress = press switch
+        {
+            Selectable selectable => selectable.IsInteractable,
+            AnimatedButton animated => () => animated.interactable,
+            _ => null,
+        };
+        if (canPress is not null)
+        {
+            var look = image.gameObject.AddComponent<DisabledLook>();
+            look.face = image;
+            look.canPress = canPress;
+        }
         return press;
     }
 
@@ -341,11 +359,14 @@ public static class UiKit
     /// on a screen of another shape; it catches every tap and fades in. Its centre stays the canvas's centre.
     /// </summary>
     public static Image ScreenDim(Component parent, string name)
+        => Paint(PastCanvas(Stretch(parent, name)), null, Palette.Dim).Raycast().FadesIn();
+
+    /// <summary>Stretches a full-screen node past the canvas over the letterbox bars; its centre stays the canvas's.</summary>
+    public static RectTransform PastCanvas(RectTransform rt)
     {
-        var rt = Stretch(parent, name);
         rt.offsetMin = new Vector2(-OffCanvas, -OffCanvas);
         rt.offsetMax = new Vector2(OffCanvas, OffCanvas);
-        return Paint(rt, null, Palette.Dim).Raycast().FadesIn();
+        return rt;
     }
 
     /// <summary>How far a screen dim reaches past the canvas on every side, in canvas units.</summary>

@@ -23,9 +23,7 @@ internal static class HomeWindowsLayout
     /// </summary>
     public static RectTransform DimmedRoot(RectTransform root, string path)
     {
-        var window = Stretch(root, path).Hidden();
-        window.offsetMin = new System.Numerics.Vector2(-OffCanvas, -OffCanvas);
-        window.offsetMax = new System.Numerics.Vector2(OffCanvas, OffCanvas);
+        var window = PastCanvas(Stretch(root, path)).Hidden();
         Paint(window, null, Dim).Raycast();
         return window;
     }

@@ -13,8 +13,8 @@ internal static class BottomBarLayout
         var rt = Stretch(root, "BottonPanel");
         var panel = rt.gameObject.AddComponent<BottonPanel>();
 
-        // Purse: top right; shown from level 3 on. Cash: top left under the pause button and the lives, endless runs only.
-        var purse = AmountPill(rt, "CoinGroup", 320, 96, Currency.GoldBar, "TxtCoinCount", 48);
+        // Purse (the race's copy of the diamonds): top right; shown from level 3 on. Cash: top left under the pause button and the lives, endless runs only.
+        var purse = AmountPill(rt, "CoinGroup", 320, 96, Currency.Diamond, "TxtCoinCount", 48);
         purse.Plate.Raycast().At(TopRight, -200, -110).Hidden();
         panel.TxtCoinCount = purse.Label;
         var cash = AmountPill(rt, "GreenBack", 320, 96, Currency.Cash, "greenBackText", 48);

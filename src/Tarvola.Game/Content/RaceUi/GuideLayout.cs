@@ -33,7 +33,7 @@ internal static class GuideLayout
     private static Tip BuildTip(RectTransform parent)
     {
         var rt = Stretch(parent, "Tip").Hidden();
-        var mask = Paint(Stretch(rt, "Mask"), null, GuideDim);
+        var mask = Paint(PastCanvas(Stretch(rt, "Mask")), null, GuideDim);
 
         var image = Disc(rt, "Image", 200, White.WithAlpha(0.3f)).At(0, -200);
         var finger = RaceWidgets.Finger(image, "Finger", 120, catchesTaps: true).At(30, -40).Pulses(0.1f);

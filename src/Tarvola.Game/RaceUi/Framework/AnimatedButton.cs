@@ -31,7 +31,6 @@ public class AnimatedButton : Behaviour, IPointerDownHandler
     }
 
     private bool _interactable = true;
-    private Color? _normalColor;
     private Coroutine? pending;
 
     public ButtonClickedEvent m_OnClick = new();
@@ -42,7 +41,8 @@ public class AnimatedButton : Behaviour, IPointerDownHandler
     public bool interactable
     {
         get => _interactable;
-        set { _interactable = value; ApplyTint(); }
+        // The kit's disabled look shows the state (Ui.DisabledLook).
+        set => _interactable = value;
     }
 
     /// <summary>A click is scheduled and has not fired yet.</summary>
@@ -51,7 +51,6 @@ public class AnimatedButton : Behaviour, IPointerDownHandler
     public override void Start()
     {
         m_animator = GetComponent<Animator>();
-        ApplyTint();
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -98,14 +97,5 @@ public class AnimatedButton : Behaviour, IPointerDownHandler
         if (ui is null || !ui.HasPanel<GameGuidePanel>()) return false;
         var guide = ui.GetPanel<GameGuidePanel>();
         return guide is not null && guide.gameObject.activeSelf;
-    }
-
-    private void ApplyTint()
-    {
-        if (!IsAlive) return;
-        var image = GetComponent<Image>();
-        if (image is null) return;
-        _normalColor ??= image.color;
-        image.color = _interactable ? _normalColor.Value : _normalColor.Value * Ui.Palette.DisabledTint;
     }
 }

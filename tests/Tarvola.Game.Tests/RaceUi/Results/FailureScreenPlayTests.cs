@@ -44,6 +44,8 @@ public class FailureScreenPlayTests
         Assert.False(Failure.OfferShowing);
         Assert.Equal(30, race.Driver.curCoin);   // the race's bars are dropped
 
+        // The button ends the race and goes home, and its label says so.
+        Assert.Equal("HOME", race.Host.Find(Ui + "FailurePanel/LevelMode/NoRevive/TapToRestart/Text")!.GetComponent<Tarvola.Engine.UI.Text>()!.text);
         Assert.True(race.Host.Click(Ui + "FailurePanel/LevelMode/NoRevive/TapToRestart"));
         Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 3), "the restart did not lead home");
         Assert.Equal(30, Saved("Gold"));
