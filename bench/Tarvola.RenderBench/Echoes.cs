@@ -6,7 +6,7 @@ using Tarvola.Game.Race;
 namespace Tarvola.RenderBench;
 
 /// <summary>
-/// A heavier load from the real race: every ball (with its trail) and every laid block is shown
+/// A heavier load from the real race: every ball (with its trail and shadow) and every laid block is shown
 /// <c>scale</c> times, the copies drawn by the same kinds of renderer with the same materials and moved
 /// with their originals each frame. Copies only draw: no physics, no game behaviour. Particles and lines
 /// are not copied.
@@ -53,10 +53,8 @@ public sealed class Echoes
     public void Sync()
     {
         _runtime.MakeCurrent();
-        var ball = _driver.GetBall;
-        if (ball is not null) { Add(ball.gameObject, _ballOffsets); if (ball.EffectGo is { } t) Add(t, _ballOffsets); }
-        foreach (var npc in _driver.NpcBall)
-            if (npc is not null) { Add(npc.gameObject, _ballOffsets); if (npc.EffectGo is { } t) Add(t, _ballOffsets); }
+        AddBall(_driver.GetBall);
+        foreach (var npc in _driver.NpcBall) AddBall(npc);
         for (int i = 0; i <= _driver.curRoadStep; i++)
             if (_driver.GetPreStepConfig(i)?.Block is { } block) Add(block, _blockOffsets);
 
@@ -96,6 +94,15 @@ public sealed class Echoes
             if (t.rotation != rotation) t.rotation = rotation;
         }
         if (t.localScale != scale) t.localScale = scale;
+    }
+
+    /// <summary>A ball with what follows it: its trail and its shadow, which are objects of their own.</summary>
+    private void AddBall(Tarvola.Game.Balls.Ball? ball)
+    {
+        if (ball is null) return;
+        Add(ball.gameObject, _ballOffsets);
+        if (ball.EffectGo is { } trail) Add(trail, _ballOffsets);
+        if (ball.shadowTf is { } shadow) Add(shadow.gameObject, _ballOffsets);
     }
 
     private void Add(GameObject source, Vector3[] offsets)
