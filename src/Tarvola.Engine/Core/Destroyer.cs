@@ -101,8 +101,8 @@ internal sealed class Destroyer
         {
             if (c is Behaviour b)
             {
-                if (b.enableCalled) { b.enableCalled = false; Lifecycle.Safe(b, "OnDisable", b.OnDisable); }
-                if (b.awakeCalled) Lifecycle.Safe(b, "OnDestroy", b.OnDestroy);
+                if (b.enableCalled) { b.enableCalled = false; Lifecycle.Safe(b, "OnDisable", static x => x.OnDisable()); }
+                if (b.awakeCalled) Lifecycle.Safe(b, "OnDestroy", static x => x.OnDestroy());
             }
             else if (c.enableCalled)
             {

@@ -107,13 +107,13 @@ internal sealed class Lifecycle
             if (!b.awakeCalled)
             {
                 b.awakeCalled = true;
-                Safe(b, "Awake", b.Awake);
+                Safe(b, "Awake", static x => x.Awake());
                 if (b.destroyed || !b.gameObjectField.activeInHierarchy) return;
             }
             if (b.enabledRaw && !b.enableCalled)
             {
                 b.enableCalled = true;
-                Safe(b, "OnEnable", b.OnEnable);
+                Safe(b, "OnEnable", static x => x.OnEnable());
                 if (!b.startCalled && !b.inStartQueue) { b.inStartQueue = true; _startQueue.Add(b); }
             }
         }
@@ -133,7 +133,7 @@ internal sealed class Lifecycle
     {
         if (!c.enableCalled) return;
         c.enableCalled = false;
-        if (c is Behaviour b) Safe(b, "OnDisable", b.OnDisable);
+        if (c is Behaviour b) Safe(b, "OnDisable", static x => x.OnDisable());
         else
         {
             try { c.EngineDeactivated(); }
@@ -210,9 +210,10 @@ internal sealed class Lifecycle
         list.RemoveRange(w, list.Count - w);
     }
 
-    internal static void Safe(Behaviour b, string what, Action call)
+    /// <summary>Runs one callback of <paramref name="b"/>; the callbacks are static lambdas, so activating an object makes no delegate.</summary>
+    internal static void Safe(Behaviour b, string what, Action<Behaviour> call)
     {
-        try { call(); }
+        try { call(b); }
         catch (Exception e) { Debug.LogException(e, $"{what} of {b.GetType().Name} on '{Describe(b)}'"); }
     }
 
