@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
@@ -24,12 +25,33 @@ public sealed class BoxHandler : Behaviour
     /// <summary>Child index of the label board and of a placed ball.</summary>
     public const int LabelChild = 0, BallChild = 1;
 
+    /// <summary>
+    /// Set on the board's slots: their collider reaches up over the ball only while they hold one. Seen from the
+    /// pitched camera, an empty slot's tall collider would cover the lower half of the tile behind it and take its taps.
+    /// </summary>
+    public bool shrinksWhenEmpty;
+    private const float EmptyReach = 0.1f, TileDepth = 0.3f;
+    private Vector3? _fullSize, _fullCentre;
+
+    /// <summary>Fits the collider to what the slot shows: the tile alone while empty, the tile and its ball otherwise.</summary>
+    public void FitPickArea()
+    {
+        if (!shrinksWhenEmpty || GetComponent<BoxCollider>() is not { } box) return;
+        _fullSize ??= box.size;
+        _fullCentre ??= box.center;
+        bool holding = obj is not null;
+        float height = TileDepth + EmptyReach;
+        box.size = holding ? _fullSize.Value : new Vector3(_fullSize.Value.X, height, _fullSize.Value.Z);
+        box.center = holding ? _fullCentre.Value : new Vector3(0f, -surfaceDepth + EmptyReach - height / 2f, 0f);
+    }
+
     /// <summary>Puts a ball in the slot; the slot takes the state that matches the ball's lock state.</summary>
     public void Put(Item ball, bool isShow)
     {
         obj = ball;
         ball.index = index;
         boxState = EnumExtensions.IntToEnum<BoxState>((int)ball.lockState + 1);
+        FitPickArea();
         Origin(isShow);
     }
 
@@ -60,6 +82,7 @@ public sealed class BoxHandler : Behaviour
         boxState = BoxState.EMPTY;
         Label?.SetActive(false);
         obj = null;
+        FitPickArea();
     }
 
     public void Wear() => boxState = BoxState.EQUIPED;

@@ -69,6 +69,7 @@ public sealed partial class ItemManager : Behaviour
                     ?? throw new InvalidOperationException($"Merge board: slot {i} ('{maps.GetChild(i).name}') has no BoxHandler.");
                 boxHandlers[i] = slot;
                 slot.index = i;
+                slot.FitPickArea();
                 if (i == maps.childCount - 1) SetUpEquipSlot(slot);
                 else if (i >= unlocked) slot.boxState = BoxState.LOCKED;
                 else

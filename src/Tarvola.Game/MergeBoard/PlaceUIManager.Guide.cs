@@ -194,6 +194,7 @@ public sealed partial class PlaceUIManager
         _box7Claimed = false;
         var box7 = ShowOverlay("Box7", null);
         foreach (int part in BoardPaths.Box7Parts) box7.transform.GetChild(part).gameObject.SetActive(true);
+        box7.transform.GetChild(BoardPaths.OverlayHandChild).gameObject.SetActive(true);
         if (box7.transform.GetChild(BoardPaths.Box7Reward).GetComponentInChildren<Text>() is { } reward)
             reward.text = "+" + Num(GuideBonus());
     }
@@ -208,6 +209,7 @@ public sealed partial class PlaceUIManager
         if (GuideBonus() > 0) Store.Cost(CostType.Gold, -GuideBonus());
         var box7 = GuideOverlays["Box7"].transform;
         foreach (int part in BoardPaths.Box7Parts) box7.GetChild(part).gameObject.SetActive(false);
+        box7.GetChild(BoardPaths.OverlayHandChild).gameObject.SetActive(false);
         StartCoroutine(WaitToClose());
     }
 

@@ -100,9 +100,9 @@ internal static class BoardLayout
         hint.normal = looks[0];
         hint.cover = cover;
 
-        var achievement = WindowButton(root, P.Achievement, Gold, IconKind.Star);
-        var quest = WindowButton(root, P.Quest, Blue, IconKind.Check);
-        var shop = WindowButton(root, P.Shop, Teal, null);
+        var achievement = WindowButton(root, P.Achievement, Gold, IconKind.Star, "GOALS");
+        var quest = WindowButton(root, P.Quest, Blue, IconKind.Check, "QUESTS");
+        var shop = WindowButton(root, P.Shop, Teal, null, "SHOP");
         Glyph(shop, GlyphKind.Ball, 66f);
         RowAround(-(200f + 26f + 143f), 26f, achievement, quest);
         shop.At(200f + 26f + 65f, BottomY);
@@ -110,11 +110,12 @@ internal static class BoardLayout
     }
 
     /// <summary>A round button of a board window; its child 0 is the red badge that says something waits there.</summary>
-    private static Component WindowButton(RectTransform root, string path, Color colour, IconKind? icon)
+    private static Component WindowButton(RectTransform root, string path, Color colour, IconKind? icon, string caption)
     {
         var button = Button<Button>(root, path, 130f, 130f, colour, shape: ButtonShape.Round).At(0f, BottomY);
         Disc(button, "Badge", 40f, Cherry).At(TopRight, -14f, -14f).Hidden().AsChild(0);
         if (icon is { } kind) Icon(button, "Icon", kind, 70f);
+        Text(button, "Caption", 170f, 40f, caption, 28, White).At(Bottom, 0f, -22f);
         return button;
     }
 

@@ -190,7 +190,7 @@ internal static class BoardWindows
     {
         var window = Dimmed(root, P.ADGetDiamondsUI);
         Window(window, "BG", 760f, 720f).PopsIn().AsChild(0);
-        Text(window, "Title", 700f, 100f, "FREE DIAMONDS", 64, Ink).At(0f, 250f).AsChild(1);
+        Text(window, "Title", 560f, 100f, "FREE DIAMONDS", 56, Ink).At(0f, 250f).AsChild(1);
         var amount = Plate(window, "Amount", 420f, 150f, Ink.WithAlpha(0.08f), 50f).At(0f, 60f).AsChild(2);
         var icon = CurrencyIcon(amount, "Icon", Currency.Diamond, 100f);
         var label = Text(amount, "Label", 200f, 110f, "+5", 72, Ink, TextAnchor.MiddleLeft);
@@ -210,9 +210,9 @@ internal static class BoardWindows
         // Over the new-ball popup: the hint above the card, the button where the popup's claim stands.
         "Guide7" => new(new Vector2(150f, -640f), 760f, -560f, "NEXT"),
         "Box7" => new(new Vector2(150f, -640f), 760f, -560f, "CLAIM"),
-        // While the player works on the board: the hint above it, the hand on it.
-        "Guide4" or "Box5" or "Box6" => new(new Vector2(60f, 180f), 640f, 0f, ""),
-        "Guide8" => new(new Vector2(-300f, 420f), 640f, 0f, ""),
+        // While the player works on the board: the hint over its lowest (locked) rows, the hand on it.
+        "Guide4" or "Box5" or "Box6" => new(new Vector2(60f, 180f), -520f, 0f, ""),
+        "Guide8" => new(new Vector2(30f, 310f), -520f, 0f, ""),
         "Guide2" or "Guide3" or "Box4" => new(new Vector2(150f, -640f), -290f, -520f, "BUY"),
         "Box1" => new(new Vector2(150f, -640f), -290f, -520f, "OPEN"),
         "Achievement1" or "Quest1" => new(new Vector2(150f, -640f), -290f, -520f, "CLAIM"),
@@ -229,7 +229,13 @@ internal static class BoardWindows
         var look = LookOf(name);
         bool hasButton = !P.ButtonlessOverlays.Contains(name);
         var overlay = Stretch(root, P.GuideOverlay(name));
-        if (hasButton) Paint(overlay, null, GuideDim).Raycast();
+        if (hasButton)
+        {
+            // The dim reaches over the bars a letterboxed screen leaves; the overlay's centre stays the canvas's.
+            overlay.offsetMin = new Vector2(-OffCanvas, -OffCanvas);
+            overlay.offsetMax = new Vector2(OffCanvas, OffCanvas);
+            Paint(overlay, null, GuideDim).Raycast();
+        }
         Icon(overlay, "Hand", IconKind.Hand, 150f).At(look.Hand.X, look.Hand.Y).Pulses(0.08f).AsChild(P.OverlayHandChild);
         HintPlate(overlay, "Hint", look.HintY).Hidden().AsChild(1);
         HintPlate(overlay, "Bubble", look.HintY).Hidden().AsChild(P.OverlayHintChild);
@@ -242,11 +248,12 @@ internal static class BoardWindows
         }
         if (name == "Box7")
         {
-            var reward = Plate(overlay, "Reward", 360f, 110f, Note, 55f).At(0f, -400f).AsChild(P.Box7Reward);
+            // The reward stands over the popup's own bonus plate, which it multiplies.
+            var reward = Plate(overlay, "Reward", 360f, 110f, Note, 55f).At(0f, -430f).AsChild(P.Box7Reward);
             var icon = CurrencyIcon(reward, "Icon", Currency.Diamond, 72f);
             var amount = Text(reward, "Amount", 200f, 90f, "", 60, White, TextAnchor.MiddleLeft);
             Row(16f, icon, amount);
-            Badge(overlay, "Times", 120f, 60f, Cherry, "x10", 40).At(230f, -500f).AsChild(5);
+            Badge(overlay, "Times", 120f, 60f, Cherry, "x10", 40).At(230f, -505f).AsChild(5);
         }
         overlay.gameObject.SetActive(false);
     }

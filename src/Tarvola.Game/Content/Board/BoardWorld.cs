@@ -139,6 +139,7 @@ internal static class BoardWorld
         collider.center = new Vector3(0f, 0.4f, 0f);
         var handler = slot.AddComponent<BoxHandler>();
         handler.surfaceDepth = SurfaceDepth;
+        handler.shrinksWhenEmpty = true;
         BuildLabel(slot.transform);
         return slot;
     }
