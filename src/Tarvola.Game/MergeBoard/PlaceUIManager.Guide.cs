@@ -130,12 +130,15 @@ public sealed partial class PlaceUIManager
     }
 
     /// <summary>The first visit's last step: home, with the box guide next.</summary>
-    public void Guide6next(object[] _)
+    public void Guide6next(object[] _) => EndGuideVisit("Guide6", 0);
+
+    /// <summary>A guide visit's last overlay: the next stage is saved and the player goes home.</summary>
+    private void EndGuideVisit(string overlay, int nextStage)
     {
-        if (!GuideOverlays["Guide6"].activeSelf) return;
-        HideOverlay("Guide6");
+        if (!GuideOverlays[overlay].activeSelf) return;
+        HideOverlay(overlay);
         ItemManager.Instance?.HidePlaneCollider();
-        SaveStage(0);
+        SaveStage(nextStage);
         PlacePartClose(Array.Empty<object>());
     }
 
@@ -230,14 +233,7 @@ public sealed partial class PlaceUIManager
     }
 
     /// <summary>The box guide's last step: home, with the login gifts from the next visit.</summary>
-    public void Box3next(object[] _)
-    {
-        if (!GuideOverlays["Box3"].activeSelf) return;
-        HideOverlay("Box3");
-        ItemManager.Instance?.HidePlaneCollider();
-        SaveStage(1);
-        PlacePartClose(Array.Empty<object>());
-    }
+    public void Box3next(object[] _) => EndGuideVisit("Box3", 1);
 
     // ---- single hints ----
 
