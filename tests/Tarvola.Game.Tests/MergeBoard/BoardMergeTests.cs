@@ -6,6 +6,22 @@ namespace Tarvola.Game.Tests.MergeBoard;
 
 public sealed class BoardMergeTests
 {
+    [Theory]
+    [InlineData(0.45f)]    // a drop on the tile's front edge, just behind the empty slot in front of it
+    [InlineData(0f)]
+    [InlineData(-0.4f)]
+    public void ADropAnywhereOnABallsTileMergesIntoIt(float towardsFront)
+    {
+        using var b = Open(() => { Best(3)(); Saved((0, 2, 0), (1, 2, 0))(); });
+        var tile = b.SlotAt(0).transform.position
+            + new System.Numerics.Vector3(0f, -Content.Board.BoardWorld.SurfaceDepth, -towardsFront * Content.Board.BoardWorld.TileSize);
+        var p = Tarvola.Engine.Rendering.Camera.main!.WorldToScreenPoint(tile);
+        b.Drag(b.PointOf(1), new System.Numerics.Vector2(p.X, p.Y));
+        Assert.Equal(3, b.BallAt(0)!.Level);
+        Assert.Null(b.BallAt(1));
+        b.AssertClean();
+    }
+
     [Fact]
     public void MergingTwoBestBallsRaisesTheBestLevelAndOpensTheNewBallPopup()
     {
