@@ -231,7 +231,7 @@ public partial class StartUIManager
     private void ShowPurchaseButtons(int n)
     {
         var id = Num(n);
-        PlayButton.SetActive(false);
+        ShowRaceGroup(false);
         ADButton.SetActive(false);
         BuyButton.SetActive(false);
         DollarButton.SetActive(false);
@@ -259,7 +259,7 @@ public partial class StartUIManager
                 CentreOffers();
                 break;
             case "1":
-                PlayButton.SetActive(true);
+                ShowRaceGroup(true);
                 break;
         }
     }
@@ -276,7 +276,21 @@ public partial class StartUIManager
         ADButton.SetActive(false);
         BuyButton.SetActive(false);
         DollarButton.SetActive(false);
-        PlayButton.SetActive(true);
+        ShowRaceGroup(true);
+    }
+
+    /// <summary>
+    /// Shows or hides the race buttons of an owned ball: below level 6 the level race's play button, which
+    /// stands in for the endless group there, so no selection brings the endless buttons back early.
+    /// </summary>
+    private void ShowRaceGroup(bool shown)
+    {
+        if (HomeGates.ShowsPlayButton(L))
+        {
+            PlayButton.SetActive(false);
+            Node(P.PlayButton).SetActive(shown);
+        }
+        else PlayButton.SetActive(shown);
     }
 
     internal static Text ChildText(GameObject go, int child) => go.transform.GetChild(child).GetComponent<Text>()!;

@@ -84,7 +84,7 @@ public partial class StartUIManager
         PlacePartData.Instance.SetInfo(SaveKeys.GuideFreeBallGiven, 1);
         PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + Num(selectID), 1);
         BuyButton.SetActive(false);
-        PlayButton.SetActive(true);
+        ShowRaceGroup(true);
         ShowNewBallUI();
     }
 

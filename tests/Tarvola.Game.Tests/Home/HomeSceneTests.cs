@@ -140,14 +140,19 @@ public class HomeSceneTests
         }
     }
 
-    [Fact]
-    public void ASingleLowLevelPageSnapsBack()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ASingleLowLevelPageSnapsBackAndKeepsTheEndlessButtonsAway(int level)
     {
-        using var home = HomeHost.Start(HomeHost.Progress(2));
+        using var home = HomeHost.Start(HomeHost.Progress(level));
         DragCarousel(home, -200f);
         home.Host.StepSeconds(0.5);
         Assert.Equal(0f, home.Find("BG/BallScrollView").GetComponent<ScrollRect>()!.horizontalNormalizedPosition, 3);
         Assert.Equal(1, home.Manager.selectID);
+        // The drag's selection shows the level's own race button: the endless ones open at level 6.
+        Assert.False(home.Shown("BG/SingleButton"));
+        Assert.True(home.Shown("BG/PlayButton"));
         home.AssertClean();
     }
 
