@@ -21,10 +21,12 @@ public static class HomeScene
 {
     /// <summary>
     /// Draw order: the screen (0), the carousel's balls on their own canvases (1, the selected one 2), then the
-    /// 3D balls, then what must cover them: the skill bubble (3), the guide (5) and the loading screen (10).
+    /// 3D balls, then what must cover them: the skill bubble (3), the open settings drawer (4), the guide (5)
+    /// and the loading screen (10).
     /// </summary>
     public const int SelectedItemOrder = 2;
     public const int ItemOrder = 1;
+    public const int DrawerOrder = 4;
 
     public static void Build(Scene scene)
     {
@@ -107,7 +109,7 @@ public static class HomeScene
     {
         var settings = Node(root, P.Settings, 140, 140).At(-440, 860);
         // The drawer hides above the mask when closed and hangs below the gear when open.
-        Node(settings, "Btns", 160, 732).At(0, -460).gameObject.AddComponent<RectMask2D>();
+        Node(settings, "Btns", 160, 732).At(0, -460).OwnCanvas(DrawerOrder).gameObject.AddComponent<RectMask2D>();
         var drawer = Node(root, P.BtnsParent, 140, 290).At(0, StartUIManager.DrawerClosedY);
         Paint(drawer, UiSprites.Plate, Glass);
         var sound = Button<Button>(root, P.Sound, 110, 110, Blue, shape: ButtonShape.Round).At(0, 60);
@@ -128,12 +130,15 @@ public static class HomeScene
 
     private static void BuildLevelProgress(RectTransform root)
     {
+        // Narrow enough to leave the shop button beside the last node its corner; the bar runs from the first
+        // node's centre to the last one's, so its fill reaches each node's centre, and the opaque nodes hide it.
+        const float nodeSize = 96f, gap = 56f;
         var row = Node(root, P.LevelProgress, 860, 120).At(0, 690);
-        Image(row, "Image", 720, 18, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal).AsChild(0);
+        Image(row, "Image", (LevelProgressRow.Nodes - 1) * (nodeSize + gap), 18, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal).AsChild(0);
         var nodes = new Component[LevelProgressRow.Nodes];
         for (int k = 1; k <= nodes.Length; k++)
         {
-            var node = Image(row, "Level" + k, 96, 96, UiSprites.Circle, White.WithAlpha(0.35f)).AsChild(k);
+            var node = Image(row, "Level" + k, nodeSize, nodeSize, UiSprites.Circle, LevelNodeFace).AsChild(k);
             Image(node, "Current", 120, 120, UiSprites.Ring, Gold).Hidden().AsChild(P.LevelNodeChild.Current);
             Disc(node, "Coming", 80, Pending).Hidden().AsChild(P.LevelNodeChild.Coming);
             Disc(node, "Passed", 80, Green).Hidden().AsChild(P.LevelNodeChild.Passed);
@@ -142,7 +147,7 @@ public static class HomeScene
             CurrentMarkPulse(Text(node, "Number", 90, 80, "", 44, White).Hidden().AsChild(P.LevelNodeChild.Number));
             nodes[k - 1] = node;
         }
-        Row(84, nodes);
+        Row(gap, nodes);
     }
 
     private static void CurrentMarkPulse(Component mark)
@@ -293,10 +298,11 @@ public static class HomeScene
             Paint(overlay, null, GuideDim).Raycast();
             Image(overlay, "Spot", 680, 270, UiSprites.Glow, Glow.WithAlpha(0.55f)).At(0, -500);
             Icon(overlay, "Hand", IconKind.Hand, 150).At(150, -620);
-            var bubble = Image(overlay, "Bubble", 900, 220, UiSprites.Plate, White).At(0, -290).AsChild(P.GuideBubble);
+            // The hint stands under the buttons, clear of the ball's speed and lives and of its own button.
+            var bubble = Image(overlay, "Bubble", 960, 130, UiSprites.Plate, White).At(0, -880).AsChild(P.GuideBubble);
             // The gift overlay leads on to the free ball by itself, so it has its own words and no button.
             bool gift = i == P.GuideGiftOverlay;
-            Text(bubble, "Text", 840, 200, gift ? "A gift for you!" : "", 44, Ink).AsChild(P.GuideBubbleText).horizontalOverflow = HorizontalWrapMode.Wrap;
+            Text(bubble, "Text", 920, 124, gift ? "A gift for you!" : "", 44, Ink).AsChild(P.GuideBubbleText).horizontalOverflow = HorizontalWrapMode.Wrap;
             var next = Button<Button>(root, P.GuideNext(i), 600, 190, Green, "GO!", 80, ButtonShape.Plate).At(0, -500);
             if (gift) next.Hidden();
         }

@@ -93,11 +93,11 @@ internal static class RaceSceneParts
         return trails;
     }
 
-    /// <summary>The start countdown: big numerals in the middle of the screen.</summary>
+    /// <summary>The start countdown: big numerals below the middle of the screen, under the title's level or best label.</summary>
     public static ReadyGo Countdown(Transform canvas)
     {
         var go = Node(canvas, "ReadyGo").Hidden();
-        var number = Text(go, "TimeCount", 400, 300, "3", 220, White).Raycast().At(0, 220);
+        var number = Text(go, "TimeCount", 400, 300, "3", 220, White).Raycast().At(0, -200);
         var rg = go.gameObject.AddComponent<ReadyGo>();
         rg.timeCountTx = number;
         return rg;

@@ -47,6 +47,8 @@ public static class Palette
     /// <summary>A podium's places after the first: silver, bronze.</summary>
     public static readonly Color Silver = Hex(0xC9D6DF);
     public static readonly Color Bronze = Hex(0xE09F6B);
+    /// <summary>A level node's face on the home backdrop: opaque, so the progress bar behind it stops at its rim.</summary>
+    public static readonly Color LevelNodeFace = Hex(0x95ACFC);
     /// <summary>A level mark still to come.</summary>
     public static readonly Color Pending = new(0.35f, 0.3f, 0.6f, 1f);
     public static readonly Color Locked = Hex(0xB0BEC5);

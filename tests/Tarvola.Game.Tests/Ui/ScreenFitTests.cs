@@ -143,4 +143,80 @@ public class ScreenFitTests
         restart.GetComponent<DisabledLook>()!.Refresh();
         Assert.Equal(Palette.Orange, restart.GetComponent<Image>()!.color);
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax - 0.5f && b.xMin < a.xMax - 0.5f && a.yMin < b.yMax - 0.5f && b.yMin < a.yMax - 0.5f;
+
+    private static void AssertApart(Func<string, GameObject> find, string a, string b)
+    {
+        Rect ra = RectOf(find(a)), rb = RectOf(find(b));
+        Assert.False(Overlap(ra, rb), $"{a} {ra} overlaps {b} {rb}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheHomeGuidesHintStandsClearOfTheBallsFiguresAndOfItsButton(int width, int height)
+    {
+        // A new player's first visit, and the visit after the first race (the board guide still to come).
+        foreach (var (level, overlay) in new[] { (1, 1), (2, 2) })
+        {
+            using var home = HomeHost.Start(level == 1 ? null : () =>
+            {
+                var profile = Tarvola.Game.Data.DataManager.GetInstance();
+                profile.GameBaseData.SelectLevel = level;
+                profile.SaveProfile();
+                Tarvola.Game.Data.PlacePartData.Instance.SetInfo(Tarvola.Game.Data.SaveKeys.QuestObjectiveAll(Tarvola.Game.Data.PlacePartEnum.ObjectiveType.Pass), 1);
+            });
+            Resize(home.Host, width, height);
+            var bubble = $"TipUI/Index{overlay}/Bubble";
+            Assert.True(home.Shown(bubble), bubble + " is not on show");
+            foreach (var other in new[] { "BG/Attribute", "BG/HPBG", $"TipUI/Index{overlay}/Next", "BG/MatchPlay", "BG/ShowPlacePart" })
+                AssertApart(home.Find, bubble, other);
+            home.AssertClean();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheLevelRowKeepsClearOfTheShopButtonHidesItsBarUnderItsNodesAndTheDrawerOpensOverIt(int width, int height)
+    {
+        using var home = HomeHost.Start(HomeHost.Progress(2));
+        Resize(home.Host, width, height);
+        Assert.True(home.Shown("BG/Shop") && home.Shown("BG/LevelProgress"));
+        var bar = home.Find("BG/LevelProgress/Image");
+        for (int k = 1; k <= Tarvola.Game.Home.LevelProgressRow.Nodes; k++)
+        {
+            var node = $"BG/LevelProgress/Level{k}";
+            // The current level's ring is the widest a node gets.
+            AssertApart(home.Find, node + "/Current", "BG/Shop");
+            AssertApart(home.Find, node + "/Current", "BG/Settings/BtnSetting");
+            var face = home.Find(node).GetComponent<Image>()!;
+            Assert.Equal(1f, face.color.a);
+            Assert.True(face.transform.GetSiblingIndex() > bar.transform.GetSiblingIndex(), node + " draws under the bar");
+        }
+        // The bar runs from the first node's centre to the last one's, so the fill ends at a node's centre.
+        Rect first = RectOf(home.Find("BG/LevelProgress/Level1")), last = RectOf(home.Find("BG/LevelProgress/Level5")), line = RectOf(bar);
+        Assert.Equal(first.center.X, line.xMin, 1);
+        Assert.Equal(last.center.X, line.xMax, 1);
+
+        // The open drawer stands beside the row and draws over whatever reaches it, the carousel's balls too.
+        Assert.True(home.Host.Click("Canvas/BG/Settings/BtnSetting"));
+        home.Host.StepSeconds(0.6);
+        var drawer = home.Find("BG/Settings/Btns").GetComponent<Canvas>()!;
+        Assert.True(drawer.overrideSorting && drawer.sortingOrder > Tarvola.Game.Content.HomeScene.SelectedItemOrder);
+        AssertApart(home.Find, "BG/Settings/Btns/BtnsParent", "BG/LevelProgress/Level1/Current");
+        home.AssertClean();
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void TheCountdownStandsClearOfTheLevelAndBestLabels(int width, int height)
+    {
+        using var race = new Tarvola.Game.Tests.Race.RaceHost(selectLevel: 5, stage: 8, withScreens: true);
+        Resize(race.Host, width, height);
+        GameObject Find(string path) => race.Host.Find("Canvas/" + path) ?? throw new InvalidOperationException("nothing at " + path);
+        foreach (var label in new[] { "UIManager/TitilePanel/Content/TxtCurLevel", "UIManager/TitilePanel/Content/TxtBestScore", "UIManager/MainPagePanel/TxtCurLevel" })
+            AssertApart(Find, "ReadyGo/TimeCount", label);
+        Assert.Empty(race.Errors);
+    }
 }
