@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Tweening;
 
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
@@ -84,6 +85,8 @@ public partial class Ball
                             EngineObject.Destroy(go, 0.35f);
                             DisableBox(go);
                             if (tf.childCount > 0) DisableBox(tf.GetChild(0).gameObject);
+                            // The cone tips over away from the ball, the way the ball was heading.
+                            if (ConeFall(curDir) is { } fall) Tweens.LocalRotate(tf, fall, ConeFallTime);
                         }
                     }
                 }
@@ -111,6 +114,18 @@ public partial class Ball
         barrierType = (int)BarrierKind.Obstacle;
         Hit();
     }
+
+    public const float ConeFallTime = 0.3f;
+
+    /// <summary>The angles a knocked cone falls to by the ball's heading (<see cref="BallHeading"/>); none for another value.</summary>
+    public static Vector3? ConeFall(int heading) => heading switch
+    {
+        1 => new Vector3(0f, 0f, -90f),
+        2 => new Vector3(0f, -180f, 90f),
+        3 => new Vector3(-90f, 0f, 0f),
+        4 => new Vector3(90f, 0f, 0f),
+        _ => null,
+    };
 
     static void DisableBox(GameObject go)
     {

@@ -29,17 +29,7 @@ public partial class Ball
                 d.ChangeLife();
                 isCollisionObstacle = true;
             }
-            if (d.IsOutOfLives && RaceData.Profile.SelectLevel > 1)
-            {
-                RaceScreens.Current.GameFailurUI();
-                gameObject.SetActive(false);
-                if (EngineObject.Exists(shadowTf)) shadowTf!.gameObject.SetActive(false);
-                if (EngineObject.Exists(leadLineTf)) leadLineTf!.gameObject.SetActive(false);
-                if (EngineObject.Exists(curHitTs)) curHitTs!.gameObject.SetActive(false);
-                SetBallEffect(false);
-                d.HidePrefectGo();
-                d.SetSkillButtonShown(false);
-            }
+            if (d.IsOutOfLives && RaceData.Profile.SelectLevel > 1) OutOfLives(d, hideLeadLine: true);
         }
         else if (!d.IsDemo)
         {
@@ -64,16 +54,31 @@ public partial class Ball
                     isWay = false;
                 }
             }
-            // Out of lives: out of the race, below the course where nothing touches it.
-            if (park)
-            {
-                SetBallEffect(false);
-                isRotation = false;
-                var p = transform.localPosition;
-                transform.localPosition = new Vector3(p.X, -100f, p.Z);
-            }
+            if (park) Park();
         }
         if (!isWay || _Rigid is { useGravity: true }) isLeaveWayCollision = true;
+    }
+
+    /// <summary>The player's last life is gone: the failure screen, and the ball and its parts leave the course.</summary>
+    void OutOfLives(IRaceCourse d, bool hideLeadLine)
+    {
+        RaceScreens.Current.GameFailurUI();
+        gameObject.SetActive(false);
+        if (EngineObject.Exists(shadowTf)) shadowTf!.gameObject.SetActive(false);
+        if (hideLeadLine && EngineObject.Exists(leadLineTf)) leadLineTf!.gameObject.SetActive(false);
+        if (EngineObject.Exists(curHitTs)) curHitTs!.gameObject.SetActive(false);
+        SetBallEffect(false);
+        d.HidePrefectGo();
+        d.SetSkillButtonShown(false);
+    }
+
+    /// <summary>An opponent out of lives leaves the race: below the course, where nothing touches it.</summary>
+    void Park()
+    {
+        SetBallEffect(false);
+        isRotation = false;
+        var p = transform.localPosition;
+        transform.localPosition = new Vector3(p.X, -100f, p.Z);
     }
 
     /// <summary>Turns the ball to face its heading and starts the knock for the kind of hazard.</summary>

@@ -208,12 +208,15 @@ public partial class Ball
     {
         var d = Driver;
         isFuHuo = true;
+        if (d?.resurgenceEffect is { } glow) fuHuoEffect = EngineObject.Instantiate(glow, transform.position, glow.rotation);
         transform.localPosition = new Vector3(0f, -100f, 0f);
         yield return d is null ? Seconds(0.8f) : d.RaceWait(0.8f);
         transform.position = fuHuoVec;
         isCollisionObstacle = true;
         StartCoroutine(Ballflicker());
         yield return d is null ? Seconds(0.4f) : d.RaceWait(0.4f);
+        if (EngineObject.Exists(fuHuoEffect)) EngineObject.Destroy(fuHuoEffect!.gameObject);
+        fuHuoEffect = null;
         isFuHuo = false;
         SetSpeed(dir, 1f, false);
         if (d is null) yield break;

@@ -143,10 +143,11 @@ public static class RaceScene
         driver.readyGo = RaceSceneParts.Countdown(ui.canvas.transform);
         // The show drops a copy of the ball onto the player's spot on the start block.
         var spot = balls.transform.childCount > 0 ? balls.transform.GetChild(0).position : balls.transform.position;
-        driver.fallingSphere = BallDrops.Drops(templates.transform, spot);
-        driver.openEffects = new[] { BallDrops.AppearEffect(templates.transform) };
-        driver.downGroundEffect = new[] { BallDrops.LandingEffect(templates.transform) };
-        driver.speed_down = BallDrops.SpeedDownMark(templates.transform);
+        driver.fallingSphere = BallStaging.Drops(templates.transform, spot);
+        driver.openEffects = new[] { BallStaging.AppearEffect(templates.transform) };
+        driver.downGroundEffect = new[] { BallStaging.LandingEffect(templates.transform) };
+        driver.speed_down = BallStaging.SpeedDownMark(templates.transform);
+        driver.resurgenceEffect = BallStaging.ReviveEffect(templates.transform);
         driver.virtulBall = RaceSceneParts.VirtualBalls(map.transform, TrackGeometry.TrackTop);
         RaceSceneParts.CourseProps(driver, map);
         BallParts(driver, ui.canvas.transform, map.transform);

@@ -10,6 +10,11 @@ namespace Tarvola.Game.Race;
 // The player's lives on the life bar, the blink of a lost life and the revive.
 public partial class BattlePlayManager
 {
+    /// <summary>The glow a revived ball comes back under.</summary>
+    public Transform? resurgenceEffect;
+
+    Transform? IRaceCourse.resurgenceEffect => resurgenceEffect;
+
     public void PlayLifeInit()
     {
         if (RaceData.Profile.SelectLevel < 2) return;

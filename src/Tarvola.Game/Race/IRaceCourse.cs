@@ -122,6 +122,8 @@ public interface IRaceCourse
     Shader? transparencyShader { get; }
     /// <summary>The balls' race animations (the hits).</summary>
     AnimatorController? bllPlayingTor { get; }
+    /// <summary>The glow a revived ball comes back under.</summary>
+    Transform? resurgenceEffect { get; }
     /// <summary>The shadow each ball copies.</summary>
     GameObject? curProjector { get; }
     Canvas? carvas { get; }
@@ -173,6 +175,8 @@ public interface IRaceCourse
     void ChangeLife();
     void PlayLifeInit();
     void ResurgenceGameContinue();
+    /// <summary>Ends the race (won or not) and goes back to the home menu.</summary>
+    void EndGame(bool success);
     /// <summary>The life-loss popup over an opponent's ball at this world position.</summary>
     void LifeLossPopup(Vector3 ballPosition);
     void HideLifeBar();

@@ -8,10 +8,11 @@ using Tarvola.Game.Course;
 namespace Tarvola.Game.Content.Balls;
 
 /// <summary>
-/// The pieces of the show before a race: a falling copy of each ball model (named like the model), the
-/// burst where a ball appears and the dust where it lands. The race driver copies them as the show goes.
+/// What stages a ball in the race: for the show before it, a falling copy of each ball model (named like
+/// the model), the burst where a ball appears, the dust where it lands and the mark of a slowed ball; and
+/// the glow where a fallen ball is revived. The race driver and the balls copy them as they need them.
 /// </summary>
-public static class BallDrops
+public static class BallStaging
 {
     /// <summary>How high over its landing spot a copy starts, and how long it falls.</summary>
     public const float FallHeight = 3f;
@@ -81,6 +82,20 @@ public static class BallDrops
         var arrow = Course.CourseParts.Shape("Arrow", mark.transform, MeshKind.Cone, new Vector3(0f, 0.25f, 0f), new Vector3(0.14f, 0.16f, 0.14f), Ui.Palette.SlowDown);
         arrow.transform.localEulerAngles = new Vector3(180f, 0f, 0f);
         return mark.transform;
+    }
+
+    /// <summary>The glow that stands on the revive point while the fallen ball comes back.</summary>
+    public static Transform ReviveEffect(Transform holder)
+    {
+        var go = new GameObject("Revive");
+        go.transform.SetParent(holder, false);
+        var ps = Burst(go, Ui.Palette.Teal, 10, 0.6f, 0.8f, 0.1f, ParticleShape.Cone);
+        ps.main.loop = true;
+        ps.main.duration = 0.3f;
+        ps.main.gravityModifier = -0.3f;
+        var ring = Course.CourseParts.Shape("Ring", go.transform, MeshKind.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(0.5f, 0.01f, 0.5f), Ui.Palette.Glow.WithAlpha(0.6f), ShaderKind.Additive);
+        ring.name = "Ring";
+        return go.transform;
     }
 
     static ParticleSystem Burst(GameObject go, Color colour, int count, float life, float speed, float size, ParticleShape shape)
