@@ -88,7 +88,7 @@ public static class ShowcaseScene
         ps.shape.angle = 22f;
         ps.overLifetime.endColor = new Color(1f, 0.5f, 0.8f, 0f);
         ps.overLifetime.endSizeFactor = 0.4f;
-        fountain.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(ShaderKind.AlphaBlend, Color.white, "confetti");
+        fountain.GetOrAddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(ShaderKind.AlphaBlend, Color.white, "confetti");
 
         ShowcaseHud.Build();
     }

@@ -79,6 +79,8 @@ public sealed class GameObject : EngineObject
         c.gameObjectField = this;
         components.Add(c);
         EngineRuntime.Current.Lifecycle.ComponentAdded(c);
+        // Particles are drawn by their renderer: a particle system comes with one, as it does on every engine.
+        if (c is Rendering.ParticleSystem && GetComponent<Rendering.ParticleSystemRenderer>() is null) AddComponent<Rendering.ParticleSystemRenderer>();
         return c;
     }
 

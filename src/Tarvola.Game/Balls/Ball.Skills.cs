@@ -85,7 +85,7 @@ public partial class Ball
                 break;
             case SkillKind.Bomb:
                 killBallTf = EngineObject.Instantiate(d!.bombPre!, transform.position, Quaternion.Identity);
-                ChangeTfDir(killBallTf);
+                TurnToWay(killBallTf);
                 hitBallParticle = killBallTf.GetComponentInChildren<ParticleSystem>();
                 _Rigid.velocity = Vector3.Zero;
                 SetContactSphere(false);
@@ -127,7 +127,7 @@ public partial class Ball
     void StartHitter(Transform template)
     {
         killBallTf = EngineObject.Instantiate(template, transform.position, Quaternion.Identity);
-        ChangeTfDir(killBallTf);
+        TurnToWay(killBallTf);
         hitBallAni = killBallTf.GetComponentInChildren<Animator>();
         if (hitBallAni is not null)
         {
@@ -138,6 +138,18 @@ public partial class Ball
         swingOverFor = 0f;
         if (_Rigid is not null) _Rigid.velocity = Vector3.Zero;
         isCollisionObstacle = true;
+    }
+
+    /// <summary>
+    /// Turns a skill object to the ball's way: by the axis it rolls along, and before it has rolled (a cue at the
+    /// countdown) by its heading, or the start block's, along which every race sets off.
+    /// </summary>
+    void TurnToWay(Transform t)
+    {
+        ChangeTfDir(t);
+        if (curDir != 0) return;
+        var way = Speed.LengthSquared() > 1e-6f ? Speed : BattlePlayManager.HeadingOf(0);
+        t.localEulerAngles = new Vector3(0f, MathF.Atan2(way.X, way.Z) * 180f / MathF.PI, 0f);
     }
 
     void SetContactSphere(bool on)

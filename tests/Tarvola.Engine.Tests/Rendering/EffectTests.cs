@@ -83,6 +83,19 @@ public class EffectTests
     }
 
     [Fact]
+    public void A_particle_system_comes_with_the_renderer_that_draws_it_and_a_copy_keeps_just_one()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Fx");
+        var ps = go.AddComponent<ParticleSystem>();
+        var renderer = go.GetComponent<ParticleSystemRenderer>();
+        Assert.NotNull(renderer);
+        Assert.Same(ps, renderer!.system);
+        var copy = EngineObject.Instantiate(go);
+        Assert.Single(copy.GetComponents<ParticleSystemRenderer>());
+    }
+
+    [Fact]
     public void Trail_keeps_the_last_time_seconds_of_positions_oldest_first()
     {
         using var t = new TestHost();

@@ -112,10 +112,13 @@ public class BallSkillTests
         Assert.False(d.readyGo!.isGo);
         Press(race);
         Assert.True(race.Player.IsSkillOpen && race.Player.killBallTf is not null);
+        // The cue lies along the way the ball will set off (the start block's), though it has not rolled yet.
+        Assert.True(Vector3.Distance(VectorEx.Left, race.Player.killBallTf.forward) < 1e-3f, $"the cue points along {race.Player.killBallTf.forward}");
         // The ball stands with the cue behind it until the go, then the cue sends it off at double speed.
         Assert.True(race.Host.StepUntil(() => race.Player.isStartHit, 6), "no strike");
         Assert.True(d.readyGo.isGo);
         Assert.True(race.Host.StepUntil(() => race.Player.Rigid!.velocity.Length() > 1.5f * BaseSpeed(race.Player), 1), "no double speed after the strike");
+        Assert.Equal(VectorEx.Left, race.Player.GetCurrentSpeed);
         FinishClean(race);
     }
 

@@ -98,9 +98,9 @@ public static class SkillTemplates
         var root = new GameObject("QiuGan");
         var stick = Node("Stick", root.transform, new Vector3(0f, 0.05f, -0.2f));
         stick.transform.localEulerAngles = new Vector3(-6f, 0f, 0f);
-        Shape("Shaft", stick.transform, MeshKind.Cylinder, new Vector3(0f, 0f, -0.75f), new Vector3(0.05f, 0.75f, 0.05f), Solid(Wood)).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-        Shape("Butt", stick.transform, MeshKind.Cylinder, new Vector3(0f, 0f, -1.35f), new Vector3(0.075f, 0.15f, 0.075f), Solid(Palette.Ink)).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-        Shape("Tip", stick.transform, MeshKind.Cylinder, new Vector3(0f, 0f, -0.02f), new Vector3(0.055f, 0.02f, 0.055f), Solid(Palette.Blue)).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        Shape("Shaft", stick.transform, MeshKind.Cylinder, new Vector3(0f, 0f, -0.75f), new Vector3(0.07f, 0.75f, 0.07f), Solid(Wood)).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        Shape("Butt", stick.transform, MeshKind.Cylinder, new Vector3(0f, 0f, -1.35f), new Vector3(0.1f, 0.15f, 0.1f), Solid(Palette.Ink)).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        Shape("Tip", stick.transform, MeshKind.Cylinder, new Vector3(0f, 0f, -0.02f), new Vector3(0.075f, 0.02f, 0.075f), Solid(Palette.Blue)).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         float L = SwingLength;
         var back = new Vector3(0f, 0.05f, -0.2f);
         Swing(root, new AnimationClip(Ball.HitterSwingState, L)
@@ -114,8 +114,8 @@ public static class SkillTemplates
     public static GameObject Shield()
     {
         var root = new GameObject("Sheild");
-        Shape("Bubble", root.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(0.46f), Bubble(Palette.Blue, 0.28f));
-        Shape("Glow", root.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(0.5f), new Material(ShaderKind.Additive, Palette.SkillCool.WithAlpha(0.18f)));
+        Shape("Bubble", root.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(0.46f), Bubble(Palette.Blue, 0.36f));
+        Shape("Glow", root.transform, MeshKind.Sphere, Vector3.Zero, new Vector3(0.5f), new Material(ShaderKind.Additive, Palette.SkillCool.WithAlpha(0.26f)));
         return root;
     }
 
@@ -172,13 +172,13 @@ public static class SkillTemplates
         blast.main.loop = false;
         blast.main.duration = 0.4f;
         blast.main.startLifetime = 0.55f;
-        blast.main.startSpeed = 3.2f;
-        blast.main.startSize = 0.2f;
+        blast.main.startSpeed = 3.6f;
+        blast.main.startSize = 0.28f;
         blast.main.startColor = Palette.Orange;
         blast.overLifetime.endColor = Palette.Gold.WithAlpha(0f);
         blast.overLifetime.endSizeFactor = 2.2f;
         blast.emission.rateOverTime = 0f;
-        blast.emission.SetBursts(new[] { new ParticleBurst(0f, 36) });
+        blast.emission.SetBursts(new[] { new ParticleBurst(0f, 48) });
         blast.shape.shape = ParticleShape.Sphere;
         blast.shape.radius = 0.1f;
         return root;
@@ -188,14 +188,14 @@ public static class SkillTemplates
     public static GameObject ClearedJump()
     {
         var root = new GameObject("SucceedJump");
-        foreach (var (name, colour, count) in new[] { ("Green", Palette.Charge, 18), ("Gold", Palette.Gold, 12) })
+        foreach (var (name, colour, count) in new[] { ("Green", Palette.Charge, 24), ("Gold", Palette.Gold, 18) })
         {
             var ps = Node(name, root.transform, Vector3.Zero).AddComponent<ParticleSystem>();
             ps.main.loop = false;
             ps.main.duration = 0.3f;
             ps.main.startLifetime = 0.8f;
-            ps.main.startSpeed = 2.6f;
-            ps.main.startSize = 0.12f;
+            ps.main.startSpeed = 3.2f;
+            ps.main.startSize = 0.17f;
             ps.main.startColor = colour;
             ps.main.gravityModifier = 0.35f;
             ps.emission.rateOverTime = 0f;

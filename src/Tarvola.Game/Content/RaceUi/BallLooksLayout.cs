@@ -65,11 +65,13 @@ public static class BallLooksLayout
         var popups = new GameObject[PerfectWords.Length];
         for (int i = 0; i < popups.Length; i++)
         {
-            var root = Node(canvas, "Prefect" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 320, 150);
+            // The popup stands on its point over the ball (its pivot is its foot), so growing with the streak it
+            // rises away from the ball instead of covering it.
+            var root = Node(canvas, "Prefect" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 320, 140).Pivot(0.5f, 0f);
             root.gameObject.AddComponent<TextPostion>();
-            Text(root, "Word", 320, 70, PerfectWords[i], 54, PerfectColours[i]).At(0, 40).PopsIn();
+            Text(root, "Word", 320, 70, PerfectWords[i], 54, PerfectColours[i]).At(Bottom, 0, 100).PopsIn();
             // Popups show over the race; they never catch the taps meant for the buttons under them.
-            var count = Badge(root, "MyText", 84, 64, Ink.WithAlpha(0.75f), "", 40, captionColour: Gold).Raycast(false).At(0, -22).PopsIn();
+            var count = Badge(root, "MyText", 84, 60, Ink.WithAlpha(0.75f), "", 40, captionColour: Gold).Raycast(false).At(Bottom, 0, 32).PopsIn();
             count.gameObject.AddComponent<MyText>();
             popups[i] = root.Hidden().gameObject;
         }
