@@ -18,10 +18,10 @@ public static class UiTweens
             .SetTarget(target).SetEase(Ease.OutCubic).OnComplete(onComplete);
     }
 
-    public static void Move(Transform target, Vector3 to, float time, Action? onComplete)
+    public static void Move(Transform target, Vector3 to, float time, Action? onComplete, float delay = 0f)
     {
         Tweens.Kill(target);
-        Tweens.Move(target, to, time).SetEase(Ease.OutQuad).OnComplete(onComplete);
+        Tweens.Move(target, to, time).SetDelay(delay).SetEase(Ease.OutQuad).OnComplete(onComplete);
     }
 
     public static void Scale(Transform target, Vector3 to, float time, Action? onComplete, Ease ease = Ease.OutQuad)

@@ -7,6 +7,10 @@ namespace Tarvola.Game.RaceUi.Results;
 public partial class SucceedPanel
 {
     public const int MaxClaimCoins = 15;
+    /// <summary>Seconds between the claim's coins landing, so the balance counts up as they come in.</summary>
+    public const float CoinStagger = 0.05f;
+    /// <summary>How long the counted-up balance stays on show before the screen goes.</summary>
+    public const float TotalShownFor = 0.5f;
 
     private readonly ClaimGate gate = new();
 
@@ -22,7 +26,7 @@ public partial class SucceedPanel
             return;
         }
         long gold = getGold;
-        coinScatEff?.StartEff(Math.Min(gold, MaxClaimCoins), () => Finish(() => { PayDiamonds(gold); PayGreenback(); }));
+        coinScatEff?.StartEff(Math.Min(gold, MaxClaimCoins), () => FinishShown(() => { PayDiamonds(gold); PayGreenback(); }), CountIn(gold));
         AudioManager.instance?.GetDiamondAudio();
     }
 
@@ -43,8 +47,8 @@ public partial class SucceedPanel
     {
         if (!gate.AdvertGranted() && !gate.TryBegin()) return;
         isShowingCoinScatEff = true;
-        long gold = getGold;
-        coinScatEff?.StartEff(MaxClaimCoins, () => Finish(() => { isShowingCoinScatEff = false; PayDiamonds(ResultAmounts.AddSaturating(gold, gold * 2L)); }));
+        long paid = ResultAmounts.AddSaturating(getGold, getGold * 2L);
+        coinScatEff?.StartEff(MaxClaimCoins, () => FinishShown(() => { isShowingCoinScatEff = false; PayDiamonds(paid); }), CountIn(paid));
     }
 
     public void BtnYes0Click()
@@ -73,6 +77,26 @@ public partial class SucceedPanel
         }));
     }
 
+    /// <summary>The balance counter's share of <paramref name="amount"/> as each coin lands: it reaches the new total with the last.</summary>
+    private Action<long, long> CountIn(long amount)
+    {
+        long from = CoinBalance?.Target ?? PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold);
+        return (landed, coins) => CoinBalance?.SetAt(ResultAmounts.AddSaturating(from, (long)((decimal)amount * landed / coins)));
+    }
+
+    /// <summary>Leaves once the counted-up balance has been on show a moment.</summary>
+    private void FinishShown(Action pay)
+    {
+        Behaviour owner = uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
+        owner.StartCoroutine(AfterShown(pay));
+    }
+
+    private System.Collections.IEnumerator AfterShown(Action pay)
+    {
+        yield return new Tarvola.Engine.Scheduling.WaitForSeconds(TotalShownFor);
+        Finish(pay);
+    }
+
     // Runs the payout once, then leaves; a second completion finds the gate closed.
     private void Finish(Action pay)
     {
@@ -87,7 +111,7 @@ public partial class SucceedPanel
     {
         if (amount <= 0) return;
         PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -amount);
-        CoinBalance?.RollTo(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
+        CoinBalance?.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
     }
 
     private void PayGreenback()

@@ -59,7 +59,7 @@ public partial class SucceedPanel : BasePanel
         BtnNextLevel?.onClick.AddListener(BtnNextLevelClick);
         mTimer = new MTimer();
         mTimer.Init(1f, null, () => BtnNo?.gameObject.SetActive(true), false, null);
-        coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points);
+        coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points) { flyStagger = CoinStagger };
         gate.BusyChanged += busy => SetButtonsInteractable(!busy);
     }
 

@@ -17,6 +17,8 @@ public class CoinScatEff
     public bool isPlaying;
     public Action? onComelete;
     public List<GameObject> goActivatingPoll = new();
+    /// <summary>Seconds between one coin's flight into the balance and the next one's, so a counter can count them in.</summary>
+    public float flyStagger;
 
     public CoinScatEff(GameObject? coinTemplate, Transform? tTarget, Transform? tParent, Transform? points)
     {
@@ -28,7 +30,11 @@ public class CoinScatEff
             for (int i = 0; i < points.childCount; i++) aryPoints.Add(points.GetChild(i));
     }
 
-    public void StartEff(long num, Action? onComp)
+    /// <summary>
+    /// Starts a burst of <paramref name="num"/> coins; <paramref name="onLanded"/>, when given, runs as each coin
+    /// reaches the balance with how many of the burst have landed and how many it has.
+    /// </summary>
+    public void StartEff(long num, Action? onComp, Action<long, long>? onLanded = null)
     {
         onComelete = onComp;
         isPlaying = true;
@@ -38,6 +44,7 @@ public class CoinScatEff
             Debug.LogWarning("CoinScatEff: no coin template or scatter points; the burst shows nothing.");
             return;
         }
+        long landed = 0;
         for (long i = 0; i < num; i++)
         {
             var coin = EngineObject.Instantiate(coinTemplate, parent);
@@ -45,6 +52,7 @@ public class CoinScatEff
             coin.transform.position = oriPos;
             goActivatingPoll.Add(coin);
             var point = aryPoints[Tarvola.Engine.Core.Random.Range(0, aryPoints.Count)];
+            float wait = flyStagger * i;
             UiTweens.Move(coin.transform, point.position, ScatterTime, () =>
             {
                 var end = target is not null ? target.position : coin.transform.position;
@@ -52,7 +60,8 @@ public class CoinScatEff
                 {
                     goActivatingPoll.Remove(coin);
                     EngineObject.Destroy(coin);
-                });
+                    onLanded?.Invoke(++landed, num);
+                }, wait);
             });
         }
     }

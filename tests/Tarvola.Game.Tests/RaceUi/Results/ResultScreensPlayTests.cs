@@ -56,12 +56,23 @@ public class ResultScreensPlayTests
         long cash = race.Driver.GetLevelGreenback();
         Assert.Equal(50, Saved("Gold"));
 
+        Assert.Equal("50", Label(race, "SucceedPanel/CoinTarget/Count"));
         Assert.True(race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton"));
         race.Host.Step(10);
         race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton");
         succeed.CoinX5CallBack();   // a late advert answer during the coin burst
         succeed.BtnNoClick();
-        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 10), "the claim did not lead home");
+        // The balance counts up as the coins land and shows the new total a moment before the screen goes.
+        var shown = new List<long>();
+        Assert.True(race.Host.StepUntil(() =>
+        {
+            if (race.Host.ActiveScene == 0) return true;
+            shown.Add(long.Parse(Label(race, "SucceedPanel/CoinTarget/Count"), CultureInfo.InvariantCulture));
+            return false;
+        }, 10), "the claim did not lead home");
+        Assert.Equal(shown.Order(), shown);
+        Assert.Contains(shown, v => v > 50 && v < 50 + diamonds);
+        Assert.True(shown.Count(v => v == 50 + diamonds) >= 20, "the new total was hardly on show");
         race.Host.Step(5);
 
         Assert.Equal(50 + diamonds, Saved("Gold"));
