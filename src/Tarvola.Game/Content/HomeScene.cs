@@ -289,6 +289,23 @@ public static class HomeScene
         Button<Button>(root, P.FirstBuyButton, 480, 150, Green, "BUY", 64, ButtonShape.Plate).At(0, -320);
     }
 
+    /// <summary>
+    /// Each guide overlay's button says what it does (race, the merge board, take the ball, the first mission);
+    /// the words are those of the overlays that have no hint key of their own. The gift overlay leads on to the
+    /// free ball by itself, so it has no button.
+    /// </summary>
+    private static (string Caption, string Words) GuideLook(int overlay) => overlay switch
+    {
+        1 or 3 or 8 => ("RACE", ""),
+        5 => ("RACE", "Race on to the next level"),
+        2 or 4 => ("MERGE", ""),
+        9 => ("MERGE", "Open the merge board"),
+        P.GuideGiftOverlay => ("", "A gift for you!"),
+        7 => ("TAKE", ""),
+        11 => ("MISSION", "Start your first mission"),
+        _ => ("", ""),
+    };
+
     private static void BuildTips(RectTransform root, List<Sprite> multipleSprites)
     {
         var tips = Stretch(root, P.TipUI).OwnCanvas(5);
@@ -300,11 +317,10 @@ public static class HomeScene
             Icon(overlay, "Hand", IconKind.Hand, 150).At(150, -620);
             // The hint stands under the buttons, clear of the ball's speed and lives and of its own button.
             var bubble = Image(overlay, "Bubble", 960, 130, UiSprites.Plate, White).At(0, -880).AsChild(P.GuideBubble);
-            // The gift overlay leads on to the free ball by itself, so it has its own words and no button.
-            bool gift = i == P.GuideGiftOverlay;
-            Text(bubble, "Text", 920, 124, gift ? "A gift for you!" : "", 44, Ink).AsChild(P.GuideBubbleText).horizontalOverflow = HorizontalWrapMode.Wrap;
-            var next = Button<Button>(root, P.GuideNext(i), 600, 190, Green, "GO!", 80, ButtonShape.Plate).At(0, -500);
-            if (gift) next.Hidden();
+            var (caption, words) = GuideLook(i);
+            Text(bubble, "Text", 920, 124, words, 44, Ink).AsChild(P.GuideBubbleText).horizontalOverflow = HorizontalWrapMode.Wrap;
+            var next = Button<Button>(root, P.GuideNext(i), 600, 190, Green, caption, 80, ButtonShape.Plate).At(0, -500);
+            if (caption.Length == 0) next.Hidden();
         }
         HomeWindowsLayout.BuildRewardWindow(root, multipleSprites);
 

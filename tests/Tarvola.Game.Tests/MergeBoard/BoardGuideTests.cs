@@ -14,7 +14,7 @@ public sealed class BoardGuideTests
     private static void Next(BoardHost b, string overlay) => Assert.True(b.Click(BoardPaths.GuideButton(overlay)), overlay);
 
     /// <summary>The first visit: two balls bought by the guide, merged, the new ball equipped, and home.</summary>
-    private static void FirstVisit(BoardHost b)
+    internal static void FirstVisit(BoardHost b)
     {
         Assert.True(b.Shown(Overlay("Guide2")));
         Assert.True(b.Board.IsBlocked);
@@ -49,7 +49,7 @@ public sealed class BoardGuideTests
     }
 
     /// <summary>The second visit: a box opened, a merge, a second new ball with ten times its bonus, and home.</summary>
-    private static void BoxVisit(BoardHost b)
+    internal static void BoxVisit(BoardHost b)
     {
         Assert.True(b.Shown(Overlay("Box1")));
         // Slot 0 holds the first visit's ball: the gift box takes the first empty slot.

@@ -34,6 +34,17 @@ internal sealed class BoardHost : IDisposable
         OpenBoard(openFrames);
     }
 
+    private readonly bool _ownsData = true;
+
+    private BoardHost(DataHost data)
+    {
+        Data = data;
+        _ownsData = false;
+    }
+
+    /// <summary>The board that a game already running in <paramref name="data"/> has opened (from the home screen), on its own clock.</summary>
+    public static BoardHost Joining(DataHost data) => new(data);
+
     /// <summary>The board of a new player on a fresh save: its first visit, with the guide.</summary>
     public static BoardHost Fresh(Action? progress = null, Action<string>? editAssets = null)
         => new(progress, 0, editAssets, null, 2, returning: false);
@@ -182,5 +193,8 @@ internal sealed class BoardHost : IDisposable
     /// <summary>A handler that failed is logged, not thrown: every test checks the log stayed clean.</summary>
     public void AssertClean() => Assert.False(Host.Log.HasErrors, string.Join("\n", Host.Log.Errors));
 
-    public void Dispose() => Data.Dispose();
+    public void Dispose()
+    {
+        if (_ownsData) Data.Dispose();
+    }
 }

@@ -1,0 +1,99 @@
+using Tarvola.Engine.UI;
+using Tarvola.Game.Data;
+using Tarvola.Game.Home;
+using Tarvola.Game.Tests.Data;
+using Tarvola.Game.Tests.MergeBoard;
+using Tarvola.Game.Tests.Race;
+
+namespace Tarvola.Game.Tests.Home;
+
+/// <summary>
+/// A new player's first hour, played from a fresh save in one run of the game: every guide the home screen
+/// shows says what its button does, and each leads somewhere that ends back on the way forward.
+/// </summary>
+public sealed class NewPlayerPathTests
+{
+    private const string Ui = "Canvas/UIManager/";
+
+    [Fact]
+    public void ANewPlayerIsLedFromTheTutorialThroughTheRacesAndBothBoardGuidesWithoutADeadEnd()
+    {
+        using var game = new DataHost();
+        game.ShowHome();
+        Assert.True(game.Host.StepUntil(() => !Shown(game, HomePaths.LoadingUI), 3), "the loading bar stays");
+
+        // Level 1: the first race, the tutorial.
+        FollowGuide(game, 1, "title_hint_001", "RACE", TarvolaGame.RaceScene);
+        PlayToTheResultAndHome(game, level: 1);
+
+        // Level 2: first the board's guide, which ends on the home screen, then the race with its new ball.
+        FollowGuide(game, 2, "title_hint_002", "MERGE", TarvolaGame.BoardScene);
+        using (var board = BoardHost.Joining(game)) BoardGuideTests.FirstVisit(board);
+        FollowGuide(game, 3, "title_hint_003", "RACE", TarvolaGame.RaceScene);
+        PlayToTheResultAndHome(game, level: 2);
+
+        // Level 3: the board's box guide, then the race.
+        FollowGuide(game, 4, "merge_hint_201", "MERGE", TarvolaGame.BoardScene);
+        using (var board = BoardHost.Joining(game)) BoardGuideTests.BoxVisit(board);
+        FollowGuide(game, 5, null, "RACE", TarvolaGame.RaceScene);
+        PlayToTheResultAndHome(game, level: 3);
+
+        // Level 4, three races passed: the guide gives the ball and leads into the next race.
+        Assert.True(game.Host.StepUntil(() => Shown(game, HomePaths.GuideOverlay(7)), 2), "the free ball is not offered");
+        FollowGuide(game, 7, "merge_hint_302", "TAKE", TarvolaGame.HomeScene);
+        Assert.True(Shown(game, HomePaths.NewBallUI));
+        Assert.True(game.Host.Click("Canvas/" + HomePaths.NewBallClaim));
+        FollowGuide(game, 8, "merge_hint_303", "RACE", TarvolaGame.RaceScene);
+        var fourth = RaceHost.Joining(game.Host);
+        StartRace(game, fourth);
+        Assert.Equal(4, DataManager.GetInstance().GameBaseData.SelectLevel);
+        Assert.False(game.Host.Log.HasErrors, string.Join("\n", game.Host.Log.Errors));
+    }
+
+    private static bool Shown(DataHost game, string path) => game.Host.Find("Canvas/" + path) is { activeInHierarchy: true };
+
+    private static string TextOf(DataHost game, string path) => game.Host.Find("Canvas/" + path)!.GetComponent<Text>()!.text;
+
+    /// <summary>
+    /// The one guide overlay on show is <paramref name="overlay"/>, its hint the language text of
+    /// <paramref name="hintKey"/> (or its own words), its button captioned <paramref name="caption"/>; pressing it
+    /// leads to <paramref name="scene"/>.
+    /// </summary>
+    private static void FollowGuide(DataHost game, int overlay, string? hintKey, string caption, int scene)
+    {
+        Assert.Equal(TarvolaGame.HomeScene, game.Host.ActiveScene);
+        var shown = Enumerable.Range(1, HomePaths.GuideOverlays).Where(i => Shown(game, HomePaths.GuideOverlay(i))).ToArray();
+        Assert.Equal(new[] { overlay }, shown);
+        var hint = TextOf(game, HomePaths.GuideOverlay(overlay) + "/Bubble/Text");
+        if (hintKey is not null) Assert.Equal(PlacePartData.Instance.GetText(hintKey).Replace("\\n", "\n"), hint);
+        else Assert.False(string.IsNullOrWhiteSpace(hint), $"guide {overlay} says nothing");
+        Assert.Equal(caption, TextOf(game, HomePaths.GuideNext(overlay) + "/Text"));
+        Assert.True(game.Host.Click("Canvas/" + HomePaths.GuideNext(overlay)));
+        game.Host.Step(2);
+        Assert.Equal(scene, game.Host.ActiveScene);
+    }
+
+    private static void StartRace(DataHost game, RaceHost race)
+    {
+        // A tutorial level waits for a tap on the title; a countdown, where one opens, starts the race itself.
+        Assert.True(game.Host.StepUntil(() => race.Driver.StageConfig is not null
+            || (game.Host.Find(Ui + "TitilePanel/BtnTapToMove") is { activeInHierarchy: true } && race.Driver.IsTouch && race.Driver.GetWaitPlayTime <= 0f), 20),
+            "the race never offered a start");
+        if (race.Driver.StageConfig is null) Assert.True(game.Host.Click(Ui + "TitilePanel/BtnTapToMove"));
+        race.StepToStart();
+    }
+
+    private static void PlayToTheResultAndHome(DataHost game, int level)
+    {
+        Assert.Equal(level, DataManager.GetInstance().GameBaseData.SelectLevel);
+        var race = RaceHost.Joining(game.Host);
+        StartRace(game, race);
+        Assert.True(race.PlayCourse(90, onlyWhatIsSeen: true), $"level {level} was not finished: road {race.Player.curRoadId}");
+        const string claim = Ui + "SucceedPanel/SingleRank/ClaimButton";
+        Assert.True(game.Host.StepUntil(() => game.Host.Find(claim) is { activeInHierarchy: true }, 8), $"no result after level {level}");
+        Assert.True(game.Host.Click(claim));
+        Assert.True(game.Host.StepUntil(() => game.Host.ActiveScene == TarvolaGame.HomeScene, 10), $"the result of level {level} did not lead home");
+        game.Host.Step(2);
+        Assert.Equal(level + 1, DataManager.GetInstance().GameBaseData.SelectLevel);
+    }
+}
