@@ -59,6 +59,9 @@ public class LifeScr : Behaviour
         HpBar?.gameObject.SetActive(true);
         var line = HpLine;
         var holder = HpLineParent;
+        // A bar set up again (the revive after the last life) draws its own separators, not more of them.
+        foreach (var old in separators) if (EngineObject.Exists(old)) EngineObject.Destroy(old.gameObject);
+        separators.Clear();
         if (lifeSum <= 1 || line is null || holder is null) return;
         float w = holder.GetComponent<RectTransform>()?.rect.width ?? 0f;
         for (int i = 1; i < lifeSum; i++)
@@ -66,8 +69,11 @@ public class LifeScr : Behaviour
             var sep = EngineObject.Instantiate(line, holder);
             sep.localPosition = new Vector3(w / lifeSum * i - w / 2f, 0f, 0f);
             sep.gameObject.SetActive(true);
+            separators.Add(sep);
         }
     }
+
+    [NonSerialized] readonly List<Transform> separators = new();
 
     public void KouchuLife()
     {

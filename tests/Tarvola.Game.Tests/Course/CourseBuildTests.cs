@@ -151,6 +151,99 @@ public class CourseBuildTests
     }
 
     [Theory]
+    // bounce wall type: springs in the end and start walls; a wall with its spring stops meeting the ball itself
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(3, true, true)]
+    public void TheBlocksSpringsStandInTheWallsItsTypeNames(int type, bool endSpring, bool startSpring)
+    {
+        using var h = new CourseHost();
+        RaceScene(h);
+        var stage = new StageData { Blocks = new List<BlockItem> { new() { Index = 0, Angle = 90, Length = 9, Width = 2, Pos = 3, BounceWallType = type } } };
+        BuildAll(h, stage);
+        var block = stage.Blocks[0].Block!.transform;
+        foreach (var (wallName, spring) in new[] { (CourseNames.EndWall, endSpring), (CourseNames.StartWall, startSpring) })
+        {
+            var wall = block.Find(wallName)!;
+            var s = wall.Find(CourseNames.Spring)!;
+            Assert.Equal((spring, !spring), (s.gameObject.activeSelf, wall.GetComponent<Tarvola.Engine.Physics3D.BoxCollider>()!.enabled));
+            Assert.Equal(Layers.Map, s.gameObject.layer);
+        }
+    }
+
+    [Theory]
+    // speed area type, the strips' yaw on the block; types 3 and 4 share one look
+    [InlineData(1, 0f)]
+    [InlineData(2, 180f)]
+    [InlineData(3, 0f)]
+    [InlineData(4, 180f)]
+    public void SpeedStripsCoverTheirPiecesTurnedByTheirType(int type, float yaw)
+    {
+        using var h = new CourseHost();
+        var driver = RaceScene(h);
+        var stage = new StageData { Blocks = new List<BlockItem> { new() { Index = 0, Angle = 0, Length = 9, Width = 3, Pos = 3, SpeedAreaType = type, SpeedAreaPos = 2, SpeedAreaLength = 3 } } };
+        BuildAll(h, stage);
+        var block = stage.Blocks[0].Block!.transform;
+        var strips = Enumerable.Range(0, block.childCount).Select(block.GetChild).Where(c => c.name == CourseNames.SpeedAreaPrefix + "0").ToList();
+        Assert.Equal(new[] { -2f, -3f, -4f }, strips.Select(s => MathF.Round(s.localPosition.X, 3)));
+        Assert.All(strips, s =>
+        {
+            Assert.Equal(yaw, MathF.Round(s.localEulerAngles.Y), 0);
+            Assert.Equal(3f, s.Find("Plane")!.localScale.Z);
+            Assert.Equal(Layers.Map, s.gameObject.layer);
+        });
+        static Color Glow(GameObject strip) => strip.GetComponentsInChildren<Tarvola.Engine.Rendering.MeshRenderer>(true).First(r => r.name == "Glow").drawMaterial!.color;
+        var template = type switch { 1 => driver.SpeedAddArea, 2 => driver.SpeedSlomArea, _ => driver.SpeedArea };
+        Assert.Equal(Glow(template!), Glow(strips[0].gameObject));
+    }
+
+    [Theory]
+    [InlineData(90, 1)]
+    [InlineData(0, 2)]
+    [InlineData(270, 1)]
+    public void ASizeDoorStandsAcrossTheBlockTurnedAQuarterMoreOnBlocksTowardsPlusZ(int angle, int door)
+    {
+        using var h = new CourseHost();
+        var driver = RaceScene(h);
+        var stage = new StageData { Blocks = new List<BlockItem> { new() { Index = 0, Angle = angle, Length = 9, Width = 2, Pos = 3, maxMinDoor = door } } };
+        BuildAll(h, stage);
+        var block = stage.Blocks[0].Block!.transform;
+        var gate = Enumerable.Range(0, block.childCount).Select(block.GetChild).Single(c => c.gameObject.CompareTag(Tags.SizeDoor));
+        Assert.Equal(door, gate.GetComponent<ManMinDoor>()!.door);
+        var template = (door == 1 ? driver.MinDoor : driver.MaxDoor)!.transform;
+        float turn = angle == 90 ? 90f : 0f;
+        Assert.Equal((template.eulerAngles.Y + turn) % 360f, gate.eulerAngles.Y % 360f, 1);
+        var surface = block.Find(CourseNames.Surface)!;
+        Assert.Equal((surface.localPosition.X, surface.localPosition.Z), (gate.localPosition.X, gate.localPosition.Z));
+    }
+
+    [Fact]
+    public void AFallenBlockIsHiddenWithItsPiecesReadyToRiseAndItsEndWallUp()
+    {
+        using var h = new CourseHost();
+        RaceScene(h);
+        var stage = new StageData { Blocks = new List<BlockItem> { new() { Index = 0, Angle = 90, Length = 5, Width = 2, Pos = 3 } } };
+        BuildAll(h, stage);
+        var item = stage.Blocks[0];
+        var block = item.Block!.transform;
+        item.DisapearBlockAnimation();
+        h.Host.StepSeconds(0.05 * (item.Length - 1) + 0.1);
+        Assert.True(block.gameObject.activeSelf); // still falling
+        h.Host.StepSeconds(0.2);
+        Assert.False(block.gameObject.activeSelf);
+        for (int i = 0; i < item.Length; i++)
+        {
+            var piece = block.Find("BlockItem" + i)!;
+            Assert.Equal(new Vector3(1, 4, 1), piece.localScale);
+            Assert.Null(piece.GetComponent<TweenerCallBack>());
+        }
+        Assert.True(block.Find(CourseNames.EndWall)!.gameObject.activeSelf);
+        Assert.False(block.Find(CourseNames.StartWall)!.gameObject.activeSelf);
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
+
+    [Theory]
     [InlineData(90, 5, 2)]
     [InlineData(0, 9, 3)]
     public void TheGuideLineLiesFlatAlongTheBlockAsWideAsTheBall(int angle, int length, int width)

@@ -86,7 +86,7 @@ public sealed class DataHost : IDisposable
 
     public IEnumerable<string> Errors => Host.Log.Errors.Select(e => e.ToString());
 
-    private static void CopyDirectory(string from, string to)
+    internal static void CopyDirectory(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(dir.Replace(from, to));

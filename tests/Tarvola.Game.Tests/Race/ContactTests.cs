@@ -82,6 +82,19 @@ public class ContactTests
         Assert.Empty(race.Errors);
     }
 
+    [Fact]
+    public void AHitPlaysItsKnockWithTheRaceAnimationsWhateverTheShowLeftOnTheBall()
+    {
+        using var race = Started();
+        var p = race.Player;
+        p.curMator!.runtimeAnimatorController = Content.Balls.BallAnimations.ShowController;
+        Ahead(p, Tags.Roadblock, 1f);
+        Assert.True(race.Host.StepUntil(() => p.isCollisionObstacle, 1), "the roadblock was never met");
+        Assert.Same(race.Driver.bllPlayingTor, p.curMator.runtimeAnimatorController);
+        Assert.True(race.Host.StepUntil(() => p.BallIsMove(), 3), "the knock never ended");
+        Assert.Empty(race.Errors);
+    }
+
     [Theory]
     // door, the ball's size before (its set size too), its size after
     [InlineData(2, 0.8f, 1f)]

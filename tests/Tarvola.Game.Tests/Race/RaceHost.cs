@@ -20,11 +20,20 @@ public sealed class RaceHost : IDisposable
     public BareRaceScreens Screens { get; } = new();
 
     /// <summary>Loads the race scene for a level race ("IsEndless" 2) or an endless kind ("IsEndless" 1 with a mission).</summary>
-    public RaceHost(int selectLevel, int? stage = null, int isEndless = 2, int? mission = null, Action<PlacePartData>? setUp = null, bool withScreens = false, HashSet<string>? switches = null)
+    public RaceHost(int selectLevel, int? stage = null, int isEndless = 2, int? mission = null, Action<PlacePartData>? setUp = null, bool withScreens = false,
+        HashSet<string>? switches = null, Action<string>? editAssets = null)
     {
         DataHost.ResetStatics();
         Tarvola.Game.Race.RaceScreens.Current = Screens;
-        Host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920, Switches = switches ?? new HashSet<string>() });
+        // A race on changed assets plays on a private copy of the shipped ones.
+        string? assets = null;
+        if (editAssets is not null)
+        {
+            assets = Path.Combine(_dir, "assets");
+            DataHost.CopyDirectory(Path.Combine(AppContext.BaseDirectory, "assets"), assets);
+            editAssets(assets);
+        }
+        Host = new HeadlessHost(new HostOptions { DataDir = _dir, AssetsDir = assets, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920, Switches = switches ?? new HashSet<string>() });
         TarvolaGame.Register(Host);
         var data = PlacePartData.Instance;
         data.LoadData();

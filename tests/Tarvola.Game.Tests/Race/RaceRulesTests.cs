@@ -247,6 +247,41 @@ public class RaceModeTests
         }
         Assert.Subset(new HashSet<int> { 8, 9, 10, 11 }, seen);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMissingStageIsReplacedByARandomOneOrByTheLastWhenThePickHoldsAGiftSkin(bool everyPickHoldsASkin)
+    {
+        using var race = new RaceHost(selectLevel: 7, stage: 9, editAssets: assets =>
+        {
+            File.Delete(Path.Combine(assets, "Stage", "9.json"));
+            if (!everyPickHoldsASkin) return;
+            for (int n = 12; n <= 69; n++)
+            {
+                var file = Path.Combine(assets, "Stage", n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".json");
+                var text = File.ReadAllText(file);
+                int at = text.IndexOf("\"giftSkin\": -1", StringComparison.Ordinal);
+                File.WriteAllText(file, text[..at] + "\"giftSkin\": 5" + text[(at + "\"giftSkin\": -1".Length)..]);
+            }
+        });
+        race.StepToStart();
+        static string Course(StageData s) => string.Join(";", s.Blocks.Select(b => $"{b.Length},{b.Width},{b.Angle},{b.Pos},{b.obstacle}"));
+        var played = Course(race.Stage);
+        if (everyPickHoldsASkin)
+        {
+            // A stage that holds a gift skin is never taken at random: the last stage stands in, under its own number.
+            Assert.Equal((70, 70), (race.Driver.mapId, race.Stage.StageId));
+            Assert.Equal(Course(StageFile.Load(70)!), played);
+        }
+        else
+        {
+            // One of the replacement stages, raced under the missing stage's number.
+            Assert.Equal((9, 9), (race.Driver.mapId, race.Stage.StageId));
+            Assert.Contains(Enumerable.Range(12, 58), n => Course(StageFile.Load(n)!) == played);
+        }
+        Assert.Empty(race.Errors);
+    }
 }
 
 /// <summary>The ball's velocity and heading rules.</summary>
