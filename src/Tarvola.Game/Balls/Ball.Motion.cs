@@ -53,16 +53,19 @@ public partial class Ball
         _Rigid.velocity = Unit(_Rigid.velocity) * SpeedVal * BallSkinSpeed * speedCentum;
     }
 
+    /// <summary>The axis the ball rolls along by <see cref="curDir"/>: 1 +x, 2 -x, 3 +z, 4 -z; none before it has rolled.</summary>
+    Vector3? RollAxis => curDir switch
+    {
+        1 => VectorEx.Right,
+        2 => VectorEx.Left,
+        3 => VectorEx.Forward,
+        4 => VectorEx.Back,
+        _ => null,
+    };
+
     public void SetBallDir()
     {
-        var axis = curDir switch
-        {
-            1 => VectorEx.Right,
-            2 => VectorEx.Left,
-            3 => VectorEx.Forward,
-            4 => VectorEx.Back,
-            _ => (Vector3?)null,
-        };
+        var axis = RollAxis;
         if (axis is null || _Rigid is null) return;
         _Rigid.velocity = axis.Value;
         Speed = axis.Value;

@@ -427,15 +427,7 @@ public partial class Ball
     /// <summary>The tutorial's jump stop ends with the skill button: the ball rolls on the way it was heading.</summary>
     public void ClickSkillRecoverSpeed()
     {
-        var heading = curDir switch
-        {
-            1 => VectorEx.Right,
-            2 => VectorEx.Left,
-            3 => VectorEx.Forward,
-            4 => VectorEx.Back,
-            _ => (Vector3?)null,
-        };
-        if (heading is { } h) SetSpeed(h, 1f, false);
+        if (RollAxis is { } h) SetSpeed(h, 1f, false);
         isNewUseGuide = true;
         var d = Driver;
         if (d is null) return;

@@ -86,26 +86,16 @@ public class FlyOut : Behaviour
         var p = transform.position;
         switch (jumpStep)
         {
-            case 0:
+            case 0 or 1:
+                // Up from where it stood to the top, then back down, flying on along the push.
                 p += dir * FlySpeed * dt;
                 fTime += dt;
-                transform.position = new Vector3(p.X, Mathf.Lerp(startY, endY, Math.Min(fTime / HopTime, 1f)), p.Z);
-                if (fTime >= HopTime)
-                {
-                    jumpStep = 1;
-                    fTime = 0f;
-                    endY = transform.position.Y;
-                }
-                break;
-            case 1:
-                p += dir * FlySpeed * dt;
-                fTime += dt;
-                transform.position = new Vector3(p.X, Mathf.Lerp(endY, startY, Math.Min(fTime / HopTime, 1f)), p.Z);
-                if (fTime >= HopTime)
-                {
-                    jumpStep = 2;
-                    fTime = 0f;
-                }
+                float k = Math.Min(fTime / HopTime, 1f);
+                transform.position = new Vector3(p.X, jumpStep == 0 ? Mathf.Lerp(startY, endY, k) : Mathf.Lerp(endY, startY, k), p.Z);
+                if (fTime < HopTime) break;
+                if (jumpStep == 0) endY = transform.position.Y;
+                jumpStep++;
+                fTime = 0f;
                 break;
             case 2:
                 transform.position = new Vector3(p.X, p.Y - FlySpeed * dt, p.Z);

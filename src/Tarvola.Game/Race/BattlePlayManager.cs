@@ -85,8 +85,7 @@ public partial class BattlePlayManager : Behaviour
     public int materialIndex;
 
     /// <summary>The block texture, or null when the list has none at the index.</summary>
-    public Texture2D? BlockTexture()
-        => materialIndex >= 0 && materialIndex < blockMaterialsImg.Count ? blockMaterialsImg[materialIndex] : null;
+    public Texture2D? BlockTexture() => BlockTextureAt(materialIndex);
     public List<GiftBagData> giftBlockItemList = new();
     public List<BlockItem> blockItems = new();
     public const int roadOffsed = 2;

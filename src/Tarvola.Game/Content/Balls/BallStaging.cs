@@ -60,7 +60,7 @@ public static class BallStaging
     {
         var go = new GameObject("BallAppear");
         go.transform.SetParent(holder, false);
-        var ps = Burst(go, Ui.Palette.Glow, 24, 0.6f, 1.8f, 0.1f, ParticleShape.Sphere);
+        var ps = Course.CourseParts.Burst(go, Ui.Palette.Glow, 24, 0.6f, 1.8f, 0.1f, ParticleShape.Sphere);
         go.AddComponent<OpenEffect>().ballAppearEff = ps;
         return go.transform;
     }
@@ -70,7 +70,7 @@ public static class BallStaging
     {
         var go = new GameObject("BallLanding");
         go.transform.SetParent(holder, false);
-        Burst(go, Ui.Palette.Cloud.WithAlpha(0.85f), 18, 0.45f, 1.4f, 0.09f, ParticleShape.Cone);
+        Course.CourseParts.Burst(go, Ui.Palette.Cloud.WithAlpha(0.85f), 18, 0.45f, 1.4f, 0.09f, ParticleShape.Cone);
         return go.transform;
     }
 
@@ -89,27 +89,12 @@ public static class BallStaging
     {
         var go = new GameObject("Revive");
         go.transform.SetParent(holder, false);
-        var ps = Burst(go, Ui.Palette.Teal, 10, 0.6f, 0.8f, 0.1f, ParticleShape.Cone);
+        var ps = Course.CourseParts.Burst(go, Ui.Palette.Teal, 10, 0.6f, 0.8f, 0.1f, ParticleShape.Cone);
         ps.main.loop = true;
         ps.main.duration = 0.3f;
         ps.main.gravityModifier = -0.3f;
         var ring = Course.CourseParts.Shape("Ring", go.transform, MeshKind.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(0.5f, 0.01f, 0.5f), Ui.Palette.Glow.WithAlpha(0.6f), ShaderKind.Additive);
         ring.name = "Ring";
         return go.transform;
-    }
-
-    static ParticleSystem Burst(GameObject go, Color colour, int count, float life, float speed, float size, ParticleShape shape)
-    {
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.main.loop = false;
-        ps.main.duration = life;
-        ps.main.startLifetime = life;
-        ps.main.startSpeed = speed;
-        ps.main.startSize = size;
-        ps.main.startColor = colour;
-        ps.emission.rateOverTime = 0;
-        ps.emission.SetBursts(new[] { new ParticleBurst(0, count) });
-        ps.shape.shape = shape;
-        return ps;
     }
 }

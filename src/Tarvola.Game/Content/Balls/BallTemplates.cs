@@ -6,6 +6,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Foundation;
+using static Tarvola.Game.Content.Course.CourseParts;
 
 namespace Tarvola.Game.Content.Balls;
 
@@ -51,17 +52,6 @@ public static class BallTemplates
         m.SetFloat(Material.RimPowerProperty, 2.5f);
         m.SetColor(Material.InnerColorProperty, Darken(c, 0.2f).WithAlpha(0.5f));
         return m;
-    }
-
-    static GameObject Shape(string name, Transform parent, MeshKind kind, Vector3 pos, Vector3 scale, Material mat)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = pos;
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().kind = kind;
-        go.AddComponent<MeshRenderer>().sharedMaterial = mat;
-        return go;
     }
 
     /// <summary>A ball of one colour, without a pattern.</summary>

@@ -5,6 +5,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Ui;
+using static Tarvola.Game.Content.Course.CourseParts;
 
 namespace Tarvola.Game.Content.Balls;
 
@@ -32,23 +33,6 @@ public static class SkillTemplates
 
     static readonly Color Wood = Color.FromBytes(196, 140, 86);
     static readonly Color Steel = Color.FromBytes(200, 208, 222);
-
-    static GameObject Node(string name, Transform? parent, Vector3 at)
-    {
-        var go = new GameObject(name);
-        if (parent is not null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        return go;
-    }
-
-    static GameObject Shape(string name, Transform parent, MeshKind kind, Vector3 at, Vector3 scale, Material material)
-    {
-        var go = Node(name, parent, at);
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().kind = kind;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go;
-    }
 
     static Material Solid(Color c) => new(ShaderKind.Opaque, c);
 
@@ -168,18 +152,9 @@ public static class SkillTemplates
         Shape("Body", root.transform, MeshKind.Sphere, new Vector3(0f, -0.02f, -0.18f), new Vector3(0.3f), Solid(Palette.Ink));
         Shape("Fuse", root.transform, MeshKind.Cylinder, new Vector3(0f, 0.16f, -0.18f), new Vector3(0.04f, 0.05f, 0.04f), Solid(Wood));
         Shape("Spark", root.transform, MeshKind.Sphere, new Vector3(0f, 0.22f, -0.18f), new Vector3(0.08f), new Material(ShaderKind.Additive, Palette.Gold.WithAlpha(0.9f)));
-        var blast = Node("Blast", root.transform, new Vector3(0f, 0f, -0.18f)).AddComponent<ParticleSystem>();
-        blast.main.loop = false;
-        blast.main.duration = 0.4f;
-        blast.main.startLifetime = 0.55f;
-        blast.main.startSpeed = 3.6f;
-        blast.main.startSize = 0.28f;
-        blast.main.startColor = Palette.Orange;
+        var blast = Burst(Node("Blast", root.transform, new Vector3(0f, 0f, -0.18f)), Palette.Orange, 48, 0.55f, 3.6f, 0.28f, ParticleShape.Sphere, duration: 0.4f);
         blast.overLifetime.endColor = Palette.Gold.WithAlpha(0f);
         blast.overLifetime.endSizeFactor = 2.2f;
-        blast.emission.rateOverTime = 0f;
-        blast.emission.SetBursts(new[] { new ParticleBurst(0f, 48) });
-        blast.shape.shape = ParticleShape.Sphere;
         blast.shape.radius = 0.1f;
         return root;
     }
@@ -190,17 +165,8 @@ public static class SkillTemplates
         var root = new GameObject("SucceedJump");
         foreach (var (name, colour, count) in new[] { ("Green", Palette.Charge, 24), ("Gold", Palette.Gold, 18) })
         {
-            var ps = Node(name, root.transform, Vector3.Zero).AddComponent<ParticleSystem>();
-            ps.main.loop = false;
-            ps.main.duration = 0.3f;
-            ps.main.startLifetime = 0.8f;
-            ps.main.startSpeed = 3.2f;
-            ps.main.startSize = 0.17f;
-            ps.main.startColor = colour;
+            var ps = Burst(Node(name, root.transform, Vector3.Zero), colour, count, 0.8f, 3.2f, 0.17f, ParticleShape.Cone, duration: 0.3f);
             ps.main.gravityModifier = 0.35f;
-            ps.emission.rateOverTime = 0f;
-            ps.emission.SetBursts(new[] { new ParticleBurst(0f, count) });
-            ps.shape.shape = ParticleShape.Cone;
             ps.shape.angle = 40f;
             ps.shape.radius = 0.1f;
         }

@@ -39,16 +39,8 @@ public static class WinRig
         var effect = new GameObject("WinEffect");
         effect.transform.SetParent(root.transform, false);
         effect.transform.localPosition = new Vector3(0f, 0.4f, 0f);
-        var confetti = effect.AddComponent<ParticleSystem>();
-        confetti.main.loop = false;
-        confetti.main.duration = 1f;
-        confetti.main.startLifetime = 1.2f;
-        confetti.main.startSpeed = 3f;
-        confetti.main.startColor = Palette.Gold;
+        var confetti = Course.CourseParts.Burst(effect, Palette.Gold, 40, 1.2f, 3f, 0.2f, ParticleShape.Sphere, duration: 1f);
         confetti.main.gravityModifier = 0.5f;
-        confetti.emission.rateOverTime = 0f;
-        confetti.emission.SetBursts(new[] { new ParticleBurst(0f, 40) });
-        confetti.shape.shape = ParticleShape.Sphere;
         effect.layer = Layers.Win;
         effect.SetActive(false);
 

@@ -262,17 +262,8 @@ public static class CourseTemplates
 
     private static void Confetti(Transform parent)
     {
-        var go = Node("Burst", parent, Vector3.Zero);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.main.loop = false;
-        ps.main.duration = 1f;
-        ps.main.startLifetime = 1.2f;
-        ps.main.startSpeed = 4f;
-        ps.main.startColor = Gold;
+        var ps = Burst(Node("Burst", parent, Vector3.Zero), Gold, 40, 1.2f, 4f, 0.2f, ParticleShape.Sphere, duration: 1f);
         ps.main.gravityModifier = 0.6f;
-        ps.emission.rateOverTime = 0;
-        ps.emission.SetBursts(new[] { new ParticleBurst(0, 40) });
-        ps.shape.shape = ParticleShape.Sphere;
     }
 
     private static GameObject Hazard(string name, string tag)
@@ -473,16 +464,7 @@ public static class CourseTemplates
     private static GameObject Sparkle(string name, Color colour)
     {
         var go = new GameObject(name.Replace('/', '#'));
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.main.loop = false;
-        ps.main.duration = 0.5f;
-        ps.main.startLifetime = 0.5f;
-        ps.main.startSpeed = 2.5f;
-        ps.main.startSize = 0.12f;
-        ps.main.startColor = colour;
-        ps.emission.rateOverTime = 0;
-        ps.emission.SetBursts(new[] { new ParticleBurst(0, 16) });
-        ps.shape.shape = ParticleShape.Sphere;
+        Burst(go, colour, 16, 0.5f, 2.5f, 0.12f, ParticleShape.Sphere);
         return go;
     }
 }

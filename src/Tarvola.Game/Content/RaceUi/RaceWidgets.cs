@@ -35,6 +35,8 @@ internal static class RaceWidgets
         var burst = new GameObject("Burst", typeof(RectTransform));
         burst.transform.SetParent(Node(box, burstName, 10, 10).Hidden(), false);
         var ps = burst.AddComponent<ParticleSystem>();
+        // A canvas draws no particles, and the world must not draw these where the canvas's points would put them.
+        burst.GetComponent<ParticleSystemRenderer>()!.enabled = false;
         ps.startLifetime = 0.8f;
         ps.main.loop = false;
         ps.main.playOnAwake = false;
