@@ -329,14 +329,7 @@ public partial class BattlePlayManager
         }
         waitPlayTime += 1.6f;
         yield return RaceWait(1f);
-        MakeAppearEffect(pifucurIndex);
-        yield return RaceWait(0.6f);
-        waitPlayTime += 0.3f;
-        startBall?.SetActive(true);
-        yield return RaceWait(0.3f);
-        MakeLandingEffect();
-        waitPlayTime += 0.9f;
-        yield return RaceWait(0.9f);
+        yield return FeaturedDrop(pifucurIndex);
         PlayerEntersLineUp();
         startBall?.SetActive(false);
         Ball?.PlayWinChuChang(true, true, 2, 0);
@@ -344,6 +337,19 @@ public partial class BattlePlayManager
         TurnOriginalDir();
         yield return RaceWait(0.5f);
         Ball?.ChangeAnimator();
+    }
+
+    /// <summary>The featured ball's drop after the line-up: its appear burst, the copy falling in, the dust.</summary>
+    IEnumerator FeaturedDrop(int model)
+    {
+        MakeAppearEffect(model);
+        yield return RaceWait(0.6f);
+        waitPlayTime += 0.3f;
+        startBall?.SetActive(true);
+        yield return RaceWait(0.3f);
+        MakeLandingEffect();
+        waitPlayTime += 0.9f;
+        yield return RaceWait(0.9f);
     }
 
     /// <summary>The player and opponent 0 are alike: the player's ball drops in, then everyone plays to it.</summary>
@@ -429,14 +435,7 @@ public partial class BattlePlayManager
             var over = transform.InverseTransformPoint(playerSpot);
             startBall.transform.localPosition = new Vector3(over.X, startBall.transform.localPosition.Y, over.Z);
         }
-        MakeAppearEffect(OpponentZeroModel);
-        yield return RaceWait(0.6f);
-        waitPlayTime += 0.3f;
-        startBall?.SetActive(true);
-        yield return RaceWait(0.3f);
-        MakeLandingEffect();
-        waitPlayTime += 0.9f;
-        yield return RaceWait(0.9f);
+        yield return FeaturedDrop(OpponentZeroModel);
         if (first is not null)
         {
             EnterLineUp(first);
