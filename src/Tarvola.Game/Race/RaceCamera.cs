@@ -19,6 +19,9 @@ public sealed class RaceCamera
     /// <summary>Pieces of the next block kept in view with the ball's block: enough to show the corner.</summary>
     public const int NextBlockPiecesInView = 3;
 
+    /// <summary>The middle of a piece's top face in its own space: a piece is a unit box stretched into a column.</summary>
+    static readonly Vector3 PieceTop = new(0f, 0.5f, 0f);
+
     /// <summary>Depth at which screen offsets are turned back into world offsets when two blocks are framed.</summary>
     const float FrameDepth = 10f;
 
@@ -78,18 +81,26 @@ public sealed class RaceCamera
     /// <summary>Screen bounds of the block to follow, or of <see cref="CurDstPos"/> when there is none.</summary>
     public Vector4 EdgeOf(BlockItem? block) => block is null ? new Vector4(CurDstPos.X, CurDstPos.Y, CurDstPos.Z, 0f) : GetScreenEdge(block);
 
-    /// <summary>Shifts the target by a screen offset; the x shift only when <paramref name="withX"/>.</summary>
+    /// <summary>
+    /// Shifts the target by a screen offset; the x shift only when <paramref name="withX"/>. The offset was
+    /// measured through the camera where it is now, so it moves the camera from there: shifting the target it
+    /// still eases to would overshoot by however far the camera lags behind.
+    /// </summary>
     public void ShiftTarget(Vector2 offset, bool withX)
     {
         var cam = Lens;
-        if (cam is null) return;
-        var p = cam.WorldToScreenPoint(CurCamPos);
-        float x = withX ? p.X - offset.X : p.X;
+        if (cam is null || MainCamera is null) return;
+        var p = cam.WorldToScreenPoint(MainCamera.position);
+        float x = withX ? p.X - offset.X : cam.WorldToScreenPoint(CurCamPos).X;
         float y = p.Y - offset.Y;
         CurCamPos = cam.ScreenToWorldPoint(new Vector3(x, y, p.Z));
     }
 
-    /// <summary>Screen bounds (minX, maxX, minY, maxY) of a block's pieces and, on the finish block, its goal posts.</summary>
+    /// <summary>
+    /// Screen bounds (minX, maxX, minY, maxY) of a block's track and, on the finish block, its goal posts. A piece
+    /// counts by the middle of its top face, the track the balls roll on: its centre lies half a column lower,
+    /// and framing that would leave the track itself off-centre.
+    /// </summary>
     public Vector4 GetScreenEdge(BlockItem item) => ScreenEdge(item, item.Length, item.IsEnd);
 
     /// <summary>Screen bounds of the first <paramref name="pieces"/> pieces of a block, with its goal posts when asked.</summary>
@@ -99,18 +110,18 @@ public sealed class RaceCamera
         var cam = Lens;
         var block = item.mBlock();
         if (cam is null || block is null) return new Vector4(minX, maxX, minY, maxY);
-        void Take(Transform? t)
+        void Take(Transform? t, bool top)
         {
             if (t is null) return;
-            var p = cam.WorldToScreenPoint(t.position);
+            var p = cam.WorldToScreenPoint(top ? t.TransformPoint(PieceTop) : t.position);
             minX = Math.Min(minX, p.X); maxX = Math.Max(maxX, p.X);
             minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y);
         }
-        for (int i = 0; i < pieces; i++) Take(block.transform.Find(BlockItem.PieceName(i)));
+        for (int i = 0; i < pieces; i++) Take(block.transform.Find(BlockItem.PieceName(i)), top: true);
         if (withGoal)
         {
-            Take(item.GetLeftGoal());
-            Take(item.GetRightGoal());
+            Take(item.GetLeftGoal(), top: false);
+            Take(item.GetRightGoal(), top: false);
         }
         return new Vector4(minX, maxX, minY, maxY);
     }
