@@ -6,6 +6,7 @@ using Tarvola.Desktop.Text;
 using Tarvola.Engine.Audio;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Hosting;
+using Tarvola.Engine.Inputs;
 using Tarvola.Game.Data;
 
 namespace Tarvola.Desktop.Hosting;
@@ -87,7 +88,11 @@ public sealed class DesktopHost : GameHost
     /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent.</summary>
     public void Run()
     {
-        var pacer = new FramePacer(Raylib.SetTargetFPS);
+        // The host waits for the next frame itself, reading the devices all the while (see WaitForNextFrame).
+        Raylib.SetTargetFPS(0);
+        int rate = FramePacer.DefaultRate;
+        var pacer = new FramePacer(r => rate = r);
+        var frameWatch = System.Diagnostics.Stopwatch.StartNew();
         bool shot = false;
         while (true)
         {
@@ -111,6 +116,7 @@ public sealed class DesktopHost : GameHost
             Raylib.EndDrawing();
             if (FramesRun == 1) LogStartUp();
             if (last) break;
+            WaitForNextFrame(frameWatch, rate);
         }
         if (_desktop.Screenshot is not null && !shot)
         {
@@ -120,6 +126,23 @@ public sealed class DesktopHost : GameHost
             SaveScreenshot(_desktop.Screenshot);
             Raylib.EndDrawing();
         }
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame's time at <paramref name="rate"/> frames a second, polling the window's
+    /// events about every millisecond and sampling the devices after each poll: Raylib keeps only the state of a
+    /// key or button at each poll, so a tap that began and ended between two polls a frame apart would be lost.
+    /// </summary>
+    private void WaitForNextFrame(System.Diagnostics.Stopwatch frameWatch, int rate)
+    {
+        double frame = 1.0 / Math.Max(1, rate);
+        while (frameWatch.Elapsed.TotalSeconds < frame)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            _input.Sample();
+        }
+        frameWatch.Restart();
     }
 
     /// <summary>How long the player waited for the first picture (from the process's start, runtime start-up included).</summary>
@@ -135,9 +158,10 @@ public sealed class DesktopHost : GameHost
         bool wasOpen = Platform.Card is not null;
         if (wasOpen)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Platform.Dismiss();
-            else if (Raylib.IsKeyPressed(KeyboardKey.Enter) && Platform.Card is { Kind: CardKind.Purchase }) Platform.Confirm();
-            else Platform.Pointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), CardLayout.For(w, h));
+            _input.Sample();
+            if (_input.WentDown(KeyCode.Escape)) Platform.Dismiss();
+            else if (_input.WentDown(KeyCode.Return) && Platform.Card is { Kind: CardKind.Purchase }) Platform.Confirm();
+            else Platform.Pointer(Raylib.GetMousePosition(), _input.WentDown(KeyCode.Mouse0), _input.WentUp(KeyCode.Mouse0), CardLayout.For(w, h));
             Platform.Update(delta);
         }
         _input.Blocked = Platform.Card is not null;

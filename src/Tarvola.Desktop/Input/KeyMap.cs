@@ -8,6 +8,11 @@ public static class KeyMap
 {
     public static readonly IReadOnlyList<(KeyboardKey Raylib, KeyCode Engine)> Pairs = Build();
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> ByRaylib = Pairs.ToDictionary(p => p.Raylib, p => p.Engine);
+
+    /// <summary>The engine key a Raylib key stands for, or null for a key the game does not read.</summary>
+    public static KeyCode? EngineKey(KeyboardKey key) => ByRaylib.TryGetValue(key, out var k) ? k : null;
+
     private static List<(KeyboardKey, KeyCode)> Build()
     {
         var list = new List<(KeyboardKey, KeyCode)>

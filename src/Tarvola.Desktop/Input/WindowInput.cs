@@ -4,12 +4,20 @@ using Tarvola.Engine.Inputs;
 
 namespace Tarvola.Desktop.Input;
 
-/// <summary>Reads the mouse and keyboard of the Raylib window into the engine's raw device state.</summary>
+/// <summary>
+/// Reads the mouse and keyboard of the Raylib window into the engine's raw device state. The host samples the
+/// devices again and again while it waits for the next frame (<see cref="Sample"/>), so a tap or key press that
+/// starts and ends between two frames still reaches the game.
+/// </summary>
 public sealed class WindowInput
 {
+    private static readonly (MouseButton Raylib, KeyCode Engine)[] Buttons =
+        [(MouseButton.Left, KeyCode.Mouse0), (MouseButton.Right, KeyCode.Mouse1), (MouseButton.Middle, KeyCode.Mouse2)];
+
+    private readonly PressLatch _latch = new();
     private Vector2 _lastPointer;
+    private float _scroll;
     private readonly HashSet<KeyCode> _heldBack = new();
-    private bool _pointerHeldBack;
     // Filled again every frame (the engine copies what it needs), so reading the devices allocates nothing.
     private readonly HashSet<KeyCode> _keys = new();
 
@@ -21,35 +29,49 @@ public sealed class WindowInput
     {
         foreach (var (rl, key) in KeyMap.Pairs)
             if (Raylib.IsKeyDown(rl)) _heldBack.Add(key);
-        _pointerHeldBack = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) _heldBack.Add(KeyCode.Mouse0);
     }
+
+    /// <summary>Takes one reading of the devices; call after every poll of the window's events.</summary>
+    public void Sample()
+    {
+        // Presses the window queued since the last poll, even those already let go again.
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (KeyMap.EngineKey((KeyboardKey)key) is KeyCode k) _latch.Queued(k);
+        var pairs = KeyMap.Pairs;
+        for (int i = 0; i < pairs.Count; i++) _latch.Look(pairs[i].Engine, Raylib.IsKeyDown(pairs[i].Raylib));
+        foreach (var (rl, key) in Buttons) _latch.Look(key, Raylib.IsMouseButtonDown(rl));
+        _scroll += Raylib.GetMouseWheelMove();
+    }
+
+    /// <summary>The key or button went down since the last frame (read before <see cref="Read"/> takes the frame).</summary>
+    public bool WentDown(KeyCode key) => _latch.WentDown(key);
+
+    /// <summary>The key or button went up since the last frame.</summary>
+    public bool WentUp(KeyCode key) => _latch.WentUp(key);
 
     public RawInput Read(PointerMapping mapping)
     {
+        Sample();
         var keys = _keys;
-        keys.Clear();
-        if (Blocked) return new RawInput { PointerPosition = _lastPointer, KeysHeld = keys };
-
-        var pairs = KeyMap.Pairs;
-        for (int i = 0; i < pairs.Count; i++)
-            if (Raylib.IsKeyDown(pairs[i].Raylib)) keys.Add(pairs[i].Engine);
+        _latch.TakeFrame(keys);
+        float scroll = _scroll;
+        _scroll = 0f;
+        if (Blocked)
+        {
+            keys.Clear();
+            return new RawInput { PointerPosition = _lastPointer, KeysHeld = keys };
+        }
         if (_heldBack.Count > 0) _heldBack.IntersectWith(keys);
         if (_heldBack.Count > 0) keys.ExceptWith(_heldBack);
-        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (!left) _pointerHeldBack = false;
-        if (_pointerHeldBack) left = false;
-        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
-        if (left) keys.Add(KeyCode.Mouse0);
-        if (right) keys.Add(KeyCode.Mouse1);
-        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) keys.Add(KeyCode.Mouse2);
 
         _lastPointer = mapping.ToScreen(Raylib.GetMousePosition());
         return new RawInput
         {
             PointerPosition = _lastPointer,
-            PointerHeld = left,
-            SecondaryHeld = right,
-            Scroll = Raylib.GetMouseWheelMove(),
+            PointerHeld = keys.Contains(KeyCode.Mouse0),
+            SecondaryHeld = keys.Contains(KeyCode.Mouse1),
+            Scroll = scroll,
             KeysHeld = keys,
         };
     }
