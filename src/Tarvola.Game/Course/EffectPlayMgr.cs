@@ -16,9 +16,21 @@ public sealed class EffectPlayMgr
     /// <summary>The name an effect's pooled copies bear: its path with "/" as "#".</summary>
     public static string PoolKey(string effectPath) => effectPath.Replace('/', '#');
 
-    public void Init() { }
-    public void Update(float deltaTime) { }
-    public void Dispose() { }
+    // The player holds no state of its own (the pools do), so it has nothing to set up, step or release.
+    public void Init()
+    {
+        // Nothing to set up: the pools are made by the race scene.
+    }
+
+    public void Update(float deltaTime)
+    {
+        // Nothing to step: each effect counts its own time down.
+    }
+
+    public void Dispose()
+    {
+        // Nothing to release: the pooled effects go with the race scene.
+    }
 
     public GameObject? PlayEffect(string EffectPath, GameObject? Parent, Vector3 StartPos, float lastTime)
     {

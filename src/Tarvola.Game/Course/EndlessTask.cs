@@ -53,5 +53,8 @@ public sealed class EndlessTask : Behaviour
         }
     }
 
-    public void SetIcoRender(int renderSum) { }
+    public void SetIcoRender(int renderSum)
+    {
+        // Does nothing: the row shows every icon it made for the whole mission.
+    }
 }

@@ -263,7 +263,10 @@ public sealed class AdManager : Behaviour
 
     public int getOnOff() => PlayerPrefs.GetInt(SaveKeys.AdvertsOnOff, 0);
 
-    public void RestoreButtonClick() { }
+    public void RestoreButtonClick()
+    {
+        // Does nothing: the store has no restore of past purchases; a purchase is kept in the save until it is granted.
+    }
 
     public void ResetButtonClickTj() => clickingTj = false;
 

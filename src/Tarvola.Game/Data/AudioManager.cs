@@ -138,9 +138,21 @@ public sealed class AudioManager : Behaviour
     public void Star1Audio() => PlaySingleSound(star1);
     public void Star2Audio() => PlaySingleSound(star2);
     public void Star3Audio() => PlaySingleSound(star3);
-    public void amazingAudio() { }
-    public void exellentAudio() { }
-    public void greatAudio() { }
+    // The praise words: the sounds they would play were never made, so each does nothing.
+    public void amazingAudio()
+    {
+        // Does nothing: no sound was made for it.
+    }
+
+    public void exellentAudio()
+    {
+        // Does nothing: no sound was made for it.
+    }
+
+    public void greatAudio()
+    {
+        // Does nothing: no sound was made for it.
+    }
 
     // ---------------------------------------------------------------- guarded one-shots: each blocks itself for a moment
 

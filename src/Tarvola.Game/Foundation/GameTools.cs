@@ -138,7 +138,10 @@ public static partial class GameTools
         go.layer = parent.layer;
     }
 
-    public static void RegisterUndo(EngineObject? obj, string name) { }
+    public static void RegisterUndo(EngineObject? obj, string name)
+    {
+        // Does nothing: undo belongs to an editor, and the game runs without one.
+    }
 
     /// <summary>Every child is detached, then destroyed.</summary>
     public static void DestroyChildren(Transform t)

@@ -9,7 +9,10 @@ public static class MsgSystem
     public static readonly Dictionary<string, Callback?> eventTable = new(StringComparer.Ordinal);
     public static readonly List<string> persistentMessages = new();
 
-    public static void Init() { }
+    public static void Init()
+    {
+        // Does nothing: the table is made with the class and lives for the whole run.
+    }
 
     public static void MarkAsPersistent(string eventType) => persistentMessages.Add(eventType);
 

@@ -105,7 +105,10 @@ public sealed class PacketDataUtils
     /// <summary>Stand-in: compresses nothing.</summary>
     public static byte[]? Compress(byte[] bytes) => null;
 
-    public void ExportJson() { }
+    public void ExportJson()
+    {
+        // Does nothing: the game keeps its data in text tables and exports none of it.
+    }
 
     /// <summary>Logs how long a sample JSON text is in characters and in UTF-8 bytes.</summary>
     public void TestZip()

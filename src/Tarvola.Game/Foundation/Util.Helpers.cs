@@ -46,7 +46,10 @@ public static partial class Util
         return name;
     }
 
-    public static void LoadChild(Transform parent, object? resource, string slotName, Action? completed) { }
+    public static void LoadChild(Transform parent, object? resource, string slotName, Action? completed)
+    {
+        // Does nothing: children are made from templates where they are needed, not loaded into named slots.
+    }
 
     public static string Md5File(string path)
     {

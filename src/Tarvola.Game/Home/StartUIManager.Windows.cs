@@ -25,7 +25,10 @@ public partial class StartUIManager
         ShopUI.SetActive(false);
     }
 
-    public void FirstBuyUIBuyButton(object[] args) { }
+    public void FirstBuyUIBuyButton(object[] args)
+    {
+        // Does nothing: the first-purchase window it sits on is never opened.
+    }
 
     public void ShowInfoUI(object[] args)
     {

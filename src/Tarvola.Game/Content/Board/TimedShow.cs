@@ -12,7 +12,10 @@ public abstract class TimedShow : Behaviour
     protected abstract void Apply(float k);
 
     /// <summary>Called once the show reached its end (it then holds its last pose).</summary>
-    protected virtual void Ended() { }
+    protected virtual void Ended()
+    {
+        // A hook: most shows just hold their last pose; one that must go away overrides it.
+    }
 
     public override void OnEnable()
     {

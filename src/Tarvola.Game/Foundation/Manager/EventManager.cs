@@ -60,7 +60,10 @@ public sealed class EventManager
         if (ListenerList.TryGetValue(eventName, out var entry)) Run(entry.callback, eventName, data);
     }
 
-    public void UpdateMessage() { }
+    public void UpdateMessage()
+    {
+        // Does nothing: events run when they are posted, so there is no queue to work through each frame.
+    }
 
     private static void Run(EventCallbeck? chain, string eventName, object? data)
     {
