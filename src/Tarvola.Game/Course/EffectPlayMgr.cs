@@ -16,7 +16,6 @@ public sealed class EffectPlayMgr
     /// <summary>The name an effect's pooled copies bear: its path with "/" as "#".</summary>
     public static string PoolKey(string effectPath) => effectPath.Replace('/', '#');
 
-    // The player holds no state of its own (the pools do), so it has nothing to set up, step or release.
     public void Init()
     {
         // Nothing to set up: the pools are made by the race scene.

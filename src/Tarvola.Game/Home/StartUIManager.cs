@@ -272,6 +272,7 @@ public partial class StartUIManager : Behaviour
 
     private static void InitData() => PlacePartData.Instance.LoadData();
 
+    // The home screen listens to no board messages (it shows its balances afresh itself), so these do nothing.
     public void RegisterMsgEvents() { }
     public void UnRegisterMsgEvents() { }
 

@@ -98,6 +98,7 @@ public sealed class BoxHandler : Behaviour
         return true;
     }
 
+    // A boxed ball opens by its own touch (the board's drop and touch steps), and slots are never sorted: these do nothing.
     public void OpenBox() { }
     public void SortUp() { }
     public void SortDown() { }

@@ -58,7 +58,10 @@ public sealed partial class Item : Behaviour
     }
 
     /// <summary>Kept for the board's set-up, which calls it on every new ball.</summary>
-    public void Init() { }
+    public void Init()
+    {
+        // Nothing to set up: a ball is dressed by UpdateItem once its level is known.
+    }
 
     /// <summary>Builds the model of level <paramref name="shown"/> for the ball's state; the model it replaces is destroyed.</summary>
     public void UpdateItem(int shown)
@@ -133,7 +136,7 @@ public sealed partial class Item : Behaviour
         SetFlags(wait: false, jump: true, win: false);
     }
 
-    // Members of the ball that no part of the board calls.
+    // Steps of a ball's life that the board runs itself (in ItemManager and BoxHandler): nothing calls these, and they do nothing.
     public void InitState() { }
     public void Drop() { }
     public void Boxed() { }

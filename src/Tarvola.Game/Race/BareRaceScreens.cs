@@ -32,6 +32,7 @@ public class BareRaceScreens : IRaceScreens
         if (level != -1) driver.StartPlay(level);
     }
 
+    // No in-race display to open.
     public void OnPlayerGo() { }
     public void ShowView() { }
 
@@ -62,6 +63,7 @@ public class BareRaceScreens : IRaceScreens
         else driver.FailGameChangeCoin();
         driver.EndGame(won);
     }
+    // No screens to update: the race's own state is all these would show.
     public void MarkLevelReviveUsed() { }
     public void SetGoldText(int sum) { }
     public void SetGreenBackSum() { }

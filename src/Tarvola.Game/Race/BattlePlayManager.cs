@@ -536,6 +536,7 @@ public partial class BattlePlayManager : Behaviour
         else if (index == -1) bannerRoadSum[2] = curWinSum;
     }
 
+    // Do nothing: obstacles carry no text, and a ball is changed through SetCurrentBall.
     public void SetObsTextToDefault() { }
     public void ChangeBall(int id) { }
 }

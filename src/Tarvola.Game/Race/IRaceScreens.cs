@@ -26,7 +26,10 @@ public interface IRaceScreens
     void CloseTipArrows();
     void SetTurnArrowsRender(bool isRender);
     /// <summary>The first game's hint, once the first turn is made: the next ones are the player's own.</summary>
-    void ShowTryAlone(string text) { }
+    void ShowTryAlone(string text)
+    {
+        // Without the tutorial overlay there is no hint to show.
+    }
     bool IsSearchFin { get; }
     /// <summary>No UI element holds the selection, so a swipe is meant for the ball.</summary>
     bool NothingSelected { get; }

@@ -1,6 +1,6 @@
 namespace Tarvola.Game.Race;
 
-/// <summary>No sound: a headless race or a race scene without the sound player.</summary>
+/// <summary>No sound: a headless race or a race scene without the sound player. Every call does nothing.</summary>
 public sealed class SilentRaceAudio : IRaceAudio
 {
     public void PlaySingleSound(string clip) { }

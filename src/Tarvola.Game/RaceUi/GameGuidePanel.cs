@@ -62,5 +62,8 @@ public class GameGuidePanel : BasePanel
 
     public bool ImgFingerNoActive() => ImgFinger is null || !ImgFinger.activeSelf;
 
-    public void StartPlay() { }
+    public void StartPlay()
+    {
+        // Does nothing: the overlay's users start the race (the title's tap, the bottom bar); the overlay only shows.
+    }
 }

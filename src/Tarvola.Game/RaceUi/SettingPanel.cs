@@ -108,6 +108,7 @@ public class SettingPanel : BasePanel
         uIManager?.GetPanel<RemarkPanel>()?.Open(typeof(SettingPanel));
     }
 
+    // The menu has no shop, no-adverts or ranking button (they live on the home screen), so nothing binds these.
     public void BtnShopClick() { }
     public void BtnNoADClick() { }
     public void BtnRankClick() { }

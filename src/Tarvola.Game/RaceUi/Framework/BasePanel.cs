@@ -39,7 +39,10 @@ public class BasePanel : Behaviour
     /// The race screens are going: drop whatever <see cref="Init"/> hooked up outside the panel. The
     /// manager calls it for every panel, also one that never woke and so never gets an OnDestroy.
     /// </summary>
-    public virtual void Release() { }
+    public virtual void Release()
+    {
+        // A hook: a panel that hooked nothing up outside itself has nothing to drop.
+    }
 
     /// <summary>Whether the panel is showing (its object is active).</summary>
     public bool IsOpen => IsAlive && gameObject.activeSelf;

@@ -260,7 +260,10 @@ public class FailurePanel : BasePanel
         uIManager?.GetPanel<EndlessPrizePanel>()?.Open();
     }
 
-    public void SetSurpassHint() { }
+    public void SetSurpassHint()
+    {
+        // Does nothing: the failure screen shows no hint of the balls passed.
+    }
 
     /// <summary>Takes the screen's one way out; false when it is closed or another way out was taken.</summary>
     private bool Leave() => IsOpen && exit.TryLeave();

@@ -77,5 +77,8 @@ public class CoinScatEff
         done?.Invoke();
     }
 
-    public void SetStartPoint(object go) { }
+    public void SetStartPoint(object go)
+    {
+        // Does nothing: each burst starts where the coin template stands.
+    }
 }
