@@ -120,6 +120,42 @@ public class TutorialPlayTests
     }
 
     [Fact]
+    public void ASwipeAtLevelTwosGlassGateIsHeldThroughTheJumpAndTurnsTheBallTheFrameTheTapLockOpens()
+    {
+        using var race = new RaceHost(selectLevel: 2, withScreens: true, setUp: _ => RaceData.Profile.isFirst = false);
+        Assert.True(race.Host.StepUntil(() => race.Driver.StageConfig is not null || Prompting(race), 20), "the race never offered a start");
+        if (race.Driver.StageConfig is null) Assert.True(race.Host.Click(Ui + "TitilePanel/BtnTapToMove"));
+        race.StepToStart();
+        // The ball rolls into the gate on the second block and stops there for the jump.
+        Assert.True(race.PlayCourse(30, stopWhen: () => race.Driver.GetCurStep == 2 && race.Player.curRoadId == 1
+            && race.Player.Speed == Vector3.Zero && !race.Driver.GetIsCanChangeSpeed), "the ball never stopped at the gate");
+        race.Host.Step(2);
+        race.SwipeKey();
+        race.Host.Step(2);
+        Assert.True(race.Driver.isHaveDir, "the swipe at the gate was not held");
+
+        // The jump lets the ball on and locks taps for a moment: the swipe waits, whatever the ball passes.
+        Assert.True(race.Host.Click(race.Driver.skillImage!.transform.GetPath()));
+        var heading = race.Player.GetCurrentSpeed;
+        Assert.NotEqual(Vector3.Zero, heading);
+        int frames = 0;
+        while (race.Driver.isHaveDir && frames++ < 300)
+        {
+            Assert.False(race.Driver.IsTouch, "the tap lock is open and the swipe still waits");
+            // Rolling on along its block, or stopped at the finger stop: no turn yet.
+            Assert.Contains(race.Player.GetCurrentSpeed, new[] { heading, Vector3.Zero });
+            race.Host.Step();
+        }
+        // It is acted on in the first frame the lock is open, turning the ball where it stands (the finger stop at the corner).
+        Assert.False(race.Driver.isHaveDir, "the held swipe was never acted on");
+        Assert.True(race.Driver.IsTouch);
+        Assert.True(frames > 30, "the swipe did not wait for the tap lock");
+        Assert.NotEqual(heading, race.Player.GetCurrentSpeed);
+        Assert.True(race.PlayCourse(60), $"the ball did not finish after the held turn: road {race.Player.curRoadId}, fell {race.Player.IsDie}");
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
     public void TheGuideLineShowsRedWhileAnObstacleStandsInTheBallsLaneAndYellowOnAClearBlock()
     {
         using var race = new RaceHost(selectLevel: 5, setUp: _ => RaceData.Profile.isFirst = false);
