@@ -70,6 +70,62 @@ public class TutorialPlayTests
         Assert.Empty(race.Errors);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheFirstGamesHintsStandClearOfTheBallTheCornerAheadAndTheTrackAhead(int width, int height)
+    {
+        using var race = new RaceHost(selectLevel: 1, withScreens: true);
+        race.Host.Runtime.ScreenWidth = width;
+        race.Host.Runtime.ScreenHeight = height;
+        var guide = Panel<GameGuidePanel>(race);
+        var bubble = (Tarvola.Engine.UI.RectTransform)guide.tip!.TextBg!.transform;
+        var cam = race.Driver.MainCamera!.GetComponent<Tarvola.Engine.Rendering.Camera>()!;
+        var covered = new List<string>();
+        int shownFrames = 0;
+        TapTheTitle(race);
+        Assert.True(race.PlayCourse(60, stopWhen: () =>
+        {
+            if (!bubble.gameObject.activeInHierarchy) return false;
+            shownFrames++;
+            var r = bubble.ScreenRect();
+            bool Covers(Vector3 world)
+            {
+                var p = cam.WorldToScreenPoint(world);
+                return p.X >= r.xMin && p.X <= r.xMax && p.Y >= r.yMin && p.Y <= r.yMax;
+            }
+            if (Covers(race.Player.transform.position)) covered.Add("the ball");
+            int step = race.Driver.GetCurStep;
+            if (race.CornerOf(step) is { } corner && Covers(corner)) covered.Add($"corner {step}");
+            // The track ahead: the pieces' top faces of the block the ball turns onto.
+            if (race.Driver.GetPreStepConfig(step) is { Block: { } next } block)
+                for (int i = 0; i < block.Length; i++)
+                    if (next.transform.Find(BlockItem.PieceName(i)) is { } piece && Covers(piece.position + new Vector3(0f, TrackGeometry.TrackTop, 0f)))
+                        covered.Add($"block {step} piece {i}");
+            return false;
+        }), $"the first game stopped on road {race.Player.curRoadId}");
+        Assert.True(shownFrames > 0, "no hint was looked at");
+        Assert.True(covered.Count == 0, "the hint covers " + string.Join(", ", covered.Distinct().Take(10)));
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void TheFirstGamesSwipeHintClosesWithTheFirstTurnAlsoAtALaterLevel()
+    {
+        // A save whose first-game flag is still set at level 8: the title shows the first game's hint.
+        using var race = new RaceHost(selectLevel: 8, withScreens: true);
+        Assert.True(RaceData.Profile.isFirst);
+        var guide = Panel<GameGuidePanel>(race);
+        race.StepToStart();
+        Assert.True(guide.IsOpen, "no first-game hint");
+        Assert.True(race.Host.StepUntil(() => race.Driver.GetIsCanChangeSpeed && race.Driver.IsTouch, 10), "the ball never may turn");
+        race.SwipeKey();
+        Assert.True(race.Host.StepUntil(() => !race.Driver.isHaveDir, 3), "the swipe was not acted on");
+        race.Host.Step();
+        Assert.False(guide.IsOpen, "the hint stays after the first turn");
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void AFallInTheFirstGameRevivesTheBallInFrontOfItsBlocksStartWall()
     {

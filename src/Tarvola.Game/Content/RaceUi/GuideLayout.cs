@@ -38,8 +38,10 @@ internal static class GuideLayout
         var image = Disc(rt, "Image", 200, White.WithAlpha(0.3f)).At(0, -200);
         var finger = RaceWidgets.Finger(image, "Finger", 120, catchesTaps: true).At(30, -40).Pulses(0.1f);
 
-        var bubble = Plate(rt, "TextBg", 860, 260, White, 60).At(0, 450);
-        var text = Text(bubble, "Text", 800, 230, "", 40, Ink);
+        // The hint's words stand low on the screen: the ball rolls up the screen towards its corners, so below
+        // it lies only the track it has left. Narrow enough to leave the skill button beside it.
+        var bubble = Plate(rt, "TextBg", 600, 160, White, 50).At(Bottom, 0, 140);
+        var text = Text(bubble, "Text", 560, 150, "", 40, Ink);
 
         var lines = Node(rt, "LineArrows", 120, 360).At(0, 120).Hidden();
         // Shrinking dots, one every ArrowStep: down the straight, or across the turn.
