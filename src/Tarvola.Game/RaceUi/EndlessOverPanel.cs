@@ -81,8 +81,6 @@ public class EndlessOverPanel : BasePanel
         coinScatEff?.Update();
     }
 
-    private Behaviour Owner => uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
-
     private IEnumerator DalayOpenEff()
     {
         int score = runScore >= 0 ? runScore : RaceDriver.Current?.EndlessScore ?? 0;

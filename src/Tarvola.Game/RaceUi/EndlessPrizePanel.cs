@@ -1,15 +1,9 @@
 using System.Collections;
-using System.Numerics;
-using Tarvola.Engine.Animation;
-using Tarvola.Engine.Rendering;
-using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
-using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Results;
-using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.RaceUi;
 
@@ -20,42 +14,28 @@ namespace Tarvola.Game.RaceUi;
 /// and after the box, the run's summary <see cref="EndlessOverPanel"/> follows. Reads and writes the race
 /// profile's best score and skin step; the purse through the race.
 /// </summary>
-public class EndlessPrizePanel : BasePanel
+public class EndlessPrizePanel : GiftBoxPanel
 {
-    public AnimatedButton? BtnClaim, BtnNo, BtnPrize, BtnNext, BtnTabToMove;
-    public Transform? PrizeIcon;
-    public GameObject? BoxTemplate;
-    /// <summary>Child i shows the skin of ball id i + 1; the last child is the coin pile.</summary>
-    public GameObject? BallModed;
+    public AnimatedButton? BtnNext;
     /// <summary>Child i is the badge of ball id i + 1: a label the panel fills with the ball's name.</summary>
     public GameObject? attrTr;
     public GameObject? imgTitle1, imgTitle2;
     public List<GameObject> typeGos = new();
     public GameObject? progress;
-    /// <summary>The title ribbon, the prize group and the claim group; shown one after the other as the box arrives.</summary>
-    public GameObject? ImgTitleFrame, Prize, BtnOK;
-    /// <summary>The box holds <see cref="giftCoin"/> diamonds instead of the skin.</summary>
-    public bool IsCoin;
-    public long giftCoin;
 
     /// <summary>The ad id of the box claim, which grants at once without an advert.</summary>
     public const int ClaimAdId = 7;
-    /// <summary>The box's burst holder; its first child is the particle burst.</summary>
-    public const string BoxBurst = GiftBoxShow.BurstName;
 
     /// <summary>The run's score, and the score the current skin goal needs (0 once the ladder is done).</summary>
     public int molecule, denominator;
     /// <summary>Ball id of the current goal's skin.</summary>
     public int iSkin;
 
-    private PrizeStep step = PrizeStep.Left;
-    private readonly GiftBoxShow gift = new("EndlessPrizePanel");
-    private MTimer mTimer = new();
-    private readonly WaitForSeconds wiat01 = new(0.1f);
-    private readonly WaitForSeconds wait03 = new(0.3f);
+    public EndlessPrizePanel() : base(PrizeStep.Left) { }
 
-    /// <summary>Where this showing is: offering the box, opening it, showing the prize, or gone.</summary>
-    public PrizeStep Step => step;
+    protected override GameObject? Badges => attrTr;
+    protected override int PrizeSkin => iSkin;
+
     /// <summary>The box has been opened in this showing.</summary>
     public bool isGetSkin => step is PrizeStep.Opening or PrizeStep.Opened;
     /// <summary>The box is opening; the claim and the decline wait meanwhile.</summary>
@@ -66,12 +46,7 @@ public class EndlessPrizePanel : BasePanel
     public override void Init()
     {
         base.Init();
-        BtnClaim?.onClick.AddListener(BtnClaimClick);
-        BtnPrize?.onClick.AddListener(BtnClaimClick);
-        BtnNo?.onClick.AddListener(BtnNoClick);
-        BtnTabToMove?.onClick.AddListener(BtnTabToMoveClick);
         BtnNext?.onClick.AddListener(BtnNextClick);
-        mTimer = PanelTimers.ShowLater(1f, () => BtnNo, uIManager);
         InitType(10);
         progress?.SetActive(false);
     }
@@ -150,22 +125,12 @@ public class EndlessPrizePanel : BasePanel
         return records is not null && i >= 0 && i < records.Length && records[i].isUnlock;
     }
 
-    public override void Update() => mTimer.Update();
-
-    private Behaviour Owner => uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
-
     private EndlessOverPanel? Summary => uIManager is not null && uIManager.HasPanel<EndlessOverPanel>() ? uIManager.GetPanel<EndlessOverPanel>() : null;
 
     /// <summary>The box arrives: its title, the prize, then the decline a second later.</summary>
     private IEnumerator DalayOpenEff()
     {
-        HideDisplays();
-        InsBox();
-        yield return wiat01;
-        ImgTitleFrame?.SetActive(true);
-        yield return wait03;
-        Prize?.SetActive(true);
-        yield return wait03;
+        yield return BoxArrives();
         if (step == PrizeStep.Offer) mTimer.Start();
     }
 
@@ -177,12 +142,6 @@ public class EndlessPrizePanel : BasePanel
         yield return null;
     }
 
-    private void HideDisplays()
-    {
-        if (BallModed is null) return;
-        for (int i = 0; i < BallModed.transform.childCount; i++) BallModed.transform.GetChild(i).gameObject.SetActive(false);
-    }
-
     public void InitType(int indexx)
     {
         if (typeGos is not { Count: > 0 }) return;
@@ -190,11 +149,8 @@ public class EndlessPrizePanel : BasePanel
         if (indexx >= 0 && indexx < typeGos.Count) typeGos[indexx]?.SetActive(true);
     }
 
-    /// <summary>Makes this showing's box under the prize holder, waiting to be opened.</summary>
-    public GameObject? InsBox() => gift.Make(BoxTemplate, PrizeIcon);
-
     /// <summary>The claim: opens the box, or once it is open, goes on to the summary with the next goal.</summary>
-    public void BtnClaimClick()
+    public override void BtnClaimClick()
     {
         if (!IsOpen) return;
         if (step == PrizeStep.Opened)
@@ -222,71 +178,37 @@ public class EndlessPrizePanel : BasePanel
         if (step == PrizeStep.Offer) BtnNoClick();
     }
 
-    public void BtnTabToMoveClick() => BtnClaimClick();
-
     /// <summary>Opens the box: the skin is unlocked, becomes the player's ball and the goal moves on. Grants once.</summary>
     public void BtnClaimCallBack()
     {
         if (!IsOpen || step != PrizeStep.Offer) return;
         step = PrizeStep.Opening;
-        var driver = RaceDriver.Current;
-        if (!IsCoin && driver is not null)
-        {
-            driver.SetBallUnlock(iSkin);
-            driver.SetCurrentBall(iSkin);
-        }
+        if (!IsCoin) WinSkin(iSkin);
         // The goal moves on only now the skin is won: a box turned down is offered again.
         Profile.iEndlessTaskSteps += 1;
         DataManager.GetInstance().SaveProfile();
-        gift.Open();
-        Owner.StartCoroutine(DalayShowBoll());
-        mTimer.Stop();
-        BtnNo?.gameObject.SetActive(false);
-        BtnClaim?.gameObject.SetActive(false);
+        OpenBox();
     }
 
-    private IEnumerator DalayShowBoll()
+    protected override void GrantCoins()
     {
-        yield return new WaitForSeconds(0.85f);
-        if (IsCoin)
-        {
-            var driver = RaceDriver.Current;
-            if (driver is not null && giftCoin > 0)
-            {
-                driver.ChangCoin(giftCoin);
-                driver.BankDiamonds();
-            }
-            if (BallModed is not null && BallModed.transform.childCount > 0)
-                BallModed.transform.GetChild(BallModed.transform.childCount - 1).gameObject.SetActive(true);
-            gift.ShrinkAway(1.5f);
-            yield return new WaitForSeconds(1.6f);
-        }
-        else
-        {
-            ShowSkin(iSkin);
-            gift.ShrinkAway(0.8f);
-            yield return new WaitForSeconds(0.85f);
-        }
-        if (step != PrizeStep.Opening) yield break;
-        step = PrizeStep.Opened;
-        BtnTabToMove?.gameObject.SetActive(true);
+        var driver = RaceDriver.Current;
+        if (driver is null || giftCoin <= 0) return;
+        driver.ChangCoin(giftCoin);
+        driver.BankDiamonds();
     }
 
-    private void ShowSkin(int skin)
+    /// <summary>The skin's display, and its badge named after the ball.</summary>
+    protected override Transform? ShowSkin(int skin)
     {
-        int index = skin - 1;
-        if (BallModed is not null && index >= 0 && index < BallModed.transform.childCount - 1)
-            BallModed.transform.GetChild(index).gameObject.SetActive(true);
-        else Debug.LogWarning($"EndlessPrizePanel: no display for skin {skin}.");
-        if (attrTr is null) return;
-        attrTr.SetActive(true);
-        for (int i = 0; i < attrTr.transform.childCount; i++) attrTr.transform.GetChild(i).gameObject.SetActive(i == index);
-        if (index >= 0 && index < attrTr.transform.childCount && attrTr.transform.GetChild(index).GetComponent<Text>() is { } name)
+        var badge = base.ShowSkin(skin);
+        if (badge?.GetComponent<Text>() is { } name)
             name.text = HintText.Of(PlacePartData.Instance.GetInfo(SaveKeys.BallNameOf + skin.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        return badge;
     }
 
     /// <summary>Turns the box down: the summary follows with what it holds.</summary>
-    public void BtnNoClick()
+    public override void BtnNoClick()
     {
         if (!IsOpen || step == PrizeStep.Opening) return;
         LeaveFor(Summary);
@@ -310,17 +232,9 @@ public class EndlessPrizePanel : BasePanel
 
     public override void Close()
     {
-        if (uIManager is not null && uIManager.HasPanel<BottonPanel>()) uIManager.GetPanel<BottonPanel>()?.SetTxtCoinCount(giftCoin, true);
         step = PrizeStep.Left;
         base.Close();
-        gift.Remove();
-        BtnNo?.gameObject.SetActive(false);
         BtnClaim?.gameObject.SetActive(true);
-        ImgTitleFrame?.SetActive(false);
-        Prize?.SetActive(false);
-        BtnOK?.SetActive(false);
-        IsCoin = false;
-        mTimer.Stop();
     }
 
 }

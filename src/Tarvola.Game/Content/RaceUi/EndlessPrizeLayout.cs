@@ -21,15 +21,7 @@ internal static class EndlessPrizeLayout
         panel.imgTitle2 = Text(frame, "imgTitle2", 820, 130, "GOAL REACHED!", 72, White).Hidden().gameObject;
 
         int skins = EndlessSkinGoal.HighestSkin;
-        var stage = GiftScreenParts.Prize(rt, skins, "attrTr", "");
-        panel.Prize = stage.Prize;
-        panel.PrizeIcon = stage.BoxHolder;
-        panel.BtnPrize = stage.BoxButton;
-        panel.BallModed = stage.Displays;
-        panel.attrTr = stage.Badges;
-
-        var claim = GiftScreenParts.Buttons(rt);
-        (panel.BtnOK, panel.BtnClaim, panel.BtnNo, panel.BtnTabToMove) = (claim.Group, claim.Open, claim.No, claim.Continue);
+        panel.attrTr = GiftScreenParts.Dress(panel, rt, skins, "attrTr", "").Badges;
         panel.BtnNext = Button<AnimatedButton>(rt, "BtnNext", 420, 130, Orange, "NEXT", 56).At(Bottom, 0, 380).Hidden();
 
         panel.BoxTemplate = RaceWidgets.GiftBox(rt, "BoxTemplate", EndlessPrizePanel.BoxBurst);

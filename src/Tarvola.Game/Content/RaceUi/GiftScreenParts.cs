@@ -42,6 +42,19 @@ internal static class GiftScreenParts
         return new Stage(prize.gameObject, icon.transform, press, moded.gameObject, coins, badges.gameObject);
     }
 
+    /// <summary>Builds the prize group and the claim buttons (<see cref="Prize"/>, <see cref="Buttons"/>) and hands them to the screen.</summary>
+    public static Stage Dress(GiftBoxPanel panel, RectTransform rt, int skins, string badgesName, string badgeText)
+    {
+        var stage = Prize(rt, skins, badgesName, badgeText);
+        panel.Prize = stage.Prize;
+        panel.PrizeIcon = stage.BoxHolder;
+        panel.BtnPrize = stage.BoxButton;
+        panel.BallModed = stage.Displays;
+        var claim = Buttons(rt);
+        (panel.BtnOK, panel.BtnClaim, panel.BtnNo, panel.BtnTabToMove) = (claim.Group, claim.Open, claim.No, claim.Continue);
+        return stage;
+    }
+
     /// <summary>The claim buttons and what comes after them.</summary>
     public sealed record Claim(GameObject Group, AnimatedButton Open, AnimatedButton No, AnimatedButton Continue);
 

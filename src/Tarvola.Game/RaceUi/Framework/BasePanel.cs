@@ -44,6 +44,9 @@ public class BasePanel : Behaviour
         // A hook: a panel that hooked nothing up outside itself has nothing to drop.
     }
 
+    /// <summary>Runs the screen's timed steps: the manager while it lives, which stays active when the panel closes.</summary>
+    protected Behaviour Owner => uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
+
     /// <summary>Whether the panel is showing (its object is active).</summary>
     public bool IsOpen => IsAlive && gameObject.activeSelf;
 }

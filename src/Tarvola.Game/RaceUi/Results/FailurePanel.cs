@@ -82,8 +82,6 @@ public class FailurePanel : BasePanel
         heartEndlessTimerEff.Update();
     }
 
-    private Behaviour Owner => uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
-
     private static int Kind => RaceDriver.Current?.isType ?? 0;
 
     private IEnumerator DalayOpenEff()

@@ -20,16 +20,9 @@ internal static class PrizePanelLayout
 
         panel.ImgTitleFrame = Badge(rt, "ImgTitleFrame", 760, 150, Orange, "GIFT BOX!", 76, radius: 60).At(Top, 0, -300).PopsIn().Hidden().gameObject;
 
-        var stage = GiftScreenParts.Prize(rt, PrizePanel.SkinDisplays, "attrGo", "New ball unlocked!");
-        panel.Prize = stage.Prize;
-        panel.PrizeIcon = stage.BoxHolder;
-        panel.BtnPrize = stage.BoxButton;
-        panel.BallModed = stage.Displays;
+        var stage = GiftScreenParts.Dress(panel, rt, PrizePanel.SkinDisplays, "attrGo", "New ball unlocked!");
         panel.TxtPrizeCoin = Text(stage.Coins, "Count", 400, 110, "+0", 80, White).At(Bottom, 0, 10);
         panel.attrGo = stage.Badges;
-
-        var claim = GiftScreenParts.Buttons(rt);
-        (panel.BtnOK, panel.BtnClaim, panel.BtnNo, panel.BtnTabToMove) = (claim.Group, claim.Open, claim.No, claim.Continue);
 
         panel.BoxTemplate = RaceWidgets.GiftBox(rt, "BoxTemplate", PrizePanel.BoxBurst);
         return panel;
