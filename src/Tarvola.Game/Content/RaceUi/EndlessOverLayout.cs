@@ -16,9 +16,7 @@ internal static class EndlessOverLayout
 {
     public static EndlessOverPanel Build(RectTransform root)
     {
-        var rt = Stretch(root, "EndlessOverPanel").Hidden();
-        var panel = rt.gameObject.AddComponent<EndlessOverPanel>();
-        Backdrop(rt, "Dim");
+        var (rt, panel) = RaceWidgets.Screen<EndlessOverPanel>(root, "EndlessOverPanel", "Dim");
 
         var header = Card(rt, "Header", 760, 150, Orange).At(Top, 0, -250);
         Text(header, "Title", 740, 130, "RUN OVER", 76, White);

@@ -11,9 +11,7 @@ internal static class EndlessPrizeLayout
 {
     public static EndlessPrizePanel Build(RectTransform root)
     {
-        var rt = Stretch(root, "EndlessPrizePanel").Hidden();
-        var panel = rt.gameObject.AddComponent<EndlessPrizePanel>();
-        Backdrop(rt, "Dim");
+        var (rt, panel) = RaceWidgets.Screen<EndlessPrizePanel>(root, "EndlessPrizePanel", "Dim");
 
         var frame = Plate(rt, "ImgTitleFrame", 860, 150, Orange, 60).At(Top, 0, -300).PopsIn().Hidden();
         panel.ImgTitleFrame = frame.gameObject;

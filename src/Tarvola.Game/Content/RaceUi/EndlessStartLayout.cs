@@ -11,9 +11,7 @@ internal static class EndlessStartLayout
 {
     public static EndlessStartFromPanel Build(RectTransform root)
     {
-        var rt = Stretch(root, "EndlessStartFromPanel").Hidden();
-        var panel = rt.gameObject.AddComponent<EndlessStartFromPanel>();
-        Backdrop(rt, "Dim");
+        var (rt, panel) = RaceWidgets.Screen<EndlessStartFromPanel>(root, "EndlessStartFromPanel", "Dim");
 
         var window = Window(rt, "Window", 860, 1000).PopsIn();
         var title = Text(window, "Title", 780, 110, "HEAD START", 76, Ink);

@@ -12,8 +12,7 @@ internal static class GuideLayout
 
     public static void Build(RectTransform root)
     {
-        var rt = Stretch(root, "GameGuidePanel").Hidden();
-        var panel = rt.gameObject.AddComponent<GameGuidePanel>();
+        var (rt, panel) = RaceWidgets.Screen<GameGuidePanel>(root, "GameGuidePanel");
 
         var tapToTurn = Badge(rt, "ImgTapToTurn", 560, 120, Black.WithAlpha(0.45f), "TAP TO TURN", 56).Raycast().At(V(0.5f, 0.3f), 0, 120).Hidden();
         panel.ImgTapToTurn = tapToTurn;

@@ -11,8 +11,7 @@ internal static class InRaceLayout
 {
     public static void Build(RectTransform root)
     {
-        var rt = Stretch(root, "MainPagePanel").Hidden();
-        var panel = rt.gameObject.AddComponent<MainPagePanel>();
+        var (rt, panel) = RaceWidgets.Screen<MainPagePanel>(root, "MainPagePanel");
 
         panel.TxtCurLevel = Text(rt, "TxtCurLevel", 600, 100, "Level 1", 64, Ink).At(Top, 0, -235);
 

@@ -17,14 +17,12 @@ internal static class PlaceholderPanelsLayout
         signIn.BtnClaim = Button<AnimatedButton>(window, "BtnClaim", 260, 110, Orange, "CLAIM", 44).At(Bottom, 0, 120);
         signIn.BtnMovieX2 = Button<AnimatedButton>(window, "BtnMovieX2", 260, 110, Teal, "x2", 44).At(Bottom, 0, 120);
         Row(40, signIn.BtnClaim, signIn.BtnMovieX2);
-        Stretch(root, "EvenyDayGiftPanel").Hidden().gameObject.AddComponent<EvenyDayGiftPanel>();
+        RaceWidgets.Screen<EvenyDayGiftPanel>(root, "EvenyDayGiftPanel");
     }
 
     private static (T panel, Image window) Closable<T>(RectTransform root, string name, string title) where T : ClosablePlaceholderPanel, new()
     {
-        var rt = Stretch(root, name).Hidden();
-        var panel = rt.gameObject.AddComponent<T>();
-        Backdrop(rt, "Blank");
+        var (rt, panel) = RaceWidgets.Screen<T>(root, name, "Blank");
         var window = Window(rt, "Window", 820, 700).PopsIn();
         Text(window, "Title", 760, 100, title, 60, Ink).At(Top, 0, -110);
         panel.BtnClose = CloseButton<AnimatedButton>(window, "BtnClose", 100).At(TopRight, -60, -60);

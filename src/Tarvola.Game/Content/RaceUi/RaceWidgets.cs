@@ -9,6 +9,18 @@ namespace Tarvola.Game.Content.RaceUi;
 /// <summary>Widgets several race screens show alike, built from the kit.</summary>
 internal static class RaceWidgets
 {
+    /// <summary>
+    /// A race screen: a hidden node over the whole canvas named <paramref name="name"/> holding its panel, and under
+    /// everything else, when <paramref name="backdrop"/> names one, the backdrop that dims the race and catches stray taps.
+    /// </summary>
+    public static (RectTransform Root, T Panel) Screen<T>(RectTransform parent, string name, string? backdrop = null) where T : BasePanel, new()
+    {
+        var rt = Stretch(parent, name).Hidden();
+        var panel = rt.gameObject.AddComponent<T>();
+        if (backdrop is not null) Backdrop(rt, backdrop);
+        return (rt, panel);
+    }
+
     /// <summary>A drawn pointing finger in a node <paramref name="size"/> across: a round tip on a rounded stem under a soft touch ring, hanging from the node's top.</summary>
     public static RectTransform Finger(Component parent, string name, float size, bool catchesTaps)
     {

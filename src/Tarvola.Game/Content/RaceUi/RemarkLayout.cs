@@ -10,9 +10,7 @@ internal static class RemarkLayout
 {
     public static void Build(RectTransform root)
     {
-        var rt = Stretch(root, "RemarkPanel").Hidden();
-        var panel = rt.gameObject.AddComponent<RemarkPanel>();
-        Backdrop(rt, "Blank");
+        var (rt, panel) = RaceWidgets.Screen<RemarkPanel>(root, "RemarkPanel", "Blank");
 
         var window = Window(rt, "Window", 820, 760);
         panel.PanelSpinAnim = Animations(window, false,

@@ -12,8 +12,7 @@ internal static class SettingsLayout
 {
     public static void Build(RectTransform root)
     {
-        var rt = Stretch(root, "SettingPanel").Hidden();
-        var panel = rt.gameObject.AddComponent<SettingPanel>();
+        var (rt, panel) = RaceWidgets.Screen<SettingPanel>(root, "SettingPanel");
         panel.BtnBlank = Backdrop(rt, "BtnBlank");
 
         // The column drops in from above: parked, shown, slid away; it fades with its height.

@@ -11,8 +11,7 @@ internal static class TitleLayout
 {
     public static void Build(RectTransform root)
     {
-        var rt = Stretch(root, "TitilePanel").Hidden();
-        var panel = rt.gameObject.AddComponent<TitilePanel>();
+        var (rt, panel) = RaceWidgets.Screen<TitilePanel>(root, "TitilePanel");
 
         var content = Stretch(rt, "Content");
         panel.Content = content.gameObject;

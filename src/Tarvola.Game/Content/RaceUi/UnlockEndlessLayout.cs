@@ -11,9 +11,7 @@ internal static class UnlockEndlessLayout
 {
     public static UnLockEndlessModePanel Build(RectTransform root)
     {
-        var rt = Stretch(root, "UnLockEndlessModePanel").Hidden();
-        var panel = rt.gameObject.AddComponent<UnLockEndlessModePanel>();
-        Backdrop(rt, "Dim");
+        var (rt, panel) = RaceWidgets.Screen<UnLockEndlessModePanel>(root, "UnLockEndlessModePanel", "Dim");
 
         panel.TitleFrame = Badge(rt, "TitleFrame", 760, 150, Orange, "NEW MODE!", 76, radius: 60).At(Top, 0, -320).PopsIn().Hidden().gameObject;
 

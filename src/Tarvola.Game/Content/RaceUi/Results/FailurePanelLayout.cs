@@ -12,9 +12,7 @@ internal static class FailurePanelLayout
 {
     public static FailurePanel Build(RectTransform root)
     {
-        var rt = Stretch(root, "FailurePanel").Hidden();
-        var panel = rt.gameObject.AddComponent<FailurePanel>();
-        Backdrop(rt, "Dim");
+        var (rt, panel) = RaceWidgets.Screen<FailurePanel>(root, "FailurePanel", "Dim");
 
         var level = Stretch(rt, "LevelMode").Hidden();
         panel.LevelMode = level.gameObject;

@@ -14,9 +14,7 @@ internal static class PrizePanelLayout
 {
     public static PrizePanel Build(RectTransform root)
     {
-        var rt = Stretch(root, "PrizePanel").Hidden();
-        var panel = rt.gameObject.AddComponent<PrizePanel>();
-        Backdrop(rt, "Dim");
+        var (rt, panel) = RaceWidgets.Screen<PrizePanel>(root, "PrizePanel", "Dim");
 
         panel.ImgTitleFrame = Badge(rt, "ImgTitleFrame", 760, 150, Orange, "GIFT BOX!", 76, radius: 60).At(Top, 0, -300).PopsIn().Hidden().gameObject;
 
