@@ -114,4 +114,22 @@ public partial class Ball
         if (isTrue && isNpcControl && !isTuoWeiActive) return;
         EffectGo!.SetActive(isTrue);
     }
+
+    /// <summary>A pause holds the ball still; its velocity and gravity are kept for <see cref="ResumeMotion"/>.</summary>
+    public void PauseMotion()
+    {
+        if (_Rigid is null) return;
+        pausedVelocity = _Rigid.velocity;
+        pausedGravity = _Rigid.useGravity;
+        _Rigid.velocity = Vector3.Zero;
+        _Rigid.useGravity = false;
+    }
+
+    /// <summary>The pause ends: the ball gets its gravity back and, with <paramref name="velocity"/>, exactly the velocity it had.</summary>
+    public void ResumeMotion(bool velocity)
+    {
+        if (_Rigid is null) return;
+        _Rigid.useGravity = pausedGravity;
+        if (velocity) _Rigid.velocity = pausedVelocity;
+    }
 }

@@ -167,9 +167,9 @@ public partial class Ball : Behaviour
     public int endlessGoldSum;
     public bool isEndlessTaskPass;
 
-    /// <summary>Velocity kept by a pause, restored by the resume.</summary>
-    [NonSerialized] public Vector3 pausedVelocity;
-    [NonSerialized] public bool pausedGravity;
+    /// <summary>Velocity and gravity kept by <see cref="PauseMotion"/> for <see cref="ResumeMotion"/>.</summary>
+    [NonSerialized] private Vector3 pausedVelocity;
+    [NonSerialized] private bool pausedGravity;
 
     // ---- properties ----
     public bool IsJumpClick { get => isJumpClick; set => isJumpClick = value; }

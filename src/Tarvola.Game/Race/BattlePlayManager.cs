@@ -434,15 +434,7 @@ public partial class BattlePlayManager : Behaviour
     {
         if (IsPaused) return;
         IsPaused = true;
-        foreach (var b in RacingBalls())
-        {
-            var body = b.Rigid;
-            if (body is null) continue;
-            b.pausedVelocity = body.velocity;
-            b.pausedGravity = body.useGravity;
-            body.velocity = Vector3.Zero;
-            body.useGravity = false;
-        }
+        foreach (var b in RacingBalls()) b.PauseMotion();
     }
 
     /// <summary>Gives every ball back exactly the velocity it had when the race was paused.</summary>
@@ -450,13 +442,7 @@ public partial class BattlePlayManager : Behaviour
     {
         if (!IsPaused) return;
         IsPaused = false;
-        foreach (var b in RacingBalls())
-        {
-            var body = b.Rigid;
-            if (body is null) continue;
-            body.useGravity = b.pausedGravity;
-            body.velocity = b.pausedVelocity;
-        }
+        foreach (var b in RacingBalls()) b.ResumeMotion(velocity: true);
     }
 
     /// <summary>
@@ -467,8 +453,7 @@ public partial class BattlePlayManager : Behaviour
     {
         if (!IsPaused) return;
         IsPaused = false;
-        foreach (var b in RacingBalls())
-            if (b.Rigid is { } body) body.useGravity = b.pausedGravity;
+        foreach (var b in RacingBalls()) b.ResumeMotion(velocity: false);
     }
 
     /// <summary>Waits the given race time; paused time does not count.</summary>
