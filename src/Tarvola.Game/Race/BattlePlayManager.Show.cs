@@ -214,10 +214,16 @@ public partial class BattlePlayManager
         return new Vector3(p.X, height, p.Z);
     }
 
-    /// <summary>The drop copy shows, lands with its dust, and the real ball takes its place.</summary>
+    /// <summary>Once the appearing burst is over, the player's ball drops in (<see cref="LandPlayer"/>).</summary>
     IEnumerator DropPlayer()
     {
         while (openEffectScr is not null && EngineObject.Exists(openEffectScr) && !openEffectScr.BallAppearEffIsEnd()) yield return null;
+        yield return LandPlayer();
+    }
+
+    /// <summary>The drop copy shows, lands with its dust, and the real ball takes its place.</summary>
+    IEnumerator LandPlayer()
+    {
         startBall?.SetActive(true);
         yield return RaceWait(0.3f);
         MakeLandingEffect();
@@ -285,13 +291,7 @@ public partial class BattlePlayManager
     /// <summary>Below level 6: the drop, then the entrance the first time the ball is used.</summary>
     IEnumerator TutorialShow()
     {
-        startBall?.SetActive(true);
-        yield return RaceWait(0.3f);
-        MakeLandingEffect();
-        yield return RaceWait(0.9f);
-        Ball?.gameObject.SetActive(true);
-        waitPlayTime += 1.2f;
-        startBall?.SetActive(false);
+        yield return LandPlayer();
         if (EntranceSeen)
         {
             Ball?.PlayWinChuChang(false, false, -1, 0);
