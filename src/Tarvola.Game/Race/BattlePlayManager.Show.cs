@@ -32,7 +32,12 @@ public partial class BattlePlayManager
     GameObject? MakeDropCopy(int model)
     {
         var entry = fallingSphere.FirstOrDefault(f => f is not null && ModelNumber(f.name) == model);
-        if (entry is null) return null;
+        return entry is null ? null : CopyDrop(entry);
+    }
+
+    /// <summary>A copy of a drop model under the driver, standing where the model stands in the scene.</summary>
+    GameObject CopyDrop(GameObject entry)
+    {
         var copy = EngineObject.Instantiate(entry, entry.transform.position, entry.transform.rotation);
         copy.transform.SetParent(transform, false);
         copy.transform.localPosition = entry.transform.position;
@@ -42,21 +47,28 @@ public partial class BattlePlayManager
 
     void MakeAppearEffect(int model)
     {
-        if (openEffects.Length == 0 || startBall is null) return;
-        var template = openEffects[(((model - 1) % openEffects.Length) + openEffects.Length) % openEffects.Length];
-        if (template is null) return;
-        startEffect = EngineObject.Instantiate(template, startBall.transform.position, template.rotation);
-        startEffect.SetParent(transform, true);
-        openEffectScr = startEffect.GetComponent<OpenEffect>();
+        if (MakeDropEffect(openEffects, model) is not { } made) return;
+        startEffect = made;
+        openEffectScr = made.GetComponent<OpenEffect>();
     }
 
     void MakeLandingEffect()
     {
-        if (downGroundEffect.Length == 0 || startBall is null) return;
-        var template = downGroundEffect[(((pifucurIndex - 1) % downGroundEffect.Length) + downGroundEffect.Length) % downGroundEffect.Length];
-        if (template is null) return;
-        endEffect = EngineObject.Instantiate(template, startBall.transform.position, template.rotation);
-        endEffect.SetParent(transform, true);
+        if (MakeDropEffect(downGroundEffect, pifucurIndex) is { } made) endEffect = made;
+    }
+
+    /// <summary>
+    /// The effect for drop model n (the list goes round when it is shorter) made at the drop copy under the driver;
+    /// null with no copy, no effects or no template there.
+    /// </summary>
+    Transform? MakeDropEffect(Transform?[] effects, int model)
+    {
+        if (effects.Length == 0 || startBall is null) return null;
+        var template = effects[(((model - 1) % effects.Length) + effects.Length) % effects.Length];
+        if (template is null) return null;
+        var made = EngineObject.Instantiate(template, startBall.transform.position, template.rotation);
+        made.SetParent(transform, true);
+        return made;
     }
 
     /// <summary>Turns a transform to local Euler angles over the given time (at once for 0).</summary>
@@ -118,14 +130,8 @@ public partial class BattlePlayManager
         {
             isDemo = true;
             isMultiplayer = false;
-            PrepareDrop(pifucurIndex);
-            MakeAppearEffect(pifucurIndex);
-            waitPlayTime += 0.3f;
             yield return DropPlayer();
-            TurnPlayer(RaceHeading, 0f);
-            yield return RaceWait(0.1f);
-            waitPlayTime = 0f;
-            ReadyGoOpen();
+            yield return FaceRaceAndGo();
             yield break;
         }
         if (SelectLevel != 2 && npcComeOnSum > 0)
@@ -139,18 +145,12 @@ public partial class BattlePlayManager
         }
         isMultiplayer = false;
         if (SelectLevel == 2) isDemo = false;
-        PrepareDrop(pifucurIndex);
-        MakeAppearEffect(pifucurIndex);
-        waitPlayTime += 0.3f;
         yield return DropPlayer();
 
         if (EntranceSeen)
         {
             if (isDemo) yield break;
-            TurnPlayer(RaceHeading, 0f);
-            yield return RaceWait(0.1f);
-            waitPlayTime = 0f;
-            ReadyGoOpen();
+            yield return FaceRaceAndGo();
             yield break;
         }
         FaceCamera(0.5f);
@@ -192,10 +192,7 @@ public partial class BattlePlayManager
             PrepareDrop(pifucurIndex);
             return;
         }
-        var copy = EngineObject.Instantiate(entry, entry.transform.position, entry.transform.rotation);
-        copy.transform.SetParent(transform, false);
-        copy.transform.localPosition = entry.transform.position;
-        copy.transform.localRotation = entry.transform.rotation;
+        var copy = CopyDrop(entry);
         var at = OpponentZeroSpot(copy.transform.position.Y);
         copy.transform.localPosition = at;
         copy.GetComponent<Animator>()?.SetBool(BallAnimatorNames.Npc0, true);
@@ -214,11 +211,23 @@ public partial class BattlePlayManager
         return new Vector3(p.X, height, p.Z);
     }
 
-    /// <summary>Once the appearing burst is over, the player's ball drops in (<see cref="LandPlayer"/>).</summary>
+    /// <summary>The player's own ball appears in its burst and, once the burst is over, drops in (<see cref="LandPlayer"/>).</summary>
     IEnumerator DropPlayer()
     {
+        PrepareDrop(pifucurIndex);
+        MakeAppearEffect(pifucurIndex);
+        waitPlayTime += 0.3f;
         while (openEffectScr is not null && EngineObject.Exists(openEffectScr) && !openEffectScr.BallAppearEffIsEnd()) yield return null;
         yield return LandPlayer();
+    }
+
+    /// <summary>The ball turns down the track at once and the countdown starts.</summary>
+    IEnumerator FaceRaceAndGo()
+    {
+        TurnPlayer(RaceHeading, 0f);
+        yield return RaceWait(0.1f);
+        waitPlayTime = 0f;
+        ReadyGoOpen();
     }
 
     /// <summary>The drop copy shows, lands with its dust, and the real ball takes its place.</summary>
