@@ -278,11 +278,7 @@ public partial class StartUIManager : Behaviour
 
     /// <summary>Gets or adds the node's button and makes <paramref name="callback"/> its only click listener.</summary>
     public static void AddClickEvent(Transform tran, Action<object[]>? callback, object[] callbackData)
-    {
-        var button = tran.gameObject.GetOrAddComponent<Button>();
-        button.onClick.RemoveAllListeners();
-        if (callback is not null) button.onClick.AddListener(() => callback(callbackData));
-    }
+        => tran.gameObject.GetOrAddComponent<Button>().SetClickHandler(callback is null ? null : () => callback(callbackData));
 
     internal void ShowBalances()
     {

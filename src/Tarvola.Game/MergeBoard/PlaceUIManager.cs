@@ -8,6 +8,7 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.RaceUi.Widgets;
+using Tarvola.Game.Ui;
 using static Tarvola.Game.Data.PlacePartEnum;
 using static Tarvola.Game.MergeBoard.BoardInfo;
 
@@ -134,12 +135,12 @@ public sealed partial class PlaceUIManager : Behaviour
 
     // ---- widgets ----
 
-    /// <summary>A widget by its path; a layout without it is a fault and is reported with the path.</summary>
-    internal GameObject Node(string path)
-        => (transform.Find(path) ?? throw new InvalidOperationException($"Board screen: the layout has nothing at '{path}'.")).gameObject;
+    private ScreenLookup Layout => new(this, "Board screen");
 
-    private T Widget<T>(string path) where T : Component
-        => Node(path).GetComponent<T>() ?? throw new InvalidOperationException($"Board screen: '{path}' has no {typeof(T).Name}.");
+    /// <summary>A widget by its path; a layout without it is a fault and is reported with the path.</summary>
+    internal GameObject Node(string path) => Layout.Node(path);
+
+    private T Widget<T>(string path) where T : Component => Layout.Require<T>(path);
 
     private void InitRootNode()
     {
@@ -189,10 +190,7 @@ public sealed partial class PlaceUIManager : Behaviour
 
     /// <summary>Gives the target a button whose only click listener calls <paramref name="handler"/> with <paramref name="args"/>.</summary>
     public static void AddClickEvent(GameObject target, Callback? handler, object[] args)
-    {
-        var button = target.GetOrAddComponent<Button>();
-        button.SetClickHandler(handler is null ? null : () => handler(args));
-    }
+        => target.GetOrAddComponent<Button>().SetClickHandler(handler is null ? null : () => handler(args));
 
     private void InitButtonEvents()
     {

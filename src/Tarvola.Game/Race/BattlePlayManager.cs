@@ -493,11 +493,7 @@ public partial class BattlePlayManager : Behaviour
 
     /// <summary>Gives the object a button whose only listener calls the callback.</summary>
     public void AddClickEvent(Transform tran, Action<object[]>? callback, object[] callbackData)
-    {
-        var button = tran.gameObject.GetOrAddComponent<Button>();
-        button.onClick = new Button.ButtonClickedEvent();
-        if (callback is not null) button.onClick.AddListener(() => callback(callbackData));
-    }
+        => tran.gameObject.GetOrAddComponent<Button>().SetClickHandler(callback is null ? null : () => callback(callbackData));
 
     public void GetNoTapAnimator() => noTapAni = noTap?.GetComponent<Animator>();
 
