@@ -208,7 +208,7 @@ public class EndlessOverPanel : BasePanel
 
     private void ClearEndlessRevive()
     {
-        if (uIManager is not null && uIManager.HasPanel<FailurePanel>() && uIManager.GetPanel<FailurePanel>() is { } failure) failure.isEndlessRevive = false;
+        if (Panel<FailurePanel>() is { } failure) failure.isEndlessRevive = false;
     }
 
     public override void Close()
@@ -233,7 +233,7 @@ public class EndlessOverPanel : BasePanel
         RaceDriver.Current?.BankDiamonds();
     }
 
-    private BottonPanel? Bottom => uIManager is not null && uIManager.HasPanel<BottonPanel>() ? uIManager.GetPanel<BottonPanel>() : null;
+    private BottonPanel? Bottom => Panel<BottonPanel>();
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -57,7 +57,7 @@ public class EndlessPrizePanel : GiftBoxPanel
         step = PrizeStep.Offer;
         BtnTabToMove?.gameObject.SetActive(false);
         // The run is over: its cash counter and its lives go.
-        if (uIManager is not null && uIManager.HasPanel<BottonPanel>()) uIManager.GetPanel<BottonPanel>()?.SetGreenBackIsActive(false);
+        Panel<BottonPanel>()?.SetGreenBackIsActive(false);
         RaceDriver.Current?.HideLifeBar();
         var over = Summary;
         SettleRun(over);
@@ -125,7 +125,7 @@ public class EndlessPrizePanel : GiftBoxPanel
         return records is not null && i >= 0 && i < records.Length && records[i].isUnlock;
     }
 
-    private EndlessOverPanel? Summary => uIManager is not null && uIManager.HasPanel<EndlessOverPanel>() ? uIManager.GetPanel<EndlessOverPanel>() : null;
+    private EndlessOverPanel? Summary => Panel<EndlessOverPanel>();
 
     /// <summary>The box arrives: its title, the prize, then the decline a second later.</summary>
     private IEnumerator DalayOpenEff()

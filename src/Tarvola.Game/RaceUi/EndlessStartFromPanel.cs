@@ -101,5 +101,5 @@ public class EndlessStartFromPanel : BasePanel
         btnNoTimer.Stop();
     }
 
-    private BottonPanel? Bottom => uIManager is not null && uIManager.HasPanel<BottonPanel>() ? uIManager.GetPanel<BottonPanel>() : null;
+    private BottonPanel? Bottom => Panel<BottonPanel>();
 }

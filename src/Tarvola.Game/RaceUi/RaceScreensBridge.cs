@@ -13,7 +13,7 @@ public sealed class RaceScreensBridge : IRaceScreens
 
     public RaceScreensBridge(UIManager ui) { this.ui = ui; }
 
-    private T? Panel<T>() where T : BasePanel => ui.HasPanel<T>() ? ui.GetPanel<T>() : null;
+    private T? Panel<T>() where T : BasePanel => ui.FindPanel<T>();
 
     public bool DrivesIntro => Panel<TitilePanel>() is not null;
 

@@ -76,7 +76,7 @@ public class SkinPanel01 : BasePanel
     public override void Init()
     {
         base.Init();
-        bop = uIManager is not null && uIManager.HasPanel<BottonPanel>() ? uIManager.GetPanel<BottonPanel>() : null;
+        bop = Panel<BottonPanel>();
         BtnClose?.onClick.AddListener(BtnCloseClick);
         BtnUnlockRandom500?.onClick.AddListener(BtnUnlockRandomClick500);
         BtnUnlockRandom1000?.onClick.AddListener(BtnUnlockRandomClick1000);

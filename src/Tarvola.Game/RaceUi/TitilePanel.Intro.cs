@@ -50,7 +50,7 @@ public partial class TitilePanel
             if (!PlayerPrefs.HasKey(SaveKeys.SoundOn)) PlayerPrefs.SetInt(SaveKeys.SoundOn, 1);
             uIManager?.GetPanel<SettingPanel>()?.SoundButton?.SoundButtonInit();
 
-            var skins = uIManager is not null && uIManager.HasPanel<SkinPanel01>() ? uIManager.GetPanel<SkinPanel01>() : null;
+            var skins = Panel<SkinPanel01>();
             if (skins is not null) { skins.Open(); skins.Close(); }
             SetSkinBtnState();
             SetModeSelectModeBtn();

@@ -119,7 +119,7 @@ public partial class TitilePanel : BasePanel
         bop?.Open();
         SetSkinBtnState();
         SetModeSelectModeBtn();
-        var failure = uIManager is not null && uIManager.HasPanel<FailurePanel>() ? uIManager.GetPanel<FailurePanel>() : null;
+        var failure = Panel<FailurePanel>();
         if (failure is not null)
         {
             failure.isEndlessRevive = false;
@@ -208,7 +208,7 @@ public partial class TitilePanel : BasePanel
     public void SetSkinBtnState()
     {
         BtnSkin?.gameObject.SetActive(false);
-        var skins = uIManager is not null && uIManager.HasPanel<SkinPanel01>() ? uIManager.GetPanel<SkinPanel01>() : null;
+        var skins = Panel<SkinPanel01>();
         skins?.SetItem();
         SkinSymbol?.SetActive(Profile.Coin >= 500 && skins is not null && skins.LockSkinID.Count > 0);
     }

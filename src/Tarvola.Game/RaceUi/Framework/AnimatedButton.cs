@@ -94,8 +94,6 @@ public class AnimatedButton : Behaviour, IPointerDownHandler
     private bool GuideShowing()
     {
         var ui = GetComponentInParent<UIManager>(true) ?? SceneSingleton<UIManager>.Instance;
-        if (ui is null || !ui.HasPanel<GameGuidePanel>()) return false;
-        var guide = ui.GetPanel<GameGuidePanel>();
-        return guide is not null && guide.gameObject.activeSelf;
+        return ui?.FindPanel<GameGuidePanel>() is { } guide && guide.gameObject.activeSelf;
     }
 }

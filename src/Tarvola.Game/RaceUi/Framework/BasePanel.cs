@@ -44,6 +44,9 @@ public class BasePanel : Behaviour
         // A hook: a panel that hooked nothing up outside itself has nothing to drop.
     }
 
+    /// <summary>Another screen of the race scene, or null without logging when the scene has none.</summary>
+    protected T? Panel<T>() where T : BasePanel => uIManager?.FindPanel<T>();
+
     /// <summary>Runs the screen's timed steps: the manager while it lives, which stays active when the panel closes.</summary>
     protected Behaviour Owner => uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
 

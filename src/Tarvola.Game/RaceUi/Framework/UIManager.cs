@@ -114,6 +114,13 @@ public class UIManager : SceneSingleton<UIManager>
     /// <summary>True when the scene holds a panel of that type, without logging when it does not.</summary>
     public bool HasPanel<T>() where T : BasePanel { BuildRegistry(); return panels.ContainsKey(typeof(T)); }
 
+    /// <summary>The scene's panel of that type, or null without logging when it has none.</summary>
+    public T? FindPanel<T>() where T : BasePanel
+    {
+        BuildRegistry();
+        return panels.TryGetValue(typeof(T), out var p) ? p as T : null;
+    }
+
     public void GameSucceedUI(long coin, bool isF)
     {
         var succeed = GetPanel<SucceedPanel>();
@@ -215,7 +222,7 @@ public class UIManager : SceneSingleton<UIManager>
     {
         get
         {
-            var guide = HasPanel<GameGuidePanel>() ? GetPanel<GameGuidePanel>() : null;
+            var guide = FindPanel<GameGuidePanel>();
             if (guide is not null && guide.IsShowGuideUI) return true;
             if (Input.touchCount > 0)
             {

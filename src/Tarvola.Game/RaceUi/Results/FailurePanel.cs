@@ -292,7 +292,7 @@ public class FailurePanel : BasePanel
     public bool OfferShowing => OwnRevive is not null && OwnRevive.activeInHierarchy;
     public bool NoReviveShowing => NoRevive is not null && NoRevive.activeInHierarchy;
 
-    private BottonPanel? Bottom => uIManager is not null && uIManager.HasPanel<BottonPanel>() ? uIManager.GetPanel<BottonPanel>() : null;
+    private BottonPanel? Bottom => Panel<BottonPanel>();
 
     private void SetBottomUpdates(bool on) { if (Bottom is { } b) b.isUpdateCoinNum = on; }
 

@@ -146,7 +146,7 @@ public abstract class GiftBoxPanel : BasePanel
 
     public override void Close()
     {
-        if (uIManager is not null && uIManager.HasPanel<BottonPanel>()) uIManager.GetPanel<BottonPanel>()?.SetTxtCoinCount(giftCoin, true);
+        Panel<BottonPanel>()?.SetTxtCoinCount(giftCoin, true);
         base.Close();
         gift.Remove();
         BtnNo?.gameObject.SetActive(false);

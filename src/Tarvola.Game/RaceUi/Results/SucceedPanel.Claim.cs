@@ -161,7 +161,7 @@ public partial class SucceedPanel
         }
     }
 
-    private BottonPanel? Bottom => uIManager is not null && uIManager.HasPanel<BottonPanel>() ? uIManager.GetPanel<BottonPanel>() : null;
+    private BottonPanel? Bottom => Panel<BottonPanel>();
 
     private void SetButtonsInteractable(bool on)
     {
