@@ -20,10 +20,11 @@ public static class RaceScene
     static readonly Vector3 CameraEuler = new(37f, -45f, 0f);
 
     /// <summary>
-    /// Where the camera looks until the first turn: on the start block's axis, halfway from the resting ball
-    /// to the usual first corner, so the ball, its run and the block it turns onto are all on screen.
+    /// Where the camera looks until the first turn: the middle of the start block's track, so the field lined up
+    /// at one end, the first corner and, in the first game, the ball's run to the far end wall and back are all
+    /// on screen.
     /// </summary>
-    static readonly Vector3 StartLookAt = new(-2f, TrackGeometry.TrackTop, 0f);
+    static readonly Vector3 StartLookAt = new(TrackGeometry.BlockMiddleX, TrackGeometry.TrackTop, 0f);
 
     public static void RegisterTemplates(ResourceStore store)
     {
@@ -40,8 +41,11 @@ public static class RaceScene
     /// <summary>The see-through shader the opponents race with; their rank colours shade it.</summary>
     public static readonly Shader TransparentBall = Shader.Register(new Shader("BallTransparent", ShaderKind.AlphaBlend));
 
-    /// <summary>The driver's skill templates, ball looks, perfect popups, the course's end and the win rig.</summary>
-    static void BallParts(BattlePlayManager driver, Transform canvas, Transform map)
+    /// <summary>
+    /// The driver's skill templates, ball looks, perfect popups, the course's end and the win rig. The popups
+    /// stand in the banners' layer, behind the race screens, so a pause or result never shows one over it.
+    /// </summary>
+    static void BallParts(BattlePlayManager driver, Transform ballLayer, Transform map)
     {
         Transform? T(string path) => Resources.Load<GameObject>(path)?.transform;
         driver.killBallPre = T(TemplatePaths.Hitter);
@@ -57,7 +61,7 @@ public static class RaceScene
         driver.ballShader = Shader.BallRim;
         driver.transparencyShader = TransparentBall;
         driver.bllPlayingTor = BallAnimations.Controller;
-        var popups = BallLooksLayout.PerfectPopups(canvas);
+        var popups = BallLooksLayout.PerfectPopups(ballLayer);
         (driver.prefectGo1, driver.prefectGo2, driver.prefectGo3, driver.prefectGo4) = (popups[0], popups[1], popups[2], popups[3]);
         driver.endPosTf = driver.CheckPoint?.transform.FindDeep(CourseNames.CourseEnd);
         driver.winAnimator = WinRig.Build(map);
@@ -150,7 +154,7 @@ public static class RaceScene
         driver.resurgenceEffect = BallStaging.ReviveEffect(templates.transform);
         driver.virtulBall = RaceSceneParts.VirtualBalls(map.transform, TrackGeometry.TrackTop);
         RaceSceneParts.CourseProps(driver, map);
-        BallParts(driver, ui.canvas.transform, map.transform);
+        BallParts(driver, ui.banners, map.transform);
 
         var app = new GameObject("GameApp").AddComponent<GameApp>();
         app.iid = 1;

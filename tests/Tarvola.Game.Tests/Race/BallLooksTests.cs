@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Balls;
+using Tarvola.Game.Content.RaceUi;
 using Tarvola.Game.Course;
 using Tarvola.Game.RaceUi.Widgets;
 
@@ -215,11 +216,15 @@ public class BallLooksTests
     [Fact]
     public void PerfectTurnsShowTheirPopupOverTheBallWithTheStreakAndItGoesTwoSecondsLater()
     {
-        using var race = LevelRace();
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
         race.StepToStart();
         var d = race.Driver;
         var popups = new[] { d.prefectGo1!, d.prefectGo2!, d.prefectGo3!, d.prefectGo4! };
         Assert.All(popups, g => Assert.False(g.activeSelf));
+        // They draw behind the race screens: a pause or result over a fresh popup never shows the popup on top.
+        var screens = race.Host.Find("Canvas/" + RaceUiLayout.RootName)!.transform;
+        Assert.All(popups, g => Assert.True(g.transform.parent!.parent == screens.parent && g.transform.parent.GetSiblingIndex() < screens.GetSiblingIndex(),
+            $"{g.name} draws over the race screens"));
         var p = race.Player;
         for (int road = 0; road < 2; road++)
         {

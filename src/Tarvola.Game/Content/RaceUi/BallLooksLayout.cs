@@ -59,15 +59,15 @@ public static class BallLooksLayout
         return root.gameObject;
     }
 
-    /// <summary>The four perfect popups under the race canvas, hidden; each follows the ball it is shown for.</summary>
-    public static GameObject[] PerfectPopups(Transform canvas)
+    /// <summary>The four perfect popups under <paramref name="layer"/>, hidden; each follows the ball it is shown for.</summary>
+    public static GameObject[] PerfectPopups(Transform layer)
     {
         var popups = new GameObject[PerfectWords.Length];
         for (int i = 0; i < popups.Length; i++)
         {
             // The popup stands on its point over the ball (its pivot is its foot), so growing with the streak it
             // rises away from the ball instead of covering it.
-            var root = Node(canvas, "Prefect" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 320, 140).Pivot(0.5f, 0f);
+            var root = Node(layer, "Prefect" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 320, 140).Pivot(0.5f, 0f);
             root.gameObject.AddComponent<TextPostion>();
             Text(root, "Word", 320, 70, PerfectWords[i], 54, PerfectColours[i]).At(Bottom, 0, 100).PopsIn();
             // Popups show over the race; they never catch the taps meant for the buttons under them.
