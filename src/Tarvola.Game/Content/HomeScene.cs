@@ -32,8 +32,7 @@ public static class HomeScene
     {
         HomeAssets.Register();
         // The sound and host-bridge objects live across scenes; the first scene of a run brings them.
-        if (GameObject.Find(AudioManager.ObjectName)?.GetComponent<AudioManager>() is null)
-            new GameObject(AudioManager.ObjectName).AddComponent<AudioManager>();
+        AudioManager.EnsureExists();
         AdManager.EnsureExists();
         BuildCamera();
         SaveNoticeLayout.Build();

@@ -17,6 +17,13 @@ public sealed class AudioManager : Behaviour
 
     public static AudioManager? instance;
 
+    /// <summary>Makes the sound player's object when the scene has none (the first scene of a run brings it).</summary>
+    public static void EnsureExists()
+    {
+        if (GameObject.Find(ObjectName)?.GetComponent<AudioManager>() is null)
+            new GameObject(ObjectName).AddComponent<AudioManager>();
+    }
+
     public ISoundSource efxSource = new SoundSourceLog();
 
     /// <summary>Where the clips live in the resource store: "Sounds/" + the clip field's name.</summary>
