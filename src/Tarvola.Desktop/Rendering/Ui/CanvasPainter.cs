@@ -26,6 +26,7 @@ public sealed class CanvasPainter
     private readonly List<(int At, Camera Camera)> _cuts = new();
     private UiScreen _screen;
     private Rect? _clip;
+    private readonly Vector3[] _corners = new Vector3[4];
 
     public CanvasPainter(TextureCache textures, FontLibrary fonts, Batch batch)
     {
@@ -54,8 +55,11 @@ public sealed class CanvasPainter
             {
                 if (cut.At != i) continue;
                 EndClip();
-                try { drawCamera(cut.Camera); }
+                // Models shown in the UI stay inside the canvas they stand on, never over its letterbox bars.
+                bool clipped = SetClip(CanvasArea(items, i));
+                try { if (clipped) drawCamera(cut.Camera); }
                 catch (Exception e) { Debug.LogException(e, $"camera '{cut.Camera.name}' over the canvas"); }
+                EndClip();
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.DisableDepthTest();
             }
@@ -98,6 +102,18 @@ public sealed class CanvasPainter
                 break;
         }
         if (additive) _batch.SetBlend(BlendMode.Alpha);
+    }
+
+    /// <summary>The screen area of the root canvas a camera drawn before item <paramref name="at"/> stands on, or null with no canvas.</summary>
+    private Rect? CanvasArea(IReadOnlyList<UIDrawItem> items, int at)
+    {
+        if (items.Count == 0) return null;
+        var canvas = items[Math.Clamp(at - 1, 0, items.Count - 1)].canvas;
+        if (!canvas.IsAlive) return null;
+        canvas.rootCanvas.rectTransform.GetWorldCorners(_corners);
+        float x0 = MathF.Min(_corners[0].X, _corners[2].X), x1 = MathF.Max(_corners[0].X, _corners[2].X);
+        float y0 = MathF.Min(_corners[0].Y, _corners[2].Y), y1 = MathF.Max(_corners[0].Y, _corners[2].Y);
+        return Rect.MinMaxRect(x0, y0, x1, y1);
     }
 
     /// <summary>Moves the scissor to the item's mask; false when the mask leaves nothing to draw.</summary>
