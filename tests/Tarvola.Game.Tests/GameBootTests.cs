@@ -11,11 +11,18 @@ public class GameBootTests
     public void EverySceneLoadsAndRunsWithoutErrors(int scene)
     {
         var dir = Path.Combine(Path.GetTempPath(), "tarvola-boot-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = 1 });
-        TarvolaGame.Register(host);
-        host.LoadScene(scene);
-        host.Step(30);
-        Assert.Equal(scene, host.ActiveScene);
-        Assert.False(host.Log.HasErrors, string.Join("\n", host.Log.Errors));
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = 1 });
+            TarvolaGame.Register(host);
+            host.LoadScene(scene);
+            host.Step(30);
+            Assert.Equal(scene, host.ActiveScene);
+            Assert.False(host.Log.HasErrors, string.Join("\n", host.Log.Errors));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 }

@@ -5,13 +5,22 @@ using Tarvola.Engine.Storage;
 
 namespace Tarvola.Engine.Tests.Core;
 
-public class StorageTests
+public sealed class StorageTests : IDisposable
 {
-    private static string TempDir()
+    private readonly List<string> _dirs = new();
+
+    private string TempDir()
     {
         var d = Path.Combine(Path.GetTempPath(), "tarvola-store-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(d);
+        _dirs.Add(d);
         return d;
+    }
+
+    public void Dispose()
+    {
+        foreach (var d in _dirs)
+            if (Directory.Exists(d)) Directory.Delete(d, recursive: true);
     }
 
     private static SettingsStore Saved(string dir, Action<SettingsStore> fill)
@@ -205,7 +214,7 @@ public class StorageTests
         return Sound.IndexOfAny(new[] { ',', '}' }, value) < cut;
     }
 
-    private static SettingsStore StoreOf(string text)
+    private SettingsStore StoreOf(string text)
     {
         var dir = TempDir();
         File.WriteAllText(Path.Combine(dir, SettingsStore.FileName), text);

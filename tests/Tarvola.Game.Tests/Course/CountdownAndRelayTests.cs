@@ -140,6 +140,12 @@ public class CountdownAndRelayTests
     public void TheCameraSizeFollowsTheScreenShape(int width, int height, float size)
     {
         var dir = Path.Combine(Path.GetTempPath(), "tarvola-bg-" + Guid.NewGuid().ToString("N"));
+        try { CameraSizeFollowsTheScreenShape(dir, width, height, size); }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
+    }
+
+    private static void CameraSizeFollowsTheScreenShape(string dir, int width, int height, float size)
+    {
         using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HostOptions { DataDir = dir, Seed = 1, Width = width, Height = height });
         TarvolaGame.Register(host);
         host.LoadScene(TarvolaGame.RaceScene);
