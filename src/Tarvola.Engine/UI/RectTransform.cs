@@ -162,7 +162,7 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
         return l.X >= r.xMin && l.X <= r.xMax && l.Y >= r.yMin && l.Y <= r.yMax;
     }
 
-    public void ForceUpdateRectTransforms() => SyncTree();
+    public void ForceUpdateRectTransforms() => SyncTree(includeHidden: true);
 
     internal override void EngineActivated()
     {
@@ -197,11 +197,16 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
         Apply();
     }
 
-    internal void SyncTree()
+    /// <summary>
+    /// Places this rectangle and those under it. The UI's own pass leaves hidden subtrees alone: each
+    /// rectangle is placed when it is shown (see <see cref="EngineActivated"/>).
+    /// </summary>
+    internal void SyncTree(bool includeHidden = false)
     {
+        if (!includeHidden && !gameObject.activeInHierarchy) return;
         Sync();
         foreach (var c in children)
-            if (c is RectTransform rc) rc.SyncTree();
+            if (c is RectTransform rc) rc.SyncTree(includeHidden);
     }
 
     private void Apply()
@@ -211,7 +216,8 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
         var r = AnchorReference() + _anchoredPosition;
         var lp = localPosition;
         if (lp.X == r.X && lp.Y == r.Y) return;
-        layoutStamp++;
+        // A move alone shapes no layout (sizes do, and they stamp in Changed): a label following a ball
+        // every frame must not re-lay the whole UI.
         _applying = true;
         try { localPosition = new Vector3(r.X, r.Y, lp.Z); }
         finally { _applying = false; }
@@ -236,7 +242,6 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
     internal override void LocalPositionWritten()
     {
         if (_applying) return;
-        layoutStamp++;
         var lp = localPosition;
         _placedUnder = parentField;
         _placed = true;
