@@ -147,11 +147,19 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
     /// <summary>The axis-aligned screen rectangle covered by the element.</summary>
     public Rect ScreenRect()
     {
-        var c = new Vector3[4];
+        // Asked every frame by some screens: the corners go into one scratch array per thread.
+        var c = _cornerScratch ??= new Vector3[4];
         GetWorldCorners(c);
-        float x0 = c.Min(p => p.X), x1 = c.Max(p => p.X), y0 = c.Min(p => p.Y), y1 = c.Max(p => p.Y);
+        float x0 = c[0].X, x1 = x0, y0 = c[0].Y, y1 = y0;
+        for (int i = 1; i < 4; i++)
+        {
+            x0 = MathF.Min(x0, c[i].X); x1 = MathF.Max(x1, c[i].X);
+            y0 = MathF.Min(y0, c[i].Y); y1 = MathF.Max(y1, c[i].Y);
+        }
         return Rect.MinMaxRect(x0, y0, x1, y1);
     }
+
+    [ThreadStatic] private static Vector3[]? _cornerScratch;
 
     /// <summary>Whether a screen point lies inside the rectangle (rotation and scale included).</summary>
     public bool ContainsScreenPoint(Vector2 screen)
