@@ -44,6 +44,35 @@ public static class BenchRace
         throw new InvalidOperationException("the race did not start");
     }
 
+    /// <summary>
+    /// Loads the endless road with a ball of <paramref name="lives"/> lives (a fall costs one, not the run) and
+    /// steps until the ball rolls.
+    /// </summary>
+    public static BattlePlayManager StartEndless(GameHost host, int seed, int lives, Action<KeyCode> press, Action step)
+    {
+        var start = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc).AddMinutes(seed);
+        EngineExtensions.UtcNow = () => start;
+        TarvolaGame.Register(host);
+        var data = PlacePartData.Instance;
+        data.LoadData();
+        data.SetInfo(SaveKeys.IsEndless, 1);
+        data.SetInfo(SaveKeys.SelectBallID, 1);
+        data.PlaceData[SaveKeys.BallLifeOf + "1"] = lives.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DataManager.GetInstance().GameBaseData.isFirst = false;
+        DataManager.GetInstance().SelectLevel(Level);
+        host.LoadScene(TarvolaGame.RaceScene);
+        var driver = BattlePlayManager.Instance ?? throw new InvalidOperationException("the race scene has no driver");
+        for (int i = 0; i < 30 * 60; i++)
+        {
+            host.Runtime.MakeCurrent();
+            if (driver.blockItems.Count > 0 && driver.GetBall!.BallIsMove()) return driver;
+            // The endless road starts on a tap once the ball has dropped in.
+            if (i % 30 == 29) press(KeyCode.Space);
+            step();
+        }
+        throw new InvalidOperationException("the endless road did not start");
+    }
+
     public static int Opponents(BattlePlayManager driver) => driver.NpcBall.Count(b => b is not null && b.gameObject.activeInHierarchy);
 
     public static bool Finished(BattlePlayManager driver) => driver.GetBall!.IsGotoEnd || driver.GetBall.IsDie;
@@ -95,5 +124,22 @@ public sealed class ScriptedPlayer(BattlePlayManager driver, Action<KeyCode> pre
             cornerFor = i;
         }
         return corner;
+    }
+}
+
+/// <summary>
+/// Plays the endless road as the tests do: presses the steering key in the frame the ball reaches the lane of
+/// the block it turns onto next, again after a bounce brings it back there.
+/// </summary>
+public sealed class EndlessPlayer(BattlePlayManager driver, Action<KeyCode> press)
+{
+    public void Decide()
+    {
+        var ball = driver.GetBall!;
+        if (!driver.GetIsCanChangeSpeed) return;
+        if (Tarvola.Game.Tests.Race.TurnLanes.CornerOf(driver, ball.transform, driver.GetCurStep) is not { } at) return;
+        float step = ball.Rigid!.velocity.Length() / 60f;
+        float ahead = Vector3.Dot(at - ball.transform.position, ball.GetCurrentSpeed);
+        if (step > 0f && ahead <= step * 0.5f && ahead > -step * 0.5f) press(KeyCode.Space);
     }
 }

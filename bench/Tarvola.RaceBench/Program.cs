@@ -7,6 +7,12 @@ using Tarvola.Engine.Hosting;
 // screens) played by a scripted player, timed from the countdown to the finish. The first race of
 // the process is reported on its own (it pays for the JIT); the figure that counts is the average
 // of the warmed races after it. Usage: [warm races, default 20] [stage, default 8]
+// or: endless [minutes, default 30]: one endless run, its size and cost printed minute by minute.
+if (args.Length > 0 && args[0] == "endless")
+{
+    EndlessRun(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
+    return;
+}
 int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20;
 int stage = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : BenchRace.DefaultStage;
 
@@ -34,6 +40,43 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"allocated per race frame once laid ({perFrame.Length} frames): median {perFrame[perFrame.Length / 2]} B, 99th percentile {perFrame[(int)(perFrame.Length * 0.99)]} B, max {perFrame[^1]} B (target 0)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}"));
+
+// A long endless run: every minute, the scene's size, the frame's cost and the process's memory.
+static void EndlessRun(int minutes)
+{
+    string dir = Path.Combine(Path.GetTempPath(), "tarvola-racebench-" + Guid.NewGuid().ToString("N"));
+    var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920 });
+    try
+    {
+        var driver = BenchRace.StartEndless(host, seed: 1, lives: 9999, host.Input.KeyDown, () => host.Step());
+        var player = new EndlessPlayer(driver, host.Input.KeyDown);
+        var cam = driver.MainCamera!.GetComponent<Tarvola.Engine.Rendering.Camera>()!;
+        var watch = new Stopwatch();
+        for (int minute = 1; minute <= minutes; minute++)
+        {
+            watch.Restart();
+            for (int f = 0; f < 60 * 60; f++)
+            {
+                player.Decide();
+                host.Step();
+            }
+            watch.Stop();
+            var objects = host.Runtime.EnumerateObjects(includeInactive: true).ToList();
+            int renderers = objects.Sum(o => o.GetComponents<Tarvola.Engine.Rendering.Renderer>().Length);
+            int colliders = objects.Sum(o => o.GetComponents<Tarvola.Engine.Physics3D.Collider>().Length);
+            var ball = driver.GetBall!;
+            float depth = cam.WorldToScreenPoint(ball.transform.position).Z;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"minute {minute}: road {ball.curRoadId}, {objects.Count} objects, {renderers} renderers, {colliders} colliders, {watch.Elapsed.TotalMilliseconds / 3600:F3} ms/frame, ball at depth {depth:F1} (far clip {cam.farClipPlane:F0}), private {Process.GetCurrentProcess().PrivateMemorySize64 / (1024 * 1024)} MB"));
+        }
+    }
+    finally
+    {
+        host.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+        BenchRace.Reset();
+    }
+}
 
 static Race RaceOnce(int stage, int seed)
 {

@@ -40,7 +40,7 @@ internal static class Cloner
             {
                 cloneRoot.transformField.parentField = parent;
                 parent.children.Add(cloneRoot.transformField);
-                Transform.hierarchyVersion++;
+                Transform.HierarchyChanged(cloneRoot.transformField);
                 cloneRoot.SetSceneRecursive(parent.gameObject.sceneField);
                 if (worldPositionStays && position is null)
                 {
@@ -82,7 +82,7 @@ internal static class Cloner
         {
             dst.transformField.parentField = newParent;
             newParent.children.Add(dst.transformField);
-            Transform.hierarchyVersion++;
+            Transform.HierarchyChanged(dst.transformField);
         }
         foreach (var c in src.components)
         {

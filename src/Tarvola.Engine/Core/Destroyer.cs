@@ -68,7 +68,7 @@ internal sealed class Destroyer
     private static void Detach(GameObject go)
     {
         var t = go.transformField;
-        Transform.hierarchyVersion++;
+        Transform.HierarchyChanged(t);
         if (t.parentField is not null) { t.parentField.children.Remove(t); }
         else go.sceneField?.RemoveRoot(go);
     }

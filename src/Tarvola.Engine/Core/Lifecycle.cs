@@ -71,7 +71,7 @@ internal sealed class Lifecycle
             return;
         }
         go.activeInHierarchyCache = now;
-        Transform.hierarchyVersion++;
+        Transform.HierarchyChanged(go.transformField);
         int depth = _refreshDepth++;
         try
         {

@@ -19,13 +19,13 @@ public sealed class Scene
     public GameObject[] GetRootGameObjects() => roots.Where(r => !r.destroyed).ToArray();
     public int rootCount => roots.Count;
 
-    internal void AddRoot(GameObject go) { Transform.hierarchyVersion++; if (!roots.Contains(go)) roots.Add(go); }
-    internal void RemoveRoot(GameObject go) { Transform.hierarchyVersion++; roots.Remove(go); }
+    internal void AddRoot(GameObject go) { Transform.HierarchyChanged(go.transformField); if (!roots.Contains(go)) roots.Add(go); }
+    internal void RemoveRoot(GameObject go) { Transform.HierarchyChanged(go.transformField); roots.Remove(go); }
     internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
 
     internal void SetRootIndex(GameObject go, int index)
     {
-        Transform.hierarchyVersion++;
+        Transform.HierarchyChanged(go.transformField);
         roots.Remove(go);
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
     }

@@ -27,8 +27,20 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches notice moves.</summary>
     public int version { get; private set; }
 
-    /// <summary>Bumped by every change of any parent, child order or activation; lets the UI skip walking unchanged trees.</summary>
+    /// <summary>Bumped by every change of any parent, child order or activation.</summary>
     internal static int hierarchyVersion;
+    /// <summary>
+    /// Bumped only when such a change touches the UI (the transform, its parent or its new parent is a
+    /// <c>RectTransform</c>): lets the UI skip re-laying its trees when only the 3D world changed.
+    /// </summary>
+    internal static int uiHierarchyVersion;
+
+    /// <summary>Notes a change of parent, child order or activation of <paramref name="t"/> (moving under <paramref name="to"/>).</summary>
+    internal static void HierarchyChanged(Transform t, Transform? to = null)
+    {
+        hierarchyVersion++;
+        if (t is UI.RectTransform || t.parentField is UI.RectTransform || to is UI.RectTransform) uiHierarchyVersion++;
+    }
 
     public Transform? parent
     {
@@ -213,7 +225,7 @@ public class Transform : Component, IEnumerable<Transform>
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
 
         var go = gameObject;
-        hierarchyVersion++;
+        HierarchyChanged(this, newParent);
         if (parentField is not null) parentField.children.Remove(this);
         else go.sceneField?.RemoveRoot(go);
 
@@ -251,7 +263,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void SetSiblingIndex(int index)
     {
-        hierarchyVersion++;
+        HierarchyChanged(this);
         var list = parentField?.children;
         if (list is null) { gameObject.sceneField?.SetRootIndex(gameObject, index); return; }
         list.Remove(this);
@@ -323,7 +335,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal void CopyHierarchyStateFrom(Transform old)
     {
-        hierarchyVersion++;
+        HierarchyChanged(this, old.parentField);
         parentField = old.parentField;
         if (parentField is not null)
         {

@@ -147,11 +147,19 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
     /// <summary>The axis-aligned screen rectangle covered by the element.</summary>
     public Rect ScreenRect()
     {
-        var c = new Vector3[4];
+        // Asked every frame by some screens: the corners go into one scratch array per thread.
+        var c = _cornerScratch ??= new Vector3[4];
         GetWorldCorners(c);
-        float x0 = c.Min(p => p.X), x1 = c.Max(p => p.X), y0 = c.Min(p => p.Y), y1 = c.Max(p => p.Y);
+        float x0 = c[0].X, x1 = x0, y0 = c[0].Y, y1 = y0;
+        for (int i = 1; i < 4; i++)
+        {
+            x0 = MathF.Min(x0, c[i].X); x1 = MathF.Max(x1, c[i].X);
+            y0 = MathF.Min(y0, c[i].Y); y1 = MathF.Max(y1, c[i].Y);
+        }
         return Rect.MinMaxRect(x0, y0, x1, y1);
     }
+
+    [ThreadStatic] private static Vector3[]? _cornerScratch;
 
     /// <summary>Whether a screen point lies inside the rectangle (rotation and scale included).</summary>
     public bool ContainsScreenPoint(Vector2 screen)
@@ -162,7 +170,7 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
         return l.X >= r.xMin && l.X <= r.xMax && l.Y >= r.yMin && l.Y <= r.yMax;
     }
 
-    public void ForceUpdateRectTransforms() => SyncTree();
+    public void ForceUpdateRectTransforms() => SyncTree(includeHidden: true);
 
     internal override void EngineActivated()
     {
@@ -197,11 +205,16 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
         Apply();
     }
 
-    internal void SyncTree()
+    /// <summary>
+    /// Places this rectangle and those under it. The UI's own pass leaves hidden subtrees alone: each
+    /// rectangle is placed when it is shown (see <see cref="EngineActivated"/>).
+    /// </summary>
+    internal void SyncTree(bool includeHidden = false)
     {
+        if (!includeHidden && !gameObject.activeInHierarchy) return;
         Sync();
         foreach (var c in children)
-            if (c is RectTransform rc) rc.SyncTree();
+            if (c is RectTransform rc) rc.SyncTree(includeHidden);
     }
 
     private void Apply()
@@ -211,7 +224,8 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
         var r = AnchorReference() + _anchoredPosition;
         var lp = localPosition;
         if (lp.X == r.X && lp.Y == r.Y) return;
-        layoutStamp++;
+        // A move alone shapes no layout (sizes do, and they stamp in Changed): a label following a ball
+        // every frame must not re-lay the whole UI.
         _applying = true;
         try { localPosition = new Vector3(r.X, r.Y, lp.Z); }
         finally { _applying = false; }
@@ -236,7 +250,6 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
     internal override void LocalPositionWritten()
     {
         if (_applying) return;
-        layoutStamp++;
         var lp = localPosition;
         _placedUnder = parentField;
         _placed = true;

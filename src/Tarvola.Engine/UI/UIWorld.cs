@@ -66,11 +66,14 @@ public sealed class UIWorld
         _lastSignature = Signature();
     }
 
-    /// <summary>Changes with rect edits, activation, layout settings, texts, the screen size, parents and sibling order.</summary>
-    private long Signature()
+    /// <summary>
+    /// Changes with rect edits, activation, layout settings, texts, the screen size, and parents and sibling
+    /// order in the UI; a clone or destroy in the 3D world leaves it as it was.
+    /// </summary>
+    internal long Signature()
     {
         long h = RectTransform.layoutStamp;
-        h = h * 31 + Transform.hierarchyVersion;
+        h = h * 31 + Transform.uiHierarchyVersion;
         h = h * 31 + _rt.ScreenWidth;
         h = h * 31 + _rt.ScreenHeight;
         foreach (var c in _canvases)

@@ -176,6 +176,13 @@ public sealed partial class PlacePartData
             _batchChanged = true;
             return;
         }
+        if (DeferSteady()) return;
+        WriteUserData();
+    }
+
+    private void WriteUserData()
+    {
+        _lastSaveAt = Time.unscaledTime;
         PlayerPrefs.SetString(PlacePartConfig.KEY_FOR_USER_PREF, SavedValues.Write(UserData));
         PlayerPrefs.Save();
     }

@@ -12,42 +12,89 @@ namespace Tarvola.Game.MergeBoard;
 // Payouts: a free ball pays its cash once its saved payout time has come, on the wall clock in milliseconds.
 public sealed partial class Item
 {
-    private string NextEarnKey => Key(SaveKeys.ItemNextEarnTimeOf, index);
+    // The payout key, interval and cash of this slot and level, kept so a frame builds no key and parses nothing.
+    private int _keyIndex = -1, _statsLevel = -1;
+    private string _nextEarnKey = "";
+    private long _interval, _output;
+    /// <summary>The next payout time in milliseconds, as last saved by this ball for <see cref="_keyIndex"/>; NaN when not yet known.</summary>
+    private double _nextEarn = double.NaN;
+
+    private string NextEarnKey
+    {
+        get
+        {
+            if (_keyIndex != index)
+            {
+                _keyIndex = index;
+                _nextEarnKey = Key(SaveKeys.ItemNextEarnTimeOf, index);
+                _nextEarn = double.NaN;
+            }
+            return _nextEarnKey;
+        }
+    }
+
+    private void KeepStats()
+    {
+        if (_statsLevel == level) return;
+        _statsLevel = level;
+        _interval = BallStats.Interval(level);
+        _output = BallStats.Output(level);
+    }
 
     public override void Update() => Payout();
 
     private void Payout()
     {
         if (lockState != ItemLockState.Free) return;
-        long interval = BallStats.Interval(level);
+        KeepStats();
+        long interval = _interval;
         if (interval <= 0) return; // a table without an interval would pay every frame
         double now = EngineExtensions.GetCurrentMilliStamp();
-        var text = Text(NextEarnKey);
-        double? saved = text != PlacePartData.Missing && double.TryParse(text, System.Globalization.NumberStyles.Float,
-            System.Globalization.CultureInfo.InvariantCulture, out var t) && double.IsFinite(t) ? t : null;
-        double next = saved ?? now + interval;
+        var key = NextEarnKey;
+        if (double.IsNaN(_nextEarn)) _nextEarn = SavedNextEarn(key) ?? double.NaN;
+        double next = double.IsNaN(_nextEarn) ? now + interval : _nextEarn;
         // The first payout of each visit comes half an interval after the ball's first free frame.
         if (isFirstEarn)
         {
             isFirstEarn = false;
             next = now + interval / 2;
         }
-        if (saved != next) Store.SetInfo(NextEarnKey, next);
+        if (next != _nextEarn) SetNextEarn(key, next);
         if (next - now > 0 || SelectLevel <= 3) return;
-        long amount = BallStats.Output(level);
+        long amount = _output;
         if (amount <= 0) return;
         PlayPayout(amount);
         Earn(amount, now);
     }
 
-    /// <summary>Credits a positive payout and sets the next payout one interval after <paramref name="time"/> (milliseconds).</summary>
+    private static double? SavedNextEarn(string key)
+    {
+        var text = Text(key);
+        return text != PlacePartData.Missing && double.TryParse(text, System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture, out var t) && double.IsFinite(t) ? t : null;
+    }
+
+    /// <summary>A payout time is steady play: it is saved with the next save.</summary>
+    private void SetNextEarn(string key, double next)
+    {
+        _nextEarn = next;
+        using (Store.Steady()) Store.SetInfo(key, next);
+    }
+
+    /// <summary>
+    /// Credits a positive payout and sets the next payout one interval after <paramref name="time"/> (milliseconds).
+    /// Both are steady play: saved together with the next save, a few seconds later at the latest.
+    /// </summary>
     public void Earn(long amount, double time)
     {
         if (amount <= 0) return;
+        KeepStats();
+        var key = NextEarnKey;
+        using (Store.Steady())
         using (Store.Batch())
         {
             Store.Cost(PlacePartEnum.CostType.Coin, -amount);
-            Store.SetInfo(NextEarnKey, time + BallStats.Interval(level));
+            SetNextEarn(key, time + _interval);
         }
     }
 

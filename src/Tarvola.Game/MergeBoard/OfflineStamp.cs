@@ -5,8 +5,8 @@ namespace Tarvola.Game.MergeBoard;
 
 /// <summary>
 /// Keeps "OUTLINE_TIME", the last second the board was seen (whole seconds since 1970-01-01 UTC), from
-/// which the next visit's offline earnings are measured. It writes only when the second changes, so the
-/// save is not rewritten every frame.
+/// which the next visit's offline earnings are measured. It writes only when the second changes, and as
+/// steady play (saved with the next save, a few seconds later at the latest); a forced write saves at once.
 /// </summary>
 internal sealed class OfflineStamp
 {
@@ -17,6 +17,9 @@ internal sealed class OfflineStamp
         long now = EngineExtensions.GetCurrentStamp();
         if (!force && now == _written) return;
         _written = now;
-        PlacePartData.Instance.SetInfo(SaveKeys.OutlineTime, now);
+        var store = PlacePartData.Instance;
+        if (force) store.SetInfo(SaveKeys.OutlineTime, now);
+        else
+            using (store.Steady()) store.SetInfo(SaveKeys.OutlineTime, now);
     }
 }

@@ -116,9 +116,15 @@ public sealed partial class PlaceUIManager
     private readonly Vector3[] _shopView = new Vector3[4];
 
     /// <summary>The newest buyable row's new marker shows until that row has been bought from.</summary>
+    private int _boughtKeyLevel = -1;
+    private string _boughtKey = "";
+
     private void KeepShopMarker()
     {
-        if (nowMaxBallCanBuy <= 1 || Text(Key(SaveKeys.BallBoughtOf, nowMaxBallCanBuy)) == "1") return;
+        if (nowMaxBallCanBuy <= 1) return;
+        // Looked at every frame: the key is built only when the level changes.
+        if (_boughtKeyLevel != nowMaxBallCanBuy) (_boughtKeyLevel, _boughtKey) = (nowMaxBallCanBuy, Key(SaveKeys.BallBoughtOf, nowMaxBallCanBuy));
+        if (Text(_boughtKey) == "1") return;
         ShopNewMarker(nowMaxBallCanBuy)?.SetActive(true);
     }
 

@@ -121,6 +121,7 @@ public sealed partial class PlaceUIManager : Behaviour
         // The back key and a quit leave without the close button: the handlers and the last-seen time go here too.
         UnRegisterMsgEvents();
         if (StartSetOutLineTime) _stamp.Write(force: true);
+        PlacePartData.Instance.SaveSteadyNow();
         foreach (int id in new[] { NewBallAdId, GiftAdId, SpecialBoxAdId, DiamondsAdId }) AdManager.ClearRewardHandler(id, this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
@@ -277,23 +278,27 @@ public sealed partial class PlaceUIManager : Behaviour
         coinScatEff?.Update();
         if (Input.GetKeyDown(KeyCode.Escape)) PlacePartClose(Array.Empty<object>());
         if (StartSetOutLineTime) _stamp.Write();
+        PlacePartData.Instance.SaveSteadyIfDue(Time.unscaledTime);
         _shopBadge.SetActive(Text(SaveKeys.ShowShopNewSpr) == "1");
-        _questBadge.SetActive(AnyObjectiveReached(SaveKeys.QuestObjectiveDay, SaveKeys.DailyTargets));
-        _achievementBadge.SetActive(AnyObjectiveReached(SaveKeys.QuestObjectiveAll, SaveKeys.AllTargets));
+        _questBadge.SetActive(AnyObjectiveReached(DayCounters, SaveKeys.DailyTargets));
+        _achievementBadge.SetActive(AnyObjectiveReached(AllCounters, SaveKeys.AllTargets));
         KeepShopMarker();
         KeepShopModelsInView();
     }
 
     private static readonly ObjectiveType[] BadgeObjectives = { ObjectiveType.Merge, ObjectiveType.Pass, ObjectiveType.AD, ObjectiveType.Diamond };
+    // The badges' counter keys, built once: the badges are looked at every frame.
+    private static readonly string[] DayCounters = Array.ConvertAll(BadgeObjectives, SaveKeys.QuestObjectiveDay);
+    private static readonly string[] AllCounters = Array.ConvertAll(BadgeObjectives, SaveKeys.QuestObjectiveAll);
 
-    /// <summary>True when a counter of Merge, Pass, AD or Diamond has reached its present target.</summary>
-    private static bool AnyObjectiveReached(Func<ObjectiveType, string> counter, IReadOnlyList<string> targets)
+    /// <summary>True when a counter of Merge, Pass, AD or Diamond (keys in <paramref name="counters"/>) has reached its present target.</summary>
+    private static bool AnyObjectiveReached(string[] counters, IReadOnlyList<string> targets)
     {
-        for (int i = 0; i < BadgeObjectives.Length; i++)
+        for (int i = 0; i < counters.Length; i++)
         {
             var target = targets[i];
             if (Text(target) == PlacePartData.Missing) continue;
-            if (Long(counter(BadgeObjectives[i]), 0) >= Long(target, long.MaxValue)) return true;
+            if (Long(counters[i], 0) >= Long(target, long.MaxValue)) return true;
         }
         return false;
     }

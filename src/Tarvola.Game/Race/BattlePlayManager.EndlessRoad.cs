@@ -1,12 +1,15 @@
 using System.Collections;
-
+using System.Numerics;
 using Tarvola.Game.Course;
+using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Race;
 
 // The endless road: three blocks when the run starts, then three kept beyond the ball's block. The
 // generator designs each block; the driver builds it and keeps the road. A run started from a bought
-// step builds the same road: the bought step only adds to the score.
+// step builds the same road: the bought step only adds to the score. Blocks well behind the ball are
+// taken down (their records stay, so road numbers keep their meaning) and the floor trigger moves under
+// the ball, so a run of any length costs what its first minutes cost.
 public partial class BattlePlayManager
 {
     readonly EndlessRoad endlessRoad = new();
@@ -48,7 +51,42 @@ public partial class BattlePlayManager
             CreateEndlessBlockPath();
             built++;
         }
+        if (Ball is not null)
+        {
+            TakeDownBlocksBehind(Ball.curRoadId);
+            FloorUnder(Ball.transform.position);
+        }
         return built;
+    }
+
+    /// <summary>Entries of the road before this one have been taken down.</summary>
+    int endlessTakenDown;
+
+    /// <summary>
+    /// Takes down the built blocks more than <see cref="EndlessRoad.BlocksKeptBehind"/> behind road
+    /// <paramref name="road"/> (road n is entry n − 1). The ball's own block stays, so a revive has a
+    /// block to stand on; the records stay too, without their objects.
+    /// </summary>
+    public int TakeDownBlocksBehind(int road)
+    {
+        int keepFrom = Math.Min(road - 1 - EndlessRoad.BlocksKeptBehind, blockItems.Count);
+        int taken = 0;
+        for (; endlessTakenDown < keepFrom; endlessTakenDown++)
+        {
+            blockItems[endlessTakenDown].Dispose();
+            taken++;
+        }
+        return taken;
+    }
+
+    Transform? floor;
+
+    /// <summary>Centres the floor trigger under a point, at its own height: a long run leaves the first floor far behind.</summary>
+    void FloorUnder(Vector3 point)
+    {
+        floor ??= GameObject.FindWithTag(Tags.Floor)?.transform;
+        if (floor is null) return;
+        floor.position = new Vector3(point.X, floor.position.Y, point.Z);
     }
 
     /// <summary>Designs, builds and appends the next block of the endless road, always joined to the newest one.</summary>

@@ -307,6 +307,7 @@ public partial class BattlePlayManager : Behaviour
             GiftBagItem.transform.localPosition = new Vector3(1000f, 1000f, 1000f);
         }
         blockItems = new List<BlockItem>();
+        endlessTakenDown = 0;
         if (InitBlock is not null) CurEdgePos = GetScreenEdge(InitBlock);
         Ball?.SetBallEffect(false);
         prefectGo1?.SetActive(false);
@@ -408,6 +409,7 @@ public partial class BattlePlayManager : Behaviour
     {
         isLoad = false;
         blockItems = new List<BlockItem>();
+        endlessTakenDown = 0;
         // Even without a stage record the player must get back home.
         _StageConfig?.ClearAll();
         if (success) RaceScreens.Current.ShowView();

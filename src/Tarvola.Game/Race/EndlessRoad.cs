@@ -26,6 +26,8 @@ public sealed class EndlessRoad
     public const int BlocksPerGoldBar = 6;
     /// <summary>Blocks the road keeps built beyond the ball's block.</summary>
     public const int BlocksAhead = 3;
+    /// <summary>Built blocks kept behind the ball's block; those further back are taken down.</summary>
+    public const int BlocksKeptBehind = 3;
     /// <summary>Most blocks built for one block entered, so a build that does not advance the road cannot hold the frame.</summary>
     public const int MostBlocksPerEntry = BlocksAhead;
 

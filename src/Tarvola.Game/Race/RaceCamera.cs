@@ -26,7 +26,7 @@ public sealed class RaceCamera
     const float FrameDepth = 10f;
 
     public Transform? MainCamera;
-    /// <summary>(13.87, camera y, camera z) at creation; nothing reads it.</summary>
+    /// <summary>(13.87, camera y, camera z) at creation; framing keeps the camera at its height.</summary>
     public Vector3 CameraInitPos;
     /// <summary>World point the camera eases towards, 5 % of the way each frame.</summary>
     public Vector3 CurCamPos;
@@ -93,7 +93,21 @@ public sealed class RaceCamera
         var p = cam.WorldToScreenPoint(MainCamera.position);
         float x = withX ? p.X - offset.X : cam.WorldToScreenPoint(CurCamPos).X;
         float y = p.Y - offset.Y;
-        CurCamPos = cam.ScreenToWorldPoint(new Vector3(x, y, p.Z));
+        CurCamPos = AtStartHeight(cam.ScreenToWorldPoint(new Vector3(x, y, p.Z)));
+    }
+
+    /// <summary>
+    /// Slides a target along the camera's view axis back to the start pose's height. Framing moves the camera
+    /// in its image plane, and on a road that runs on and on that plane climbs away from the track until the
+    /// track passes the far clip. Along the view axis the orthographic picture does not change, so the height
+    /// holds the track at the same depth however far the road runs.
+    /// </summary>
+    Vector3 AtStartHeight(Vector3 target)
+    {
+        if (MainCamera is null) return target;
+        var forward = MainCamera.forward;
+        if (MathF.Abs(forward.Y) < 1e-3f) return target;
+        return target - forward * ((target.Y - CameraInitPos.Y) / forward.Y);
     }
 
     /// <summary>
@@ -146,7 +160,7 @@ public sealed class RaceCamera
         // Measured from where the camera is now, not from the target it still eases to.
         var middle = cam.ScreenToWorldPoint(new Vector3((minX + maxX) * 0.5f, (minY + maxY) * 0.5f, FrameDepth));
         var centre = cam.ScreenToWorldPoint(new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, FrameDepth));
-        CurCamPos = MainCamera.position + (middle - centre);
+        CurCamPos = AtStartHeight(MainCamera.position + (middle - centre));
     }
 
     /// <summary>The point between the pieces of two blocks along x, at the given point's y and z.</summary>

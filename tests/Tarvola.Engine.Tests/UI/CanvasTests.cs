@@ -61,3 +61,53 @@ public class CanvasTests
         Assert.Equal(0.5f, item.groupAlpha, 4);
     }
 }
+
+public class UiSignatureTests
+{
+    [Fact]
+    public void Cloning_destroying_and_moving_world_objects_leave_the_ui_signature_alone_while_ui_changes_move_it()
+    {
+        using var t = new TestHost(540, 960);
+        var canvas = Ui.Canvas();
+        var panel = Ui.Rect("Panel", canvas, 0, 0, 200, 100);
+        var world = new GameObject("World");
+        var block = new GameObject("Block");
+        block.transform.SetParent(world.transform, false);
+        t.Host.Step();
+        var ui = UIWorld.Of(t.Host.Runtime)!;
+        long before = ui.Signature();
+
+        var copy = EngineObject.Instantiate(block, world.transform);
+        new GameObject("Loose").transform.SetParent(world.transform);
+        block.transform.SetSiblingIndex(5);
+        EngineObject.Destroy(copy);
+        t.Host.Step();
+        Assert.Equal(before, ui.Signature());
+
+        var row = Ui.Rect("Row", panel, 0, 0, 50, 50);
+        t.Host.Step();
+        long withRow = ui.Signature();
+        Assert.NotEqual(before, withRow);
+        row.SetSiblingIndex(0);
+        Assert.NotEqual(withRow, ui.Signature());
+    }
+
+    [Fact]
+    public void A_hidden_subtree_is_placed_when_it_is_shown()
+    {
+        using var t = new TestHost(540, 960);
+        var canvas = Ui.Canvas();
+        var panel = Ui.Rect("Panel", canvas, 0, 0, 200, 100);
+        var item = Ui.Rect("Item", panel, 30, 0, 50, 50);
+        panel.gameObject.SetActive(false);
+        t.Host.Step();
+        // Moved under a hidden parent while hidden, then shown: it stands where its anchors put it.
+        var other = Ui.Rect("Other", canvas, 100, 0, 300, 300);
+        item.SetParent(other, false);
+        other.gameObject.SetActive(false);
+        t.Host.Step();
+        other.gameObject.SetActive(true);
+        t.Host.Step();
+        Assert.Equal(new Vector3(30, 0, 0), item.localPosition);
+    }
+}

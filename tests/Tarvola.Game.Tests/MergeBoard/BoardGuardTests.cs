@@ -48,7 +48,7 @@ public sealed class BoardGuardTests
     }
 
     [Fact]
-    public void TheLastSeenTimeIsWrittenOncePerSecondAndOnLeaving()
+    public void TheLastSeenTimeIsKeptEverySecondSavedEveryFewSecondsAndOnLeaving()
     {
         using var b = Open(Saved((0, 1, 0)));
         string OnDisk() { b.Host.Settings.Flush(); return File.ReadAllText(b.Data.SaveFile); }
@@ -60,13 +60,18 @@ public sealed class BoardGuardTests
         b.Now = b.Now.AddSeconds(1);
         b.Host.Step();
         Assert.Equal(EngineExtensions.GetCurrentStamp().ToString(), Info(SaveKeys.OutlineTime));
+        // Steady play: on disk with the next save, a few seconds of play later at the latest.
+        Assert.Equal(before, OnDisk());
+        b.Host.StepSeconds(PlacePartData.SteadySaveSeconds);
         Assert.NotEqual(before, OnDisk());
+        Assert.Contains("\"" + SaveKeys.OutlineTime, OnDisk());
         // Leaving by the back key writes it too, and takes the screen's handlers with it.
         b.Now = b.Now.AddMilliseconds(1500);
         b.Host.Input.KeyDown(KeyCode.Escape);
         b.Host.Step(3);
         Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
         Assert.Equal(EngineExtensions.GetCurrentStamp().ToString(), Info(SaveKeys.OutlineTime));
+        Assert.False(PlacePartData.Instance.SteadyChangesWaiting);
         foreach (var id in new[] { "UPDATE_ITEM_PRICE", "UPDATE_COIN", "UPDATE_GOLD", "ADD_RATE" })
             Assert.False(MsgSystem.eventTable.TryGetValue(id, out var h) && h?.GetInvocationList().Any(d => d.Target is PlaceUIManager) == true, id);
         b.AssertClean();

@@ -171,4 +171,55 @@ public class EndlessRoadTests
         Assert.False(d.IsEndlessRoadEnough());
         Assert.Empty(race.Errors);
     }
+
+    /// <summary>Objects of the scene, shown or not.</summary>
+    static int ObjectCount(RaceHost race) => race.Host.Runtime.EnumerateObjects(includeInactive: true).Count();
+
+    [Fact]
+    public void ALongRunKeepsItsSizeTheRoadInViewAndTheFloorUnderTheBall()
+    {
+        using var race = EndlessRace(lives: 99);
+        var d = race.Driver;
+        var cam = d.MainCamera!.GetComponent<Tarvola.Engine.Rendering.Camera>()!;
+        var floor = race.Host.Find("Floor")!.transform;
+        int early = 0, lastRoad = -1;
+        float depth = float.NaN;
+        var problems = new List<string>();
+        // Looked at once per block entered: the road's size, the ball's depth in the view (a jump lifts it a little), the floor.
+        Assert.True(race.PlayEndlessRoad(150, maxSeconds: 600, eachFrame: () =>
+        {
+            int road = race.Player.curRoadId;
+            if (road == lastRoad || road < 1) return;
+            lastRoad = road;
+            var ball = race.Player.transform.position;
+            float z = cam.WorldToScreenPoint(ball).Z;
+            if (road == 20) (early, depth) = (ObjectCount(race), z);
+            if (!float.IsNaN(depth) && MathF.Abs(z - depth) > 5f) problems.Add($"road {road}: ball at depth {z}, {depth} at road 20");
+            if (z <= cam.nearClipPlane || z >= cam.farClipPlane) problems.Add($"road {road}: ball outside the clip range at depth {z}");
+            var f = floor.position;
+            if (MathF.Abs(f.X - ball.X) > 50f || MathF.Abs(f.Z - ball.Z) > 50f) problems.Add($"road {road}: floor at {f}, ball at {ball}");
+        }), $"the scripted player stopped on road {race.Player.curRoadId}");
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(10)));
+        Assert.True(race.OnScreen(race.Player.transform.position), "the ball left the screen");
+        int late = ObjectCount(race);
+        Assert.True(late <= early * 1.1, $"{late} objects at road 150 against {early} at road 20");
+
+        // The blocks well behind are gone, their records kept; the ball's own block and those after it stand.
+        int here = race.Player.curRoadId - 1;
+        Assert.All(d.blockItems.Take(here - EndlessRoad.BlocksKeptBehind), b => Assert.Null(b.Block));
+        Assert.All(d.blockItems.Skip(here), b => Assert.NotNull(b.Block));
+
+        // A fall far along the road puts the ball back on its own block, which still stands.
+        Assert.True(race.SwipeOffTheRoad(20), "no stretch of road to fall from");
+        Assert.True(race.Host.StepUntil(() => race.Player.transform.position.Y < 0f, 5), "the ball did not fall");
+        int fellOn = race.Player.curRoadId;
+        Assert.True(race.Host.StepUntil(() => race.Player.BallIsMove() && race.Player.transform.position.Y > 1f, 8), "the ball never came back");
+        Assert.Equal(fellOn, race.Player.curRoadId);
+        var own = d.EndlessBlock(fellOn - 1)!.Block;
+        Assert.NotNull(own);
+        var local = own.transform.InverseTransformPoint(race.Player.transform.position);
+        Assert.True(MathF.Abs(local.Z) <= 3f && local.X is <= 1f and >= -10f, $"the ball came back at {local} on its block");
+        Assert.True(race.OnScreen(race.Player.transform.position), "the ball came back off screen");
+        Assert.Empty(race.Errors);
+    }
 }
