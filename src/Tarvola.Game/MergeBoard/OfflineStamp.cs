@@ -6,7 +6,8 @@ namespace Tarvola.Game.MergeBoard;
 /// <summary>
 /// Keeps "OUTLINE_TIME", the last second the board was seen (whole seconds since 1970-01-01 UTC), from
 /// which the next visit's offline earnings are measured. It writes only when the second changes, so the
-/// save is not rewritten every frame.
+/// save is not rewritten every frame, and never moves the stamp back: after a clock set back the hours up
+/// to the saved stamp were already counted, so none of them is paid twice.
 /// </summary>
 internal sealed class OfflineStamp
 {
@@ -17,6 +18,9 @@ internal sealed class OfflineStamp
         long now = EngineExtensions.GetCurrentStamp();
         if (!force && now == _written) return;
         _written = now;
-        PlacePartData.Instance.SetInfo(SaveKeys.OutlineTime, now);
+        var store = PlacePartData.Instance;
+        store.GetOfflineDuration(out long saved);
+        if (now <= saved) return;
+        store.SetInfo(SaveKeys.OutlineTime, now);
     }
 }
