@@ -37,6 +37,7 @@ public sealed partial class PlaceUIManager
             _stamp.Write(force: true);
         }
 
+        KeepGiftDayUpToToday();
         var saved = BoardGuide.SavedStage;
         int stage = int.TryParse(saved, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s) ? s : int.MinValue;
         if (stage == 0) StartBoxGuide();
@@ -45,7 +46,7 @@ public sealed partial class PlaceUIManager
         else if (Text(SaveKeys.SignCount) == PlacePartData.Missing) OfferSevenDayGift(0);
         else
         {
-            int claimed = Int(SaveKeys.SignCount, 0);
+            int claimed = Store.ReadInt(SaveKeys.SignCount, 0, min: 0);
             if (claimed <= 6) OfferSevenDayGift(claimed);
             else OfferDailyGift(claimed);
         }
@@ -53,6 +54,18 @@ public sealed partial class PlaceUIManager
         MsgSystem.Dispatch(nameof(MsgKey.UPDATE_ITEM_PRICE), none);
         MsgSystem.Dispatch(nameof(MsgKey.UPDATE_COIN), none);
         MsgSystem.Dispatch(nameof(MsgKey.UPDATE_GOLD), none);
+    }
+
+    /// <summary>
+    /// A gift day after today is none the game wrote (a claim stores today): it would hold the gifts back until
+    /// then. It is repaired to today, so the next gift comes tomorrow.
+    /// </summary>
+    private static void KeepGiftDayUpToToday()
+    {
+        var saved = Text(SaveKeys.LastSignDay);
+        if (SignDay.Parse(saved) is not DateTime day || day <= SignDay.Today) return;
+        Debug.LogWarning($"Board gifts: the saved gift day \"{saved}\" is after today; it was repaired to today.");
+        Store.SetInfo(SaveKeys.LastSignDay, SignDay.TodayText);
     }
 
     private static long MeasureOfflineEarn()

@@ -78,4 +78,50 @@ public sealed class BoardDamagedCounterTests
         Assert.Equal("1", Info(SaveKeys.QuestObjectiveAll(ObjectiveType.AD)));
         b.AssertClean();
     }
+
+    [Fact]
+    public void EndlessWaitingGiftBallsAreCutToABoardsWorth()
+    {
+        using var b = Open(() => { Store.SetInfo(SaveKeys.FreeItemCount, 1_000_000_000L); Store.SetInfo(SaveKeys.FreeItemLevel, 1); });
+        b.Host.Step(4);
+        int placed = Enumerable.Range(0, b.LastSlot).Count(i => b.BallAt(i) is not null);
+        Assert.True(placed > 0);
+        Assert.Equal((b.Board.MaxQueuedBalls - placed).ToString(), Info(SaveKeys.FreeItemCount));
+        b.AssertClean();
+    }
+
+    [Fact]
+    public void ANegativePurchaseCountDoesNotMakeBallsCheaper()
+    {
+        using var b = Open(() => { Store.SetInfo("levelCount1", -100000L); Store.SetInfo("levelCountGold1", -100000L); });
+        Assert.Equal(Store.ReadLong(Slot(SaveKeys.BallBuyGoldOf, 1), 0), Formula.GetItemPrice(1));
+        Assert.Equal(Store.ReadLong(Slot(SaveKeys.BallBuyDiamondOf, 1), 0), Formula.GetGoldPriceOfItem(1));
+        Assert.Equal(("0", "0"), (Info("levelCount1"), Info("levelCountGold1")));
+        b.AssertClean();
+    }
+
+    [Fact]
+    public void ANegativeGiftCountOffersTheFirstGift()
+    {
+        using var b = GiftDue(-5);
+        Assert.True(b.Shown(BoardPaths.SevenDailyUI));
+        long cash = Cash, diamonds = Diamonds, owed = b.Screen.PendingOfflineEarn;
+        Assert.True(b.Click(BoardPaths.SevenDailyClaim));
+        var gift = PlaceUIManager.GiftOf(1);
+        Assert.True(gift.Reward > 0);
+        Assert.Equal(gift.Type == "1" ? (cash + owed + gift.Reward, diamonds) : (cash + owed, diamonds + gift.Reward), (Cash, Diamonds));
+        Assert.Equal("1", Info(SaveKeys.SignCount));
+        b.AssertClean();
+    }
+
+    [Fact]
+    public void AGiftDayFarAheadHoldsTheGiftsBackOnlyUntilTomorrow()
+    {
+        using var b = GiftDue(3, () => Store.SetInfo(SaveKeys.LastSignDay, SignDay.TextOf(SignDay.Today.AddYears(3))));
+        Assert.False(b.Shown(BoardPaths.SevenDailyUI) || b.Shown(BoardPaths.DailyUI));
+        Assert.Equal(SignDay.TodayText, Info(SaveKeys.LastSignDay));
+        b.Restart(whileStopped: () => b.Now = b.Now.AddDays(1));
+        Assert.True(b.Shown(BoardPaths.SevenDailyUI));
+        b.AssertClean();
+    }
 }
