@@ -58,9 +58,22 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--scene", "3", "from 0 to 2")]
+    [InlineData("--scene", "99", "from 0 to 2")]
+    [InlineData("--scene", "2147483647", "from 0 to 2")]
+    [InlineData("--frames", "99999999999", "from 1 to 2147483647")]
+    [InlineData("--size", "8192x8192", "from 64 to 3840")]
+    [InlineData("--size", "540x3841", "from 64 to 3840")]
+    public void OutOfRangeValuesAreRefusedWithTheirRange(string flag, string value, string range)
+    {
+        Assert.Null(DesktopCommandLine.TryParse([flag, value], out var errors));
+        Assert.Contains(range, Assert.Single(errors));
+    }
+
+    [Theory]
     [InlineData("540x960", 540, 960)]
     [InlineData("1080X1920", 1080, 1920)]
-    [InlineData(" 64x8192 ", 64, 8192)]
+    [InlineData(" 64x3840 ", 64, 3840)]
     public void SizesAreReadAsWidthByHeight(string text, int w, int h)
     {
         Assert.True(DesktopOptions.TryParseSize(text, out int width, out int height));

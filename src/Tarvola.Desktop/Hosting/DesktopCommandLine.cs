@@ -14,7 +14,7 @@ public sealed class DesktopCommandLine
         {
             var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
             if (DesktopOptions.TryParseSize(text, out int w, out int h)) return (w, h);
-            r.AddError($"--size expects WxH with both sides from 64 to 8192, e.g. 540x960 (got '{text}').");
+            r.AddError($"--size expects WxH with both sides from {DesktopOptions.MinSide} to {DesktopOptions.MaxSide}, e.g. 540x960 (got '{text}').");
             return default;
         },
     };
@@ -22,7 +22,7 @@ public sealed class DesktopCommandLine
     private readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to FILE (PNG)", HelpName = "FILE" };
     private readonly Option<int?> Scene = new("--scene") { Description = "Start on scene N (0 home, 1 race, 2 merge board)", HelpName = "N" };
     private readonly Option<int?> Seed = new("--seed") { Description = "Seed the game's random numbers", HelpName = "N" };
-    private readonly Option<bool> Reset = new("--reset") { Description = "Start from a fresh save" };
+    private readonly Option<bool> Reset = new("--reset") { Description = "Start from a fresh save (the previous one is kept aside)" };
     private readonly Option<bool> DevKeys = new("--dev-keys") { Description = "Turn on the race's developer keys" };
     private readonly Option<AdMode> Ads = new("--ads") { Description = "How adverts answer: a card with a countdown, at once, or with a failure", DefaultValueFactory = _ => AdMode.Card };
     private readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank and exit", HelpName = "FILE" };
@@ -37,18 +37,19 @@ public sealed class DesktopCommandLine
         {
             DataDir, Size, Frames, Screenshot, Scene, Seed, Reset, DevKeys, Ads, CheckScreenshot,
         };
-        Frames.CustomParser = r => Integer(r, "--frames", 1);
-        Scene.CustomParser = r => Integer(r, "--scene", 0);
-        Seed.CustomParser = r => Integer(r, "--seed", int.MinValue);
+        Frames.CustomParser = r => Integer(r, "--frames", 1, int.MaxValue);
+        Scene.CustomParser = r => Integer(r, "--scene", Tarvola.Game.TarvolaGame.HomeScene, Tarvola.Game.TarvolaGame.BoardScene);
+        Seed.CustomParser = r => Integer(r, "--seed", int.MinValue, int.MaxValue);
         root.SetAction(result => run(Read(result)));
         return root;
     }
 
-    private static int? Integer(System.CommandLine.Parsing.ArgumentResult r, string flag, int min)
+    private static int? Integer(System.CommandLine.Parsing.ArgumentResult r, string flag, int min, int max)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
-        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int v) && v >= min) return v;
-        r.AddError(min == int.MinValue ? $"{flag} expects a whole number (got '{text}')." : $"{flag} expects a whole number of at least {min} (got '{text}').");
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int v) && v >= min && v <= max) return v;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        r.AddError($"{flag} expects a whole number from {min.ToString(inv)} to {max.ToString(inv)} (got '{text}').");
         return null;
     }
 

@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     public string? CheckScreenshot { get; init; }
 
     /// <summary>Reads "WxH" (e.g. "540x960"); both sides between 64 and 8192 pixels.</summary>
+    /// <summary>The sides a window may have: beyond a 4K screen's width a window cannot be shown whole, and the board's buffers grow with it.</summary>
+    public const int MinSide = 64, MaxSide = 3840;
+
     public static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
@@ -31,6 +34,6 @@ public sealed record DesktopOptions
         if (parts.Length != 2) return false;
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)) return false;
         if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)) return false;
-        return width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+        return width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
     }
 }

@@ -115,12 +115,31 @@ public sealed class SettingsStore
         return Write();
     }
 
-    /// <summary>Forgets the file's contents on purpose (a fresh start asked for by the player); an unreadable file may then be replaced.</summary>
-    public void StartOver()
+    /// <summary>Where the previous save was kept by <see cref="StartOver"/>, if it was.</summary>
+    public string? PreviousSaveFile { get; private set; }
+
+    /// <summary>
+    /// Forgets the file's contents on purpose (a fresh start asked for by the player); an unreadable file may then
+    /// be replaced. The file as it was is first copied aside, as a damaged one is; when it cannot be, nothing is forgotten.
+    /// </summary>
+    public bool StartOver()
     {
+        if (_path is not null && File.Exists(_path))
+        {
+            var aside = AsideName(_path, ".previous-");
+            try { File.Copy(_path, aside); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log(LogLevel.Error, $"The fresh start was not made: the save '{_path}' could not be kept aside ({e.Message}), so it was left as it is.");
+                return false;
+            }
+            PreviousSaveFile = aside;
+            _log(LogLevel.Warning, $"Starting from a fresh save; the previous one was kept as '{aside}'.");
+        }
         DeleteAll();
         if (Health == StoreHealth.Unreadable) { Health = StoreHealth.Ok; Problem = null; }
         Save();
+        return true;
     }
 
     private bool Write()
@@ -336,7 +355,7 @@ public sealed class SettingsStore
         }
 
         // Keep the damaged file as it was before the repaired store replaces it.
-        var aside = AsideName(path);
+        var aside = AsideName(path, ".corrupt-");
         try
         {
             File.Copy(path, aside);
@@ -362,12 +381,12 @@ public sealed class SettingsStore
         _log(LogLevel.Error, $"The save '{_path}' cannot be read ({reason}); the game runs without saving and leaves the file as it is.");
     }
 
-    private static string AsideName(string path)
+    private static string AsideName(string path, string kind)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var name = path + ".corrupt-" + stamp;
+        var name = path + kind + stamp;
         for (int n = 2; File.Exists(name); n++)
-            name = path + ".corrupt-" + stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            name = path + kind + stamp + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return name;
     }
 }

@@ -12,33 +12,25 @@ public sealed partial class PlacePartData
     /// </summary>
     public static Func<int>? BoardSlotCount;
 
-    private long ParseLong(string key)
-    {
-        var s = GetInfo(key);
-        return long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)
-            ? v : throw new FormatException($"\"{key}\" holds \"{s}\", not an integer.");
-    }
+    /// <summary>The latest second a stamp may name: the end of the year 9999, the last day a clock can show.</summary>
+    public const long LatestStamp = 253402300799;
 
-    private int ParseInt(string key)
-    {
-        var s = GetInfo(key);
-        return int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)
-            ? v : throw new FormatException($"\"{key}\" holds \"{s}\", not an integer.");
-    }
-
-    private float ParseFloat(string key)
-    {
-        var s = GetInfo(key);
-        return float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
-            ? v : throw new FormatException($"\"{key}\" holds \"{s}\", not a number.");
-    }
-
-    /// <summary>Seconds since the stored "OUTLINE_TIME"; 0 when there is none. A clock set back gives a negative result.</summary>
+    /// <summary>
+    /// Seconds since the stored "OUTLINE_TIME", never below 0: none without a stamp, none when the clock now
+    /// shows a time before the stamp (set back, or forward and back again). A stamp no clock can show is
+    /// repaired to none.
+    /// </summary>
     public long GetOfflineDuration(out long stamp)
     {
-        stamp = ParseLong(SaveKeys.OutlineTime);
-        if (stamp == -1 || stamp == 0) return 0;
-        return EngineExtensions.GetCurrentStamp() - stamp;
+        stamp = ReadLong(SaveKeys.OutlineTime, -1);
+        if (stamp < -1 || stamp > LatestStamp)
+        {
+            Debug.LogWarning($"The saved last-seen time \"{SaveKeys.OutlineTime}\" held {stamp.ToString(CultureInfo.InvariantCulture)}, which no clock shows; it was repaired to none.");
+            SetInfo(SaveKeys.OutlineTime, -1L);
+            stamp = -1;
+        }
+        if (stamp <= 0) return 0;
+        return Math.Max(0, EngineExtensions.GetCurrentStamp() - stamp);
     }
 
     /// <summary>Cash earned offline: for <paramref name="staticTime"/> seconds when it is 1 or more, else for the measured absence.</summary>
@@ -49,45 +41,43 @@ public sealed partial class PlacePartData
         return GetOfflineEarn(staticTime, slots);
     }
 
+    /// <summary>
+    /// The offline cash of an absence cut to 0 … the longest absence that pays, walked tier by tier; a sum
+    /// beyond the largest balance stops there.
+    /// </summary>
     public long GetOfflineEarn(int staticTime, int slotCount)
     {
-        long duration = GetOfflineDuration(out _);
-        long t = staticTime >= 1 ? staticTime : duration;
-        long cap = ParseLong(SaveKeys.OfflineMaxTime) * 60;
-        if (t > cap) t = cap;
-        float sum = 0f;
-        if (ParseInt(SaveKeys.OfflineTimeCount) >= 1)
+        long cap = ReadLong(SaveKeys.OfflineMaxTime, 0, min: 0, max: long.MaxValue / 60) * 60;
+        long t = Math.Clamp(staticTime >= 1 ? staticTime : GetOfflineDuration(out _), 0, cap);
+        double sum = 0;
+        int tiers = ReadInt(SaveKeys.OfflineTimeCount, 0, min: 0);
+        long remaining = t;
+        for (int i = 1; i <= tiers && remaining > 0; i++)
         {
-            long remaining = t;
-            for (int i = 1; i <= ParseInt(SaveKeys.OfflineTimeCount); i++)
-            {
-                long prev = ParseLong(SaveKeys.OfflineMaxTimeOf + (i - 1).ToString(CultureInfo.InvariantCulture));
-                long cur = ParseLong(SaveKeys.OfflineMaxTimeOf + i.ToString(CultureInfo.InvariantCulture));
-                long span = (prev != -1 ? cur - prev : cur) * 60;
-                if (remaining - span < 1)
-                {
-                    sum += SlotEarnings(remaining, i, slotCount);
-                    break;
-                }
-                sum += SlotEarnings(span, i, slotCount);
-                remaining -= span;
-            }
+            long prev = i == 1 ? 0 : ReadLong(SaveKeys.OfflineMaxTimeOf + (i - 1).ToString(CultureInfo.InvariantCulture), 0, min: 0, max: long.MaxValue / 60);
+            long cur = ReadLong(SaveKeys.OfflineMaxTimeOf + i.ToString(CultureInfo.InvariantCulture), 0, min: 0, max: long.MaxValue / 60);
+            long span = Math.Max(0, cur - prev) * 60;
+            long seconds = Math.Min(remaining, span);
+            sum += SlotEarnings(seconds, i, slotCount);
+            remaining -= seconds;
         }
-        return (long)sum;
+        if (!(sum > 0)) return 0;
+        return sum >= long.MaxValue ? long.MaxValue : (long)sum;
     }
 
     /// <summary>What the board's balls earn in <paramref name="seconds"/> at tier <paramref name="tier"/>.</summary>
-    private float SlotEarnings(long seconds, int tier, int slotCount)
+    private double SlotEarnings(long seconds, int tier, int slotCount)
     {
-        float sum = 0f;
-        float multiple = ParseFloat(SaveKeys.OfflineRevenueMultipleOf + tier.ToString(CultureInfo.InvariantCulture));
+        double sum = 0;
+        double multiple = ReadDouble(SaveKeys.OfflineRevenueMultipleOf + tier.ToString(CultureInfo.InvariantCulture), 0, min: 0);
         for (int j = 0; j <= slotCount - 2; j++)
         {
             var level = GetInfo(SaveKeys.ItemLevelOf + j.ToString(CultureInfo.InvariantCulture));
             if (level == Missing) continue;
-            long output = ParseLong(SaveKeys.BallOutputGoldOf + level);
-            float interval = ParseFloat(SaveKeys.BallGoldIntervalOf + level);
-            sum += (float)(output * seconds) / (interval / 1000f) * multiple;
+            long output = ReadLong(SaveKeys.BallOutputGoldOf + level, 0, min: 0);
+            double interval = ReadDouble(SaveKeys.BallGoldIntervalOf + level, 0);
+            if (!(interval > 0)) continue;
+            sum += (double)output * seconds / (interval / 1000.0) * multiple;
         }
         return sum;
     }
@@ -97,8 +87,9 @@ public sealed partial class PlacePartData
     {
         var key = SaveKeys.LevelCountOf + level.ToString(CultureInfo.InvariantCulture);
         if (GetInfo(key) == Missing) SetInfo(key, 0);
-        float factor = ParseFloat(SaveKeys.BallAddGoldOf + level.ToString(CultureInfo.InvariantCulture));
-        int n = ParseInt(key);
+        float factor = (float)ReadDouble(SaveKeys.BallAddGoldOf + level.ToString(CultureInfo.InvariantCulture), 1, min: 0, max: float.MaxValue);
+        // A count below 0 is none the game writes (and would make balls cheaper than their base price).
+        int n = ReadInt(key, 0, min: 0);
         return MathF.Pow(factor, n);
     }
 }

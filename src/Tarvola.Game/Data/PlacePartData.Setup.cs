@@ -24,6 +24,8 @@ public sealed partial class PlacePartData
         else if (place is null) RepairConfiguration(user, $"Saved configuration \"{SaveKeys.Configuration}\" is missing");
         else if (TablesMissingFrom(place) is { Count: > 0 } missing)
             RepairConfiguration(user, $"Saved configuration \"{SaveKeys.Configuration}\" holds nothing of {string.Join(", ", missing)}");
+        else if (TablesShortIn(place) is { Count: > 0 } shortTables)
+            RepairConfiguration(user, $"Saved configuration \"{SaveKeys.Configuration}\" was built from a table cut short: {string.Join("; ", shortTables)}");
         else
         {
             UserData = user;
@@ -38,6 +40,10 @@ public sealed partial class PlacePartData
     /// <summary>The tables whose rows a saved configuration lacks (an install saved from empty or unreadable tables).</summary>
     private static List<string> TablesMissingFrom(IReadOnlyDictionary<string, object?> place)
         => TableLoaders.Where(t => !t.IsIn(place)).Select(t => t.Path).ToList();
+
+    /// <summary>The tables of which a saved configuration lacks rows the game needs, with what they lack.</summary>
+    private static List<string> TablesShortIn(IReadOnlyDictionary<string, object?> place)
+        => TableLoaders.Select(t => t.Short(place) is string lack ? t.Path + " (" + lack + ")" : null).OfType<string>().ToList();
 
     /// <summary>
     /// The stored dictionary under <paramref name="key"/>, or null when it is absent or unreadable. An
@@ -130,6 +136,8 @@ public sealed partial class PlacePartData
             try
             {
                 table.Load(TextTable.Load(table.Path, table.Shape), staging);
+                // A table cut short reads without error but lacks rows the game needs: it is as broken as a garbled one.
+                if (table.Short(staging.Place) is string lack) throw new TextTableException(table.Path, 0, -1, lack);
             }
             catch (TextTableException e)
             {

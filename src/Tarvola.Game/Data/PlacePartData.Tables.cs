@@ -9,6 +9,9 @@ public sealed partial class PlacePartData
 {
     internal delegate void TableLoader(TextTable table, ConfigStaging s);
 
+    /// <summary>The balls the game needs rows for: the race's balls, whose first ids are the board's levels.</summary>
+    public const int RaceBallCount = 70;
+
     private static readonly int[] BallIntegerCells = { 0, 2, 3, 13, 16, 17, 25, 26, 27, 28, 29 };
 
     /// <summary>The tables in their fixed order: resource path, what the loader reads, the loader, and its trace in a saved configuration.</summary>
@@ -16,7 +19,8 @@ public sealed partial class PlacePartData
     {
         // Cash per interval, the interval and the price growth are parsed by the offline earnings.
         new(TemplatePaths.BallTable, new TableShape(33, (CellKind.Int32, BallIntegerCells), (CellKind.Int64, new[] { 6 }), (CellKind.Float, new[] { 7, 11 })),
-            LoadBallInfo, place => place.TryGetValue(SaveKeys.AllBallsData, out var list) && list is System.Collections.ICollection { Count: > 0 }),
+            LoadBallInfo, place => place.TryGetValue(SaveKeys.AllBallsData, out var list) && list is System.Collections.ICollection { Count: > 0 },
+            ConfigTable.RowsOneTo(RaceBallCount, SaveKeys.BallNameOf, "ball")),
         new(TemplatePaths.LoginGiftTable, new TableShape(4), LoadLoginGift, ConfigTable.AnyKeyStartingWith(SaveKeys.LoginGiftTypeOf)),
         new(TemplatePaths.OfflineTable, new TableShape(3, (CellKind.Int64, new[] { 1 }), (CellKind.Float, new[] { 2 })), LoadOfflineInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.OfflineTimeCount)),
         new(TemplatePaths.QuestTable, new TableShape(10), LoadQuestInfo, ConfigTable.AnyKeyStartingWith("quest_id_")),

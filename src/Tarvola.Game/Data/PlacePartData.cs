@@ -67,29 +67,25 @@ public sealed partial class PlacePartData
 
     private void Store(string key, object value)
     {
+        RememberBefore(key);
         UserData.Remove(key);
         UserData[key] = value;
         SaveUserData();
     }
 
-    /// <summary>Adds to a saved integer; a key only in the configuration counts from 0. Throws when the saved text is not an integer.</summary>
+    /// <summary>
+    /// Adds to a saved integer; a key only in the configuration counts from 0. A saved text that is no integer
+    /// is repaired first (see <see cref="ReadLong"/>); the sum stops at the largest or smallest integer.
+    /// </summary>
     public void AddInfo(string key, long value)
     {
-        long sum = value;
-        if (UserData.TryGetValue(key, out var v))
-        {
-            var text = SavedValues.Text(v) ?? "0";
-            if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var old))
-                throw new FormatException($"PlacePartData.AddInfo: \"{key}\" holds \"{text}\", not an integer.");
-            sum = old + value;
-            UserData.Remove(key);
-        }
-        UserData[key] = sum;
-        SaveUserData();
+        long old = UserData.TryGetValue(key, out var v) && SavedValues.Text(v) is not null ? ReadLong(key, 0) : 0;
+        Store(key, AddSaturating(old, value));
     }
 
     public bool DeleteInfo(string key)
     {
+        RememberBefore(key);
         if (!UserData.Remove(key)) return false;
         SaveUserData();
         return true;
@@ -113,23 +109,11 @@ public sealed partial class PlacePartData
     /// A balance as every reader sees it. An absent balance (or the missing marker) is 0. A stored value that
     /// is no whole number of 0 or more is repaired once, logged, to the nearest readable balance: a fraction
     /// is cut to its whole part, a number too large for a balance stops at the largest, anything else is 0.
+    /// A balance outside 0 and the largest is repaired to the nearer of the two (see <see cref="ReadLong"/>).
     /// </summary>
     public long Balance(PlacePartEnum.CostType costType)
     {
-        var key = costType.EnumToString()!;
-        var text = GetInfo(key);
-        if (text == Missing) return 0;
-        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long balance) && balance >= 0) return balance;
-        long repaired = ReadableBalance(text);
-        Debug.LogWarning($"The saved balance \"{key}\" held \"{text}\", not a whole number of 0 or more; it was repaired to {repaired.ToString(CultureInfo.InvariantCulture)}.");
-        SetInfo(key, repaired);
-        return repaired;
-    }
-
-    private static long ReadableBalance(string text)
-    {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) || double.IsNaN(d) || d <= 0) return 0;
-        return d >= long.MaxValue ? long.MaxValue : (long)Math.Truncate(d);
+        return ReadLong(costType.EnumToString()!, 0, 0, long.MaxValue, "balance");
     }
 
     private static void PostEvent(PlacePartEnum.CostType costType)
@@ -142,19 +126,42 @@ public sealed partial class PlacePartData
 
     private int _batchDepth;
     private bool _batchChanged;
+    /// <summary>What each key changed in the open batch held before it (null: it was not there).</summary>
+    private readonly Dictionary<string, object?> _batchBefore = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Groups the key changes made until the returned scope is disposed into one save of the user data, so a
     /// change that spans several keys (a ball moved from one slot to another) reaches the store whole or not at all.
-    /// Scopes nest; the outermost one saves.
+    /// Scopes nest; the outermost one saves. When an exception leaves the outermost scope, every key it changed
+    /// gets its old value back and nothing is saved: the change completes or the save stays as it was.
     /// </summary>
     public IDisposable Batch()
     {
-        _batchDepth++;
-        return new BatchScope(this);
+        if (_batchDepth++ == 0) _batchBefore.Clear();
+        return new BatchScope(this, System.Runtime.InteropServices.Marshal.GetExceptionPointers());
     }
 
-    private sealed class BatchScope(PlacePartData data) : IDisposable
+    private void RememberBefore(string key)
+    {
+        if (_batchDepth > 0 && !_batchBefore.ContainsKey(key)) _batchBefore[key] = UserData.GetValueOrDefault(key);
+    }
+
+    private void RollBack()
+    {
+        foreach (var (key, before) in _batchBefore)
+        {
+            if (before is null) UserData.Remove(key);
+            else UserData[key] = before;
+        }
+        Debug.LogWarning($"A change of {_batchBefore.Count} saved value(s) stopped part-way; they were given back their old values and nothing was saved.");
+        _batchBefore.Clear();
+        PostEvent(PlacePartEnum.CostType.Gold);
+        PostEvent(PlacePartEnum.CostType.Coin);
+    }
+
+    // The exception in flight, if any, is seen through its record: one thrown inside the scope and still
+    // unwinding differs from the one (usually none) that was in flight when the scope opened.
+    private sealed class BatchScope(PlacePartData data, IntPtr exceptionAtOpen) : IDisposable
     {
         private bool _done;
 
@@ -162,7 +169,16 @@ public sealed partial class PlacePartData
         {
             if (_done) return;
             _done = true;
-            if (--data._batchDepth > 0 || !data._batchChanged) return;
+            if (--data._batchDepth > 0) return;
+            var exception = System.Runtime.InteropServices.Marshal.GetExceptionPointers();
+            if (exception != IntPtr.Zero && exception != exceptionAtOpen)
+            {
+                data._batchChanged = false;
+                data.RollBack();
+                return;
+            }
+            data._batchBefore.Clear();
+            if (!data._batchChanged) return;
             data._batchChanged = false;
             data.SaveUserData();
         }

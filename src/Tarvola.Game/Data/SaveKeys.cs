@@ -154,6 +154,8 @@ public static class SaveKeys
     public const string ItemLevelOf = "itemLevel";
     /// <summary>Time stamp, in seconds, of the last moment the board was running.</summary>
     public const string OutlineTime = "OUTLINE_TIME";
+    /// <summary>Offline cash measured when the board opened and not yet credited (absent when none is owed).</summary>
+    public const string OfflineOwed = "OfflineOwed";
     /// <summary>Balls of a level (+ level) bought with cash: the exponent of the price growth.</summary>
     public const string LevelCountOf = "levelCount";
     /// <summary>Balls of a level (+ level) bought with diamonds: the steps of the diamond price.</summary>

@@ -95,11 +95,9 @@ public partial class StartUIManager : Behaviour
 
     internal static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 
-    internal static int InfoInt(string key, int fallback)
-        => int.TryParse(Info(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    internal static int InfoInt(string key, int fallback) => PlacePartData.Instance.ReadInt(key, fallback);
 
-    internal static long InfoLong(string key, long fallback)
-        => long.TryParse(Info(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    internal static long InfoLong(string key, long fallback) => PlacePartData.Instance.ReadLong(key, fallback);
 
     public override void Awake()
     {

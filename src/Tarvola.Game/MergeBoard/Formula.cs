@@ -42,7 +42,7 @@ public static class Formula
     {
         var countKey = Key(SaveKeys.LevelCountGoldOf, level);
         if (Text(countKey) == PlacePartData.Missing) Store.SetInfo(countKey, 0);
-        long price = Int(Key(SaveKeys.BallBuyDiamondOf, level), 0) + (long)Int(countKey, 0) * Int(Key(SaveKeys.BallAddDiamondOf, level), 0);
+        long price = Int(Key(SaveKeys.BallBuyDiamondOf, level), 0) + (long)Store.ReadInt(countKey, 0, min: 0) * Int(Key(SaveKeys.BallAddDiamondOf, level), 0);
         return (int)Math.Clamp(price, 0, int.MaxValue);
     }
 

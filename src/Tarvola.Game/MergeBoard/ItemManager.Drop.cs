@@ -39,10 +39,16 @@ public sealed partial class ItemManager
         return true;
     }
 
+    /// <summary>The most gift balls that wait for room: a board's worth (more than that the game never queues).</summary>
+    public int MaxQueuedBalls => Math.Max(0, boxHandlers.Length - 1);
+
+    /// <summary>The gift balls waiting for room, 0 … <see cref="MaxQueuedBalls"/>.</summary>
+    public int QueuedBalls => Store.ReadInt(SaveKeys.FreeItemCount, 0, 0, MaxQueuedBalls);
+
     /// <summary>Places waiting gift balls in empty slots; false when the board filled up or no ball could be made.</summary>
     private bool PlaceQueuedBalls()
     {
-        for (int i = 0; i < Int(SaveKeys.FreeItemCount, 0); i++)
+        for (int i = 0; i < QueuedBalls; i++)
         {
             int slot = GetEmptyBlankIndex();
             if (slot == FullBoard) return false;

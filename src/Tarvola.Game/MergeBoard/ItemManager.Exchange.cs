@@ -23,6 +23,11 @@ public sealed partial class ItemManager
         {
             audio?.CanNotBuyAudio();
             if (!isFree) { screen?.ShowTheTip("Full"); return null; }
+            if (QueuedBalls >= MaxQueuedBalls)
+            {
+                Debug.Log("Merge board: a board's worth of gift balls already waits for room; this one is not queued.");
+                return null;
+            }
             using (Store.Batch())
             {
                 Store.AddInfo(SaveKeys.FreeItemCount, 1);

@@ -7,20 +7,18 @@ using static Tarvola.Game.MergeBoard.BoardInfo;
 namespace Tarvola.Game.MergeBoard;
 
 // The entry step of each board visit and the offline earnings. The cash earned while away is measured once,
-// when the board opens, and the last-seen time is kept from then on; the amount is credited once, when the
-// visit's flow reaches the offline step.
+// when the board opens, and saved as owed in the same save that moves the last-seen time on; it is credited
+// once, when a visit's flow reaches the offline step, so leaving before that keeps it owed for the next visit.
 public sealed partial class PlaceUIManager
 {
     public const long OfflineGoldPrice = 10;
     public const int OneHour = 3600;
 
-    /// <summary>The offline cash measured at entry and not yet credited.</summary>
-    private long _offlinePending;
     /// <summary>The offline cash measured at entry (what the offline popups multiply).</summary>
     private long _offlineMeasured;
 
-    /// <summary>The offline cash of this visit still to be credited.</summary>
-    public long PendingOfflineEarn => _offlinePending;
+    /// <summary>The offline cash measured and not yet credited, this visit's and any an earlier visit left.</summary>
+    public long PendingOfflineEarn => Store.ReadLong(SaveKeys.OfflineOwed, 0, min: 0);
 
     /// <summary>
     /// What the player meets first: the guide on the first two visits, a login gift once a day, and then, or at
@@ -32,10 +30,14 @@ public sealed partial class PlaceUIManager
         BoardGuide.GuideBall = null;
         ResetDailyQuestsOncePerDay();
         _offlineMeasured = MeasureOfflineEarn();
-        _offlinePending = _offlineMeasured;
-        StartSetOutLineTime = true;
-        _stamp.Write(force: true);
+        using (Store.Batch())
+        {
+            if (_offlineMeasured > 0) Store.SetInfo(SaveKeys.OfflineOwed, PlacePartData.AddSaturating(PendingOfflineEarn, _offlineMeasured));
+            StartSetOutLineTime = true;
+            _stamp.Write(force: true);
+        }
 
+        KeepGiftDayUpToToday();
         var saved = BoardGuide.SavedStage;
         int stage = int.TryParse(saved, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s) ? s : int.MinValue;
         if (stage == 0) StartBoxGuide();
@@ -44,7 +46,7 @@ public sealed partial class PlaceUIManager
         else if (Text(SaveKeys.SignCount) == PlacePartData.Missing) OfferSevenDayGift(0);
         else
         {
-            int claimed = Int(SaveKeys.SignCount, 0);
+            int claimed = Store.ReadInt(SaveKeys.SignCount, 0, min: 0);
             if (claimed <= 6) OfferSevenDayGift(claimed);
             else OfferDailyGift(claimed);
         }
@@ -52,6 +54,18 @@ public sealed partial class PlaceUIManager
         MsgSystem.Dispatch(nameof(MsgKey.UPDATE_ITEM_PRICE), none);
         MsgSystem.Dispatch(nameof(MsgKey.UPDATE_COIN), none);
         MsgSystem.Dispatch(nameof(MsgKey.UPDATE_GOLD), none);
+    }
+
+    /// <summary>
+    /// A gift day after today is none the game wrote (a claim stores today): it would hold the gifts back until
+    /// then. It is repaired to today, so the next gift comes tomorrow.
+    /// </summary>
+    private static void KeepGiftDayUpToToday()
+    {
+        var saved = Text(SaveKeys.LastSignDay);
+        if (SignDay.Parse(saved) is not DateTime day || day <= SignDay.Today) return;
+        Debug.LogWarning($"Board gifts: the saved gift day \"{saved}\" is after today; it was repaired to today.");
+        Store.SetInfo(SaveKeys.LastSignDay, SignDay.TodayText);
     }
 
     private static long MeasureOfflineEarn()
@@ -64,12 +78,15 @@ public sealed partial class PlaceUIManager
         }
     }
 
-    /// <summary>Credits the cash earned while away, once per visit.</summary>
+    /// <summary>Credits the offline cash owed, once: the credit and the end of the debt are one save.</summary>
     public void ShowOfflineEarn()
     {
-        long earned = _offlinePending;
-        _offlinePending = 0;
-        if (earned > 0) Store.Cost(CostType.Coin, -earned);
+        long earned = PendingOfflineEarn;
+        using (Store.Batch())
+        {
+            if (earned > 0) Store.Cost(CostType.Coin, -earned);
+            Store.DeleteInfo(SaveKeys.OfflineOwed);
+        }
         StartSetOutLineTime = true;
     }
 

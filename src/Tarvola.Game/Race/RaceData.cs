@@ -31,21 +31,10 @@ public static class RaceData
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 
     /// <summary>An integer setting, or the fallback when it is missing or unreadable (the latter is logged).</summary>
-    public static int IntOr(string key, int fallback)
-    {
-        string text = GetInfo(key);
-        if (TryInt(text, out int v)) return v;
-        if (text != PlacePartData.Missing) Debug.LogWarning($"RaceData: '{key}' = '{text}' is not an integer.");
-        return fallback;
-    }
+    public static int IntOr(string key, int fallback) => PlacePartData.Instance.ReadInt(key, fallback);
 
     public static float FloatOr(string key, float fallback)
-    {
-        string text = GetInfo(key);
-        if (TryFloat(text, out float v)) return v;
-        if (text != PlacePartData.Missing) Debug.LogWarning($"RaceData: '{key}' = '{text}' is not a number.");
-        return fallback;
-    }
+        => (float)PlacePartData.Instance.ReadDouble(key, fallback, -float.MaxValue, float.MaxValue);
 
     /// <summary>The merge board's output per second; 0 when it has none or it cannot be read.</summary>
     public static double AllOutput

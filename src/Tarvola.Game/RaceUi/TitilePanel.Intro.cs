@@ -47,7 +47,11 @@ public partial class TitilePanel
         {
             driver.SetNotTouch(4.5f);
             // A new player hears the game; a player who already chose keeps the choice.
-            if (!PlayerPrefs.HasKey(SaveKeys.SoundOn)) PlayerPrefs.SetInt(SaveKeys.SoundOn, 1);
+            if (!PlayerPrefs.HasKey(SaveKeys.SoundOn))
+            {
+                PlayerPrefs.SetInt(SaveKeys.SoundOn, 1);
+                PlayerPrefs.Save();
+            }
             uIManager?.GetPanel<SettingPanel>()?.SoundButton?.SoundButtonInit();
 
             var skins = Panel<SkinPanel01>();

@@ -33,6 +33,23 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void AFreshStartKeepsThePreviousSaveAsideAndSaysWhere()
+    {
+        var dir = TempDir();
+        Saved(dir, s => { s.SetString("purchase", "waiting"); s.SetInt("Coin", 900); });
+        var before = File.ReadAllBytes(Path.Combine(dir, SettingsStore.FileName));
+        var log = new List<string>();
+        var store = new SettingsStore(dir, (_, m) => log.Add(m));
+        Assert.True(store.StartOver());
+        Assert.True(store.Flush());
+        Assert.False(new SettingsStore(dir).HasKey("purchase"));
+        var aside = Assert.Single(Directory.GetFiles(dir, SettingsStore.FileName + ".previous-*"));
+        Assert.Equal(aside, store.PreviousSaveFile);
+        Assert.Equal(before, File.ReadAllBytes(aside));
+        Assert.Contains(log, m => m.Contains(aside));
+    }
+
+    [Fact]
     public void ValuesSurviveAReloadWithTheirTypes()
     {
         var dir = TempDir();

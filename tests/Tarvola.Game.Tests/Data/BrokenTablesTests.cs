@@ -35,11 +35,13 @@ public sealed class BrokenTablesTests
         { "Data/offline", "a number beyond 64 bits", "\"99999999999999999999\" is not an integer of 64 bits", "row 2 (line 3) cell 1" },
         { "Data/ball", "a price growth beyond a float", "\"1e60\" is not a number", "row 4 (line 5) cell 11" },
         { "Data/levelup", "garbage", "cell 1 is missing", "row 1 (line 2)" },
+        { "Data/ball", "cut short", "no row for ball 36, 37, 38, 39, 40 … (35 of the 70", "" },
     };
 
     private static string Break(string table, string how) => how switch
     {
         "header only" => Shipped(table).Split("\r\n")[0],
+        "cut short" => string.Join("\r\n", Shipped(table).Split("\r\n").Take(36)),
         "empty" => "",
         "a row short of a column" => DropLastCell(Shipped(table), 3),
         "a number beyond 64 bits" => EditCell(Shipped(table), 2, 1, "99999999999999999999"),
@@ -86,6 +88,28 @@ public sealed class BrokenTablesTests
         Assert.Empty(h.Data.LastLoadErrors);
         Assert.Equal(70, h.Data.AllBallsData.Count);
         Assert.Equal(h.Data.GetText(h.Data.GetInfo("ball_name_1")), HomeBallName(h));
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void ASaveBuiltFromATableCutShortIsRebuiltFromTheShippedTables()
+    {
+        using var h = new DataHost();
+        h.Data.LoadData();
+        h.Data.Cost(PlacePartEnum.CostType.Gold, -25);
+        int whole = SavedValues.Read(h.Settings.GetString("TarvolaData")).Count;
+        // What an install from the first 35 rows of the ball table saved.
+        var place = SavedValues.Read(h.Settings.GetString("TarvolaData"));
+        foreach (var key in place.Keys.Where(k => k.StartsWith("ball_", StringComparison.Ordinal) && int.TryParse(k[(k.LastIndexOf('_') + 1)..], out int id) && id > 35).ToList())
+            place.Remove(key);
+        h.Settings.SetString("TarvolaData", SavedValues.Write(place));
+
+        h.Restart();
+        h.Data.LoadData();
+        Assert.Contains(h.Host.Log.Entries, e => e.Message.Contains("built from a table cut short: Data/ball"));
+        Assert.Equal("25", h.Data.GetInfo("Gold"));
+        Assert.Equal(whole, SavedValues.Read(h.Settings.GetString("TarvolaData")).Count);
+        Assert.NotEqual(PlacePartData.Missing, h.Data.GetInfo("ball_name_70"));
         Assert.Empty(h.Errors);
     }
 

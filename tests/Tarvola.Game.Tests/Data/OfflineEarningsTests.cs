@@ -67,6 +67,18 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.True(_h.Data.GetOfflineEarn(0, 4) <= 0);
     }
 
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(-5_000_000_000L)]
+    public void AnAbsenceIsCutToTheCapBeforeTheSumWhichStopsAtTheLargestBalance(long away)
+    {
+        _h.Data.SetInfo("itemLevel0", 1);
+        _h.Data.SetInfo("OUTLINE_TIME", away == long.MaxValue ? 1L : EngineExtensions.ToTimeStamp(Now) - away);
+        Assert.Equal(away > 0 ? 72000 : 0, _h.Data.GetOfflineEarn(0, 4));
+        _h.Data.PlaceData["ball_output_gold_1"] = long.MaxValue / 2;
+        Assert.Equal(away > 0 ? long.MaxValue : 0, _h.Data.GetOfflineEarn(0, 4));
+    }
+
     [Fact]
     public void PricesGrowWithEachPurchaseOfALevel()
     {

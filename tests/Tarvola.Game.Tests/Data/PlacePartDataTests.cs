@@ -114,8 +114,15 @@ public sealed class PlacePartDataTests : IDisposable
         Assert.Equal(("3", "8", "2"), (_h.Data.GetInfo("fresh"), _h.Data.GetInfo("five"), _h.Data.GetInfo("ball_type_1")));
         Assert.IsType<long>(_h.Data.UserData["five"]);
 
+        // A saved text that is no integer is repaired (logged once) and counted from there; a sum stops at the largest.
         _h.Data.SetInfo("text", "abc");
-        Assert.Throws<FormatException>(() => _h.Data.AddInfo("text", 1));
+        _h.Data.AddInfo("text", 1);
+        _h.Data.SetInfo("many", "2.5e3");
+        _h.Data.AddInfo("many", 1);
+        _h.Data.SetInfo("top", long.MaxValue - 1);
+        _h.Data.AddInfo("top", 5);
+        Assert.Equal(("1", "2501", long.MaxValue.ToString()), (_h.Data.GetInfo("text"), _h.Data.GetInfo("many"), _h.Data.GetInfo("top")));
+        Assert.Single(_h.Host.Log.Entries, e => e.Message.Contains("saved value \"text\""));
 
         var stored = _h.Settings.GetString("TarvolaUser");
         Assert.False(_h.Data.DeleteInfo("never_there"));
@@ -136,5 +143,38 @@ public sealed class PlacePartDataTests : IDisposable
         Assert.Contains("\"SelectBallID\":12", onDisk.GetString("TarvolaUser"));
         Assert.Contains("\"ShowBallID\":12", onDisk.GetString("TarvolaUser"));
         Assert.False(_h.Settings.SavePending);
+    }
+
+    [Fact]
+    public void AChangeOfSeveralKeysThatStopsPartWayLeavesTheSaveAsItWas()
+    {
+        _h.Data.LoadData();
+        _h.Data.SetInfo("itemLevel3", 2);
+        _h.Host.Step();
+        var saved = _h.Settings.GetString("TarvolaUser");
+        var before = _h.Data.UserData.ToDictionary(p => p.Key, p => _h.Data.GetInfo(p.Key));
+        Assert.Throws<InvalidOperationException>((Action)(() =>
+        {
+            using (_h.Data.Batch())
+            {
+                _h.Data.SetInfo("itemLevel3", 4);
+                using (_h.Data.Batch()) _h.Data.DeleteInfo("NowMaxLevel");
+                _h.Data.Cost(PlacePartEnum.CostType.Coin, -100);
+                _h.Data.SetInfo("itemLevel9", 1);
+                throw new InvalidOperationException("stopped part-way");
+            }
+        }));
+        _h.Host.Step();
+        Assert.Equal(before, _h.Data.UserData.ToDictionary(p => p.Key, p => _h.Data.GetInfo(p.Key)));
+        Assert.Equal(saved, _h.Settings.GetString("TarvolaUser"));
+
+        // A batch that opens while another exception is being handled still saves when it completes.
+        try { throw new InvalidOperationException("handled"); }
+        catch (InvalidOperationException)
+        {
+            using (_h.Data.Batch()) _h.Data.SetInfo("itemLevel3", 5);
+        }
+        Assert.Equal("5", _h.Data.GetInfo("itemLevel3"));
+        Assert.Contains("\"itemLevel3\":5", _h.Settings.GetString("TarvolaUser"));
     }
 }

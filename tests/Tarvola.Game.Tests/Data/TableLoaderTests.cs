@@ -31,12 +31,14 @@ public sealed class TableLoaderTests
     [Fact]
     public void BallRowsKeepTheirKeyTextAndSkillAndFixLivesAndSize()
     {
-        using var h = new DataHost(a => DataHost.WriteTable(a, "Data/ball", Header(33), BallRow("07"), BallRow("8", "0", "0", "0")));
+        // The game needs a row for every ball from 1 to 70; "07" is a row of its own beside 7.
+        var others = Enumerable.Range(1, 70).Where(n => n != 8).Select(n => BallRow(n.ToString()));
+        using var h = new DataHost(a => DataHost.WriteTable(a, "Data/ball", new[] { Header(33), BallRow("07"), BallRow("8", "0", "0", "0") }.Concat(others).ToArray()));
         h.Data.LoadData();
         Assert.Empty(h.Data.LastLoadErrors);
         Assert.Equal("newball_07", h.Data.GetInfo("ball_model_07"));
-        Assert.Equal("-1", h.Data.GetInfo("ball_model_7"));
-        Assert.Equal(new[] { 7, 8 }, h.Data.AllBallsData.Select(b => b.ID));
+        Assert.Equal("newball_7", h.Data.GetInfo("ball_model_7"));
+        Assert.Equal(new[] { 7, 8 }, h.Data.AllBallsData.Select(b => b.ID).Take(2));
         foreach (var (id, skill) in new[] { ("07", "6"), ("8", "0") })
             Assert.Equal(("3", "1", skill), (h.Data.GetInfo("ball_life_" + id), h.Data.GetInfo("ball_size_" + id), h.Data.GetInfo("ball_active_skill_" + id)));
     }

@@ -165,6 +165,5 @@ public partial class SucceedPanel : BasePanel
 
     internal static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 
-    internal static int SavedInt(string key, int fallback)
-        => int.TryParse(Info(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : fallback;
+    internal static int SavedInt(string key, int fallback) => PlacePartData.Instance.ReadInt(key, fallback);
 }
