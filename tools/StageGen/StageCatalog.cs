@@ -62,16 +62,18 @@ public static class StageCatalog
     // Tutorials. The next block always covers the piece where the turn marker stands, and the long
     // blocks of the jump lessons reach piece 7, where the finger tells the player to turn.
 
+    // The first game's own turns come at the far end of each block: the next block covers the last pieces, so the
+    // corner lies well ahead of the ball when it turns onto a block and the guide line runs straight into it.
     private static StageData FirstGame()
     {
         var s = NewStage(10, 5);
         s.Blocks.Add(NewBlock(0, 90, 7, 3, 6, 4));
         s.Blocks[0].DiamondCount = 2;
-        s.Blocks.Add(NewBlock(1, 0, 7, 3, 6, 1));
-        s.Blocks.Add(NewBlock(2, 90, 7, 3, 6, 2));
-        s.Blocks.Add(NewBlock(3, 0, 7, 3, 6, 1));
+        s.Blocks.Add(NewBlock(1, 0, 7, 3, 6, 4));
+        s.Blocks.Add(NewBlock(2, 90, 7, 3, 6, 4));
+        s.Blocks.Add(NewBlock(3, 0, 7, 3, 6, 4));
         s.Blocks[3].GoldCount = 2;
-        s.Blocks.Add(Finish(NewBlock(4, 90, 6, 3, 6, 2)));
+        s.Blocks.Add(Finish(NewBlock(4, 90, 6, 3, 6, 4)));
         return s;
     }
 
