@@ -165,9 +165,9 @@ public partial class SucceedPanel
         claim.onClick.AddListener(BtnNextLevelClick);
     }
 
-    // A loose flag sprite when there is one, else the banners' code-drawn atlas.
+    // The flags are drawn into the banners' atlas, one sprite per nation code.
     private static Sprite? FlagOf(string nation)
-        => Resources.Load<Sprite>(TemplatePaths.BannerFolder + nation) ?? Resources.Load<SpriteAtlas>(TemplatePaths.BannerAtlas)?.GetSprite(nation);
+        => LoadBallData.Instance.PlayerSpriteAtlas()?.GetSprite(nation);
 
     private static int NeedOf(int level) => SavedInt(SaveKeys.LevelUpExpOf + Num(level), 0);
 
