@@ -149,8 +149,8 @@ def quest(qtype, level, obj, target, award_type, award):
     kind = "Daily" if qtype == 1 else "Achievement"
     # The quest screen puts the row's target for {0}; a target of one reads in the singular.
     if target == 1:
-        verbs = {1: "Merge balls once", 2: "Pass {0} race", 3: "Watch {0} video",
-                 4: "Spend {0} diamond", 5: "Win first place once"}
+        verbs = {1: "Merge balls {0} time", 2: "Pass {0} race", 3: "Watch {0} video",
+                 4: "Spend {0} diamond", 5: "Win first place {0} time"}
     else:
         verbs = {1: "Merge balls {0} times", 2: "Pass {0} races", 3: "Watch {0} videos",
                  4: "Spend {0} diamonds", 5: "Win first place {0} times"}
