@@ -41,37 +41,46 @@ public static class StageCatalog
         };
     }
 
+    /// <summary>
+    /// The missions, graded from the last tutorial level (6 blocks of 3 lanes at 7.5, three single-piece hazards):
+    /// each is a modest step from the one before in one or two of length (two blocks more), top speed (half a
+    /// unit more), lanes (three to the end until the fourth, then down to two, never one) and hazards (a little
+    /// more often, one new kind at a time, a second piece per block only in the last). Each keeps what its
+    /// goal needs.
+    /// </summary>
     private static IEnumerable<(int, CourseSpec)> Missions()
     {
-        // A warm-up run.
-        yield return (10000, new CourseSpec { Blocks = 14, SpeedStart = 8, SpeedEnd = 10, Hazard = 0.3, Seed = 10000, Reward = 20 });
-        // Sprint: many clean turns in a row, nothing in the way.
-        yield return (10001, new CourseSpec { Blocks = 24, WidthStart = 2, WidthEnd = 2, SpeedStart = 9, SpeedEnd = 11, MinLength = 4, MaxLength = 7, Hazard = 0, Pickups = 0.6, Seed = 10001, Reward = 25 });
-        // Jumps: hazards on most blocks to clear with the skill.
-        yield return (10002, new CourseSpec { Blocks = 18, WidthStart = 3, WidthEnd = 2, SpeedStart = 8.5, SpeedEnd = 10, Hazard = 0.75, HazardTypes = new[] { Cone, Roadblock, Hammer, SwingHammer }, MaxHazardPieces = 2, Seed = 10002, Reward = 25 });
-        // Hold back: gold bars down the middle of wide blocks, which a careful turn avoids.
-        yield return (10003, new CourseSpec { Blocks = 16, WidthStart = 3, WidthEnd = 3, SpeedStart = 8.5, SpeedEnd = 10, Hazard = 0.15, Pickups = 0.95, Seed = 10003, Reward = 25 });
-        // Endurance: a long course that narrows and speeds up.
-        yield return (10004, new CourseSpec { Blocks = 26, WidthStart = 3, WidthEnd = 1, SpeedStart = 9, SpeedEnd = 13, MinLength = 4, Hazard = 0.5, HazardTypes = new[] { Cone, Roadblock, Catcher, Hammer, Lift, SwingHammer }, MaxHazardPieces = 2, Strips = 0.2, Springs = 0.15, Seed = 10004, Reward = 30 });
-        // Races against one, two and eight opponents: wide roads leave room to overtake.
-        yield return (10005, new CourseSpec { Blocks = 16, WidthStart = 3, WidthEnd = 2, SpeedStart = 8.5, SpeedEnd = 11, Hazard = 0.3, Strips = 0.2, Seed = 10005, Reward = 25 });
-        yield return (10006, new CourseSpec { Blocks = 18, WidthStart = 3, WidthEnd = 2, SpeedStart = 9, SpeedEnd = 11.5, Hazard = 0.35, HazardTypes = new[] { Cone, Roadblock, Catcher }, Strips = 0.2, Seed = 10006, Reward = 30 });
-        yield return (10007, new CourseSpec { Blocks = 20, WidthStart = 3, WidthEnd = 3, SpeedStart = 9, SpeedEnd = 12, Hazard = 0.35, HazardTypes = new[] { Cone, Roadblock, Catcher, Hammer }, Strips = 0.25, Pads = 0.2, Seed = 10007, Reward = 40 });
+        // Before the first mission: a warm-up run.
+        yield return (10000, new CourseSpec { Blocks = 10, WidthStart = 3, WidthEnd = 3, SpeedStart = 7.5, SpeedEnd = 8.5, Hazard = 0.15, HazardTypes = new[] { Cone }, Seed = 10000, Reward = 20 });
+        // 1 Sprint: clean turns in a row on wide blocks, nothing in the way.
+        yield return (10001, new CourseSpec { Blocks = 10, WidthStart = 3, WidthEnd = 3, SpeedStart = 7.5, SpeedEnd = 8.5, Hazard = 0, Pickups = 0.6, Seed = 10001, Reward = 25 });
+        // 2 Jumps: cones and roadblocks on half the blocks, to clear with the skill.
+        yield return (10002, new CourseSpec { Blocks = 12, WidthStart = 3, WidthEnd = 3, SpeedStart = 7.5, SpeedEnd = 9, Hazard = 0.5, HazardTypes = new[] { Cone, Roadblock }, Seed = 10002, Reward = 25 });
+        // 3 Hold back: gold bars down wide blocks, which a careful turn avoids; few hazards.
+        yield return (10003, new CourseSpec { Blocks = 14, WidthStart = 3, WidthEnd = 3, SpeedStart = 8, SpeedEnd = 9, Hazard = 0.2, HazardTypes = new[] { Cone, Roadblock }, Pickups = 0.95, Seed = 10003, Reward = 25 });
+        // 4 Endurance: longer, narrowing to two lanes, catchers join.
+        yield return (10004, new CourseSpec { Blocks = 16, WidthStart = 3, WidthEnd = 2, SpeedStart = 8, SpeedEnd = 9.5, Hazard = 0.3, HazardTypes = new[] { Cone, Roadblock, Catcher }, Strips = 0.15, Springs = 0.1, Seed = 10004, Reward = 30 });
+        // 5-7 Races against one, two and eight opponents: hammers, then lifts, then swinging hammers and a second piece.
+        yield return (10005, new CourseSpec { Blocks = 17, WidthStart = 3, WidthEnd = 2, SpeedStart = 8.5, SpeedEnd = 10, Hazard = 0.35, HazardTypes = new[] { Cone, Roadblock, Catcher, Hammer }, Strips = 0.2, Seed = 10005, Reward = 25 });
+        yield return (10006, new CourseSpec { Blocks = 18, WidthStart = 3, WidthEnd = 2, SpeedStart = 8.5, SpeedEnd = 10.5, Hazard = 0.45, HazardTypes = new[] { Cone, Roadblock, Catcher, Hammer, Lift }, Strips = 0.2, Seed = 10006, Reward = 30 });
+        yield return (10007, new CourseSpec { Blocks = 20, WidthStart = 3, WidthEnd = 2, SpeedStart = 9, SpeedEnd = 11, Hazard = 0.4, HazardTypes = new[] { Cone, Roadblock, Catcher, Hammer, Lift, SwingHammer }, MaxHazardPieces = 2, Strips = 0.25, Pads = 0.2, Seed = 10007, Reward = 40 });
     }
 
     // Tutorials. The next block always covers the piece where the turn marker stands, and the long
     // blocks of the jump lessons reach piece 7, where the finger tells the player to turn.
 
+    // The first game's own turns come at the far end of each block: the next block covers the last pieces, so the
+    // corner lies well ahead of the ball when it turns onto a block and the guide line runs straight into it.
     private static StageData FirstGame()
     {
         var s = NewStage(10, 5);
         s.Blocks.Add(NewBlock(0, 90, 7, 3, 6, 4));
         s.Blocks[0].DiamondCount = 2;
-        s.Blocks.Add(NewBlock(1, 0, 7, 3, 6, 1));
-        s.Blocks.Add(NewBlock(2, 90, 7, 3, 6, 2));
-        s.Blocks.Add(NewBlock(3, 0, 7, 3, 6, 1));
+        s.Blocks.Add(NewBlock(1, 0, 7, 3, 6, 4));
+        s.Blocks.Add(NewBlock(2, 90, 7, 3, 6, 4));
+        s.Blocks.Add(NewBlock(3, 0, 7, 3, 6, 4));
         s.Blocks[3].GoldCount = 2;
-        s.Blocks.Add(Finish(NewBlock(4, 90, 6, 3, 6, 2)));
+        s.Blocks.Add(Finish(NewBlock(4, 90, 6, 3, 6, 4)));
         return s;
     }
 

@@ -147,8 +147,13 @@ def quest(qtype, level, obj, target, award_type, award):
     quests.append([qid, qid, qtype, "QuestIcon_%d" % obj, name_key, desc_key, level, obj, target,
                    "%d|%d" % (award_type, award)])
     kind = "Daily" if qtype == 1 else "Achievement"
-    verbs = {1: "Merge balls {0} times", 2: "Pass {0} races", 3: "Watch {0} videos",
-             4: "Spend {0} diamonds", 5: "Win first place {0} times"}
+    # The quest screen puts the row's target for {0}; a target of one reads in the singular.
+    if target == 1:
+        verbs = {1: "Merge balls {0} time", 2: "Pass {0} race", 3: "Watch {0} video",
+                 4: "Spend {0} diamond", 5: "Win first place {0} time"}
+    else:
+        verbs = {1: "Merge balls {0} times", 2: "Pass {0} races", 3: "Watch {0} videos",
+                 4: "Spend {0} diamonds", 5: "Win first place {0} times"}
     text(name_key, "%s: %s" % (kind, {1: "Merger", 2: "Racer", 3: "Viewer", 4: "Spender", 5: "Champion"}[obj]))
     text(desc_key, verbs[obj])
 

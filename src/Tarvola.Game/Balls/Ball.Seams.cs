@@ -15,8 +15,7 @@ public partial class Ball
     public void FirstDemoTs()
     {
         if (isFirstDomeTs || isNpcControl || curRoadId != 0 || !BallIsMove()) return;
-        var profile = RaceData.Profile;
-        if (!profile.isFirst || profile.SelectLevel != 1) return;
+        if (Driver is not { IsFirstGame: true }) return;
         RaceScreens.Current.ShowTryAlone("Now Try it by yourself");
         isFirstDomeTs = true;
     }

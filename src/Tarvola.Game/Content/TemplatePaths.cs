@@ -86,9 +86,7 @@ public static class TemplatePaths
     public const string ShopButtonBuy = "Item/shop_button_03";
     /// <summary>Skill icons (+ the icon's table name), painted on first use (HomeAssets).</summary>
     public const string SkillIconFolder = "Item/Skill/";
-    /// <summary>A nation's flag sprite (+ nation code); the atlas below stands in for a missing one.</summary>
-    public const string BannerFolder = "Banner/";
-    /// <summary>The flag atlas of the racers' name banners (BannerAtlas).</summary>
+    /// <summary>The flag atlas of the racers' name banners and the podium's flags, one sprite per nation code (BannerAtlas).</summary>
     public const string BannerAtlas = "Banner/Banners";
 
     // ---- sounds (+ the sound player's clip field name; the desktop host registers them)

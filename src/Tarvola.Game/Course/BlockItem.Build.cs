@@ -178,6 +178,17 @@ public sealed partial class BlockItem
             l.Z);
     }
 
+    /// <summary>
+    /// Takes the sinking off this block's end wall and its spring: it stands however often the ball bounces off it,
+    /// so a player still learning the turn rolls to and fro until it is made instead of falling off the end.
+    /// </summary>
+    public void KeepEndWallStanding()
+    {
+        var wall = Block is null ? null : Measure.Child(Block.transform, CourseNames.EndWall);
+        if (wall is null) return;
+        foreach (var mover in wall.GetComponentsInChildren<ObsChangPosition>(true)) EngineObject.DestroyImmediate(mover);
+    }
+
     private void PlaceTutorialMarker(Transform block)
     {
         var cube = Measure.Child(block, CourseNames.TutorialMarker);

@@ -149,6 +149,7 @@ public partial class BattlePlayManager
         CurStep += 1;
         stage.Blocks[0].ObsPos = 1;
         var block = stage.Blocks[CurStep].CreatBlock(stage, -1, true, "");
+        if (IsFirstGame) block.KeepEndWallStanding();
         if (CurStep == 1) InitBlock?.DisapearBlockAnimation();
         else if (CurStep >= 2) stage.Blocks[CurStep - 2].DisapearBlockAnimation();
         return block;
@@ -256,6 +257,21 @@ public partial class BattlePlayManager
     }
 
     public BlockItem? GetCurStepConfig() => GetPreStepConfig(CurStep);
+
+    /// <summary>
+    /// Where the ball's centre will be when it crosses the middle of the block it turns onto next, while the ball
+    /// rolls, may turn and that point still lies ahead of it; none otherwise. A swipe there turns the ball into the
+    /// block's middle lane.
+    /// </summary>
+    public Vector3? TurnCornerAhead()
+    {
+        if (Ball is not { } ball || !IsCanChangeSpeed || !ball.BallIsMove()) return null;
+        if (GetPreStepConfig(CurStep)?.Block is not { } next) return null;
+        var heading = ball.GetCurrentSpeed;
+        var p = ball.transform.position;
+        float ahead = Vector3.Dot(next.transform.position - p, heading);
+        return ahead > 0f ? p + heading * ahead : null;
+    }
 
     public BlockItem? GetPreStepConfig(int Step)
     {

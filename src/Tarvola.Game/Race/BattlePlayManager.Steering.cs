@@ -51,7 +51,7 @@ public partial class BattlePlayManager
             return;
         }
         // The first game holds the first turn for the start marker's stop; without that stop nothing would release it.
-        if (RaceData.Profile.SelectLevel == 1 && RaceData.Profile.isFirst && !Ball.GetIsNewUseGuide && CurStep == 0) return;
+        if (IsFirstGame && !Ball.GetIsNewUseGuide && CurStep == 0) return;
         if (CurStep < 0) return;
         ActOnSwipe(Ball);
     }

@@ -196,6 +196,8 @@ public partial class BattlePlayManager : Behaviour
     public int GetCurLevel => CurLevel;
     public int GetCurStep { get => CurStep; set => CurStep = value; }
     public bool IsDemo => isDemo;
+    /// <summary>The guided first game: the first level of a new player, whose hints teach the turn.</summary>
+    public bool IsFirstGame => RaceData.Profile is { isFirst: true, SelectLevel: 1 };
     public bool IsEndlessLevel { get => isEndlessLevel; set => isEndlessLevel = value; }
     public bool IsEndlessTask => isEndlessTask;
     public int EndlessLevel => endlessLevel;

@@ -21,6 +21,8 @@ public interface IRaceCourse
     /// <summary>Course source: <see cref="RaceType"/> as a number.</summary>
     int isType { get; }
     bool IsDemo { get; }
+    /// <summary>The guided first game: the first level of a new player, whose hints teach the turn.</summary>
+    bool IsFirstGame { get; }
     bool IsEndlessLevel { get; }
     bool IsEndlessTask { get; }
     bool IsMultiplayer { get; }

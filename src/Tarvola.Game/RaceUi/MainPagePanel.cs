@@ -146,7 +146,7 @@ public class MainPagePanel : BasePanel
     {
         if (TxtCurLevel is null) return;
         TxtCurLevel.gameObject.SetActive(true);
-        TxtCurLevel.text = UITools.StringOpt("Level ", new[] { level });
+        TxtCurLevel.text = UITools.LevelLabel(level);
     }
 
     public void SetGreenBackSum()

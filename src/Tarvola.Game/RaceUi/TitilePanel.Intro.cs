@@ -63,7 +63,7 @@ public partial class TitilePanel
             if (level is not null)
             {
                 level.gameObject.SetActive(false);
-                level.text = UITools.StringOpt("Level ", new[] { data.SelectLevel });
+                level.text = UITools.LevelLabel(data.SelectLevel);
             }
             IsFirst = true;
             Content?.SetActive(false);

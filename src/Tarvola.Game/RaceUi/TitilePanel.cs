@@ -80,7 +80,7 @@ public partial class TitilePanel : BasePanel
         var label = CurLevelLabel;
         if (label is null) return;
         label.gameObject.SetActive(true);
-        label.text = UITools.StringOpt("Level ", new[] { Profile.SelectLevel });
+        label.text = UITools.LevelLabel(Profile.SelectLevel);
     }
 
     private void ShowBestScoreLabel()

@@ -55,6 +55,32 @@ public class StageFileTests
         }
     }
 
+    /// <summary>Hazard pieces of a stage: obstacle types 0 to 5 (pads and pick-ups are not in the way).</summary>
+    private static int Hazards(StageData s)
+        => s.Blocks.Sum(b => ObstacleEntry.TryParseList(b.obstacle, out var entries, out _) ? entries.Count(e => e.Type <= 5) : 0);
+
+    [Fact]
+    public void TheMissionsClimbFromTheLastTutorialLevelInModestSteps()
+    {
+        using var h = new CourseHost();
+        // The last tutorial level, then the seven missions in the order they are played.
+        var chain = new[] { 5 }.Concat(Enumerable.Range(10001, 7)).Select(n => (n, StageFile.Load(n)!)).ToList();
+        // A mission without hazards (the sprint) may come between: hazards grow from the most met so far.
+        int most = Hazards(chain[0].Item2);
+        for (int i = 1; i < chain.Count; i++)
+        {
+            var (n, stage) = chain[i];
+            var (m, before) = chain[i - 1];
+            string at = $"stage {n} after {m}";
+            Assert.InRange(stage.Blocks.Count - before.Blocks.Count, 0, 4);
+            Assert.InRange(stage.Blocks.Max(b => b.BallSpeed) - before.Blocks.Max(b => b.BallSpeed), 0.0, 1.0);
+            Assert.True(stage.Blocks.Min(b => b.Width) >= 2, at + " narrows to one lane");
+            Assert.True(Hazards(stage) - most <= 6, $"{at}: {Hazards(stage)} hazard pieces after at most {most}");
+            most = Math.Max(most, Hazards(stage));
+        }
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
+
     private static bool HasFreeLane(BlockItem b)
     {
         Assert.True(ObstacleEntry.TryParseList(b.obstacle, out var entries, out _));

@@ -143,6 +143,22 @@ public class RacePlayTests
         Assert.True(race.Host.Find(CourseNames.PoolPath)!.transform.childCount > built, "road building did not resume");
     }
 
+    [Theory]
+    [InlineData(10001)]
+    [InlineData(10002)]
+    [InlineData(10003)]
+    [InlineData(10004)]
+    [InlineData(10005)]
+    [InlineData(10006)]
+    [InlineData(10007)]
+    public void EveryMissionIsFinishedOnTheFirstTryByAPlayerWhoTurnsAtTheCornersItSees(int mission)
+    {
+        using var race = new RaceHost(selectLevel: 6, isEndless: 1, mission: mission);
+        race.StepToStart();
+        Assert.True(race.PlayCourse(maxSeconds: 120, onlyWhatIsSeen: true), $"mission {mission} stopped on road {race.Player.curRoadId} of {race.Stage.Blocks.Count}, fell {race.Player.IsDie}");
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void EndlessMission10001BuildsItsStageAndCanBeFinishedWithoutRaisingTheSavedLevel()
     {

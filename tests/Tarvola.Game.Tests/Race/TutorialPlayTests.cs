@@ -109,6 +109,82 @@ public class TutorialPlayTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>The screen point of the ball, and the hint's rectangle when the corner hint shows.</summary>
+    private static (Vector2 Ball, Tarvola.Engine.Rendering.Rect? Hint) OnScreen(RaceHost race)
+    {
+        var cam = race.Driver.MainCamera!.GetComponent<Tarvola.Engine.Rendering.Camera>()!;
+        var p = cam.WorldToScreenPoint(race.Player.transform.position);
+        var image = Panel<GameGuidePanel>(race).tip!.curImage!;
+        return (new Vector2(p.X, p.Y), image.gameObject.activeInHierarchy ? ((Tarvola.Engine.UI.RectTransform)image.transform).ScreenRect() : null);
+    }
+
+    /// <summary>After the guided first turn: the ball stopped over the joint, a swipe, and the ball rolls on block 0.</summary>
+    private static void MakeTheGuidedTurn(RaceHost race)
+    {
+        TapTheTitle(race);
+        Assert.True(race.Host.StepUntil(() => race.Driver.GetCurStep == 0 && race.Player.GetIsNewUseGuide, 10), "the ball never stopped for the guide");
+        race.Host.StepSeconds(1.5);
+        race.SwipeKey();
+        Assert.True(race.Host.StepUntil(() => race.Player.curRoadId == 0 && race.Driver.GetCurStep == 1, 3), "the guided turn did not take the ball onto the first block");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void InTheFirstGameAPlayerWhoSwipesWhenTheBallReachesTheCornerHintMakesEveryOwnTurnOnTheFirstTry(int width, int height)
+    {
+        using var race = new RaceHost(selectLevel: 1, withScreens: true);
+        race.Host.Runtime.ScreenWidth = width;
+        race.Host.Runtime.ScreenHeight = height;
+        MakeTheGuidedTurn(race);
+
+        // The player watches the screen only: the hint comes up ahead of the ball, and a swipe goes when the ball is on it.
+        int swipedFor = 0, shownFor = -1, shownFrames = 0;
+        for (int f = 0; f < 60 * 60 && !race.Player.IsGotoEnd; f++)
+        {
+            int step = race.Driver.GetCurStep;
+            Assert.False(race.Player.transform.position.Y < 1.5f, $"the ball fell at step {step}");
+            var (ball, hint) = OnScreen(race);
+            if (hint is { } r && step > swipedFor)
+            {
+                if (shownFor != step) { shownFor = step; shownFrames = 0; }
+                shownFrames++;
+                if (r.Contains(ball))
+                {
+                    // Seen coming: the hint stood ahead of the ball for a good half second.
+                    Assert.True(shownFrames > 30, $"the hint of corner {step} showed only {shownFrames} frames before the ball reached it");
+                    race.SwipeKey();
+                    swipedFor = step;
+                }
+            }
+            var heading = race.Player.GetCurrentSpeed;
+            race.Host.Step();
+            // A swipe missed would leave the ball to the end wall, which sends it back.
+            Assert.False(race.Player.GetCurrentSpeed == -heading && heading != Vector3.Zero, $"the ball bounced back before corner {race.Driver.GetCurStep}");
+        }
+        Assert.True(race.Player.IsGotoEnd, $"the first game was not finished: road {race.Player.curRoadId}, step {race.Driver.GetCurStep}");
+        Assert.Equal(race.Stage.Blocks.Count - 1, swipedFor);
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void TheFirstGamesEndWallsStandHoweverOftenTheBallBouncesSoItNeverFallsForWaiting()
+    {
+        using var race = new RaceHost(selectLevel: 1, withScreens: true);
+        MakeTheGuidedTurn(race);
+        var end = race.Stage.Blocks[0].Block!.transform.Find(CourseNames.EndWall)!;
+        // Left alone the ball rolls to and fro on its block, many times off the end wall.
+        for (int f = 0; f < 20 * 60; f++)
+        {
+            race.Host.Step();
+            Assert.False(race.Player.transform.position.Y < 2f, $"the ball fell after {f} frames at {race.Player.transform.position}");
+        }
+        Assert.True(end.gameObject.activeInHierarchy, "the end wall went");
+        Assert.Equal(0, race.Player.curRoadId);
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void TheFirstGamesSwipeHintClosesWithTheFirstTurnAlsoAtALaterLevel()
     {

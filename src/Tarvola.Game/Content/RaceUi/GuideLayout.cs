@@ -27,6 +27,7 @@ internal static class GuideLayout
                 new SpriteKey { time = 1f, scale = new System.Numerics.Vector3(1.3f, 1.3f, 1f), alpha = 0f }));
 
         panel.tip = BuildTip(rt);
+        rt.gameObject.AddComponent<CornerHint>().panel = panel;
     }
 
     private static Tip BuildTip(RectTransform parent)
@@ -34,7 +35,8 @@ internal static class GuideLayout
         var rt = Stretch(parent, "Tip").Hidden();
         var mask = Paint(PastCanvas(Stretch(rt, "Mask")), null, GuideDim);
 
-        var image = Disc(rt, "Image", 200, White.WithAlpha(0.3f)).At(0, -200);
+        // Gold, to read on the pale track where the first game puts it on the corner ahead.
+        var image = Disc(rt, "Image", 200, Gold.WithAlpha(0.6f)).At(0, -200);
         var finger = RaceWidgets.Finger(image, "Finger", 120, catchesTaps: true).At(30, -40).Pulses(0.1f);
 
         // The hint's words stand low on the screen: the ball rolls up the screen towards its corners, so below

@@ -173,7 +173,7 @@ public class FailurePanel : BasePanel
         LevelMode?.SetActive(true);
         BtnNo?.gameObject.SetActive(false);
         if (TxtCurLevel is null) return;
-        TxtCurLevel.text = UITools.StringOpt("Level ", new[] { Profile.SelectLevel });
+        TxtCurLevel.text = UITools.LevelLabel(Profile.SelectLevel);
         if (!(RaceDriver.Current?.IsDemo ?? false)) TxtCurLevel.enabled = false;
     }
 

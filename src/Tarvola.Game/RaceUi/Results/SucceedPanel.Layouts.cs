@@ -87,6 +87,7 @@ public partial class SucceedPanel
     private void ShowPodium(IRaceDriver? driver)
     {
         var layout = AllRank!.transform;
+        getGold = 0;
         AllRank.SetActive(true);
         long fee = long.TryParse(Info(SaveKeys.EntryFeeCount), NumberStyles.Integer, CultureInfo.InvariantCulture, out long f) ? f : -1;
         string ballId = Info(SaveKeys.SelectBallID);
@@ -140,6 +141,8 @@ public partial class SucceedPanel
 
         Of(layout).Show(P.ADClaimButton, false);
         PlacePartData.Instance.AddInfo(SaveKeys.UserTotalGoldCount, getGold);
+        // The claim pays the place's prize, not the race gain the header showed: the header says what is paid.
+        SetAddCoin(getGold);
         FinishPaidLayout(layout, driver);
     }
 
@@ -162,9 +165,9 @@ public partial class SucceedPanel
         claim.onClick.AddListener(BtnNextLevelClick);
     }
 
-    // A loose flag sprite when there is one, else the banners' code-drawn atlas.
+    // The flags are drawn into the banners' atlas, one sprite per nation code.
     private static Sprite? FlagOf(string nation)
-        => Resources.Load<Sprite>(TemplatePaths.BannerFolder + nation) ?? Resources.Load<SpriteAtlas>(TemplatePaths.BannerAtlas)?.GetSprite(nation);
+        => LoadBallData.Instance.PlayerSpriteAtlas()?.GetSprite(nation);
 
     private static int NeedOf(int level) => SavedInt(SaveKeys.LevelUpExpOf + Num(level), 0);
 

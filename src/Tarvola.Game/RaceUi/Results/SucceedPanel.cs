@@ -148,7 +148,7 @@ public partial class SucceedPanel : BasePanel
 
     public void SetCurLevel(int level)
     {
-        if (TxtCurLevel is not null) TxtCurLevel.text = UITools.StringOpt("Level ", new[] { level });
+        if (TxtCurLevel is not null) TxtCurLevel.text = UITools.LevelLabel(level);
     }
 
     public void SetAddCoin(long coinCount)

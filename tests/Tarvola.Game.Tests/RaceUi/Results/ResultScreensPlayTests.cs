@@ -113,6 +113,10 @@ public class ResultScreensPlayTests
         int place = Enumerable.Range(1, 3).FirstOrDefault(r => race.Driver.GetEndPlayerData(r)?.curLogo == -1);
         long prize = place switch { 1 => 10000, 2 => 2500, 3 => 500, _ => 0 };
         Assert.Equal(prize, succeed.GetGold);
+        // The rivals' flags come from the flag atlas, with nothing looked for elsewhere.
+        Assert.False(race.Host.Log.Contains("'Banner/"), "a flag was looked for outside the atlas");
+        // The header says what the claim pays.
+        Assert.Equal("+" + PlaceUIManager.ToUnitString(prize), succeed.TxtAddCoin!.text);
         Assert.Equal(place == 0, race.Host.Find(Ui + "SucceedPanel/AllRank/Other")!.activeSelf);
         Assert.True(race.Host.Click(Ui + "SucceedPanel/AllRank/ClaimButton"));
         Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 10), "the claim did not lead home");
