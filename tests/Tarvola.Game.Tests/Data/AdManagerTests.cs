@@ -21,6 +21,8 @@ public sealed class AdManagerTests : IDisposable
     private readonly ScriptedHost _host = new();
     private readonly AdManager _ads;
     private readonly Screen _screen;
+    /// <summary>The screen of ids 22 and 23; ids 2, 7, 20 and 21 are <see cref="_screen"/>'s.</summary>
+    private readonly Screen _other;
     private readonly List<string> _granted = new();
 
     public AdManagerTests()
@@ -29,8 +31,9 @@ public sealed class AdManagerTests : IDisposable
         _h.Data.LoadData();
         _ads = AdManager.EnsureExists();
         _screen = new GameObject("Screen").AddComponent<Screen>();
+        _other = new GameObject("Other").AddComponent<Screen>();
         foreach (var id in new[] { 2, 7, 20, 21, 22, 23 })
-            AdManager.SetRewardHandler(id, _screen, amount => _granted.Add($"{id}:{amount}"));
+            AdManager.SetRewardHandler(id, id >= 22 ? _other : _screen, amount => _granted.Add($"{id}:{amount}"));
         _h.Host.Step(2);
     }
 
@@ -51,11 +54,11 @@ public sealed class AdManagerTests : IDisposable
         _h.Host.StepSeconds(1.1);
         _ads.AdButtonClick(20, 0);
         _h.Host.StepSeconds(0.5);
-        _ads.AdButtonClick(21, 50); // dropped
+        _ads.AdButtonClick(22, 50); // dropped
         _h.Host.StepSeconds(0.6);
-        _ads.AdButtonClick(21, 40);
-        Assert.Equal(new[] { "AdButton(0)", "AdButton(20)", "AdButton(21)" }, _host.Calls);
-        Assert.Equal(new[] { (20, 0), (21, 40) }, _ads.Outstanding);
+        _ads.AdButtonClick(22, 40);
+        Assert.Equal(new[] { "AdButton(0)", "AdButton(20)", "AdButton(22)" }, _host.Calls);
+        Assert.Equal(new[] { (20, 0), (22, 40) }, _ads.Outstanding);
     }
 
     [Fact]
@@ -70,6 +73,40 @@ public sealed class AdManagerTests : IDisposable
         Answer("AdButtonCallBack", "21"); // a repeated answer pays nothing
         Assert.Equal(new[] { "22:30", "21:50" }, _granted);
         Assert.Equal("2/2", AdvertsCounted);
+    }
+
+    [Theory]
+    [InlineData(false)]   // the host never answers an advert closed early
+    [InlineData(true)]    // the host answers it as not watched
+    public void AScreensNewRequestEndsItsOlderOneSoTheNextAdvertPaysItsOwnAmount(bool answersClosedAsFailed)
+    {
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(21, 50);     // closed early
+        if (answersClosedAsFailed) Answer("AdButtonCallBack", "100");
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(22, 7);      // another screen's request stays out
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(21, 30);     // watched
+        Assert.Equal(new[] { (22, 7), (21, 30) }, _ads.Outstanding);
+        Answer("AdButtonCallBack", "21");
+        Answer("AdButtonCallBack", "21");
+        Answer("AdButtonCallBack", "22");
+        Assert.Equal(new[] { "21:30", "22:7" }, _granted);
+        Assert.Empty(_ads.Outstanding);
+    }
+
+    [Fact]
+    public void AnAnswerPaysOnlyTheScreenThatAskedNotOneLoadedSince()
+    {
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(20, 0);
+        var later = new GameObject("Later").AddComponent<Screen>();
+        AdManager.SetRewardHandler(20, later, _ => _granted.Add("later"));
+        EngineObject.Destroy(_screen.gameObject);
+        _h.Host.Step();
+        Answer("AdButtonCallBack", "20");
+        Assert.Empty(_granted);
+        Assert.False(_h.Host.Log.HasErrors);
     }
 
     [Theory]

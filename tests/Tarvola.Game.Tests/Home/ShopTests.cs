@@ -235,6 +235,44 @@ public class ShopTests
         home.AssertClean();
     }
 
+    [Theory]
+    [InlineData(false)]   // a host that never answers an advert closed early
+    [InlineData(true)]    // one that answers it as not watched
+    public void AnAdvertClosedEarlyLeavesTheNextWindowsAdvertPayingItsOwnOffer(bool answersClosedAsFailed)
+    {
+        var (home, store) = OpenShop(gold: 0);
+        using var _home = home;
+        int amount = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "11"), CultureInfo.InvariantCulture);
+        string video = StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture);
+
+        // The first window's multiplied claim: its advert is closed early, then the window is claimed plainly.
+        Buy(home, 11);
+        home.Host.StepSeconds(1.1);
+        store.Hold = true;
+        Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Video"));
+        if (answersClosedAsFailed) store.Answer("AdButtonCallBack", AdManager.FailureAdId.ToString(CultureInfo.InvariantCulture));
+        home.Host.Step();
+        Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Claim"));
+        Assert.Equal(amount, Gold);
+
+        // The next window's advert is watched: it pays three times its own amount, once.
+        store.Hold = false;
+        home.Host.StepSeconds(1.1);
+        Buy(home, 11);
+        home.Host.Step();
+        Assert.Equal(2 * amount, Gold);
+        home.Host.StepSeconds(1.1);
+        Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Video"));
+        home.Host.Step();
+        Assert.Equal(amount + 3 * amount, Gold);
+        Assert.False(home.Shown("TipUI/ADGetDiamondsUI"));
+        store.Answer("AdButtonCallBack", video);
+        home.Host.Step();
+        Assert.Equal(4 * amount, Gold);
+        Assert.Empty(AdManager.instance!.Outstanding);
+        home.AssertClean();
+    }
+
     [Fact]
     public void LimitedOffersAreScheduledOnceAndArmedInTheirWindow()
     {
