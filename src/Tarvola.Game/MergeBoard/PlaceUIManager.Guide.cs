@@ -18,7 +18,6 @@ public sealed partial class PlaceUIManager
 
     /// <summary>The box the box guide put on the board, opened by its first button.</summary>
     private Item? _guideBox;
-    private bool _box7Claimed;
 
     // ---- overlays ----
 
@@ -193,8 +192,7 @@ public sealed partial class PlaceUIManager
     public IEnumerator ShowBox7()
     {
         yield return new WaitForSeconds(Box7Delay);
-        if (!NewBallUI.activeSelf) yield break;
-        _box7Claimed = false;
+        if (!NewBallUI.activeSelf || _newBallPaid) yield break;
         var box7 = ShowOverlay("Box7", null);
         foreach (int part in BoardPaths.Box7Parts) box7.transform.GetChild(part).gameObject.SetActive(true);
         box7.transform.GetChild(BoardPaths.OverlayHandChild).gameObject.SetActive(true);
@@ -204,10 +202,10 @@ public sealed partial class PlaceUIManager
 
     private static long GuideBonus() => 10L * Math.Max(0, Int(Key(SaveKeys.BallDiamondBonusOf, NowMaxLevel), 0));
 
+    /// <summary>The guide's offer is the popup's payout: once taken, neither the popup's claims nor its advert pay again.</summary>
     public void Box7next(object[] _)
     {
-        if (_box7Claimed || !GuideOverlays["Box7"].activeSelf) return;
-        _box7Claimed = true;
+        if (!GuideOverlays["Box7"].activeSelf || !TakeNewBallPayout()) return;
         coinScatEff?.StartEff(16, null);
         if (GuideBonus() > 0) Store.Cost(CostType.Gold, -GuideBonus());
         var box7 = GuideOverlays["Box7"].transform;
