@@ -33,11 +33,12 @@ public partial class StartUIManager
         GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
     }
 
+    /// <summary>The advert request carries the ball it is for, so its answer counts for that ball.</summary>
     public void ClickADButton(object[] args)
     {
         if (PlacePartConfig.IS_SDK_CALL_BACK)
         {
-            AdManager.EnsureExists().AdButtonClick(BallAdId, 0);
+            AdManager.EnsureExists().AdButtonClick(BallAdId, selectID);
             return;
         }
         AudioManager.instance?.ButtonAudio();
@@ -45,17 +46,23 @@ public partial class StartUIManager
     }
 
     /// <summary>One advert watched for the selected ball.</summary>
-    public void ClickADButtonCallBack()
+    public void ClickADButtonCallBack() => ClickADButtonCallBack(selectID);
+
+    /// <summary>
+    /// One advert watched for <paramref name="ball"/>, the ball it was asked for. The buttons and the new-ball
+    /// popup follow only while that ball is still the selected one; otherwise it shows when it is chosen again.
+    /// </summary>
+    public void ClickADButtonCallBack(int ball)
     {
         AudioManager.instance?.ButtonAudio();
-        var id = Num(selectID);
-        PlacePartData.Instance.AddInfo(SaveKeys.BallBuyAdCountSuccessOf + id, 1);
-        if (!BallOwnership.IsOwnedByAdverts(Info, selectID))
+        PlacePartData.Instance.AddInfo(SaveKeys.BallBuyAdCountSuccessOf + Num(ball), 1);
+        if (ball != selectID) return;
+        if (!BallOwnership.IsOwnedByAdverts(Info, ball))
         {
-            ChildText(ADButton, 0).text = Num(BallOwnership.AdvertsWatched(Info, selectID));
+            ChildText(ADButton, 0).text = Num(BallOwnership.AdvertsWatched(Info, ball));
             ADButton.SetActive(true);
         }
-        if (!BallOwnership.IsOwned(Info, selectID)) return;
+        if (!BallOwnership.IsOwned(Info, ball)) return;
         ShowRaceButtons();
         ShowNewBallUI();
     }
