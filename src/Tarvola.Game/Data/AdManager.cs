@@ -131,8 +131,10 @@ public sealed class AdManager : Behaviour
         if (clickingAd) return;
         clickingAd = true;
         StartCoroutine(ReleaseGuard());
-        // The start-up advert and interstitials pay nothing, so no answer is awaited for them.
+        // The start-up advert and interstitials pay nothing and await no answer (a host may send none): they
+        // count towards the advert quests as they go out.
         if (Adid != StartupAdId && Adid != InterstitialAdId) AddRequest(Adid, count);
+        else if (PlatformBridge.HasHost) CountAdvertForQuests();
         PlatformBridge.Call("AdButton", Adid);
     }
 
@@ -202,6 +204,7 @@ public sealed class AdManager : Behaviour
         }
         var request = outstanding[^1];
         outstanding.RemoveAt(outstanding.Count - 1);
+        CountAdvertForQuests(); // shown, though not to its end
         RunFailureAction(request.OnFailure);
     }
 
@@ -216,10 +219,19 @@ public sealed class AdManager : Behaviour
         f.Action();
     }
 
+    /// <summary>
+    /// One advert shown: every one counts once, rewarded or not, watched to its end or not; an answer that
+    /// ends no request (a repeat, a stray, the answer to an interstitial) counts nothing more. A bad counter
+    /// is reported and never stops the reward.
+    /// </summary>
     private static void CountAdvertForQuests()
     {
-        PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveDay(PlacePartEnum.ObjectiveType.AD), 1);
-        PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.AD), 1);
+        try
+        {
+            PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveDay(PlacePartEnum.ObjectiveType.AD), 1);
+            PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.AD), 1);
+        }
+        catch (FormatException e) { Debug.LogException(e, "AdManager: the advert quest counters could not be raised"); }
     }
 
     /// <summary>Runs the id's handler; with <paramref name="asker"/> set, only while that screen's own handler is the one registered.</summary>

@@ -72,7 +72,7 @@ public sealed class AdManagerTests : IDisposable
         Answer("AdButtonCallBack", "21");
         Answer("AdButtonCallBack", "21"); // a repeated answer pays nothing
         Assert.Equal(new[] { "22:30", "21:50" }, _granted);
-        Assert.Equal("2/2", AdvertsCounted);
+        Assert.Equal("3/3", AdvertsCounted); // the start-up advert and the two watched
     }
 
     [Theory]
@@ -119,9 +119,10 @@ public sealed class AdManagerTests : IDisposable
     {
         _h.Host.StepSeconds(1.1);
         _ads.AdButtonClick(AdManager.InterstitialAdId, 0);
+        var counted = AdvertsCounted;
         Answer("AdButtonCallBack", answer);
         Assert.Empty(_granted);
-        Assert.Equal("-1/-1", AdvertsCounted);
+        Assert.Equal(counted, AdvertsCounted);
         Assert.Contains(_h.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("ignored"));
         Assert.False(_h.Host.Log.HasErrors);
     }
@@ -138,7 +139,7 @@ public sealed class AdManagerTests : IDisposable
         Answer("AdButtonCallBack", "100");
         Assert.Equal(1, failures);
         Assert.Empty(_granted);
-        Assert.Equal("-1/-1", AdvertsCounted);
+        Assert.Equal("2/2", AdvertsCounted); // the start-up advert and the one that failed, once
     }
 
     [Fact]
@@ -181,11 +182,33 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
+    public void EveryAdvertShownCountsOnceTowardsTheAdvertQuests()
+    {
+        Assert.Equal("1/1", AdvertsCounted);                 // the start-up advert
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(AdManager.InterstitialAdId, 0);
+        Assert.Equal("2/2", AdvertsCounted);                 // an interstitial, as it goes out
+        Answer("AdButtonCallBack", "6");                     // a host that answers it too: no second count, no pay
+        _ads.AdButtonClick(21, 50);                          // dropped by the guard: nothing shown
+        Assert.Equal("2/2", AdvertsCounted);
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(21, 50);
+        Answer("AdButtonCallBack", "21");
+        Answer("AdButtonCallBack", "21");                    // a repeat
+        Assert.Equal("3/3", AdvertsCounted);
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(22, 10);
+        Answer("AdButtonCallBack", "100");                   // closed early
+        Assert.Equal("4/4", AdvertsCounted);
+        Assert.Equal(new[] { "21:50" }, _granted);
+    }
+
+    [Fact]
     public void InGameHandOversCountAndGrantWithoutTheHost()
     {
         _ads.GrantWithoutAdvert(7);
         Assert.Equal(new[] { "7:0" }, _granted);
-        Assert.Equal("1/1", AdvertsCounted);
+        Assert.Equal("2/2", AdvertsCounted);
         Assert.Equal(new[] { "AdButton(0)" }, _host.Calls);
     }
 
