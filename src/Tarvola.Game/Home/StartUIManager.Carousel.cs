@@ -250,10 +250,10 @@ public partial class StartUIManager
                     ChildText(ADButton, P.TextChild.Watched).text = Num(BallOwnership.AdvertsWatched(Info, n));
                     ChildText(ADButton, P.TextChild.Needed).text = Num(needed);
                 }
-                if (Info(SaveKeys.BallBuyDollarSuccessOf + id) != "1" && BallOwnership.TryPositive(Info(SaveKeys.BallDollarOf + id), out var dollars))
+                if (Info(SaveKeys.BallBuyDollarSuccessOf + id) != "1" && BallOwnership.TryMoneyPrice(Info(SaveKeys.BallDollarOf + id), out var dollars))
                 {
                     DollarButton.SetActive(true);
-                    ChildText(DollarButton, P.TextChild.Price).text = "$" + Num(dollars);
+                    ChildText(DollarButton, P.TextChild.Price).text = "$" + dollars;
                 }
                 if (BallOwnership.IsOwned(Info, n)) ShowRaceButtons();
                 CentreOffers();

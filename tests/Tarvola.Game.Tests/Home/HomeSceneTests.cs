@@ -263,6 +263,28 @@ public class HomeSceneTests
         home.AssertClean();
     }
 
+    [Theory]
+    [InlineData(41, null, "$1.99")]       // the table's own prices
+    [InlineData(43, null, "$2.99")]
+    [InlineData(45, null, "$4.99")]
+    [InlineData(41, "0", null)]           // no money price
+    [InlineData(41, "-1", null)]
+    [InlineData(41, "1,99", null)]        // not a price in the invariant culture
+    public void TheMoneyButtonShowsTheTablesPriceOfABallForSale(int ball, string? price, string? shown)
+    {
+        using var home = HomeHost.Start(() =>
+        {
+            HomeHost.Progress(8)();
+            if (price is not null) PlacePartData.Instance.SetInfo(SaveKeys.BallDollarOf + ball, price);
+            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
+        });
+        Assert.Equal(ball, home.Manager.selectID);
+        Assert.Equal(shown is not null, home.Shown("BG/DollarButton"));
+        if (shown is not null) Assert.Equal(shown, home.TextAt("BG/DollarButton/Price"));
+        Assert.True(home.Shown("BG/BuyButton"));
+        home.AssertClean();
+    }
+
     [Fact]
     public void ABallsAdvertCountsForTheBallItWasAskedForWhateverIsSelectedWhenItIsAnswered()
     {
