@@ -157,7 +157,9 @@ public partial class StartUIManager
             case ShopGoods.Ball:
                 int ball = InfoInt(SaveKeys.ShopGoodsId1Of + id, 0);
                 PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + Num(ball), 1);
-                dollarBuy = true;
+                // The popup's claim goes back to the shop only when it is open: a purchase granted as the home
+                // screen opens comes back to the carousel.
+                dollarBuy = ShopUI.activeSelf;
                 selectID = ball;
                 ShowNewBallUI();
                 break;

@@ -142,6 +142,25 @@ public class ShopTests
     }
 
     [Fact]
+    public void ABallBoughtWhileHomeWasAwayIsShownAsHomeOpensAndItsClaimBringsTheCarouselBack()
+    {
+        int ball = 0;
+        using var home = HomeHost.Start(() =>
+        {
+            HomeHost.Progress(8)();
+            ball = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "2"), CultureInfo.InvariantCulture);
+            Tarvola.Engine.Storage.PlayerPrefs.SetString(SaveKeys.PendingPurchases, "com.tarvola.whiteball");
+        });
+        Assert.Equal("1", HomeHost.Info(SaveKeys.BallBuyDiamondSuccessOf + ball));
+        Assert.True(home.Shown("NewBallUI"));
+        Assert.False(home.Shown("ShopUI"));
+        Assert.True(home.Host.Click("Canvas/NewBallUI/Cliam"));
+        Assert.False(home.Shown("NewBallUI"));
+        Assert.True(home.Shown("BG/BallScrollView"));
+        home.AssertClean();
+    }
+
+    [Fact]
     public void ABallRowOwnsItsBallOpensThePopupOverTheShopAndGoesOnceBought()
     {
         var (home, store) = OpenShop();
