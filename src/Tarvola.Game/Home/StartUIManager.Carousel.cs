@@ -166,6 +166,18 @@ public partial class StartUIManager
         }
     }
 
+    /// <summary>
+    /// Turns the carousel to <paramref name="ball"/> and selects it, so the ball shown is the one the race
+    /// takes; a ball the carousel does not list leaves the selection as it is.
+    /// </summary>
+    internal void SelectOnCarousel(int ball)
+    {
+        if (ItemWithId(ball) is not { } item) return;
+        int index = item.GetSiblingIndex();
+        Layout.Get<StartPageView>(P.BallScrollView)?.pageTo(index);
+        ChangeBallScrollView(index);
+    }
+
     /// <summary>Makes the item at <paramref name="index"/> the selected ball and refreshes what depends on it.</summary>
     public void ChangeBallScrollView(int index)
     {

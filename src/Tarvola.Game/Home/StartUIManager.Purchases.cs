@@ -79,13 +79,16 @@ public partial class StartUIManager
         ClickDiamondButton(args);
     }
 
-    public void ShowNewBallUI()
+    public void ShowNewBallUI() => ShowNewBallUI(selectID);
+
+    /// <summary>The new-ball popup for <paramref name="ball"/>.</summary>
+    public void ShowNewBallUI(int ball)
     {
         AudioManager.instance?.SpecialGiftAudio();
         NewBallUI.SetActive(true);
         PopIn(NewBallUI.transform.GetChild(P.NewBallChild.Card).gameObject);
         Node(P.BallScrollView).SetActive(false);
-        var id = Num(selectID);
+        var id = Num(ball);
         var popup = NewBallUI.transform;
         popup.GetChild(P.NewBallChild.Name).GetComponent<Text>()!.text = Info(Info(SaveKeys.BallNameOf + id) + PlacePartData.Instance.UserLaunguage);
         if (PassTotal() == FreeBallPassTotal) Index[7].SetActive(false);
@@ -97,7 +100,7 @@ public partial class StartUIManager
         if (holder.childCount > 0) DestroyImmediate(holder.GetChild(0).gameObject);
         var modelName = Info(SaveKeys.BallModelOf + id);
         var template = Resources.Load<GameObject>(TemplatePaths.DisplayBallFolder + modelName);
-        var model = template is not null ? Instantiate(template, holder) : StandInBall(selectID, modelName, holder);
+        var model = template is not null ? Instantiate(template, holder) : StandInBall(ball, modelName, holder);
         BallModelFlags.Ensure(model);
         Content.Home.HomeModelCamera.SetLayer(model);
         model.transform.localPosition = Vector3.Zero;

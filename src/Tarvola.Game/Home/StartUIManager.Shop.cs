@@ -160,8 +160,8 @@ public partial class StartUIManager
                 // The popup's claim goes back to the shop only when it is open: a purchase granted as the home
                 // screen opens comes back to the carousel.
                 dollarBuy = ShopUI.activeSelf;
-                selectID = ball;
-                ShowNewBallUI();
+                SelectOnCarousel(ball);
+                ShowNewBallUI(ball);
                 break;
             case ShopGoods.Diamonds:
                 CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), RewardPurchaseForm);

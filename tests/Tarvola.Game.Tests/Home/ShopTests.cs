@@ -161,6 +161,33 @@ public class ShopTests
     }
 
     [Fact]
+    public void ABallBoughtInTheShopIsTheOneTheCarouselShowsAndTheRaceTakes()
+    {
+        var (home, store) = OpenShop();
+        using var _home = home;
+        int ball = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "2"), CultureInfo.InvariantCulture);
+        int before = home.Manager.selectID;
+        Assert.NotEqual(ball, before);
+        Buy(home, 2);
+        home.Host.Step();
+        Assert.True(home.Host.Click("Canvas/NewBallUI/Cliam"));
+        Assert.True(home.Host.Click("Canvas/ShopUI/BG/CloseButton"));
+        Assert.True(home.Shown("BG/BallScrollView"));
+
+        var content = home.Manager.BallViewContent.transform;
+        var pages = home.Find("BG/BallScrollView").GetComponent<StartPageView>()!;
+        Assert.Equal(home.Manager.indexID, pages.currentPageIndex);
+        Assert.Equal(ball, StartUIManager.ItemId(content.GetChild(home.Manager.indexID)));
+        Assert.Equal(ball, home.Manager.selectID);
+        Assert.True(home.Shown("BG/SingleButton"));
+        Assert.True(home.Host.Click("Canvas/BG/SingleButton/play1"));
+        Assert.Equal(Num(ball), HomeHost.Info(SaveKeys.SelectBallID));
+        home.AssertClean();
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
     public void ABallRowOwnsItsBallOpensThePopupOverTheShopAndGoesOnceBought()
     {
         var (home, store) = OpenShop();
