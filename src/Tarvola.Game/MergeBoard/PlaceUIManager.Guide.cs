@@ -265,14 +265,22 @@ public sealed partial class PlaceUIManager
         if (ShopUI.activeSelf) ShowOverlay("Shop2", "shop_hint_002");
     }
 
-    /// <summary>The shop hint's gift: a free level-2 ball.</summary>
+    /// <summary>
+    /// The shop hint's gift: a free level-2 ball, recorded as it is given (not when the shop closes), so leaving
+    /// by the back key or quitting brings neither the hint nor the ball back.
+    /// </summary>
     public void Shop2next(object[] _)
     {
         if (!GuideOverlays["Shop2"].activeSelf) return;
         HideOverlay("Shop2");
-        Store.SetInfo(Key(SaveKeys.BallBoughtOf, nowMaxBallCanBuy), 1);
+        if (Text(SaveKeys.ShopHintBallGiven) != PlacePartData.Missing) return;
+        using (Store.Batch())
+        {
+            Store.SetInfo(SaveKeys.ShopHintBallGiven, 1);
+            Store.SetInfo(Key(SaveKeys.BallBoughtOf, nowMaxBallCanBuy), 1);
+            ItemManager.Instance?.Exchange(2, CostType.Coin, true, false);
+        }
         ShopNewMarker(nowMaxBallCanBuy)?.SetActive(false);
-        ItemManager.Instance?.Exchange(2, CostType.Coin, true, false);
     }
 
     /// <summary>The achievement hint: claims the first merge achievement for the player (once; a claimed row pays nothing again).</summary>

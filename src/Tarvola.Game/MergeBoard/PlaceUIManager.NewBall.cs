@@ -138,7 +138,7 @@ public sealed partial class PlaceUIManager
         {
             int cashFrom = Int(Key(SaveKeys.BallUnlockBuyGoldLevelOf, i), -1);
             if (cashFrom < 2 || cashFrom > NowMaxLevel || Text(SaveKeys.FirstSixLevelShopClose) != PlacePartData.Missing) continue;
-            if (GuideOverlays["Shop1"].activeSelf) continue;
+            if (GuideOverlays["Shop1"].activeSelf || Text(SaveKeys.ShopHintBallGiven) != PlacePartData.Missing) continue;
             ShowOverlay("Shop1", "shop_hint_001");
             ItemManager.Instance?.ShowPlaneCollider();
         }

@@ -177,6 +177,44 @@ public sealed class BoardGuideTests
     }
 
     [Fact]
+    public void TheShopHintsFreeBallIsGivenOnceEvenWhenTheBoardIsLeftByTheBackKey()
+    {
+        using var b = Open(() => { Best(4)(); Saved((0, 4, 0), (1, 4, 0))(); });
+        int LevelTwos() => Enumerable.Range(0, b.LastSlot).Count(i => b.BallAt(i) is { Level: 2 });
+        for (int round = 0; round < 2; round++)
+        {
+            if (round == 1)
+            {
+                // Back on the board with the next best level to make.
+                foreach (var i in Enumerable.Range(0, b.LastSlot).Where(i => b.BallAt(i) is not null).ToList()) b.Board.RemoveItem(b.BallAt(i)!);
+                b.Board.AddItem(0, 5, ItemLockState.Free, true, ItemBoxKind.Normal);
+                b.Board.AddItem(1, 5, ItemLockState.Free, true, ItemBoxKind.Normal);
+            }
+            b.Drag(0, 1);
+            Assert.True(b.Shown(BoardPaths.NewBallUI), "round " + round);
+            Assert.True(b.Click(b.Shown(BoardPaths.NewBallCliam) ? BoardPaths.NewBallCliam : BoardPaths.NewBallCliamDiamond));
+            if (round == 1)
+            {
+                Assert.False(b.Shown(Overlay("Shop1")));
+                break;
+            }
+            Next(b, "Shop1");
+            b.Host.StepSeconds(0.5);
+            int before = LevelTwos();
+            Next(b, "Shop2");
+            Assert.Equal(before + 1, LevelTwos());
+            Assert.Equal("1", Info(SaveKeys.ShopHintBallGiven));
+            // Left by the back key with the shop still open: the shop is never closed.
+            b.Host.Input.KeyDown(Tarvola.Engine.Inputs.KeyCode.Escape);
+            b.Host.Step(3);
+            Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
+            b.OpenBoard();
+        }
+        Assert.Equal(0, LevelTwos());
+        b.AssertClean();
+    }
+
+    [Fact]
     public void ANewPlayerIsGuidedTwiceThenTakesTheFirstGiftClaimsAQuestOnceAndBuysFromTheShop()
     {
         using var b = Fresh();
