@@ -81,7 +81,7 @@ public sealed class PhoneHostStandInTests : IDisposable
     }
 
     [Fact]
-    public void ClosingAnAdvertEarlyAnswersNothing()
+    public void ClosingAnAdvertEarlyAnswersItAsNotWatched()
     {
         var s = StandIn(AdMode.Card);
         AskInFrame("AdButton", 20);
@@ -91,7 +91,8 @@ public sealed class PhoneHostStandInTests : IDisposable
         s.Pointer(l.Close.Centre, pressed: false, released: true, l);
         Assert.Null(s.Card);
         Run(s, PhoneHostStandIn.RewardedSeconds + 1f);
-        Assert.Empty(_bridge.Answers);
+        var answer = Assert.Single(_bridge.Answers);
+        Assert.Equal(("AdButtonCallBack", "100"), (answer.Method, answer.Arg));
     }
 
     [Fact]

@@ -124,12 +124,18 @@ public sealed class PhoneHostStandIn : IPlatformHost
         _pressedClose = _pressedConfirm = _pressedCancel = false;
     }
 
-    /// <summary>Close or cancel (also Escape): an advert closed early and a cancelled purchase answer nothing.</summary>
+    /// <summary>
+    /// Close or cancel (also Escape): a rewarded advert closed early answers as not watched, so the game ends
+    /// its request; a closed interstitial and a cancelled purchase answer nothing.
+    /// </summary>
     public void Dismiss()
     {
         if (Card is null) return;
-        if (Card.Kind == CardKind.RewardedAdvert) _log($"Platform: advert {Card.AdId} closed early; no reward.");
+        var closed = Card;
         Card = null;
+        if (closed.Kind != CardKind.RewardedAdvert) return;
+        _log($"Platform: advert {closed.AdId} closed early; no reward.");
+        Answer(AdAnswer, FailedAdId.ToString(CultureInfo.InvariantCulture));
     }
 
     public void Confirm()

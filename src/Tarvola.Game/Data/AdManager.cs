@@ -11,10 +11,12 @@ namespace Tarvola.Game.Data;
 /// The game's side of the host bridge for adverts and purchases. Requests go out by method name
 /// ("AdButton", "BuyButton"); the host answers with messages to this object ("AdButtonCallBack",
 /// "BuyButtonCallack"). An answer counts only for a request still outstanding, and each request keeps
-/// its own reward amount, so a late or stray answer can neither pay twice nor pay the wrong amount.
-/// Screens register the handler of each ad id while they are loaded. A request also keeps the failure
-/// action of the screen that asked, so a failed advert never reaches a screen that asked nothing. A
-/// purchase answered while the shop is away waits in the save until the home screen opens again.
+/// its own reward amount and the screen that asked, so a late or stray answer can neither pay twice, nor
+/// pay the wrong amount, nor pay a later screen. Screens register the handler of each ad id while they are
+/// loaded. A screen has one advert out at a time: a new request from it ends its older one (that advert was
+/// closed early by a host that answers nothing), so a lost answer never shifts later payouts. A request
+/// also keeps the failure action of the screen that asked, so a failed advert never reaches a screen that
+/// asked nothing. A purchase answered while the shop is away waits in the save until the home screen opens.
 /// </summary>
 public sealed class AdManager : Behaviour
 {
@@ -51,8 +53,15 @@ public sealed class AdManager : Behaviour
     private readonly List<Request> outstanding = new();
     private const int MaxOutstanding = 16;
 
-    /// <summary>A rewarded request awaiting its answer, with the failure action of the screen that sent it.</summary>
-    private readonly record struct Request(int AdId, int Amount, (Behaviour Owner, Action Action)? OnFailure);
+    /// <summary>
+    /// A rewarded request awaiting its answer: the screen whose handler it pays (null for an id no screen
+    /// handles), and the failure action of the screen that sent it.
+    /// </summary>
+    private readonly record struct Request(int AdId, int Amount, Behaviour? Screen, (Behaviour Owner, Action Action)? OnFailure)
+    {
+        /// <summary>False once the screen that asked is gone: nothing can be paid to it any more.</summary>
+        public bool IsLive => Screen is null || Exists(Screen);
+    }
 
     private static readonly Dictionary<int, (Behaviour Owner, Action<int> Handler)> rewardHandlers = new();
     private static (Behaviour Owner, Action<string, int> Handler)? purchaseHandler;
@@ -122,13 +131,24 @@ public sealed class AdManager : Behaviour
         if (clickingAd) return;
         clickingAd = true;
         StartCoroutine(ReleaseGuard());
-        // The start-up advert and interstitials pay nothing, so no answer is awaited for them.
-        if (Adid != StartupAdId && Adid != InterstitialAdId)
-        {
-            if (outstanding.Count >= MaxOutstanding) outstanding.RemoveAt(0); // the host never answered those
-            outstanding.Add(new Request(Adid, count, failureAction is { } f && Exists(f.Owner) ? f : null));
-        }
+        // The start-up advert and interstitials pay nothing and await no answer (a host may send none): they
+        // count towards the advert quests as they go out.
+        if (Adid != StartupAdId && Adid != InterstitialAdId) AddRequest(Adid, count);
+        else if (PlatformBridge.HasHost) CountAdvertForQuests();
         PlatformBridge.Call("AdButton", Adid);
+    }
+
+    /// <summary>
+    /// Keeps a rewarded request. The screen's older request is ended (the player closed that advert and the
+    /// host never answered it), as is every request of a screen that is gone.
+    /// </summary>
+    private void AddRequest(int adId, int amount)
+    {
+        var screen = rewardHandlers.TryGetValue(adId, out var h) && Exists(h.Owner) ? h.Owner : null;
+        int ended = outstanding.RemoveAll(r => !r.IsLive || (screen is not null ? ReferenceEquals(r.Screen, screen) : r.Screen is null && r.AdId == adId));
+        if (ended > 0) Debug.Log($"AdManager: advert {adId} asked for; {ended} older request(s) that were never answered end unpaid.");
+        if (outstanding.Count >= MaxOutstanding) outstanding.RemoveAt(0); // the host never answered those
+        outstanding.Add(new Request(adId, amount, screen, failureAction is { } f && Exists(f.Owner) ? f : null));
     }
 
     private IEnumerator ReleaseGuard()
@@ -150,7 +170,7 @@ public sealed class AdManager : Behaviour
             OnAdvertFailed(id);
             return;
         }
-        int index = outstanding.FindIndex(r => r.AdId == id);
+        int index = outstanding.FindIndex(r => r.AdId == id && r.IsLive);
         if (index < 0)
         {
             Debug.LogWarning($"AdManager: ignored the host's advert answer {id}: no such request is outstanding.");
@@ -159,7 +179,7 @@ public sealed class AdManager : Behaviour
         var request = outstanding[index];
         outstanding.RemoveAt(index);
         CountAdvertForQuests();
-        RunRewardHandler(id, request.Amount);
+        RunRewardHandler(id, request.Amount, request.Screen);
     }
 
     /// <summary>
@@ -170,11 +190,13 @@ public sealed class AdManager : Behaviour
     {
         CountAdvertForQuests();
         if (!KnownAdIds.Contains(adId)) { RunFailureAction(failureAction); return; }
-        RunRewardHandler(adId, goldCount);
+        RunRewardHandler(adId, goldCount, null);
     }
 
     private void OnAdvertFailed(int id)
     {
+        // The host names no id when an advert fails: it is the latest, the one on show.
+        outstanding.RemoveAll(r => !r.IsLive);
         if (outstanding.Count == 0)
         {
             Debug.LogWarning($"AdManager: ignored the host's failure answer {id}: no request is outstanding.");
@@ -182,6 +204,7 @@ public sealed class AdManager : Behaviour
         }
         var request = outstanding[^1];
         outstanding.RemoveAt(outstanding.Count - 1);
+        CountAdvertForQuests(); // shown, though not to its end
         RunFailureAction(request.OnFailure);
     }
 
@@ -196,15 +219,30 @@ public sealed class AdManager : Behaviour
         f.Action();
     }
 
+    /// <summary>
+    /// One advert shown: every one counts once, rewarded or not, watched to its end or not; an answer that
+    /// ends no request (a repeat, a stray, the answer to an interstitial) counts nothing more. A bad counter
+    /// is reported and never stops the reward.
+    /// </summary>
     private static void CountAdvertForQuests()
     {
-        PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveDay(PlacePartEnum.ObjectiveType.AD), 1);
-        PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.AD), 1);
+        try
+        {
+            PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveDay(PlacePartEnum.ObjectiveType.AD), 1);
+            PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.AD), 1);
+        }
+        catch (FormatException e) { Debug.LogException(e, "AdManager: the advert quest counters could not be raised"); }
     }
 
-    private static void RunRewardHandler(int id, int amount)
+    /// <summary>Runs the id's handler; with <paramref name="asker"/> set, only while that screen's own handler is the one registered.</summary>
+    private static void RunRewardHandler(int id, int amount, Behaviour? asker)
     {
-        if (!rewardHandlers.TryGetValue(id, out var h)) return; // ids 4 and 8 and screens not loaded: nothing to grant
+        if (!rewardHandlers.TryGetValue(id, out var h)) return; // ids no screen handles and screens not loaded: nothing to grant
+        if (asker is not null && !ReferenceEquals(h.Owner, asker))
+        {
+            Debug.Log($"AdManager: advert {id} finished but the screen that asked for it is gone.");
+            return;
+        }
         if (!Exists(h.Owner))
         {
             rewardHandlers.Remove(id);

@@ -178,6 +178,8 @@ public static class SaveKeys
     public const string BallBoughtOf = "BallBought_";
     /// <summary>1 once the shop was first closed after a cash-sold level was reached.</summary>
     public const string FirstSixLevelShopClose = "FirstSixLevelShopClose";
+    /// <summary>1 once the shop hint gave its free ball: the hint and its ball come once, however the board is left.</summary>
+    public const string ShopHintBallGiven = "ShopHintBallGiven";
 
     // ================================================================== configuration ("TarvolaData")
     // Written by the table loaders at the first run; listed here where the game reads them elsewhere.

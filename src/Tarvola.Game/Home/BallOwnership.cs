@@ -34,6 +34,16 @@ public static class BallOwnership
     public static bool TryPositive(string text, out long value)
         => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
 
+    /// <summary>
+    /// A money price as the ball table writes it ("1.99"): a decimal above 0, read with the invariant culture;
+    /// <paramref name="shown"/> is the table's own text. "0", missing ("-1") and junk are no price.
+    /// </summary>
+    public static bool TryMoneyPrice(string text, out string shown)
+    {
+        shown = text.Trim();
+        return decimal.TryParse(shown, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value > 0m;
+    }
+
     private static bool TryCount(string text, out long value)
         => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= 0;
 }

@@ -166,6 +166,18 @@ public partial class StartUIManager
         }
     }
 
+    /// <summary>
+    /// Turns the carousel to <paramref name="ball"/> and selects it, so the ball shown is the one the race
+    /// takes; a ball the carousel does not list leaves the selection as it is.
+    /// </summary>
+    internal void SelectOnCarousel(int ball)
+    {
+        if (ItemWithId(ball) is not { } item) return;
+        int index = item.GetSiblingIndex();
+        Layout.Get<StartPageView>(P.BallScrollView)?.pageTo(index);
+        ChangeBallScrollView(index);
+    }
+
     /// <summary>Makes the item at <paramref name="index"/> the selected ball and refreshes what depends on it.</summary>
     public void ChangeBallScrollView(int index)
     {
@@ -250,10 +262,10 @@ public partial class StartUIManager
                     ChildText(ADButton, P.TextChild.Watched).text = Num(BallOwnership.AdvertsWatched(Info, n));
                     ChildText(ADButton, P.TextChild.Needed).text = Num(needed);
                 }
-                if (Info(SaveKeys.BallBuyDollarSuccessOf + id) != "1" && BallOwnership.TryPositive(Info(SaveKeys.BallDollarOf + id), out var dollars))
+                if (Info(SaveKeys.BallBuyDollarSuccessOf + id) != "1" && BallOwnership.TryMoneyPrice(Info(SaveKeys.BallDollarOf + id), out var dollars))
                 {
                     DollarButton.SetActive(true);
-                    ChildText(DollarButton, P.TextChild.Price).text = "$" + Num(dollars);
+                    ChildText(DollarButton, P.TextChild.Price).text = "$" + dollars;
                 }
                 if (BallOwnership.IsOwned(Info, n)) ShowRaceButtons();
                 CentreOffers();

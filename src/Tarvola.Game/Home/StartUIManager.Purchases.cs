@@ -33,11 +33,12 @@ public partial class StartUIManager
         GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
     }
 
+    /// <summary>The advert request carries the ball it is for, so its answer counts for that ball.</summary>
     public void ClickADButton(object[] args)
     {
         if (PlacePartConfig.IS_SDK_CALL_BACK)
         {
-            AdManager.EnsureExists().AdButtonClick(BallAdId, 0);
+            AdManager.EnsureExists().AdButtonClick(BallAdId, selectID);
             return;
         }
         AudioManager.instance?.ButtonAudio();
@@ -45,17 +46,23 @@ public partial class StartUIManager
     }
 
     /// <summary>One advert watched for the selected ball.</summary>
-    public void ClickADButtonCallBack()
+    public void ClickADButtonCallBack() => ClickADButtonCallBack(selectID);
+
+    /// <summary>
+    /// One advert watched for <paramref name="ball"/>, the ball it was asked for. The buttons and the new-ball
+    /// popup follow only while that ball is still the selected one; otherwise it shows when it is chosen again.
+    /// </summary>
+    public void ClickADButtonCallBack(int ball)
     {
         AudioManager.instance?.ButtonAudio();
-        var id = Num(selectID);
-        PlacePartData.Instance.AddInfo(SaveKeys.BallBuyAdCountSuccessOf + id, 1);
-        if (!BallOwnership.IsOwnedByAdverts(Info, selectID))
+        PlacePartData.Instance.AddInfo(SaveKeys.BallBuyAdCountSuccessOf + Num(ball), 1);
+        if (ball != selectID) return;
+        if (!BallOwnership.IsOwnedByAdverts(Info, ball))
         {
-            ChildText(ADButton, 0).text = Num(BallOwnership.AdvertsWatched(Info, selectID));
+            ChildText(ADButton, 0).text = Num(BallOwnership.AdvertsWatched(Info, ball));
             ADButton.SetActive(true);
         }
-        if (!BallOwnership.IsOwned(Info, selectID)) return;
+        if (!BallOwnership.IsOwned(Info, ball)) return;
         ShowRaceButtons();
         ShowNewBallUI();
     }
@@ -72,13 +79,16 @@ public partial class StartUIManager
         ClickDiamondButton(args);
     }
 
-    public void ShowNewBallUI()
+    public void ShowNewBallUI() => ShowNewBallUI(selectID);
+
+    /// <summary>The new-ball popup for <paramref name="ball"/>.</summary>
+    public void ShowNewBallUI(int ball)
     {
         AudioManager.instance?.SpecialGiftAudio();
         NewBallUI.SetActive(true);
         PopIn(NewBallUI.transform.GetChild(P.NewBallChild.Card).gameObject);
         Node(P.BallScrollView).SetActive(false);
-        var id = Num(selectID);
+        var id = Num(ball);
         var popup = NewBallUI.transform;
         popup.GetChild(P.NewBallChild.Name).GetComponent<Text>()!.text = Info(Info(SaveKeys.BallNameOf + id) + PlacePartData.Instance.UserLaunguage);
         if (PassTotal() == FreeBallPassTotal) Index[7].SetActive(false);
@@ -90,7 +100,7 @@ public partial class StartUIManager
         if (holder.childCount > 0) DestroyImmediate(holder.GetChild(0).gameObject);
         var modelName = Info(SaveKeys.BallModelOf + id);
         var template = Resources.Load<GameObject>(TemplatePaths.DisplayBallFolder + modelName);
-        var model = template is not null ? Instantiate(template, holder) : StandInBall(selectID, modelName, holder);
+        var model = template is not null ? Instantiate(template, holder) : StandInBall(ball, modelName, holder);
         BallModelFlags.Ensure(model);
         Content.Home.HomeModelCamera.SetLayer(model);
         model.transform.localPosition = Vector3.Zero;

@@ -157,9 +157,11 @@ public partial class StartUIManager
             case ShopGoods.Ball:
                 int ball = InfoInt(SaveKeys.ShopGoodsId1Of + id, 0);
                 PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + Num(ball), 1);
-                dollarBuy = true;
-                selectID = ball;
-                ShowNewBallUI();
+                // The popup's claim goes back to the shop only when it is open: a purchase granted as the home
+                // screen opens comes back to the carousel.
+                dollarBuy = ShopUI.activeSelf;
+                SelectOnCarousel(ball);
+                ShowNewBallUI(ball);
                 break;
             case ShopGoods.Diamonds:
                 CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), RewardPurchaseForm);

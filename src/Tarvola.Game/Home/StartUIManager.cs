@@ -103,7 +103,7 @@ public partial class StartUIManager : Behaviour
     {
         TweenClear();
         Instance = this;
-        AdManager.SetRewardHandler(BallAdId, this, _ => ClickADButtonCallBack());
+        AdManager.SetRewardHandler(BallAdId, this, ClickADButtonCallBack);
         RegisterShopHandlers();
         InitRootNode();
         InitButtonEvents();

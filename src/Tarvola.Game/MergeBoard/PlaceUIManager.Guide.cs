@@ -18,7 +18,6 @@ public sealed partial class PlaceUIManager
 
     /// <summary>The box the box guide put on the board, opened by its first button.</summary>
     private Item? _guideBox;
-    private bool _box7Claimed;
 
     // ---- overlays ----
 
@@ -193,8 +192,7 @@ public sealed partial class PlaceUIManager
     public IEnumerator ShowBox7()
     {
         yield return new WaitForSeconds(Box7Delay);
-        if (!NewBallUI.activeSelf) yield break;
-        _box7Claimed = false;
+        if (!NewBallUI.activeSelf || _newBallPaid) yield break;
         var box7 = ShowOverlay("Box7", null);
         foreach (int part in BoardPaths.Box7Parts) box7.transform.GetChild(part).gameObject.SetActive(true);
         box7.transform.GetChild(BoardPaths.OverlayHandChild).gameObject.SetActive(true);
@@ -204,10 +202,10 @@ public sealed partial class PlaceUIManager
 
     private static long GuideBonus() => 10L * Math.Max(0, Int(Key(SaveKeys.BallDiamondBonusOf, NowMaxLevel), 0));
 
+    /// <summary>The guide's offer is the popup's payout: once taken, neither the popup's claims nor its advert pay again.</summary>
     public void Box7next(object[] _)
     {
-        if (_box7Claimed || !GuideOverlays["Box7"].activeSelf) return;
-        _box7Claimed = true;
+        if (!GuideOverlays["Box7"].activeSelf || !TakeNewBallPayout()) return;
         coinScatEff?.StartEff(16, null);
         if (GuideBonus() > 0) Store.Cost(CostType.Gold, -GuideBonus());
         var box7 = GuideOverlays["Box7"].transform;
@@ -267,14 +265,22 @@ public sealed partial class PlaceUIManager
         if (ShopUI.activeSelf) ShowOverlay("Shop2", "shop_hint_002");
     }
 
-    /// <summary>The shop hint's gift: a free level-2 ball.</summary>
+    /// <summary>
+    /// The shop hint's gift: a free level-2 ball, recorded as it is given (not when the shop closes), so leaving
+    /// by the back key or quitting brings neither the hint nor the ball back.
+    /// </summary>
     public void Shop2next(object[] _)
     {
         if (!GuideOverlays["Shop2"].activeSelf) return;
         HideOverlay("Shop2");
-        Store.SetInfo(Key(SaveKeys.BallBoughtOf, nowMaxBallCanBuy), 1);
+        if (Text(SaveKeys.ShopHintBallGiven) != PlacePartData.Missing) return;
+        using (Store.Batch())
+        {
+            Store.SetInfo(SaveKeys.ShopHintBallGiven, 1);
+            Store.SetInfo(Key(SaveKeys.BallBoughtOf, nowMaxBallCanBuy), 1);
+            ItemManager.Instance?.Exchange(2, CostType.Coin, true, false);
+        }
         ShopNewMarker(nowMaxBallCanBuy)?.SetActive(false);
-        ItemManager.Instance?.Exchange(2, CostType.Coin, true, false);
     }
 
     /// <summary>The achievement hint: claims the first merge achievement for the player (once; a claimed row pays nothing again).</summary>

@@ -46,6 +46,7 @@ public sealed partial class PlaceUIManager
         NewBallPart(BoardPaths.NewBallCliamDiamond).SetActive(hasBonus);
         _newBallShown = level;
         _newBallAdvert = null;
+        _newBallPaid = false;
         var advert = NewBallPart(BoardPaths.NewBallADCliamDiamond);
         advert.SetActive(hasBonus);
         if (advert.transform.childCount > 1 && advert.transform.GetChild(1).GetComponent<Text>() is { } advertText)
@@ -137,11 +138,15 @@ public sealed partial class PlaceUIManager
         {
             int cashFrom = Int(Key(SaveKeys.BallUnlockBuyGoldLevelOf, i), -1);
             if (cashFrom < 2 || cashFrom > NowMaxLevel || Text(SaveKeys.FirstSixLevelShopClose) != PlacePartData.Missing) continue;
-            if (GuideOverlays["Shop1"].activeSelf) continue;
+            if (GuideOverlays["Shop1"].activeSelf || Text(SaveKeys.ShopHintBallGiven) != PlacePartData.Missing) continue;
             ShowOverlay("Shop1", "shop_hint_001");
             ItemManager.Instance?.ShowPlaneCollider();
         }
-        if (BoardGuide.Is(BoardGuide.BoxGuide)) ShowBox3();
+        if (BoardGuide.Is(BoardGuide.BoxGuide))
+        {
+            HideOverlay("Box7"); // its offer belongs to the popup that is closing
+            ShowBox3();
+        }
         if (Text(SaveKeys.NowMaxLevel) == "4") ShowOverlay("Guide1", "merge_hint_009");
         Store.SetInfo(SaveKeys.SelectBallID, Text(SaveKeys.NowMaxLevel));
         NewBallUI.SetActive(false);
@@ -150,7 +155,7 @@ public sealed partial class PlaceUIManager
     /// <summary>Closes the popup and pays the new level's diamond bonus.</summary>
     public void NewBallCliamDiamond(object[] _)
     {
-        if (!NewBallUI.activeSelf) return;
+        if (!TakeNewBallPayout()) return;
         NewBallCliam(Array.Empty<object>());
         int bonus = Int(Key(SaveKeys.BallDiamondBonusOf, NowMaxLevel), 0);
         if (bonus <= 0) return;
@@ -161,11 +166,12 @@ public sealed partial class PlaceUIManager
     /// <summary>The advert road: ten times the bonus, paid when the advert has been watched; the popup stays open meanwhile.</summary>
     public void NewBallADCliamDiamond(object[] _)
     {
-        if (!NewBallUI.activeSelf || _newBallShown is not int level) return;
+        if (!NewBallUI.activeSelf || _newBallPaid || _newBallShown is not int level) return;
         int bonus = Int(Key(SaveKeys.BallDiamondBonusOf, level), 0);
         if (bonus <= 0) return;
         if (!PlacePartConfig.IS_SDK_CALL_BACK)
         {
+            TakeNewBallPayout();
             NewBallCliam(Array.Empty<object>());
             coinScatEff?.StartEff(16, null);
             Store.Cost(CostType.Gold, -3L * bonus);
@@ -183,7 +189,7 @@ public sealed partial class PlaceUIManager
     {
         bool waiting = _newBallAdvert is int asked && NewBallUI.activeSelf && _newBallShown == asked;
         _newBallAdvert = null;
-        if (!waiting)
+        if (!waiting || !TakeNewBallPayout())
         {
             Debug.Log("Board new ball: an advert answer came for a popup that is closed; nothing is paid.");
             return;
@@ -193,8 +199,22 @@ public sealed partial class PlaceUIManager
         if (count > 0) Store.Cost(CostType.Gold, -count);
     }
 
+    /// <summary>
+    /// Takes the open popup's one payout (its bonus, its advert's diamonds or the box guide's offer): false when
+    /// the popup is closed or has paid already. An advert still out for it then pays nothing.
+    /// </summary>
+    private bool TakeNewBallPayout()
+    {
+        if (!NewBallUI.activeSelf || _newBallPaid) return false;
+        _newBallPaid = true;
+        _newBallAdvert = null;
+        return true;
+    }
+
     /// <summary>The level the open new-ball popup shows, or null while it is closed.</summary>
     private int? _newBallShown;
+    /// <summary>Set once the open popup has paid: whichever way it is claimed, it pays once.</summary>
+    private bool _newBallPaid;
     /// <summary>The level whose bonus advert is out, or null.</summary>
     private int? _newBallAdvert;
     /// <summary>The slot and ball whose special-box advert is out, or null.</summary>

@@ -21,6 +21,8 @@ public sealed class AdManagerTests : IDisposable
     private readonly ScriptedHost _host = new();
     private readonly AdManager _ads;
     private readonly Screen _screen;
+    /// <summary>The screen of ids 22 and 23; ids 2, 7, 20 and 21 are <see cref="_screen"/>'s.</summary>
+    private readonly Screen _other;
     private readonly List<string> _granted = new();
 
     public AdManagerTests()
@@ -29,8 +31,9 @@ public sealed class AdManagerTests : IDisposable
         _h.Data.LoadData();
         _ads = AdManager.EnsureExists();
         _screen = new GameObject("Screen").AddComponent<Screen>();
+        _other = new GameObject("Other").AddComponent<Screen>();
         foreach (var id in new[] { 2, 7, 20, 21, 22, 23 })
-            AdManager.SetRewardHandler(id, _screen, amount => _granted.Add($"{id}:{amount}"));
+            AdManager.SetRewardHandler(id, id >= 22 ? _other : _screen, amount => _granted.Add($"{id}:{amount}"));
         _h.Host.Step(2);
     }
 
@@ -51,11 +54,11 @@ public sealed class AdManagerTests : IDisposable
         _h.Host.StepSeconds(1.1);
         _ads.AdButtonClick(20, 0);
         _h.Host.StepSeconds(0.5);
-        _ads.AdButtonClick(21, 50); // dropped
+        _ads.AdButtonClick(22, 50); // dropped
         _h.Host.StepSeconds(0.6);
-        _ads.AdButtonClick(21, 40);
-        Assert.Equal(new[] { "AdButton(0)", "AdButton(20)", "AdButton(21)" }, _host.Calls);
-        Assert.Equal(new[] { (20, 0), (21, 40) }, _ads.Outstanding);
+        _ads.AdButtonClick(22, 40);
+        Assert.Equal(new[] { "AdButton(0)", "AdButton(20)", "AdButton(22)" }, _host.Calls);
+        Assert.Equal(new[] { (20, 0), (22, 40) }, _ads.Outstanding);
     }
 
     [Fact]
@@ -69,7 +72,41 @@ public sealed class AdManagerTests : IDisposable
         Answer("AdButtonCallBack", "21");
         Answer("AdButtonCallBack", "21"); // a repeated answer pays nothing
         Assert.Equal(new[] { "22:30", "21:50" }, _granted);
-        Assert.Equal("2/2", AdvertsCounted);
+        Assert.Equal("3/3", AdvertsCounted); // the start-up advert and the two watched
+    }
+
+    [Theory]
+    [InlineData(false)]   // the host never answers an advert closed early
+    [InlineData(true)]    // the host answers it as not watched
+    public void AScreensNewRequestEndsItsOlderOneSoTheNextAdvertPaysItsOwnAmount(bool answersClosedAsFailed)
+    {
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(21, 50);     // closed early
+        if (answersClosedAsFailed) Answer("AdButtonCallBack", "100");
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(22, 7);      // another screen's request stays out
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(21, 30);     // watched
+        Assert.Equal(new[] { (22, 7), (21, 30) }, _ads.Outstanding);
+        Answer("AdButtonCallBack", "21");
+        Answer("AdButtonCallBack", "21");
+        Answer("AdButtonCallBack", "22");
+        Assert.Equal(new[] { "21:30", "22:7" }, _granted);
+        Assert.Empty(_ads.Outstanding);
+    }
+
+    [Fact]
+    public void AnAnswerPaysOnlyTheScreenThatAskedNotOneLoadedSince()
+    {
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(20, 0);
+        var later = new GameObject("Later").AddComponent<Screen>();
+        AdManager.SetRewardHandler(20, later, _ => _granted.Add("later"));
+        EngineObject.Destroy(_screen.gameObject);
+        _h.Host.Step();
+        Answer("AdButtonCallBack", "20");
+        Assert.Empty(_granted);
+        Assert.False(_h.Host.Log.HasErrors);
     }
 
     [Theory]
@@ -82,9 +119,10 @@ public sealed class AdManagerTests : IDisposable
     {
         _h.Host.StepSeconds(1.1);
         _ads.AdButtonClick(AdManager.InterstitialAdId, 0);
+        var counted = AdvertsCounted;
         Answer("AdButtonCallBack", answer);
         Assert.Empty(_granted);
-        Assert.Equal("-1/-1", AdvertsCounted);
+        Assert.Equal(counted, AdvertsCounted);
         Assert.Contains(_h.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("ignored"));
         Assert.False(_h.Host.Log.HasErrors);
     }
@@ -101,7 +139,7 @@ public sealed class AdManagerTests : IDisposable
         Answer("AdButtonCallBack", "100");
         Assert.Equal(1, failures);
         Assert.Empty(_granted);
-        Assert.Equal("-1/-1", AdvertsCounted);
+        Assert.Equal("2/2", AdvertsCounted); // the start-up advert and the one that failed, once
     }
 
     [Fact]
@@ -144,11 +182,33 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
+    public void EveryAdvertShownCountsOnceTowardsTheAdvertQuests()
+    {
+        Assert.Equal("1/1", AdvertsCounted);                 // the start-up advert
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(AdManager.InterstitialAdId, 0);
+        Assert.Equal("2/2", AdvertsCounted);                 // an interstitial, as it goes out
+        Answer("AdButtonCallBack", "6");                     // a host that answers it too: no second count, no pay
+        _ads.AdButtonClick(21, 50);                          // dropped by the guard: nothing shown
+        Assert.Equal("2/2", AdvertsCounted);
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(21, 50);
+        Answer("AdButtonCallBack", "21");
+        Answer("AdButtonCallBack", "21");                    // a repeat
+        Assert.Equal("3/3", AdvertsCounted);
+        _h.Host.StepSeconds(1.1);
+        _ads.AdButtonClick(22, 10);
+        Answer("AdButtonCallBack", "100");                   // closed early
+        Assert.Equal("4/4", AdvertsCounted);
+        Assert.Equal(new[] { "21:50" }, _granted);
+    }
+
+    [Fact]
     public void InGameHandOversCountAndGrantWithoutTheHost()
     {
         _ads.GrantWithoutAdvert(7);
         Assert.Equal(new[] { "7:0" }, _granted);
-        Assert.Equal("1/1", AdvertsCounted);
+        Assert.Equal("2/2", AdvertsCounted);
         Assert.Equal(new[] { "AdButton(0)" }, _host.Calls);
     }
 

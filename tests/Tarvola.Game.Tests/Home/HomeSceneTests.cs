@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
@@ -259,6 +260,60 @@ public class HomeSceneTests
         Assert.False(home.Shown("BG/ADButton"));
         Assert.True(home.Shown("BG/SingleButton"));
         Assert.True(home.Shown("NewBallUI"));
+        home.AssertClean();
+    }
+
+    [Theory]
+    [InlineData(41, null, "$1.99")]       // the table's own prices
+    [InlineData(43, null, "$2.99")]
+    [InlineData(45, null, "$4.99")]
+    [InlineData(41, "0", null)]           // no money price
+    [InlineData(41, "-1", null)]
+    [InlineData(41, "1,99", null)]        // not a price in the invariant culture
+    public void TheMoneyButtonShowsTheTablesPriceOfABallForSale(int ball, string? price, string? shown)
+    {
+        using var home = HomeHost.Start(() =>
+        {
+            HomeHost.Progress(8)();
+            if (price is not null) PlacePartData.Instance.SetInfo(SaveKeys.BallDollarOf + ball, price);
+            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
+        });
+        Assert.Equal(ball, home.Manager.selectID);
+        Assert.Equal(shown is not null, home.Shown("BG/DollarButton"));
+        if (shown is not null) Assert.Equal(shown, home.TextAt("BG/DollarButton/Price"));
+        Assert.True(home.Shown("BG/BuyButton"));
+        home.AssertClean();
+    }
+
+    [Fact]
+    public void ABallsAdvertCountsForTheBallItWasAskedForWhateverIsSelectedWhenItIsAnswered()
+    {
+        int asked = 0, other = 0;
+        using var home = HomeHost.Start(() =>
+        {
+            HomeHost.Progress(8)();
+            var forSale = PlacePartData.Instance.AllBallsData.Where(b => b.Type == 2).Select(b => b.ID).Take(2).ToArray();
+            (asked, other) = (forSale[0], forSale[1]);
+            foreach (var ball in forSale) PlacePartData.Instance.SetInfo(SaveKeys.BallBuyAdCountOf + ball, "3");
+            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, asked);
+        });
+        var store = StoreStandIn.On(home.Host);
+        store.Hold = true;
+        home.Host.StepSeconds(1.1);
+        Assert.Equal(asked, home.Manager.selectID);
+        Assert.True(home.Host.Click("Canvas/BG/ADButton"));
+
+        // The player moves on to another ball before the advert is answered.
+        var content = home.Manager.BallViewContent.transform;
+        int index = Enumerable.Range(0, content.childCount).First(i => StartUIManager.ItemId(content.GetChild(i)) == other);
+        home.Manager.ChangeBallScrollView(index);
+        Assert.Equal(other, home.Manager.selectID);
+        store.Answer("AdButtonCallBack", StartUIManager.BallAdId.ToString(CultureInfo.InvariantCulture));
+        home.Host.Step();
+
+        Assert.Equal("1", HomeHost.Info(SaveKeys.BallBuyAdCountSuccessOf + asked));
+        Assert.NotEqual("1", HomeHost.Info(SaveKeys.BallBuyAdCountSuccessOf + other));
+        Assert.Equal("0", home.TextAt("BG/ADButton/Watched"));
         home.AssertClean();
     }
 

@@ -142,6 +142,52 @@ public class ShopTests
     }
 
     [Fact]
+    public void ABallBoughtWhileHomeWasAwayIsShownAsHomeOpensAndItsClaimBringsTheCarouselBack()
+    {
+        int ball = 0;
+        using var home = HomeHost.Start(() =>
+        {
+            HomeHost.Progress(8)();
+            ball = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "2"), CultureInfo.InvariantCulture);
+            Tarvola.Engine.Storage.PlayerPrefs.SetString(SaveKeys.PendingPurchases, "com.tarvola.whiteball");
+        });
+        Assert.Equal("1", HomeHost.Info(SaveKeys.BallBuyDiamondSuccessOf + ball));
+        Assert.True(home.Shown("NewBallUI"));
+        Assert.False(home.Shown("ShopUI"));
+        Assert.True(home.Host.Click("Canvas/NewBallUI/Cliam"));
+        Assert.False(home.Shown("NewBallUI"));
+        Assert.True(home.Shown("BG/BallScrollView"));
+        home.AssertClean();
+    }
+
+    [Fact]
+    public void ABallBoughtInTheShopIsTheOneTheCarouselShowsAndTheRaceTakes()
+    {
+        var (home, store) = OpenShop();
+        using var _home = home;
+        int ball = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "2"), CultureInfo.InvariantCulture);
+        int before = home.Manager.selectID;
+        Assert.NotEqual(ball, before);
+        Buy(home, 2);
+        home.Host.Step();
+        Assert.True(home.Host.Click("Canvas/NewBallUI/Cliam"));
+        Assert.True(home.Host.Click("Canvas/ShopUI/BG/CloseButton"));
+        Assert.True(home.Shown("BG/BallScrollView"));
+
+        var content = home.Manager.BallViewContent.transform;
+        var pages = home.Find("BG/BallScrollView").GetComponent<StartPageView>()!;
+        Assert.Equal(home.Manager.indexID, pages.currentPageIndex);
+        Assert.Equal(ball, StartUIManager.ItemId(content.GetChild(home.Manager.indexID)));
+        Assert.Equal(ball, home.Manager.selectID);
+        Assert.True(home.Shown("BG/SingleButton"));
+        Assert.True(home.Host.Click("Canvas/BG/SingleButton/play1"));
+        Assert.Equal(Num(ball), HomeHost.Info(SaveKeys.SelectBallID));
+        home.AssertClean();
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
     public void ABallRowOwnsItsBallOpensThePopupOverTheShopAndGoesOnceBought()
     {
         var (home, store) = OpenShop();
@@ -232,6 +278,44 @@ public class ShopTests
         store.Answer("AdButtonCallBack", StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.Equal(amount, Gold);
+        home.AssertClean();
+    }
+
+    [Theory]
+    [InlineData(false)]   // a host that never answers an advert closed early
+    [InlineData(true)]    // one that answers it as not watched
+    public void AnAdvertClosedEarlyLeavesTheNextWindowsAdvertPayingItsOwnOffer(bool answersClosedAsFailed)
+    {
+        var (home, store) = OpenShop(gold: 0);
+        using var _home = home;
+        int amount = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "11"), CultureInfo.InvariantCulture);
+        string video = StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture);
+
+        // The first window's multiplied claim: its advert is closed early, then the window is claimed plainly.
+        Buy(home, 11);
+        home.Host.StepSeconds(1.1);
+        store.Hold = true;
+        Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Video"));
+        if (answersClosedAsFailed) store.Answer("AdButtonCallBack", AdManager.FailureAdId.ToString(CultureInfo.InvariantCulture));
+        home.Host.Step();
+        Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Claim"));
+        Assert.Equal(amount, Gold);
+
+        // The next window's advert is watched: it pays three times its own amount, once.
+        store.Hold = false;
+        home.Host.StepSeconds(1.1);
+        Buy(home, 11);
+        home.Host.Step();
+        Assert.Equal(2 * amount, Gold);
+        home.Host.StepSeconds(1.1);
+        Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Video"));
+        home.Host.Step();
+        Assert.Equal(amount + 3 * amount, Gold);
+        Assert.False(home.Shown("TipUI/ADGetDiamondsUI"));
+        store.Answer("AdButtonCallBack", video);
+        home.Host.Step();
+        Assert.Equal(4 * amount, Gold);
+        Assert.Empty(AdManager.instance!.Outstanding);
         home.AssertClean();
     }
 

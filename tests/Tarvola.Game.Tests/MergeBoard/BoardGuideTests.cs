@@ -51,6 +51,22 @@ public sealed class BoardGuideTests
     /// <summary>The second visit: a box opened, a merge, a second new ball with ten times its bonus, and home.</summary>
     internal static void BoxVisit(BoardHost b)
     {
+        long diamonds = BoxVisitToNewBall(b);
+        b.Host.StepSeconds(0.6);
+        Assert.True(b.Shown(Overlay("Box7")));
+        Next(b, "Box7");
+        Assert.False(b.Click(BoardPaths.GuideButton("Box7")));
+        Assert.Equal(diamonds + BoxGuideBonus, Diamonds);
+        BoxVisitHome(b);
+        Assert.Equal(diamonds + BoxGuideBonus, Diamonds);
+    }
+
+    /// <summary>The box guide's offer: ten times the level-3 bonus.</summary>
+    internal static long BoxGuideBonus => 10 * long.Parse(Info(SaveKeys.BallDiamondBonusOf + "3"), CultureInfo.InvariantCulture);
+
+    /// <summary>The box visit up to its new-ball popup; the diamonds held before it opened.</summary>
+    internal static long BoxVisitToNewBall(BoardHost b)
+    {
         Assert.True(b.Shown(Overlay("Box1")));
         // Slot 0 holds the first visit's ball: the gift box takes the first empty slot.
         Assert.Equal(2, b.BallAt(0)!.Level);
@@ -69,19 +85,54 @@ public sealed class BoardGuideTests
         b.Drag(1, 0);
         Assert.Equal(3, b.BallAt(0)!.Level);
         Assert.True(b.Shown(BoardPaths.NewBallUI));
-        b.Host.StepSeconds(0.6);
-        Assert.True(b.Shown(Overlay("Box7")));
-        Next(b, "Box7");
-        Assert.False(b.Click(BoardPaths.GuideButton("Box7")));
-        long bonus = 10 * long.Parse(Info(SaveKeys.BallDiamondBonusOf + "3"), CultureInfo.InvariantCulture);
-        Assert.Equal(diamonds + bonus, Diamonds);
+        return diamonds;
+    }
+
+    /// <summary>The box visit's end: the popup closes, the last hint leads home.</summary>
+    internal static void BoxVisitHome(BoardHost b)
+    {
         b.Host.StepSeconds(1.8);
         Assert.False(b.Shown(BoardPaths.NewBallUI));
+        Assert.False(b.Shown(Overlay("Box7")));
         Assert.True(b.Shown(Overlay("Box3")));
-        Assert.Equal(diamonds + bonus, Diamonds);
         Next(b, "Box3");
         b.Host.Step(2);
         Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData("advert, offer, answer")]          // the advert card is still up when the guide's offer shows
+    [InlineData("offer, advert, answer")]
+    [InlineData("advert, answer, offer")]          // the advert paid first: the offer is gone
+    [InlineData("offer, plain")]                   // the popup's own bonus claim while it is still closing
+    public void TheBoxGuidesNewBallPaysOnceWhicheverWayItIsClaimed(string order)
+    {
+        using var b = Fresh();
+        FirstVisit(b);
+        b.Now = b.Now.AddHours(1);
+        b.OpenBoard();
+        var ads = b.Adverts();
+        ads.Hold = true;
+        b.PastAdvertGuard();
+        long diamonds = BoxVisitToNewBall(b);
+        foreach (var step in order.Split(", "))
+        {
+            switch (step)
+            {
+                case "advert": b.Click(BoardPaths.NewBallADCliamDiamond); break;
+                case "answer": ads.Answer("AdButtonCallBack", PlaceUIManager.NewBallAdId.ToString(CultureInfo.InvariantCulture)); break;
+                case "plain": b.Click(BoardPaths.NewBallCliamDiamond); break;
+                case "offer":
+                    b.Host.StepSeconds(0.6);
+                    if (b.Shown(Overlay("Box7"))) b.Click(BoardPaths.GuideButton("Box7"));
+                    break;
+            }
+            b.Host.Step(2);
+        }
+        Assert.Equal(diamonds + BoxGuideBonus, Diamonds);
+        BoxVisitHome(b);
+        Assert.Equal(diamonds + BoxGuideBonus, Diamonds);
+        b.AssertClean();
     }
 
     /// <summary>Merges any two free balls of one level (buying when there are none) until <paramref name="merges"/> merges are made.</summary>
@@ -123,6 +174,44 @@ public sealed class BoardGuideTests
         Assert.True(b.Shown(Overlay("Guide5")));
         Next(b, "Guide5");
         Assert.False(b.Board.IsBlocked);
+    }
+
+    [Fact]
+    public void TheShopHintsFreeBallIsGivenOnceEvenWhenTheBoardIsLeftByTheBackKey()
+    {
+        using var b = Open(() => { Best(4)(); Saved((0, 4, 0), (1, 4, 0))(); });
+        int LevelTwos() => Enumerable.Range(0, b.LastSlot).Count(i => b.BallAt(i) is { Level: 2 });
+        for (int round = 0; round < 2; round++)
+        {
+            if (round == 1)
+            {
+                // Back on the board with the next best level to make.
+                foreach (var i in Enumerable.Range(0, b.LastSlot).Where(i => b.BallAt(i) is not null).ToList()) b.Board.RemoveItem(b.BallAt(i)!);
+                b.Board.AddItem(0, 5, ItemLockState.Free, true, ItemBoxKind.Normal);
+                b.Board.AddItem(1, 5, ItemLockState.Free, true, ItemBoxKind.Normal);
+            }
+            b.Drag(0, 1);
+            Assert.True(b.Shown(BoardPaths.NewBallUI), "round " + round);
+            Assert.True(b.Click(b.Shown(BoardPaths.NewBallCliam) ? BoardPaths.NewBallCliam : BoardPaths.NewBallCliamDiamond));
+            if (round == 1)
+            {
+                Assert.False(b.Shown(Overlay("Shop1")));
+                break;
+            }
+            Next(b, "Shop1");
+            b.Host.StepSeconds(0.5);
+            int before = LevelTwos();
+            Next(b, "Shop2");
+            Assert.Equal(before + 1, LevelTwos());
+            Assert.Equal("1", Info(SaveKeys.ShopHintBallGiven));
+            // Left by the back key with the shop still open: the shop is never closed.
+            b.Host.Input.KeyDown(Tarvola.Engine.Inputs.KeyCode.Escape);
+            b.Host.Step(3);
+            Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
+            b.OpenBoard();
+        }
+        Assert.Equal(0, LevelTwos());
+        b.AssertClean();
     }
 
     [Fact]

@@ -101,6 +101,37 @@ public class EndlessScreensTests
     }
 
     [Theory]
+    [InlineData(true, 40 + 30 + 120)]
+    [InlineData(false, 40 + 30)]     // the advert closed early: the plain gain
+    public void ThroughTheHostTheFiveFoldGainAsksForARewardedAdvertAndPaysOnItsAnswer(bool watched, long gold)
+    {
+        bool sdk = UIManager.isSdkCallBack;
+        UIManager.isSdkCallBack = true;
+        try
+        {
+            using var race = Road();
+            var store = Home.StoreStandIn.On(race.Host);
+            store.Hold = !watched;
+            var ads = AdManager.EnsureExists();
+            EndRun(race, score: 5, bars: 30);
+            var over = Panel<EndlessOverPanel>();
+            Assert.True(race.Host.StepUntil(() => over.BtnYes!.gameObject.activeInHierarchy, 3));
+            Assert.True(race.Host.Click(Ui + "EndlessOverPanel/BtnYes"));
+            string asked = "AdButton(" + EndlessOverPanel.FiveFoldAdId.ToString(CultureInfo.InvariantCulture) + ")";
+            Assert.True(race.Host.StepUntil(() => store.Calls.Contains(asked), 1), string.Join(",", store.Calls));
+            if (!watched) store.Answer("AdButtonCallBack", AdManager.FailureAdId.ToString(CultureInfo.InvariantCulture));
+            Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 10), "the summary did not lead home");
+            Assert.Equal(gold, SavedGold());
+            Assert.Empty(ads.Outstanding);
+            Assert.Empty(race.Errors);
+        }
+        finally
+        {
+            UIManager.isSdkCallBack = sdk;
+        }
+    }
+
+    [Theory]
     [InlineData(0, 20, new int[0], true, 22, 1, "<color=red>20</color>/50")]     // the first skin at 20
     [InlineData(0, 19, new int[0], false, 22, 0, "<color=red>19</color>/20")]    // one short
     [InlineData(2, 60, new[] { 22 }, true, 19, 2, "<color=red>60</color>/80")]   // ball 19 still locked: the step goes back to it

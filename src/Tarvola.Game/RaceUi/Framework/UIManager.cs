@@ -75,7 +75,7 @@ public class UIManager : SceneSingleton<UIManager>
         Bind<SucceedPanel>(2, p => p.CoinX5CallBack());
         Bind<PrizePanel>(3, p => p.BtnClaimClickCallBack());
         Bind<FailurePanel>(5, p => p.EndlessYesCallBack());
-        Bind<EndlessOverPanel>(6, p => p.CoinX5CallBack());
+        Bind<EndlessOverPanel>(EndlessOverPanel.FiveFoldAdId, p => p.CoinX5CallBack());
         Bind<EndlessPrizePanel>(7, p => p.BtnClaimCallBack());
         Bind<SkinPanel01>(9, p => p.AddCoinCallBack());
         AdManager.SetFailureAction(this, AdFailureCallBack);
