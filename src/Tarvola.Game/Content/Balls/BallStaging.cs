@@ -84,6 +84,34 @@ public static class BallStaging
         return mark.transform;
     }
 
+    /// <summary>The marker that rides over the player's ball in a race with opponents: a white point turned down.</summary>
+    public static Transform PlayerMark(Transform holder)
+    {
+        var mark = new GameObject("PlayHint");
+        mark.transform.SetParent(holder, false);
+        var arrow = Course.CourseParts.Shape("Arrow", mark.transform, MeshKind.Cone, new Vector3(0f, 0.52f, 0f), new Vector3(0.12f, 0.14f, 0.12f), Ui.Palette.White);
+        arrow.transform.localEulerAngles = new Vector3(180f, 0f, 0f);
+        return mark.transform;
+    }
+
+    /// <summary>
+    /// The tutorial's jump marker: a dotted arc over the track that shows where the jump carries the ball. It rises
+    /// along its own -x, the way the start block runs, and the stop turns it to the block's heading.
+    /// </summary>
+    public static Transform JumpMark(Transform holder)
+    {
+        var mark = new GameObject("TiaoyueTs");
+        mark.transform.SetParent(holder, false);
+        const int dots = 7;
+        for (int i = 0; i < dots; i++)
+        {
+            float t = i / (float)(dots - 1);
+            var at = new Vector3(-2.4f * t, 0.25f + 1.1f * 4f * t * (1f - t), 0f);
+            Course.CourseParts.Shape("Dot" + i, mark.transform, MeshKind.Sphere, at, new Vector3(0.12f), Ui.Palette.Jump, ShaderKind.Unlit);
+        }
+        return mark.transform;
+    }
+
     /// <summary>The glow that stands on the revive point while the fallen ball comes back.</summary>
     public static Transform ReviveEffect(Transform holder)
     {
