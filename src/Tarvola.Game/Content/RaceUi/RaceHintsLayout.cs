@@ -26,13 +26,7 @@ public static class RaceHintsLayout
         store.RegisterTemplate(TemplatePaths.SlowedLabel, SlowedLabel);
     }
 
-    static RectTransform Root(string name, float w, float h)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var r = (RectTransform)go.transform;
-        r.sizeDelta = new Vector2(w, h);
-        return r;
-    }
+    static RectTransform Root(string name, float w, float h) => BallLooksLayout.Root(name, w, h);
 
     /// <summary>The hint banner over the upper track, hidden until a hint shows it.</summary>
     public static ChangeSpeedTs Banner(Transform canvas)
