@@ -281,6 +281,7 @@ public partial class Ball
         perfectTurns += 1;
         RaceAudio.PlaySingle(perfectTurns >= 3 ? nameof(Data.AudioManager.PerfectBAudio) : nameof(Data.AudioManager.PerfectAAudio));
         if (d.PrefectPopup(perfectTurns) is { } popup) ShowPrefect(popup, perfectTurns);
+        d.ShowPerfectStars(perfectTurns);
     }
 
     /// <summary>
@@ -317,7 +318,7 @@ public partial class Ball
         }
         else if (label is not null) label.Text = count;
         if (d is not null && d.BlockTextureAt(d.materialIndex) is { } texture && d.CheckPoint?.transform.Find(CourseNames.FinishBase) is { } end)
-            foreach (var r in end.GetComponentsInChildren<MeshRenderer>(true)) r.material!.mainTexture = texture;
+            Dress(end, texture);
         mTimer?.Stop();
         mTimer?.Start();
     }
@@ -349,12 +350,23 @@ public partial class Ball
     {
         var d = Driver;
         if (d?.BlockTextureAt(indexx) is not { } texture) return;
-        var blocks = new List<Transform>();
-        if (GameObject.Find(CourseNames.PoolPath) is { } pool) blocks.AddRange(pool.transform);
-        if (d.InitBlocksTr is { } start) blocks.Add(start);
-        foreach (var block in blocks)
-            if (block.Find(CourseNames.Surface) is { } surface)
-                foreach (var r in surface.GetComponentsInChildren<MeshRenderer>(true)) r.material!.mainTexture = texture;
+        // The pool stands beside the start block under the course holder: found there without a path search.
+        var pool = d.InitBlocksTr?.parent?.Find(CourseNames.Pool) ?? GameObject.Find(CourseNames.PoolPath)?.transform;
+        if (pool is not null)
+            for (int i = 0; i < pool.childCount; i++) DressSurface(pool.GetChild(i), texture);
+        if (d.InitBlocksTr is { } start) DressSurface(start, texture);
+    }
+
+    // Every fall of any ball comes here: a surface already showing the texture keeps its material.
+    static void DressSurface(Transform block, Texture2D texture)
+    {
+        if (block.Find(CourseNames.Surface) is { } surface) Dress(surface, texture);
+    }
+
+    static void Dress(Transform t, Texture2D texture)
+    {
+        if (t.gameObject.GetComponent<MeshRenderer>() is { sharedMaterial: { } m } r && m.mainTexture != texture) r.material!.mainTexture = texture;
+        for (int i = 0; i < t.childCount; i++) Dress(t.GetChild(i), texture);
     }
 
     // ---- timed steps nothing starts ----

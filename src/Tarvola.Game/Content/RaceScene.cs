@@ -31,6 +31,7 @@ public static class RaceScene
         BallTemplates.Register(store);
         SkillTemplates.Register(store);
         BallLooksLayout.Register(store);
+        RaceHintsLayout.Register(store);
         for (int id = 1; id <= BallTemplates.Count; id++)
         {
             int captured = id;
@@ -138,7 +139,16 @@ public static class RaceScene
         driver.bannerLayer = ui.banners;
         driver.lifeScr = ui.life;
         driver.skillImage = ui.skill;
-        driver.playerRanking = ui.ranking;
+        driver.playerRanking = ui.standings.ranking;
+        driver.ranKingImage = ui.standings.badge;
+        driver.precedenceTable = ui.standings.table;
+        driver.curStarsBox = ui.standings.smallStars;
+        driver.bigStarsBox = ui.standings.bigStars;
+        driver.changeSpeedTs = ui.hintBanner;
+        driver.flyText = ui.flyText;
+        driver.lifePre = Resources.Load<GameObject>(TemplatePaths.LifeLostPopup)?.transform;
+        driver.speed_downUi = Resources.Load<GameObject>(TemplatePaths.SlowedLabel)?.transform as Engine.UI.RectTransform;
+        driver.blockMaterialsImg = new List<Texture2D> { Ui.UiSprites.TrackFace };
         driver.noTap = ui.noTap;
         driver.tuoweiObject = RaceSceneParts.Trails(templates.transform);
         driver.ballPre = Enumerable.Range(1, BallTemplates.Count)
@@ -151,9 +161,12 @@ public static class RaceScene
         driver.openEffects = new[] { BallStaging.AppearEffect(templates.transform) };
         driver.downGroundEffect = new[] { BallStaging.LandingEffect(templates.transform) };
         driver.speed_down = BallStaging.SpeedDownMark(templates.transform);
+        driver.playHint = BallStaging.PlayerMark(templates.transform);
+        driver.tiaoyueTsPre = BallStaging.JumpMark(templates.transform);
         driver.resurgenceEffect = BallStaging.ReviveEffect(templates.transform);
         driver.virtulBall = RaceSceneParts.VirtualBalls(map.transform, TrackGeometry.TrackTop);
         RaceSceneParts.CourseProps(driver, map);
+        RaceSceneParts.DressTrack(driver, map.transform);
         BallParts(driver, ui.banners, map.transform);
 
         var app = new GameObject("GameApp").AddComponent<GameApp>();

@@ -14,7 +14,8 @@ namespace Tarvola.Game.Content;
 /// <summary>Pieces of the race scene: the start block, the canvas widgets, trails and course props.</summary>
 internal static class RaceSceneParts
 {
-    public readonly record struct Widgets(Canvas canvas, LifeScr life, RectTransform skill, Text ranking, RectTransform noTap, RectTransform banners);
+    public readonly record struct Widgets(Canvas canvas, LifeScr life, RectTransform skill, RaceUi.RaceStandingsLayout.Standings standings, RectTransform noTap,
+        RectTransform banners, ChangeSpeedTs hintBanner, GameObject flyText);
 
     public static Widgets Canvas()
     {
@@ -56,7 +57,9 @@ internal static class RaceSceneParts
         Badge(skill, "Count", 56, 56, Ink.WithAlpha(0.8f), "1", 30).At(TopRight, -14, -14);
         Text(skill, "Label", 170, 60, "JUMP", 36, White).Raycast();
 
-        var ranking = Text(root.transform, "PlayerRanking", 200, 80, "", 56, White).Raycast().At(TopRight, -140, -150);
+        var standings = RaceUi.RaceStandingsLayout.Build(root.transform);
+        var hintBanner = RaceUi.RaceHintsLayout.Banner(root.transform);
+        var flyText = RaceUi.RaceHintsLayout.FlyText(root.transform);
 
         // The no-tap mark: a ring that pops where the player touched while turning is held back.
         var noTap = Node(root.transform, "NoTap", 90, 90).At(BottomLeft, 0, 0);
@@ -68,7 +71,7 @@ internal static class RaceSceneParts
             .Scale("Ring", (0f, new Vector3(0.6f)), (0.2f, new Vector3(1.1f)), (0.5f, Vector3.One)));
         pop.AddTransition(noTapMarks.defaultState).AtExitTime();
         noTap.gameObject.AddComponent<Animator>().runtimeAnimatorController = noTapMarks;
-        return new Widgets(canvas, life, skill.rectTransform, ranking, noTap, banners);
+        return new Widgets(canvas, life, skill.rectTransform, standings, noTap, banners, hintBanner, flyText);
     }
 
     static Color[] TrailColors => BallTrails;
@@ -138,6 +141,20 @@ internal static class RaceSceneParts
         PlaceStartEndWall(map.transform.Find(CourseNames.Blocks));
         PlaceStartSideWalls(map.transform.Find(CourseNames.Blocks));
     }
+
+    /// <summary>
+    /// The block template and the start block wear the first block texture from the start, so the blocks the race
+    /// lays share their materials instead of copying one for each face.
+    /// </summary>
+    public static void DressTrack(BattlePlayManager driver, Transform map)
+    {
+        if (driver.BlockTextureAt(0) is not { } face) return;
+        foreach (var block in new[] { driver.Blocks?.transform, map.Find(CourseNames.Blocks) })
+            foreach (var r in block?.GetComponentsInChildren<MeshRenderer>(true) ?? Array.Empty<MeshRenderer>())
+                if (IsTrackFace(r.transform) && r.sharedMaterial is { } m) m.mainTexture = face;
+    }
+
+    static bool IsTrackFace(Transform t) => t.name == CourseNames.Surface || t.name.StartsWith(CourseNames.PiecePrefix, StringComparison.Ordinal);
 
     /// <summary>The full-screen background behind the course; it also fits the camera to the screen.</summary>
     public static void Background(Transform camera)

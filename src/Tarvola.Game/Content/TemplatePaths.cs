@@ -59,6 +59,10 @@ public static class TemplatePaths
     public const string SkillHint = "UI/SkillDemo";
     /// <summary>A racer's name banner with its flag.</summary>
     public const string NameBanner = "UI/Banner";
+    /// <summary>The "-1" that pops over a ball losing a life.</summary>
+    public const string LifeLostPopup = "UI/LifeLost";
+    /// <summary>The label over a ball the line-up slowed.</summary>
+    public const string SlowedLabel = "UI/SpeedDownUi";
 
     // ---- balls (+ ball template name)
     /// <summary>The player's racing balls (BallTemplates).</summary>

@@ -103,7 +103,8 @@ public sealed partial class BlockItem
         }
 
         block.rotation = Rotation.Euler(0, (float)Angle, 0);
-        block.position = JoinPosition(p, n0, Angle, previous.localEulerAngles.Y);
+        // A random block ignores the yaw of the block before and lays every other heading like -z.
+        block.position = randomLayout ? JoinPosition(p, n0, PlacementAngle, 0) : JoinPosition(p, n0, Angle, previous.localEulerAngles.Y);
 
         PlaceStartWall(block);
         PlaceEndWall(block);
@@ -139,6 +140,9 @@ public sealed partial class BlockItem
         };
     }
 
+    /// <summary>The heading the walls, the finish and the join are laid by: a random block knows only +z, -x and -z.</summary>
+    private double PlacementAngle => !randomLayout ? Angle : BlockHeading.Of(Angle) is Heading.PlusZ or Heading.MinusX ? Angle : 270;
+
     private void PlaceStartWall(Transform block)
     {
         var w = Measure.Child(block, CourseNames.StartWall);
@@ -148,7 +152,7 @@ public sealed partial class BlockItem
         var qp = q.position;
         float b = Measure.Length(q) / 2 - 1.5f * Measure.Length(w);
         float y = qp.Y + Measure.Height(q) / 2 + Measure.Height(w) / 2;
-        w.position = BlockHeading.Of(Angle) switch
+        w.position = BlockHeading.Of(PlacementAngle) switch
         {
             Heading.PlusZ => new Vector3(qp.X, y - 0.02f, qp.Z - b + 0.02f),
             Heading.MinusX => new Vector3(qp.X + b - 0.02f, y, qp.Z),
@@ -214,7 +218,8 @@ public sealed partial class BlockItem
     internal static void SetTexture(Transform t, Texture2D texture)
     {
         foreach (var r in t.gameObject.GetComponents<MeshRenderer>())
-            if (r.sharedMaterial is { } m) r.material!.mainTexture = texture;
+            // A face that already shows the texture keeps its shared material: no copy per block.
+            if (r.sharedMaterial is { } m && m.mainTexture != texture) r.material!.mainTexture = texture;
     }
 
     /// <summary>Start block set-up: finds "Map/Blocks" and its merged surface, and copies the enum values once.</summary>

@@ -27,7 +27,7 @@ public sealed partial class BlockItem
             var s = endPoint.localScale;
             endPoint.localScale = new Vector3(s.X, s.Y, (float)Width);
             float c = Measure.Length(last) / 2 + Measure.Length(endPoint);
-            endPoint.position = last.position + BlockHeading.Direction(Angle) * c;
+            endPoint.position = last.position + BlockHeading.Direction(PlacementAngle) * c;
         }
         Measure.Child(Block.transform, CourseNames.EndWall)?.gameObject.SetActive(false);
 

@@ -38,4 +38,25 @@ public sealed class PrecedenceAttribute : Behaviour
         TakeLabels();
         if (rankName is not null) rankName.gameObject.name = name;
     }
+
+    /// <summary>
+    /// Writes any place on the rank label (the standings table shows every place, not only the podium's), and
+    /// remembers it as the rank shown.
+    /// </summary>
+    public void ShowPlace(int place)
+    {
+        TakeLabels();
+        string text = place >= 1 ? Race.RaceRanking.PlaceText(place) : "";
+        if (rankingId is not null && rankingId.text != text) rankingId.text = text;
+        curId = place;
+    }
+
+    /// <summary>Writes the racer's name on the name label.</summary>
+    public void ShowName(string name)
+    {
+        TakeLabels();
+        if (rankName is not null && rankName.text != name) rankName.text = name;
+    }
+
+    internal Text? NameLabel { get { TakeLabels(); return rankName; } }
 }

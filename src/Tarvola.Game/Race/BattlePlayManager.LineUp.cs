@@ -83,16 +83,27 @@ public partial class BattlePlayManager
         Array.Fill(bannerId, -1);
         if (n == 0) return;
         if (n < racers) Debug.LogWarning($"BattlePlayManager: {Text(n)} identities for {Text(racers)} racers; some names repeat.");
-        var free = Enumerable.Range(0, n).ToList();
+        // Each racer draws among the identities no racer before it holds; with too few, the names start over.
+        int roundStart = 0;
         for (int c = 0; c < racers; c++)
         {
-            if (free.Count == 0) free = Enumerable.Range(0, n).ToList();
-            int pick = Engine.Core.Random.Range(0, free.Count);
-            bannerId[c] = free[pick];
-            free.RemoveAt(pick);
+            if (c - roundStart >= n) roundStart = c;
+            int from = roundStart;
+            var free = Enumerable.Range(0, n).Where(id => !IsSameBannerId(c, id, from)).ToList();
+            bannerId[c] = free[Engine.Core.Random.Range(0, free.Count)];
         }
         // The player's identity sits at the slot after the last opponent, wherever the count ends.
         if (racers - 1 != bannerId.Length - 1) bannerId[^1] = bannerId[racers - 1];
+    }
+
+    /// <summary>True when <paramref name="val"/> is the identity of a racer before <paramref name="curIndex"/>.</summary>
+    public bool IsSameBannerId(int curIndex, int val) => IsSameBannerId(curIndex, val, 0);
+
+    bool IsSameBannerId(int curIndex, int val, int from)
+    {
+        for (int i = Math.Max(0, from); i < curIndex && i < bannerId.Length; i++)
+            if (bannerId[i] == val) return true;
+        return false;
     }
 
     public PlayerData? GetPlayerData(int logo)
@@ -197,20 +208,31 @@ public partial class BattlePlayManager
     }
 
     /// <summary>The countdown's go for the opponents: each sets off along the start block.</summary>
+    /// <summary>Releases the opponents at the countdown's go: their first speed and heading, then a clean slate on the course.</summary>
     public void NpcStartPlay()
     {
         if (isDemo || !isMultiplayer) return;
+        NpcInitFirstPath();
+        foreach (var npc in StartingOpponents())
+        {
+            npc.prefectNum = 0;
+            npc.CollisionObjs.Clear();
+            npc.isOpenRay = true;
+            npc.curRoadId = -1;
+            npc.isGotoEnd = false;
+        }
+    }
+
+    /// <summary>Each opponent rolls off along the start block at its speed factor times the first block's speed.</summary>
+    public void NpcInitFirstPath()
+    {
+        if (isDemo) return;
         float first = _StageConfig is { Blocks.Count: > 0 } s ? (float)s.Blocks[0].BallSpeed : LoadLevelConfigBallSpeed(CurLevel);
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
         {
             if (NpcBall[i] is not { } npc || !npc.gameObject.activeInHierarchy) continue;
             // The line-up animation is over at the go; a running animator would keep the ball from turning.
             if (npc.curMator is not null) npc.curMator.enabled = false;
-            npc.prefectNum = 0;
-            npc.CollisionObjs.Clear();
-            npc.isOpenRay = true;
-            npc.curRoadId = -1;
-            npc.isGotoEnd = false;
             npc.SetSpeedVal(npcSpeedRate[i] * first, true);
             npc.SetBallEffect(true);
             npc.SetSpeed(VectorEx.Left, 1f, false);
@@ -218,5 +240,11 @@ public partial class BattlePlayManager
             npc.transform.localRotation = Rotation.Euler(80f, 0f, 0f);
             npc.ChangeDir(VectorEx.Right);
         }
+    }
+
+    IEnumerable<Ball> StartingOpponents()
+    {
+        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
+            if (NpcBall[i] is { } npc && npc.gameObject.activeInHierarchy) yield return npc;
     }
 }

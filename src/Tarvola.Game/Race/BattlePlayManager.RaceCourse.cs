@@ -49,16 +49,43 @@ public partial class BattlePlayManager : IRaceCourse
         if (lifeScr is not null) lifeScr.gameObject.SetActive(false);
     }
 
-    /// <summary>The life-loss popup over an opponent's ball, on the race canvas, gone after 0.2 s.</summary>
+    /// <summary>
+    /// The life-loss popup over an opponent's ball, on the race canvas, gone after 0.2 s. Opponents lose lives all
+    /// race long, so their popups are made once and shown again rather than made and destroyed each time.
+    /// </summary>
     public void LifeLossPopup(Vector3 ballPosition)
     {
         if (MainCamera is not { } cam || !cam.gameObject.activeInHierarchy || lifePre is null || carvas is null) return;
-        var popup = EngineObject.Instantiate(lifePre, carvas.transform, false);
-        EngineObject.Destroy(popup.gameObject, 0.2f);
+        var popup = SparePopup(carvas.transform);
         var camera = cam.GetComponent<Camera>();
         if (camera is null || popup is not RectTransform rect) return;
         var screen = camera.WorldToScreenPoint(ballPosition + new Vector3(0f, 0.5f, 0f));
         rect.anchoredPosition = RaceScreens.Current.ScreenToCanvas(carvas, new Vector2(screen.X, screen.Y));
+    }
+
+    readonly List<Tarvola.Game.RaceUi.Widgets.ShortLived> opponentPopups = new();
+
+    /// <summary>Makes the opponents' life-loss popups before the race, hidden, so a loss in the race only shows one.</summary>
+    void MakeSparePopups(int count)
+    {
+        if (lifePre is null || carvas is null) return;
+        for (int i = opponentPopups.Count; i < count; i++) SparePopup(carvas.transform).GetComponent<Tarvola.Game.RaceUi.Widgets.ShortLived>()!.HideNow();
+    }
+
+    Transform SparePopup(Transform canvas)
+    {
+        foreach (var spare in opponentPopups)
+            if (EngineObject.Exists(spare) && !spare.Showing)
+            {
+                spare.ShowAgain();
+                return spare.transform;
+            }
+        var made = EngineObject.Instantiate(lifePre!, canvas, false);
+        var life = made.gameObject.GetOrAddComponent<Tarvola.Game.RaceUi.Widgets.ShortLived>();
+        life.lifetime = 0.2f;
+        opponentPopups.Add(life);
+        life.ShowAgain();
+        return made;
     }
 
     /// <summary>Keeps a collected gift bag for the result and parks its object under the driver, out of sight.</summary>
@@ -75,6 +102,13 @@ public partial class BattlePlayManager : IRaceCourse
     {
         curStarsBox?.SetStarZero();
         bigStarsBox?.SetStarZero();
+    }
+
+
+    public void ShowPerfectStars(int streak)
+    {
+        if (curStarsBox is { } small) small.SetStarSum(Math.Min(streak, small.starImage.Count));
+        if (bigStarsBox is { } big) big.SetStarSum(Math.Min(streak, big.starImage.Count));
     }
 
     public void HidePrefectGo()

@@ -9,16 +9,33 @@ namespace Tarvola.Game.Race;
 // result slots live in RaceRanking).
 public partial class BattlePlayManager
 {
-    /// <summary>The rank badge follows the player's number; the small stars follow the ball.</summary>
+    /// <summary>
+    /// The rank badge and its number, and the standings table, follow the player's place; the small stars follow
+    /// the ball.
+    /// </summary>
     public void PlayerRankingText()
     {
         if (MainCamera is null || !MainCamera.gameObject.activeInHierarchy || readyGo is not { isGo: true }) return;
-        if (npcComeOnSum > 0 && Ball is not null) ranKingImage?.RenderRankingImage(Ball.curRanking);
+        if (npcComeOnSum > 0 && Ball is not null)
+        {
+            ranKingImage?.RenderRankingImage(Ball.curRanking);
+            WritePlayerRanking(Ball.curRanking);
+            ranking.RefreshTable();
+        }
         if (curStarsBox?.curRectTf is not { } stars || Ball is null || carvas is null) return;
         var cam = MainCamera.GetComponent<Camera>();
         if (cam is null) return;
         var screen = cam.WorldToScreenPoint(Ball.transform.position + new Vector3(0f, 1.3f, 0f));
         stars.anchoredPosition = RaceScreens.Current.ScreenToCanvas(carvas, new Vector2(screen.X, screen.Y));
+    }
+
+    void WritePlayerRanking(int place)
+    {
+        if (playerRanking is null) return;
+        string text = RaceRanking.PlaceText(place);
+        if (playerRanking.text == text) return;
+        playerRanking.text = text;
+        playerRanking.color = Ui.Palette.RankText(place);
     }
 
     public void HiddenPlayerRankingText() => playerRanking?.gameObject.SetActive(false);

@@ -93,6 +93,8 @@ public partial class BattlePlayManager : Behaviour
     public float visibleRadius = 12f;
     public GameObject? virtulBall;
     public Vector3 CurDstPos { get => raceCamera.CurDstPos; set => raceCamera.CurDstPos = value; }
+    /// <summary>The milestone names, by step count; read at set-up (no block built in a race shows one).</summary>
+    public DataBei[] readMileageDatas = Array.Empty<DataBei>();
 
     // ---- balls ----
     public float fMaxBollScale = 1.5f, fNormalScale = 1f, fMinBollScale = 0.8f;
@@ -311,6 +313,8 @@ public partial class BattlePlayManager : Behaviour
         blockItems = new List<BlockItem>();
         endlessTakenDown = 0;
         if (InitBlock is not null) CurEdgePos = GetScreenEdge(InitBlock);
+        readMileageDatas = ReadMileageData.GetInstance().Init();
+        MakeSparePopups(3);
         Ball?.SetBallEffect(false);
         prefectGo1?.SetActive(false);
         virtulBall?.SetActive(false);
@@ -361,6 +365,9 @@ public partial class BattlePlayManager : Behaviour
             StartCoroutine(RoadInit());
             precedenceTable?.gameObject.SetActive(false);
             for (int i = 0; i < 2 && i < npcComeOnSum; i++) precedenceTable?.SetRankingIndex(i, i);
+            // Perfect turns count in this race: their star rows come on, empty.
+            curStarsBox?.gameObject.SetActive(true);
+            bigStarsBox?.gameObject.SetActive(true);
             if (Ball is not null && Ball.SkillType != 6 && Ball.SkillType != 5) skillImage?.gameObject.SetActive(true);
         }
         else isDemo = true;

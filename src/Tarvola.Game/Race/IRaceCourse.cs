@@ -195,6 +195,8 @@ public interface IRaceCourse
     void SetSkillButtonShown(bool shown);
     /// <summary>Both star rows back to zero stars.</summary>
     void SetStarsZero();
+    /// <summary>Both star rows show the perfect streak, as many stars as it has turns, up to a full row.</summary>
+    void ShowPerfectStars(int streak);
     /// <summary>Hides the first perfect popup.</summary>
     void HidePrefectGo();
     /// <summary>Hides all four perfect popups.</summary>

@@ -285,4 +285,54 @@ public sealed class RaceRanking
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length && Opponent(i) is { } npc; i++) opponents.Add(npc);
         table.DataInit(Ball, opponents.ToArray());
     }
+
+    /// <summary>A place as the race screens write it: 1ST, 2ND, 3RD, 4TH and on.</summary>
+    public static string PlaceText(int place) => place >= 0 && place < PlaceTexts.Length ? PlaceTexts[place] : MakePlaceText(place);
+
+    // Written every frame: made once.
+    static readonly string[] PlaceTexts = Enumerable.Range(0, 16).Select(MakePlaceText).ToArray();
+
+    static string MakePlaceText(int place)
+    {
+        string suffix = (place % 100) is >= 11 and <= 13 ? "TH" : (place % 10) switch { 1 => "ST", 2 => "ND", 3 => "RD", _ => "TH" };
+        return place.ToString(CultureInfo.InvariantCulture) + suffix;
+    }
+
+    /// <summary>Where each racer of the standings table stood last: its row's order among the table's racers.</summary>
+    readonly int[] tableOrder = { 0, 0, 0 };
+    readonly Ball?[] tableRacers = new Ball?[3];
+
+    /// <summary>
+    /// Keeps the standings table on the live numbers: it shows once the race with opponents runs, each row (the
+    /// player, opponents 0 and 1) carries its racer's place, and the rows stand in the order of those places, a row
+    /// sliding to its slot when the order changes. Rows whose opponent is not in the race are hidden.
+    /// </summary>
+    public void RefreshTable()
+    {
+        if (race.precedenceTable is not { } table || Ball is not { } player || Opponent(0) is null) return;
+        if (!table.gameObject.activeSelf) table.gameObject.SetActive(true);
+        var racers = tableRacers;
+        (racers[0], racers[1], racers[2]) = (player, Opponent(0), Opponent(1));
+        for (int k = 0; k < racers.Length; k++)
+        {
+            var row = k == 0 ? table.playerAttribute : k - 1 < table.npcAttribute.Count ? table.npcAttribute[k - 1] : null;
+            if (row is null) continue;
+            if (racers[k] is not { } racer)
+            {
+                if (row.gameObject.activeSelf) row.gameObject.SetActive(false);
+                continue;
+            }
+            row.ShowPlace(racer.curRanking);
+            row.ShowName(k == 0 ? PlayerRowName : racer.SetBanner?.curName ?? "");
+            int order = 1;
+            foreach (var other in racers)
+                if (other is not null && other != racer && other.curRanking < racer.curRanking) order++;
+            if (order == tableOrder[k]) continue;
+            tableOrder[k] = order;
+            MoveRankingChange(order, k - 1);
+        }
+    }
+
+    /// <summary>The player's own row in the standings table.</summary>
+    public const string PlayerRowName = "YOU";
 }

@@ -47,6 +47,15 @@ public static class Palette
     /// <summary>A podium's places after the first: silver, bronze.</summary>
     public static readonly Color Silver = Hex(0xC9D6DF);
     public static readonly Color Bronze = Hex(0xE09F6B);
+    /// <summary>A race place's colour: gold, silver and bronze for the podium, the dark note colour below it.</summary>
+    public static Color RankFace(int rank) => rank switch { 1 => Gold, 2 => Silver, 3 => Bronze, _ => Note };
+    /// <summary>The place's number on its badge: dark on the podium's light faces, white on the dark one.</summary>
+    public static Color RankText(int rank) => rank is >= 1 and <= 3 ? Ink : White;
+    /// <summary>A row of the race's standings table, and the player's own row.</summary>
+    public static readonly Color StandingRow = Black.WithAlpha(0.35f);
+    public static readonly Color StandingRowOwn = Teal.WithAlpha(0.85f);
+    /// <summary>A star the perfect turns have not filled yet.</summary>
+    public static readonly Color StarSlot = White.WithAlpha(0.35f);
     /// <summary>A level node's face on the home backdrop: opaque, so the progress bar behind it stops at its rim.</summary>
     public static readonly Color LevelNodeFace = Hex(0x95ACFC);
     /// <summary>A level mark still to come.</summary>

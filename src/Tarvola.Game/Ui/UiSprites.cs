@@ -104,6 +104,35 @@ public static class UiSprites
             return StarDistance(px, py, 38f, 17f) < 0f ? Color.white : Len(px, py) > 50f ? Color.Lerp(colour, Color.white, 0.35f) : colour;
         }));
 
+    /// <summary>The race's rank badge: a disc in the place's colour under a light rim; the place's number is written over it.</summary>
+    public static Sprite RankBadge(int rank) => Get("rank_badge" + rank, () =>
+    {
+        var face = Palette.RankFace(rank);
+        return Paint("rank" + rank, 128, 128, (x, y) => Cover(Len(x, y) - 60f), p =>
+            Len((p.X - 0.5f) * 128f, (p.Y - 0.5f) * 128f) > 50f ? Color.Lerp(face, Color.white, 0.45f) : face);
+    });
+
+    /// <summary>One badge per place a race can have, the first place first.</summary>
+    public static List<Sprite> RankBadges(int places) => Enumerable.Range(1, places).Select(RankBadge).ToList();
+
+    /// <summary>The track blocks' face: white, so the blocks keep their colour, with a faint darker rim around each face.</summary>
+    public static Texture2D TrackFace => TrackFaceTexture.Value;
+
+    private static readonly Lazy<Texture2D> TrackFaceTexture = new(() =>
+    {
+        const int size = 16;
+        var tex = new Texture2D(size, size, "track_face");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                bool rim = x == 0 || y == 0 || x == size - 1 || y == size - 1;
+                float v = rim ? 0.93f : 1f;
+                tex.SetPixel(x, y, new Color(v, v, v, 1f));
+            }
+        tex.Apply();
+        return tex;
+    });
+
     /// <summary>A ball's icon: its body colour with a band of its accent (none for a plain ball) and a shine.</summary>
     public static Sprite BallIcon(int id, Color body, Color? accent) => Get("ball_icon" + id, () => Paint("ball" + id, 96, 96,
         (x, y) => Cover(Len(x, y) - 44f),

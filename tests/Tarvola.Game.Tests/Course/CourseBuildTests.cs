@@ -279,4 +279,42 @@ public class CourseBuildTests
         var pieces = Enumerable.Range(0, b.Length).Select(i => b.GetStartBlock(i)!.position).ToList();
         return pieces.Aggregate(Vector3.Zero, (a, p) => a + p) / pieces.Count;
     }
+
+    [Theory]
+    [InlineData(180.0, 270.0)]  // every heading but +z and -x is laid like -z
+    [InlineData(270.0, 270.0)]
+    [InlineData(90.0, 90.0)]
+    public void ARandomBlockIsLaidByItsOwnRulesIgnoringTheYawBeforeIt(double angle, double laidLike)
+    {
+        using var h = new CourseHost();
+        DataManager.GetInstance().GameBaseData.SelectLevel = 7;
+        DataManager.GetInstance().GameBaseData.isFirst = false;
+        RaceScene(h);
+        // The block before runs along +x (yaw 180), which the normal placement reads and the random one does not.
+        var stage = new StageData
+        {
+            Blocks = new List<BlockItem>
+            {
+                new() { Index = 0, Angle = 180, Length = 9, Width = 1, Pos = 8 },
+                new() { Index = 1, Angle = angle, Length = 9, Width = 1, Pos = 4 },
+            },
+        };
+        stage.Blocks[0].CreatBlock(stage, -1, true, "");
+        var random = stage.Blocks[1].AutoCreatBlock(-1, true, "", 0);
+        var block = random.Block!.transform;
+        Assert.InRange(random.Length, 1, 9);
+        Assert.InRange(random.Width, 1, 4);
+        var p = stage.Blocks[0].Block!.transform.Find(BlockItem.PieceName(4))!;
+        var expected = BlockItem.JoinPosition(p, block.Find(BlockItem.PieceName(0))!, laidLike, 0);
+        Assert.Equal(expected.X, block.position.X, 3);
+        Assert.Equal(expected.Z, block.position.Z, 3);
+        Assert.Equal((float)angle, Tarvola.Engine.Core.Mathf.Repeat(block.eulerAngles.Y, 360f), 1);
+        // The normal build of the same record reads the yaw before it.
+        var normal = BlockItem.JoinPosition(p, block.Find(BlockItem.PieceName(0))!, angle, 180);
+        // (A random width of one piece sits flush either way: the yaw before changes nothing then.)
+        if (Vector2.Distance(new Vector2(normal.X, normal.Z), new Vector2(expected.X, expected.Z)) > 0.1f)
+            Assert.True(Vector2.Distance(new Vector2(normal.X, normal.Z), new Vector2(block.position.X, block.position.Z)) > 0.1f, "laid as a normal block");
+        else Assert.Equal(1.0, random.Width);
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
 }

@@ -193,7 +193,8 @@ public class BallLooksTests
     {
         using var race = LevelRace();
         var d = race.Driver;
-        d.blockMaterialsImg.Add(new Texture2D(2, 2, "first"));
+        // The scene's own track face is texture 0; a second one stands in for a changed course.
+        var first = Assert.Single(d.blockMaterialsImg)!.name;
         d.blockMaterialsImg.Add(new Texture2D(2, 2, "second"));
         race.StepToStart();
         Assert.True(race.PlayCourse(30, stopWhen: () => race.Player.curRoadId == 1));
@@ -210,7 +211,7 @@ public class BallLooksTests
         Assert.False(race.PlayCourse(maxSeconds: 30, earlyAt: 2, early: 2.5f));
         Assert.True(race.Player.IsDie);
         Assert.Equal(0, d.materialIndex);
-        Assert.Equal(new[] { "first" }, Textures());
+        Assert.Equal(new[] { first }, Textures());
     }
 
     [Fact]

@@ -8,11 +8,12 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 40 KB today): only the game's own events, as an opponent's
-    /// turn, a fall, a wall or a pick-up starts a coroutine or a tween, a perfect turn shows its popup, or a
-    /// pooled effect is cloned while its pool fills; the frame itself allocates nothing.
+    /// What 300 frames may allocate in all (about 43 KB today): only the game's own events, as an opponent's
+    /// turn, a fall, a wall or a pick-up starts a coroutine or a tween, a perfect turn shows its popup, a change of
+    /// places pops the rank badge and slides the standings' rows, or a pooled effect is cloned while its pool
+    /// fills; the frame itself allocates nothing.
     /// </summary>
-    const long EventBudgetBytes = 42 * 1024;
+    const long EventBudgetBytes = 46 * 1024;
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()

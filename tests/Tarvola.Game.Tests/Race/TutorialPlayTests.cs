@@ -344,12 +344,11 @@ public class TutorialPlayTests
     {
         using var race = new RaceHost(selectLevel: 2);
         race.StepToStart();
-        var banner = new GameObject("ChangeSpeedTs").AddComponent<Tarvola.Game.Balls.ChangeSpeedTs>();
-        banner.tsText = banner.gameObject.AddComponent<Tarvola.Engine.UI.Text>();
-        race.Driver.changeSpeedTs = banner;
+        // The race scene's own hint banner.
+        var banner = race.Driver.changeSpeedTs!;
 
         race.Player.ToHandrailDirFallDown();
-        Assert.Equal("Too late!\nTurn before the wall", banner.tsText.text);
+        Assert.Equal("Too late!\nTurn before the wall", banner.tsText!.text);
 
         // The first speed strip met on a block of the third tutorial level.
         RaceData.Profile.SelectLevel = 3;

@@ -75,12 +75,36 @@ public static class BallStaging
     }
 
     /// <summary>The mark over a ball that the line-up slowed: a small arrow pointing down, in the slow pad's colour.</summary>
-    public static Transform SpeedDownMark(Transform holder)
+    public static Transform SpeedDownMark(Transform holder) => DownArrow("SpeedDown", holder, 0.25f, new Vector3(0.14f, 0.16f, 0.14f), Ui.Palette.SlowDown);
+
+    /// <summary>A point turned down, standing over a ball.</summary>
+    static Transform DownArrow(string name, Transform holder, float height, Vector3 size, Color colour)
     {
-        var mark = new GameObject("SpeedDown");
+        var mark = new GameObject(name);
         mark.transform.SetParent(holder, false);
-        var arrow = Course.CourseParts.Shape("Arrow", mark.transform, MeshKind.Cone, new Vector3(0f, 0.25f, 0f), new Vector3(0.14f, 0.16f, 0.14f), Ui.Palette.SlowDown);
+        var arrow = Course.CourseParts.Shape("Arrow", mark.transform, MeshKind.Cone, new Vector3(0f, height, 0f), size, colour);
         arrow.transform.localEulerAngles = new Vector3(180f, 0f, 0f);
+        return mark.transform;
+    }
+
+    /// <summary>The marker that rides over the player's ball in a race with opponents: a white point turned down.</summary>
+    public static Transform PlayerMark(Transform holder) => DownArrow("PlayHint", holder, 0.52f, new Vector3(0.12f, 0.14f, 0.12f), Ui.Palette.White);
+
+    /// <summary>
+    /// The tutorial's jump marker: a dotted arc over the track that shows where the jump carries the ball. It rises
+    /// along its own -x, the way the start block runs, and the stop turns it to the block's heading.
+    /// </summary>
+    public static Transform JumpMark(Transform holder)
+    {
+        var mark = new GameObject("TiaoyueTs");
+        mark.transform.SetParent(holder, false);
+        const int dots = 7;
+        for (int i = 0; i < dots; i++)
+        {
+            float t = i / (float)(dots - 1);
+            var at = new Vector3(-2.4f * t, 0.25f + 1.1f * 4f * t * (1f - t), 0f);
+            Course.CourseParts.Shape("Dot" + i, mark.transform, MeshKind.Sphere, at, new Vector3(0.12f), Ui.Palette.Jump, ShaderKind.Unlit);
+        }
         return mark.transform;
     }
 

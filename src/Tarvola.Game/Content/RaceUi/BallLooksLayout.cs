@@ -23,7 +23,8 @@ public static class BallLooksLayout
         store.RegisterTemplate(TemplatePaths.SkillHint, SkillHint);
     }
 
-    static RectTransform Root(string name, float w, float h)
+    /// <summary>The root of a canvas template: a rect of the given size, on no canvas until a copy is put on one.</summary>
+    internal static RectTransform Root(string name, float w, float h)
     {
         var go = new GameObject(name, typeof(RectTransform));
         var r = (RectTransform)go.transform;
