@@ -193,12 +193,9 @@ public class FailurePanel : BasePanel
         if (ReviveCharge.KindOf(Profile.SelectLevel, lives) == ReviveCharge.Kind.Paid)
         {
             if (driver is null) return;
-            // The saved balance pays first: a purse ahead of it can't buy a revive on credit.
-            var after = ReviveCharge.TryCharge(driver.curCoin, price => PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, price));
-            if (after is null) return;
-            driver.curCoin = after.Value;
-            Profile.Coin -= resurgenceGoldBarSum;
-            DataManager.GetInstance().ChangeCoin(driver.curCoin);
+            // The saved balance pays first: a purse ahead of it can't buy a revive on credit. The bars
+            // picked up so far stay the race's gain.
+            if (ReviveCharge.TryCharge(driver.curCoin, driver.SpendDiamonds) is null) return;
             Bottom?.SetTxtCoinCount();
         }
         LevelYesCallBack();
