@@ -103,6 +103,41 @@ public class BallSkillTests
         FinishClean(race);
     }
 
+    [Theory]
+    [InlineData(SkillKind.Jump)]
+    [InlineData(SkillKind.HitShield)]
+    [InlineData(SkillKind.Rebound)]
+    [InlineData(SkillKind.Sprint)]
+    public void ASkillOpenWhenTheRaceIsPausedWaitsOutThePauseAndEndsAfterTheResume(SkillKind kind)
+    {
+        using var race = Race(1);
+        race.StepToStart();
+        var p = race.Player;
+        Play(race, 0.3);
+        p.SkillType = (int)kind;
+        p.SkillOpen();
+        Assert.True(p.IsSkillOpen);
+        if (kind == SkillKind.HitShield) Assert.True(race.Host.StepUntil(() => p.isStartHit, 1), "no strike");
+        race.Host.Step(3);
+        var velocity = p.Rigid!.velocity;
+        float height = p.transform.position.Y;
+        bool shield = p.IsHaveSheild;
+
+        // Paused longer than any skill lasts: nothing of it runs out.
+        race.Driver.GamePauses();
+        race.Host.StepSeconds(Math.Max(p.SkillTime, Ball.ReboundTime) + 1.5);
+        Assert.True(p.IsSkillOpen, "the skill ran out during the pause");
+        Assert.Equal((height, shield), (p.transform.position.Y, p.IsHaveSheild));
+        race.Driver.GameContinue();
+        race.Host.Step();
+        Assert.Equal(velocity.Length(), p.Rigid.velocity.Length(), 2);
+
+        Assert.True(race.PlayCourse(Math.Max(p.SkillTime, Ball.ReboundTime) + 0.5, stopWhen: () => !p.IsSkillOpen) && !p.IsSkillOpen, "the skill never ended");
+        race.Host.Step(2);
+        Assert.Equal(BaseSpeed(p), p.Rigid.velocity.Length(), 2);
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void TheCueIsOfferedAtTheCountdownAndStrikesTheBallOffAtTheGo()
     {
