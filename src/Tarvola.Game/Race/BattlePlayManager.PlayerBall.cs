@@ -130,9 +130,10 @@ public partial class BattlePlayManager
         if (curBallData is null && profile.currentBallid >= 1 && profile.currentBallid <= records.Length)
             curBallData = records[profile.currentBallid - 1];
         if (curBallData is not null && id == curBallData.id) return;
-        if (id < 1 || id > records.Length) return;
-
+        // Checked before anything is hidden: an id without a record and a model keeps the current ball.
         int n = Math.Min(records.Length, balls.transform.childCount);
+        if (id < 1 || id > n) return;
+
         var keep = Vector3.Zero;
         for (int i = 0; i < n; i++)
         {
@@ -143,7 +144,6 @@ public partial class BattlePlayManager
         }
         // The new model appears where the rolling ball is, not where an idle model waits at the start.
         if (Ball is not null) keep = Ball.transform.localPosition;
-        if (id - 1 >= balls.transform.childCount) return;
         curBallData = records[id - 1];
         var model = balls.transform.GetChild(id - 1);
         model.gameObject.SetActive(true);

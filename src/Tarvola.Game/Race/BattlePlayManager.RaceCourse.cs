@@ -49,7 +49,7 @@ public partial class BattlePlayManager : IRaceCourse
         if (lifeScr is not null) lifeScr.gameObject.SetActive(false);
     }
 
-    /// <summary>The life-loss popup over an opponent's ball, on the race canvas, gone after 0.2 s.</summary>
+    /// <summary>The life-loss popup over a ball (the player's or an opponent's), on the race canvas, gone after 0.2 s.</summary>
     public void LifeLossPopup(Vector3 ballPosition)
     {
         if (MainCamera is not { } cam || !cam.gameObject.activeInHierarchy || lifePre is null || carvas is null) return;
