@@ -34,6 +34,8 @@ public partial class BattlePlayManager
         if (selectBallId == -1) selectBallId = 1;
         pifucurIndex = ModelNumber(RaceData.GetInfo(SaveKeys.BallModelOf + selectBallId));
         profile.currentBallid = pifucurIndex;
+        // The line-up draws every racer's identity, the player's too: its banner is made after it.
+        if (SelectLevel >= 6) LineUpOpponentBalls();
 
         foreach (Transform child in balls.transform)
         {
@@ -45,8 +47,6 @@ public partial class BattlePlayManager
             child.gameObject.SetActive(true);
             SetUpPlayerBall(child);
         }
-        if (SelectLevel < 6) return;
-        LineUpOpponentBalls();
     }
 
     /// <summary>A race ball of the list, locked unless it is the one in use; the list is by position, id = place + 1.</summary>

@@ -13,6 +13,32 @@ public class OpponentRaceTests
     static IEnumerable<Ball> Opponents(RaceHost race) => race.Driver.NpcBall.Where(b => b is not null)!;
 
     [Theory]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(12)]
+    public void EveryRacerHasOneIdentityTheBannersShowAndNoTwoShareAName(int level)
+    {
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            using var race = new RaceHost(selectLevel: level, stage: 8, setUp: _ => Tarvola.Engine.Core.Random.InitState(seed));
+            race.StepToStart();
+            var d = race.Driver;
+            var player = d.GetPlayerData(-1);
+            Assert.NotNull(player);
+            Assert.Equal(player!.name, race.Player.SetBanner?.curName);
+            var names = new List<string> { player.name };
+            foreach (var npc in Opponents(race).Where(n => n.gameObject.activeInHierarchy))
+            {
+                var who = d.GetPlayerData(npc.logoId)!;
+                Assert.Equal(who.name, npc.SetBanner?.curName);
+                names.Add(who.name);
+            }
+            Assert.True(names.Distinct().Count() == names.Count, $"seed {seed}: the racers' names repeat: {string.Join(", ", names)}");
+            Assert.Empty(race.Errors);
+        }
+    }
+
+    [Theory]
     [InlineData(12, 1)]
     [InlineData(12, 2)]
     [InlineData(12, 3)]
