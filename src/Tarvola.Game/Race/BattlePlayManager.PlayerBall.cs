@@ -117,7 +117,6 @@ public partial class BattlePlayManager
         Ball.SkillTime = RaceData.FloatOr(SaveKeys.BallSkilRangeOf + b, Ball.SkillTime);
         Ball.SkillCount = RaceData.IntOr(SaveKeys.SkillLevelOf + b, 0) / 5 + 1;
         Ball.CurSkill = t;
-        RememberSkillTime(Ball);
         ShowSkillOnButton();
     }
 

@@ -29,7 +29,7 @@ public sealed class TableLoaderTests
     private static string Header(int cells) => string.Join('\t', Enumerable.Range(0, cells).Select(i => "c" + i));
 
     [Fact]
-    public void BallRowsKeepTheirKeyTextAndSkillAndFixLivesAndSize()
+    public void BallRowsKeepTheirKeyTextAndFixLivesSizeAndSkill()
     {
         using var h = new DataHost(a => DataHost.WriteTable(a, "Data/ball", Header(33), BallRow("07"), BallRow("8", "0", "0", "0")));
         h.Data.LoadData();
@@ -37,8 +37,9 @@ public sealed class TableLoaderTests
         Assert.Equal("newball_07", h.Data.GetInfo("ball_model_07"));
         Assert.Equal("-1", h.Data.GetInfo("ball_model_7"));
         Assert.Equal(new[] { 7, 8 }, h.Data.AllBallsData.Select(b => b.ID));
-        foreach (var (id, skill) in new[] { ("07", "6"), ("8", "0") })
-            Assert.Equal(("3", "1", skill), (h.Data.GetInfo("ball_life_" + id), h.Data.GetInfo("ball_size_" + id), h.Data.GetInfo("ball_active_skill_" + id)));
+        // Every ball's active skill is the jump, whatever its skill cell holds (6 and 0 here).
+        foreach (var id in new[] { "07", "8" })
+            Assert.Equal(("3", "1", "1"), (h.Data.GetInfo("ball_life_" + id), h.Data.GetInfo("ball_size_" + id), h.Data.GetInfo("ball_active_skill_" + id)));
     }
 
     [Fact]
