@@ -127,8 +127,16 @@ public partial class SucceedPanel
         uIManager?.GetPanel<TitilePanel>()?.Open();
     }
 
+    /// <summary>
+    /// What follows this result in place of the home scene, once (the endless run's rewards after its
+    /// result); none for every other result.
+    /// </summary>
+    public Action? LeadsOnTo;
+
     public override void Close()
     {
+        var next = LeadsOnTo;
+        LeadsOnTo = null;
         ShowRemarkWindownLogic();
         base.Close();
         EffGo?.SetActive(false);
@@ -140,6 +148,11 @@ public partial class SucceedPanel
         IsEnd = false;
         curLevAddCoinCount = 0;
         prizeCoinCount = 0;
+        if (next is not null)
+        {
+            next();
+            return;
+        }
         SceneManager.LoadScene(0);
     }
 
