@@ -81,11 +81,14 @@ public class EndlessScreensTests
         Assert.False(failure.IsOpen);
     }
 
-    [Fact]
-    public void TheRunsEndShowsThePracticeResultWhoseSkillBarLevelsTheBallThenTheRewards()
+    [Theory]
+    [InlineData(8)]
+    [InlineData(11)]   // a level whose results lead to the title otherwise
+    public void TheRunsEndShowsThePracticeResultWhoseSkillBarLevelsTheBallThenTheRewards(int level)
     {
         using var race = Road(20000, d =>
         {
+            DataManager.GetInstance().SelectLevel(level);
             d.SetInfo("SkillLevel1", "1");
             d.SetInfo("NowBallHave1", "0");
             d.PlaceData["levelup_exp_1"] = "100";
@@ -105,6 +108,7 @@ public class EndlessScreensTests
         Assert.True(race.Host.StepUntil(() => PlacePartData.Instance.GetInfo("NowBallHave1") != "0", 10), "the skill bar never ended");
         Assert.Equal(("2", "40"), (PlacePartData.Instance.GetInfo("SkillLevel1"), PlacePartData.Instance.GetInfo("NowBallHave1")));
         ClaimTheRunResult(race.Host);
+        Assert.False(Panel<TitilePanel>().IsOpen, "the title opened over the run's rewards");
         Assert.Empty(race.Errors);
     }
 

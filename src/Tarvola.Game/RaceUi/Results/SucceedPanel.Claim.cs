@@ -137,7 +137,8 @@ public partial class SucceedPanel
     {
         var next = LeadsOnTo;
         LeadsOnTo = null;
-        ShowRemarkWindownLogic();
+        // A result that leads on leaves the race later, from what follows it.
+        if (next is null) ShowRemarkWindownLogic();
         base.Close();
         EffGo?.SetActive(false);
         foreach (var t in SucceedContents) t?.gameObject.SetActive(false);
