@@ -190,7 +190,7 @@ public class TutorialPlayTests
                 d.SetInfo(Tarvola.Game.Data.SaveKeys.SelectBallID, ballId);
             });
             race.TapToStart();
-            Assert.True(race.PlayCourse(60), $"ball {ballId} did not finish level {level}: road {race.Player.curRoadId}, step {race.Driver.GetCurStep}, fell {race.Player.IsDie}");
+            Assert.True(race.PlayCourse(60, onlyWhatIsSeen: true), $"ball {ballId} did not finish level {level}: road {race.Player.curRoadId}, step {race.Driver.GetCurStep}, fell {race.Player.IsDie}");
             Assert.Equal(level + 1, RaceData.Profile.SelectLevel);
             Assert.Empty(race.Errors);
         }
