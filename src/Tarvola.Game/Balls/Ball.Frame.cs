@@ -55,6 +55,8 @@ public partial class Ball
             foreach (Transform child in leadLineTf) child.localScale = s;
         }
         if (!isNpcControl && d is { IsDemo: false }) DestinationAndBallDis();
+        // Skills run on race time: a pause holds every skill timer, the jump's height and the shield's end.
+        if (d is { IsPaused: true }) return;
         NpcUseSkillUpdate();
         PlayerSkillActuate();
         JumpThreeToSprint();

@@ -63,6 +63,7 @@ public partial class Ball
             {
                 if (barrierTf is null) barrierTf = tf;
                 if (EngineObject.Exists(barrierTf)) EngineObject.Destroy(barrierTf!.gameObject);
+                barrierTf = null;
             }
             DropShield();
             return;

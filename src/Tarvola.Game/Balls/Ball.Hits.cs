@@ -127,10 +127,13 @@ public partial class Ball
             case BarrierKind.Cone:
                 yield return Wait(1.3f);
                 EndHitAnimation(BallAnimatorNames.Knocked);
+                // The hit is over: a ball still holding its last hazard could never be hit again.
+                barrierTf = null;
                 break;
             case BarrierKind.Catcher:
                 yield return Wait(1.5f);
                 if (EngineObject.Exists(barrierTf)) EngineObject.Destroy(barrierTf!.gameObject);
+                barrierTf = null;
                 if (curLife <= 0) yield break;
                 EndHitAnimation(BallAnimatorNames.Caught);
                 break;

@@ -123,6 +123,14 @@ public partial class Ball
         pausedGravity = _Rigid.useGravity;
         _Rigid.velocity = Vector3.Zero;
         _Rigid.useGravity = false;
+        HoldSkillLooks(true);
+    }
+
+    /// <summary>A hitter's swing and a bomb's throw stand still through a pause, as the skill's own timers do.</summary>
+    void HoldSkillLooks(bool hold)
+    {
+        if (hitBallAni is not null && EngineObject.Exists(hitBallAni)) hitBallAni.speed = hold ? 0f : 1f;
+        if (scr is not null && EngineObject.Exists(scr)) scr.enabled = !hold;
     }
 
     /// <summary>The pause ends: the ball gets its gravity back and, with <paramref name="velocity"/>, exactly the velocity it had.</summary>
@@ -131,5 +139,6 @@ public partial class Ball
         if (_Rigid is null) return;
         _Rigid.useGravity = pausedGravity;
         if (velocity) _Rigid.velocity = pausedVelocity;
+        HoldSkillLooks(false);
     }
 }

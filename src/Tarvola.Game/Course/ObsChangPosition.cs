@@ -56,6 +56,8 @@ public sealed class ObsChangPosition : Behaviour
 
     public void ReSetPosition(bool show)
     {
+        // A sink or hide still running would move the wall off its reset place, or hide it, afterwards.
+        StopAllCoroutines();
         if (operation is not null) operation.localPosition = startPosition;
         if (tanhuangOperation is not null) tanhuangOperation.localPosition = startTanHuanPosition;
         gameObject.SetActive(show);

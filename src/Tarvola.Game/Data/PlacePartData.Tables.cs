@@ -58,8 +58,8 @@ public sealed partial class PlacePartData
             };
             foreach (var (cell, prefix) in BallColumns)
             {
-                // Lives and size are the same for every ball whatever the table says; each ball has its own skill.
-                object value = cell switch { 21 => 3, 30 => 1, 31 => r.Int(31), _ => r[cell] };
+                // Lives, size and the active skill (the jump) are the same for every ball whatever the table says.
+                object value = cell switch { 21 => 3, 30 => 1, 31 => 1, _ => r[cell] };
                 s.AddPlace(r, prefix + id, value);
             }
             s.Balls.Add(ball);

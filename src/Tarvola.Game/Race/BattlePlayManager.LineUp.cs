@@ -135,6 +135,8 @@ public partial class BattlePlayManager
             RaceData.SetInfo(SaveKeys.NpcBallID(Text(i)), Text(npcSelectId));
             InitNpcPiFu(ModelNumber(RaceData.GetInfo(SaveKeys.BallModelOf + Text(npcSelectId))), npcBalls[i], i);
         }
+        // The line-up drew the rule rows again: the windows follow them.
+        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++) AnalysisAiData(i);
     }
 
     /// <summary>

@@ -43,13 +43,7 @@ public partial class BattlePlayManager
         bigStarsBox?.SetStarZero();
         lifeScr.KouchuLife();
         StartCoroutine(CurLifeDown());
-        if (MainCamera is not null && MainCamera.gameObject.activeInHierarchy && lifePre is not null && carvas is not null && Ball is not null)
-        {
-            var popup = EngineObject.Instantiate(lifePre, carvas.transform, false);
-            EngineObject.Destroy(popup.gameObject, 0.2f);
-            var cam = MainCamera.GetComponent<Camera>();
-            if (cam is not null) popup.position = cam.WorldToScreenPoint(Ball.transform.position + new Vector3(0f, 0.5f, 0f));
-        }
+        if (Ball is not null) PlayerLifeLossPopup(Ball.transform.position);
         if (lifeScr.curLife <= 0)
         {
             curStarsBox?.gameObject.SetActive(false);

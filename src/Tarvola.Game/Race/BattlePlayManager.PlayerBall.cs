@@ -34,6 +34,8 @@ public partial class BattlePlayManager
         if (selectBallId == -1) selectBallId = 1;
         pifucurIndex = ModelNumber(RaceData.GetInfo(SaveKeys.BallModelOf + selectBallId));
         profile.currentBallid = pifucurIndex;
+        // The line-up draws every racer's identity, the player's too: its banner is made after it.
+        if (SelectLevel >= 6) LineUpOpponentBalls();
 
         foreach (Transform child in balls.transform)
         {
@@ -45,8 +47,6 @@ public partial class BattlePlayManager
             child.gameObject.SetActive(true);
             SetUpPlayerBall(child);
         }
-        if (SelectLevel < 6) return;
-        LineUpOpponentBalls();
     }
 
     /// <summary>A race ball of the list, locked unless it is the one in use; the list is by position, id = place + 1.</summary>
@@ -117,7 +117,6 @@ public partial class BattlePlayManager
         Ball.SkillTime = RaceData.FloatOr(SaveKeys.BallSkilRangeOf + b, Ball.SkillTime);
         Ball.SkillCount = RaceData.IntOr(SaveKeys.SkillLevelOf + b, 0) / 5 + 1;
         Ball.CurSkill = t;
-        RememberSkillTime(Ball);
         ShowSkillOnButton();
     }
 
@@ -130,9 +129,10 @@ public partial class BattlePlayManager
         if (curBallData is null && profile.currentBallid >= 1 && profile.currentBallid <= records.Length)
             curBallData = records[profile.currentBallid - 1];
         if (curBallData is not null && id == curBallData.id) return;
-        if (id < 1 || id > records.Length) return;
-
+        // Checked before anything is hidden: an id without a record and a model keeps the current ball.
         int n = Math.Min(records.Length, balls.transform.childCount);
+        if (id < 1 || id > n) return;
+
         var keep = Vector3.Zero;
         for (int i = 0; i < n; i++)
         {
@@ -143,7 +143,6 @@ public partial class BattlePlayManager
         }
         // The new model appears where the rolling ball is, not where an idle model waits at the start.
         if (Ball is not null) keep = Ball.transform.localPosition;
-        if (id - 1 >= balls.transform.childCount) return;
         curBallData = records[id - 1];
         var model = balls.transform.GetChild(id - 1);
         model.gameObject.SetActive(true);

@@ -55,12 +55,28 @@ public partial class BattlePlayManager : IRaceCourse
     /// </summary>
     public void LifeLossPopup(Vector3 ballPosition)
     {
-        if (MainCamera is not { } cam || !cam.gameObject.activeInHierarchy || lifePre is null || carvas is null) return;
-        var popup = SparePopup(carvas.transform);
-        var camera = cam.GetComponent<Camera>();
+        if (!CanShowLifePopup()) return;
+        PlaceLifePopup(SparePopup(carvas!.transform), ballPosition);
+    }
+
+    /// <summary>The player's life-loss popup: a copy of the template on the race canvas, destroyed after 0.2 s.</summary>
+    void PlayerLifeLossPopup(Vector3 ballPosition)
+    {
+        if (!CanShowLifePopup()) return;
+        var popup = EngineObject.Instantiate(lifePre!, carvas!.transform, false);
+        EngineObject.Destroy(popup.gameObject, 0.2f);
+        PlaceLifePopup(popup, ballPosition);
+    }
+
+    bool CanShowLifePopup() => MainCamera is { } cam && cam.gameObject.activeInHierarchy && lifePre is not null && carvas is not null;
+
+    /// <summary>Stands a popup just over the ball: its screen point taken into the canvas's own units.</summary>
+    void PlaceLifePopup(Transform popup, Vector3 ballPosition)
+    {
+        var camera = MainCamera!.GetComponent<Camera>();
         if (camera is null || popup is not RectTransform rect) return;
         var screen = camera.WorldToScreenPoint(ballPosition + new Vector3(0f, 0.5f, 0f));
-        rect.anchoredPosition = RaceScreens.Current.ScreenToCanvas(carvas, new Vector2(screen.X, screen.Y));
+        rect.anchoredPosition = RaceScreens.Current.ScreenToCanvas(carvas!, new Vector2(screen.X, screen.Y));
     }
 
     readonly List<Tarvola.Game.RaceUi.Widgets.ShortLived> opponentPopups = new();

@@ -30,53 +30,36 @@ public partial class BattlePlayManager
     public AnimatorStateInfo hitBallStateInfo;
     public ParticleSystem? hitBallParticle;
 
-    /// <summary>The skill time the player's ball was given at set-up; the jump and the bonus skills replace the ball's own.</summary>
-    [NonSerialized] float configuredSkillTime = 2f;
-
-    /// <summary>Tutorial behaviour on a tutorial level (the endless road runs with it too, but is no tutorial).</summary>
-    bool InTutorial => isDemo && !isEndlessLevel;
-
     /// <summary>
-    /// The skill button. In a tutorial the button always makes the ball jump; elsewhere it opens the skill of the
-    /// ball the player races with (a jump for a ball without one).
+    /// The skill button: whatever ball the player races with, it makes the ball jump. The other skill kinds
+    /// come only from their own paths (the opponents' jump, the sprint after cleared jumps).
     /// </summary>
     public void SkillOpen(object[] args)
     {
         if (Ball is null) return;
         if (Ball.IsClickSkill)
         {
-            var own = (SkillKind)Ball.CurSkill;
-            if (InTutorial || own is SkillKind.None or SkillKind.Jump or SkillKind.BonusSprint)
-            {
-                Ball.SkillType = (int)SkillKind.Jump;
-                Ball.SkillTime = 0.4f;
-                if (isDemo && RaceData.Profile.SelectLevel is 2 or 5) Ball.ClickSkillRecoverSpeed();
-                RaceAudio.Jump();
-            }
-            else
-            {
-                Ball.SkillType = (int)own;
-                Ball.SkillTime = configuredSkillTime;
-                RaceAudio.PlaySingle(nameof(AudioManager.HammerAudio));
-            }
+            Ball.SkillType = (int)SkillKind.Jump;
+            Ball.SkillTime = JumpTime;
+            if (isDemo && RaceData.Profile.SelectLevel is 2 or 5) Ball.ClickSkillRecoverSpeed();
+            RaceAudio.Jump();
         }
         Ball.SkillOpen();
     }
+
+    /// <summary>How long the button's jump lasts, seconds.</summary>
+    public const float JumpTime = 0.4f;
 
     public void SkillStart() => SkillOpen(Array.Empty<object>());
 
     public int GetSkillType() => skillType;
 
-    /// <summary>Keeps the skill time the ball table gave the player's ball.</summary>
-    void RememberSkillTime(Ball ball) => configuredSkillTime = ball.SkillTime;
-
-    /// <summary>Shows the player's skill on the button: its name and the uses left.</summary>
+    /// <summary>Shows what the button does on it: the jump, and the uses left.</summary>
     public void ShowSkillOnButton()
     {
         if (Ball is null) return;
-        var kind = InTutorial ? SkillKind.Jump : (SkillKind)Ball.CurSkill;
         var label = skillImage?.Find("Label")?.GetComponent<Tarvola.Engine.UI.Text>();
-        if (label is not null) label.text = ButtonCaption(kind);
+        if (label is not null) label.text = ButtonCaption(SkillKind.Jump);
         SetSkillCountText(Ball.SkillCount);
     }
 

@@ -45,7 +45,7 @@ public partial class BattlePlayManager
         MouseUpdate();
         bool gate = (RaceScreens.Current.NothingSelected && isHaveDir && !IsShoot && IsCanChangeSpeed && isTouch) || Ball.IsJumpClick;
         if (!gate) return;
-        if (Ball.IsSprint || Ball.IsFuHuo || Ball.CurMatorEnabled())
+        if (SkillRunHolds(Ball) || Ball.IsFuHuo || Ball.CurMatorEnabled())
         {
             CouthNotTap();
             return;
@@ -55,6 +55,12 @@ public partial class BattlePlayManager
         if (CurStep < 0) return;
         ActOnSwipe(Ball);
     }
+
+    /// <summary>
+    /// A hitter's strike run holds the swipe while it lasts. The dash a ball brings into a tutorial level
+    /// also knocks hazards away, but for the whole race: holding swipes for it would leave the ball unsteerable.
+    /// </summary>
+    static bool SkillRunHolds(Ball ball) => ball.IsSprint && ball.IsSkillOpen;
 
     public override void LateUpdate() => mouseDirection?.MouseDirectionUp();
 
@@ -67,7 +73,7 @@ public partial class BattlePlayManager
     public void MouseUpdate()
     {
         if (mouseDirection is null || Ball is null) return;
-        if (!isHaveDir && !Ball.IsFuHuo && !Ball.IsSprint && !Ball.CurMatorEnabled() && !Ball.IsGotoEnd)
+        if (!isHaveDir && !Ball.IsFuHuo && !SkillRunHolds(Ball) && !Ball.CurMatorEnabled() && !Ball.IsGotoEnd)
             mouseDirection.MouseDataReset();
         if (mouseDirection._activeInput && mouseDirection.Dir != GetMouseDirection.MouseDirection.Null)
         {

@@ -179,7 +179,7 @@ public interface IRaceCourse
     void ResurgenceGameContinue();
     /// <summary>Ends the race (won or not) and goes back to the home menu.</summary>
     void EndGame(bool success);
-    /// <summary>The life-loss popup over an opponent's ball at this world position.</summary>
+    /// <summary>The life-loss popup over a ball at this world position.</summary>
     void LifeLossPopup(Vector3 ballPosition);
     void HideLifeBar();
 

@@ -89,13 +89,14 @@ public sealed class RacePurse
 
     /// <summary>
     /// Spends diamonds: the saved balance pays first, and when it refuses nothing changes; then the purse
-    /// and the race profile's copy follow. False when refused.
+    /// and the race profile's copy each lose them, so what the race gained stays. False when refused.
     /// </summary>
     public bool Spend(long diamonds)
     {
         if (diamonds < 0 || !PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, diamonds)) return false;
         ChangCoin(-diamonds);
-        RaceData.ChangeCoin(curCoin);
+        // The copy loses the price too, not the race's gain: the winnings are the purse above it.
+        RaceData.ChangeCoin(RaceData.Profile.Coin - diamonds);
         return true;
     }
 

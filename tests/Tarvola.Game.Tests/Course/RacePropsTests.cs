@@ -13,6 +13,34 @@ namespace Tarvola.Game.Tests.Course;
 
 public class RacePropsTests
 {
+    [Theory]
+    [InlineData(1, 0.15)]   // in the middle of the first sink
+    [InlineData(3, 0.1)]    // in the wait after the last hit, the last sink and the hide to come
+    public void AWallResetStopsItsSinkAndItsHide(int hits, double after)
+    {
+        using var h = new CourseHost();
+        var wall = new GameObject("EndWall").AddComponent<ObsChangPosition>();
+        var body = new GameObject("Body");
+        body.transform.SetParent(wall.transform, false);
+        body.transform.localPosition = new Vector3(0f, 2f, 0f);
+        body.transform.localScale = new Vector3(1f, 3f, 1f);
+        wall.operation = body.transform;
+        h.Host.Step(1);
+
+        for (int i = 0; i < hits; i++)
+        {
+            wall.ChangPosition(wall.gameObject);
+            if (i < hits - 1) h.Host.StepSeconds(wall.fTime + 0.05);
+        }
+        h.Host.StepSeconds(after);
+        wall.ReSetPosition(true);
+        h.Host.StepSeconds(1);
+
+        Assert.True(wall.gameObject.activeSelf, "the reset wall was hidden afterwards");
+        Assert.Equal(new Vector3(0f, 2f, 0f), body.transform.localPosition);
+        Assert.Equal((0, false), (wall.curIndex, wall.isShow));
+    }
+
     [Fact]
     public void EffectsArePooledByPathAndGoBackWhenTheirTimeIsUp()
     {

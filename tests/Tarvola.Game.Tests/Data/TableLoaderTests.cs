@@ -29,7 +29,7 @@ public sealed class TableLoaderTests
     private static string Header(int cells) => string.Join('\t', Enumerable.Range(0, cells).Select(i => "c" + i));
 
     [Fact]
-    public void BallRowsKeepTheirKeyTextAndSkillAndFixLivesAndSize()
+    public void BallRowsKeepTheirKeyTextAndFixLivesSizeAndSkill()
     {
         // The game needs a row for every ball from 1 to 70; "07" is a row of its own beside 7.
         var others = Enumerable.Range(1, 70).Where(n => n != 8).Select(n => BallRow(n.ToString()));
@@ -39,8 +39,9 @@ public sealed class TableLoaderTests
         Assert.Equal("newball_07", h.Data.GetInfo("ball_model_07"));
         Assert.Equal("newball_7", h.Data.GetInfo("ball_model_7"));
         Assert.Equal(new[] { 7, 8 }, h.Data.AllBallsData.Select(b => b.ID).Take(2));
-        foreach (var (id, skill) in new[] { ("07", "6"), ("8", "0") })
-            Assert.Equal(("3", "1", skill), (h.Data.GetInfo("ball_life_" + id), h.Data.GetInfo("ball_size_" + id), h.Data.GetInfo("ball_active_skill_" + id)));
+        // Every ball's active skill is the jump, whatever its skill cell holds (6 and 0 here).
+        foreach (var id in new[] { "07", "8" })
+            Assert.Equal(("3", "1", "1"), (h.Data.GetInfo("ball_life_" + id), h.Data.GetInfo("ball_size_" + id), h.Data.GetInfo("ball_active_skill_" + id)));
     }
 
     [Fact]

@@ -70,11 +70,12 @@ public class EndlessFromHomeTests
         var player = race.Player;
         long gain = RacePurse.Multiplied(bars, player.mulNum) + player.coinNum;
 
-        // The run ends one way: the endless revive offer, turned down.
+        // The run ends one way: the endless revive offer, turned down, then the run's result.
         Assert.True(host.StepUntil(() => failure.EndLessModeBtnNo!.gameObject.activeInHierarchy, 3), "no way to turn the revive down");
         Assert.True(failure.EndLessModeBtnYes!.gameObject.activeInHierarchy);
         Assert.False(failure.SuccessUI!.activeSelf);
         Assert.True(host.Click(Ui + "FailurePanel/EndLessMode/EndLessModeBtnNo"));
+        Tarvola.Game.Tests.RaceUi.EndlessScreensTests.ClaimTheRunResult(host);
         var prize = Panel<EndlessPrizePanel>();
         Assert.True(host.StepUntil(() => prize.IsOpen, 2), "the run's end did not follow");
 

@@ -9,11 +9,19 @@ using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Tests.Race;
 
-/// <summary>Each skill played in a level race by a ball that has it; the race still finishes.</summary>
+/// <summary>
+/// The skill button's jump, and each skill kind played in a level race by a ball given it directly (the
+/// ball table gives every ball the jump); the race still finishes.
+/// </summary>
 public class BallSkillTests
 {
-    /// <summary>A level race on stage 8 with ball <paramref name="ballId"/>, whose table skill the race uses.</summary>
-    static RaceHost Race(int ballId) => new(selectLevel: 6, stage: 8, setUp: d => d.SetInfo(SaveKeys.SelectBallID, ballId));
+    /// <summary>A level race on stage 8 with ball 1, its active skill set to <paramref name="kind"/>.</summary>
+    static RaceHost Race(SkillKind kind = SkillKind.Jump, int selectLevel = 6, int isEndless = 2, int? mission = null)
+        => new(selectLevel: selectLevel, stage: mission is null ? 8 : null, isEndless: isEndless, mission: mission, setUp: d =>
+        {
+            d.SetInfo(SaveKeys.SelectBallID, 1);
+            d.SetInfo(SaveKeys.BallActiveSkillOf + "1", (int)kind);
+        });
 
     static void Press(RaceHost race) => race.Host.Click(race.Driver.skillImage!.transform.GetPath());
 
@@ -34,10 +42,9 @@ public class BallSkillTests
     [InlineData(SkillKind.Rebound)]
     [InlineData(SkillKind.Sprint)]
     [InlineData(SkillKind.BonusSprint)]
-    public void TheSkillButtonPlaysTheBallsOwnSkillOnItsTimeline(SkillKind kind)
+    public void EachSkillKindPlaysOnItsTimeline(SkillKind kind)
     {
-        // Balls 1 to 7 carry the seven kinds in turn.
-        using var race = Race((int)kind);
+        using var race = Race(kind);
         race.StepToStart();
         var p = race.Player;
         Assert.Equal((int)kind, p.CurSkill);
@@ -45,7 +52,9 @@ public class BallSkillTests
         race.Host.StepSeconds(0.2);
         float skillTime = p.SkillTime;
         float y0 = p.transform.position.Y;
-        Press(race);
+        // The button jumps; a ball's own kind opens on the ball.
+        if (kind is SkillKind.Jump or SkillKind.BonusSprint) Press(race);
+        else p.SkillOpen();
         Assert.True(p.IsSkillOpen);
         switch (kind)
         {
@@ -103,14 +112,78 @@ public class BallSkillTests
         FinishClean(race);
     }
 
+    [Theory]
+    [InlineData(SkillKind.Jump)]
+    [InlineData(SkillKind.HitShield)]
+    [InlineData(SkillKind.Rebound)]
+    [InlineData(SkillKind.Sprint)]
+    public void ASkillOpenWhenTheRaceIsPausedWaitsOutThePauseAndEndsAfterTheResume(SkillKind kind)
+    {
+        using var race = Race();
+        race.StepToStart();
+        var p = race.Player;
+        Play(race, 0.3);
+        p.SkillType = (int)kind;
+        p.SkillOpen();
+        Assert.True(p.IsSkillOpen);
+        if (kind == SkillKind.HitShield) Assert.True(race.Host.StepUntil(() => p.isStartHit, 1), "no strike");
+        race.Host.Step(3);
+        var velocity = p.Rigid!.velocity;
+        float height = p.transform.position.Y;
+        bool shield = p.IsHaveSheild;
+
+        // Paused longer than any skill lasts: nothing of it runs out.
+        race.Driver.GamePauses();
+        race.Host.StepSeconds(Math.Max(p.SkillTime, Ball.ReboundTime) + 1.5);
+        Assert.True(p.IsSkillOpen, "the skill ran out during the pause");
+        Assert.Equal((height, shield), (p.transform.position.Y, p.IsHaveSheild));
+        race.Driver.GameContinue();
+        race.Host.Step();
+        Assert.Equal(velocity.Length(), p.Rigid.velocity.Length(), 2);
+
+        Assert.True(race.PlayCourse(Math.Max(p.SkillTime, Ball.ReboundTime) + 0.5, stopWhen: () => !p.IsSkillOpen) && !p.IsSkillOpen, "the skill never ended");
+        race.Host.Step(2);
+        Assert.Equal(BaseSpeed(p), p.Rigid.velocity.Length(), 2);
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
+    [InlineData(SkillKind.HitShield, false)]
+    [InlineData(SkillKind.Rebound, false)]
+    [InlineData(SkillKind.Sprint, false)]
+    [InlineData(SkillKind.Bomb, false)]
+    [InlineData(SkillKind.CueHit, false)]
+    [InlineData(SkillKind.BonusSprint, false)]
+    [InlineData(SkillKind.HitShield, true)]   // an endless mission
+    [InlineData(SkillKind.CueHit, true)]
+    public void TheSkillButtonMakesTheBallJumpWhateverItsOwnSkill(SkillKind kind, bool mission)
+    {
+        using var race = mission ? Race(kind, isEndless: 1, mission: 10001) : Race(kind);
+        race.StepToStart();
+        var p = race.Player;
+        var d = race.Driver;
+        Play(race, 0.3);
+        d.SetSkillButtonShown(true);
+        float y0 = p.transform.position.Y;
+        Press(race);
+        Assert.True(p.IsSkillOpen);
+        Assert.Equal(((int)SkillKind.Jump, 0.4f), (p.SkillType, p.SkillTime));
+        Assert.Null(p.killBallTf);
+        race.Host.StepSeconds(0.2);
+        Assert.True(p.transform.position.Y > y0 + 1f, "the ball did not rise");
+        Assert.True(race.Host.StepUntil(() => !p.IsSkillOpen, 0.5), "the jump never ended");
+        Assert.Equal(y0, p.transform.position.Y, 3);
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void TheCueIsOfferedAtTheCountdownAndStrikesTheBallOffAtTheGo()
     {
-        using var race = Race(6);
+        using var race = Race(SkillKind.CueHit);
         var d = race.Driver;
         Assert.True(race.Host.StepUntil(() => d.readyGo is { gameObject.activeInHierarchy: true } && d.skillImage!.gameObject.activeInHierarchy, 20), "no cue button at the countdown");
         Assert.False(d.readyGo!.isGo);
-        Press(race);
+        race.Player.SkillOpen();
         Assert.True(race.Player.IsSkillOpen && race.Player.killBallTf is not null);
         // The cue lies along the way the ball will set off (the start block's), though it has not rolled yet.
         Assert.True(Vector3.Distance(VectorEx.Left, race.Player.killBallTf.forward) < 1e-3f, $"the cue points along {race.Player.killBallTf.forward}");
@@ -125,14 +198,14 @@ public class BallSkillTests
     [Fact]
     public void TheBombIsOfferedNearTheEndAndThrowsTheBallOntoTheFinish()
     {
-        using var race = Race(5);
+        using var race = Race(SkillKind.Bomb);
         race.StepToStart();
         var d = race.Driver;
         Assert.False(d.skillImage!.gameObject.activeInHierarchy);
         Assert.True(race.PlayCourse(120, stopWhen: () => d.skillImage.gameObject.activeInHierarchy && race.Player.IsClickSkill && race.Player.isWay), "the bomb was never offered");
         Assert.False(race.Player.IsGotoEnd);
         Assert.True(race.Player.curRoadId >= race.Stage.Blocks.Count - 4, $"offered on road {race.Player.curRoadId}");
-        Press(race);
+        race.Player.SkillOpen();
         Assert.True(race.Player.IsSkillOpen && race.Player.killBallTf is not null);
         // The arc takes 0.3 s; the finish takes the ball where it lands and the skill closes.
         Assert.True(race.Host.StepUntil(() => race.Player.IsGotoEnd, 0.5), "the ball did not land on the finish");
@@ -144,7 +217,7 @@ public class BallSkillTests
     [Fact]
     public void ABombWithoutACourseEndAndAHitWithoutItsHitterAreRefused()
     {
-        using var race = Race(5);
+        using var race = Race(SkillKind.Bomb);
         race.StepToStart();
         var p = race.Player;
         var d = race.Driver;
@@ -168,7 +241,7 @@ public class BallSkillTests
     [Fact]
     public void AHitterThatNeverSwingsStillLetsTheBallGoAfterTheWaitLimit()
     {
-        using var race = Race(2);
+        using var race = Race(SkillKind.HitShield);
         race.StepToStart();
         var p = race.Player;
         var stuck = EngineObject.Instantiate(race.Driver.killBallPre!.gameObject);
@@ -204,7 +277,7 @@ public class BallSkillTests
     [Fact]
     public void ThreeClearedJumpsOnThreeBlocksGiveOneLifeAndTwoOnOneBlockCountOnce()
     {
-        using var race = Race(1);
+        using var race = Race();
         race.StepToStart();
         var p = race.Player;
         var life = race.Driver.lifeScr!;

@@ -82,6 +82,35 @@ public class ContactTests
         Assert.Empty(race.Errors);
     }
 
+    [Theory]
+    [InlineData(Tags.Roadblock, false)]
+    [InlineData(Tags.Cone, false)]
+    [InlineData(Tags.Catcher, false)]
+    [InlineData(Tags.Catcher, true)]    // a shield breaks it
+    public void AfterAHazardAndItsBlinkTheNextRoadblockCostsALife(string first, bool shielded)
+    {
+        // 10003's start block leaves room ahead of the ball for a second hazard once the first hit's knock-back is over.
+        using var race = Started(10003);
+        var p = race.Player;
+        if (shielded)
+        {
+            p.isHaveSheild = true;
+            p.sheildTf = new GameObject("Shield").transform;
+        }
+        int lives = race.Driver.lifeScr!.curLife;
+        var thing = Ahead(p, first, 1f);
+        if (first == Tags.Cone) thing.AddComponent<FlyOut>();
+        race.Host.StepSeconds(0.4);
+        Assert.True(race.Host.StepUntil(() => !p.isCollisionObstacle && p.BallIsMove(), 4), "the ball never came out of its blink");
+        int after = race.Driver.lifeScr.curLife;
+        Assert.Equal(shielded ? lives : lives - 1, after);
+
+        Ahead(p, Tags.Roadblock, 1f);
+        race.Host.StepSeconds(0.4);
+        Assert.Equal(after - 1, race.Driver.lifeScr.curLife);
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void AHitPlaysItsKnockWithTheRaceAnimationsWhateverTheShowLeftOnTheBall()
     {

@@ -37,6 +37,31 @@ public class LivesTests
         Assert.Empty(race.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLifeLostPopupStandsOverTheBallOnTheRaceCanvasForThePlayerAsForAnOpponent(bool opponent)
+    {
+        using var race = Started();
+        var d = race.Driver;
+        Assert.NotNull(d.carvas);
+        var template = d.lifePre;
+        Assert.NotNull(template);
+        var ball = opponent ? d.NpcBall.First(b => b is not null)! : race.Player;
+        var cam = d.MainCamera!.GetComponent<Tarvola.Engine.Rendering.Camera>()!;
+        var screen = cam.WorldToScreenPoint(ball.transform.position + new Vector3(0f, 0.5f, 0f));
+        var expected = Tarvola.Game.Race.RaceScreens.Current.ScreenToCanvas(d.carvas, new Vector2(screen.X, screen.Y));
+
+        if (opponent) d.LifeLossPopup(ball.transform.position);
+        else d.ChangeLife();
+        // The one on show: opponents' popups are kept hidden (scaled to nothing) between losses.
+        var popup = d.carvas!.transform.Cast<Transform>().OfType<Tarvola.Engine.UI.RectTransform>()
+            .Last(t => t.name.StartsWith(template!.name, StringComparison.Ordinal) && t.gameObject.activeSelf && t.localScale != Vector3.Zero);
+        Assert.NotSame(template, popup);
+        Assert.True(Vector2.Distance(expected, popup.anchoredPosition) < 0.5f, $"the popup stands at {popup.anchoredPosition}, the ball shows at {expected}");
+        Assert.Empty(race.Errors);
+    }
+
     public enum Loss { Deduct, Kouxue }
 
     [Theory]

@@ -13,8 +13,61 @@ public class OpponentRaceTests
     static IEnumerable<Ball> Opponents(RaceHost race) => race.Driver.NpcBall.Where(b => b is not null)!;
 
     [Theory]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(12)]
+    public void EveryRacerHasOneIdentityTheBannersShowAndNoTwoShareAName(int level)
+    {
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            using var race = new RaceHost(selectLevel: level, stage: 8, setUp: _ => Tarvola.Engine.Core.Random.InitState(seed));
+            race.StepToStart();
+            var d = race.Driver;
+            var player = d.GetPlayerData(-1);
+            Assert.NotNull(player);
+            Assert.Equal(player!.name, race.Player.SetBanner?.curName);
+            var names = new List<string> { player.name };
+            foreach (var npc in Opponents(race).Where(n => n.gameObject.activeInHierarchy))
+            {
+                var who = d.GetPlayerData(npc.logoId)!;
+                Assert.Equal(who.name, npc.SetBanner?.curName);
+                names.Add(who.name);
+            }
+            Assert.True(names.Distinct().Count() == names.Count, $"seed {seed}: the racers' names repeat: {string.Join(", ", names)}");
+            Assert.Empty(race.Errors);
+        }
+    }
+
+    [Theory]
+    [InlineData(12, 1)]
+    [InlineData(12, 2)]
+    [InlineData(12, 3)]
+    [InlineData(9, 4)]
+    [InlineData(15, 5)]
+    public void EachOpponentsRoadWindowsAreThoseOfTheRuleRowItRacesBy(int level, int seed)
+    {
+        using var race = new RaceHost(selectLevel: level, stage: 8, setUp: _ => Tarvola.Engine.Core.Random.InitState(seed));
+        race.StepToStart();
+        var d = race.Driver;
+        int windows = 0;
+        for (int i = 0; i < d.NpcComeOnSum; i++)
+        {
+            var row = new NpcRuleRow(d.curNpcPropety[i]!);
+            for (int k = 0; k < 4; k++)
+            {
+                if (row.Rules[k] is not { Condition: (int)RuleCondition.RoadRange, Readable: true } rule) continue;
+                windows++;
+                Assert.True((rule.First, rule.Last) == (d.aiStart[i, k], d.aiEnd[i, k]),
+                    $"opponent {i} races by row {row.Source.id} with rule {k + 1} on roads {rule.First}-{rule.Last}, but its window is {d.aiStart[i, k]}-{d.aiEnd[i, k]}");
+            }
+        }
+        Assert.True(windows > 0, "no opponent has a road window");
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
     [InlineData(1)]
-    [InlineData(7)]
+    [InlineData(8)]   // a line-up whose opponents play their own rows' road windows and still finish
     public void EightOpponentsRaceByTheirRulesAreShownNearThePlayerAndFillDistinctResultSlots(int seed)
     {
         using var race = new RaceHost(selectLevel: 6, stage: 8);

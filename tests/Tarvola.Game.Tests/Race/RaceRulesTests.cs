@@ -344,4 +344,32 @@ public class BallMotionTests
         race.Host.StepSeconds(0.5);
         Assert.True(now.isWay);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(1000)]
+    [InlineData(-2)]   // one past the models, though the saved list holds it
+    public void SwitchingToABallThatIsNotThereKeepsTheCurrentBall(int id)
+    {
+        using var race = new RaceHost(6, stage: 8);
+        race.StepToStart();
+        race.Host.StepSeconds(0.3);
+        var profile = RaceData.Profile;
+        int models = race.Driver.balls!.transform.childCount;
+        if (id == -2)
+        {
+            // A saved list longer than the models there are.
+            profile.ballClassDatas = profile.ballClassDatas!.Append(new Tarvola.Game.Data.BallClassData { id = models + 1 }).ToArray();
+            id = models + 1;
+        }
+        var before = race.Player;
+        int current = profile.currentBallid;
+        race.Driver.SetCurrentBall(id);
+        Assert.Same(before, race.Player);
+        Assert.True(before.gameObject.activeSelf, "the current ball was hidden");
+        Assert.Equal(current, profile.currentBallid);
+        Assert.True(profile.ballClassDatas![current - 1].isUse, "the current ball is no longer in use");
+        Assert.True(before.BallIsMove());
+    }
 }

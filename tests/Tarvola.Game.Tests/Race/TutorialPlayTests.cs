@@ -251,6 +251,27 @@ public class TutorialPlayTests
         Assert.Empty(race.Errors);
     }
 
+    public static TheoryData<int> MergeBalls() => new(Enumerable.Range(1, 21));
+
+    /// <summary>Every merge ball, dash and shield balls too, can be steered through tutorial levels 2 to 5.</summary>
+    [Theory]
+    [MemberData(nameof(MergeBalls))]
+    public void EveryMergeBallFinishesTutorialLevelsTwoToFive(int ballId)
+    {
+        for (int level = 2; level <= 5; level++)
+        {
+            using var race = new RaceHost(selectLevel: level, setUp: d =>
+            {
+                RaceData.Profile.isFirst = false;
+                d.SetInfo(Tarvola.Game.Data.SaveKeys.SelectBallID, ballId);
+            });
+            race.TapToStart();
+            Assert.True(race.PlayCourse(60, onlyWhatIsSeen: true), $"ball {ballId} did not finish level {level}: road {race.Player.curRoadId}, step {race.Driver.GetCurStep}, fell {race.Player.IsDie}");
+            Assert.Equal(level + 1, RaceData.Profile.SelectLevel);
+            Assert.Empty(race.Errors);
+        }
+    }
+
     [Fact]
     public void ASwipeAtLevelTwosGlassGateIsHeldThroughTheJumpAndTurnsTheBallTheFrameTheTapLockOpens()
     {

@@ -20,8 +20,13 @@ public class EndlessScreensTests
 
     /// <summary>The endless road with its screens, for a returning player with <paramref name="gold"/> diamonds.</summary>
     private static RaceHost Road(long gold = 40, int step = 0, int best = 0, params int[] unlocked)
-        => Unlocking(new(selectLevel: 8, isEndless: 1, mission: 10008, withScreens: true, setUp: d =>
+        => Road(10008, null, gold, step, best, unlocked);
+
+    /// <summary>The endless road after mission <paramref name="mission"/> of the chain, with more set-up.</summary>
+    private static RaceHost Road(int mission, Action<PlacePartData>? more, long gold = 40, int step = 0, int best = 0, params int[] unlocked)
+        => Unlocking(new(selectLevel: 8, isEndless: 1, mission: mission, withScreens: true, setUp: d =>
         {
+            more?.Invoke(d);
             d.SetInfo(SaveKeys.Gold, gold);
             d.SetInfo(SaveKeys.SelectBallID, 1);
             var profile = DataManager.GetInstance();
@@ -56,7 +61,55 @@ public class EndlessScreensTests
         Assert.True(race.Host.StepUntil(() => failure.EndLessModeBtnNo!.gameObject.activeInHierarchy, 3), "no revive offer to turn down");
         Assert.False(failure.SuccessUI!.activeSelf);
         Assert.True(race.Host.Click(Ui + "FailurePanel/EndLessMode/EndLessModeBtnNo"));
+        ClaimTheRunResult(race.Host);
         race.Host.Step(10);
+    }
+
+    /// <summary>
+    /// The run's result, shown once its revive offer is gone: alone on the screen, and its claim leads on
+    /// to the run's rewards.
+    /// </summary>
+    internal static void ClaimTheRunResult(Tarvola.Engine.Hosting.HeadlessHost host)
+    {
+        var failure = Panel<FailurePanel>();
+        var result = failure.SuccessUI!.GetComponent<SucceedPanel>()!;
+        string Claim() => Ui + "FailurePanel/SuccessUI/" + (result.PracticeRank!.activeSelf ? "PracticeRank" : "SingleRank") + "/" + ResultPaths.ClaimButton;
+        Assert.True(host.StepUntil(() => failure.RunResultShowing && host.Find(Claim()) is { activeInHierarchy: true }, 4), "no run result to claim");
+        Assert.False(failure.EndLessMode!.activeInHierarchy, "the revive offer stays over the result");
+        Assert.True(host.Click(Claim()));
+        Assert.True(host.StepUntil(() => Panel<EndlessPrizePanel>().IsOpen || Panel<EndlessOverPanel>().IsOpen, 5), "the result did not lead on to the run's rewards");
+        Assert.False(failure.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(11)]   // a level whose results lead to the title otherwise
+    public void TheRunsEndShowsThePracticeResultWhoseSkillBarLevelsTheBallThenTheRewards(int level)
+    {
+        using var race = Road(20000, d =>
+        {
+            DataManager.GetInstance().SelectLevel(level);
+            d.SetInfo("SkillLevel1", "1");
+            d.SetInfo("NowBallHave1", "0");
+            d.PlaceData["levelup_exp_1"] = "100";
+            d.PlaceData["levelup_exp_2"] = "-1";
+        });
+        Assert.True(race.Host.StepUntil(() => race.Driver.blockItems.Count > 0, 30), "the road never started");
+        race.Player.gameObject.SetActive(false);
+        race.Driver.CurStep = 140;
+        SceneSingleton<UIManager>.Instance!.GameFailurUI();
+        var failure = Panel<FailurePanel>();
+        var result = failure.SuccessUI!.GetComponent<SucceedPanel>()!;
+        Assert.True(race.Host.StepUntil(() => failure.EndLessModeBtnNo!.gameObject.activeInHierarchy, 3), "no revive offer");
+        Assert.False(failure.SuccessUI.activeSelf);
+        Assert.True(race.Host.Click(Ui + "FailurePanel/EndLessMode/EndLessModeBtnNo"));
+
+        Assert.True(race.Host.StepUntil(() => result.PracticeRank!.activeInHierarchy, 2), "no practice result");
+        Assert.True(race.Host.StepUntil(() => PlacePartData.Instance.GetInfo("NowBallHave1") != "0", 10), "the skill bar never ended");
+        Assert.Equal(("2", "40"), (PlacePartData.Instance.GetInfo("SkillLevel1"), PlacePartData.Instance.GetInfo("NowBallHave1")));
+        ClaimTheRunResult(race.Host);
+        Assert.False(Panel<TitilePanel>().IsOpen, "the title opened over the run's rewards");
+        Assert.Empty(race.Errors);
     }
 
     [Theory]
@@ -213,7 +266,7 @@ public class EndlessScreensTests
         Assert.True(d.lifeScr!.curLife > 0);
 
         FallUntilTheLivesAreGone();
-        Assert.True(race.Host.StepUntil(() => Panel<EndlessPrizePanel>().IsOpen || Panel<EndlessOverPanel>().IsOpen, 2), "the run's end did not follow");
+        ClaimTheRunResult(race.Host);
         Assert.False(failure.EndLessModeBtnYes!.gameObject.activeInHierarchy);
         Assert.Empty(race.Errors);
     }

@@ -92,7 +92,7 @@ public sealed class OpponentRules
         foreach (var row in npcPropety) if (row.level == aiLevel) npcPropertyList.Add(row);
     }
 
-    /// <summary>Road windows of opponent n's road-range rules.</summary>
+    /// <summary>Road windows of opponent n's road-range rules, copied from its rule row for the race's wiring.</summary>
     public void AnalysisAiData(int npcId)
     {
         if (npcId < 0 || npcId >= NpcCount || RuleRowOf(npcId) is not { } row) return;
@@ -121,8 +121,9 @@ public sealed class OpponentRules
         switch ((RuleCondition)r.Condition)
         {
             case RuleCondition.RoadRange:
+                // The window of the row the opponent races by, whenever that row was drawn.
                 int road = npc.curRoadId + BattlePlayManager.roadOffsed;
-                return road >= aiStart[n, k - 1] && road <= aiEnd[n, k - 1];
+                return road >= r.First && road <= r.Last;
             case RuleCondition.Ranking: return npc.curRanking == r.Value;
             case RuleCondition.RelationToPlayer: return (int)RelationOf(npc) == r.Value;
             default: return false;

@@ -10,8 +10,9 @@ namespace Tarvola.Game.RaceUi.Results;
 
 /// <summary>
 /// The lost-life and lost-race screen: a revive offer with a heart countdown (free early on, paid in
-/// diamonds later), the no-revive state with a restart, and the endless run's revive offer, whose decline
-/// or countdown leads to the endless run's end. It also carries a second result screen that nothing opens.
+/// diamonds later), the no-revive state with a restart, and the endless run's end: its revive offer, then,
+/// turned down, timed out or used up, the run's result on <see cref="SuccessUI"/>, whose ways out lead on
+/// to the endless rewards.
 /// </summary>
 public class FailurePanel : BasePanel
 {
@@ -193,12 +194,9 @@ public class FailurePanel : BasePanel
         if (ReviveCharge.KindOf(Profile.SelectLevel, lives) == ReviveCharge.Kind.Paid)
         {
             if (driver is null) return;
-            // The saved balance pays first: a purse ahead of it can't buy a revive on credit.
-            var after = ReviveCharge.TryCharge(driver.curCoin, price => PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, price));
-            if (after is null) return;
-            driver.curCoin = after.Value;
-            Profile.Coin -= resurgenceGoldBarSum;
-            DataManager.GetInstance().ChangeCoin(driver.curCoin);
+            // The saved balance pays first: a purse ahead of it can't buy a revive on credit. The bars
+            // picked up so far stay the race's gain.
+            if (ReviveCharge.TryCharge(driver.curCoin, driver.SpendDiamonds) is null) return;
             Bottom?.SetTxtCoinCount();
         }
         LevelYesCallBack();
@@ -250,10 +248,37 @@ public class FailurePanel : BasePanel
         uIManager?.GetPanel<MainPagePanel>()?.Open();
     }
 
+    /// <summary>The endless revive turned down (or timed out): the run's result, then its rewards.</summary>
     public void EndLessModeBtnNoClick()
     {
         if (!Leave()) return;
         uIManager?.ButtonClickAudio();
+        ShowRunResult();
+    }
+
+    /// <summary>The result of the run (its skill bar levels the ball up) in place of the revive offer; leaving it opens the rewards.</summary>
+    private void ShowRunResult()
+    {
+        endlessModeBtnNoTimer.Stop();
+        heartEndlessTimerEff.Stop();
+        EndLessMode?.SetActive(false);
+        if (RunResult is not { } result)
+        {
+            OpenRunRewards();
+            return;
+        }
+        SuccessUI!.SetActive(true);
+        result.LeadsOnTo = OpenRunRewards;
+        result.Open();
+    }
+
+    private SucceedPanel? RunResult => SuccessUI?.GetComponent<SucceedPanel>();
+
+    /// <summary>The result shows when the run is over: the offer is gone and the result is up.</summary>
+    public bool RunResultShowing => RunResult is { IsOpen: true } && SuccessUI!.activeInHierarchy;
+
+    private void OpenRunRewards()
+    {
         Close();
         uIManager?.GetPanel<EndlessPrizePanel>()?.Open();
     }
@@ -286,6 +311,7 @@ public class FailurePanel : BasePanel
         Hide(EndLessModeBtnYes?.gameObject);
         Hide(Streamer);
         Hide(BtnReStart?.gameObject);
+        Hide(SuccessUI);
     }
 
     /// <summary>Which level state is showing: the offer, the no-revive state, or none yet.</summary>

@@ -11,14 +11,14 @@ public static class ReviveCharge
     public static Kind KindOf(int selectLevel, int curLife) => selectLevel >= 5 && curLife <= 0 ? Kind.Paid : Kind.Free;
 
     /// <summary>
-    /// Takes the price from the saved diamonds first and only then from the race purse, so a purse that
-    /// is ahead of the saved balance can't buy a revive the balance never paid for.
+    /// Charges the price through <paramref name="spend"/> (the saved diamonds first, then the race purse
+    /// and its copy), only when the purse holds it.
     /// </summary>
     /// <returns>The purse after the charge, or null when the revive is refused and nothing changed.</returns>
-    public static long? TryCharge(long purse, Func<long, bool> costSaved)
+    public static long? TryCharge(long purse, Func<long, bool> spend)
     {
         if (purse < Price) return null;
-        if (!costSaved(Price)) return null;
+        if (!spend(Price)) return null;
         return purse - Price;
     }
 }

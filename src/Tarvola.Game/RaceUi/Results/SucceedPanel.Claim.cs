@@ -127,9 +127,18 @@ public partial class SucceedPanel
         uIManager?.GetPanel<TitilePanel>()?.Open();
     }
 
+    /// <summary>
+    /// What follows this result in place of the home scene, once (the endless run's rewards after its
+    /// result); none for every other result.
+    /// </summary>
+    public Action? LeadsOnTo;
+
     public override void Close()
     {
-        ShowRemarkWindownLogic();
+        var next = LeadsOnTo;
+        LeadsOnTo = null;
+        // A result that leads on leaves the race later, from what follows it.
+        if (next is null) ShowRemarkWindownLogic();
         base.Close();
         EffGo?.SetActive(false);
         foreach (var t in SucceedContents) t?.gameObject.SetActive(false);
@@ -140,6 +149,11 @@ public partial class SucceedPanel
         IsEnd = false;
         curLevAddCoinCount = 0;
         prizeCoinCount = 0;
+        if (next is not null)
+        {
+            next();
+            return;
+        }
         SceneManager.LoadScene(0);
     }
 

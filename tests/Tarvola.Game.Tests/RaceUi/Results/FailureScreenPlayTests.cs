@@ -54,12 +54,14 @@ public class FailureScreenPlayTests
 
     [Theory]
     [InlineData(10L, 10L, true, 8L)]
+    [InlineData(15L, 10L, true, 8L)]     // five gold bars picked up before: they stay the race's gain
     [InlineData(1L, 10L, false, 10L)]    // the purse can't pay
     [InlineData(10L, 1L, false, 1L)]     // the saved balance can't pay: no revive on credit
     public void ThePaidReviveChargesTwoDiamondsOnceOrIsRefused(long purse, long saved, bool revives, long goldAfter)
     {
         using var race = Racing(level: 6, gold: saved);
         race.Driver.curCoin = purse;
+        long copy = DataManager.GetInstance().GameBaseData.Coin;
         race.Player.curLife = 0;
         Failure.levelIsModeIsRevive = false;
         SceneSingleton<UIManager>.Instance!.GameFailurUI();
@@ -76,7 +78,9 @@ public class FailureScreenPlayTests
             Assert.True(Failure.levelIsModeIsRevive);
             Assert.True(SceneSingleton<UIManager>.Instance!.GetPanel<MainPagePanel>()!.IsOpen);
             Assert.Equal(purse - 2, race.Driver.curCoin);
-            Assert.Equal(purse - 2, DataManager.GetInstance().GameBaseData.Coin);
+            Assert.Equal(copy - 2, DataManager.GetInstance().GameBaseData.Coin);
+            // What the result pays: the purse above the profile's copy.
+            Assert.Equal(purse - copy, race.Driver.curCoin - DataManager.GetInstance().GameBaseData.Coin);
             Assert.Equal(goldAfter, Saved("Gold"));
         }
         else

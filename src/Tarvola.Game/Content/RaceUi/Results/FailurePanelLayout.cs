@@ -7,7 +7,7 @@ using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Content.RaceUi.Results;
 
-/// <summary>The failure screen: the level group (revive offer or restart), the endless revive group and a second result screen.</summary>
+/// <summary>The failure screen: the level group (revive offer or restart), the endless revive group and the endless run's result.</summary>
 internal static class FailurePanelLayout
 {
     public static FailurePanel Build(RectTransform root)
@@ -42,7 +42,7 @@ internal static class FailurePanelLayout
         panel.EndLessModeBtnYes = Button<AnimatedButton>(endlessOwn, "EndlessBtnYes", 560, 160, Teal, "REVIVE", 60).At(Bottom, 0, 520).Hidden();
         panel.EndLessModeBtnNo = RaceWidgets.NoThanks(endless, "EndLessModeBtnNo", 340, 100, 42).At(Bottom, 0, 330);
 
-        // A second result screen on this panel; nothing opens it.
+        // The endless run's result, shown once its revive offer is gone.
         var success = Stretch(rt, "SuccessUI").Hidden();
         SucceedPanelLayout.Fill(success);
         panel.SuccessUI = success.gameObject;

@@ -129,7 +129,8 @@ internal static class SucceedPanelLayout
     private static RectTransform Practice(RectTransform rt)
     {
         var layout = Layout(rt, "PracticeRank");
-        Card(layout, P.ItemBg, 720, 620, CardFace).At(0, 180);
+        // Below the header's gain pill, above the stats row.
+        Card(layout, P.ItemBg, 720, 540, CardFace).At(0, 140);
         Node(layout, P.PracticeItem, 420, 420).At(0, 60);
         var start = Disc(layout, P.StartLevel, 110, Orange).At(BottomLeft, 110, 90);
         Caption(start, "1", 54, White);
