@@ -35,7 +35,7 @@ public static class HomeScene
         AudioManager.EnsureExists();
         AdManager.EnsureExists();
         BuildCamera();
-        SaveNoticeLayout.Build();
+        SaveNoticeLayout.Build(SaveNoticeLayout.HomeFromTop);
 
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
         var canvas = canvasGo.AddComponent<Canvas>();

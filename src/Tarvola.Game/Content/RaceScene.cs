@@ -128,7 +128,7 @@ public static class RaceScene
 
         var ui = RaceSceneParts.Canvas();
         RaceUiLayout.Build(ui.canvas.transform);
-        SaveNoticeLayout.Build();
+        SaveNoticeLayout.Build(SaveNoticeLayout.RaceFromTop);
 
         var driver = map.AddComponent<BattlePlayManager>();
         driver.MainCamera = camGo.transform;

@@ -12,6 +12,9 @@ public sealed partial class PlacePartData
     /// <summary>The balls the game needs rows for: the race's balls, whose first ids are the board's levels.</summary>
     public const int RaceBallCount = 70;
 
+    /// <summary>The levels the stages are numbered for (stage files 1 to 70; missions start at 10000): each needs its level row.</summary>
+    public const int LevelStageCount = 70;
+
     private static readonly int[] BallIntegerCells = { 0, 2, 3, 13, 16, 17, 25, 26, 27, 28, 29 };
 
     /// <summary>The tables in their fixed order: resource path, what the loader reads, the loader, and its trace in a saved configuration.</summary>
@@ -26,7 +29,8 @@ public sealed partial class PlacePartData
         new(TemplatePaths.QuestTable, new TableShape(10), LoadQuestInfo, ConfigTable.AnyKeyStartingWith("quest_id_")),
         new(TemplatePaths.LanguageTable, new TableShape(2), LoadLaunguageInfo, place => place.Keys.Any(k => k.EndsWith(EnglishSuffix, StringComparison.Ordinal))),
         new(TemplatePaths.ShopTable, new TableShape(11), LoadShopInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.ShopGoodsTypeOf)),
-        new(TemplatePaths.LevelShowTable, new TableShape(5), LoadLevelShowInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.LevelShowIconOf)),
+        new(TemplatePaths.LevelShowTable, new TableShape(5), LoadLevelShowInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.LevelShowIconOf),
+            ConfigTable.RowsOneTo(LevelStageCount, SaveKeys.LevelShowIconOf, "level")),
         new(TemplatePaths.EntryFeeConfigTable, new TableShape(2), LoadEntryFeeConfigInfo, ConfigTable.HasKey(SaveKeys.NpcBallID("0"))),
         new(TemplatePaths.SkillTypeTable, new TableShape(9), LoadSkillTypeInfo, ConfigTable.AnyKeyStartingWith(SaveKeys.SkillTypeOf)),
         new(TemplatePaths.LevelUpTable, new TableShape(3), LoadLevelUpInfo, ConfigTable.CountOfAtLeastOne(SaveKeys.SkillMaxLevel)),

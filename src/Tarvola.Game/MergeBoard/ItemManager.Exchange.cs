@@ -55,8 +55,8 @@ public sealed partial class ItemManager
                 audio?.CanNotBuyAudio();
                 return null;
             }
-            // A shop ball stands boxed on the board but is saved free: it is unboxed on the next visit.
-            if (!isFree || !BoardGuide.Is(BoardGuide.FirstVisit)) SetUserData(slot, lv, (int)ItemLockState.Free);
+            // Saved as it stands (a shop ball boxed), so the saved totals, which count free balls, match the save.
+            if (!isFree || !BoardGuide.Is(BoardGuide.FirstVisit)) SetUserData(slot, lv, (int)ball.lockState);
             RefreshTotals();
         }
         audio?.QuickBuyAudio();

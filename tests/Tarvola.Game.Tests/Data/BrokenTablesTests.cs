@@ -36,6 +36,7 @@ public sealed class BrokenTablesTests
         { "Data/ball", "a price growth beyond a float", "\"1e60\" is not a number", "row 4 (line 5) cell 11" },
         { "Data/levelup", "garbage", "cell 1 is missing", "row 1 (line 2)" },
         { "Data/ball", "cut short", "no row for ball 36, 37, 38, 39, 40 … (35 of the 70", "" },
+        { "Data/levelshow", "cut short", "no row for level 36, 37, 38, 39, 40 … (35 of the 70", "" },
     };
 
     private static string Break(string table, string how) => how switch
@@ -91,26 +92,37 @@ public sealed class BrokenTablesTests
         Assert.Empty(h.Errors);
     }
 
-    [Fact]
-    public void ASaveBuiltFromATableCutShortIsRebuiltFromTheShippedTables()
+    [Theory]
+    [InlineData("Data/ball", "ball_", "ball_name_70")]
+    [InlineData("Data/levelshow", "levelshow_", "levelshow_icon_70")]
+    public void ASaveBuiltFromATableCutShortIsRebuiltFromTheShippedTables(string table, string keys, string lastRow)
     {
         using var h = new DataHost();
         h.Data.LoadData();
         h.Data.Cost(PlacePartEnum.CostType.Gold, -25);
         int whole = SavedValues.Read(h.Settings.GetString("TarvolaData")).Count;
-        // What an install from the first 35 rows of the ball table saved.
+        // What an install from the first 35 rows of the table saved.
         var place = SavedValues.Read(h.Settings.GetString("TarvolaData"));
-        foreach (var key in place.Keys.Where(k => k.StartsWith("ball_", StringComparison.Ordinal) && int.TryParse(k[(k.LastIndexOf('_') + 1)..], out int id) && id > 35).ToList())
+        foreach (var key in place.Keys.Where(k => k.StartsWith(keys, StringComparison.Ordinal) && int.TryParse(k[(k.LastIndexOf('_') + 1)..], out int id) && id > 35).ToList())
             place.Remove(key);
         h.Settings.SetString("TarvolaData", SavedValues.Write(place));
 
         h.Restart();
         h.Data.LoadData();
-        Assert.Contains(h.Host.Log.Entries, e => e.Message.Contains("built from a table cut short: Data/ball"));
+        Assert.Contains(h.Host.Log.Entries, e => e.Message.Contains("built from a table cut short: " + table));
         Assert.Equal("25", h.Data.GetInfo("Gold"));
         Assert.Equal(whole, SavedValues.Read(h.Settings.GetString("TarvolaData")).Count);
-        Assert.NotEqual(PlacePartData.Missing, h.Data.GetInfo("ball_name_70"));
+        Assert.NotEqual(PlacePartData.Missing, h.Data.GetInfo(lastRow));
         Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void EveryLevelWithItsOwnStageNeedsItsLevelRow()
+    {
+        var levels = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Stage"), "*.json")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f), System.Globalization.CultureInfo.InvariantCulture))
+            .Where(n => !Tarvola.Game.Race.BattlePlayManager.IsMissionNumber(n));
+        Assert.Equal(PlacePartData.LevelStageCount, levels.Max());
     }
 
     [Fact]

@@ -39,13 +39,13 @@ public sealed class DataHost : IDisposable
     public PlacePartData Data => PlacePartData.Instance;
 
     /// <summary>Ends this run (the store is saved, as on quit) and starts a new one on the same data folder.</summary>
-    public void Restart(Action<string>? editAssets = null, Action? whileStopped = null, Action<Action>? aroundStart = null)
+    public void Restart(Action<string>? editAssets = null, Action? whileStopped = null, Action<Action>? aroundStart = null, bool reset = false)
     {
         Host.Dispose();
         whileStopped?.Invoke();
         if (editAssets is not null && AssetsDir is not null) editAssets(AssetsDir);
         ResetStatics();
-        void Start() => Host = NewHost(AssetsDir, Switches);
+        void Start() => Host = NewHost(AssetsDir, Switches, reset);
         if (aroundStart is null) Start();
         else aroundStart(Start);
     }
@@ -60,9 +60,9 @@ public sealed class DataHost : IDisposable
         Host.Step(2);
     }
 
-    private HeadlessHost NewHost(string? assets, HashSet<string>? switches)
+    private HeadlessHost NewHost(string? assets, HashSet<string>? switches, bool reset = false)
     {
-        var host = new HeadlessHost(new HostOptions { DataDir = DataDir, AssetsDir = assets, Seed = 1, Switches = switches ?? new HashSet<string>() });
+        var host = new HeadlessHost(new HostOptions { DataDir = DataDir, AssetsDir = assets, Seed = 1, Switches = switches ?? new HashSet<string>(), Reset = reset });
         TarvolaGame.Register(host);
         return host;
     }

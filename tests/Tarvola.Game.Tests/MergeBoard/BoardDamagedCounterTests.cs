@@ -8,7 +8,7 @@ namespace Tarvola.Game.Tests.MergeBoard;
 /// <summary>A saved counter that holds no number never stops an action half-way: it is repaired and the action completes.</summary>
 public sealed class BoardDamagedCounterTests
 {
-    private static Action Damaged(string key, Action? more = null) => () =>
+    internal static Action Damaged(string key, Action? more = null) => () =>
     {
         more?.Invoke();
         Store.SetInfo(key, "abc");

@@ -269,7 +269,7 @@ public sealed class BoardGuideTests
         Assert.True(b.Host.Click(shopRow.GetChild(BoardPaths.ShopRow.Buy).GetPath()));
         Assert.Equal(diamonds - 11, Diamonds);
         Assert.Equal((3, ItemLockState.Boxed, ItemBoxKind.ShopDelivery), (b.BallAt(0)!.Level, b.BallAt(0)!.lockState, b.BallAt(0)!.boxType));
-        Assert.Equal(("3", "0"), (Info(Slot(SaveKeys.ItemLevelOf, 0)), Info(Slot(SaveKeys.ItemStateOf, 0))));
+        Assert.Equal(("3", "1"), (Info(Slot(SaveKeys.ItemLevelOf, 0)), Info(Slot(SaveKeys.ItemStateOf, 0)))); // saved boxed, as it stands
         b.AssertClean();
     }
 }

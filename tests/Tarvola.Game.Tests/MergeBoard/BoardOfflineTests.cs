@@ -8,10 +8,10 @@ namespace Tarvola.Game.Tests.MergeBoard;
 /// <summary>The cash earned while away, whatever the saved last-seen time holds and however the player leaves.</summary>
 public sealed class BoardOfflineTests
 {
-    private const int Slots = 13;
-    private static readonly (int, int, int)[] OneBall = { (0, 1, 0), (12, 1, 2) };
+    internal const int Slots = 13;
+    internal static readonly (int, int, int)[] OneBall = { (0, 1, 0), (12, 1, 2) };
 
-    private static Action LastSeen(object stamp) => () =>
+    internal static Action LastSeen(object stamp) => () =>
     {
         Saved(OneBall)();
         switch (stamp)
@@ -22,7 +22,7 @@ public sealed class BoardOfflineTests
         }
     };
 
-    private static long Stamp(DateTime at) => EngineExtensions.ToTimeStamp(at);
+    internal static long Stamp(DateTime at) => EngineExtensions.ToTimeStamp(at);
 
     [Fact]
     public void OfflineCashMeasuredBeforeTheGiftStaysOwedWhenThePlayerLeaves()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
@@ -53,6 +54,9 @@ public sealed class BoardShopTests
         Assert.Equal("12", row.GetChild(S.Price).GetComponent<Text>()!.text);
         Assert.Equal((3, ItemLockState.Boxed, ItemBoxKind.ShopDelivery), (b.BallAt(0)!.Level, b.BallAt(0)!.lockState, b.BallAt(0)!.boxType));
         Assert.Equal("11", Info(SaveKeys.QuestObjectiveDay(ObjectiveType.Diamond)));
+        // Saved as it stands, boxed, so the totals the race reads (free balls only) agree with the save.
+        Assert.Equal((int)ItemLockState.Boxed, int.Parse(Info(Slot(SaveKeys.ItemStateOf, 0)), CultureInfo.InvariantCulture));
+        b.AssertTotals();
         // Buying any row dismisses the newest row's marker for good; it goes when the list is built again.
         b.Host.Step();
         Assert.True(marker.activeSelf);
@@ -67,9 +71,15 @@ public sealed class BoardShopTests
         b.Host.Step();
         Assert.False(ShopRow(b, 4).GetChild(S.Icon).GetChild(S.NewMarker).gameObject.activeSelf);
         Assert.True(b.Click(BoardPaths.ShopClose));
-        // Saved free, the ball stands unboxed on the next visit.
+        // It waits boxed on the next visit too; opened, it joins the totals and is saved free.
         b.Restart();
+        Assert.Equal((3, ItemLockState.Boxed), (b.BallAt(0)!.Level, b.BallAt(0)!.lockState));
+        double before = double.Parse(Info(SaveKeys.AllOutput), CultureInfo.InvariantCulture);
+        b.Tap(0);
         Assert.Equal((3, ItemLockState.Free), (b.BallAt(0)!.Level, b.BallAt(0)!.lockState));
+        Assert.Equal("0", Info(Slot(SaveKeys.ItemStateOf, 0)));
+        b.AssertTotals();
+        Assert.True(double.Parse(Info(SaveKeys.AllOutput), CultureInfo.InvariantCulture) > before);
         Assert.True(b.Click(BoardPaths.Shop));
         Assert.True(b.Click(BoardPaths.ShopClose));
         Assert.False(b.Shown(BoardPaths.GuideOverlay("Guide5")));

@@ -52,7 +52,7 @@ public static class BoardScene
         screen.CoinTemplate = coin.gameObject;
         screen.CoinTarget = layout.GoldIcon;
         screen.Points = ScatterPoints(fly, "Points", 8, 200f, 160f);
-        SaveNoticeLayout.Build();
+        SaveNoticeLayout.Build(SaveNoticeLayout.BoardFromTop);
     }
 
     /// <summary>Draws the balls shown inside the new-ball popup, right after the popup's canvas.</summary>
