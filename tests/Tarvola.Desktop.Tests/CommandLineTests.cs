@@ -49,12 +49,26 @@ public class CommandLineTests
     [InlineData("--frames", "many")]
     [InlineData("--scene", "-1")]
     [InlineData("--ads", "sometimes")]
+    [InlineData("--msaa", "2")]
+    [InlineData("--msaa", "on")]
+    [InlineData("--msaa", "-4")]
     [InlineData("--unknown", "1")]
     public void BadValuesAreRejected(string flag, string value)
     {
         var o = DesktopCommandLine.TryParse([flag, value], out var errors);
         Assert.Null(o);
         Assert.NotEmpty(errors);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--msaa", "0" }, 0)]
+    [InlineData(new[] { "--msaa", "4" }, 4)]
+    public void MultisamplingIsTheRenderersUnlessAsked(string[] args, int? samples)
+    {
+        var o = DesktopCommandLine.TryParse(args, out var errors);
+        Assert.Empty(errors);
+        Assert.Equal(samples, o!.Msaa);
     }
 
     [Theory]
