@@ -63,10 +63,17 @@ public sealed class DesktopHost : GameHost
         w.WriteLine(e.ToString());
     };
 
-    /// <summary>Opens the window, fonts and audio; call before the first scene is drawn.</summary>
+    /// <summary>
+    /// Opens the window, fonts and audio; call before the first scene is drawn. While the window opens, the
+    /// sound device starts and fontconfig is asked for the face on worker threads (neither touches the
+    /// engine or the window; what they log is logged here, once they are done).
+    /// </summary>
     public void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var face = Task.Run(() => FontLibrary.FindFace(said.Enqueue));
+        var audio = Task.Run(() => new RaylibAudio(said.Enqueue));
         bool? decided = Multisampling.Before(_desktop.Msaa, Multisampling.MayHaveGpu());
         // Raylib only ever adds config flags, so the probe opens without multisampling and the window that
         // wants it is the one opened second.
@@ -86,9 +93,10 @@ public sealed class DesktopHost : GameHost
         Log.Write(LogLevel.Info, $"Renderer: {renderer ?? "unknown"}; multisampling {(msaa ? Multisampling.Samples + "x" : "off")}.");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back / pause)
         _windowOpen = true;
-        _fonts = new FontLibrary(m => Log.Write(LogLevel.Info, m));
+        _fonts = new FontLibrary(face.GetAwaiter().GetResult(), m => Log.Write(LogLevel.Info, m));
         _cards = new PlatformCardPainter(_fonts);
-        _audio = new RaylibAudio(m => Log.Write(LogLevel.Info, m));
+        _audio = audio.GetAwaiter().GetResult();
+        while (said.TryDequeue(out var line)) Log.Write(LogLevel.Info, line);
         // No device: the engine keeps no device either, so every sound is silence.
         if (_audio.Ready && AudioSystem.Of(Runtime) is { } sound) sound.Device = _audio;
         SyncScreenSize();
