@@ -43,6 +43,8 @@ internal static class BoardInfo
 
     public static float Float(string key, float fallback)
     {
+        // Read every frame (the board's rate): a number kept as one is not turned into text first.
+        if (Store.TryGetStoredNumber(key, out double n) && float.IsFinite((float)n)) return (float)n;
         var s = Text(key);
         if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)) return v;
         return Unreadable(key, s, fallback);
