@@ -16,7 +16,7 @@ namespace Tarvola.RenderBench;
 /// </summary>
 public static class Program
 {
-    private const int Width = 540, Height = 960, WarmUp = 30;
+    private const int Width = 540, Height = 960, WarmUp = 30, BoardFrames = 60 * 20;
     private static readonly int[] Scales = [1, 10];
 
     public static int Main(string[] args)
@@ -33,7 +33,8 @@ public static class Program
         if (shots is not null) return Shots.Write(shots);
 
         var results = new List<Run>();
-        foreach (int scale in Scales) results.Add(Measure(scale, frames));
+        foreach (int scale in Scales) results.Add(Measure(new RaceWindow(BenchRace.DefaultStage, Width, Height, scale), $"x{scale} content", frames));
+        results.Add(Measure(new BoardWindow(Width, Height), "board", Math.Min(frames, BoardFrames)));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"render bench: stage {BenchRace.DefaultStage}, level {BenchRace.Level}, {results[0].Opponents} opponents and the race screens, {Width}x{Height}, {Rlgl.GetVersion()}, {results[0].Renderer}"));
         foreach (var r in results) r.Print();
@@ -42,12 +43,12 @@ public static class Program
         return 0;
     }
 
-    private static Run Measure(int scale, int frames)
+    private static Run Measure(IBenchWindow race, string name, int frames)
     {
-        using var race = new RaceWindow(BenchRace.DefaultStage, Width, Height, scale);
+        using var window = race;
         using var bare = new BareLoop();
         var tape = new DrawTape();
-        var run = new Run(scale, race.Opponents, $"{race.Host.Renderer ?? "unknown renderer"}, multisampling {(race.Host.Multisampled ? "on" : "off")}");
+        var run = new Run(name, race.What, (race as RaceWindow)?.Opponents ?? 0, $"{race.Host.Renderer ?? "unknown renderer"}, multisampling {(race.Host.Multisampled ? "on" : "off")}");
         var sw = new Stopwatch();
         for (int f = 0; f < frames && !race.Finished; f++)
         {
@@ -75,12 +76,12 @@ public static class Program
                 if (gameShader) lit = sw.Elapsed.TotalMilliseconds; else plain = sw.Elapsed.TotalMilliseconds;
             }
             if (f < WarmUp) continue;
-            run.Add(game, lit, plain, paintBytes, engineBytes, BenchRace.Laid(race.Driver), tape);
+            run.Add(game, lit, plain, paintBytes, engineBytes, race.Steady, tape);
         }
         return run;
     }
 
-    private sealed class Run(int scale, int opponents, string renderer)
+    private sealed class Run(string name, string what, int opponents, string renderer)
     {
         private readonly List<double> _game = new(), _lit = new(), _plain = new();
         private readonly List<long> _paintBytes = new(), _frameBytes = new(), _laidFrameBytes = new();
@@ -102,7 +103,7 @@ public static class Program
         {
             int n = _game.Count;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"x{scale} content ({(scale == 1 ? "the race as it is" : $"every ball, trail and block shown {scale} times")}): {n} frames after {WarmUp} warm-up; per frame {_cameras / (double)n:0.0} camera passes, {_meshes / n} meshes, {_strips / n} strips, {_vertices / n} strip vertices"));
+                $"{name} ({what}): {n} frames after {WarmUp} warm-up; per frame {_cameras / (double)n:0.0} camera passes, {_meshes / n} meshes, {_strips / n} strips, {_vertices / n} strip vertices"));
             Line("game renderer", _game);
             Line("bare loop, game shader", _lit);
             Line("bare loop, default shader", _plain);
@@ -113,7 +114,7 @@ public static class Program
             var paint = Sorted(_paintBytes); var frame = Sorted(_frameBytes); var laid = Sorted(_laidFrameBytes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  allocated per frame: paint median {paint[n / 2]} B, max {paint[^1]} B; whole frame (engine + paint) median {frame[n / 2]} B, max {frame[^1]} B;" +
-                $" once the course is laid ({laid.Length} frames) median {At(laid, 0.5)} B, 99th percentile {At(laid, 0.99)} B, max {At(laid, 1)} B (target 0)"));
+                $" in steady play ({laid.Length} frames) median {At(laid, 0.5)} B, 99th percentile {At(laid, 0.99)} B, max {At(laid, 1)} B (target 0)"));
         }
 
         private static void Line(string what, List<double> ms)
