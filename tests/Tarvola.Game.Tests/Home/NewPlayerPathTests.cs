@@ -44,10 +44,41 @@ public sealed class NewPlayerPathTests
         Assert.True(Shown(game, HomePaths.NewBallUI));
         Assert.True(game.Host.Click("Canvas/" + HomePaths.NewBallClaim));
         FollowGuide(game, 8, "merge_hint_303", "RACE", TarvolaGame.RaceScene);
-        var fourth = RaceHost.Joining(game.Host);
-        StartRace(game, fourth);
-        Assert.Equal(4, DataManager.GetInstance().GameBaseData.SelectLevel);
+        PlayToTheResultAndHome(game, level: 4);
+        Assert.True(game.Host.Click("Canvas/" + HomePaths.PlayButton));
+        game.Host.Step(2);
+        PlayToTheResultAndHome(game, level: 5);
+
+        // Level 6: the guide leads into the first mission, then the first match is raced against opponents.
+        FollowGuide(game, 11, null, "MISSION", TarvolaGame.RaceScene);
+        var mission = RaceHost.Joining(game.Host);
+        mission.StepToStart();
+        Assert.True(mission.Driver.IsEndlessTask);
+        Assert.True(mission.PlayCourse(150), $"mission 1 stopped on road {mission.Player.curRoadId}");
+        Assert.True(game.Host.StepUntil(() => game.Host.Find(Ui + "SucceedPanel/SingleRank/ClaimButton") is { activeInHierarchy: true }, 10), "no mission result");
+        game.Host.StepSeconds(1.5);
+        Assert.True(game.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton"));
+        Assert.True(game.Host.StepUntil(() => game.Host.ActiveScene == TarvolaGame.HomeScene, 10), "mission claim did not lead home");
+        game.Host.Step(2);
+        FirstMatchHasOpponentsOnTheTrack(game);
         Assert.False(game.Host.Log.HasErrors, string.Join("\n", game.Host.Log.Errors));
+    }
+
+    private static void FirstMatchHasOpponentsOnTheTrack(DataHost game)
+    {
+        Assert.True(game.Host.Click("Canvas/" + HomePaths.MatchPlay));
+        Assert.True(game.Host.Click("Canvas/BG/NewEntryFee/BG/Confirm"));
+        Assert.Equal(TarvolaGame.RaceScene, game.Host.ActiveScene);
+        var match = RaceHost.Joining(game.Host);
+        game.Host.Step(2);
+        var search = Tarvola.Game.RaceUi.Results.SearchUI.Instance!;
+        Assert.True(game.Host.StepUntil(() => search.IsSearchFin, 12), "the search never finished");
+        match.StepToStart();
+        game.Host.StepSeconds(4);
+        var racing = match.Driver.NpcBall.Take(match.Driver.NpcComeOnSum)
+            .Where(b => b is not null && b.gameObject.activeInHierarchy && b.curRoadId >= 0).ToArray();
+        Assert.True(racing.Length >= 6, $"{racing.Length} opponents on the track of the first match: player {match.Player.curRoadId} {match.Player.transform.position.ToString("F1", null)} roads {string.Join(",", match.Driver.NpcBall.Select(b => b is null ? "none" : b.curRoadId + (b.gameObject.activeInHierarchy ? "" : " hidden") + b.transform.position.ToString("F1", null)))}");
+        Assert.Equal(search.NpcCount, racing.Length);
     }
 
     private static bool Shown(DataHost game, string path) => game.Host.Find("Canvas/" + path) is { activeInHierarchy: true };
