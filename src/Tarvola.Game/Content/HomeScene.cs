@@ -107,11 +107,12 @@ public static class HomeScene
     private static RectTransform BuildTopBar(RectTransform root)
     {
         var settings = Node(root, P.Settings, 140, 140).At(-440, 860);
-        // The drawer hides above the mask when closed and hangs below the gear when open.
-        Node(settings, "Btns", 160, 732).At(0, -460).OwnCanvas(DrawerOrder).gameObject.AddComponent<RectMask2D>();
-        var drawer = Node(root, P.BtnsParent, 140, 290).At(0, StartUIManager.DrawerClosedY);
+        // The drawer hides above the mask when closed and hangs just below the gear when open; it is as
+        // tall as the one button it holds.
+        Node(settings, "Btns", 160, 732).At(0, -380).OwnCanvas(DrawerOrder).gameObject.AddComponent<RectMask2D>();
+        var drawer = Node(root, P.BtnsParent, 140, 150).At(0, StartUIManager.DrawerClosedY);
         Paint(drawer, UiSprites.Plate, Glass);
-        var sound = Button<Button>(root, P.Sound, 110, 110, Blue, shape: ButtonShape.Round).At(0, 60);
+        var sound = Button<Button>(root, P.Sound, 110, 110, Blue, shape: ButtonShape.Round).At(0, 0);
         sound.gameObject.AddComponent<HomeSoundSwitch>().icon = Icon(sound, "Icon", IconKind.SoundOn, 66);
         var gear = Button<Button>(root, P.SettingsButton, 120, 120, Violet, shape: ButtonShape.Plate);
         Icon(gear, "Gear", IconKind.Gear, 80);
