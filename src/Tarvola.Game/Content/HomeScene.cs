@@ -199,7 +199,8 @@ public static class HomeScene
     /// <summary>The carousel item: disk, highlight, id, badge panel; the ball model becomes child 4.</summary>
     private static void BuildBallItem(RectTransform root)
     {
-        var item = Node(root, P.BallItem, 200, 540).OwnCanvas(ItemOrder).Hidden();
+        // The pitch leaves the selected ball's doubled disk clear of its neighbours' balls.
+        var item = Node(root, P.BallItem, 300, 540).OwnCanvas(ItemOrder).Hidden();
         Image(item, "Disk", 200, 200, UiSprites.DiskIdle, White).At(0, -110).AsChild(P.ItemChild.Disk);
         Image(item, "Highlight", 200, 200, UiSprites.Glow, Glow.WithAlpha(0.8f)).At(0, -110).Hidden().AsChild(P.ItemChild.Highlight);
         Text(item, "Id", 10, 10, "", 1, Clear).AsChild(P.ItemChild.Id);

@@ -1,6 +1,7 @@
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content.Balls;
 using Tarvola.Game.Home;
+using Tarvola.Game.MergeBoard;
 using Tarvola.Game.Tests.Home;
 using Tarvola.Game.Tests.RaceUi;
 using Tarvola.Game.Ui;
@@ -56,6 +57,42 @@ public class LooksTests
         Assert.False(drawer.Overlaps(gear), "the drawer covers the gear");
         float gap = Math.Max(gear.yMin - drawer.yMax, drawer.yMin - gear.yMax);
         Assert.True(gap < gear.height * 0.5f, $"the drawer {drawer} hangs far from the gear {gear}");
+        home.AssertClean();
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows), MemberType = typeof(ScreenFitTests))]
+    public void TheGuideOverTheNewBallPopupLeavesItsButtonsAndTheWayHomeClear(int width, int height)
+    {
+        using var board = Tarvola.Game.Tests.MergeBoard.BoardHost.Open();
+        Resize(board.Host, width, height);
+        Tarvola.Engine.Rendering.Rect At(string path) => RectOf(board.Find(path));
+        var home = At(BoardPaths.PlacePartClose);
+        foreach (var overlay in new[] { "Guide7", "Box7" })
+            foreach (var plate in new[] { "Hint", "Bubble" })
+                Assert.False(At(BoardPaths.GuideOverlay(overlay) + "/" + plate).Overlaps(home), $"{overlay}'s {plate} lies under the way home");
+        var claim = At(BoardPaths.GuideButton("Box7"));
+        var times = At(BoardPaths.GuideOverlay("Box7") + "/Times");
+        foreach (var own in new[] { BoardPaths.NewBallCliamDiamond, BoardPaths.NewBallADCliamDiamond })
+        {
+            Assert.False(claim.Overlaps(At(own)), $"the guide's claim lies over {own}");
+            Assert.False(times.Overlaps(At(own)), $"the guide's x10 lies over {own}");
+        }
+    }
+
+    [Fact]
+    public void TheCarouselsNeighboursStandOffTheSelectedBallsDisk()
+    {
+        using var home = HomeHost.Start(HomeHost.Progress(8));
+        var content = home.Find(HomePaths.BallViewContent).transform;
+        Assert.True(content.childCount >= 3, "too few balls on the carousel");
+        int selected = home.Manager.indexID;
+        var disk = RectOf(content.GetChild(selected).GetChild(HomePaths.ItemChild.Disk).gameObject);
+        foreach (int n in new[] { selected - 1, selected + 1 }.Where(n => n >= 0 && n < content.childCount))
+        {
+            var other = RectOf(content.GetChild(n).GetChild(HomePaths.ItemChild.Disk).gameObject);
+            Assert.False(other.Overlaps(disk), $"ball {n}'s disk {other} reaches under the selected disk {disk}");
+        }
         home.AssertClean();
     }
 
