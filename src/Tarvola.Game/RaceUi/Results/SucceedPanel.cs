@@ -90,7 +90,7 @@ public partial class SucceedPanel : BasePanel
         SetCurLevel(driver?.GetCurLevel ?? DataManager.GetInstance().GameBaseData.SelectLevel);
         PrecedenceTable?.SetActive(false);
 
-        int ballId = driver?.SelectBallId ?? SavedInt(SaveKeys.SelectBallID, 1);
+        int ballId = driver?.SelectBallId ?? SavedBallId();
         curLevAddCoinCount = ResultAmounts.ConvertGain(curLevAddCoinCount, Info(SaveKeys.BallAddDiamondRateOf + Num(ballId)));
         PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveDay(PlacePartEnum.ObjectiveType.Pass), 1);
         PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.Pass), 1);
@@ -166,4 +166,11 @@ public partial class SucceedPanel : BasePanel
     internal static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 
     internal static int SavedInt(string key, int fallback) => PlacePartData.Instance.ReadInt(key, fallback);
+
+    /// <summary>The saved race ball; ball 1 when none was saved, as the race itself takes it (the missing marker is no ball).</summary>
+    internal static int SavedBallId()
+    {
+        int id = SavedInt(SaveKeys.SelectBallID, 1);
+        return id == -1 ? 1 : id;
+    }
 }
