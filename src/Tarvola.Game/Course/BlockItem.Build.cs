@@ -43,7 +43,7 @@ public sealed partial class BlockItem
             previous = BlockPool is { childCount: > 0 } ? BlockPool.GetChild(BlockPool.childCount - 1) : null;
             Index = BlockPool?.childCount ?? Index;
         }
-        if (driver!.isType == 1)
+        if (driver!.Mode.OnEndlessCourse)
         {
             Index = driver.blockItems.Count + 1;
             previous = driver.blockItems.Count == 0

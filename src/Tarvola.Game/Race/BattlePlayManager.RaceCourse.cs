@@ -12,7 +12,6 @@ namespace Tarvola.Game.Race;
 // and the widget steps they used to do on the driver's widgets themselves.
 public partial class BattlePlayManager : IRaceCourse
 {
-    int IRaceCourse.isType => isType;
     bool IRaceCourse.IsGo => readyGo is { isGo: true };
     bool IRaceCourse.IsNpcGo => readyGo is { isNpcGo: true };
     bool IRaceCourse.ischangeYY => ischangeYY;

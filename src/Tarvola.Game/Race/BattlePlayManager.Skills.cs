@@ -41,7 +41,7 @@ public partial class BattlePlayManager
         {
             Ball.SkillType = (int)SkillKind.Jump;
             Ball.SkillTime = JumpTime;
-            if (isDemo && RaceData.Profile.SelectLevel is 2 or 5) Ball.ClickSkillRecoverSpeed();
+            if (Mode.IsDemo && RaceData.Profile.SelectLevel is 2 or 5) Ball.ClickSkillRecoverSpeed();
             RaceAudio.Jump();
         }
         Ball.SkillOpen();

@@ -18,14 +18,10 @@ namespace Tarvola.Game.Race;
 public interface IRaceCourse
 {
     // ---- the race's mode ----
-    /// <summary>Course source: <see cref="RaceType"/> as a number.</summary>
-    int isType { get; }
-    bool IsDemo { get; }
+    /// <summary>The race's mode: every question about it is asked of this value.</summary>
+    RaceMode Mode { get; }
     /// <summary>The guided first game: the first level of a new player, whose hints teach the turn.</summary>
     bool IsFirstGame { get; }
-    bool IsEndlessLevel { get; }
-    bool IsEndlessTask { get; }
-    bool IsMultiplayer { get; }
     int SelectLevel { get; }
     /// <summary>The mission number of an endless mission.</summary>
     int EndlessLevel { get; }
