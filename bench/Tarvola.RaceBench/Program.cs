@@ -8,6 +8,12 @@ using Tarvola.Engine.Hosting;
 // the process is reported on its own (it pays for the JIT, as the player's first race does: the bench
 // runs with the runtime's defaults, tiered compilation on), then the average of the warmed races after it. Usage: [warm races, default 20] [stage, default 8]
 // or: endless [minutes, default 30]: one endless run, its size and cost printed minute by minute.
+// or: trace FILE: seeded races of every kind written down every few frames (see RaceTrace).
+if (args.Length > 1 && args[0] == "trace")
+{
+    RaceTrace.Write(args[1]);
+    return;
+}
 if (args.Length > 0 && args[0] == "endless")
 {
     EndlessRun(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);

@@ -69,7 +69,7 @@ public partial class SucceedPanel : BasePanel
         base.Open();
         CoinBalance?.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-        bool endlessRoad = Driver?.IsEndlessLevel ?? false;
+        bool endlessRoad = Driver?.Mode.IsEndlessLevel ?? false;
         if (level > 6 && level % 5 == 0 && !endlessRoad) AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
         Behaviour owner = uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
         owner.StartCoroutine(DalayOpenEff());
@@ -135,7 +135,7 @@ public partial class SucceedPanel : BasePanel
             ShowSingle(driver, missionRow: true);
             return false;
         }
-        if ((driver?.GetCurLevel ?? 0) >= 6 && (driver?.IsMultiplayer ?? false) && nml == 10008)
+        if ((driver?.GetCurLevel ?? 0) >= 6 && (driver?.Mode.IsMultiplayer ?? false) && nml == 10008)
         {
             PlacePartData.Instance.SetInfo(SaveKeys.NowMissionLevel, 99999);
             ShowSingle(driver, missionRow: true);

@@ -226,7 +226,7 @@ public class ResultScreensPlayTests
         });
         // The run itself is not played: the endless road waits on its title, the run ends with a score of 140.
         race.Host.StepSeconds(8);
-        race.Driver.isType = 1;
+        race.Driver.ChooseCourse(Tarvola.Game.Race.RaceType.Endless);
         race.Player.gameObject.SetActive(false);   // as at the run's end, so its road no longer sets the step
         race.Driver.CurStep = 140;
         // The failure screen's second result screen, which no race opens: shown here on its own.
