@@ -15,7 +15,8 @@ public partial class BattlePlayManager
 
     // Each course builds its own copies of the stage's blocks, so neither takes the other's (or the
     // player's) built blocks, and the finish stays on the player's course.
-    List<BlockItem>? athleticsCourse1, athleticsCourse2;
+    List<BlockItem>? athleticsCourse1 { get => track.athleticsCourse1; set => track.athleticsCourse1 = value; }
+    List<BlockItem>? athleticsCourse2 { get => track.athleticsCourse2; set => track.athleticsCourse2 = value; }
 
     /// <summary>Both athletics balls take their base speeds from the first block and start along the start heading.</summary>
     void StartAthletics(StageData stage, Vector3 heading)

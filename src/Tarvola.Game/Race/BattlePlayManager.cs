@@ -51,23 +51,23 @@ public partial class BattlePlayManager : Behaviour
     public void ChooseEndlessTab(bool endless) => Mode = Mode with { IsEndlessTab = endless };
 
     // ---- progress and input state ----
-    public int CurLevel;
-    public int endlessLevel;
-    public int CurStep;
-    public int curRoadStep = -1;
+    public int CurLevel { get => track.CurLevel; set => track.CurLevel = value; }
+    public int endlessLevel { get => track.endlessLevel; set => track.endlessLevel = value; }
+    public int CurStep { get => track.CurStep; set => track.CurStep = value; }
+    public int curRoadStep { get => track.curRoadStep; set => track.curRoadStep = value; }
     /// <summary>Endless road: blocks designed since the last gold bar (the road generator keeps it).</summary>
     public int curEarningsRoadSum { get => endlessRoad.curEarningsRoadSum; set => endlessRoad.curEarningsRoadSum = value; }
-    public int mapId = 8;
+    public int mapId { get => track.mapId; set => track.mapId = value; }
     public int virtualCurStep1, virtualCurStep2;
     public int currentSurpassNum;
-    public int iCount;
+    public int iCount { get => track.iCount; set => track.iCount = value; }
     public bool IsShoot;
     public bool IsInitComplete;
-    public List<int> skinArr = new();
-    public List<int> levelArr = new();
+    public List<int> skinArr { get => track.skinArr; set => track.skinArr = value; }
+    public List<int> levelArr { get => track.levelArr; set => track.levelArr = value; }
     public int iEndlessCoin;
     public bool IsCanChangeSpeed;
-    public int curGameLevel = 1;
+    public int curGameLevel { get => track.curGameLevel; set => track.curGameLevel = value; }
     /// <summary>Endless road: entry 0 is the obstacle piece of the newest block (the road generator keeps it).</summary>
     public int[] lastBarrierStart => endlessRoad.lastBarrierStart;
     public bool isLoad;
@@ -75,7 +75,7 @@ public partial class BattlePlayManager : Behaviour
     public float waitPlayTime;
     public bool isRender = true;
     public bool isResurrection;
-    public int iEndlessStep;
+    public int iEndlessStep { get => track.iEndlessStep; set => track.iEndlessStep = value; }
     public float touchTime = 0.2f;
     public bool isTouch;
     public bool CanSetSpeed;
@@ -83,26 +83,29 @@ public partial class BattlePlayManager : Behaviour
     public bool ischangeYY;
     public bool isHaveDir;
 
-    // ---- course ----
-    public BlockItem? InitBlock;
-    public Vector3 startInitBlockPosition;
-    public Vector3 startBallPosition;
-    public StageData? _StageConfig;
-    public Transform? InitBlocksTr;
-    public List<Texture2D> blockMaterialsImg = new();
-    public int materialIndex;
+    // ---- course: the track owns these; the names stay here ----
+    readonly RaceTrack track = new();
+    /// <summary>The stage, its blocks and the endless road of this race.</summary>
+    public RaceTrack Track => track;
+    public BlockItem? InitBlock { get => track.InitBlock; set => track.InitBlock = value; }
+    public Vector3 startInitBlockPosition { get => track.startInitBlockPosition; set => track.startInitBlockPosition = value; }
+    public Vector3 startBallPosition { get => track.startBallPosition; set => track.startBallPosition = value; }
+    public StageData? _StageConfig { get => track._StageConfig; set => track._StageConfig = value; }
+    public Transform? InitBlocksTr { get => track.InitBlocksTr; set => track.InitBlocksTr = value; }
+    public List<Texture2D> blockMaterialsImg { get => track.blockMaterialsImg; set => track.blockMaterialsImg = value; }
+    public int materialIndex { get => track.materialIndex; set => track.materialIndex = value; }
 
     /// <summary>The block texture, or null when the list has none at the index.</summary>
     public Texture2D? BlockTexture() => BlockTextureAt(materialIndex);
-    public List<GiftBagData> giftBlockItemList = new();
-    public List<BlockItem> blockItems = new();
+    public List<GiftBagData> giftBlockItemList { get => track.giftBlockItemList; set => track.giftBlockItemList = value; }
+    public List<BlockItem> blockItems { get => track.blockItems; set => track.blockItems = value; }
     public const int roadOffsed = 2;
     public const int renderMaxSum = 3;
-    public float visibleRadius = 12f;
+    public float visibleRadius { get => track.visibleRadius; set => track.visibleRadius = value; }
     public GameObject? virtulBall;
     public Vector3 CurDstPos { get => raceCamera.CurDstPos; set => raceCamera.CurDstPos = value; }
     /// <summary>The milestone names, by step count; read at set-up (no block built in a race shows one).</summary>
-    public DataBei[] readMileageDatas = Array.Empty<DataBei>();
+    public DataBei[] readMileageDatas { get => track.readMileageDatas; set => track.readMileageDatas = value; }
 
     // ---- balls ----
     public float fMaxBollScale = 1.5f, fNormalScale = 1f, fMinBollScale = 0.8f;
