@@ -11,7 +11,8 @@ public partial class BattlePlayManager
     /// <summary>The athletics balls are these children of <see cref="virtulBall"/>.</summary>
     public const int VirtualBall1Child = 7, VirtualBall2Child = 8;
 
-    public VirtualBall? virtualBall1, virtualBall2;
+    public VirtualBall? virtualBall1 { get => roster.virtualBall1; set => roster.virtualBall1 = value; }
+    public VirtualBall? virtualBall2 { get => roster.virtualBall2; set => roster.virtualBall2 = value; }
 
     // Each course builds its own copies of the stage's blocks, so neither takes the other's (or the
     // player's) built blocks, and the finish stays on the player's course.

@@ -13,8 +13,8 @@ namespace Tarvola.Game.Race;
 public partial class BattlePlayManager
 {
     public Transform?[] ballPre = Array.Empty<Transform?>();
-    public int[] bannerId = new int[9];
-    public PlayerData[] playerDataScr = Array.Empty<PlayerData>();
+    public int[] bannerId { get => roster.bannerId; set => roster.bannerId = value; }
+    public PlayerData[] playerDataScr { get => roster.playerDataScr; set => roster.playerDataScr = value; }
 
     /// <summary>
     /// Opponent i's ranking and logo. The holders get their model when an opponent is dressed

@@ -71,7 +71,7 @@ public partial class BattlePlayManager : Behaviour
     /// <summary>Endless road: entry 0 is the obstacle piece of the newest block (the road generator keeps it).</summary>
     public int[] lastBarrierStart => endlessRoad.lastBarrierStart;
     public bool isLoad;
-    public int selectType = 1;
+    public int selectType { get => roster.selectType; set => roster.selectType = value; }
     public float waitPlayTime;
     public bool isRender = true;
     public bool isResurrection;
@@ -107,25 +107,30 @@ public partial class BattlePlayManager : Behaviour
     /// <summary>The milestone names, by step count; read at set-up (no block built in a race shows one).</summary>
     public DataBei[] readMileageDatas { get => track.readMileageDatas; set => track.readMileageDatas = value; }
 
-    // ---- balls ----
-    public float fMaxBollScale = 1.5f, fNormalScale = 1f, fMinBollScale = 0.8f;
-    public int selectBallId = 1;
-    public int npcSelectId = 1;
-    public int pifucurIndex;
-    public float selectBallSpeed = 6f;
-    public int[] npcBallId = new int[8];
-    public int[] npcInitRanking = { 1, 3, 4, 5, 6, 7, 8, 9 };
+    // ---- balls: the roster owns these; the names stay here ----
+    readonly RaceRoster roster = new();
+    /// <summary>The racers of this race: balls, line-up and identities.</summary>
+    public RaceRoster Roster => roster;
+    public float fMaxBollScale { get => roster.fMaxBollScale; set => roster.fMaxBollScale = value; }
+    public float fNormalScale { get => roster.fNormalScale; set => roster.fNormalScale = value; }
+    public float fMinBollScale { get => roster.fMinBollScale; set => roster.fMinBollScale = value; }
+    public int selectBallId { get => roster.selectBallId; set => roster.selectBallId = value; }
+    public int npcSelectId { get => roster.npcSelectId; set => roster.npcSelectId = value; }
+    public int pifucurIndex { get => roster.pifucurIndex; set => roster.pifucurIndex = value; }
+    public float selectBallSpeed { get => roster.selectBallSpeed; set => roster.selectBallSpeed = value; }
+    public int[] npcBallId { get => roster.npcBallId; set => roster.npcBallId = value; }
+    public int[] npcInitRanking { get => roster.npcInitRanking; set => roster.npcInitRanking = value; }
     public const int ballPreSum = 68;
-    public GameObject? startBall;
-    public GameObject? balls;
-    public GameObject?[] npcBalls = new GameObject?[8];
-    public Ball? Ball;
-    public Ball?[] NpcBall = new Ball?[8];
-    public string? BallName;
-    public int npcComeOnSum = 8;
-    public float speedRate = 1f;
-    public float[] npcSpeedRate = { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f };
-    public BallClassData? curBallData;
+    public GameObject? startBall { get => roster.startBall; set => roster.startBall = value; }
+    public GameObject? balls { get => roster.balls; set => roster.balls = value; }
+    public GameObject?[] npcBalls { get => roster.npcBalls; set => roster.npcBalls = value; }
+    public Ball? Ball { get => roster.Ball; set => roster.Ball = value; }
+    public Ball?[] NpcBall { get => roster.NpcBall; set => roster.NpcBall = value; }
+    public string? BallName { get => roster.BallName; set => roster.BallName = value; }
+    public int npcComeOnSum { get => roster.npcComeOnSum; set => roster.npcComeOnSum = value; }
+    public float speedRate { get => roster.speedRate; set => roster.speedRate = value; }
+    public float[] npcSpeedRate { get => roster.npcSpeedRate; set => roster.npcSpeedRate = value; }
+    public BallClassData? curBallData { get => roster.curBallData; set => roster.curBallData = value; }
 
     // ---- results: the ranking owns these; the names stay here ----
     readonly RaceRanking ranking;
