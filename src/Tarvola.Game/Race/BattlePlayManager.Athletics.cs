@@ -49,11 +49,11 @@ public partial class BattlePlayManager
 
     /// <summary>The next block of athletics course 1; the one three behind vanishes. None past the last block.</summary>
     public BlockItem? CreateAthleticsNextBlockPath()
-        => CreateAthleticsBlock(ref virtualCurStep1, 1, CourseNames.Athletics1, 3);
+        => CreateAthleticsBlock(ref track.virtualCurStep1, 1, CourseNames.Athletics1, 3);
 
     /// <summary>The next block of athletics course 2; the one two behind vanishes. None past the last block.</summary>
     public BlockItem? CreateAthletics2NextBlockPath()
-        => CreateAthleticsBlock(ref virtualCurStep2, 2, CourseNames.Athletics2, 2);
+        => CreateAthleticsBlock(ref track.virtualCurStep2, 2, CourseNames.Athletics2, 2);
 
     /// <summary>The block records of athletics course 1 or 2 (made from the stage when first asked for).</summary>
     public IReadOnlyList<BlockItem> AthleticsCourse(int course) => CourseOf(course) ?? new List<BlockItem>();

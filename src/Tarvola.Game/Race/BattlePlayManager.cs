@@ -50,7 +50,10 @@ public partial class BattlePlayManager : Behaviour
     /// <summary>The title's endless (true) or level (false) tab.</summary>
     public void ChooseEndlessTab(bool endless) => Mode = Mode with { IsEndlessTab = endless };
 
-    // ---- progress and input state ----
+    // ---- progress and input state; steering owns the swipe and turn flags, the names stay here ----
+    readonly RaceSteering steering = new();
+    /// <summary>The player's tap lock, swipe and turn-window flags.</summary>
+    public RaceSteering Steering => steering;
     public int CurLevel { get => track.CurLevel; set => track.CurLevel = value; }
     public int endlessLevel { get => track.endlessLevel; set => track.endlessLevel = value; }
     public int CurStep { get => track.CurStep; set => track.CurStep = value; }
@@ -58,15 +61,16 @@ public partial class BattlePlayManager : Behaviour
     /// <summary>Endless road: blocks designed since the last gold bar (the road generator keeps it).</summary>
     public int curEarningsRoadSum { get => endlessRoad.curEarningsRoadSum; set => endlessRoad.curEarningsRoadSum = value; }
     public int mapId { get => track.mapId; set => track.mapId = value; }
-    public int virtualCurStep1, virtualCurStep2;
+    public int virtualCurStep1 { get => track.virtualCurStep1; set => track.virtualCurStep1 = value; }
+    public int virtualCurStep2 { get => track.virtualCurStep2; set => track.virtualCurStep2 = value; }
     public int currentSurpassNum;
     public int iCount { get => track.iCount; set => track.iCount = value; }
-    public bool IsShoot;
+    public bool IsShoot { get => steering.IsShoot; set => steering.IsShoot = value; }
     public bool IsInitComplete;
     public List<int> skinArr { get => track.skinArr; set => track.skinArr = value; }
     public List<int> levelArr { get => track.levelArr; set => track.levelArr = value; }
     public int iEndlessCoin;
-    public bool IsCanChangeSpeed;
+    public bool IsCanChangeSpeed { get => steering.IsCanChangeSpeed; set => steering.IsCanChangeSpeed = value; }
     public int curGameLevel { get => track.curGameLevel; set => track.curGameLevel = value; }
     /// <summary>Endless road: entry 0 is the obstacle piece of the newest block (the road generator keeps it).</summary>
     public int[] lastBarrierStart => endlessRoad.lastBarrierStart;
@@ -76,12 +80,12 @@ public partial class BattlePlayManager : Behaviour
     public bool isRender = true;
     public bool isResurrection;
     public int iEndlessStep { get => track.iEndlessStep; set => track.iEndlessStep = value; }
-    public float touchTime = 0.2f;
-    public bool isTouch;
-    public bool CanSetSpeed;
-    public bool isMove;
-    public bool ischangeYY;
-    public bool isHaveDir;
+    public float touchTime { get => steering.touchTime; set => steering.touchTime = value; }
+    public bool isTouch { get => steering.isTouch; set => steering.isTouch = value; }
+    public bool CanSetSpeed { get => steering.CanSetSpeed; set => steering.CanSetSpeed = value; }
+    public bool isMove { get => steering.isMove; set => steering.isMove = value; }
+    public bool ischangeYY { get => steering.ischangeYY; set => steering.ischangeYY = value; }
+    public bool isHaveDir { get => steering.isHaveDir; set => steering.isHaveDir = value; }
 
     // ---- course: the track owns these; the names stay here ----
     readonly RaceTrack track = new();
@@ -186,7 +190,7 @@ public partial class BattlePlayManager : Behaviour
     public RectTransform? playerRankingRect;
     public RectTransform? noTap;
     public Animator? noTapAni;
-    public Vector2 noTapPos;
+    public Vector2 noTapPos { get => steering.noTapPos; set => steering.noTapPos = value; }
     public RectTransform? skillImage;
     public PrecedenceTable? precedenceTable;
     public ReadyGo? readyGo;

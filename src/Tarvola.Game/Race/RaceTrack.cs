@@ -40,4 +40,6 @@ public sealed class RaceTrack
     public float visibleRadius = 12f;
     /// <summary>The milestone names, by step count; read at set-up (no block built in a race shows one).</summary>
     public DataBei[] readMileageDatas = Array.Empty<DataBei>();
+    /// <summary>Athletics: the step each virtual runner's course has been built to.</summary>
+    public int virtualCurStep1, virtualCurStep2;
 }
