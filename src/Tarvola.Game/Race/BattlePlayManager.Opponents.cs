@@ -12,7 +12,7 @@ namespace Tarvola.Game.Race;
 // rules, identities and the live ranking plug into.
 public partial class BattlePlayManager
 {
-    public Transform?[] ballPre = Array.Empty<Transform?>();
+    public Transform?[] ballPre { get => templates.ballPre; set => templates.ballPre = value; }
     public int[] bannerId { get => roster.bannerId; set => roster.bannerId = value; }
     public PlayerData[] playerDataScr { get => roster.playerDataScr; set => roster.playerDataScr = value; }
 

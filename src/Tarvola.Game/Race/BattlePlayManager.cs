@@ -14,9 +14,11 @@ namespace Tarvola.Game.Race;
 /// <summary>
 /// The race driver: owns the player's and the opponents' balls, the course of the race and the
 /// race's mode, and holds one helper per concern: the race camera (<see cref="RaceCamera"/>), the
-/// purse (<see cref="RacePurse"/>), the ranking and result slots (<see cref="RaceRanking"/>) and
-/// the opponents' rules (<see cref="OpponentRules"/>); the names the race's rules use stay members
-/// here and forward to them. The balls and blocks reach it as <see cref="IRaceCourse"/>, the race
+/// purse (<see cref="RacePurse"/>), the ranking and result slots (<see cref="RaceRanking"/>), the
+/// opponents' rules (<see cref="OpponentRules"/>), the course (<see cref="RaceTrack"/>), the racers
+/// (<see cref="RaceRoster"/>), the steering flags (<see cref="RaceSteering"/>) and the scene's
+/// widgets and templates (<see cref="RaceSceneWidgets"/>, <see cref="RaceSceneTemplates"/>); the
+/// names the race's rules use stay members here and forward to them. The balls and blocks reach it as <see cref="IRaceCourse"/>, the race
 /// screens as <see cref="IRaceDriver"/>. Split by concern over several files.
 /// </summary>
 public partial class BattlePlayManager : Behaviour
@@ -106,7 +108,7 @@ public partial class BattlePlayManager : Behaviour
     public const int roadOffsed = 2;
     public const int renderMaxSum = 3;
     public float visibleRadius { get => track.visibleRadius; set => track.visibleRadius = value; }
-    public GameObject? virtulBall;
+    public GameObject? virtulBall { get => templates.virtulBall; set => templates.virtulBall = value; }
     public Vector3 CurDstPos { get => raceCamera.CurDstPos; set => raceCamera.CurDstPos = value; }
     /// <summary>The milestone names, by step count; read at set-up (no block built in a race shows one).</summary>
     public DataBei[] readMileageDatas { get => track.readMileageDatas; set => track.readMileageDatas = value; }
@@ -157,7 +159,7 @@ public partial class BattlePlayManager : Behaviour
     // ---- player skill ----
     public bool isSkillOpen;
     public int skillType;
-    public RectTransform? clickSkillAnimator;
+    public RectTransform? clickSkillAnimator { get => widgets.clickSkillAnimator; set => widgets.clickSkillAnimator = value; }
     public Transform? tiaoyueTs;
     public bool isStartHit;
     public int curSkill;
@@ -177,37 +179,59 @@ public partial class BattlePlayManager : Behaviour
     public Vector4 CurEdgePos { get => raceCamera.CurEdgePos; set => raceCamera.CurEdgePos = value; }
     public CameraFollow? cameraFollow { get => raceCamera.cameraFollow; set => raceCamera.cameraFollow = value; }
 
-    // ---- race widgets ----
-    public GetMouseDirection? mouseDirection;
-    public Canvas? carvas;
-    public RectTransform? fingerAni, curFingerAni;
-    public RectTransform? speed_downUi;
-    public RankingImage? ranKingImage;
-    public StarsBox? curStarsBox, bigStarsBox;
-    public ChangeSpeedTs? changeSpeedTs;
-    public Transform? playHint;
-    public Text? playerRanking;
-    public RectTransform? playerRankingRect;
-    public RectTransform? noTap;
-    public Animator? noTapAni;
+    // ---- race widgets: the scene's widget bundle holds these; the names stay here ----
+    readonly RaceSceneWidgets widgets = new();
+    /// <summary>The race scene's widgets the driver drives.</summary>
+    public RaceSceneWidgets Widgets => widgets;
+    public GetMouseDirection? mouseDirection { get => widgets.mouseDirection; set => widgets.mouseDirection = value; }
+    public Canvas? carvas { get => widgets.carvas; set => widgets.carvas = value; }
+    public RectTransform? fingerAni { get => widgets.fingerAni; set => widgets.fingerAni = value; }
+    public RectTransform? curFingerAni { get => widgets.curFingerAni; set => widgets.curFingerAni = value; }
+    public RectTransform? speed_downUi { get => widgets.speed_downUi; set => widgets.speed_downUi = value; }
+    public RankingImage? ranKingImage { get => widgets.ranKingImage; set => widgets.ranKingImage = value; }
+    public StarsBox? curStarsBox { get => widgets.curStarsBox; set => widgets.curStarsBox = value; }
+    public StarsBox? bigStarsBox { get => widgets.bigStarsBox; set => widgets.bigStarsBox = value; }
+    public ChangeSpeedTs? changeSpeedTs { get => widgets.changeSpeedTs; set => widgets.changeSpeedTs = value; }
+    public Transform? playHint { get => widgets.playHint; set => widgets.playHint = value; }
+    public Text? playerRanking { get => widgets.playerRanking; set => widgets.playerRanking = value; }
+    public RectTransform? playerRankingRect { get => widgets.playerRankingRect; set => widgets.playerRankingRect = value; }
+    public RectTransform? noTap { get => widgets.noTap; set => widgets.noTap = value; }
+    public Animator? noTapAni { get => widgets.noTapAni; set => widgets.noTapAni = value; }
     public Vector2 noTapPos { get => steering.noTapPos; set => steering.noTapPos = value; }
-    public RectTransform? skillImage;
-    public PrecedenceTable? precedenceTable;
-    public ReadyGo? readyGo;
-    public LifeScr? lifeScr;
-    public GameObject? flyText;
+    public RectTransform? skillImage { get => widgets.skillImage; set => widgets.skillImage = value; }
+    public PrecedenceTable? precedenceTable { get => widgets.precedenceTable; set => widgets.precedenceTable = value; }
+    public ReadyGo? readyGo { get => widgets.readyGo; set => widgets.readyGo = value; }
+    public LifeScr? lifeScr { get => widgets.lifeScr; set => widgets.lifeScr = value; }
+    public GameObject? flyText { get => widgets.flyText; set => widgets.flyText = value; }
 
-    // ---- object templates and effects ----
-    public Transform? lifePre;
-    public Transform? sheildTf, SprintTf;
-    public Transform? tiaoyueTsPre;
-    public Transform? speed_down;
-    public GameObject?[] tuoweiObject = Array.Empty<GameObject?>();
+    // ---- object templates and effects: the scene's template bundle holds these; the names stay here ----
+    readonly RaceSceneTemplates templates = new();
+    /// <summary>What the race scene hands the driver to clone or move.</summary>
+    public RaceSceneTemplates Templates => templates;
+    public Transform? lifePre { get => templates.lifePre; set => templates.lifePre = value; }
+    public Transform? sheildTf { get => templates.sheildTf; set => templates.sheildTf = value; }
+    public Transform? SprintTf { get => templates.SprintTf; set => templates.SprintTf = value; }
+    public Transform? tiaoyueTsPre { get => templates.tiaoyueTsPre; set => templates.tiaoyueTsPre = value; }
+    public Transform? speed_down { get => templates.speed_down; set => templates.speed_down = value; }
+    public GameObject?[] tuoweiObject { get => templates.tuoweiObject; set => templates.tuoweiObject = value; }
     // Templates the course clones; the finish and the gift bag are moved, never cloned.
-    public GameObject? Blocks, Diamond, GoldObject, SpeedAddArea, SpeedSlomArea, SpeedArea, MinDoor, MaxDoor, SafeWall, GiftBag;
-    public List<GameObject?> Obstacle = new();
-    public GameObject? CheckPoint, GiftBagItem;
-    public GameObject? prefectGo1, prefectGo2, prefectGo3, prefectGo4;
+    public GameObject? Blocks { get => templates.Blocks; set => templates.Blocks = value; }
+    public GameObject? Diamond { get => templates.Diamond; set => templates.Diamond = value; }
+    public GameObject? GoldObject { get => templates.GoldObject; set => templates.GoldObject = value; }
+    public GameObject? SpeedAddArea { get => templates.SpeedAddArea; set => templates.SpeedAddArea = value; }
+    public GameObject? SpeedSlomArea { get => templates.SpeedSlomArea; set => templates.SpeedSlomArea = value; }
+    public GameObject? SpeedArea { get => templates.SpeedArea; set => templates.SpeedArea = value; }
+    public GameObject? MinDoor { get => templates.MinDoor; set => templates.MinDoor = value; }
+    public GameObject? MaxDoor { get => templates.MaxDoor; set => templates.MaxDoor = value; }
+    public GameObject? SafeWall { get => templates.SafeWall; set => templates.SafeWall = value; }
+    public GameObject? GiftBag { get => templates.GiftBag; set => templates.GiftBag = value; }
+    public List<GameObject?> Obstacle { get => templates.Obstacle; set => templates.Obstacle = value; }
+    public GameObject? CheckPoint { get => templates.CheckPoint; set => templates.CheckPoint = value; }
+    public GameObject? GiftBagItem { get => templates.GiftBagItem; set => templates.GiftBagItem = value; }
+    public GameObject? prefectGo1 { get => templates.prefectGo1; set => templates.prefectGo1 = value; }
+    public GameObject? prefectGo2 { get => templates.prefectGo2; set => templates.prefectGo2 = value; }
+    public GameObject? prefectGo3 { get => templates.prefectGo3; set => templates.prefectGo3 = value; }
+    public GameObject? prefectGo4 { get => templates.prefectGo4; set => templates.prefectGo4 = value; }
 
     /// <summary>True between a pause and its resume; the race's timed steps wait meanwhile.</summary>
     public bool IsPaused { get; private set; }
