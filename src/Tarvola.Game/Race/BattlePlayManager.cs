@@ -180,7 +180,7 @@ public partial class BattlePlayManager : Behaviour
     public CameraFollow? cameraFollow { get => raceCamera.cameraFollow; set => raceCamera.cameraFollow = value; }
 
     // ---- race widgets: the scene's widget bundle holds these; the names stay here ----
-    readonly RaceSceneWidgets widgets = new();
+    RaceSceneWidgets widgets = new();
     /// <summary>The race scene's widgets the driver drives.</summary>
     public RaceSceneWidgets Widgets => widgets;
     public GetMouseDirection? mouseDirection { get => widgets.mouseDirection; set => widgets.mouseDirection = value; }
@@ -205,9 +205,16 @@ public partial class BattlePlayManager : Behaviour
     public GameObject? flyText { get => widgets.flyText; set => widgets.flyText = value; }
 
     // ---- object templates and effects: the scene's template bundle holds these; the names stay here ----
-    readonly RaceSceneTemplates templates = new();
+    RaceSceneTemplates templates = new();
     /// <summary>What the race scene hands the driver to clone or move.</summary>
     public RaceSceneTemplates Templates => templates;
+
+    /// <summary>The race scene hands over its widgets and templates once, as it builds the race.</summary>
+    public void Take(RaceSceneWidgets sceneWidgets, RaceSceneTemplates sceneTemplates)
+    {
+        widgets = sceneWidgets;
+        templates = sceneTemplates;
+    }
     public Transform? lifePre { get => templates.lifePre; set => templates.lifePre = value; }
     public Transform? sheildTf { get => templates.sheildTf; set => templates.sheildTf = value; }
     public Transform? SprintTf { get => templates.SprintTf; set => templates.SprintTf = value; }
