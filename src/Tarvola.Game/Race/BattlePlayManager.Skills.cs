@@ -25,13 +25,15 @@ public partial class BattlePlayManager
     public Transform? endPosTf { get => templates.endPosTf; set => templates.endPosTf = value; }
 
     // The driver-side progression's state; inert in play.
-    public Transform? killBallTf;
-    public Parabolic? scr;
-    public int jumpStep;
-    public float startY, endY, jumpTime;
-    public Animator? hitBallAni;
-    public AnimatorStateInfo hitBallStateInfo;
-    public ParticleSystem? hitBallParticle;
+    public Transform? killBallTf { get => skill.killBallTf; set => skill.killBallTf = value; }
+    public Parabolic? scr { get => skill.scr; set => skill.scr = value; }
+    public int jumpStep { get => skill.jumpStep; set => skill.jumpStep = value; }
+    public float startY { get => skill.startY; set => skill.startY = value; }
+    public float endY { get => skill.endY; set => skill.endY = value; }
+    public float jumpTime { get => skill.jumpTime; set => skill.jumpTime = value; }
+    public Animator? hitBallAni { get => skill.hitBallAni; set => skill.hitBallAni = value; }
+    public AnimatorStateInfo hitBallStateInfo { get => skill.hitBallStateInfo; set => skill.hitBallStateInfo = value; }
+    public ParticleSystem? hitBallParticle { get => skill.hitBallParticle; set => skill.hitBallParticle = value; }
 
     /// <summary>
     /// The skill button: whatever ball the player races with, it makes the ball jump. The other skill kinds

@@ -16,10 +16,11 @@ namespace Tarvola.Game.Race;
 /// race's mode, and holds one helper per concern: the race camera (<see cref="RaceCamera"/>), the
 /// purse (<see cref="RacePurse"/>), the ranking and result slots (<see cref="RaceRanking"/>), the
 /// opponents' rules (<see cref="OpponentRules"/>), the course (<see cref="RaceTrack"/>), the racers
-/// (<see cref="RaceRoster"/>), the steering flags (<see cref="RaceSteering"/>) and the scene's
-/// widgets and templates (<see cref="RaceSceneWidgets"/>, <see cref="RaceSceneTemplates"/>); the
-/// names the race's rules use stay members here and forward to them. The balls and blocks reach it as <see cref="IRaceCourse"/>, the race
-/// screens as <see cref="IRaceDriver"/>. Split by concern over several files.
+/// (<see cref="RaceRoster"/>), the steering flags (<see cref="RaceSteering"/>), the skill under way
+/// (<see cref="RaceSkillState"/>) and the scene's widgets and templates (<see cref="RaceSceneWidgets"/>,
+/// <see cref="RaceSceneTemplates"/>); the names the race's rules use stay members here and forward to
+/// them. The balls and blocks reach it as <see cref="IRaceCourse"/>, the race screens as
+/// <see cref="IRaceDriver"/>. Split by concern over several files.
 /// </summary>
 public partial class BattlePlayManager : Behaviour
 {
@@ -156,14 +157,17 @@ public partial class BattlePlayManager : Behaviour
     public bool isDoneTask1 { get => purse.isDoneTask1; set => purse.isDoneTask1 = value; }
     public bool isDoneTask2 { get => purse.isDoneTask2; set => purse.isDoneTask2 = value; }
 
-    // ---- player skill ----
-    public bool isSkillOpen;
-    public int skillType;
+    // ---- player skill: the skill state owns these; the names stay here ----
+    readonly RaceSkillState skill = new();
+    /// <summary>The player's skill under way.</summary>
+    public RaceSkillState Skill => skill;
+    public bool isSkillOpen { get => skill.isSkillOpen; set => skill.isSkillOpen = value; }
+    public int skillType { get => skill.skillType; set => skill.skillType = value; }
     public RectTransform? clickSkillAnimator { get => widgets.clickSkillAnimator; set => widgets.clickSkillAnimator = value; }
-    public Transform? tiaoyueTs;
-    public bool isStartHit;
-    public int curSkill;
-    public float collideTime = 2f;
+    public Transform? tiaoyueTs { get => skill.tiaoyueTs; set => skill.tiaoyueTs = value; }
+    public bool isStartHit { get => skill.isStartHit; set => skill.isStartHit = value; }
+    public int curSkill { get => skill.curSkill; set => skill.curSkill = value; }
+    public float collideTime { get => skill.collideTime; set => skill.collideTime = value; }
 
     // ---- camera: the race camera owns these; the names stay here ----
     readonly RaceCamera raceCamera = new();
