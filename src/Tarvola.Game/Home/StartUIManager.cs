@@ -103,7 +103,7 @@ public partial class StartUIManager : Behaviour
     {
         TweenClear();
         Instance = this;
-        AdManager.SetRewardHandler(BallAdId, this, ClickADButtonCallBack);
+        AdManager.SetRewardHandler(AdIds.HomeBall, this, ClickADButtonCallBack);
         RegisterShopHandlers();
         InitRootNode();
         InitButtonEvents();
@@ -141,7 +141,7 @@ public partial class StartUIManager : Behaviour
 
     public override void OnDestroy()
     {
-        AdManager.ClearRewardHandler(BallAdId, this);
+        AdManager.ClearRewardHandler(AdIds.HomeBall, this);
         ClearShopHandlers();
         // Answers from the host that arrive after the screen is gone are dropped, not sent to dead widgets.
         if (ReferenceEquals(Instance, this)) Instance = null;
