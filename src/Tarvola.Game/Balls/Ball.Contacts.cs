@@ -221,7 +221,7 @@ public partial class Ball
         var d = Driver;
         if (d is not null && d.IsMultiplayer) TakeFinishingPlace(d);
         if (isFirstDomeTs) RaceScreens.Current.CloseGuide();
-        if (d is not null && (d.SelectLevel == 3 || (d.SelectLevel == 2 && RaceData.Profile.collisionDie)))
+        if (d is not null && (d.SelectLevel == RaceGates.SpeedAreaLesson || (d.SelectLevel == RaceGates.JumpLesson && RaceData.Profile.collisionDie)))
             d.NoRenderLeftToRightText();
         if (!isNpcControl && d is not null && d.IsMultiplayer)
         {

@@ -145,7 +145,7 @@ public class UIManager : SceneSingleton<UIManager>
                 HandOver();
                 succeed?.Open();
                 int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-                if (succeed is not null && level != 5 && level != 11) succeed.IsEnd = true;
+                if (succeed is not null && !RaceGates.AsksForRating(level)) succeed.IsEnd = true;
             }
             else
             {

@@ -72,7 +72,7 @@ public class FailurePanel : BasePanel
         Owner.StartCoroutine(DalayOpenEff());
         var image = BtnYes?.GetComponent<Image>();
         if (image is not null && yesColor is { } normal)
-            image.color = Profile.SelectLevel >= 5 && (RaceDriver.Current?.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;
+            image.color = RaceGates.RevivesForBars(Profile.SelectLevel) && (RaceDriver.Current?.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;
     }
 
     public override void Update()
@@ -112,7 +112,7 @@ public class FailurePanel : BasePanel
         if (Kind != (int)RaceType.Level) yield break;
 
         int level = Profile.SelectLevel;
-        if (level > 6 && level % 5 == 0 && !(RaceDriver.Current?.IsEndlessLevel ?? false))
+        if (RaceGates.ShowsInterstitial(level) && !(RaceDriver.Current?.IsEndlessLevel ?? false))
             AdManager.instance?.AdButtonClick(AdIds.Interstitial, 0);
         ShowLevelHeader();
         yield return wiat01;

@@ -1,4 +1,5 @@
 using Tarvola.Game.Data;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi.Results;
@@ -168,7 +169,7 @@ public partial class SucceedPanel
             return;
         }
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-        if (level == 5 || level == 11)
+        if (RaceGates.AsksForRating(level))
         {
             Driver?.EndGame(true);
             title?.Open();
