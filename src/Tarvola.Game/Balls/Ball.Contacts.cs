@@ -259,13 +259,13 @@ public partial class Ball
         d.HiddenPlayerRankingText();
 
         int level = d.SelectLevel;
-        if (d.isType == (int)RaceType.Level && level <= 99 && !d.IsEndlessTask)
+        if (d.isType == (int)RaceType.Level && level <= RaceGates.LastLevel && !d.IsEndlessTask)
         {
             RaceData.UpdateLevel(level + 1);
             // Past the last level the game continues at 50; the wrap is stored, not left in memory.
-            if (RaceData.Profile.SelectLevel > 99)
+            if (RaceData.Profile.SelectLevel > RaceGates.LastLevel)
             {
-                RaceData.Profile.SelectLevel = 50;
+                RaceData.Profile.SelectLevel = RaceGates.WrapLevel;
                 RaceData.SaveProfile();
             }
         }

@@ -14,6 +14,20 @@ public static class RaceGates
     /// <summary>Up to this level the race keeps the tutorial's title, search and free revive.</summary>
     public const int LastLesson = 5;
 
+    /// <summary>The first level whose result asks for a rating.</summary>
+    public const int FirstRatingLevel = 5;
+    /// <summary>The level whose result offers the endless mode (after its rating prompt).</summary>
+    public const int EndlessUnlockLevel = 11;
+    /// <summary>The match result counts a champion ball only when the selected level is this one.</summary>
+    public const int ChampionCountLevel = 7;
+    /// <summary>Up to this level the guide closes as the race starts.</summary>
+    public const int GuideUpTo = 10;
+    /// <summary>Below this level the start holds taps back for a moment.</summary>
+    public const int HeldStartBelow = 9;
+    /// <summary>The last level; a level race past it continues at <see cref="WrapLevel"/>.</summary>
+    public const int LastLevel = 99;
+    public const int WrapLevel = 50;
+
     /// <summary>From level 2 on a hit or a fall costs a life.</summary>
     public static bool LosesLives(int level) => level > FirstGame;
 
@@ -21,7 +35,7 @@ public static class RaceGates
     public static bool ShowsPurse(int level) => level > JumpLesson;
 
     /// <summary>The rating prompt follows the results of levels 5 and 11.</summary>
-    public static bool AsksForRating(int level) => level is 5 or 11;
+    public static bool AsksForRating(int level) => level is FirstRatingLevel or EndlessUnlockLevel;
 
     /// <summary>The endless mode's title shows once the player has passed level 10.</summary>
     public static bool OffersEndless(int maxLevel) => maxLevel > 10;

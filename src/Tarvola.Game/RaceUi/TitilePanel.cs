@@ -229,7 +229,7 @@ public partial class TitilePanel : BasePanel
                 if (data.SelectLevel == RaceGates.JumpLesson) guide?.gameObject.SetActive(false);
                 Close();
                 driver.PlayLifeInit();
-                if (data.SelectLevel <= 10)
+                if (data.SelectLevel <= RaceGates.GuideUpTo)
                 {
                     var ball = driver.GetBall;
                     if (ball is null || !ball.IsFirstDomeTs) guide?.Close();

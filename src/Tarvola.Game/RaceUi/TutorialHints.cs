@@ -52,7 +52,7 @@ public static class TutorialHints
         var ui = SceneSingleton<UIManager>.Instance;
         var title = ui?.GetPanel<TitilePanel>();
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-        if (level < 9)
+        if (level < RaceGates.HeldStartBelow)
         {
             title?.SetCouchTextActive(false);
             d.SetNotTouch(1.2f);
