@@ -65,7 +65,7 @@ public partial class Ball
                 StartHitter(d!.qiuGanPre!);
                 break;
             case SkillKind.Rebound:
-                collideTime = 2f;
+                collideTime = RaceTimings.SkillRun;
                 var bubble = EngineObject.Instantiate(d!.reboundPre!, transform.position, Quaternion.Identity);
                 curRebound = bubble;
                 bubble.localScale = new Vector3(2f);
@@ -225,7 +225,7 @@ public partial class Ball
                 isSkillOpen = false;
                 skillType = 0;
                 isCollisionObstacle = false;
-                collideTime = 2f;
+                collideTime = RaceTimings.SkillRun;
                 SprintSkillEnd();
                 break;
             case SkillKind.Bomb: BombStep(); break;
@@ -436,7 +436,7 @@ public partial class Ball
         {
             d.SetSkillButtonShown(false);
             d.RemoveJumpHint();
-            d.SetNotTouch(1.2f);
+            d.SetNotTouch(RaceTimings.HintTapHold);
         }
         d.DelSkillClickAnimator();
     }
