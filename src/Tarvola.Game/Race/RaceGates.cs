@@ -28,6 +28,12 @@ public static class RaceGates
     public const int LastLevel = 99;
     public const int WrapLevel = 50;
 
+    /// <summary>The first level after the lessons: opponents, the search, a stage drawn at random.</summary>
+    public const int FirstAfterLessons = LastLesson + 1;
+
+    /// <summary>Levels 1 to 5 are the tutorial's lessons.</summary>
+    public static bool IsLesson(int level) => level <= LastLesson;
+
     /// <summary>From level 2 on a hit or a fall costs a life.</summary>
     public static bool LosesLives(int level) => level > FirstGame;
 
