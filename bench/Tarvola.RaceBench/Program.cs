@@ -5,9 +5,15 @@ using Tarvola.Engine.Hosting;
 
 // Headless race throughput: a whole level race (the player and eight opponents, with the race
 // screens) played by a scripted player, timed from the countdown to the finish. The first race of
-// the process is reported on its own (it pays for the JIT); the figure that counts is the average
-// of the warmed races after it. Usage: [warm races, default 20] [stage, default 8]
+// the process is reported on its own (it pays for the JIT, as the player's first race does: the bench
+// runs with the runtime's defaults, tiered compilation on), then the average of the warmed races after it. Usage: [warm races, default 20] [stage, default 8]
 // or: endless [minutes, default 30]: one endless run, its size and cost printed minute by minute.
+// or: trace FILE: seeded races of every kind written down every few frames (see RaceTrace).
+if (args.Length > 1 && args[0] == "trace")
+{
+    RaceTrace.Write(args[1]);
+    return;
+}
 if (args.Length > 0 && args[0] == "endless")
 {
     EndlessRun(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
@@ -35,7 +41,7 @@ var laying = warm.SelectMany(r => r.Bytes.Take(r.LaidAt)).ToArray();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"course laid after {warm[0].LaidAt} of {warm[0].Frames} frames; while laying {laying.Average():F0} B/frame on average"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"stage {stage}: {frames / total:F0} frames/s over {warm.Count} warmed races (target 10000); first race {first.Frames / first.Seconds:F0} frames/s (target 4000)"));
+    $"stage {stage}: {frames / total:F0} frames/s over {warm.Count} warmed races (target 20000), the median race {warm.Select(r => r.Frames / r.Seconds).Order().ElementAt(warm.Count / 2):F0}, the last {warm[^1].Frames / warm[^1].Seconds:F0}; first race {first.Frames / first.Seconds:F0} frames/s (target 4000)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"allocated per race frame once laid ({perFrame.Length} frames): median {perFrame[perFrame.Length / 2]} B, 99th percentile {perFrame[(int)(perFrame.Length * 0.99)]} B, max {perFrame[^1]} B (target 0)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

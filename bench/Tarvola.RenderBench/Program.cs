@@ -8,15 +8,15 @@ namespace Tarvola.RenderBench;
 
 /// <summary>
 /// The game's renderer against a bare Raylib loop drawing exactly what it drew. The race bench's race is
-/// played on a fixed step; every frame is painted once by the game onto a tape (untimed), then timed three
-/// ways in turn (the order rotating frame by frame): the game's painter, the tape in a bare loop with the
-/// game's shader, and the tape with Raylib's default shader. Ratios are of the paired frames. Prints numbers,
-/// asserts nothing. Run under a virtual display:
+/// played on a fixed step; every frame is painted once by the game (timed: the frame's first paint, as the
+/// player gets it), recording onto a tape what it drew, then the tape is replayed in a bare loop with the
+/// game's shader and with Raylib's default shader (the two taking turns going first). Ratios are of the
+/// paired frames. Prints numbers, asserts nothing. Run under a virtual display:
 ///   xvfb-run -a dotnet run -c Release --project bench/Tarvola.RenderBench -- [frames per race, default the whole race] [--shots DIR]
 /// </summary>
 public static class Program
 {
-    private const int Width = 540, Height = 960, WarmUp = 30;
+    private const int Width = 540, Height = 960, WarmUp = 30, BoardFrames = 60 * 20;
     private static readonly int[] Scales = [1, 10];
 
     public static int Main(string[] args)
@@ -33,21 +33,22 @@ public static class Program
         if (shots is not null) return Shots.Write(shots);
 
         var results = new List<Run>();
-        foreach (int scale in Scales) results.Add(Measure(scale, frames));
+        foreach (int scale in Scales) results.Add(Measure(new RaceWindow(BenchRace.DefaultStage, Width, Height, scale), $"x{scale} content", frames));
+        results.Add(Measure(new BoardWindow(Width, Height), "board", Math.Min(frames, BoardFrames)));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"render bench: stage {BenchRace.DefaultStage}, level {BenchRace.Level}, {results[0].Opponents} opponents and the race screens, {Width}x{Height}, {Rlgl.GetVersion()}"));
+            $"render bench: stage {BenchRace.DefaultStage}, level {BenchRace.Level}, {results[0].Opponents} opponents and the race screens, {Width}x{Height}, {Rlgl.GetVersion()}, {results[0].Renderer}"));
         foreach (var r in results) r.Print();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB (target < 200 MB)"));
         return 0;
     }
 
-    private static Run Measure(int scale, int frames)
+    private static Run Measure(IBenchWindow race, string name, int frames)
     {
-        using var race = new RaceWindow(BenchRace.DefaultStage, Width, Height, scale);
+        using var window = race;
         using var bare = new BareLoop();
         var tape = new DrawTape();
-        var run = new Run(scale, race.Opponents);
+        var run = new Run(name, race.What, (race as RaceWindow)?.Opponents ?? 0, $"{race.Host.Renderer ?? "unknown renderer"}, multisampling {(race.Host.Multisampled ? "on" : "off")}");
         var sw = new Stopwatch();
         for (int f = 0; f < frames && !race.Finished; f++)
         {
@@ -55,48 +56,39 @@ public static class Program
             race.Advance();
             long engineBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
+            // The game's time is its first paint of the frame, the one the player sees: its caches are as cold
+            // as in the game, and it records the tape the bare loops replay (the copy counts against the game).
             race.Painter.Tape = tape;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
             race.Paint();
+            double game = sw.Elapsed.TotalMilliseconds;
+            long paintBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             race.Painter.Tape = null;
 
-            double game = 0, lit = 0, plain = 0;
-            long paintBytes = 0;
-            for (int k = 0; k < 3; k++)
+            // The two bare loops take turns going first, so neither gains from the order.
+            double lit = 0, plain = 0;
+            for (int k = 0; k < 2; k++)
             {
-                switch ((f + k) % 3)
-                {
-                    case 0:
-                        before = GC.GetAllocatedBytesForCurrentThread();
-                        sw.Restart();
-                        race.Paint();
-                        game = sw.Elapsed.TotalMilliseconds;
-                        paintBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                        break;
-                    case 1:
-                        sw.Restart();
-                        Raylib.BeginDrawing(); bare.Draw(tape, gameShader: true); Raylib.EndDrawing();
-                        lit = sw.Elapsed.TotalMilliseconds;
-                        break;
-                    default:
-                        sw.Restart();
-                        Raylib.BeginDrawing(); bare.Draw(tape, gameShader: false); Raylib.EndDrawing();
-                        plain = sw.Elapsed.TotalMilliseconds;
-                        break;
-                }
+                bool gameShader = (f + k) % 2 == 0;
+                sw.Restart();
+                Raylib.BeginDrawing(); bare.Draw(tape, gameShader); Raylib.EndDrawing();
+                if (gameShader) lit = sw.Elapsed.TotalMilliseconds; else plain = sw.Elapsed.TotalMilliseconds;
             }
             if (f < WarmUp) continue;
-            run.Add(game, lit, plain, paintBytes, engineBytes, BenchRace.Laid(race.Driver), tape);
+            run.Add(game, lit, plain, paintBytes, engineBytes, race.Steady, tape);
         }
         return run;
     }
 
-    private sealed class Run(int scale, int opponents)
+    private sealed class Run(string name, string what, int opponents, string renderer)
     {
         private readonly List<double> _game = new(), _lit = new(), _plain = new();
         private readonly List<long> _paintBytes = new(), _frameBytes = new(), _laidFrameBytes = new();
         private long _meshes, _strips, _vertices, _cameras;
 
         public int Opponents => opponents;
+        public string Renderer => renderer;
 
         public void Add(double game, double lit, double plain, long paintBytes, long engineBytes, bool laid, DrawTape tape)
         {
@@ -111,18 +103,18 @@ public static class Program
         {
             int n = _game.Count;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"x{scale} content ({(scale == 1 ? "the race as it is" : $"every ball, trail and block shown {scale} times")}): {n} frames after {WarmUp} warm-up; per frame {_cameras / (double)n:0.0} camera passes, {_meshes / n} meshes, {_strips / n} strips, {_vertices / n} strip vertices"));
+                $"{name} ({what}): {n} frames after {WarmUp} warm-up; per frame {_cameras / (double)n:0.0} camera passes, {_meshes / n} meshes, {_strips / n} strips, {_vertices / n} strip vertices"));
             Line("game renderer", _game);
             Line("bare loop, game shader", _lit);
             Line("bare loop, default shader", _plain);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  ratio game / bare with the game shader:    {Ratio(_game, _lit):0.00}x paired median, {_game.Sum() / _lit.Sum():0.00}x of totals (target <= 1.10x)"));
+                $"  ratio game / bare with the game shader:    {Ratio(_game, _lit):0.00}x paired median, {_game.Sum() / _lit.Sum():0.00}x of totals (target <= 1.05x)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  ratio game / bare with the default shader: {Ratio(_game, _plain):0.00}x paired median, {_game.Sum() / _plain.Sum():0.00}x of totals (target <= 1.25x)"));
+                $"  ratio game / bare with the default shader: {Ratio(_game, _plain):0.00}x paired median, {_game.Sum() / _plain.Sum():0.00}x of totals (target <= 1.15x)"));
             var paint = Sorted(_paintBytes); var frame = Sorted(_frameBytes); var laid = Sorted(_laidFrameBytes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  allocated per frame: paint median {paint[n / 2]} B, max {paint[^1]} B; whole frame (engine + paint) median {frame[n / 2]} B, max {frame[^1]} B;" +
-                $" once the course is laid ({laid.Length} frames) median {At(laid, 0.5)} B, 99th percentile {At(laid, 0.99)} B, max {At(laid, 1)} B (target 0)"));
+                $" in steady play ({laid.Length} frames) median {At(laid, 0.5)} B, 99th percentile {At(laid, 0.99)} B, max {At(laid, 1)} B (target 0)"));
         }
 
         private static void Line(string what, List<double> ms)

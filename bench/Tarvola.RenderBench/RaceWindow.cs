@@ -13,15 +13,17 @@ namespace Tarvola.RenderBench;
 /// The race bench's race in a window, on a fixed 60 Hz step so every run plays the same frames: the
 /// engine frame and the game's painter are separate calls, so the bench can time and repeat the paint.
 /// </summary>
-public sealed class RaceWindow : IDisposable
+public sealed class RaceWindow : IBenchWindow
 {
     public const double Step = 1.0 / 60.0;
     private static readonly HashSet<KeyCode> Pressed = [KeyCode.Space], NoKeys = [];
     private readonly string _dir;
     private bool _press;
+    private readonly int _scale;
 
     public RaceWindow(int stage, int width, int height, int scale)
     {
+        _scale = scale;
         _dir = Path.Combine(Path.GetTempPath(), "tarvola-renderbench-" + Guid.NewGuid().ToString("N"));
         Host = new DesktopHost(new DesktopOptions { DataDir = _dir, Seed = 1, Ads = AdMode.Instant, Width = width, Height = height });
         Host.Log.Sink = null;
@@ -42,6 +44,8 @@ public sealed class RaceWindow : IDisposable
     public Echoes? Echoes { get; }
     public int Opponents { get; }
     public bool Finished => BenchRace.Finished(Driver);
+    public bool Steady => BenchRace.Laid(Driver);
+    public string What => Echoes is null ? "the race as it is" : $"every ball, trail and block of the race shown {_scale} times";
 
     /// <summary>One engine frame of the race: the player's input, the frame, the copies of a bigger load.</summary>
     public void Advance()
@@ -59,10 +63,12 @@ public sealed class RaceWindow : IDisposable
     }
 
     /// <summary>The game's picture of the current frame, presented.</summary>
-    public void Paint()
+    public void Paint() => PaintFrame(Host, Painter);
+
+    public static void PaintFrame(DesktopHost host, ScenePainter painter)
     {
         Raylib.BeginDrawing();
-        Painter.Paint(Host.Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        painter.Paint(host.Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
     }
 

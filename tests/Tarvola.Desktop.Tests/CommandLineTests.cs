@@ -49,6 +49,9 @@ public class CommandLineTests
     [InlineData("--frames", "many")]
     [InlineData("--scene", "-1")]
     [InlineData("--ads", "sometimes")]
+    [InlineData("--msaa", "2")]
+    [InlineData("--msaa", "on")]
+    [InlineData("--msaa", "-4")]
     [InlineData("--unknown", "1")]
     public void BadValuesAreRejected(string flag, string value)
     {
@@ -68,6 +71,17 @@ public class CommandLineTests
     {
         Assert.Null(DesktopCommandLine.TryParse([flag, value], out var errors));
         Assert.Contains(range, Assert.Single(errors));
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--msaa", "0" }, 0)]
+    [InlineData(new[] { "--msaa", "4" }, 4)]
+    public void MultisamplingIsTheRenderersUnlessAsked(string[] args, int? samples)
+    {
+        var o = DesktopCommandLine.TryParse(args, out var errors);
+        Assert.Empty(errors);
+        Assert.Equal(samples, o!.Msaa);
     }
 
     [Theory]

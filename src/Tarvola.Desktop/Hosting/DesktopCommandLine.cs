@@ -25,6 +25,19 @@ public sealed class DesktopCommandLine
     private readonly Option<bool> Reset = new("--reset") { Description = "Start from a fresh save (the previous one is kept aside)" };
     private readonly Option<bool> DevKeys = new("--dev-keys") { Description = "Turn on the race's developer keys" };
     private readonly Option<AdMode> Ads = new("--ads") { Description = "How adverts answer: a card with a countdown, at once, or with a failure", DefaultValueFactory = _ => AdMode.Card };
+    private readonly Option<int?> Msaa = new("--msaa")
+    {
+        Description = "Multisample the window: 0 off, 4 on (default: on, but off on a software renderer)",
+        HelpName = "0|4",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+            if (text is "0") return 0;
+            if (text is "4") return Multisampling.Samples;
+            r.AddError($"--msaa expects 0 or 4 (got '{text}').");
+            return null;
+        },
+    };
     private readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank and exit", HelpName = "FILE" };
 
     private DesktopCommandLine() { }
@@ -36,6 +49,7 @@ public sealed class DesktopCommandLine
         var root = new RootCommand("Tarvola: race balls, merge balls.")
         {
             DataDir, Size, Frames, Screenshot, Scene, Seed, Reset, DevKeys, Ads, CheckScreenshot,
+            Msaa,
         };
         Frames.CustomParser = r => Integer(r, "--frames", 1, int.MaxValue);
         Scene.CustomParser = r => Integer(r, "--scene", Tarvola.Game.TarvolaGame.HomeScene, Tarvola.Game.TarvolaGame.BoardScene);
@@ -78,6 +92,7 @@ public sealed class DesktopCommandLine
             DevKeys = r.GetValue(DevKeys),
             Ads = r.GetValue(Ads),
             CheckScreenshot = r.GetValue(CheckScreenshot),
+            Msaa = r.GetValue(Msaa),
         };
     }
 }

@@ -37,6 +37,9 @@ public sealed class DesktopHost : GameHost
     public FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open yet.");
     public RaylibAudio? Audio => _audio;
     public int FramesRun { get; private set; }
+    /// <summary>The GL renderer string once the window is open (null when it could not be read).</summary>
+    public string? Renderer { get; private set; }
+    public bool Multisampled { get; private set; }
 
     private static HostOptions ToHostOptions(DesktopOptions o, Action<LogEntry> sink)
     {
@@ -60,21 +63,53 @@ public sealed class DesktopHost : GameHost
         w.WriteLine(e.ToString());
     };
 
-    /// <summary>Opens the window, fonts and audio; call before the first scene is drawn.</summary>
+    /// <summary>
+    /// Opens the window, fonts and audio; call before the first scene is drawn. While the window opens, the
+    /// sound device starts and fontconfig is asked for the face on worker threads (neither touches the
+    /// engine or the window; what they log is logged here, once they are done).
+    /// </summary>
     public void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_desktop.Width, _desktop.Height, "Tarvola");
-        Raylib.SetWindowMinSize(180, 320);
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var face = Task.Run(() => FontLibrary.FindFace(said.Enqueue));
+        var audio = Task.Run(() => new RaylibAudio(said.Enqueue));
+        bool? decided = Multisampling.Before(_desktop.Msaa, Multisampling.MayHaveGpu());
+        // Raylib only ever adds config flags, so the probe opens without multisampling and the window that
+        // wants it is the one opened second.
+        InitWindow(decided == true, hidden: decided is null);
+        var renderer = Rendering.GlRenderer.Read(m => Log.Write(LogLevel.Info, m));
+        bool msaa = decided ?? Multisampling.After(renderer);
+        if (decided is null)
+        {
+            if (msaa) Raylib.CloseWindow();
+            // Shows the probe, or (quietly: GLFW is closed) clears the flag for the next window.
+            if (msaa) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (msaa) InitWindow(true, hidden: false);
+        }
+        (Renderer, Multisampled) = (renderer, msaa);
+        Log.Write(LogLevel.Info, $"Renderer: {renderer ?? "unknown"}; multisampling {(msaa ? Multisampling.Samples + "x" : "off")}.");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back / pause)
         _windowOpen = true;
-        _fonts = new FontLibrary(m => Log.Write(LogLevel.Info, m));
+        _fonts = new FontLibrary(face.GetAwaiter().GetResult(), m => Log.Write(LogLevel.Info, m));
         _cards = new PlatformCardPainter(_fonts);
-        _audio = new RaylibAudio(m => Log.Write(LogLevel.Info, m));
+        _audio = audio.GetAwaiter().GetResult();
+        while (said.TryDequeue(out var line)) Log.Write(LogLevel.Info, line);
         // No device: the engine keeps no device either, so every sound is silence.
         if (_audio.Ready && AudioSystem.Of(Runtime) is { } sound) sound.Device = _audio;
         SyncScreenSize();
+    }
+
+    private void InitWindow(bool msaa, bool hidden)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_desktop.Width, _desktop.Height, "Tarvola");
+        Raylib.SetWindowMinSize(180, 320);
     }
 
     public void SetPainter(IFramePainter painter) => _painter = painter;

@@ -20,6 +20,8 @@ public sealed record DesktopOptions
     public bool Reset { get; init; }
     public bool DevKeys { get; init; }
     public AdMode Ads { get; init; } = AdMode.Card;
+    /// <summary>Window multisampling samples (0 off, 4 on); null chooses by the renderer (off on a software one).</summary>
+    public int? Msaa { get; init; }
     /// <summary>Only check that this PNG is not blank, then exit (used by CI).</summary>
     public string? CheckScreenshot { get; init; }
 

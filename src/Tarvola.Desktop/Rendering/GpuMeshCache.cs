@@ -13,6 +13,7 @@ public sealed class GpuMeshCache : IDisposable
     private readonly List<Entry> _entries = new();
 
     private sealed class Entry { public RlMesh Mesh; public int Version = -1; public bool Empty; }
+    private System.Numerics.Vector3[] _normals = [];
 
     public RlMesh BuiltIn(MeshKind kind)
     {
@@ -28,28 +29,46 @@ public sealed class GpuMeshCache : IDisposable
         {
             if (e.Mesh.VaoId != 0) Raylib.UnloadMesh(e.Mesh);
             e.Mesh = default;
-            var data = MeshShapes.From(mesh);
-            e.Empty = data.Indices.Length == 0;
-            if (!e.Empty) e.Mesh = Upload(data);
+            // Straight from the mesh's arrays (normals worked out into a reused buffer when it has none):
+            // a trail or a pop that changes every frame uploads without making anything.
+            var tris = MeshShapes.Triangles(mesh);
+            e.Empty = tris.Length == 0;
+            if (!e.Empty)
+            {
+                var v = mesh.vertices;
+                ReadOnlySpan<System.Numerics.Vector3> normals = mesh.normals;
+                if (normals.Length != v.Length)
+                {
+                    if (_normals.Length < v.Length) _normals = new System.Numerics.Vector3[v.Length];
+                    MeshShapes.NormalsOf(v, tris, _normals.AsSpan(0, v.Length));
+                    normals = _normals.AsSpan(0, v.Length);
+                }
+                e.Mesh = Upload(v, normals, mesh.uv.Length == v.Length ? mesh.uv : default, mesh.colors.Length == v.Length ? mesh.colors : default, tris);
+            }
             e.Version = mesh.version;
         }
         return e.Empty ? null : e.Mesh;
     }
 
-    public static unsafe RlMesh Upload(MeshData d)
+    public static RlMesh Upload(MeshData d) => Upload(d.Positions, d.Normals, d.Uvs, d.Colours, d.Indices);
+
+    /// <summary>Uploads a mesh; no texture coordinates (empty) are zeros, no colours (empty) white.</summary>
+    public static unsafe RlMesh Upload(ReadOnlySpan<System.Numerics.Vector3> positions, ReadOnlySpan<System.Numerics.Vector3> normals,
+        ReadOnlySpan<System.Numerics.Vector2> uvs, ReadOnlySpan<Tarvola.Engine.Core.Color> cs, ReadOnlySpan<int> indices)
     {
-        var m = new RlMesh(d.Positions.Length, d.Indices.Length / 3);
+        if (positions.Length > ushort.MaxValue) throw new InvalidDataException($"A mesh of {positions.Length} vertices is more than one draw can index.");
+        var m = new RlMesh(positions.Length, indices.Length / 3);
         m.AllocVertices(); m.AllocNormals(); m.AllocTexCoords(); m.AllocIndices();
         var v = m.VerticesAs<float>(); var n = m.NormalsAs<float>(); var t = m.TexCoordsAs<float>(); var ix = m.IndicesAs<ushort>();
-        if (d.Positions.Length > ushort.MaxValue) throw new InvalidDataException($"A mesh of {d.Positions.Length} vertices is more than one draw can index.");
-        for (int i = 0; i < d.Positions.Length; i++)
+        bool hasUv = uvs.Length == positions.Length;
+        for (int i = 0; i < positions.Length; i++)
         {
-            v[i * 3] = d.Positions[i].X; v[i * 3 + 1] = d.Positions[i].Y; v[i * 3 + 2] = d.Positions[i].Z;
-            n[i * 3] = d.Normals[i].X; n[i * 3 + 1] = d.Normals[i].Y; n[i * 3 + 2] = d.Normals[i].Z;
-            t[i * 2] = d.Uvs[i].X; t[i * 2 + 1] = d.Uvs[i].Y;
+            v[i * 3] = positions[i].X; v[i * 3 + 1] = positions[i].Y; v[i * 3 + 2] = positions[i].Z;
+            n[i * 3] = normals[i].X; n[i * 3 + 1] = normals[i].Y; n[i * 3 + 2] = normals[i].Z;
+            t[i * 2] = hasUv ? uvs[i].X : 0f; t[i * 2 + 1] = hasUv ? uvs[i].Y : 0f;
         }
-        for (int i = 0; i < d.Indices.Length; i++) ix[i] = (ushort)d.Indices[i];
-        if (d.Colours is { } cs)
+        for (int i = 0; i < indices.Length; i++) ix[i] = (ushort)indices[i];
+        if (cs.Length == positions.Length && cs.Length > 0)
         {
             m.AllocColors();
             var c = m.ColorsAs<byte>();

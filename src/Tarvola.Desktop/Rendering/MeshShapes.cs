@@ -141,8 +141,7 @@ public static class MeshShapes
         var v = mesh.vertices;
         var normals = mesh.normals.Length == v.Length ? mesh.normals : NormalsOf(v, mesh.triangles);
         var uvs = mesh.uv.Length == v.Length ? mesh.uv : new Vector2[v.Length];
-        var tris = mesh.triangles.Where((_, i) => i < mesh.triangles.Length / 3 * 3).ToArray();
-        if (tris.Any(t => (uint)t >= (uint)v.Length)) throw new InvalidDataException($"Mesh '{mesh.name}' has a triangle index outside its {v.Length} vertices.");
+        var tris = Triangles(mesh).ToArray();
         return new MeshData
         {
             Positions = v, Normals = normals, Uvs = uvs,
@@ -151,9 +150,27 @@ public static class MeshShapes
         };
     }
 
+    /// <summary>The mesh's whole triangles' indices; throws when one is outside its vertices.</summary>
+    public static ReadOnlySpan<int> Triangles(Mesh mesh)
+    {
+        var tris = mesh.triangles.AsSpan(0, mesh.triangles.Length / 3 * 3);
+        int count = mesh.vertices.Length;
+        foreach (int t in tris)
+            if ((uint)t >= (uint)count) throw new InvalidDataException($"Mesh '{mesh.name}' has a triangle index outside its {count} vertices.");
+        return tris;
+    }
+
     private static Vector3[] NormalsOf(Vector3[] v, int[] t)
     {
         var n = new Vector3[v.Length];
+        NormalsOf(v, t, n);
+        return n;
+    }
+
+    /// <summary>Smooth normals of the triangles <paramref name="t"/> into <paramref name="n"/> (one per vertex).</summary>
+    public static void NormalsOf(ReadOnlySpan<Vector3> v, ReadOnlySpan<int> t, Span<Vector3> n)
+    {
+        n.Clear();
         for (int i = 0; i + 2 < t.Length; i += 3)
         {
             int a = t[i], b = t[i + 1], c = t[i + 2];
@@ -162,7 +179,6 @@ public static class MeshShapes
             n[a] += f; n[b] += f; n[c] += f;
         }
         for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
-        return n;
     }
 
     /// <summary>Adds triangle a, b, c so that it winds clockwise seen from the side <paramref name="outward"/> points to.</summary>

@@ -28,7 +28,7 @@ public sealed class ScenePainter : IFramePainter
         _world = new WorldRenderer(_textures, _batch);
         _canvas = new CanvasPainter(_textures, fonts, _batch);
         _drawAboveCanvas = c => DrawCamera(c, _paintingWorld!, _screenW, _screenH);
-        _labels = new WorldTextPainter(fonts);
+        _labels = new WorldTextPainter(fonts, _batch);
     }
 
     private int _screenW, _screenH;

@@ -8,13 +8,14 @@ namespace Tarvola.Desktop.Rendering;
 public sealed class WorldTextPainter
 {
     private readonly FontLibrary _fonts;
+    private readonly Batch _batch;
     private readonly List<(WorldText Text, WorldTextPlacement Place)> _shown = new();
     private static readonly Vector2[] OutlineSteps =
     {
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     };
 
-    public WorldTextPainter(FontLibrary fonts) => _fonts = fonts;
+    public WorldTextPainter(FontLibrary fonts, Batch batch) => (_fonts, _batch) = (fonts, batch);
 
     /// <summary>Draws in window units (origin top-left) the labels <paramref name="camera"/> shows on a screen of <paramref name="screenW"/>×<paramref name="screenH"/> pixels.</summary>
     public void Draw(Camera camera, RenderWorld world, int screenW, int screenH, int windowW, int windowH)
@@ -56,14 +57,15 @@ public sealed class WorldTextPainter
     private void DrawLine(WorldText label, string line, Vector2 centre, float size)
     {
         if (line.Length == 0) return;
-        var measured = _fonts.Measure(line, size);
+        // As wide as Raylib measures it: the letter spacing between glyphs, not after the last.
+        var measured = new Vector2(_fonts.Width(line, size) - FontLibrary.Spacing(size), size);
         var at = centre - measured / 2f;
         var outline = Colours.ToRaylib(label.outlineColor);
         if (outline.A > 0)
         {
             float width = MathF.Max(1f, size * 0.07f);
-            foreach (var step in OutlineSteps) _fonts.Draw(line, at + step * width, size, outline);
+            foreach (var step in OutlineSteps) GlyphQuads.Line(_batch, _fonts, line, at + step * width, size, outline);
         }
-        _fonts.Draw(line, at, size, Colours.ToRaylib(label.color));
+        GlyphQuads.Line(_batch, _fonts, line, at, size, Colours.ToRaylib(label.color));
     }
 }

@@ -22,10 +22,14 @@ public sealed class FontLibrary : IDisposable
     private int _loadsThisFrame;
     private long _tick;
 
-    public FontLibrary(Action<string> log)
+    /// <summary>The face fontconfig picks for the game (asking it takes a process; do it off the main thread).</summary>
+    public static string? FindFace(Action<string> log) => FontLocator.Find("sans:bold", log);
+
+    /// <summary>A library of the face at <paramref name="path"/> (from <see cref="FindFace"/>; null: the built-in font).</summary>
+    public FontLibrary(string? path, Action<string> log)
     {
         _builtIn = Raylib.GetFontDefault();
-        _path = FontLocator.Find("sans:bold", log);
+        _path = path;
         if (_path is not null && Load(32) is null) _path = null;
         log(_path is not null ? $"Font: {_path}" : "Font: no TrueType font found; using the built-in font.");
     }

@@ -126,12 +126,12 @@ public partial class Ball
                 if (load is not null && d is not null)
                 {
                     curRoadId = load.curRoadId;
-                    if (d.IsEndlessLevel)
+                    if (d.Mode.IsEndlessLevel)
                     {
                         d.GetIsCanChangeSpeed = true;
                         d.GetCurStep = curRoadId == -1 ? 0 : curRoadId;
                     }
-                    else if (!d.IsDemo) d.GetCurStep = curRoadId + 1;
+                    else if (!d.Mode.IsDemo) d.GetCurStep = curRoadId + 1;
                 }
             }
         }
@@ -155,7 +155,7 @@ public partial class Ball
         var wallParent = wall.parent?.gameObject;
         if (isEndWall && wallParent is not null && CollisionObjs.Contains(wallParent))
         {
-            if (d is not null && d.IsEndlessLevel) SaveMaxPrefectNum();
+            if (d is not null && d.Mode.IsEndlessLevel) SaveMaxPrefectNum();
             var mover = isSpring ? wall.GetComponent<ObsChangPosition>() : wallGo.GetComponent<ObsChangPosition>();
             var endWallGo = isSpring ? springParent!.gameObject : wallGo;
             if (!isNpcControl) { if (mover is not null && !mover.isShow) mover.ChangPosition(endWallGo); }
@@ -178,8 +178,8 @@ public partial class Ball
 
     void EndWallBookkeeping(IRaceCourse d, GameObject touched, GameObject endWall, Transform? block)
     {
-        if (d.IsEndlessLevel) { if (!isNpcControl) endlessPrefectNum = 0; }
-        else if (!d.IsDemo && !isNpcControl)
+        if (d.Mode.IsEndlessLevel) { if (!isNpcControl) endlessPrefectNum = 0; }
+        else if (!d.Mode.IsDemo && !isNpcControl)
         {
             prefectNum = 0;
             d.SetStarsZero();
@@ -198,7 +198,7 @@ public partial class Ball
         if (touchedParent is not null) CollisionObjs.Add(touchedParent);
 
         var startWall = block?.Find(CourseNames.StartWall)?.gameObject;
-        if (d.isType == (int)RaceType.Endless)
+        if (d.Mode.OnEndlessCourse)
         {
             d.GetIsResurrection = false;
             startWall?.SetActive(true);
@@ -206,7 +206,7 @@ public partial class Ball
         }
         else if (!isNpcControl)
         {
-            if (!d.IsDemo) d.GetIsCanChangeSpeed = true;
+            if (!d.Mode.IsDemo) d.GetIsCanChangeSpeed = true;
             else if (!d.GetIsResurrection && curRoadId == -1) d.CreateDemoNextBlockPath()?.ShowObsStart(false);
             d.GetIsResurrection = false;
             startWall?.SetActive(true);
@@ -219,11 +219,11 @@ public partial class Ball
         // A ball crosses the finish once; later touches of the line change nothing.
         if (isGotoEnd) return;
         var d = Driver;
-        if (d is not null && d.IsMultiplayer) TakeFinishingPlace(d);
+        if (d is not null && d.Mode.IsMultiplayer) TakeFinishingPlace(d);
         if (isFirstDomeTs) RaceScreens.Current.CloseGuide();
         if (d is not null && (d.SelectLevel == RaceGates.SpeedAreaLesson || (d.SelectLevel == RaceGates.JumpLesson && RaceData.Profile.collisionDie)))
             d.NoRenderLeftToRightText();
-        if (!isNpcControl && d is not null && d.IsMultiplayer)
+        if (!isNpcControl && d is not null && d.Mode.IsMultiplayer)
         {
             d.SetPlayerCurRanking(1);
             d.SetPlayerCurRanking(2);
@@ -259,7 +259,7 @@ public partial class Ball
         d.HiddenPlayerRankingText();
 
         int level = d.SelectLevel;
-        if (d.isType == (int)RaceType.Level && level <= RaceGates.LastLevel && !d.IsEndlessTask)
+        if (d.Mode.OnLevelCourse && level <= RaceGates.LastLevel && !d.Mode.IsEndlessTask)
         {
             RaceData.UpdateLevel(level + 1);
             // Past the last level the game continues at 50; the wrap is stored, not left in memory.
@@ -269,7 +269,7 @@ public partial class Ball
                 RaceData.SaveProfile();
             }
         }
-        if (d.IsEndlessTask && isEndlessTaskPass)
+        if (d.Mode.IsEndlessTask && isEndlessTaskPass)
             RaceData.SetInfo(SaveKeys.NowMissionLevel, (d.EndlessLevel + 1).ToString(CultureInfo.InvariantCulture));
     }
 
@@ -289,7 +289,7 @@ public partial class Ball
         var d = Driver;
         d?.HidePrefectGo();
         if (d is null) return;
-        if (d.isType is (int)RaceType.Level or (int)RaceType.Athletics || !isNpcControl) DeductPlayerLifeResurgence();
+        if (d.Mode.OnStageCourse || !isNpcControl) DeductPlayerLifeResurgence();
     }
 
     void GiftBag(Collider other)
@@ -314,7 +314,7 @@ public partial class Ball
     {
         var d = TakePickup(other);
         if (d is null) return;
-        if (d.IsEndlessLevel)
+        if (d.Mode.IsEndlessLevel)
         {
             endlessGoldSum += 1;
             RaceScreens.Current.SetGoldText(endlessGoldSum);
@@ -326,7 +326,7 @@ public partial class Ball
     {
         var d = TakePickup(other);
         if (d is null) return;
-        if (d.IsEndlessLevel)
+        if (d.Mode.IsEndlessLevel)
         {
             long amount = (long)RaceData.AllOutput;
             if (amount > 0) RaceData.CreditCash(amount);

@@ -54,7 +54,7 @@ public partial class Ball
             var s = curDir is 1 or 2 ? new Vector3(1f, 1f, 1.3f * scaleSize) : new Vector3(1.3f * scaleSize, 1f, 1f);
             foreach (Transform child in leadLineTf) child.localScale = s;
         }
-        if (!isNpcControl && d is { IsDemo: false }) DestinationAndBallDis();
+        if (!isNpcControl && d is { Mode.IsDemo: false }) DestinationAndBallDis();
         // Skills run on race time: a pause holds every skill timer, the jump's height and the shield's end.
         if (d is { IsPaused: true }) return;
         NpcUseSkillUpdate();
@@ -176,7 +176,7 @@ public partial class Ball
     {
         curRoadId = n;
         CountPerfectTurn(d);
-        if (!d.IsEndlessLevel)
+        if (!d.Mode.IsEndlessLevel)
         {
             var load = road.GetComponent<ObjectLoad>();
             if (load is not null)
@@ -190,12 +190,12 @@ public partial class Ball
                 prevLoad.SetLineRender(false);
             }
         }
-        if (d.isType == (int)RaceType.Endless)
+        if (d.Mode.OnEndlessCourse)
         {
             d.GetCurStep = curRoadId;
             d.GetIsCanChangeSpeed = true;
             d.TopUpEndlessRoad();
-            if (d.IsEndlessLevel)
+            if (d.Mode.IsEndlessLevel)
             {
                 endlessPrefectNum += 1;
                 if (endlessPrefectNum >= 5)
@@ -210,19 +210,19 @@ public partial class Ball
             d.CameraFollowSprint();
             isOpenRay = true;
         }
-        if (!d.IsDemo)
+        if (!d.Mode.IsDemo)
         {
             d.GetCurStep = curRoadId + 1;
             d.GetIsCanChangeSpeed = true;
             d.EstimatePlayerRanking(logoId);
             if (d.GetIsRender && curRoadId >= 0) d.RenderPlayerNextToRoad();
-            if (d.isType == (int)RaceType.Level && curRoadId >= 0)
+            if (d.Mode.OnLevelCourse && curRoadId >= 0)
             {
                 obsStart = d.GetPreStepConfig(curRoadId)?.Block?.transform.Find(CourseNames.StartWall);
                 GetToEndDis();
             }
         }
-        else if (!d.IsEndlessLevel && !d.GetIsResurrection && d.IsCapableLoadMap())
+        else if (!d.Mode.IsEndlessLevel && !d.GetIsResurrection && d.IsCapableLoadMap())
         {
             continuousIndex = 0;
             d.CreateDemoNextBlockPath()?.ShowObsStart(false);
@@ -230,7 +230,7 @@ public partial class Ball
             if (d.GetCurStep == 4 && d.SelectLevel == RaceGates.SkillLesson) d.SetSkillButtonShown(true);
         }
         if (isSkillOpen) isOpenRay = true;
-        if (d.IsEndlessLevel) d.EndlessChangePlayerRoadSpeed();
+        if (d.Mode.IsEndlessLevel) d.EndlessChangePlayerRoadSpeed();
         else d.ChangeRoadToSpeed(this);
     }
 

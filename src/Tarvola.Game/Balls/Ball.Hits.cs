@@ -31,7 +31,7 @@ public partial class Ball
             }
             if (d.IsOutOfLives && RaceGates.LosesLives(RaceData.Profile.SelectLevel)) OutOfLives(d, hideLeadLine: true);
         }
-        else if (!d.IsDemo)
+        else if (!d.Mode.IsDemo)
         {
             bool park;
             if (curLife <= 0)

@@ -132,7 +132,7 @@ public partial class Ball
         isOpenRay = true;
         isDie = false;
         isGettoRoad = false;
-        if (d is null || d.isType != (int)RaceType.Level) return;
+        if (d is null || d.Mode.OnLevelCourse is false) return;
         if (RestartPoint(d, curRoadId) is not { } at)
         {
             Debug.LogWarning($"Ball: no restart point for opponent {logoId.ToString(CultureInfo.InvariantCulture)} on road {curRoadId.ToString(CultureInfo.InvariantCulture)}.");
@@ -179,10 +179,10 @@ public partial class Ball
             return;
         }
         if (isGotoEnd || d is null) return;
-        var at = d.isType switch
+        var at = d.Mode.Course switch
         {
-            (int)RaceType.Level => RestartPoint(d, d.GetCurStep - 1),
-            (int)RaceType.Endless => EndlessRestartPoint(d, d.GetCurStep),
+            RaceType.Level => RestartPoint(d, d.GetCurStep - 1),
+            RaceType.Endless => EndlessRestartPoint(d, d.GetCurStep),
             _ => null,
         };
         if (at is null)
@@ -222,7 +222,7 @@ public partial class Ball
         if (d is null) yield break;
         d.GetIsResurrection = false;
         d.GetIsCanChangeSpeed = true;
-        if (d.IsEndlessLevel || curRoadId < 0) yield break;
+        if (d.Mode.IsEndlessLevel || curRoadId < 0) yield break;
         if (d.GetPreStepConfig(d.GetCurStep - 1)?.objctLoad is { } load)
         {
             load.SetLinePosition(transform.position, radius * transform.localScale.X, Unit(_Rigid?.velocity ?? Vector3.Zero));

@@ -32,7 +32,7 @@ public partial class Ball
         }
         else
         {
-            if (d.IsDemo) return;
+            if (d.Mode.IsDemo) return;
             if (curLife <= 0)
             {
                 isDie = true;

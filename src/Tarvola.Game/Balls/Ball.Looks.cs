@@ -253,7 +253,7 @@ public partial class Ball
     {
         if (curDir == 0 || isChangeSize || transform.localScale.X == scaleSize) return;
         var d = Driver;
-        if (isNpcControl && d is not { IsMultiplayer: true }) return;
+        if (isNpcControl && d is not { Mode.IsMultiplayer: true }) return;
         var target = new Vector3(scaleSize);
         if (!isNpcControl)
         {
@@ -277,7 +277,7 @@ public partial class Ball
         bool clean = !endWallOnThisBlock;
         endWallOnThisBlock = false;
         // Only the player's own turns count: a skill that drives the ball turns it by itself.
-        if (isNpcControl || isSkillOpen || d.IsDemo || d.isType != (int)RaceType.Level || !clean) return;
+        if (isNpcControl || isSkillOpen || d.Mode.IsDemo || d.Mode.OnLevelCourse is false || !clean) return;
         perfectTurns += 1;
         RaceAudio.PlaySingle(perfectTurns >= 3 ? nameof(Data.AudioManager.PerfectBAudio) : nameof(Data.AudioManager.PerfectAAudio));
         if (d.PrefectPopup(perfectTurns) is { } popup) ShowPrefect(popup, perfectTurns);

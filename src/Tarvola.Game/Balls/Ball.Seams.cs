@@ -27,7 +27,7 @@ public partial class Ball
     public void EndlessTaskUpdate(bool isDestination, bool isSprint, bool isJump)
     {
         var d = Driver;
-        if (d is null || !d.IsEndlessTask) return;
+        if (d is null || !d.Mode.IsEndlessTask) return;
         if (d.SettleEndlessTask(isDestination, isSprint, isJump, !isNpcControl, curRanking)) isEndlessTaskPass = true;
     }
 
@@ -35,7 +35,7 @@ public partial class Ball
     public void SaveMaxPrefectNum()
     {
         var d = Driver;
-        if (d is null || !d.IsEndlessLevel) return;
+        if (d is null || !d.Mode.IsEndlessLevel) return;
         var profile = RaceData.Profile;
         if (prefectNum > profile.prefectNum)
         {
@@ -76,7 +76,7 @@ public partial class Ball
             }
             return false;
         }
-        if (!d.IsDemo || d.SelectLevel is not (2 or 5)) return false;
+        if (!d.Mode.IsDemo || d.SelectLevel is not (2 or 5)) return false;
         firstStep = d.GetCurStep;
         foreach (var row in GuideStops)
         {

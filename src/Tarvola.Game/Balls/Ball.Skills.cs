@@ -183,7 +183,7 @@ public partial class Ball
             var d = Driver;
             if (!isNpcControl && d is not null)
             {
-                if (d.isType == (int)RaceType.Level) d.PlayerRayJudge();
+                if (d.Mode.OnLevelCourse) d.PlayerRayJudge();
                 else d.EndlessPlayerRayJudge();
             }
             return;
@@ -464,12 +464,12 @@ public partial class Ball
     {
         var d = Driver;
         if (d is null || curRoadId < 0) return null;
-        if (d.isType == (int)RaceType.Level)
+        if (d.Mode.OnLevelCourse)
         {
             var blocks = d.StageConfig?.Blocks;
             return blocks is not null && curRoadId < blocks.Count ? blocks[curRoadId].objctLoad : null;
         }
-        if (d.isType != (int)RaceType.Endless) return null;
+        if (d.Mode.OnEndlessCourse is false) return null;
         foreach (var block in d.blockItems)
             if (block.objctLoad is { } load && load.curRoadId == curRoadId) return load;
         return null;
@@ -495,7 +495,7 @@ public partial class Ball
     public void DestinationAndBallDis()
     {
         var d = Driver;
-        if (!isWay || d is null || d.isType is not ((int)RaceType.Level or (int)RaceType.Athletics) || !EngineObject.Exists(obsStart)) return;
+        if (!isWay || d is null || d.Mode.OnStageCourse is false || !EngineObject.Exists(obsStart)) return;
         float distance = Vector3.Distance(transform.position, obsStart!.position);
         if (isCountSkill || skillDis < curOpenSkillDis - distance) return;
         if (Engine.Core.Random.Range(0f, 101f) > openSkillValue) return;

@@ -68,7 +68,7 @@ public partial class Ball
     {
         var d = Driver;
         if (d is null) return 0;
-        BlockItem? row = d.isType == (int)RaceType.Endless
+        BlockItem? row = d.Mode.OnEndlessCourse
             ? (d.blockItems.Count == 0 ? null : d.blockItems[Math.Clamp(Step >= 2 ? Step - 1 : 0, 0, d.blockItems.Count - 1)])
             : d.GetPreStepConfig(Step);
         if (row is null || row.SpeedAreaType == 0) return 0;

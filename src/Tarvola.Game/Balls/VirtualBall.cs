@@ -79,7 +79,7 @@ public sealed class VirtualBall : Behaviour
     {
         var d = Driver;
         if (d is null || _Rigid is null) return;
-        BlockItem? block = d.isType == (int)RaceType.Endless
+        BlockItem? block = d.Mode.OnEndlessCourse
             ? d.blockItems.ElementAtOrDefault(Step >= 2 ? Step - 1 : 0)
             : d.GetPreStepConfig(Step);
         if (block is null || block.SpeedAreaType == 0) return;

@@ -97,11 +97,12 @@ public static class HomeScene
     private static RectTransform BuildTopBar(RectTransform root)
     {
         var settings = Node(root, P.Settings, 140, 140).At(-440, 860);
-        // The drawer hides above the mask when closed and hangs below the gear when open.
-        Node(settings, "Btns", 160, 732).At(0, -460).OwnCanvas(DrawerOrder).gameObject.AddComponent<RectMask2D>();
-        var drawer = Node(root, P.BtnsParent, 140, 290).At(0, StartUIManager.DrawerClosedY);
+        // The drawer hides above the mask when closed and hangs just below the gear when open; it is as
+        // tall as the one button it holds.
+        Node(settings, "Btns", 160, 732).At(0, -380).OwnCanvas(DrawerOrder).gameObject.AddComponent<RectMask2D>();
+        var drawer = Node(root, P.BtnsParent, 140, 150).At(0, StartUIManager.DrawerClosedY);
         Paint(drawer, UiSprites.Plate, Glass);
-        var sound = Button<Button>(root, P.Sound, 110, 110, Blue, shape: ButtonShape.Round).At(0, 60);
+        var sound = Button<Button>(root, P.Sound, 110, 110, Blue, shape: ButtonShape.Round).At(0, 0);
         sound.gameObject.AddComponent<HomeSoundSwitch>().icon = Icon(sound, "Icon", IconKind.SoundOn, 66);
         var gear = Button<Button>(root, P.SettingsButton, 120, 120, Violet, shape: ButtonShape.Plate);
         Icon(gear, "Gear", IconKind.Gear, 80);
@@ -188,7 +189,8 @@ public static class HomeScene
     /// <summary>The carousel item: disk, highlight, id, badge panel; the ball model becomes child 4.</summary>
     private static void BuildBallItem(RectTransform root)
     {
-        var item = Node(root, P.BallItem, 200, 540).OwnCanvas(ItemOrder).Hidden();
+        // The pitch leaves the selected ball's doubled disk clear of its neighbours' balls.
+        var item = Node(root, P.BallItem, 300, 540).OwnCanvas(ItemOrder).Hidden();
         Image(item, "Disk", 200, 200, UiSprites.DiskIdle, White).At(0, -110).AsChild(P.ItemChild.Disk);
         Image(item, "Highlight", 200, 200, UiSprites.Glow, Glow.WithAlpha(0.8f)).At(0, -110).Hidden().AsChild(P.ItemChild.Highlight);
         Text(item, "Id", 10, 10, "", 1, Clear).AsChild(P.ItemChild.Id);

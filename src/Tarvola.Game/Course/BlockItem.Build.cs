@@ -15,7 +15,7 @@ public sealed partial class BlockItem
     /// <summary>Builds this record's block beside the block before it and starts its rise.</summary>
     public BlockItem CreatBlock(StageData? curStage, int iRecord, bool isMap, string name)
     {
-        var driver = RaceCourse.Current;
+        var driver = RaceCourse.Blocks;
         BlockPool = GameObject.Find(CourseNames.PoolPath)?.transform;
         var template = driver?.Blocks;
         if (template is null) { Debug.LogError($"Block {Index}: the race driver has no block template."); return this; }
@@ -43,7 +43,7 @@ public sealed partial class BlockItem
             previous = BlockPool is { childCount: > 0 } ? BlockPool.GetChild(BlockPool.childCount - 1) : null;
             Index = BlockPool?.childCount ?? Index;
         }
-        if (driver!.isType == 1)
+        if (driver!.Mode.OnEndlessCourse)
         {
             Index = driver.blockItems.Count + 1;
             previous = driver.blockItems.Count == 0
@@ -65,7 +65,7 @@ public sealed partial class BlockItem
         return this;
     }
 
-    private bool Place(Transform previous, IRaceCourse driver, int iRecord, bool isMap)
+    private bool Place(Transform previous, IBlockCourse driver, int iRecord, bool isMap)
     {
         var block = Block!.transform;
         objctLoad ??= Block.GetComponent<ObjectLoad>();

@@ -35,8 +35,8 @@ public sealed partial class BlockItem
         return item;
     }
 
-    public void CreatDiamond(int Count) => CreatRow(RaceCourse.Current?.Diamond, Count, "gold bar");
-    public void CreatGold(int Count) => CreatRow(RaceCourse.Current?.GoldObject, Count, "greenback");
+    public void CreatDiamond(int Count) => CreatRow(RaceCourse.Blocks?.Diamond, Count, "gold bar");
+    public void CreatGold(int Count) => CreatRow(RaceCourse.Blocks?.GoldObject, Count, "greenback");
 
     private void CreatRow(GameObject? template, int count, string what)
     {
@@ -80,7 +80,7 @@ public sealed partial class BlockItem
     public void CreatSpeedArea(bool isMap)
     {
         if (SpeedAreaType == 0 || !EngineObject.Exists(Block)) return;
-        var driver = RaceCourse.Current;
+        var driver = RaceCourse.Blocks;
         var template = SpeedAreaType switch
         {
             1 => driver?.SpeedAddArea,
@@ -112,7 +112,7 @@ public sealed partial class BlockItem
     public void CreatObstacle(BlockItem? item, bool isMap)
     {
         if (item is null || string.IsNullOrEmpty(item.obstacle) || !EngineObject.Exists(Block)) return;
-        var templates = RaceCourse.Current?.Obstacle ?? new List<GameObject?>();
+        var templates = RaceCourse.Blocks?.Obstacle ?? new List<GameObject?>();
         var cs = ColliderShow ?? Measure.Child(Block!.transform, CourseNames.Surface);
         foreach (var text in item.obstacle.Split(','))
         {
@@ -152,7 +152,7 @@ public sealed partial class BlockItem
     public void CreatMaxMinDoor(BlockItem? item)
     {
         if (item is null || item.maxMinDoor == -1 || !EngineObject.Exists(Block)) return;
-        var driver = RaceCourse.Current;
+        var driver = RaceCourse.Blocks;
         var template = item.maxMinDoor == 1 ? driver?.MinDoor : driver?.MaxDoor;
         if (template is null) { Debug.LogError($"Block {Index}: no size door template."); return; }
         var cs = ColliderShow ?? Measure.Child(Block!.transform, CourseNames.Surface);

@@ -37,7 +37,7 @@ public sealed partial class BlockItem
         if (item is null || item.giftBlockPos == -1 || !EngineObject.Exists(Block)) return;
         var piece = Measure.Child(Block!.transform, PieceName(item.giftBlockPos));
         if (piece is null) { Debug.LogError($"Block {Index}: no piece {item.giftBlockPos} for the gift bag."); return; }
-        var driver = RaceCourse.Current;
+        var driver = RaceCourse.Blocks;
         var bag = isMap && EngineObject.Exists(driver?.GiftBagItem) ? driver!.GiftBagItem : null;
         if (bag is null)
         {
@@ -69,7 +69,7 @@ public sealed partial class BlockItem
         int at = blockItems.IndexOf(this);
         if (at < 0 || at + 1 >= blockItems.Count) return;
         var next = blockItems[at + 1];
-        var template = RaceCourse.Current?.SafeWall;
+        var template = RaceCourse.Blocks?.SafeWall;
         if (template is null) { Debug.LogError($"Block {Index}: no side wall template."); return; }
         // From the block's start edge (x = 0.5) to the near edge of the next block's opening around piece Pos.
         float start = 0.5f, end = -next.Pos + (float)next.Width * 0.5f;

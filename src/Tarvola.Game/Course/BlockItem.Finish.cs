@@ -6,7 +6,7 @@ namespace Tarvola.Game.Course;
 public sealed partial class BlockItem
 {
     /// <summary>Moves the one finish object to the end of this block and fits it to the block's width.</summary>
-    private void PlaceFinish(IRaceCourse driver)
+    private void PlaceFinish(IBlockCourse driver)
     {
         var finish = driver.CheckPoint ?? GameObject.Find(CourseNames.FinishPath);
         var last = Measure.Child(Block!.transform, PieceName(Math.Clamp(Length, 1, MaxLengh) - 1));

@@ -67,7 +67,7 @@ public sealed partial class BlockItem
                 if (IsEnd && EngineObject.Exists(CheckPointObj)) CheckPointObj!.SetActive(true);
             }
         }
-        if (RaceCourse.Current is { } driver) driver.GetIsCanChangeSpeed = true;
+        if (RaceCourse.Blocks is { } driver) driver.GetIsCanChangeSpeed = true;
     }
 
     private void PickUpStep()
@@ -97,7 +97,7 @@ public sealed partial class BlockItem
         ColliderShow.localScale = new Vector3(Length, ColliderShow.localScale.Y, (float)Width);
         var lp = ColliderShow.localPosition;
         ColliderShow.localPosition = new Vector3((1 - Length) * 0.5f, lp.Y, lp.Z);
-        if (RaceCourse.Current?.BlockTexture() is { } texture) SetTexture(ColliderShow, texture);
+        if (RaceCourse.Blocks?.BlockTexture() is { } texture) SetTexture(ColliderShow, texture);
     }
 
     /// <summary>Lets a block the ball has left behind shrink away piece by piece; the block object stays.</summary>
@@ -113,7 +113,7 @@ public sealed partial class BlockItem
             var c = block.GetChild(i).gameObject;
             if (c.CompareTag(Tags.SpeedArea) || c.CompareTag(Tags.GoldBar) || c.CompareTag(Tags.SideWall)) c.SetActive(false);
         }
-        var texture = RaceCourse.Current?.BlockTexture();
+        var texture = RaceCourse.Blocks?.BlockTexture();
         int length = Math.Clamp(Length, 1, MaxLengh);
         for (int i = 0; i < length; i++)
         {

@@ -42,7 +42,7 @@ public sealed class SpecialEffectsEnd : Behaviour
     {
         FindPillars();
         if (goLeft is null || num >= goLeft.transform.childCount) return;
-        float speed = RaceCourse.Current?.GetBall?.GetSpeedVal ?? 10f;
+        float speed = RaceCourse.Blocks?.GetBall?.GetSpeedVal ?? 10f;
         // A stopped ball must not freeze the chain on a division by zero.
         float time = speed > 0.01f ? 5f / (5f * speed) : 0.1f;
         void Light(GameObject? pillar, Action? done)

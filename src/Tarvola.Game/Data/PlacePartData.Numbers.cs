@@ -30,6 +30,8 @@ public sealed partial class PlacePartData
     /// <summary>A finite number between <paramref name="min"/> and <paramref name="max"/>; <paramref name="fallback"/> when the key is nowhere.</summary>
     public double ReadDouble(string key, double fallback, double min = double.MinValue, double max = double.MaxValue)
     {
+        // Some are read every frame (the board's rate): a number kept as one is not turned into text first.
+        if (TryGetStoredNumber(key, out double stored) && double.IsFinite(stored) && stored >= min && stored <= max) return stored;
         var text = GetInfo(key);
         if (text == Missing) return fallback;
         bool number = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v);

@@ -57,6 +57,18 @@ public sealed partial class PlacePartData
         return Missing;
     }
 
+    /// <summary>
+    /// The key's value when it is stored as a number (as read by <see cref="GetInfo"/>), without making its
+    /// text: for reads made every frame. False for a text value or a missing key.
+    /// </summary>
+    public bool TryGetStoredNumber(string key, out double value)
+    {
+        if (UserData.TryGetValue(key, out var u) && u is not null) return SavedValues.TryNumber(u, out value);
+        if (PlaceData.TryGetValue(key, out var p) && p is not null) return SavedValues.TryNumber(p, out value);
+        value = 0;
+        return false;
+    }
+
     /// <summary>A language text: the value of the text key with the language suffix, "\n" pairs kept as written.</summary>
     public string GetText(string textKey) => GetInfo(textKey + UserLaunguage);
 

@@ -46,6 +46,20 @@ public static class SavedValues
     public static Dictionary<string, object?> Read(string text) => Json.DeserializeDictionary(text);
 
     /// <summary>The text of a value as readers parse it; null for "no value".</summary>
+    /// <summary>A value stored as a number, as a double; false for any other kind.</summary>
+    public static bool TryNumber(object? v, out double value)
+    {
+        (bool ok, value) = v switch
+        {
+            int i => (true, i),
+            long l => (true, (double)l),
+            double d => (true, d),
+            float f => (true, f),
+            _ => (false, 0d),
+        };
+        return ok;
+    }
+
     public static string? Text(object? v) => v switch
     {
         null => null,

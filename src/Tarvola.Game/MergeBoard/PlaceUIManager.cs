@@ -259,8 +259,14 @@ public sealed partial class PlaceUIManager : Behaviour
     public void AddRate(object[] _)
     {
         if (AddRateLabel is null || !Exists(AddRateLabel)) return;
-        AddRateLabel.text = RateText(Float(SaveKeys.AllAddRate, -1f));
+        // Asked every frame: the text is only made again when the rate changed.
+        float rate = Float(SaveKeys.AllAddRate, -1f);
+        if (_rateShown is { } shown && shown.Rate.Equals(rate) && ReferenceEquals(AddRateLabel.text, shown.Text)) return;
+        _rateShown = (rate, RateText(rate));
+        AddRateLabel.text = _rateShown.Value.Text;
     }
+
+    private (float Rate, string Text)? _rateShown;
 
     public static string RateText(float allAddRate) => (allAddRate / 10f).ToString(CultureInfo.InvariantCulture);
 

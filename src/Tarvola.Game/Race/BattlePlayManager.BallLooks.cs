@@ -33,11 +33,11 @@ public partial class BattlePlayManager
 
     public Texture2D? BlockTextureAt(int index) => index >= 0 && index < blockMaterialsImg.Count ? blockMaterialsImg[index] : null;
 
-    Shader? IRaceCourse.ballShader => ballShader;
-    Shader? IRaceCourse.transparencyShader => transparencyShader;
-    AnimatorController? IRaceCourse.bllPlayingTor => bllPlayingTor;
-    GameObject? IRaceCourse.curProjector => curProjector;
-    Canvas? IRaceCourse.carvas => carvas;
-    int IRaceCourse.materialIndex { get => materialIndex; set => materialIndex = value; }
-    WinAnimator? IRaceCourse.winAnimator => winAnimator;
+    Shader? IBallLooks.ballShader => ballShader;
+    Shader? IBallLooks.transparencyShader => transparencyShader;
+    AnimatorController? IBallLooks.bllPlayingTor => bllPlayingTor;
+    GameObject? IBallLooks.curProjector => curProjector;
+    Canvas? IBallLooks.carvas => carvas;
+    int IBallLooks.materialIndex { get => materialIndex; set => materialIndex = value; }
+    WinAnimator? IBallLooks.winAnimator => winAnimator;
 }

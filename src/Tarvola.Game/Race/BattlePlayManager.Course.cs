@@ -30,6 +30,7 @@ public partial class BattlePlayManager
     public void GameMapIdInit()
     {
         int kind = RaceData.IntOr(SaveKeys.IsEndless, -1);
+        Mode = Mode with { SavedKind = kind };
         if (kind is 0 or 2)
         {
             int level = RaceData.Profile.SelectLevel;
@@ -44,24 +45,18 @@ public partial class BattlePlayManager
 
     public void LoadMapDataInit()
     {
-        if (RaceData.IntOr(SaveKeys.IsEndless, -1) != 1)
-        {
-            isEndlessLevel = false;
-            return;
-        }
-        isEndlessLevel = true;
-        endlessLevel = RaceData.IntOr(SaveKeys.NowMissionLevel, 0);
-        if (!IsMissionNumber(endlessLevel)) return;
-        isEndlessLevel = false;
-        isEndlessTask = true;
-        npcComeOnSum = endlessLevel switch { <= 10004 => 0, 10005 => 1, 10006 => 2, _ => 8 };
+        bool endless = RaceData.IntOr(SaveKeys.IsEndless, -1) == RaceMode.SavedEndless;
+        if (endless) endlessLevel = RaceData.IntOr(SaveKeys.NowMissionLevel, 0);
+        bool mission = endless && IsMissionNumber(endlessLevel);
+        Mode = Mode.ReadEndless(endless, mission);
+        if (mission) npcComeOnSum = endlessLevel switch { <= 10004 => 0, 10005 => 1, 10006 => 2, _ => 8 };
     }
 
     public void LoadSkinNoConfig()
     {
         skinArr = new List<int>();
         levelArr = new List<int>();
-        if (isEndlessTask) return;
+        if (Mode.IsEndlessTask) return;
         iCount = 70;
         for (int i = 1; i <= iCount; i++)
         {
@@ -80,7 +75,7 @@ public partial class BattlePlayManager
 
     public void LoadLevelConfig()
     {
-        if (isEndlessTask)
+        if (Mode.IsEndlessTask)
         {
             var mission = LoadStage(RaceData.IntOr(SaveKeys.NowMissionLevel, endlessLevel));
             if (mission is not null) _StageConfig = mission;
@@ -235,7 +230,7 @@ public partial class BattlePlayManager
         var pool = GameObject.Find(CourseNames.PoolPath)?.transform;
         if (pool is not null && pool.childCount >= 2 && Ball.curRoadId >= 0)
         {
-            int idx = isEndlessLevel ? Ball.curRoadId - 1 : !RaceGates.IsLesson(SelectLevel) ? Ball.curRoadId : CurStep - 1;
+            int idx = Mode.IsEndlessLevel ? Ball.curRoadId - 1 : !RaceGates.IsLesson(SelectLevel) ? Ball.curRoadId : CurStep - 1;
             if (idx < 0 || idx >= pool.childCount) return;
             var start = pool.GetChild(idx).Find(CourseNames.StartWall);
             if (start is null) return;

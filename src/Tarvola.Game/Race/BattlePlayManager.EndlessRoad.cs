@@ -109,8 +109,7 @@ public partial class BattlePlayManager
     public bool SelectEndlessCurStep(int step)
     {
         if (step <= 0) return false;
-        isSelectEndless = true;
-        isEndlessLevel = true;
+        Mode = Mode.StartedFromStep();
         iEndlessStep = step;
         return true;
     }

@@ -213,7 +213,7 @@ public partial class BattlePlayManager
     /// <summary>Releases the opponents at the countdown's go: their first speed and heading, then a clean slate on the course.</summary>
     public void NpcStartPlay()
     {
-        if (isDemo || !isMultiplayer) return;
+        if (!Mode.RacesOpponents) return;
         NpcInitFirstPath();
         foreach (var npc in StartingOpponents())
         {
@@ -228,7 +228,7 @@ public partial class BattlePlayManager
     /// <summary>Each opponent rolls off along the start block at its speed factor times the first block's speed.</summary>
     public void NpcInitFirstPath()
     {
-        if (isDemo) return;
+        if (Mode.IsDemo) return;
         float first = _StageConfig is { Blocks.Count: > 0 } s ? (float)s.Blocks[0].BallSpeed : LoadLevelConfigBallSpeed(CurLevel);
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
         {

@@ -13,7 +13,7 @@ public partial class BattlePlayManager
     /// <summary>The glow a revived ball comes back under.</summary>
     public Transform? resurgenceEffect;
 
-    Transform? IRaceCourse.resurgenceEffect => resurgenceEffect;
+    Transform? IBallLooks.resurgenceEffect => resurgenceEffect;
 
     public void PlayLifeInit()
     {

@@ -185,7 +185,7 @@ public partial class BattlePlayManager
     /// <summary>First block speed of the race's stage file; 0 without one.</summary>
     public float LoadLevelConfigBallSpeed(int level)
     {
-        int number = isEndlessTask ? RaceData.IntOr(SaveKeys.NowMissionLevel, mapId) : mapId;
+        int number = Mode.IsEndlessTask ? RaceData.IntOr(SaveKeys.NowMissionLevel, mapId) : mapId;
         var stage = LoadStage(number);
         return stage is { Blocks.Count: > 0 } ? (float)stage.Blocks[0].BallSpeed : 0f;
     }

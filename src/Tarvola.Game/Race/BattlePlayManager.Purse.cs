@@ -36,7 +36,7 @@ public partial class BattlePlayManager
 
     /// <summary>An endless mission's report from a ball; the purse settles the mission on the player's finish.</summary>
     public bool SettleEndlessTask(bool isDestination, bool isSprint, bool isJump, bool isPlayer, int rank)
-        => isEndlessTask && purse.EndlessTaskUpdate(endlessLevel, isDestination, isSprint, isJump, isPlayer, rank);
+        => Mode.IsEndlessTask && purse.EndlessTaskUpdate(endlessLevel, isDestination, isSprint, isJump, isPlayer, rank);
 
     /// <summary>Cash the race pays: the stage's fixed part, mission goals and the collected greenbacks.</summary>
     public long GetLevelGreenback() => purse.GetLevelGreenback();

@@ -12,34 +12,33 @@ namespace Tarvola.Game.Race;
 // and the widget steps they used to do on the driver's widgets themselves.
 public partial class BattlePlayManager : IRaceCourse
 {
-    int IRaceCourse.isType => isType;
-    bool IRaceCourse.IsGo => readyGo is { isGo: true };
-    bool IRaceCourse.IsNpcGo => readyGo is { isNpcGo: true };
-    bool IRaceCourse.ischangeYY => ischangeYY;
-    IReadOnlyList<BlockItem> IRaceCourse.blockItems => blockItems;
-    Transform? IRaceCourse.InitBlocksTr => InitBlocksTr;
+    bool IBallRules.IsGo => readyGo is { isGo: true };
+    bool IBallRules.IsNpcGo => readyGo is { isNpcGo: true };
+    bool IBallRules.ischangeYY => ischangeYY;
+    IReadOnlyList<BlockItem> IBlockCourse.blockItems => blockItems;
+    Transform? IBallCourse.InitBlocksTr => InitBlocksTr;
 
-    VirtualBall? IRaceCourse.virtualBall1 => virtualBall1;
-    int IRaceCourse.virtualCurStep1 { get => virtualCurStep1; set => virtualCurStep1 = value; }
-    int IRaceCourse.virtualCurStep2 { get => virtualCurStep2; set => virtualCurStep2 = value; }
+    VirtualBall? IBallCourse.virtualBall1 => virtualBall1;
+    int IBallCourse.virtualCurStep1 { get => virtualCurStep1; set => virtualCurStep1 = value; }
+    int IBallCourse.virtualCurStep2 { get => virtualCurStep2; set => virtualCurStep2 = value; }
 
-    GameObject? IRaceCourse.Blocks => Blocks;
-    GameObject? IRaceCourse.Diamond => Diamond;
-    GameObject? IRaceCourse.GoldObject => GoldObject;
-    GameObject? IRaceCourse.SpeedAddArea => SpeedAddArea;
-    GameObject? IRaceCourse.SpeedSlomArea => SpeedSlomArea;
-    GameObject? IRaceCourse.SpeedArea => SpeedArea;
-    GameObject? IRaceCourse.MinDoor => MinDoor;
-    GameObject? IRaceCourse.MaxDoor => MaxDoor;
-    GameObject? IRaceCourse.SafeWall => SafeWall;
-    GameObject? IRaceCourse.GiftBag => GiftBag;
-    List<GameObject?> IRaceCourse.Obstacle => Obstacle;
-    GameObject? IRaceCourse.CheckPoint => CheckPoint;
-    GameObject? IRaceCourse.GiftBagItem => GiftBagItem;
+    GameObject? IBlockCourse.Blocks => Blocks;
+    GameObject? IBlockCourse.Diamond => Diamond;
+    GameObject? IBlockCourse.GoldObject => GoldObject;
+    GameObject? IBlockCourse.SpeedAddArea => SpeedAddArea;
+    GameObject? IBlockCourse.SpeedSlomArea => SpeedSlomArea;
+    GameObject? IBlockCourse.SpeedArea => SpeedArea;
+    GameObject? IBlockCourse.MinDoor => MinDoor;
+    GameObject? IBlockCourse.MaxDoor => MaxDoor;
+    GameObject? IBlockCourse.SafeWall => SafeWall;
+    GameObject? IBlockCourse.GiftBag => GiftBag;
+    List<GameObject?> IBlockCourse.Obstacle => Obstacle;
+    GameObject? IBlockCourse.CheckPoint => CheckPoint;
+    GameObject? IBlockCourse.GiftBagItem => GiftBagItem;
 
-    float IRaceCourse.fMaxBollScale => fMaxBollScale;
-    float IRaceCourse.fNormalScale => fNormalScale;
-    float IRaceCourse.fMinBollScale => fMinBollScale;
+    float IBallCourse.fMaxBollScale => fMaxBollScale;
+    float IBallCourse.fNormalScale => fNormalScale;
+    float IBallCourse.fMinBollScale => fMinBollScale;
 
     /// <summary>True when the life bar shows no lives left (false without a life bar).</summary>
     public bool IsOutOfLives => lifeScr is { curLife: <= 0 };

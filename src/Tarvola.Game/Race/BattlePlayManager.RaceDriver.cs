@@ -9,8 +9,6 @@ namespace Tarvola.Game.Race;
 // What the race screens may ask of the race: the fields they read and write, under the race's names.
 public partial class BattlePlayManager : IRaceDriver
 {
-    int IRaceDriver.isType { get => isType; set => isType = value; }
-    bool IRaceDriver.isEndless { get => isEndless; set => isEndless = value; }
     IReadOnlyList<Ball?> IRaceDriver.NpcBall => NpcBall;
     IReadOnlyList<int> IRaceDriver.npcBallId => npcBallId;
     Canvas? IRaceDriver.carvas => carvas;

@@ -50,7 +50,7 @@ public partial class BattlePlayManager
     /// <summary>Only opponents near the player are drawn.</summary>
     public void PlayerVisibleRadiusRender()
     {
-        if (isDemo || !isRender || !isMultiplayer) return;
+        if (Mode.IsDemo || !isRender || !Mode.IsMultiplayer) return;
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++) NpcToPlayerDistance(i);
     }
 

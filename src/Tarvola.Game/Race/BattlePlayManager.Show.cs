@@ -123,33 +123,32 @@ public partial class BattlePlayManager
         if (!RaceGates.IsLesson(SelectLevel)) while (!RaceScreens.Current.IsSearchFin) yield return null;
         LoadMapDataInit();
         // The mode just read decides: an endless mission runs as a level race even from a tutorial level.
-        isDemo = RaceGates.IsLesson(SelectLevel);
-        if (npcComeOnSum < 1) isMultiplayer = false;
+        Mode = Mode with { IsDemo = RaceGates.IsLesson(SelectLevel) };
+        if (npcComeOnSum < 1) Mode = Mode with { IsMultiplayer = false };
 
-        if (isEndlessLevel)
+        if (Mode.IsEndlessLevel)
         {
-            isDemo = true;
-            isMultiplayer = false;
+            Mode = Mode with { IsDemo = true, IsMultiplayer = false };
             yield return DropPlayer();
             yield return FaceRaceAndGo();
             yield break;
         }
         if (SelectLevel != RaceGates.JumpLesson && npcComeOnSum > 0)
         {
-            isMultiplayer = !RaceGates.IsLesson(SelectLevel);
+            Mode = Mode with { IsMultiplayer = !RaceGates.IsLesson(SelectLevel) };
             if (!RaceGates.IsLesson(SelectLevel) && ShowAwe < OpponentZeroAwe) PrepareOpponentZeroDrop();
             else PrepareDrop(pifucurIndex);
             waitPlayTime += 0.3f;
             StartCoroutine(SetBallShow());
             yield break;
         }
-        isMultiplayer = false;
-        if (SelectLevel == RaceGates.JumpLesson) isDemo = false;
+        Mode = Mode with { IsMultiplayer = false };
+        if (SelectLevel == RaceGates.JumpLesson) Mode = Mode with { IsDemo = false };
         yield return DropPlayer();
 
         if (EntranceSeen)
         {
-            if (isDemo) yield break;
+            if (Mode.IsDemo) yield break;
             yield return FaceRaceAndGo();
             yield break;
         }
@@ -159,7 +158,7 @@ public partial class BattlePlayManager
         yield return PlayEntrance();
         TurnPlayer(RaceHeading, 0.5f);
         yield return RaceWait(0.5f);
-        if (isDemo) yield break;
+        if (Mode.IsDemo) yield break;
         waitPlayTime = 0f;
         ReadyGoOpen();
     }
@@ -283,7 +282,7 @@ public partial class BattlePlayManager
             else if (player == first) yield return EvenShow();
             else yield return OpponentLeadsShow();
         }
-        if (isDemo) yield break;
+        if (Mode.IsDemo) yield break;
         yield return RaceWait(0.1f);
         waitPlayTime = 0f;
         foreach (var npc in ShowOpponents())
@@ -311,7 +310,7 @@ public partial class BattlePlayManager
         {
             var look = FaceCameraAngles();
             if (look is { } euler) TurnPlayer(euler, 0.5f);
-            if (!isDemo && look is { } same)
+            if (!Mode.IsDemo && look is { } same)
                 foreach (var npc in ShowOpponents())
                 {
                     npc.gameObject.SetActive(true);
@@ -324,7 +323,7 @@ public partial class BattlePlayManager
             TurnOriginalDir();
             yield return RaceWait(0.5f);
         }
-        if (isDemo) waitPlayTime = 0f;
+        if (Mode.IsDemo) waitPlayTime = 0f;
     }
 
     /// <summary>The player outranks opponent 0: the opponents bounce first, then the player's ball drops in with its win spin.</summary>
@@ -380,7 +379,7 @@ public partial class BattlePlayManager
         if (!EntranceSeen)
         {
             FaceCamera(0.5f);
-            if (!isDemo)
+            if (!Mode.IsDemo)
             {
                 int i = 0;
                 foreach (var npc in ShowOpponents())
@@ -493,7 +492,7 @@ public partial class BattlePlayManager
     public void AllPlayerTurnToHeading(float waitTime)
     {
         TurnPlayer(RaceHeading, waitTime);
-        if (isDemo) return;
+        if (Mode.IsDemo) return;
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
             if (NpcBall[i] is { } npc) StartCoroutine(TurnTo(npc.transform, RaceHeading, waitTime));
     }
@@ -503,7 +502,7 @@ public partial class BattlePlayManager
     public void ReadyGoOpen()
     {
         RaceAudio.CountDown();
-        if (!isDemo && SelectLevel != RaceGates.JumpLesson)
+        if (!Mode.IsDemo && SelectLevel != RaceGates.JumpLesson)
         {
             for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++) NpcBall[i]?.SetBannerNoRender(false);
             if (Ball is { SkillType: (int)SkillKind.CueHit }) skillImage?.gameObject.SetActive(true);
@@ -524,19 +523,19 @@ public partial class BattlePlayManager
 
     public void PlayerGo()
     {
-        if (isType == (int)RaceType.Level)
+        if (Mode.OnLevelCourse)
         {
             RaceScreens.Current.StartPlay(-1);
             RaceScreens.Current.OnPlayerGo();
             PlayLifeInit();
         }
-        if (!isDemo) Ball?.SetBannerNoRender(false);
+        if (!Mode.IsDemo) Ball?.SetBannerNoRender(false);
     }
 
     public void NpcGo()
     {
         NpcStartPlay();
-        if (isDemo || !isMultiplayer) return;
+        if (!Mode.RacesOpponents) return;
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
         {
             NpcBall[i]?.SetBannerNoRender(false);

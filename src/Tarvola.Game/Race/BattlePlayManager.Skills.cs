@@ -41,7 +41,7 @@ public partial class BattlePlayManager
         {
             Ball.SkillType = (int)SkillKind.Jump;
             Ball.SkillTime = JumpTime;
-            if (isDemo && RaceData.Profile.SelectLevel is RaceGates.JumpLesson or RaceGates.SkillLesson) Ball.ClickSkillRecoverSpeed();
+            if (Mode.IsDemo && RaceData.Profile.SelectLevel is RaceGates.JumpLesson or RaceGates.SkillLesson) Ball.ClickSkillRecoverSpeed();
             RaceAudio.Jump();
         }
         Ball.SkillOpen();
@@ -189,14 +189,14 @@ public partial class BattlePlayManager
     }
 
     // ---- what the balls' skills ask of the race ----
-    Transform? IRaceCourse.killBallPre => killBallPre;
-    Transform? IRaceCourse.qiuGanPre => qiuGanPre;
-    Transform? IRaceCourse.sheildTf => sheildTf;
-    Transform? IRaceCourse.SprintTf => SprintTf;
-    Transform? IRaceCourse.reboundPre => reboundPre;
-    Transform? IRaceCourse.bombPre => bombPre;
-    Transform? IRaceCourse.succeedJunpPre => succeedJunpPre;
-    Transform? IRaceCourse.endPosTf => endPosTf;
+    Transform? IBallSkills.killBallPre => killBallPre;
+    Transform? IBallSkills.qiuGanPre => qiuGanPre;
+    Transform? IBallSkills.sheildTf => sheildTf;
+    Transform? IBallSkills.SprintTf => SprintTf;
+    Transform? IBallSkills.reboundPre => reboundPre;
+    Transform? IBallSkills.bombPre => bombPre;
+    Transform? IBallSkills.succeedJunpPre => succeedJunpPre;
+    Transform? IBallSkills.endPosTf => endPosTf;
 
     /// <summary>The cue's strike before the countdown is over starts the player's race at once.</summary>
     public void StartPlayerNow()

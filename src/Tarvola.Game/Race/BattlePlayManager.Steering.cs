@@ -30,15 +30,15 @@ public partial class BattlePlayManager
         IsTouchUpdate();
         if (!isLoad) raceCamera.Follow();
         PlayerVisibleRadiusRender();
-        if (!isLoad && !isDemo)
+        if (!isLoad && !Mode.IsDemo)
         {
-            if (isMultiplayer || isEndlessTask)
+            if (Mode.IsMultiplayer || Mode.IsEndlessTask)
             {
                 for (int i = 0; i < npcComeOnSum && i < npcBalls.Length; i++)
                     if (npcBalls[i] is { activeSelf: true } && readyGo is { isNpcGo: true }) NpcAiUpdata(i, i);
                 PlayerRankingText();
             }
-            else if (isEndlessLevel) PlayerRankingText();
+            else if (Mode.IsEndlessLevel) PlayerRankingText();
         }
         if (IsPaused || Ball is null) return;
         if (Ball.IsSkillOpen && Ball.SkillType != (int)SkillKind.Rebound && Ball.SkillType != (int)SkillKind.Sprint) return;
@@ -105,14 +105,14 @@ public partial class BattlePlayManager
 
     BlockItem? SwipeTarget(Ball ball)
     {
-        if (isEndlessLevel)
+        if (Mode.IsEndlessLevel)
         {
-            if (isType != (int)RaceType.Endless || blockItems.Count == 0) return null;
+            if (Mode.OnEndlessCourse is false || blockItems.Count == 0) return null;
             return EndlessBlock(CurStep);
         }
         var stage = _StageConfig;
         if (stage is null) return null;
-        if (CurStep < stage.Blocks.Count && isType is (int)RaceType.Level or (int)RaceType.Athletics)
+        if (CurStep < stage.Blocks.Count && Mode.OnStageCourse)
         {
             var target = stage.Blocks[CurStep];
             if (RaceData.Profile.isFirst || SelectLevel is >= RaceGates.JumpLesson and <= RaceGates.LastLesson) TutorialSwipeExtras(ball);
@@ -141,9 +141,9 @@ public partial class BattlePlayManager
         if (ball.curRoadId < 0) return crossTarget ? VectorEx.Left : VectorEx.Forward;
         int count = _StageConfig?.Blocks.Count ?? 0;
         // The endless road's own block is its generated one, entered as road curRoadId.
-        if (isEndlessLevel || CurStep < count)
+        if (Mode.IsEndlessLevel || CurStep < count)
         {
-            var own = isEndlessLevel ? EndlessBlock(ball.curRoadId - 1) : GetPreStepConfig(ball.curRoadId);
+            var own = Mode.IsEndlessLevel ? EndlessBlock(ball.curRoadId - 1) : GetPreStepConfig(ball.curRoadId);
             bool firstKind = own is not null && own.Angle is 0 or 90;
             if (firstKind) return crossTarget ? VectorEx.Left : VectorEx.Forward;
             return crossTarget ? VectorEx.Right : VectorEx.Back;
@@ -163,8 +163,8 @@ public partial class BattlePlayManager
             ball.ChangeDir(-dir);
             if (isResurrection) ball.SetBallEffect(true);
             int count = _StageConfig?.Blocks.Count ?? 0;
-            if (isEndlessLevel) seedTT(ball.curRoadId < 1 ? CurStep - 1 : CurStep, false);
-            else if (CurStep < count) seedTT(isSelectEndless ? CurStep - 1 : CurStep, false);
+            if (Mode.IsEndlessLevel) seedTT(ball.curRoadId < 1 ? CurStep - 1 : CurStep, false);
+            else if (CurStep < count) seedTT(Mode.IsSelectEndless ? CurStep - 1 : CurStep, false);
             ball.SetNpcTurnDir = dir;
             ball.SetSpeed(dir, 1f, false);
             ischangeYY = false;
@@ -267,7 +267,7 @@ public partial class BattlePlayManager
         if (_StageConfig is null) return Vector2.Zero;
         int s = Math.Max(CurStep, 0);
         BlockItem? b;
-        if (isType == (int)RaceType.Endless) b = s == 0 ? (isResurrection ? InitBlock : EndlessBlock(0)) : EndlessBlock(isResurrection ? s - 1 : s);
+        if (Mode.OnEndlessCourse) b = s == 0 ? (isResurrection ? InitBlock : EndlessBlock(0)) : EndlessBlock(isResurrection ? s - 1 : s);
         else
         {
             int k = s - iEndlessStep;
@@ -290,7 +290,7 @@ public partial class BattlePlayManager
     /// </summary>
     public void FrameTutorialTurn()
     {
-        if (!isDemo || isEndlessLevel || _StageConfig is null) return;
+        if (!Mode.IsDemo || Mode.IsEndlessLevel || _StageConfig is null) return;
         if (GetPreStepConfig(CurStep - 1) is not { } here || GetPreStepConfig(CurStep) is not { } next) return;
         raceCamera.FrameWithNext(here, next);
     }
@@ -298,7 +298,7 @@ public partial class BattlePlayManager
     public void CameraFollowSprint()
     {
         if (Ball is null || !Ball.IsSprint) return;
-        if (isType == (int)RaceType.Level)
+        if (Mode.OnLevelCourse)
         {
             int count = _StageConfig?.Blocks.Count ?? 0;
             if (CurStep < count) seedTT(Ball.curRoadId + 1 < count ? Ball.curRoadId + 1 : Ball.curRoadId, false);

@@ -34,7 +34,23 @@ public partial class BattlePlayManager : Behaviour
     static BattlePlayManager? _Instance;
     public static BattlePlayManager? Instance { get => _Instance; set => _Instance = value; }
 
-    // ---- mode, progress and input state ----
+    // ---- mode: one value, replaced whole; the names the race's rules read are views of it ----
+    /// <summary>The race's mode; see <see cref="RaceMode"/>.</summary>
+    public RaceMode Mode { get; private set; } = RaceMode.Unread;
+    /// <summary>Course source: <see cref="RaceType"/> as a number.</summary>
+    public int isType => Mode.Type;
+    /// <summary>The title's endless tab was chosen; nothing reads it.</summary>
+    public bool isEndless => Mode.IsEndlessTab;
+    public bool isAthletics => Mode.OnAthleticsCourse;
+    public bool isSelectEndless => Mode.IsSelectEndless;
+
+    /// <summary>The course the title's tabs, a tap or a bought start chose.</summary>
+    public void ChooseCourse(RaceType course) => Mode = Mode.OnCourse(course);
+
+    /// <summary>The title's endless (true) or level (false) tab.</summary>
+    public void ChooseEndlessTab(bool endless) => Mode = Mode with { IsEndlessTab = endless };
+
+    // ---- progress and input state ----
     public int CurLevel;
     public int endlessLevel;
     public int CurStep;
@@ -49,24 +65,16 @@ public partial class BattlePlayManager : Behaviour
     public bool IsInitComplete;
     public List<int> skinArr = new();
     public List<int> levelArr = new();
-    public bool isEndless;
-    public int isType;
-    public bool isAthletics;
     public int iEndlessCoin;
     public bool IsCanChangeSpeed;
     public int curGameLevel = 1;
     /// <summary>Endless road: entry 0 is the obstacle piece of the newest block (the road generator keeps it).</summary>
     public int[] lastBarrierStart => endlessRoad.lastBarrierStart;
     public bool isLoad;
-    public bool isDemo = true;
-    public bool isEndlessLevel;
-    public bool isEndlessTask;
     public int selectType = 1;
     public float waitPlayTime;
     public bool isRender = true;
-    public bool isMultiplayer;
     public bool isResurrection;
-    public bool isSelectEndless;
     public int iEndlessStep;
     public float touchTime = 0.2f;
     public bool isTouch;
@@ -197,13 +205,13 @@ public partial class BattlePlayManager : Behaviour
     public StageData? StageConfig => _StageConfig;
     public int GetCurLevel => CurLevel;
     public int GetCurStep { get => CurStep; set => CurStep = value; }
-    public bool IsDemo => isDemo;
+    public bool IsDemo => Mode.IsDemo;
     /// <summary>The guided first game: the first level of a new player, whose hints teach the turn.</summary>
     public bool IsFirstGame => RaceData.Profile is { isFirst: true, SelectLevel: 1 };
-    public bool IsEndlessLevel { get => isEndlessLevel; set => isEndlessLevel = value; }
-    public bool IsEndlessTask => isEndlessTask;
+    public bool IsEndlessLevel => Mode.IsEndlessLevel;
+    public bool IsEndlessTask => Mode.IsEndlessTask;
     public int EndlessLevel => endlessLevel;
-    public bool IsMultiplayer => isMultiplayer;
+    public bool IsMultiplayer => Mode.IsMultiplayer;
     public int NpcComeOnSum => npcComeOnSum;
     public int GetiEndlessStep => iEndlessStep;
     public bool GetIsResurrection { get => isResurrection; set => isResurrection = value; }
@@ -227,7 +235,7 @@ public partial class BattlePlayManager : Behaviour
     /// The level the race runs at. An endless mission runs as a level race from level 6 on; the
     /// raise lives only here so that no later save of the profile can store it.
     /// </summary>
-    public int SelectLevel => isEndlessTask && RaceGates.IsLesson(RaceData.Profile.SelectLevel) ? RaceGates.FirstAfterLessons : RaceData.Profile.SelectLevel;
+    public int SelectLevel => Mode.IsEndlessTask && RaceGates.IsLesson(RaceData.Profile.SelectLevel) ? RaceGates.FirstAfterLessons : RaceData.Profile.SelectLevel;
 
     public BattlePlayManager()
     {
@@ -263,7 +271,7 @@ public partial class BattlePlayManager : Behaviour
         if (playerRanking is not null) playerRankingRect = playerRanking.GetComponent<RectTransform>();
         RaceAudio.PlayRaceMusic();
         raceCamera.AttachFollow(balls?.transform);
-        isDemo = RaceGates.IsLesson(SelectLevel);
+        Mode = Mode with { IsDemo = RaceGates.IsLesson(SelectLevel) };
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++) AnalysisAiData(i);
     }
 
@@ -348,19 +356,18 @@ public partial class BattlePlayManager : Behaviour
         giftBlockItemList = new List<GiftBagData>();
         Ball?.CollisionObjs.Clear();
         SetObsStartEndShow(true, false);
-        if (isType == (int)RaceType.Athletics) virtulBall?.SetActive(true);
+        if (Mode.OnAthleticsCourse) virtulBall?.SetActive(true);
 
-        if (isEndlessLevel)
+        if (Mode.IsEndlessLevel)
         {
-            isDemo = true;
-            isType = (int)RaceType.Endless;
+            Mode = Mode.OnCourse(RaceType.Endless) with { IsDemo = true };
             skillImage?.gameObject.SetActive(true);
             StartCoroutine(EndlessRoadInit());
             CurStep = 0;
         }
         else if (!RaceGates.IsLesson(SelectLevel))
         {
-            isDemo = false;
+            Mode = Mode with { IsDemo = false };
             CurStep = 0;
             StartCoroutine(RoadInit());
             precedenceTable?.gameObject.SetActive(false);
@@ -370,8 +377,8 @@ public partial class BattlePlayManager : Behaviour
             bigStarsBox?.gameObject.SetActive(true);
             if (Ball is not null && Ball.SkillType != (int)SkillKind.CueHit && Ball.SkillType != (int)SkillKind.Bomb) skillImage?.gameObject.SetActive(true);
         }
-        else isDemo = true;
-        PlaceStartMarker(isDemo && !isEndlessLevel);
+        else Mode = Mode with { IsDemo = true };
+        PlaceStartMarker(Mode.IsDemo && !Mode.IsEndlessLevel);
         ShowSkillOnButton();
 
         fixationGreenback = (long)(RaceData.AllOutput * (_StageConfig?.GoldLevelEarnings ?? 0));
@@ -399,12 +406,12 @@ public partial class BattlePlayManager : Behaviour
         yield return null;
         var d = VectorEx.Left;
         if (Ball is null) yield break;
-        if (isType == (int)RaceType.Endless) Ball.SetSpeedVal(CalculateSpeed(EndlessScore), true);
+        if (Mode.OnEndlessCourse) Ball.SetSpeedVal(CalculateSpeed(EndlessScore), true);
         else if (_StageConfig is { Blocks.Count: > 0 } stage)
         {
             selectBallSpeed = speedRate * (float)stage.Blocks[0].BallSpeed;
             Ball.SetSpeedVal(selectBallSpeed, true);
-            if (isType == (int)RaceType.Athletics) StartAthletics(stage, d);
+            if (Mode.OnAthleticsCourse) StartAthletics(stage, d);
         }
         Ball.SetSpeed(d, 1f, false);
         IsInitComplete = true;
@@ -425,7 +432,7 @@ public partial class BattlePlayManager : Behaviour
         RaceAudio.PlayMenuMusic();
         SceneManager.LoadScene(TarvolaGame.HomeScene);
         Ball?.gameObject.SetActive(false);
-        if (!isDemo && isMultiplayer)
+        if (Mode.RacesOpponents)
         {
             if (EngineObject.Exists(Ball?.CurHitTs)) Ball!.CurHitTs!.gameObject.SetActive(false);
             for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++) NpcBall[i]?.gameObject.SetActive(false);

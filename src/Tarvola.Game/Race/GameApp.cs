@@ -50,7 +50,7 @@ public class GameApp : Behaviour
             bool countdown = driver.readyGo is { gameObject.activeInHierarchy: true };
             if (!countdown && driver.IsTouch && (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space)))
             {
-                driver.isType = (int)RaceType.Level;
+                driver.ChooseCourse(RaceType.Level);
                 RaceScreens.Current.StartPlay(-1);
                 driver.PlayLifeInit();
                 yield break;
@@ -67,7 +67,7 @@ public class GameApp : Behaviour
         if (keys == RaceDevKey.None) return;
         var driver = BattlePlayManager.Instance;
         if (keys.HasFlag(RaceDevKey.SelectSceneBall)) driver?.SetCurrentBall(iid);
-        if (keys.HasFlag(RaceDevKey.Endless) && driver is not null) driver.isEndless = true;
+        if (keys.HasFlag(RaceDevKey.Endless) && driver is not null) driver.ChooseEndlessTab(true);
         if (keys.HasFlag(RaceDevKey.Home)) SceneManager.LoadScene(TarvolaGame.HomeScene);
     }
 }

@@ -16,13 +16,12 @@ namespace Tarvola.Game.Race;
 public interface IRaceDriver
 {
     // ---- mode and progress ----
-    /// <summary>Course source: <see cref="RaceType"/> as a number; the title's mode buttons set it.</summary>
-    int isType { get; set; }
-    /// <summary>Set by the title's endless-mode button; nothing reads it.</summary>
-    bool isEndless { get; set; }
-    bool IsDemo { get; }
-    bool IsEndlessLevel { get; }
-    bool IsMultiplayer { get; }
+    /// <summary>The race's mode: every question about it is asked of this value.</summary>
+    RaceMode Mode { get; }
+    /// <summary>The course the title's tabs or a tap chose.</summary>
+    void ChooseCourse(RaceType course);
+    /// <summary>The title's endless (true) or level (false) tab; nothing reads it.</summary>
+    void ChooseEndlessTab(bool endless);
     int GetCurLevel { get; }
     /// <summary>Index of the block the player turns onto next.</summary>
     int GetCurStep { get; }

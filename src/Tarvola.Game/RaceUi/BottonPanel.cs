@@ -71,7 +71,7 @@ public class BottonPanel : BasePanel
     {
         uIManager?.ButtonClickAudio();
         var driver = RaceDriver.Current;
-        if (driver is not null) driver.isType = (int)RaceType.Level;
+        if (driver is not null) driver.ChooseCourse(RaceType.Level);
         MainView.Instance?.StartPlay(-1);
         uIManager?.GetPanel<TitilePanel>()?.Close();
         uIManager?.GetPanel<MainPagePanel>()?.Open();

@@ -63,7 +63,7 @@ public class EndlessStartFromPanel : BasePanel
         if (!driver.SpendDiamonds(EndlessRunNumbers.StartFromPrice)) return;
         exit.TryLeave();
         Bottom?.SetTxtCoinCount(driver.curCoin);
-        driver.isType = (int)RaceType.Endless;
+        driver.ChooseCourse(RaceType.Endless);
         MainView.Instance?.StartPlay(-1);
         driver.SelectEndlessCurStep(coinStart);
         btnNoTimer.Stop();
@@ -78,7 +78,7 @@ public class EndlessStartFromPanel : BasePanel
         if (!exit.TryLeave()) return;
         AdManager.instance?.TjButtonClick(11);
         uIManager?.ButtonClickAudio();
-        if (driver is not null) driver.isType = (int)RaceType.Endless;
+        if (driver is not null) driver.ChooseCourse(RaceType.Endless);
         MainView.Instance?.StartPlay(-1);
         Close();
         uIManager?.GetPanel<MainPagePanel>()?.Open();

@@ -76,7 +76,7 @@ public class MainPagePanel : BasePanel
         base.Open();
         if (bop is not null) bop.isUpdateCoinNum = false;
         var driver = RaceDriver.Current;
-        int kind = driver?.isType ?? 0;
+        int kind = driver?.Mode.Type ?? 0;
         if (kind == (int)RaceType.Level)
         {
             BtnSetting?.gameObject.SetActive(false);

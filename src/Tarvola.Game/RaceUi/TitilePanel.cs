@@ -99,10 +99,10 @@ public partial class TitilePanel : BasePanel
             IsFirst = false;
             Content?.SetActive(true);
             bop?.Open();
-            if (driver is not null && driver.IsDemo)
+            if (driver is not null && driver.Mode.IsDemo)
             {
                 BtnTapToMove?.gameObject.SetActive(true);
-                if (data.SelectLevel == RaceGates.JumpLesson || driver.IsEndlessLevel) BtnTapToMove?.gameObject.SetActive(false);
+                if (data.SelectLevel == RaceGates.JumpLesson || driver.Mode.IsEndlessLevel) BtnTapToMove?.gameObject.SetActive(false);
             }
             else
             {
@@ -132,8 +132,8 @@ public partial class TitilePanel : BasePanel
     {
         var data = Profile;
         var driver = RaceDriver.Current;
-        bool endlessRoad = driver is not null && driver.IsEndlessLevel;
-        int kind = driver?.isType ?? 0;
+        bool endlessRoad = driver is not null && driver.Mode.IsEndlessLevel;
+        int kind = driver?.Mode.Type ?? 0;
         if (kind == (int)RaceType.Level && !endlessRoad)
         {
             if (data.SelectLevel <= RaceGates.LastLesson)
@@ -162,7 +162,7 @@ public partial class TitilePanel : BasePanel
             if (toggle is not null) toggle.interactable = true;
             EndlessTab.Icon?.SetActive(true);
         }
-        if (RaceDriver.Current?.isType == (int)RaceType.Endless) BtnEndlessModeClick();
+        if (RaceDriver.Current is { Mode.OnEndlessCourse: true }) BtnEndlessModeClick();
         else BtnBtnLevelModeClick();
     }
 
@@ -174,8 +174,8 @@ public partial class TitilePanel : BasePanel
         ShowBestScoreLabel();
         if (RaceDriver.Current is { } driver)
         {
-            driver.isEndless = true;
-            driver.isType = (int)RaceType.Endless;
+            driver.ChooseEndlessTab(true);
+            driver.ChooseCourse(RaceType.Endless);
         }
     }
 
@@ -187,8 +187,8 @@ public partial class TitilePanel : BasePanel
         BestScoreGroup?.SetActive(false);
         if (RaceDriver.Current is { } driver)
         {
-            driver.isEndless = false;
-            driver.isType = (int)RaceType.Level;
+            driver.ChooseEndlessTab(false);
+            driver.ChooseCourse(RaceType.Level);
         }
     }
 
@@ -218,7 +218,7 @@ public partial class TitilePanel : BasePanel
         var driver = RaceDriver.Current;
         if (driver is null || !driver.IsTouch) return;
         var data = Profile;
-        switch (driver.isType)
+        switch (driver.Mode.Type)
         {
             case (int)RaceType.Level:
                 AdManager.instance?.TjButtonClick(13);

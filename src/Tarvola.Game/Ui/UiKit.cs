@@ -225,13 +225,19 @@ public static class UiKit
 
     // ---- text ----
 
+    /// <summary>
+    /// The smallest font the kit draws, in canvas units: on the smallest window the game fits (1280x720, where the
+    /// canvas is drawn at 720/1920) it still stands 14 pixels tall. Invisible helper labels keep their own size.
+    /// </summary>
+    public const int SmallestFont = 38;
+
     /// <summary>A bold label; it never catches taps.</summary>
     public static Text Text(Component parent, string name, float w, float h, string text, int size, Color colour,
         TextAnchor align = TextAnchor.MiddleCenter)
     {
         var t = Node(parent, name, w, h).gameObject.AddComponent<Text>();
         t.text = text;
-        t.fontSize = size;
+        t.fontSize = colour.a > 0f ? Math.Max(size, SmallestFont) : size;
         t.fontStyle = FontStyle.Bold;
         t.color = colour;
         t.alignment = align;

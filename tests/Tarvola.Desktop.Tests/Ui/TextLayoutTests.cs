@@ -81,4 +81,50 @@ public class TextLayoutTests
         var block = Arrange("a<size=60>b</size>", new TextStyle(30, BestFit: true, MinSize: 5, MaxSize: 15), 1000, 1000);
         Assert.Equal(new[] { 15f, 30f }, block.Runs.Select(r => r.Size));
     }
+
+    public static TheoryData<string, TextStyle, float, float> PlainLabels() => new()
+    {
+        { "12,345", new TextStyle(20, TextAnchor.MiddleCenter), 200, 40 },
+        { "12,345", new TextStyle(20, TextAnchor.LowerRight, LineSpacing: 1.3f), 50, 10 },
+        { "x9", new TextStyle(52, TextAnchor.MiddleRight, BestFit: true, MinSize: 10, MaxSize: 60), 30, 40 },
+        { "GO NOW", new TextStyle(33, TextAnchor.UpperLeft, BestFit: true, MinSize: 4, MaxSize: 90, Truncate: true), 77, 13 },
+        { "NoSpaceAtAll", new TextStyle(18, TextAnchor.UpperCenter, Wrap: true, BestFit: true, MinSize: 8, MaxSize: 30), 40, 100 },
+        { "3 left", new TextStyle(24, TextAnchor.LowerLeft, Truncate: true), 10, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlainLabels))]
+    public void A_plain_label_is_set_as_the_full_layout_sets_it(string text, TextStyle style, float w, float h)
+    {
+        Assert.True(TextLayout.IsPlain(text, style, rich: true));
+        var full = Arrange(text, style, w, h);
+        var runs = new List<PlacedRun>();
+        var (size, block) = TextLayout.ArrangePlain(text, Color.white, style, new Vector2(w, h), Mono, runs);
+        Assert.Equal(full.FontSize, size);
+        Assert.Equal(full.Size, block);
+        Assert.Equal(full.Runs, runs);
+    }
+
+    [Theory]
+    [InlineData("a<b>c", false, true)]
+    [InlineData("a<b>c", true, false)]
+    [InlineData("two\nlines", true, false)]
+    [InlineData("trailing ", true, false)]
+    [InlineData("", true, false)]
+    public void Tags_breaks_and_trailing_spaces_take_the_full_layout(string text, bool rich, bool plain)
+        => Assert.Equal(plain, TextLayout.IsPlain(text.Replace("\\n", "\n"), new TextStyle(20), rich));
+
+    [Fact]
+    public void Setting_a_changed_plain_label_again_allocates_nothing()
+    {
+        var style = new TextStyle(30, TextAnchor.MiddleCenter, BestFit: true, MinSize: 10, MaxSize: 40);
+        var texts = Enumerable.Range(0, 50).Select(i => (i * 137).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var runs = new List<PlacedRun>();
+        TextLayout.Measure measure = Mono;
+        TextLayout.ArrangePlain(texts[0], Color.white, style, new Vector2(120, 40), measure, runs);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in texts) TextLayout.ArrangePlain(t, Color.white, style, new Vector2(120, 40), measure, runs);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(texts[^1], Assert.Single(runs).Text);
+    }
 }

@@ -19,7 +19,7 @@ public sealed class AthleticsRaceTests
     static RaceHost Athletics(double firstAngle)
     {
         var race = new RaceHost(8, stage: 8);
-        race.Driver.isType = (int)RaceType.Athletics;
+        race.Driver.ChooseCourse(RaceType.Athletics);
         Assert.True(race.Host.StepUntil(() => race.Driver.readyGo is { isGo: true }, 20), "the countdown never ended");
         Tarvola.Game.Race.RaceScreens.Current.StartPlay(14);
         var first = race.Stage.Blocks[0];

@@ -277,7 +277,7 @@ public class EndlessScreensTests
         using var race = Road(gold: 100, best: 30);
         var d = race.Driver;
         // The title's endless tab: the run waits for the title's tap instead of the countdown.
-        d.isType = (int)RaceType.Endless;
+        d.ChooseCourse(RaceType.Endless);
         Assert.True(race.Host.StepUntil(() => d.IsTouch && d.GetWaitPlayTime <= 0f && Panel<TitilePanel>().IsOpen, 20));
         Panel<TitilePanel>().BtnTapToMoveClick();
         var start = Panel<EndlessStartFromPanel>();
@@ -308,7 +308,7 @@ public class EndlessScreensTests
         using var race = Road(gold: 50, best: 200);
         var d = race.Driver;
         Assert.True(race.Host.StepUntil(() => d.IsTouch && d.GetWaitPlayTime <= 0f, 20));
-        d.isType = (int)RaceType.Endless;
+        d.ChooseCourse(RaceType.Endless);
         d.curCoin = 100;                             // a purse ahead of the saved balance buys nothing on credit
         var start = Panel<EndlessStartFromPanel>();
         start.Open();

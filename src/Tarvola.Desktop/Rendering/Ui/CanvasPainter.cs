@@ -163,7 +163,9 @@ public sealed class CanvasPainter
         public float PixelsPerUnit;
         public bool Bold, Rich;
         public int FontVersion = -1;
-        public TextBlock? Block;
+        public bool Set;
+        /// <summary>Reused from one layout to the next, so setting a changed plain label makes nothing.</summary>
+        public readonly List<PlacedRun> Runs = new();
     }
 
     // Runs are laid out with this stand-in for the label's own colour, which is put in at draw time, so a fading label keeps its layout.
@@ -177,27 +179,33 @@ public sealed class CanvasPainter
         if (string.IsNullOrEmpty(text.text)) return;
         float ppu = frame.PixelsPerUnit;
         if (ppu <= 0) return;
-        var block = Layout(text, frame.Size, ppu);
-        var runs = block.Runs;
+        var runs = Layout(text, frame.Size, ppu);
         for (int i = 0; i < runs.Count; i++) DrawRun(runs[i] with { Color = Tint(runs[i].Color, colour) }, frame, ppu);
     }
 
     /// <summary>The label's laid-out runs, set again only when its text, style, rect, scale or the loaded font sizes change.</summary>
-    private TextBlock Layout(EngineText text, Vector2 size, float ppu)
+    private List<PlacedRun> Layout(EngineText text, Vector2 size, float ppu)
     {
         var entry = _laidOut.GetValue(text, static _ => new LaidOut());
         bool bold = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         var style = TextStyle.Of(text);
-        if (entry.Block is not null && string.Equals(entry.Text, text.text, StringComparison.Ordinal) && entry.Style == style && entry.Size == size &&
+        if (entry.Set && string.Equals(entry.Text, text.text, StringComparison.Ordinal) && entry.Style == style && entry.Size == size &&
             entry.PixelsPerUnit == ppu && entry.Bold == bold && entry.Rich == text.supportRichText && entry.FontVersion == _fonts.Version)
-            return entry.Block;
-        var lines = RichText.Parse(text.text, BaseColour, bold, text.fontSize, text.supportRichText);
+            return entry.Runs;
         _measurePpu = ppu;
         _measure ??= (s, px) => _fonts.Width(s, FontLibrary.DrawSize(px * _measurePpu)) / _measurePpu;
-        entry.Block = TextLayout.Arrange(lines, style, size, _measure);
-        (entry.Text, entry.Style, entry.Size, entry.PixelsPerUnit, entry.Bold, entry.Rich) = (text.text, style, size, ppu, bold, text.supportRichText);
+        if (TextLayout.IsPlain(text.text, style, text.supportRichText))
+            TextLayout.ArrangePlain(text.text, BaseColour, style, size, _measure, entry.Runs);
+        else
+        {
+            var lines = RichText.Parse(text.text, BaseColour, bold, text.fontSize, text.supportRichText);
+            var block = TextLayout.Arrange(lines, style, size, _measure);
+            entry.Runs.Clear();
+            entry.Runs.AddRange(block.Runs);
+        }
+        (entry.Text, entry.Style, entry.Size, entry.PixelsPerUnit, entry.Bold, entry.Rich, entry.Set) = (text.text, style, size, ppu, bold, text.supportRichText, true);
         entry.FontVersion = _fonts.Version; // measuring may have loaded a size
-        return entry.Block;
+        return entry.Runs;
     }
 
     /// <summary>A run's colour for the label's colour now: its own colour from a tag (alpha times the label's), or the label's.</summary>

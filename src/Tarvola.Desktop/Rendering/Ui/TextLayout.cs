@@ -26,6 +26,49 @@ public static class TextLayout
         return Place(set, style, rect, size, measure);
     }
 
+    /// <summary>
+    /// True when <paramref name="text"/> sets as one run on one line whatever the rect: no line break, no tag
+    /// read, no trailing space to trim, and no space a wrap could break at. Such a label (a score, a price, a
+    /// timer) is set by <see cref="ArrangePlain"/> without making anything.
+    /// </summary>
+    public static bool IsPlain(string text, TextStyle style, bool rich)
+    {
+        if (text.Length == 0 || text[^1] == ' ' || text.Contains('\n')) return false;
+        if (rich && text.Contains('<')) return false;
+        return !(style.Wrap && text.Contains(' '));
+    }
+
+    /// <summary>
+    /// Sets a text that <see cref="IsPlain"/> (in <paramref name="colour"/>, at the style's size) into
+    /// <paramref name="into"/>, exactly as <see cref="Arrange"/> would, allocating nothing.
+    /// </summary>
+    public static (float FontSize, Vector2 Size) ArrangePlain(string text, Color colour, TextStyle style, Vector2 rect, Measure measure, List<PlacedRun> into)
+    {
+        float size = style.FontSize, baseSize = style.FontSize;
+        if (style.BestFit && style.FontSize > 0)
+        {
+            int lo = Math.Max(1, Math.Min(style.MinSize, style.MaxSize)), hi = Math.Max(lo, style.MaxSize);
+            while (lo < hi)
+            {
+                int mid = (lo + hi + 1) / 2;
+                float runSize = baseSize * (mid / style.FontSize);
+                bool fits = runSize * LineHeight * style.LineSpacing <= rect.Y + 1e-3f && measure(text, runSize) <= rect.X + 1e-3f;
+                if (fits) lo = mid;
+                else hi = mid - 1;
+            }
+            size = lo;
+        }
+        float scale = style.FontSize > 0 ? size / style.FontSize : 1f;
+        float sized = baseSize * scale;
+        float width = measure(text, sized), height = sized * LineHeight * style.LineSpacing;
+        int col = (int)style.Alignment % 3, row = (int)style.Alignment / 3;
+        float top = row switch { 0 => rect.Y, 1 => (rect.Y + height) * 0.5f, _ => height };
+        float x = col switch { 0 => 0f, 1 => (rect.X - width) * 0.5f, _ => rect.X - width };
+        into.Clear();
+        into.Add(new PlacedRun(text, colour, sized, x, top - (height - sized) * 0.5f));
+        return (size, new Vector2(MathF.Max(0, width), height));
+    }
+
     private sealed record Line(List<TextRun> Runs, float Width, float Height);
 
     /// <summary>The largest size in the allowed range whose text fits the rect (the smallest when none does).</summary>

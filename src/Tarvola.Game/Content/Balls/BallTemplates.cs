@@ -57,9 +57,28 @@ public static class BallTemplates
     /// <summary>A ball of one colour, without a pattern.</summary>
     public static bool IsPlain(int id) => (Pattern)(Math.Max(0, id - 1) / Palette.Length % 5) == Pattern.Plain;
 
+    /// <summary>
+    /// Balls whose names promise a colour wear it (a "Pink Candy" is pink); every other ball takes its
+    /// colours from the palette by its number.
+    /// </summary>
+    static readonly Dictionary<int, (Color Body, Color Accent)> NamedColours = new()
+    {
+        [22] = (Color.FromBytes(235, 59, 90), Color.FromBytes(32, 191, 107)),   // Cherry
+        [23] = (Color.FromBytes(166, 217, 60), Color.FromBytes(230, 245, 170)), // Lime
+        [24] = (Color.FromBytes(75, 123, 236), Color.FromBytes(69, 170, 242)),  // Blueberry
+        [25] = (Color.FromBytes(255, 159, 67), Color.FromBytes(250, 130, 49)),  // Tangerine
+        [26] = (Color.FromBytes(165, 94, 234), Color.FromBytes(210, 170, 245)), // Grape
+        [27] = (Color.FromBytes(254, 211, 48), Color.FromBytes(255, 240, 160)), // Lemon
+        [40] = (Color.FromBytes(120, 230, 190), Color.FromBytes(245, 255, 250)), // Mint Swirl
+        [41] = (Color.FromBytes(245, 245, 250), Color.FromBytes(209, 216, 224)), // White Pearl
+        [42] = (Color.FromBytes(247, 143, 179), Color.FromBytes(255, 205, 225)), // Pink Candy
+        [50] = (Color.FromBytes(254, 200, 40), Color.FromBytes(250, 130, 49)),  // Golden Sun
+    };
+
     /// <summary>A ball's body colour and the colour of its pattern.</summary>
     public static (Color Body, Color Accent) Colours(int id)
     {
+        if (NamedColours.TryGetValue(id, out var named)) return named;
         int k = Math.Max(0, id - 1);
         var body = Palette[k % Palette.Length];
         var accent = Palette[(k * 5 + 3) % Palette.Length];

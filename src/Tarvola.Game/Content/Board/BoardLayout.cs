@@ -68,13 +68,13 @@ internal static class BoardLayout
     {
         var note = Badge(root, P.MiddleLayer + "/RaceBall", 280f, 84f, Glass, "RACE BALL", 38).At(-355f, 600f);
         _ = note;
-        var rate = Plate(root, P.AddRate, 300f, 120f, Glass, 40f).At(355f, 600f);
+        var rate = Plate(root, P.AddRate, 320f, 120f, Glass, 40f).At(345f, 600f);
         var icon = CurrencyIcon(rate, "Icon", Currency.Diamond, 64f);
         var label = Text(root, P.AddRateLabel, 130f, 70f, "0", 52, White, TextAnchor.MiddleRight);
         var percent = Text(rate, "Percent", 50f, 70f, "%", 44, White, TextAnchor.MiddleLeft);
         Row(6f, icon, label, percent);
-        foreach (var part in new Component[] { icon, label, percent }) ((RectTransform)part.transform).anchoredPosition += new Vector2(0f, 12f);
-        Text(rate, "Caption", 280f, 34f, "RACE BONUS", 26, White.WithAlpha(0.8f)).At(0f, -36f);
+        foreach (var part in new Component[] { icon, label, percent }) ((RectTransform)part.transform).anchoredPosition += new Vector2(0f, 20f);
+        Text(rate, "Caption", 300f, 40f, "RACE BONUS", 38, White.WithAlpha(0.8f)).At(0f, -34f);
     }
 
     /// <summary>The quick-buy button in the middle of the bottom row; the achievement and quest buttons left of it, the shop right.</summary>

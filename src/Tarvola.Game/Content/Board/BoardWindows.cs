@@ -203,13 +203,17 @@ internal static class BoardWindows
     }
 
     /// <summary>Where an overlay points and speaks: its hand, its hint plate's height, and whether it dims the board (it has a button).</summary>
-    private sealed record OverlayLook(Vector2 Hand, float HintY, float ButtonY, string Caption);
+    private sealed record OverlayLook(Vector2 Hand, float HintY, float ButtonY, string Caption, float HintWidth = 900f);
+
+    /// <summary>Hint plates over the new-ball popup stay right of the way home, which stands over every overlay.</summary>
+    public const float PopupHintWidth = 700f;
 
     private static OverlayLook LookOf(string name) => name switch
     {
-        // Over the new-ball popup: the hint above the card, the button where the popup's claim stands.
-        "Guide7" => new(new Vector2(150f, -640f), 760f, -560f, "NEXT"),
-        "Box7" => new(new Vector2(150f, -640f), 760f, -560f, "CLAIM"),
+        // Over the new-ball popup: the hint above the card. Guide7's button covers the popup's one claim, the
+        // same size; Box7's stands under the popup's pair of claim and advert buttons, not half over both.
+        "Guide7" => new(new Vector2(150f, -640f), 760f, -560f, "NEXT", PopupHintWidth),
+        "Box7" => new(new Vector2(150f, -830f), 760f, -760f, "CLAIM", PopupHintWidth),
         // While the player works on the board: the hint over its lowest (locked) rows, the hand on it.
         "Guide4" or "Box5" or "Box6" => new(new Vector2(60f, 180f), -520f, 0f, ""),
         "Guide8" => new(new Vector2(30f, 310f), -520f, 0f, ""),
@@ -237,9 +241,9 @@ internal static class BoardWindows
             Paint(overlay, null, GuideDim).Raycast();
         }
         Icon(overlay, "Hand", IconKind.Hand, 150f).At(look.Hand.X, look.Hand.Y).Pulses(0.08f).AsChild(P.OverlayHandChild);
-        HintPlate(overlay, "Hint", look.HintY).Hidden().AsChild(1);
-        HintPlate(overlay, "Bubble", look.HintY).Hidden().AsChild(P.OverlayHintChild);
-        if (name == "Guide8") HintPlate(overlay, "Note", look.HintY).Hidden().AsChild(3);
+        HintPlate(overlay, "Hint", look.HintY, look.HintWidth).Hidden().AsChild(1);
+        HintPlate(overlay, "Bubble", look.HintY, look.HintWidth).Hidden().AsChild(P.OverlayHintChild);
+        if (name == "Guide8") HintPlate(overlay, "Note", look.HintY, look.HintWidth).Hidden().AsChild(3);
         if (hasButton)
         {
             var button = Button<Button>(overlay, name == "Guide5" ? "OK" : "Next", 520f, 170f, Green, look.Caption, 72, ButtonShape.Plate)
@@ -253,15 +257,15 @@ internal static class BoardWindows
             var icon = CurrencyIcon(reward, "Icon", Currency.Diamond, 72f);
             var amount = Text(reward, "Amount", 200f, 90f, "", 60, White, TextAnchor.MiddleLeft);
             Row(16f, icon, amount);
-            Badge(overlay, "Times", 120f, 60f, Cherry, "x10", 40).At(230f, -505f).AsChild(5);
+            Badge(overlay, "Times", 120f, 60f, Cherry, "x10", 40).At(230f, look.ButtonY + 55f).AsChild(5);
         }
         overlay.gameObject.SetActive(false);
     }
 
-    private static Image HintPlate(RectTransform overlay, string name, float y)
+    private static Image HintPlate(RectTransform overlay, string name, float y, float width)
     {
-        var plate = Image(overlay, name, 900f, 200f, UiSprites.Plate, White).At(0f, y);
-        var text = Text(plate, "Text", 840f, 180f, "", 46, Ink).AsChild(0);
+        var plate = Image(overlay, name, width, 200f, UiSprites.Plate, White).At(0f, y);
+        var text = Text(plate, "Text", width - 60f, 180f, "", 46, Ink).AsChild(0);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         return plate;
     }

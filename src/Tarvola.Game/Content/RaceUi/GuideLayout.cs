@@ -17,10 +17,10 @@ internal static class GuideLayout
         var tapToTurn = Badge(rt, "ImgTapToTurn", 560, 120, Black.WithAlpha(0.45f), "TAP TO TURN", 56).Raycast().At(V(0.5f, 0.3f), 0, 120).Hidden();
         panel.ImgTapToTurn = tapToTurn;
 
-        var finger = RaceWidgets.Finger(rt, "ImgFinger", 150, catchesTaps: true).At(V(0.5f, 0.3f), 200, -190).Pulses(0.1f).Hidden();
+        var finger = RaceWidgets.Finger(rt, "ImgFinger", 150, catchesTaps: true).At(V(0.5f, 0.3f), 200, -255).Pulses(0.1f).Hidden();
         panel.ImgFinger = finger.gameObject;
 
-        var touch = Disc(rt, "Skeleton", 120, White.WithAlpha(0.5f)).At(V(0.5f, 0.3f), 200, -125);
+        var touch = Disc(rt, "Skeleton", 120, White.WithAlpha(0.5f)).At(V(0.5f, 0.3f), 200, -198);
         panel.skeleton = Animations(touch, true,
             new SpriteAnimationClip("touch", 1f,
                 new SpriteKey { time = 0f, scale = new System.Numerics.Vector3(0.4f, 0.4f, 1f), alpha = 0.9f },

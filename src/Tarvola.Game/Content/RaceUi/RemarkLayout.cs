@@ -20,7 +20,7 @@ internal static class RemarkLayout
         Text(window, "Body", 720, 120, "Tell us with a rating!", 44, Ink).At(0, 130);
         var stars = Node(window, "Stars", 600, 100).At(0, 20);
         var row = new Component[5];
-        for (int i = 0; i < row.Length; i++) row[i] = Disc(stars, "Star" + i, 90, Gold).Raycast();
+        for (int i = 0; i < row.Length; i++) row[i] = Image(stars, "Star" + i, 96, 96, Ui.UiSprites.Star, Gold).Raycast();
         Row(30, row);
 
         panel.BtnYes = Button<AnimatedButton>(window, "BtnYes", 520, 130, Orange, "RATE", 56).At(Bottom, 0, 230);

@@ -83,7 +83,7 @@ public class FailurePanel : BasePanel
         heartEndlessTimerEff.Update();
     }
 
-    private static int Kind => RaceDriver.Current?.isType ?? 0;
+    private static int Kind => RaceDriver.Current?.Mode.Type ?? 0;
 
     private IEnumerator DalayOpenEff()
     {
@@ -112,7 +112,7 @@ public class FailurePanel : BasePanel
         if (Kind != (int)RaceType.Level) yield break;
 
         int level = Profile.SelectLevel;
-        if (RaceGates.ShowsInterstitial(level) && !(RaceDriver.Current?.IsEndlessLevel ?? false))
+        if (RaceGates.ShowsInterstitial(level) && !(RaceDriver.Current?.Mode.IsEndlessLevel ?? false))
             AdManager.instance?.AdButtonClick(AdIds.Interstitial, 0);
         ShowLevelHeader();
         yield return wiat01;
@@ -175,7 +175,7 @@ public class FailurePanel : BasePanel
         BtnNo?.gameObject.SetActive(false);
         if (TxtCurLevel is null) return;
         TxtCurLevel.text = UITools.LevelLabel(Profile.SelectLevel);
-        if (!(RaceDriver.Current?.IsDemo ?? false)) TxtCurLevel.enabled = false;
+        if (!(RaceDriver.Current?.Mode.IsDemo ?? false)) TxtCurLevel.enabled = false;
     }
 
     public void GameLevelYesCallBack() => BtnYesClick();

@@ -53,7 +53,7 @@ public class SearchUI : Behaviour
         var titleText = new ScreenLookup(this, "SearchUI").Get<Text>(SearchPaths.TitleText);
         if (titleText is not null) titleText.text = title == PlacePartData.Missing ? "Match" : title;
 
-        var model = ResultBallModel.Place(Player?.transform.GetChild(SearchPaths.PlayerChild.Model), SucceedPanel.SavedInt(SaveKeys.SelectBallID, 1), -100f, 200f, 280f, BallModelFlags.Wait);
+        var model = ResultBallModel.Place(Player?.transform.GetChild(SearchPaths.PlayerChild.Model), SucceedPanel.SavedBallId(), -100f, 200f, 280f, BallModelFlags.Wait);
         ResultBallModel.Show(model, wait: true, win: false);
         StartCoroutine(MakeRows());
     }
@@ -88,10 +88,11 @@ public class SearchUI : Behaviour
 
     private static void CopyBanner(Ball? ball, Transform found)
     {
-        var banner = ball is not null ? ball.GetComponentInChildren<BannerScr>(true) : null;
+        // The banner lives on the race canvas, not under the ball: the ball holds it.
+        var banner = ball?.SetBanner;
         if (banner is null) return;
         var name = found.childCount > SearchPaths.RowChild.FoundName ? found.GetChild(SearchPaths.RowChild.FoundName).GetComponent<Text>() : null;
-        if (name is not null) name.text = banner.nameText?.text ?? banner.curName;
+        if (name is not null) name.text = string.IsNullOrEmpty(banner.nameText?.text) ? banner.curName : banner.nameText!.text;
         var flag = found.GetComponent<Image>();
         if (flag is not null && banner.curImage?.sprite is { } sprite) flag.sprite = sprite;
     }

@@ -25,7 +25,7 @@ public partial class SucceedPanel
     {
         var layout = PracticeRank!.transform;
         PracticeRank.SetActive(true);
-        int id = SavedInt(SaveKeys.SelectBallID, 1);
+        int id = SavedBallId();
         go = ResultBallModel.Place(Of(layout).Find(P.PracticeItem), id, -150f, 210f, 300f, BallModelFlags.Win);
 
         var ball = driver?.GetBall;
@@ -70,7 +70,7 @@ public partial class SucceedPanel
         var layout = SingleRank!.transform;
         SingleRank.SetActive(true);
         Of(layout).Show(P.Select(Places[0]), true);
-        go = ResultBallModel.Place(Of(layout).Find(P.Item(Places[0])), SavedInt(SaveKeys.SelectBallID, 1), -100f, 210f, 200f, BallModelFlags.Win);
+        go = ResultBallModel.Place(Of(layout).Find(P.Item(Places[0])), SavedBallId(), -100f, 210f, 200f, BallModelFlags.Win);
 
         getGold = curLevAddCoinCount;
         bool pays = getGold > 0;
@@ -90,7 +90,7 @@ public partial class SucceedPanel
         getGold = 0;
         AllRank.SetActive(true);
         long fee = long.TryParse(Info(SaveKeys.EntryFeeCount), NumberStyles.Integer, CultureInfo.InvariantCulture, out long f) ? f : -1;
-        string ballId = Info(SaveKeys.SelectBallID);
+        string ballId = Num(SavedBallId());
         var slots = new EndPlayerData?[3];
         for (int i = 0; i < 3; i++)
         {
@@ -136,7 +136,7 @@ public partial class SucceedPanel
             int rank = mine?.curRanking ?? 0;
             // Ranks below the podium have their marks; a rank the race did not give shows none.
             if (rank > Places.Length && rank <= P.LowestOtherRank) Of(layout).Show(P.OtherRank(rank), true);
-            ResultBallModel.Place(Of(layout).Find(P.OtherItem), mine?.curBallId ?? SavedInt(SaveKeys.SelectBallID, 1), -100f, 210f, 100f, BallModelFlags.Wait);
+            ResultBallModel.Place(Of(layout).Find(P.OtherItem), mine?.curBallId ?? SavedBallId(), -100f, 210f, 100f, BallModelFlags.Wait);
         }
 
         Of(layout).Show(P.ADClaimButton, false);
@@ -177,7 +177,7 @@ public partial class SucceedPanel
         var layout = PracticeRank!.transform;
         var bar = Of(layout).Get<Image>(P.LevelBarFill);
         var badge = Of(layout).Get<Image>(P.NextLevelFill);
-        int id = SavedInt(SaveKeys.SelectBallID, 1);
+        int id = SavedBallId();
         yield return new WaitForSeconds(0.5f);
 
         int level = int.TryParse(Of(layout).Get<Text>(P.StartLevelText)?.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) ? l : 1;

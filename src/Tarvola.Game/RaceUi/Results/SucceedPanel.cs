@@ -69,7 +69,7 @@ public partial class SucceedPanel : BasePanel
         base.Open();
         CoinBalance?.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-        bool endlessRoad = Driver?.IsEndlessLevel ?? false;
+        bool endlessRoad = Driver?.Mode.IsEndlessLevel ?? false;
         if (RaceGates.ShowsInterstitial(level) && !endlessRoad) AdManager.instance?.AdButtonClick(AdIds.Interstitial, 0);
         Behaviour owner = uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
         owner.StartCoroutine(DalayOpenEff());
@@ -90,7 +90,7 @@ public partial class SucceedPanel : BasePanel
         SetCurLevel(driver?.GetCurLevel ?? DataManager.GetInstance().GameBaseData.SelectLevel);
         PrecedenceTable?.SetActive(false);
 
-        int ballId = driver?.SelectBallId ?? SavedInt(SaveKeys.SelectBallID, 1);
+        int ballId = driver?.SelectBallId ?? SavedBallId();
         curLevAddCoinCount = ResultAmounts.ConvertGain(curLevAddCoinCount, Info(SaveKeys.BallAddDiamondRateOf + Num(ballId)));
         PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveDay(PlacePartEnum.ObjectiveType.Pass), 1);
         PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.Pass), 1);
@@ -135,7 +135,7 @@ public partial class SucceedPanel : BasePanel
             ShowSingle(driver, missionRow: true);
             return false;
         }
-        if ((driver?.GetCurLevel ?? 0) >= 6 && (driver?.IsMultiplayer ?? false) && nml == 10008)
+        if ((driver?.GetCurLevel ?? 0) >= 6 && (driver?.Mode.IsMultiplayer ?? false) && nml == 10008)
         {
             PlacePartData.Instance.SetInfo(SaveKeys.NowMissionLevel, 99999);
             ShowSingle(driver, missionRow: true);
@@ -166,4 +166,11 @@ public partial class SucceedPanel : BasePanel
     internal static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 
     internal static int SavedInt(string key, int fallback) => PlacePartData.Instance.ReadInt(key, fallback);
+
+    /// <summary>The saved race ball; ball 1 when none was saved, as the race itself takes it (the missing marker is no ball).</summary>
+    internal static int SavedBallId()
+    {
+        int id = SavedInt(SaveKeys.SelectBallID, 1);
+        return id == -1 ? 1 : id;
+    }
 }

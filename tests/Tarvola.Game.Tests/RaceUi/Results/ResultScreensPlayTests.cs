@@ -81,6 +81,53 @@ public class ResultScreensPlayTests
     }
 
     [Fact]
+    public void TheSearchListsEachOpponentByItsBannerInRowsThatDoNotOverlapAndReadFromOneEdge()
+    {
+        // No race ball saved: the search and the podium show ball 1, as the race races it.
+        using var race = new RaceHost(selectLevel: 7, stage: 8, isEndless: 0, withScreens: true, setUp: d =>
+        {
+            Returning(d, 50);
+            d.SetInfo(SaveKeys.EntryFeeCount, 5000L);
+            d.SetInfo(SaveKeys.SelectBallID, PlacePartData.Missing);
+        });
+        race.Host.Step(2);
+        var search = SearchUI.Instance!;
+        Assert.True(race.Host.StepUntil(() => search.NpcCount > 0, 1));
+        // The last row turns found as the search ends; every earlier one shows its banner by then.
+        race.Host.StepSeconds(search.NpcCount + 0.5);
+        var rows = race.Host.Find(Ui + "SearchUI/ScrollView/Viewport/Content")!.transform;
+        var models = new List<Tarvola.Engine.Rendering.Rect>();
+        var lefts = new List<float>();
+        for (int k = 0; k < rows.childCount; k++)
+        {
+            var row = rows.GetChild(k);
+            var banner = race.Driver.NpcBall[k]!.SetBanner!;
+            var found = row.GetChild(SearchPaths.RowChild.Found);
+            Assert.True(found.gameObject.activeInHierarchy || k == rows.childCount - 1, $"row {k} is not found yet");
+            var name = found.GetChild(SearchPaths.RowChild.FoundName).GetComponent<Tarvola.Engine.UI.Text>()!.text;
+            Assert.False(string.IsNullOrEmpty(name), $"row {k} has no name");
+            Assert.Equal(banner.curName, name);
+            Assert.Same(banner.curImage!.sprite, found.GetComponent<Tarvola.Engine.UI.Image>()!.sprite);
+            models.Add(Tarvola.Game.Tests.Ui.ScreenFitTests.RectOf(row.GetChild(SearchPaths.RowChild.Model).gameObject));
+            lefts.Add(Tarvola.Game.Tests.Ui.ScreenFitTests.RectOf(found.gameObject).xMin);
+            lefts.Add(Tarvola.Game.Tests.Ui.ScreenFitTests.RectOf(row.GetChild(SearchPaths.RowChild.Searching).gameObject).xMin);
+        }
+        for (int a = 0; a < models.Count; a++)
+            for (int b = a + 1; b < models.Count; b++)
+                Assert.False(models[a].Overlaps(models[b]), $"the balls of rows {a} and {b} overlap: {models[a]} {models[b]}");
+        Assert.All(lefts, x => Assert.Equal(lefts[0], x, 1f));
+
+        Assert.True(race.Host.StepUntil(() => search.IsSearchFin, 2), "the search never finished");
+        race.StepToStart();
+        Assert.True(race.PlayCourse(), "the scripted player did not finish");
+        var succeed = Panel<SucceedPanel>();
+        Assert.True(race.Host.StepUntil(() => succeed.IsOpen && succeed.AllRank!.activeSelf, 5), "no podium");
+        race.Host.StepSeconds(1);
+        Assert.False(race.Host.Log.Contains("has no model"), string.Join("\n", race.Host.Log.Entries.Where(e => e.Message.Contains("has no model"))));
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
     public void AnEntryFeeMatchSearchesItsOpponentsThenShowsThePodiumWithItsPrizes()
     {
         using var race = new RaceHost(selectLevel: 7, stage: 8, isEndless: 0, withScreens: true, setUp: d =>
@@ -179,7 +226,7 @@ public class ResultScreensPlayTests
         });
         // The run itself is not played: the endless road waits on its title, the run ends with a score of 140.
         race.Host.StepSeconds(8);
-        race.Driver.isType = 1;
+        race.Driver.ChooseCourse(Tarvola.Game.Race.RaceType.Endless);
         race.Player.gameObject.SetActive(false);   // as at the run's end, so its road no longer sets the step
         race.Driver.CurStep = 140;
         // The failure screen's second result screen, which no race opens: shown here on its own.

@@ -37,16 +37,27 @@ internal static class SearchLayout
         return search;
     }
 
+    /// <summary>The rows stand 66 apart; the row models are drawn at 98, so their holder shrinks them to fit the pitch.</summary>
+    public const float RowModelScale = 0.55f;
+
+    /// <summary>Where a row's texts and its flag begin, right of its ball.</summary>
+    public const float RowTextLeft = 96f;
+
     // A row's five looks by index: model holder, waiting, found (flag with the name), searching, idle.
+    // Every look starts at the same left edge beside the ball, so the column reads as one list.
     private static RectTransform Row(RectTransform rt)
     {
         var row = Node(rt, "NpcItem", 680, 60).At(TopLeft, 0, 0).Pivot(0f, 0.5f).Hidden();
-        Node(row, "Model", 60, 60).At(Left, 40, 0).Hidden().AsChild(C.RowChild.Model);
-        Text(row, "Waiting", 420, 56, "waiting...", 34, White.WithAlpha(0.5f)).At(Left, 330, 0).AsChild(C.RowChild.Waiting);
-        var flag = Plate(row, "Found", 70, 46, Flag, 8).At(Left, 130, 0).Hidden().AsChild(C.RowChild.Found);
-        Text(flag, "Name", 400, 56, "", 36, White, TextAnchor.MiddleLeft).At(Left, 260, 0).AsChild(C.RowChild.FoundName);
-        Text(row, "Searching", 420, 56, "searching...", 34, Teal).At(Left, 330, 0).Pulses().Hidden().AsChild(C.RowChild.Searching);
-        Text(row, "Idle", 420, 56, "", 34, White).At(Left, 330, 0).AsChild(C.RowChild.Idle);
+        var model = Node(row, "Model", 60, 60).At(Left, 40, 0).Hidden().AsChild(C.RowChild.Model);
+        model.localScale = new System.Numerics.Vector3(RowModelScale);
+        Label(row, "Waiting", "waiting...", White.WithAlpha(0.5f)).AsChild(C.RowChild.Waiting);
+        var flag = Plate(row, "Found", 70, 46, Flag, 8).At(Left, RowTextLeft, 0).Pivot(0f, 0.5f).Hidden().AsChild(C.RowChild.Found);
+        Text(flag, "Name", 460, 56, "", 36, White, TextAnchor.MiddleLeft).At(Right, 20, 0).Pivot(0f, 0.5f).AsChild(C.RowChild.FoundName);
+        Label(row, "Searching", "searching...", Teal).Pulses().Hidden().AsChild(C.RowChild.Searching);
+        Label(row, "Idle", "", White).AsChild(C.RowChild.Idle);
         return row;
     }
+
+    private static Text Label(RectTransform row, string name, string text, Color colour)
+        => Text(row, name, 520, 56, text, 34, colour, TextAnchor.MiddleLeft).At(Left, RowTextLeft, 0).Pivot(0f, 0.5f);
 }

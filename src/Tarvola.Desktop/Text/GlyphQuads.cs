@@ -1,0 +1,44 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarvola.Desktop.Rendering;
+
+namespace Tarvola.Desktop.Text;
+
+/// <summary>
+/// A line of text as textured quads through the shared batch, in window units from its top-left corner, with
+/// Raylib's own glyph placement: drawn with the rest of the frame, copied onto the bench's tape, and without
+/// the string conversion every Raylib text call makes.
+/// </summary>
+public static class GlyphQuads
+{
+    public static unsafe void Line(Batch batch, FontLibrary fonts, string text, Vector2 topLeft, float pixelSize, Color colour)
+    {
+        if (text.Length == 0 || colour.A == 0) return;
+        var font = fonts.For(pixelSize);
+        float scale = pixelSize / font.BaseSize, spacing = FontLibrary.Spacing(pixelSize), pad = font.GlyphPadding;
+        float texW = font.Texture.Width, texH = font.Texture.Height;
+        var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        batch.Begin(DrawMode.Quads, font.Texture.Id, text.Length * 4, world: false);
+        batch.Colour(colour);
+        float pen = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int i = Raylib.GetGlyphIndex(font, rune.Value);
+            var g = font.Glyphs[i];
+            var rec = font.Recs[i];
+            if (rune.Value is not (' ' or '\t') && rec.Width > 0 && rec.Height > 0)
+            {
+                float x0 = at.X + pen + (g.OffsetX - pad) * scale, y0 = at.Y + (g.OffsetY - pad) * scale;
+                float x1 = x0 + (rec.Width + 2 * pad) * scale, y1 = y0 + (rec.Height + 2 * pad) * scale;
+                float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
+                float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
+                batch.Vertex(x0, y0, u0, v0);
+                batch.Vertex(x0, y1, u0, v1);
+                batch.Vertex(x1, y1, u1, v1);
+                batch.Vertex(x1, y0, u1, v0);
+            }
+            pen += FontLibrary.Advance(font, i) * scale + spacing;
+        }
+        batch.EndTextured();
+    }
+}
