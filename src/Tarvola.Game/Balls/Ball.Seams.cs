@@ -70,7 +70,7 @@ public partial class Ball
             {
                 StopForGuide();
                 RaceScreens.Current.SetTurnArrowsRender(true);
-                d.SetNotTouch(1.2f);
+                d.SetNotTouch(RaceTimings.HintTapHold);
                 d.GetIsCanChangeSpeed = true;
                 d.SetFingerAni(Vector3.Zero, "light", transform.position + new Vector3(0, 0, 0.5f));
             }

@@ -86,17 +86,7 @@ public static class HomeScene
         cam.tag = Tags.MainCamera;
         camera.cullingMask = ~(1 << Layers.UiModels);
 
-        var modelCam = new GameObject("UICamera");
-        var ui = modelCam.AddComponent<Camera>();
-        ui.orthographic = true;
-        ui.clearFlags = CameraClearFlags.Depth;
-        ui.cullingMask = 1 << Layers.UiModels;
-        ui.renderAboveCanvas = true;
-        ui.canvasSortingOrder = SelectedItemOrder;
-        ui.depth = 1f;
-        ui.nearClipPlane = 1f;
-        ui.farClipPlane = 10000f;
-        modelCam.AddComponent<HomeModelCamera>();
+        UiModelCamera.Build(SelectedItemOrder);
         var light = new GameObject("Light").AddComponent<Light>();
         light.transform.localEulerAngles = new Vector3(50f, -30f, 0f);
         RenderSettings.skyTopColor = HomeSkyTop;

@@ -18,10 +18,10 @@ public partial class StartUIManager
         {
             ShowGuide(1, "title_hint_001", P.Settings, P.Diamond, P.LevelProgress, P.Shop, P.HpBar);
         }
-        if (level == 2 && stage == "-1") ShowGuide(2, "title_hint_002", P.LevelProgress, P.Shop, P.HpBar);
-        if (level == 2 && stage == "0") ShowGuide(3, "title_hint_003", P.Shop);
-        if (level == 3 && stage == "0") ShowGuide(4, "merge_hint_201", P.LevelProgress, P.Shop);
-        if (level == 3 && stage == "1") ShowWithoutHint(Index[5]);
+        if (level == HomeGates.ShopGuideLevel && stage == "-1") ShowGuide(2, "title_hint_002", P.LevelProgress, P.Shop, P.HpBar);
+        if (level == HomeGates.ShopGuideLevel && stage == "0") ShowGuide(3, "title_hint_003", P.Shop);
+        if (level == HomeGates.MergeGuideLevel && stage == "0") ShowGuide(4, "merge_hint_201", P.LevelProgress, P.Shop);
+        if (level == HomeGates.MergeGuideLevel && stage == "1") ShowWithoutHint(Index[5]);
     }
 
     /// <summary>Checked before a missing chain is saved as the first mission, so that visit shows no overlay.</summary>

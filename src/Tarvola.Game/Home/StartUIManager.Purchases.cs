@@ -14,7 +14,6 @@ namespace Tarvola.Game.Home;
 /// <summary>Buying the selected ball for diamonds or adverts, and the new-ball popup.</summary>
 public partial class StartUIManager
 {
-    public const int BallAdId = 20;
 
     public void ClickBuyButton(object[] args)
     {
@@ -38,7 +37,7 @@ public partial class StartUIManager
     {
         if (PlacePartConfig.IS_SDK_CALL_BACK)
         {
-            AdManager.EnsureExists().AdButtonClick(BallAdId, selectID);
+            AdManager.EnsureExists().AdButtonClick(AdIds.HomeBall, selectID);
             return;
         }
         AudioManager.instance?.ButtonAudio();

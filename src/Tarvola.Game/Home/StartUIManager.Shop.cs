@@ -19,8 +19,6 @@ namespace Tarvola.Game.Home;
 /// </summary>
 public partial class StartUIManager
 {
-    /// <summary>The shop's own adverts: the advert row, and the reward window's multiplied claim.</summary>
-    public const int ShopAdvertRowAdId = 24, RewardVideoAdId = 25;
     /// <summary>Forms of the reward window: a purchase, an advert, a random multiplier.</summary>
     public const int RewardPurchaseForm = 4, RewardAdvertForm = 3, RewardRandomForm = 1;
     public const int MaxClaimIcons = 15, VideoClaimIcons = 16;
@@ -34,8 +32,8 @@ public partial class StartUIManager
 
     private void RegisterShopHandlers()
     {
-        AdManager.SetRewardHandler(ShopAdvertRowAdId, this, row => ShopBuyButtonClick(ShopGoods.Advert, row));
-        AdManager.SetRewardHandler(RewardVideoAdId, this, VideoClaimAnswered);
+        AdManager.SetRewardHandler(AdIds.ShopAdvertRow, this, row => ShopBuyButtonClick(ShopGoods.Advert, row));
+        AdManager.SetRewardHandler(AdIds.ShopRewardVideo, this, VideoClaimAnswered);
     }
 
     /// <summary>Registered once the screen is built: purchases answered while it was away are granted at once.</summary>
@@ -43,8 +41,8 @@ public partial class StartUIManager
 
     private void ClearShopHandlers()
     {
-        AdManager.ClearRewardHandler(ShopAdvertRowAdId, this);
-        AdManager.ClearRewardHandler(RewardVideoAdId, this);
+        AdManager.ClearRewardHandler(AdIds.ShopAdvertRow, this);
+        AdManager.ClearRewardHandler(AdIds.ShopRewardVideo, this);
     }
 
     /// <summary>Goods types of the shop table.</summary>
@@ -134,7 +132,7 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         if (type == ShopGoods.Advert)
         {
-            AdManager.EnsureExists().AdButtonClick(ShopAdvertRowAdId, n);
+            AdManager.EnsureExists().AdButtonClick(AdIds.ShopAdvertRow, n);
             return;
         }
         if (PlacePartConfig.IS_SDK_CALL_BACK) AdManager.EnsureExists().BuyButtonClick("20" + Num(n));
@@ -233,7 +231,7 @@ public partial class StartUIManager
     public void ADClaimDiamonds(object[] args)
     {
         AudioManager.instance?.ButtonAudio();
-        AdManager.EnsureExists().AdButtonClick(RewardVideoAdId, _rewardOffer);
+        AdManager.EnsureExists().AdButtonClick(AdIds.ShopRewardVideo, _rewardOffer);
     }
 
     private void VideoClaimAnswered(int offer)

@@ -103,7 +103,7 @@ public partial class StartUIManager : Behaviour
     {
         TweenClear();
         Instance = this;
-        AdManager.SetRewardHandler(BallAdId, this, ClickADButtonCallBack);
+        AdManager.SetRewardHandler(AdIds.HomeBall, this, ClickADButtonCallBack);
         RegisterShopHandlers();
         InitRootNode();
         InitButtonEvents();
@@ -126,13 +126,13 @@ public partial class StartUIManager : Behaviour
         if (!HomeGates.ShowsLevelProgress(level)) Node(P.LevelProgress).SetActive(false);
 
         ChooseMissionGuide();
-        if (level == 7 && Info(SaveKeys.FirstShowInfoUI) == "-1") ShowInfoUI(Array.Empty<object>());
+        if (level == HomeGates.InfoWindowLevel && Info(SaveKeys.FirstShowInfoUI) == "-1") ShowInfoUI(Array.Empty<object>());
         if (HomeGates.CarouselLocked(level))
         {
             Widget<ScrollRect>(P.BallScrollView).enabled = false;
             Node(P.Shop).SetActive(false);
         }
-        MatchButton().interactable = level > 6;
+        MatchButton().interactable = HomeGates.MatchOpen(level);
 
         if (Info(SaveKeys.NowMissionLevel) == "-1") PlacePartData.Instance.SetInfo(SaveKeys.NowMissionLevel, HomeGates.FirstMission);
         ShowMissionButton(level);
@@ -141,7 +141,7 @@ public partial class StartUIManager : Behaviour
 
     public override void OnDestroy()
     {
-        AdManager.ClearRewardHandler(BallAdId, this);
+        AdManager.ClearRewardHandler(AdIds.HomeBall, this);
         ClearShopHandlers();
         // Answers from the host that arrive after the screen is gone are dropped, not sent to dead widgets.
         if (ReferenceEquals(Instance, this)) Instance = null;
@@ -183,7 +183,7 @@ public partial class StartUIManager : Behaviour
         HideShopModelsOutOfView();
         if (showLimitTime) ShowLimitTime();
         _vipRays.transform.Rotate(0f, 0f, 1f);
-        if (level > 5) _matchButton.interactable = PlayButton.activeInHierarchy;
+        if (!HomeGates.ShowsPlayButton(level)) _matchButton.interactable = PlayButton.activeInHierarchy;
         _giftButton.SetActive(Info(SaveKeys.NowMissionLevel) == GiftDueText);
     }
 

@@ -11,7 +11,6 @@ namespace Tarvola.Game.MergeBoard;
 // the claim counts it, starts the day's quests afresh and stores today's date text.
 public sealed partial class PlaceUIManager
 {
-    public const int GiftAdId = 22;
     public const int SevenDayGifts = 7;
     /// <summary>The look of a day whose gift has been taken.</summary>
     public static readonly Color ClaimedDayTint = new(255f / 255f, 255f / 255f, 255f / 255f, 150f / 255f);
@@ -106,7 +105,7 @@ public sealed partial class PlaceUIManager
             return;
         }
         _giftAdvert = gift;
-        AdManager.EnsureExists().AdButtonClick(GiftAdId, gift.Reward * Math.Min(gift.Multiple, MaxMultiple));
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardLoginGift, gift.Reward * Math.Min(gift.Multiple, MaxMultiple));
     }
 
     /// <summary>The advert of a gift has been watched: the gift is paid multiplied, if its popup still offers it.</summary>
@@ -157,7 +156,6 @@ public sealed partial class PlaceUIManager
 
     // ---- the diamonds "+" button: five diamonds for an advert ----
 
-    public const int DiamondsAdId = 26;
     private bool _diamondsAdvert;
 
     /// <summary>The "+" beside the diamonds: the diamond reward window offers its diamonds for an advert.</summary>
@@ -175,7 +173,7 @@ public sealed partial class PlaceUIManager
         AudioManager.instance?.ButtonAudio();
         if (!ADGetDiamondsUI.activeSelf) return;
         _diamondsAdvert = true;
-        AdManager.EnsureExists().AdButtonClick(DiamondsAdId, PlacePartConfig.AD_GET_DIAMOND);
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardDiamonds, PlacePartConfig.AD_GET_DIAMOND);
     }
 
     private void OnDiamondsAdvert()

@@ -17,8 +17,6 @@ namespace Tarvola.Game.MergeBoard;
 // special gift box was touched). Both block the board while they are open.
 public sealed partial class PlaceUIManager
 {
-    public const int NewBallAdId = 21;
-    public const int SpecialBoxAdId = 23;
     public const float PopupModelScale = 300f;
     public const int SpecialBoxExtraBalls = 4;
 
@@ -178,7 +176,7 @@ public sealed partial class PlaceUIManager
             return;
         }
         _newBallAdvert = level;
-        AdManager.EnsureExists().AdButtonClick(NewBallAdId, bonus * 10);
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardNewBall, bonus * 10);
     }
 
     /// <summary>
@@ -240,7 +238,7 @@ public sealed partial class PlaceUIManager
             return;
         }
         _specialBoxAdvert = box;
-        AdManager.EnsureExists().AdButtonClick(SpecialBoxAdId, 0);
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardSpecialBox, 0);
     }
 
     /// <summary>

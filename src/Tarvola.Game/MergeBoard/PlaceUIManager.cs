@@ -110,10 +110,10 @@ public sealed partial class PlaceUIManager : Behaviour
         InitMap();
         InitGuideAndSign();
         coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points);
-        AdManager.SetRewardHandler(NewBallAdId, this, NewBallADCliamDiamondCallBack);
-        AdManager.SetRewardHandler(GiftAdId, this, _ => OnGiftAdvert());
-        AdManager.SetRewardHandler(SpecialBoxAdId, this, _ => SpecialBoxVideoCliamCallBack());
-        AdManager.SetRewardHandler(DiamondsAdId, this, _ => OnDiamondsAdvert());
+        AdManager.SetRewardHandler(AdIds.BoardNewBall, this, NewBallADCliamDiamondCallBack);
+        AdManager.SetRewardHandler(AdIds.BoardLoginGift, this, _ => OnGiftAdvert());
+        AdManager.SetRewardHandler(AdIds.BoardSpecialBox, this, _ => SpecialBoxVideoCliamCallBack());
+        AdManager.SetRewardHandler(AdIds.BoardDiamonds, this, _ => OnDiamondsAdvert());
     }
 
     public override void OnDestroy()
@@ -122,7 +122,7 @@ public sealed partial class PlaceUIManager : Behaviour
         UnRegisterMsgEvents();
         if (StartSetOutLineTime) _stamp.Write(force: true);
         PlacePartData.Instance.SaveSteadyNow();
-        foreach (int id in new[] { NewBallAdId, GiftAdId, SpecialBoxAdId, DiamondsAdId }) AdManager.ClearRewardHandler(id, this);
+        foreach (int id in new[] { AdIds.BoardNewBall, AdIds.BoardLoginGift, AdIds.BoardSpecialBox, AdIds.BoardDiamonds }) AdManager.ClearRewardHandler(id, this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 

@@ -41,7 +41,7 @@ public partial class BattlePlayManager
             else if (Mode.IsEndlessLevel) PlayerRankingText();
         }
         if (IsPaused || Ball is null) return;
-        if (Ball.IsSkillOpen && Ball.SkillType != 3 && Ball.SkillType != 4) return;
+        if (Ball.IsSkillOpen && Ball.SkillType != (int)SkillKind.Rebound && Ball.SkillType != (int)SkillKind.Sprint) return;
         MouseUpdate();
         bool gate = (RaceScreens.Current.NothingSelected && isHaveDir && !IsShoot && IsCanChangeSpeed && isTouch) || Ball.IsJumpClick;
         if (!gate) return;
@@ -115,7 +115,7 @@ public partial class BattlePlayManager
         if (CurStep < stage.Blocks.Count && Mode.OnStageCourse)
         {
             var target = stage.Blocks[CurStep];
-            if (RaceData.Profile.isFirst || SelectLevel is >= 2 and <= 5) TutorialSwipeExtras(ball);
+            if (RaceData.Profile.isFirst || SelectLevel is >= RaceGates.JumpLesson and <= RaceGates.LastLesson) TutorialSwipeExtras(ball);
             return target;
         }
         if (CurStep == stage.Blocks.Count) return GetPreStepConfig(ball.curRoadId);

@@ -32,7 +32,7 @@ public class BottonPanel : BasePanel
     public override void Open()
     {
         base.Open();
-        if (DataManager.GetInstance().GameBaseData.SelectLevel > 2)
+        if (RaceGates.ShowsPurse(DataManager.GetInstance().GameBaseData.SelectLevel))
             TxtCoinCount?.transform.parent?.gameObject.SetActive(true);
     }
 

@@ -42,11 +42,6 @@ public class EndlessOverPanel : BasePanel
 
     /// <summary>The five-fold gain pays this many times the gain on top of it.</summary>
     public const int ExtraTimes = 4;
-    /// <summary>
-    /// The ad id of the five-fold gain (granted at once on the race screens): a rewarded advert of its own, as
-    /// the interstitials' id is never answered.
-    /// </summary>
-    public const int FiveFoldAdId = 8;
 
     private MTimer noBtnTimer = new();
     private CoinScatEff? coinScatEff;
@@ -142,7 +137,7 @@ public class EndlessOverPanel : BasePanel
         if (!exit.IsOpen) return;
         if (!UIManager.isSdkCallBack) { CoinX5CallBack(); return; }
         if (uIManager is not null) uIManager.ACAdFailureCallBack = BtnNoClick;
-        AdManager.EnsureExists().AdButtonClick(FiveFoldAdId, 0);
+        AdManager.EnsureExists().AdButtonClick(AdIds.EndlessFiveFold, 0);
     }
 
     /// <summary>The five-fold gain: four times the gain more, banked when the coins land. Pays once a showing.</summary>

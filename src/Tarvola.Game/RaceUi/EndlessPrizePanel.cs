@@ -23,9 +23,6 @@ public class EndlessPrizePanel : GiftBoxPanel
     public List<GameObject> typeGos = new();
     public GameObject? progress;
 
-    /// <summary>The ad id of the box claim, which grants at once without an advert.</summary>
-    public const int ClaimAdId = 7;
-
     /// <summary>The run's score, and the score the current skin goal needs (0 once the ladder is done).</summary>
     public int molecule, denominator;
     /// <summary>Ball id of the current goal's skin.</summary>
@@ -172,7 +169,7 @@ public class EndlessPrizePanel : GiftBoxPanel
         if (step != PrizeStep.Offer) return;
         AdManager.instance?.TjButtonClick(3);
         // The box is granted without an advert; it still counts for the advert quests.
-        if (AdManager.instance is { } ads) ads.GrantWithoutAdvert(ClaimAdId);
+        if (AdManager.instance is { } ads) ads.GrantWithoutAdvert(AdIds.EndlessPrizeClaim);
         else BtnClaimCallBack();
         // Nothing opened the box: the run goes on without it.
         if (step == PrizeStep.Offer) BtnNoClick();

@@ -80,10 +80,10 @@ public class MainView : Behaviour
     public void LeftPage()
     {
         var data = Profile;
-        if (data.SelectLevel > 1)
+        if (data.SelectLevel > RaceGates.FirstGame)
         {
             DataManager.GetInstance().SelectLevel(data.SelectLevel - 1);
-            if (data.SelectLevel == 1) LeftBtn?.SetActive(false);
+            if (data.SelectLevel == RaceGates.FirstGame) LeftBtn?.SetActive(false);
         }
         if (data.SelectLevel < data.MaxLevel) RightBtn?.SetActive(true);
         RefreshView();
@@ -97,7 +97,7 @@ public class MainView : Behaviour
             DataManager.GetInstance().SelectLevel(data.SelectLevel + 1);
             if (data.SelectLevel == data.MaxLevel) RightBtn?.SetActive(false);
         }
-        if (data.SelectLevel > 1) LeftBtn?.SetActive(true);
+        if (data.SelectLevel > RaceGates.FirstGame) LeftBtn?.SetActive(true);
         RefreshView();
     }
 
@@ -105,7 +105,7 @@ public class MainView : Behaviour
     {
         var data = Profile;
         RightBtn?.SetActive(data.SelectLevel < data.MaxLevel);
-        LeftBtn?.SetActive(data.SelectLevel > 1);
+        LeftBtn?.SetActive(data.SelectLevel > RaceGates.FirstGame);
     }
 
     public void GainCoin(System.Numerics.Vector3 P) => RefreshView();

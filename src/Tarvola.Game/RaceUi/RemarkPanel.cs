@@ -74,12 +74,12 @@ public class RemarkPanel : BasePanel
             uIManager?.GetPanel<TitilePanel>()?.Open();
             if (uIManager?.GetPanel<BottonPanel>() is { } bop) bop.isUpdateCoinNum = true;
         }
-        else if (SelectLevel == 5)
+        else if (SelectLevel == RaceGates.FirstRatingLevel)
         {
             RaceDriver.Current?.EndGame(true);
             uIManager?.GetPanel<MainPagePanel>()?.Open();
         }
-        else if (SelectLevel == 11)
+        else if (SelectLevel == RaceGates.EndlessUnlockLevel)
         {
             OpenUnLockEndlessModePanel();
         }
@@ -97,7 +97,7 @@ public class RemarkPanel : BasePanel
         }
         else if (isSucceedOpen)
         {
-            if (SelectLevel == 11)
+            if (SelectLevel == RaceGates.EndlessUnlockLevel)
             {
                 OpenUnLockEndlessModePanel();
                 return;

@@ -20,8 +20,6 @@ public class SkinPanel01 : BasePanel
     public enum UnlockEffState { None = 0, Start = 1, Normal = 2, SlowDown = 3, Complete = 4 }
 
     public const int Page1Cost = 500, Page2Cost = 5000, AddCoinAmount = 100;
-    /// <summary>The advert whose answer pays the +100.</summary>
-    public const int AddCoinAdId = 9;
     public const string ChangeFlag = "Change";
     public const string IconChild = "ImgIcon", OwnedChild = "ImgState", MaskChild = "RandomMask";
 
@@ -401,7 +399,7 @@ public class SkinPanel01 : BasePanel
     // ---- +100 ----
 
     /// <summary>The +100 waits for its advert; the answer pays it once.</summary>
-    private void BtnAddCoinClick() => AdManager.EnsureExists().AdButtonClick(AddCoinAdId, AddCoinAmount);
+    private void BtnAddCoinClick() => AdManager.EnsureExists().AdButtonClick(AdIds.SkinAddCoin, AddCoinAmount);
 
     public void AddCoinCallBack()
     {

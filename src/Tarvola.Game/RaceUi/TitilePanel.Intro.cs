@@ -157,6 +157,6 @@ public partial class TitilePanel
             }
         }
         SetCouchTextActive(false);
-        driver.SetNotTouch(1.5f);
+        driver.SetNotTouch(RaceTimings.IntroTapHold);
     }
 }

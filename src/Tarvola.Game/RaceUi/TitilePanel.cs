@@ -102,7 +102,7 @@ public partial class TitilePanel : BasePanel
             if (driver is not null && driver.Mode.IsDemo)
             {
                 BtnTapToMove?.gameObject.SetActive(true);
-                if (data.SelectLevel == 2 || driver.Mode.IsEndlessLevel) BtnTapToMove?.gameObject.SetActive(false);
+                if (data.SelectLevel == RaceGates.JumpLesson || driver.Mode.IsEndlessLevel) BtnTapToMove?.gameObject.SetActive(false);
             }
             else
             {
@@ -112,7 +112,7 @@ public partial class TitilePanel : BasePanel
         bop?.SetTapToStartIsActive(false);
         BtnLevelMode?.gameObject.SetActive(false);
         BtnEndlessMode?.gameObject.SetActive(false);
-        if (data.MaxLevel > 10) SetEndlessModeUI();
+        if (RaceGates.OffersEndless(data.MaxLevel)) SetEndlessModeUI();
 
         LayOutLabels();
 
@@ -136,7 +136,7 @@ public partial class TitilePanel : BasePanel
         int kind = driver?.Mode.Type ?? 0;
         if (kind == (int)RaceType.Level && !endlessRoad)
         {
-            if (data.SelectLevel <= 5)
+            if (data.SelectLevel <= RaceGates.LastLesson)
             {
                 ShowLevelLabel();
                 BestScoreGroup?.SetActive(false);
@@ -224,12 +224,12 @@ public partial class TitilePanel : BasePanel
                 AdManager.instance?.TjButtonClick(13);
                 MainView.Instance?.StartPlay(-1);
                 Content?.SetActive(false);
-                if (data.SelectLevel > 1) uIManager?.GetPanel<MainPagePanel>()?.Open();
+                if (data.SelectLevel > RaceGates.FirstGame) uIManager?.GetPanel<MainPagePanel>()?.Open();
                 var guide = uIManager?.GetPanel<GameGuidePanel>();
-                if (data.SelectLevel == 2) guide?.gameObject.SetActive(false);
+                if (data.SelectLevel == RaceGates.JumpLesson) guide?.gameObject.SetActive(false);
                 Close();
                 driver.PlayLifeInit();
-                if (data.SelectLevel <= 10)
+                if (data.SelectLevel <= RaceGates.GuideUpTo)
                 {
                     var ball = driver.GetBall;
                     if (ball is null || !ball.IsFirstDomeTs) guide?.Close();

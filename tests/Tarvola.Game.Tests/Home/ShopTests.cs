@@ -226,12 +226,12 @@ public class ShopTests
 
         store.Hold = true;
         Buy(home, 11);
-        Assert.Contains("AdButton(" + StartUIManager.ShopAdvertRowAdId + ")", store.Calls);
+        Assert.Contains("AdButton(" + AdIds.ShopAdvertRow + ")", store.Calls);
         Assert.DoesNotContain(store.Calls, c => c.StartsWith("BuyButton", StringComparison.Ordinal));
         Assert.Equal(left, long.Parse(HomeHost.Info(SaveKeys.DayADWatchCount), CultureInfo.InvariantCulture));
         Assert.Equal(0, Gold);
 
-        store.Answer("AdButtonCallBack", StartUIManager.ShopAdvertRowAdId.ToString(CultureInfo.InvariantCulture));
+        store.Answer("AdButtonCallBack", AdIds.ShopAdvertRow.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.Equal(left - 1, long.Parse(HomeHost.Info(SaveKeys.DayADWatchCount), CultureInfo.InvariantCulture));
         Assert.Equal(amount, Gold);
@@ -242,15 +242,15 @@ public class ShopTests
         // The multiplied claim pays nothing until its own advert is answered, and then the rest of three times.
         home.Host.StepSeconds(1.1);
         Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Video"));
-        Assert.Contains((StartUIManager.RewardVideoAdId, home.Manager.RewardOfferForTests), ads.Outstanding);
+        Assert.Contains((AdIds.ShopRewardVideo, home.Manager.RewardOfferForTests), ads.Outstanding);
         Assert.Equal(amount, Gold);
         Assert.True(home.Shown("TipUI/ADGetDiamondsUI"));
-        store.Answer("AdButtonCallBack", StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture));
+        store.Answer("AdButtonCallBack", AdIds.ShopRewardVideo.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.Equal(3 * amount, Gold);
         Assert.False(home.Shown("TipUI/ADGetDiamondsUI"));
         // A repeated answer is for no outstanding request.
-        store.Answer("AdButtonCallBack", StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture));
+        store.Answer("AdButtonCallBack", AdIds.ShopRewardVideo.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.Equal(3 * amount, Gold);
 
@@ -275,7 +275,7 @@ public class ShopTests
         Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Video"));
         Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Claim"));
         Assert.Equal(amount, Gold);
-        store.Answer("AdButtonCallBack", StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture));
+        store.Answer("AdButtonCallBack", AdIds.ShopRewardVideo.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.Equal(amount, Gold);
         home.AssertClean();
@@ -289,14 +289,14 @@ public class ShopTests
         var (home, store) = OpenShop(gold: 0);
         using var _home = home;
         int amount = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "11"), CultureInfo.InvariantCulture);
-        string video = StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture);
+        string video = AdIds.ShopRewardVideo.ToString(CultureInfo.InvariantCulture);
 
         // The first window's multiplied claim: its advert is closed early, then the window is claimed plainly.
         Buy(home, 11);
         home.Host.StepSeconds(1.1);
         store.Hold = true;
         Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Video"));
-        if (answersClosedAsFailed) store.Answer("AdButtonCallBack", AdManager.FailureAdId.ToString(CultureInfo.InvariantCulture));
+        if (answersClosedAsFailed) store.Answer("AdButtonCallBack", AdIds.Failed.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Claim"));
         Assert.Equal(amount, Gold);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
 using static Tarvola.Game.Data.PlacePartEnum;
@@ -40,8 +41,8 @@ public sealed class BoardGiftTests
         {
             Assert.True(b.Click(video));
             Assert.Equal((cashBefore - b.Screen.PendingOfflineEarn, diamondsBefore), (Cash, Diamonds));
-            Assert.Contains("AdButton(22)", ads.Calls);
-            ads.Answer("AdButtonCallBack", "22");
+            Assert.Contains("AdButton(" + AdIds.BoardLoginGift.ToString(CultureInfo.InvariantCulture) + ")", ads.Calls);
+            ads.Answer("AdButtonCallBack", AdIds.BoardLoginGift.ToString(CultureInfo.InvariantCulture));
             b.Host.Step(2);
         }
         else Assert.True(b.Click(sevenDay ? BoardPaths.SevenDailyClaim : BoardPaths.DailyClaim));
@@ -51,7 +52,7 @@ public sealed class BoardGiftTests
         Assert.False(b.Shown(BoardPaths.SevenDailyUI) || b.Shown(BoardPaths.DailyUI) || b.Board.IsBlocked);
 
         // A second answer, or a claim made again today, pays nothing; the same day's next visit offers no gift.
-        ads.Answer("AdButtonCallBack", "22");
+        ads.Answer("AdButtonCallBack", AdIds.BoardLoginGift.ToString(CultureInfo.InvariantCulture));
         b.Host.Step(2);
         b.Screen.ClaimDaily(type, reward, multiple);
         Assert.Equal((cashBefore + cash, diamondsBefore + diamonds), (Cash, Diamonds));
@@ -71,7 +72,7 @@ public sealed class BoardGiftTests
         long diamonds = Diamonds;
         Assert.True(b.Click(BoardPaths.SevenDailyClaim));
         Assert.Equal(diamonds + 10, Diamonds);
-        ads.Answer("AdButtonCallBack", "22");
+        ads.Answer("AdButtonCallBack", AdIds.BoardLoginGift.ToString(CultureInfo.InvariantCulture));
         b.Host.Step(2);
         Assert.Equal(diamonds + 10, Diamonds);
         Assert.Equal("3", Info(SaveKeys.SignCount));

@@ -120,7 +120,7 @@ public sealed class BoardGuideTests
             switch (step)
             {
                 case "advert": b.Click(BoardPaths.NewBallADCliamDiamond); break;
-                case "answer": ads.Answer("AdButtonCallBack", PlaceUIManager.NewBallAdId.ToString(CultureInfo.InvariantCulture)); break;
+                case "answer": ads.Answer("AdButtonCallBack", AdIds.BoardNewBall.ToString(CultureInfo.InvariantCulture)); break;
                 case "plain": b.Click(BoardPaths.NewBallCliamDiamond); break;
                 case "offer":
                     b.Host.StepSeconds(0.6);

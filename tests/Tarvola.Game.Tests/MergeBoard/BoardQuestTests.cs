@@ -118,8 +118,8 @@ public sealed class BoardQuestTests
         Assert.Equal(diamonds, Diamonds);
         var window = b.Find(BoardPaths.ADGetDiamondsUI).transform;
         Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsVideoChild).GetPath()));
-        Assert.Contains("AdButton(" + PlaceUIManager.DiamondsAdId + ")", ads.Calls);
-        ads.Answer("AdButtonCallBack", PlaceUIManager.DiamondsAdId.ToString());
+        Assert.Contains("AdButton(" + AdIds.BoardDiamonds + ")", ads.Calls);
+        ads.Answer("AdButtonCallBack", AdIds.BoardDiamonds.ToString());
         b.Host.Step(2);
         Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);
         Assert.False(b.Shown(BoardPaths.ADGetDiamondsUI) || b.Board.IsBlocked);
@@ -129,7 +129,7 @@ public sealed class BoardQuestTests
         Assert.True(b.Click(BoardPaths.GoldAdd));
         Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsVideoChild).GetPath()));
         Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsCloseChild).GetPath()));
-        ads.Answer("AdButtonCallBack", PlaceUIManager.DiamondsAdId.ToString());
+        ads.Answer("AdButtonCallBack", AdIds.BoardDiamonds.ToString());
         b.Host.Step(2);
         Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);
         b.AssertClean();

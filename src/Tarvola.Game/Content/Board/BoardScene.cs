@@ -58,16 +58,6 @@ public static class BoardScene
     /// <summary>Draws the balls shown inside the new-ball popup, right after the popup's canvas.</summary>
     private static void BuildModelCamera()
     {
-        var go = new GameObject("UICamera");
-        var camera = go.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.clearFlags = CameraClearFlags.Depth;
-        camera.cullingMask = 1 << Layers.UiModels;
-        camera.renderAboveCanvas = true;
-        camera.canvasSortingOrder = BoardLayout.PopupOrder;
-        camera.depth = 1f;
-        camera.nearClipPlane = 1f;
-        camera.farClipPlane = 10000f;
-        go.AddComponent<HomeModelCamera>();
+        UiModelCamera.Build(BoardLayout.PopupOrder);
     }
 }

@@ -72,7 +72,7 @@ public class FailurePanel : BasePanel
         Owner.StartCoroutine(DalayOpenEff());
         var image = BtnYes?.GetComponent<Image>();
         if (image is not null && yesColor is { } normal)
-            image.color = Profile.SelectLevel >= 5 && (RaceDriver.Current?.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;
+            image.color = RaceGates.RevivesForBars(Profile.SelectLevel) && (RaceDriver.Current?.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;
     }
 
     public override void Update()
@@ -112,8 +112,8 @@ public class FailurePanel : BasePanel
         if (Kind != (int)RaceType.Level) yield break;
 
         int level = Profile.SelectLevel;
-        if (level > 6 && level % 5 == 0 && !(RaceDriver.Current?.Mode.IsEndlessLevel ?? false))
-            AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
+        if (RaceGates.ShowsInterstitial(level) && !(RaceDriver.Current?.Mode.IsEndlessLevel ?? false))
+            AdManager.instance?.AdButtonClick(AdIds.Interstitial, 0);
         ShowLevelHeader();
         yield return wiat01;
 
@@ -186,7 +186,7 @@ public class FailurePanel : BasePanel
         if (UIManager.isSdkCallBack)
         {
             if (uIManager is not null) uIManager.ACAdFailureCallBack = BtnNoClick;
-            AdManager.instance?.AdButtonClick(1, 0);
+            AdManager.instance?.AdButtonClick(AdIds.LevelRevive, 0);
             return;
         }
         var driver = RaceDriver.Current;
@@ -236,7 +236,7 @@ public class FailurePanel : BasePanel
         if (isEndlessRevive || !exit.IsOpen) return;
         if (!UIManager.isSdkCallBack) { EndlessYesCallBack(); return; }
         if (uIManager is not null) uIManager.ACAdFailureCallBack = EndLessModeBtnNoClick;
-        AdManager.instance?.AdButtonClick(5, 0);
+        AdManager.instance?.AdButtonClick(AdIds.EndlessRevive, 0);
     }
 
     public void EndlessYesCallBack()

@@ -57,7 +57,7 @@ public class PrizePanel : GiftBoxPanel
         step = PrizeStep.AdvertPending;
         SetButtonsInteractable(false);
         if (uIManager is not null) uIManager.ACAdFailureCallBack = AdFailureCallBack;
-        AdManager.instance?.AdButtonClick(3, 0);
+        AdManager.instance?.AdButtonClick(AdIds.PrizeBox, 0);
     }
 
     /// <summary>Opens the box and grants the prize; a second call (a late advert answer) grants nothing.</summary>

@@ -1,4 +1,5 @@
 using Tarvola.Game.Data;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi.Results;
@@ -39,7 +40,7 @@ public partial class SucceedPanel
         }
         if (!gate.TryAwaitAdvert()) return;
         if (uIManager is not null) uIManager.ACAdFailureCallBack = () => { if (gate.AdvertFailed()) BtnNoClick(); };
-        AdManager.instance?.AdButtonClick(2, 0);
+        AdManager.instance?.AdButtonClick(AdIds.ResultFiveFold, 0);
     }
 
     /// <summary>The advert claim: three times the diamonds, no cash.</summary>
@@ -54,7 +55,7 @@ public partial class SucceedPanel
     public void BtnYes0Click()
     {
         if (isShowingCoinScatEff || !gate.TryBegin()) return;
-        AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
+        AdManager.instance?.AdButtonClick(AdIds.Interstitial, 0);
         AdManager.instance?.TjButtonClick(14);
         LeaveWithoutPay();
     }
@@ -154,7 +155,7 @@ public partial class SucceedPanel
             next();
             return;
         }
-        SceneManager.LoadScene(0);
+        SceneManager.LoadScene(TarvolaGame.HomeScene);
     }
 
     public void ShowRemarkWindownLogic()
@@ -168,7 +169,7 @@ public partial class SucceedPanel
             return;
         }
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-        if (level == 5 || level == 11)
+        if (RaceGates.AsksForRating(level))
         {
             Driver?.EndGame(true);
             title?.Open();

@@ -70,7 +70,7 @@ public partial class SucceedPanel : BasePanel
         CoinBalance?.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
         bool endlessRoad = Driver?.Mode.IsEndlessLevel ?? false;
-        if (level > 6 && level % 5 == 0 && !endlessRoad) AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
+        if (RaceGates.ShowsInterstitial(level) && !endlessRoad) AdManager.instance?.AdButtonClick(AdIds.Interstitial, 0);
         Behaviour owner = uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
         owner.StartCoroutine(DalayOpenEff());
     }
