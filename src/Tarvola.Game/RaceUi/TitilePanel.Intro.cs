@@ -126,6 +126,8 @@ public partial class TitilePanel
             driver.SetMainCameraPosition();
             yield return new WaitForSeconds(0.1f);
             OpenLogic();
+            // Level 2 rolls off on its countdown, so its hint must be up before the ball reaches the first corner.
+            if (data.SelectLevel == 2) StartCoroutine(TutorialHints.StartGameDemo(driver));
         }
     }
 
