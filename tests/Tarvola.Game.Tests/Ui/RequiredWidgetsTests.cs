@@ -1,0 +1,40 @@
+using Tarvola.Engine.Core;
+using Tarvola.Engine.UI;
+using Tarvola.Game.Content.RaceUi;
+using Tarvola.Game.RaceUi;
+using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.Tests.RaceUi;
+
+namespace Tarvola.Game.Tests.Ui;
+
+/// <summary>A layout that leaves out a widget its screen needs fails when the scene is built, naming both.</summary>
+public class RequiredWidgetsTests
+{
+    [Fact]
+    public void TheRaceScreensBuildWithEveryWidget()
+    {
+        using var race = new Tarvola.Game.Tests.Race.RaceHost(selectLevel: 1, withScreens: true);
+        race.Host.Step(2);
+        Assert.NotNull(race.Host.Find("Canvas/UIManager/TitilePanel"));
+    }
+
+    [Theory]
+    [InlineData(nameof(TitilePanel), nameof(TitilePanel.BtnSkin))]
+    [InlineData(nameof(SucceedPanel), nameof(SucceedPanel.SingleRank))]
+    [InlineData(nameof(EndlessOverPanel), nameof(EndlessOverPanel.CoinBalance))]
+    [InlineData(nameof(MainView), nameof(MainView.CurStage))]
+    public void ARaceLayoutMissingAWidgetFailsNamingTheScreenAndTheWidget(string screen, string widget)
+    {
+        string? failure = null;
+        using var screens = new ScreensFixture(root =>
+        {
+            var target = root.GetComponentsInChildren<Behaviour>(true).First(b => b.GetType().Name == screen);
+            target.GetType().GetField(widget)!.SetValue(target, null);
+            try { RaceUiLayout.RequireWidgets(root.GetComponent<RectTransform>()!); }
+            catch (InvalidOperationException e) { failure = e.Message; }
+        });
+        Assert.NotNull(failure);
+        Assert.Contains(screen, failure);
+        Assert.Contains($"'{widget}'", failure);
+    }
+}
