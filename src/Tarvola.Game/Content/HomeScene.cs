@@ -195,28 +195,34 @@ public static class HomeScene
         BuildBallItem(root);
     }
 
-    /// <summary>The carousel item: disk, highlight, id, badge panel; the ball model becomes child 4.</summary>
+    /// <summary>The carousel item: disk, highlight, id, badge panel, handed over as its parts; the ball model is added last.</summary>
     private static void BuildBallItem(RectTransform root)
     {
         var item = Node(root, P.BallItem, 200, 540).OwnCanvas(ItemOrder).Hidden();
-        Image(item, "Disk", 200, 200, UiSprites.DiskIdle, White).At(0, -110).AsChild(P.ItemChild.Disk);
-        Image(item, "Highlight", 200, 200, UiSprites.Glow, Glow.WithAlpha(0.8f)).At(0, -110).Hidden().AsChild(P.ItemChild.Highlight);
-        Text(item, "Id", 10, 10, "", 1, Clear).AsChild(P.ItemChild.Id);
-        var badge = Image(item, "Badge", 280, 84, UiSprites.Plate, White.WithAlpha(0.15f)).At(0, -222).Hidden().AsChild(P.ItemChild.Badge);
+        var parts = item.gameObject.AddComponent<BallItemParts>();
+        parts.Disk = Image(item, "Disk", 200, 200, UiSprites.DiskIdle, White).At(0, -110);
+        parts.Highlight = Image(item, "Highlight", 200, 200, UiSprites.Glow, Glow.WithAlpha(0.8f)).At(0, -110).Hidden().gameObject;
+        parts.Id = Text(item, "Id", 10, 10, "", 1, Clear);
+        var badge = Image(item, "Badge", 280, 84, UiSprites.Plate, White.WithAlpha(0.15f)).At(0, -222).Hidden();
+        parts.Badge = badge;
 
-        var slot = Node(Node(badge, "Skills", 90, 90).At(-80, 0).AsChild(P.BadgeChild.Skills), "Slot", 90, 90);
-        var skillButton = Disc(slot, "SkillButton", 86, Blue).Raycast().Hidden().AsChild(P.BadgeChild.SkillTemplate);
+        var slot = Node(Node(badge, "Skills", 90, 90).At(-80, 0), "Slot", 90, 90);
+        var skillButton = Disc(slot, "SkillButton", 86, Blue).Raycast().Hidden();
         skillButton.gameObject.AddComponent<Button>();
-        Image(skillButton, "Bubble", 70, 50, UiSprites.Plate, White).At(0, 90).Hidden().AsChild(P.SkillChild.Bubble);
-        Text(skillButton, "Distance", 10, 10, "", 1, Clear).AsChild(P.SkillChild.Distance);
-        Text(skillButton, "Speed", 10, 10, "", 1, Clear).AsChild(P.SkillChild.Speed);
+        var skill = skillButton.gameObject.AddComponent<SkillButtonParts>();
+        skill.Bubble = Image(skillButton, "Bubble", 70, 50, UiSprites.Plate, White).At(0, 90).Hidden().gameObject;
+        skill.Distance = Text(skillButton, "Distance", 10, 10, "", 1, Clear);
+        skill.Speed = Text(skillButton, "Speed", 10, 10, "", 1, Clear);
         // The button's own plate is switched off once filled; this icon shows the skill and takes the press.
         Icon(skillButton, "Bolt", IconKind.Star, 64).Raycast();
-        Node(slot, "Holder", 90, 90).AsChild(P.BadgeChild.SkillHolder);
+        parts.SkillTemplate = skill;
+        parts.SkillHolder = Node(slot, "Holder", 90, 90);
 
-        var bar = Node(badge, "SkillBar", 150, 40).At(50, 0).Hidden().AsChild(P.BadgeChild.SkillBar);
-        Image(bar, "Fill", 150, 24, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal, 1f).AsChild(P.BadgeChild.BarFill);
-        Text(bar, "Level", 150, 40, "1", 32, White).AsChild(P.BadgeChild.BarLevel);
+        var bar = Node(badge, "SkillBar", 150, 40).At(50, 0).Hidden();
+        parts.SkillBar = bar.gameObject;
+        parts.BarFill = Image(bar, "Fill", 150, 24, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal, 1f);
+        parts.BarLevel = Text(bar, "Level", 150, 40, "1", 32, White);
+        ScreenWidgets.Require(parts);
     }
 
     private static void BuildRaceButtons(RectTransform root)

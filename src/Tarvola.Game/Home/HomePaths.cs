@@ -132,24 +132,6 @@ public static class HomePaths
 
     // ---- children read by position ----
 
-    /// <summary>Children of the carousel item; the ball model is added as the last one.</summary>
-    public static class ItemChild
-    {
-        public const int Disk = 0, Highlight = 1, Id = 2, Badge = 3, Model = 4;
-    }
-
-    /// <summary>The badge panel: child 0/0/0 the skill button template, 0/0/1 its holder; child 1 the skill bar (1/0 fill, 1/1 level text).</summary>
-    public static class BadgeChild
-    {
-        public const int Skills = 0, SkillTemplate = 0, SkillHolder = 1, SkillBar = 1, BarFill = 0, BarLevel = 1;
-    }
-
-    /// <summary>The skill button: the bubble, then the distance and speed texts.</summary>
-    public static class SkillChild
-    {
-        public const int Bubble = 0, Distance = 1, Speed = 2;
-    }
-
     /// <summary>A level node of the progress row (the row's children 1 to 5; child 0 is the fill).</summary>
     public static class LevelNodeChild
     {

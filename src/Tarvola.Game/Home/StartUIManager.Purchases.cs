@@ -139,7 +139,7 @@ public partial class StartUIManager
     internal void ResetCarouselModels()
     {
         foreach (var item in BallViewContent.transform)
-            if (item.childCount > ModelChild) BallModelFlags.Set(item.GetChild(ModelChild).gameObject, wait: true, jump: false, win: false);
+            if (Parts(item).Model is { } model) BallModelFlags.Set(model.gameObject, wait: true, jump: false, win: false);
     }
 
     internal static string PassTotal() => Info(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.Pass));

@@ -178,7 +178,7 @@ public partial class StartUIManager : Behaviour
         if (Input.GetMouseButtonUp(0) && HomeGates.ListsBallsForSale(level))
         {
             var item = ItemWithId(selectID);
-            if (item is not null) item.GetChild(P.ItemChild.Badge).gameObject.SetActive(true);
+            if (item is not null) Parts(item).Badge.gameObject.SetActive(true);
         }
         HideShopModelsOutOfView();
         if (showLimitTime) ShowLimitTime();
