@@ -150,24 +150,12 @@ public static class HomePaths
         public const int Card = 1, Name = 3, Rarity = 4, Model = 5;
     }
 
-    /// <summary>A shop row (a copy of <see cref="ShopItem"/>): pack, amount and poster groups, the model holder, the buy button, the row number and a limited offer's countdown.</summary>
-    public static class ShopRowChild
-    {
-        public const int Pack = 0, Amount = 1, Model = 2, Poster = 3, Buy = 4, Number = 5, Countdown = 6;
-    }
-
     /// <summary>The diamond reward window: its plate, title, amount, icon, and the plain, advert and purchase claims.</summary>
     public static class RewardChild
     {
         public const int Plate = 0, Title = 1, Amount = 2, Icon = 3, Claim = 4, Video = 5, DollarClaim = 6;
         /// <summary>The advert claim's multiplier text.</summary>
         public const int VideoMultiple = 0;
-    }
-
-    /// <summary>Inside a shop row's groups: the pack's amount holder and its text, the buy button's price and advert count.</summary>
-    public static class ShopRowPart
-    {
-        public const int PackAmount = 1, GroupText = 0, Price = 0, AdCount = 1;
     }
 
     /// <summary>A window's plate is its root's first child; a guide overlay's bubble its third, with the hint text first in it.</summary>

@@ -370,8 +370,7 @@ public partial class StartUIManager : Behaviour
         for (int i = 0; i < content.childCount; i++)
         {
             var row = content.GetChild(i);
-            if (row.childCount <= P.ShopRowChild.Model) continue;
-            var holder = row.GetChild(P.ShopRowChild.Model);
+            var holder = row.GetComponent<ShopRowParts>()!.Model;
             if (!holder.gameObject.activeSelf || holder.childCount == 0) continue;
             var model = holder.GetChild(0);
             float y = model.position.Y;

@@ -99,37 +99,46 @@ internal static class HomeWindowsLayout
         BuildShopRow(root);
     }
 
-    /// <summary>The shop row template; its children stand at the positions <see cref="HomePaths.ShopRowChild"/> names.</summary>
+    /// <summary>The shop row template, handing its widgets over as <see cref="ShopRowParts"/>.</summary>
     private static void BuildShopRow(RectTransform root)
     {
         var row = Image(root, P.ShopItem, 900, 250, UiSprites.ShopRow(1), White).Hidden();
+        var parts = row.gameObject.AddComponent<ShopRowParts>();
 
-        var pack = Node(row, "Pack", 300, 200).At(Left, 170, 0).Hidden().AsChild(P.ShopRowChild.Pack);
+        var pack = Node(row, "Pack", 300, 200).At(Left, 170, 0).Hidden();
+        parts.Pack = pack.gameObject;
         var gems = Node(pack, "Icon", 150, 110).At(0, 36);
         var g1 = CurrencyIcon(gems, "Gem1", Currency.Diamond, 70);
         var g2 = CurrencyIcon(gems, "Gem2", Currency.Diamond, 90);
         var g3 = CurrencyIcon(gems, "Gem3", Currency.Diamond, 70);
         Row(-16, g1, g2, g3);
-        var packAmount = Node(pack, "Amount", 300, 70).At(0, -58).AsChild(P.ShopRowPart.PackAmount);
-        Text(packAmount, "Text", 300, 70, "", 56, Ink).AsChild(P.ShopRowPart.GroupText);
+        var packAmount = Node(pack, "Amount", 300, 70).At(0, -58);
+        parts.PackAmount = Text(packAmount, "Text", 300, 70, "", 56, Ink);
 
-        var amount = Node(row, "Amount", 300, 200).At(Left, 170, 0).Hidden().AsChild(P.ShopRowChild.Amount);
-        var amountText = Text(amount, "Text", 170, 110, "", 64, Ink, TextAnchor.MiddleLeft).AsChild(P.ShopRowPart.GroupText);
+        var amount = Node(row, "Amount", 300, 200).At(Left, 170, 0).Hidden();
+        parts.Amount = amount.gameObject;
+        var amountText = Text(amount, "Text", 170, 110, "", 64, Ink, TextAnchor.MiddleLeft);
+        parts.AmountText = amountText;
         var amountIcon = CurrencyIcon(amount, "Icon", Currency.Diamond, 90);
         RowAround(0, 14, amountIcon, amountText);
 
-        Node(row, "Model", 200, 200).At(Left, 170, 0).Hidden().AsChild(P.ShopRowChild.Model);
-        var poster = Badge(row, "Poster", 260, 60, Cherry, "", 34).At(0, 50).Hidden().AsChild(P.ShopRowChild.Poster);
-        _ = poster;
+        parts.Model = Node(row, "Model", 200, 200).At(Left, 170, 0).Hidden();
+        var poster = Badge(row, "Poster", 260, 60, Cherry, "", 34).At(0, 50).Hidden();
+        parts.Poster = poster.gameObject;
+        parts.PosterText = poster.GetComponentInChildren<Text>(true)!;
 
-        var buy = Button<Button>(row, "Buy", 280, 140, White, shape: ButtonShape.Plate).At(Right, -170, 0).AsChild(P.ShopRowChild.Buy);
-        Text(buy, "Price", 260, 120, "", 60, White).Hidden().AsChild(P.ShopRowPart.Price);
-        var count = Text(buy, "Count", 170, 120, "", 56, White, TextAnchor.MiddleLeft).At(30, 0).Hidden().AsChild(P.ShopRowPart.AdCount);
+        var buy = Button<Button>(row, "Buy", 280, 140, White, shape: ButtonShape.Plate).At(Right, -170, 0);
+        parts.Buy = buy;
+        parts.Price = Text(buy, "Price", 260, 120, "", 60, White).Hidden();
+        var count = Text(buy, "Count", 170, 120, "", 56, White, TextAnchor.MiddleLeft).At(30, 0).Hidden();
+        parts.AdCount = count;
         Icon(count, "Play", IconKind.Play, 56).At(Left, -40, 0);
 
-        Text(row, "Number", 10, 10, "", 1, Clear).AsChild(P.ShopRowChild.Number);
-        var countdown = Badge(row, "Countdown", 240, 54, Ink, "", 32).At(0, -60).Hidden().AsChild(P.ShopRowChild.Countdown);
-        _ = countdown;
+        parts.Number = Text(row, "Number", 10, 10, "", 1, Clear);
+        var countdown = Badge(row, "Countdown", 240, 54, Ink, "", 32).At(0, -60).Hidden();
+        parts.Countdown = countdown.gameObject;
+        parts.CountdownText = countdown.GetComponentInChildren<Text>(true)!;
+        ScreenWidgets.Require(parts);
     }
 
     // ---- the profile ----
