@@ -222,8 +222,8 @@ public partial class StartUIManager
 
         var type = Info(SaveKeys.BallTypeOf + id);
         var lives = Info(BallInfoText.LivesKey(type, n, Info(SaveKeys.NowMaxLevel)));
-        ChildText(Attribute, P.TextChild.Speed).text = BallInfoText.Speed(Info(SaveKeys.BallAddSpeedOf + id));
-        ChildText(Attribute, P.TextChild.Lives).text = "X" + lives;
+        Widgets.Speed.text = BallInfoText.Speed(Info(SaveKeys.BallAddSpeedOf + id));
+        Widgets.Lives.text = "X" + lives;
         PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, n);
         DrawLivesBar(BallInfoText.ParseLives(lives));
         var hp = Node(P.HpBar);
@@ -246,18 +246,18 @@ public partial class StartUIManager
                 if (Info(SaveKeys.BallBuyDiamondSuccessOf + id) != "1" && BallOwnership.TryPositive(Info(SaveKeys.BallBuyDiamondOf + id), out var price))
                 {
                     BuyButton.SetActive(true);
-                    ChildText(BuyButton, P.TextChild.Price).text = Num(price);
+                    Widgets.BuyPrice.text = Num(price);
                 }
                 if (!BallOwnership.IsOwnedByAdverts(Info, n) && BallOwnership.TryPositive(Info(SaveKeys.BallBuyAdCountOf + id), out var needed))
                 {
                     ADButton.SetActive(true);
-                    ChildText(ADButton, P.TextChild.Watched).text = Num(BallOwnership.AdvertsWatched(Info, n));
-                    ChildText(ADButton, P.TextChild.Needed).text = Num(needed);
+                    Widgets.AdWatched.text = Num(BallOwnership.AdvertsWatched(Info, n));
+                    Widgets.AdNeeded.text = Num(needed);
                 }
                 if (Info(SaveKeys.BallBuyDollarSuccessOf + id) != "1" && BallOwnership.TryMoneyPrice(Info(SaveKeys.BallDollarOf + id), out var dollars))
                 {
                     DollarButton.SetActive(true);
-                    ChildText(DollarButton, P.TextChild.Price).text = "$" + dollars;
+                    Widgets.DollarPrice.text = "$" + dollars;
                 }
                 if (BallOwnership.IsOwned(Info, n)) ShowRaceButtons();
                 CentreOffers();
@@ -297,7 +297,6 @@ public partial class StartUIManager
         else PlayButton.SetActive(shown);
     }
 
-    internal static Text ChildText(GameObject go, int child) => go.transform.GetChild(child).GetComponent<Text>()!;
 
     private static void SetSize(Transform t, float size)
     {
@@ -364,7 +363,7 @@ public partial class StartUIManager
         info.SetActive(true);
         var suffix = PlacePartData.Instance.UserLaunguage;
         var text = Info("active_skill_distance" + suffix) + " " + distance + " " + Info("active_skill_speed" + suffix) + " " + speed;
-        ChildText(info, P.TextChild.SkillInfoText).text = text.Replace("\\n", "\n");
+        Widgets.SkillInfoText.text = text.Replace("\\n", "\n");
         go.SetActive(true);
     }
 
@@ -384,42 +383,41 @@ public partial class StartUIManager
 
     private void FillLevelProgress(int level)
     {
-        var row = Node(P.LevelProgress).transform;
+        var row = Widgets.LevelNodes;
         int c = LevelProgressRow.CurrentNode(level);
-        row.GetChild(c).GetChild(P.LevelNodeChild.Current).gameObject.SetActive(true);
+        row[c - 1].Current.SetActive(true);
         var fill = Layout.Get<Image>(P.LevelProgressFill);
         if (fill is not null) fill.fillAmount = LevelProgressRow.Fill(level);
         var nodes = LevelProgressRow.Plan(level, Info);
         for (int k = 1; k <= LevelProgressRow.Nodes; k++)
         {
-            var node = row.GetChild(k);
+            var node = row[k - 1];
             var plan = nodes[k - 1];
             switch (plan.State)
             {
                 case LevelNodeState.Current:
-                    SetAnimatorOn(node.GetChild(P.LevelNodeChild.Number));
-                    SetAnimatorOn(node.GetChild(P.LevelNodeChild.Icon));
+                    SetAnimatorOn(node.Number.transform);
+                    SetAnimatorOn(node.Icon.transform);
                     break;
                 case LevelNodeState.Passed:
-                    node.GetChild(P.LevelNodeChild.Passed).gameObject.SetActive(true);
-                    node.GetChild(P.LevelNodeChild.Number).gameObject.SetActive(true);
-                    node.GetChild(P.LevelNodeChild.Number).GetComponent<Text>()!.text = Num(plan.Level);
+                    node.Passed.SetActive(true);
+                    node.Number.gameObject.SetActive(true);
+                    node.Number.text = Num(plan.Level);
                     break;
                 case LevelNodeState.Coming:
-                    node.GetChild(P.LevelNodeChild.Coming).gameObject.SetActive(true);
+                    node.Coming.SetActive(true);
                     break;
             }
             switch (plan.Mark)
             {
                 case "1":
-                    node.GetChild(P.LevelNodeChild.Number).gameObject.SetActive(true);
-                    node.GetChild(P.LevelNodeChild.Number).GetComponent<Text>()!.text = Num(plan.Level);
+                    node.Number.gameObject.SetActive(true);
+                    node.Number.text = Num(plan.Level);
                     break;
                 case "2" or "3" or "4":
                     int icon = plan.Mark[0] - '2';
-                    node.GetChild(P.LevelNodeChild.Icon).gameObject.SetActive(true);
-                    var image = node.GetChild(P.LevelNodeChild.Icon).GetComponent<Image>();
-                    if (image is not null && icon < StageLevelIcons.Count) image.sprite = StageLevelIcons[icon];
+                    node.Icon.gameObject.SetActive(true);
+                    if (icon < StageLevelIcons.Count) node.Icon.sprite = StageLevelIcons[icon];
                     break;
             }
         }

@@ -186,19 +186,18 @@ public partial class StartUIManager
     {
         AudioManager.instance?.SpecialGiftAudio();
         ADGetDiamondsUI.SetActive(true);
-        PopIn(ADGetDiamondsUI.transform.GetChild(P.RewardChild.Plate).gameObject);
+        PopIn(Widgets.RewardPlate);
         Node(P.Bg).SetActive(false);
-        var window = ADGetDiamondsUI.transform;
-        window.GetChild(P.RewardChild.Amount).GetComponent<Text>()!.text = "+" + Num(count);
+        Widgets.RewardAmount.text = "+" + Num(count);
         DiamondsCount = count;
         Multiple = 3;
         QuestIndex = index;
         _rewardCredited = 0;
         _rewardOffer++;
 
-        var claim = window.GetChild(P.RewardChild.Claim).gameObject;
-        var video = window.GetChild(P.RewardChild.Video).gameObject;
-        var dollar = window.GetChild(P.RewardChild.DollarClaim).gameObject;
+        var claim = Widgets.RewardClaim.gameObject;
+        var video = Widgets.RewardVideo.gameObject;
+        var dollar = Widgets.RewardDollarClaim.gameObject;
         if (type == RewardPurchaseForm)
         {
             dollar.SetActive(true);
@@ -217,7 +216,7 @@ public partial class StartUIManager
         if (sprite >= 0)
         {
             if (sprite < ADMultipleSprites.Count && video.GetComponent<Image>() is { } image) image.sprite = ADMultipleSprites[sprite];
-            video.transform.GetChild(P.RewardChild.VideoMultiple).GetComponent<Text>()!.text = "X" + Num(Multiple);
+            Widgets.RewardMultiple.text = "X" + Num(Multiple);
         }
         var none = Array.Empty<object>();
         AddClickEvent(claim.transform, ClaimDiamonds, none);
@@ -256,9 +255,8 @@ public partial class StartUIManager
         if (due > 0) PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -due);
         _rewardCredited = Math.Max(_rewardCredited, total);
         GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
-        var window = ADGetDiamondsUI.transform;
-        foreach (var child in new[] { P.RewardChild.Claim, P.RewardChild.Video, P.RewardChild.DollarClaim })
-            AddClickEvent(window.GetChild(child), null, Array.Empty<object>());
+        foreach (var claim in new[] { Widgets.RewardClaim, Widgets.RewardVideo, Widgets.RewardDollarClaim })
+            AddClickEvent(claim.transform, null, Array.Empty<object>());
         ADGetDiamondsUI.SetActive(false);
         _rewardOffer++;
         Node(P.Bg).SetActive(true);

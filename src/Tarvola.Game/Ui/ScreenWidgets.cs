@@ -24,12 +24,15 @@ public sealed class WiredAtInitAttribute : Attribute;
 /// </summary>
 public static class ScreenWidgets
 {
-    /// <summary>Throws naming the screen and the first widget its layout left out; returns the screen.</summary>
-    public static T Require<T>(T screen) where T : class
+    /// <summary>
+    /// Throws naming the screen (<paramref name="screenName"/>, or the widgets' class) and the first widget its
+    /// layout left out; returns the widgets.
+    /// </summary>
+    public static T Require<T>(T screen, string? screenName = null) where T : class
     {
         var missing = Missing(screen).FirstOrDefault();
         if (missing is not null)
-            throw new InvalidOperationException($"{screen.GetType().Name}: the layout did not supply the widget '{missing}'.");
+            throw new InvalidOperationException($"{screenName ?? screen.GetType().Name}: the layout did not supply the widget '{missing}'.");
         return screen;
     }
 

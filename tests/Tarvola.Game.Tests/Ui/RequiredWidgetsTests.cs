@@ -1,9 +1,12 @@
 using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content.RaceUi;
+using Tarvola.Game.Home;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.Tests.Home;
 using Tarvola.Game.Tests.RaceUi;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.Tests.Ui;
 
@@ -36,5 +39,32 @@ public class RequiredWidgetsTests
         Assert.NotNull(failure);
         Assert.Contains(screen, failure);
         Assert.Contains($"'{widget}'", failure);
+    }
+
+    [Theory]
+    [InlineData(nameof(HomeWidgets.RewardVideo))]
+    [InlineData(nameof(HomeWidgets.LevelNodes))]
+    [InlineData(nameof(HomeWidgets.NewBallModel))]
+    public void TheHomeScreenBuildsWithEveryWidgetAndALayoutMissingOneFailsNamingIt(string widget)
+    {
+        using var home = HomeHost.Start();
+        var widgets = home.Host.Find("Canvas")!.GetComponent<StartUIManager>()!.Widgets;
+        Assert.Empty(ScreenWidgets.Missing(widgets));
+        home.AssertClean();
+
+        typeof(HomeWidgets).GetField(widget)!.SetValue(widgets, null);
+        var failure = Assert.Throws<InvalidOperationException>(() => ScreenWidgets.Require(widgets, StartUIManager.ScreenName));
+        Assert.Contains(StartUIManager.ScreenName, failure.Message);
+        Assert.Contains($"'{widget}'", failure.Message);
+    }
+
+    [Fact]
+    public void AHomeRowTemplateMissingAWidgetFailsNamingIt()
+    {
+        using var home = HomeHost.Start();
+        var row = home.Host.Find("Canvas/" + HomePaths.ShopItem)!.GetComponent<ShopRowParts>()!;
+        row.Price = null!;
+        var failure = Assert.Throws<InvalidOperationException>(() => ScreenWidgets.Require(row, StartUIManager.ScreenName));
+        Assert.Contains("'Price'", failure.Message);
     }
 }

@@ -40,7 +40,7 @@ internal static class HomeWindowsLayout
 
     // ---- the entry-fee match window ----
 
-    public static void BuildEntryFee(RectTransform root, List<Sprite> wealthPlates)
+    public static void BuildEntryFee(RectTransform root, List<Sprite> wealthPlates, HomeWidgets widgets)
     {
         // The older fee list and its snapping pager; nothing opens it.
         var entry = Node(root, P.EntryFee, 900, 600).Hidden();
@@ -55,7 +55,8 @@ internal static class HomeWindowsLayout
 
         for (int i = 0; i < 3; i++) wealthPlates.Add(UiSprites.MatchClassPlate(i));
         var window = DimmedRoot(root, P.NewEntryFee);
-        var plate = Image(window, "BG", 900, 1100, wealthPlates[0], White).Raycast().AsChild(P.WindowPlate);
+        var plate = Image(window, "BG", 900, 1100, wealthPlates[0], White).Raycast();
+        widgets.NewEntryFeePlate = plate.gameObject;
         var title = Title(plate, "MATCH");
         var feeCaption = Text(plate, "FeeCaption", 700, 60, "ENTRY FEE", CaptionSize, Slate);
         var fee = Text(plate, "ConfirmLabel", 420, 130, "0", 110, Ink, TextAnchor.MiddleLeft);
@@ -86,10 +87,11 @@ internal static class HomeWindowsLayout
 
     // ---- the shop ----
 
-    public static void BuildShop(RectTransform root)
+    public static void BuildShop(RectTransform root, HomeWidgets widgets)
     {
         var shop = DimmedRoot(root, P.ShopUI);
-        var plate = Window(shop, "BG", 1000, 1680).At(0, -40).AsChild(P.WindowPlate);
+        var plate = Window(shop, "BG", 1000, 1680).At(0, -40);
+        widgets.ShopPlate = plate.gameObject;
         Title(plate, "SHOP").At(Top, 0, -70);
         Close(root, P.ShopClose, plate);
 
@@ -138,7 +140,7 @@ internal static class HomeWindowsLayout
         var countdown = Badge(row, "Countdown", 240, 54, Ink, "", 32).At(0, -60).Hidden();
         parts.Countdown = countdown.gameObject;
         parts.CountdownText = countdown.GetComponentInChildren<Text>(true)!;
-        ScreenWidgets.Require(parts);
+        ScreenWidgets.Require(parts, StartUIManager.ScreenName);
     }
 
     // ---- the profile ----
@@ -151,11 +153,12 @@ internal static class HomeWindowsLayout
         ("GobelMatch", "WORLD MATCHES"), ("LastMatch", "LAST MATCH"),
     };
 
-    public static void BuildProfile(RectTransform root)
+    public static void BuildProfile(RectTransform root, HomeWidgets widgets)
     {
         var info = DimmedRoot(root, P.InfoUI);
         const float height = 1660;
-        var plate = Window(info, "BG", 960, height).AsChild(P.WindowPlate);
+        var plate = Window(info, "BG", 960, height);
+        widgets.InfoPlate = plate.gameObject;
         var title = Title(plate, "PROFILE");
 
         var id = Node(plate, "ID", 860, 64);
@@ -208,24 +211,30 @@ internal static class HomeWindowsLayout
 
     // ---- the diamond reward window (under the guide's canvas, above the 3D balls) ----
 
-    public static void BuildRewardWindow(RectTransform root, List<Sprite> multipleSprites)
+    public static void BuildRewardWindow(RectTransform root, List<Sprite> multipleSprites, HomeWidgets widgets)
     {
         multipleSprites.Add(UiSprites.Plate);
         multipleSprites.Add(UiSprites.ColouredPlate(Orange));
         multipleSprites.Add(UiSprites.ColouredPlate(Cherry));
 
         var window = DimmedRoot(root, P.ADGetDiamondsUI);
-        var plate = Window(window, "BG", 820, 840).AsChild(P.RewardChild.Plate);
+        var plate = Window(window, "BG", 820, 840);
+        widgets.RewardPlate = plate.gameObject;
         Image(plate, "Rays", 700, 700, UiSprites.Rays, Glow.WithAlpha(0.6f)).At(0, 80);
-        var title = Text(window, "Title", 760, 100, "YOU GOT", TitleSize, Ink).AsChild(P.RewardChild.Title);
-        var amount = Text(window, "Amount", 700, 140, "+0", 120, Ink).AsChild(P.RewardChild.Amount);
-        var icon = CurrencyIcon(window, "Icon", Currency.Diamond, 220).AsChild(P.RewardChild.Icon);
-        var claim = Button<Button>(window, "Claim", 330, 150, Green, "CLAIM", 56, ButtonShape.Plate).AsChild(P.RewardChild.Claim);
-        var video = Button<Button>(window, "Video", 330, 150, White, "", 56, ButtonShape.Plate).AsChild(P.RewardChild.Video);
+        var title = Text(window, "Title", 760, 100, "YOU GOT", TitleSize, Ink);
+        var amount = Text(window, "Amount", 700, 140, "+0", 120, Ink);
+        widgets.RewardAmount = amount;
+        var icon = CurrencyIcon(window, "Icon", Currency.Diamond, 220);
+        var claim = Button<Button>(window, "Claim", 330, 150, Green, "CLAIM", 56, ButtonShape.Plate);
+        var video = Button<Button>(window, "Video", 330, 150, White, "", 56, ButtonShape.Plate);
+        widgets.RewardClaim = claim;
+        widgets.RewardVideo = video;
         video.GetComponent<Image>()!.sprite = multipleSprites[1];
-        var multiple = Text(video, "Multiple", 170, 120, "X3", 60, White, TextAnchor.MiddleLeft).At(34, 0).AsChild(P.RewardChild.VideoMultiple);
+        var multiple = Text(video, "Multiple", 170, 120, "X3", 60, White, TextAnchor.MiddleLeft).At(34, 0);
+        widgets.RewardMultiple = multiple;
         Icon(multiple, "Play", IconKind.Play, 56).At(Left, -46, 0);
-        var dollar = Button<Button>(window, "DollarClaim", 460, 160, Green, "CLAIM", 64, ButtonShape.Plate).AsChild(P.RewardChild.DollarClaim);
+        var dollar = Button<Button>(window, "DollarClaim", 460, 160, Green, "CLAIM", 64, ButtonShape.Plate);
+        widgets.RewardDollarClaim = dollar;
 
         ColumnFrom(840 / 2f - 40, 30, title, icon, amount, dollar);
         foreach (var b in new Component[] { claim, video }) b.At(0, dollar.GetComponent<RectTransform>()!.anchoredPosition.Y);
