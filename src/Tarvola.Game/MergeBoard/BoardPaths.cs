@@ -117,15 +117,6 @@ public static class BoardPaths
 
     // ---- rows added at run time
 
-    /// <summary>A quest or achievement row's children.</summary>
-    public static class QuestRow
-    {
-        public const int Icon = 0, Title = 1, Description = 2, Progress = 3, DiamondMark = 4, Reward = 5, Go = 6, Claim = 7,
-            NotOpen = 8, Claimed = 9, Id = 10, SortMark = 11, CashMark = 12;
-        /// <summary>Children of the progress group: the filled bar, the progress text and the target text.</summary>
-        public const int ProgressFill = 0, ProgressText = 1, ProgressTarget = 2;
-    }
-
     /// <summary>A ball shop row's children; the icon's child 0 is the row's new marker and the model is added under the icon.</summary>
     public static class ShopRow
     {

@@ -136,7 +136,10 @@ public sealed partial class PlaceUIManager : Behaviour
 
     // ---- widgets ----
 
-    private ScreenLookup Layout => new(this, "Board screen");
+    /// <summary>The screen's name in the messages of a layout fault.</summary>
+    public const string ScreenName = "Board screen";
+
+    private ScreenLookup Layout => new(this, ScreenName);
 
     /// <summary>A widget by its path; a layout without it is a fault and is reported with the path.</summary>
     internal GameObject Node(string path) => Layout.Node(path);

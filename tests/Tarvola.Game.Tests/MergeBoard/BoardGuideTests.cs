@@ -247,15 +247,15 @@ public sealed class BoardGuideTests
         Assert.True(b.Find(BoardPaths.Quest).transform.GetChild(0).gameObject.activeSelf);
         Assert.True(b.Click(BoardPaths.Quest));
         var row = b.Find(BoardPaths.QuestViewContent).transform.GetChild(0);
-        Assert.Equal("1", row.GetChild(BoardPaths.QuestRow.Id).GetComponent<Tarvola.Engine.UI.Text>()!.text);
+        Assert.Equal("1", row.GetComponent<QuestRowParts>()!.Id.text);
         cash = Cash;
-        Assert.True(b.Host.Click(row.GetChild(BoardPaths.QuestRow.Claim).GetPath()));
+        Assert.True(b.Host.Click(row.GetComponent<QuestRowParts>()!.Claim.transform.GetPath()));
         Assert.Equal(cash + 5000, Cash);
         b.Screen.AchievementClaim(1, PlaceUIManager.DailyKind, 1);
         Assert.Equal(cash + 5000, Cash);
         row = b.Find(BoardPaths.QuestViewContent).transform.GetChild(0);
-        Assert.True(row.GetChild(BoardPaths.QuestRow.Claimed).gameObject.activeSelf);
-        Assert.False(row.GetChild(BoardPaths.QuestRow.Claim).gameObject.activeSelf);
+        Assert.True(row.GetComponent<QuestRowParts>()!.Claimed.activeSelf);
+        Assert.False(row.GetComponent<QuestRowParts>()!.Claim.gameObject.activeSelf);
         Assert.True(b.Click(BoardPaths.QuestClose));
 
         // At best level 5 the shop sells level 3 for diamonds; the ball arrives boxed.

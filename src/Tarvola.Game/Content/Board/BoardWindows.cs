@@ -61,33 +61,34 @@ internal static class BoardWindows
         return list.viewport!;
     }
 
-    /// <summary>A quest or achievement row: its children at the positions <see cref="BoardPaths.QuestRow"/> names.</summary>
+    /// <summary>A quest or achievement row, handing its widgets over as <see cref="QuestRowParts"/>.</summary>
     private static void QuestRow(RectTransform viewport, string name)
     {
         var row = Plate(viewport, name, RowWidth, QuestRowHeight, ListRow, 36f).Hidden();
-        Icon(row, "Icon", IconKind.Star, 110f).At(Left, 95f, 0f).AsChild(P.QuestRow.Icon).color = Violet;
+        var parts = row.gameObject.AddComponent<QuestRowParts>();
+        parts.Icon = Icon(row, "Icon", IconKind.Star, 110f).At(Left, 95f, 0f);
+        parts.Icon.color = Violet;
         const float textX = 180f, textW = 440f;
-        Text(row, "Title", textW, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Left, textX + textW / 2f, 60f).AsChild(P.QuestRow.Title);
-        Text(row, "Description", textW, 46f, "", 32, Slate, TextAnchor.MiddleLeft).At(Left, textX + textW / 2f, 10f).AsChild(P.QuestRow.Description);
-        var bar = Plate(row, "Progress", 240f, 38f, Black.WithAlpha(0.18f), 19f).At(Left, textX + 120f, -55f).AsChild(P.QuestRow.Progress);
-        Paint(Stretch(bar, "Fill"), ProceduralSprites.RoundedRect(64, 32, 14), Green).Filled(FillMethod.Horizontal).AsChild(P.QuestRow.ProgressFill);
-        var done = Text(bar, "Count", 100f, 46f, "0", 32, Ink, TextAnchor.MiddleRight).At(Right, 55f, 0f).AsChild(P.QuestRow.ProgressText);
-        var target = Text(bar, "Target", 100f, 46f, "", 32, Ink, TextAnchor.MiddleLeft).At(Right, 165f, 0f).AsChild(P.QuestRow.ProgressTarget);
+        parts.Title = Text(row, "Title", textW, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Left, textX + textW / 2f, 60f);
+        parts.Description = Text(row, "Description", textW, 46f, "", 32, Slate, TextAnchor.MiddleLeft).At(Left, textX + textW / 2f, 10f);
+        var bar = Plate(row, "Progress", 240f, 38f, Black.WithAlpha(0.18f), 19f).At(Left, textX + 120f, -55f);
+        parts.ProgressFill = Paint(Stretch(bar, "Fill"), ProceduralSprites.RoundedRect(64, 32, 14), Green).Filled(FillMethod.Horizontal);
+        parts.ProgressText = Text(bar, "Count", 100f, 46f, "0", 32, Ink, TextAnchor.MiddleRight).At(Right, 55f, 0f);
+        var target = Text(bar, "Target", 100f, 46f, "", 32, Ink, TextAnchor.MiddleLeft).At(Right, 165f, 0f);
+        parts.ProgressTarget = target;
         Text(target, "Slash", 20f, 46f, "/", 32, Ink).At(Left, -6f, 0f);
-        _ = done;
 
         const float right = -130f;
-        var diamond = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 48f).Hidden().AsChild(P.QuestRow.DiamondMark);
-        Text(row, "Reward", 150f, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 48f).AsChild(P.QuestRow.Reward);
-        _ = diamond;
-        Button<Button>(row, "Go", 210f, 88f, Blue, "GO", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.Go);
-        Button<Button>(row, "Claim", 210f, 88f, Green, "CLAIM", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.Claim);
-        Badge(row, "NotOpen", 210f, 70f, Slate, "LOCKED", 36).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.NotOpen);
-        var claimed = Badge(row, "Claimed", 210f, 70f, Teal, "DONE", 36).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.Claimed);
-        _ = claimed;
-        Text(row, "Id", 4f, 4f, "", 1, Clear).AsChild(P.QuestRow.Id);
-        Text(row, "Sort", 4f, 4f, "", 1, Clear).AsChild(P.QuestRow.SortMark);
-        CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 48f).Hidden().AsChild(P.QuestRow.CashMark);
+        parts.DiamondMark = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 48f).Hidden().gameObject;
+        parts.Reward = Text(row, "Reward", 150f, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 48f);
+        parts.Go = Button<Button>(row, "Go", 210f, 88f, Blue, "GO", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden();
+        parts.Claim = Button<Button>(row, "Claim", 210f, 88f, Green, "CLAIM", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden();
+        parts.NotOpen = Badge(row, "NotOpen", 210f, 70f, Slate, "LOCKED", 36).At(Right, right, -40f).Hidden().gameObject;
+        parts.Claimed = Badge(row, "Claimed", 210f, 70f, Teal, "DONE", 36).At(Right, right, -40f).Hidden().gameObject;
+        parts.Id = Text(row, "Id", 4f, 4f, "", 1, Clear);
+        parts.SortMark = Text(row, "Sort", 4f, 4f, "", 1, Clear);
+        parts.CashMark = CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 48f).Hidden().gameObject;
+        ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
     }
 
     /// <summary>A ball shop row: its children at the positions <see cref="BoardPaths.ShopRow"/> names; the ball's model is added under its icon.</summary>
