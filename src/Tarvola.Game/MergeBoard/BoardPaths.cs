@@ -117,13 +117,6 @@ public static class BoardPaths
 
     // ---- rows added at run time
 
-    /// <summary>A ball shop row's children; the icon's child 0 is the row's new marker and the model is added under the icon.</summary>
-    public static class ShopRow
-    {
-        public const int Level = 0, Icon = 1, Name = 2, Price = 3, Buy = 4, Locked = 5, CashMark = 6, DiamondMark = 7;
-        public const int NewMarker = 0, Model = 1;
-    }
-
     /// <summary>A day cell of the seven-day popup: 3 the reward, 4 and 5 the marks of a claimed day, 6 today's mark.</summary>
     public static class DayCell
     {

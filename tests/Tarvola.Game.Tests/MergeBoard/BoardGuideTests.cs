@@ -265,8 +265,8 @@ public sealed class BoardGuideTests
         diamonds = Diamonds;
         Assert.True(b.Click(BoardPaths.Shop));
         var shopRow = b.Find(BoardPaths.BallsScrollViewContent).transform.GetChild(2);
-        Assert.True(shopRow.GetChild(BoardPaths.ShopRow.DiamondMark).gameObject.activeSelf);
-        Assert.True(b.Host.Click(shopRow.GetChild(BoardPaths.ShopRow.Buy).GetPath()));
+        Assert.True(shopRow.GetComponent<BallShopRowParts>()!.DiamondMark.activeSelf);
+        Assert.True(b.Host.Click(shopRow.GetComponent<BallShopRowParts>()!.Buy.transform.GetPath()));
         Assert.Equal(diamonds - 11, Diamonds);
         Assert.Equal((3, ItemLockState.Boxed, ItemBoxKind.ShopDelivery), (b.BallAt(0)!.Level, b.BallAt(0)!.lockState, b.BallAt(0)!.boxType));
         Assert.Equal(("3", "1"), (Info(Slot(SaveKeys.ItemLevelOf, 0)), Info(Slot(SaveKeys.ItemStateOf, 0)))); // saved boxed, as it stands

@@ -91,23 +91,28 @@ internal static class BoardWindows
         ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
     }
 
-    /// <summary>A ball shop row: its children at the positions <see cref="BoardPaths.ShopRow"/> names; the ball's model is added under its icon.</summary>
+    /// <summary>A ball shop row, handing its widgets over as <see cref="BallShopRowParts"/>; the ball's model is added under its icon.</summary>
     private static void ShopRow(RectTransform viewport)
     {
         var row = Plate(viewport, "BallsItem", RowWidth, ShopRowHeight, ListRow, 36f).Hidden();
-        var level = Text(row, "Level", 90f, 80f, "", 56, Violet).At(Left, 60f, 10f).AsChild(P.ShopRow.Level);
+        var parts = row.gameObject.AddComponent<BallShopRowParts>();
+        var level = Text(row, "Level", 90f, 80f, "", 56, Violet).At(Left, 60f, 10f);
+        parts.Level = level;
         Text(level, "Caption", 90f, 34f, "LV", 26, Slate).At(0f, -50f);
-        var icon = Image(row, "Icon", 180f, 180f, UiSprites.DiskIdle, White).At(Left, 210f, 0f).AsChild(P.ShopRow.Icon);
-        Badge(icon, "New", 100f, 46f, Cherry, "NEW", 28).At(TopRight, -20f, -10f).Hidden().AsChild(P.ShopRow.NewMarker);
-        Text(row, "Name", 300f, 60f, "", 40, Ink, TextAnchor.MiddleLeft).At(Left, 470f, 0f).AsChild(P.ShopRow.Name);
+        var icon = Image(row, "Icon", 180f, 180f, UiSprites.DiskIdle, White).At(Left, 210f, 0f);
+        parts.Icon = icon;
+        parts.NewMarker = Badge(icon, "New", 100f, 46f, Cherry, "NEW", 28).At(TopRight, -20f, -10f).Hidden().gameObject;
+        parts.Name = Text(row, "Name", 300f, 60f, "", 40, Ink, TextAnchor.MiddleLeft).At(Left, 470f, 0f);
 
         const float right = -130f;
-        Text(row, "Price", 150f, 60f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 50f).Hidden().AsChild(P.ShopRow.Price);
-        Button<Button>(row, "Buy", 210f, 90f, Green, "BUY", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden().AsChild(P.ShopRow.Buy);
-        var locked = Badge(row, "Locked", 210f, 90f, Slate, "", 36, 30f).At(Right, right, 0f).AsChild(P.ShopRow.Locked);
+        parts.Price = Text(row, "Price", 150f, 60f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 50f).Hidden();
+        parts.Buy = Button<Button>(row, "Buy", 210f, 90f, Green, "BUY", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden();
+        var locked = Badge(row, "Locked", 210f, 90f, Slate, "", 36, 30f).At(Right, right, 0f);
+        parts.Locked = locked.gameObject;
         Icon(locked, "Lock", IconKind.Lock, 60f);
-        CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 50f).Hidden().AsChild(P.ShopRow.CashMark);
-        CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 50f).Hidden().AsChild(P.ShopRow.DiamondMark);
+        parts.CashMark = CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 50f).Hidden().gameObject;
+        parts.DiamondMark = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 50f).Hidden().gameObject;
+        ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
     }
 
     /// <summary>An offline-earnings popup: the amount on a plate, a close button and two ways to take more.</summary>
