@@ -115,18 +115,6 @@ public static class BoardPaths
     public static readonly int[] Box7Parts = { 3, 4, 5 };
     public const int Box7Reward = 4;
 
-    // ---- rows added at run time
-
-    /// <summary>A day cell of the seven-day popup: 3 the reward, 4 and 5 the marks of a claimed day, 6 today's mark.</summary>
-    public static class DayCell
-    {
-        public const int Icon = 1, Reward = 3, ClaimedShade = 4, ClaimedTick = 5, Today = 6;
-    }
-
-    /// <summary>The single-day popup's cell: 1 the gift number, 2 the currency's icon, 3 the reward.</summary>
-    public const int DailyDayNumber = 1, DailyDayIcon = 2, DailyDayReward = 3;
-
-    /// <summary>The diamond reward window's two buttons (children 4 and 5): the advert and the close.</summary>
-    public const int DiamondsVideoChild = 4, DiamondsCloseChild = 5;
+    /// <summary>The diamond reward window's amount label.</summary>
     public const string ADGetDiamondsAmount = ADGetDiamondsUI + "/Amount/Label";
 }

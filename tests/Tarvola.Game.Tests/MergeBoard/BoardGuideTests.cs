@@ -233,7 +233,7 @@ public sealed class BoardGuideTests
         Store.SetInfo(SaveKeys.QuestObjectiveDay(ObjectiveType.Merge), 7L);
         b.OpenBoard();
         Assert.True(b.Shown(BoardPaths.SevenDailyUI));
-        Assert.True(b.Find(BoardPaths.SevenDays).transform.GetChild(0).GetChild(BoardPaths.DayCell.Today).gameObject.activeSelf);
+        Assert.True(b.Find(BoardPaths.SevenDays).transform.GetChild(0).GetComponent<DayCellParts>()!.Today.activeSelf);
         Assert.Equal("0", Info(SaveKeys.QuestObjectiveDay(ObjectiveType.Merge)));
         long cash = Cash, diamonds = Diamonds, away = b.Screen.PendingOfflineEarn;
         Assert.True(b.Click(BoardPaths.SevenDailyClaim));

@@ -127,7 +127,7 @@ public sealed class BoardQuestTests
         Assert.True(b.Shown(BoardPaths.ADGetDiamondsUI));
         Assert.Equal(diamonds, Diamonds);
         var window = b.Find(BoardPaths.ADGetDiamondsUI).transform;
-        Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsVideoChild).GetPath()));
+        Assert.True(b.Host.Click(window.GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
         Assert.Contains("AdButton(" + PlaceUIManager.DiamondsAdId + ")", ads.Calls);
         ads.Answer("AdButtonCallBack", PlaceUIManager.DiamondsAdId.ToString());
         b.Host.Step(2);
@@ -137,8 +137,8 @@ public sealed class BoardQuestTests
         // Closed before the advert ends: its answer pays nothing.
         b.PastAdvertGuard();
         Assert.True(b.Click(BoardPaths.GoldAdd));
-        Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsVideoChild).GetPath()));
-        Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsCloseChild).GetPath()));
+        Assert.True(b.Host.Click(window.GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
+        Assert.True(b.Host.Click(window.GetComponent<DiamondsWindowParts>()!.Close.transform.GetPath()));
         ads.Answer("AdButtonCallBack", PlaceUIManager.DiamondsAdId.ToString());
         b.Host.Step(2);
         Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);

@@ -132,7 +132,7 @@ internal static class BoardWindows
         Row(40f, gold, video);
     }
 
-    /// <summary>The seven-day gift popup: seven day cells (children 3 the reward, 4 and 5 the claimed marks, 6 today's mark), claim and video buttons.</summary>
+    /// <summary>The seven-day gift popup: seven day cells (each handing its widgets over as <see cref="DayCellParts"/>), claim and video buttons.</summary>
     private static void SevenDayPopup(RectTransform root)
     {
         var window = Dimmed(root, P.SevenDailyUI);
@@ -152,11 +152,13 @@ internal static class BoardWindows
         Row(40f, claim, video);
     }
 
-    /// <summary>A gift's advert button: the play mark and the multiple on child 0.</summary>
+    /// <summary>A gift's advert button: the play mark and the multiple, handed over as <see cref="GiftVideoParts"/>.</summary>
     private static Button VideoButton(Component plate)
     {
         var video = Button<Button>(plate, "Video", 360f, 150f, Orange, shape: ButtonShape.Plate);
-        Text(video, "Text", 200f, 100f, "X1", 60, White).At(30f, 0f).AsChild(0);
+        var parts = video.gameObject.AddComponent<GiftVideoParts>();
+        parts.Times = Text(video, "Text", 200f, 100f, "X1", 60, White).At(30f, 0f);
+        ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
         Icon(video, "Icon", IconKind.Play, 56f).At(-100f, 0f);
         return video;
     }
@@ -164,34 +166,39 @@ internal static class BoardWindows
     private static Image DayCell(RectTransform days, string name, int day)
     {
         var cell = Plate(days, name, 200f, 310f, ListRow, 30f);
-        Text(cell, "Title", 190f, 60f, "DAY " + day.ToString(CultureInfo.InvariantCulture), 36, Ink).At(0f, 115f).AsChild(0);
-        CurrencyIcon(cell, "Icon", Currency.Diamond, 100f).At(0f, 15f).AsChild(P.DayCell.Icon);
-        Plate(cell, "Shade", 200f, 310f, Clear, 30f).AsChild(2);
-        Text(cell, "Reward", 190f, 60f, "", 40, Ink).At(0f, -80f).AsChild(P.DayCell.Reward);
-        Plate(cell, "Claimed", 200f, 310f, Black.WithAlpha(0.3f), 30f).Hidden().AsChild(P.DayCell.ClaimedShade);
-        var tick = Icon(cell, "Tick", IconKind.Check, 110f).At(0f, 15f).Hidden().AsChild(P.DayCell.ClaimedTick);
+        var parts = cell.gameObject.AddComponent<DayCellParts>();
+        Text(cell, "Title", 190f, 60f, "DAY " + day.ToString(CultureInfo.InvariantCulture), 36, Ink).At(0f, 115f);
+        parts.Icon = CurrencyIcon(cell, "Icon", Currency.Diamond, 100f).At(0f, 15f);
+        Plate(cell, "Shade", 200f, 310f, Clear, 30f);
+        parts.Reward = Text(cell, "Reward", 190f, 60f, "", 40, Ink).At(0f, -80f);
+        parts.ClaimedShade = Plate(cell, "Claimed", 200f, 310f, Black.WithAlpha(0.3f), 30f).Hidden().gameObject;
+        var tick = Icon(cell, "Tick", IconKind.Check, 110f).At(0f, 15f).Hidden();
         tick.color = Green;
-        Badge(cell, "Today", 170f, 52f, Cherry, "TODAY", 30).At(0f, -140f).Hidden().AsChild(P.DayCell.Today);
+        parts.ClaimedTick = tick.gameObject;
+        parts.Today = Badge(cell, "Today", 170f, 52f, Cherry, "TODAY", 30).At(0f, -140f).Hidden().gameObject;
+        ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
         return cell;
     }
 
-    /// <summary>The single-day gift popup: its day cell (children 1 the gift number, 3 the reward), claim and video buttons.</summary>
+    /// <summary>The single-day gift popup: its day cell (handing its widgets over as <see cref="DailyDayParts"/>), claim and video buttons.</summary>
     private static void DailyPopup(RectTransform root)
     {
         var window = Dimmed(root, P.DailyUI);
         var plate = Window(window, "BG", 820f, 900f).PopsIn();
         Text(plate, "Title", 760f, 110f, "DAILY GIFT", 72, Ink).At(0f, 340f);
         var day = Plate(plate, "Day", 320f, 420f, ListRow, 40f).At(0f, 40f);
-        Text(day, "Caption", 300f, 60f, "DAY", 40, Slate).At(0f, 160f).AsChild(0);
-        Text(day, "Number", 300f, 90f, "", 72, Ink).At(0f, 95f).AsChild(P.DailyDayNumber);
-        CurrencyIcon(day, "Icon", Currency.Diamond, 110f).At(0f, -30f).AsChild(P.DailyDayIcon);
-        Text(day, "Reward", 300f, 70f, "", 48, Ink).At(0f, -150f).AsChild(P.DailyDayReward);
+        var dayParts = day.gameObject.AddComponent<DailyDayParts>();
+        Text(day, "Caption", 300f, 60f, "DAY", 40, Slate).At(0f, 160f);
+        dayParts.Number = Text(day, "Number", 300f, 90f, "", 72, Ink).At(0f, 95f);
+        dayParts.Icon = CurrencyIcon(day, "Icon", Currency.Diamond, 110f).At(0f, -30f);
+        dayParts.Reward = Text(day, "Reward", 300f, 70f, "", 48, Ink).At(0f, -150f);
+        ScreenWidgets.Require(dayParts, PlaceUIManager.ScreenName);
         var claim = Button<Button>(plate, "Claim", 330f, 150f, Green, "CLAIM", 60, ButtonShape.Plate).At(0f, -330f);
         var video = VideoButton(plate).At(0f, -330f);
         Row(40f, claim, video);
     }
 
-    /// <summary>The diamond reward window: diamonds for an advert; child 4 asks for the advert, child 5 closes.</summary>
+    /// <summary>The diamond reward window: diamonds for an advert; its buttons handed over as <see cref="DiamondsWindowParts"/>.</summary>
     private static void DiamondsWindow(RectTransform root)
     {
         var window = Dimmed(root, P.ADGetDiamondsUI);
@@ -202,10 +209,13 @@ internal static class BoardWindows
         var label = Text(amount, "Label", 200f, 110f, "+5", 72, Ink, TextAnchor.MiddleLeft);
         Row(20f, icon, label);
         Text(window, "Note", 680f, 70f, "Watch a video to get them", 40, Slate).At(0f, -70f).AsChild(3);
-        var video = Button<Button>(window, "Video", 420f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -220f).AsChild(P.DiamondsVideoChild);
+        var buttons = window.gameObject.AddComponent<DiamondsWindowParts>();
+        var video = Button<Button>(window, "Video", 420f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -220f);
+        buttons.Video = video;
         Icon(video, "Icon", IconKind.Play, 56f).At(-120f, 0f);
         Text(video, "Text", 260f, 90f, "WATCH", 56, White).At(35f, 0f);
-        CloseButton<Button>(window, "CloseButton", 100f).At(380f - 70f, 360f - 70f).AsChild(P.DiamondsCloseChild);
+        buttons.Close = CloseButton<Button>(window, "CloseButton", 100f).At(380f - 70f, 360f - 70f);
+        ScreenWidgets.Require(buttons, PlaceUIManager.ScreenName);
     }
 
     /// <summary>Where an overlay points and speaks: its hand, its hint plate's height, and whether it dims the board (it has a button).</summary>
