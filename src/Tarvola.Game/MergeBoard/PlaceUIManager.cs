@@ -136,6 +136,9 @@ public sealed partial class PlaceUIManager : Behaviour
 
     // ---- widgets ----
 
+    /// <summary>The widgets inside the screen's groups, handed over whole and checked by the layout.</summary>
+    public BoardWidgets Widgets = null!;
+
     /// <summary>The screen's name in the messages of a layout fault.</summary>
     public const string ScreenName = "Board screen";
 
@@ -185,9 +188,9 @@ public sealed partial class PlaceUIManager : Behaviour
         ShowTip = Node(BoardPaths.ShowTip);
         NewUser = Node(BoardPaths.NewUser);
         foreach (var name in BoardPaths.GuideOverlays) GuideOverlays[name] = Node(BoardPaths.GuideOverlay(name));
-        _shopBadge = Node(BoardPaths.Shop).transform.GetChild(0).gameObject;
-        _questBadge = Node(BoardPaths.Quest).transform.GetChild(0).gameObject;
-        _achievementBadge = Node(BoardPaths.Achievement).transform.GetChild(0).gameObject;
+        _shopBadge = Widgets.ShopBadge;
+        _questBadge = Widgets.QuestBadge;
+        _achievementBadge = Widgets.AchievementBadge;
         // The developer reset is there only for developers.
         Node(BoardPaths.SysSet).SetActive(RaceDevKeys.Enabled);
     }
@@ -315,7 +318,7 @@ public sealed partial class PlaceUIManager : Behaviour
         var text = Store.GetText(key).Replace("\\n", "\n");
         if (param is not null) text = text.Replace("{0}", param);
         ShowTip.SetActive(true);
-        if (ShowTip.transform.childCount > 0 && ShowTip.transform.GetChild(0).GetComponent<Text>() is { } label) label.text = text;
+        Widgets.TipText.text = text;
         StartCoroutine(WaitForHide(ShowTip, TipSeconds));
     }
 

@@ -2,9 +2,11 @@ using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content.RaceUi;
 using Tarvola.Game.Home;
+using Tarvola.Game.MergeBoard;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Results;
 using Tarvola.Game.Tests.Home;
+using Tarvola.Game.Tests.MergeBoard;
 using Tarvola.Game.Tests.RaceUi;
 using Tarvola.Game.Ui;
 
@@ -66,5 +68,21 @@ public class RequiredWidgetsTests
         row.Price = null!;
         var failure = Assert.Throws<InvalidOperationException>(() => ScreenWidgets.Require(row, StartUIManager.ScreenName));
         Assert.Contains("'Price'", failure.Message);
+    }
+
+    [Theory]
+    [InlineData(nameof(BoardWidgets.QuestBadge))]
+    [InlineData(nameof(BoardWidgets.TipText))]
+    public void TheBoardScreenBuildsWithEveryWidgetAndALayoutMissingOneFailsNamingIt(string widget)
+    {
+        using var board = BoardHost.Open();
+        var widgets = board.Screen.Widgets;
+        Assert.Empty(ScreenWidgets.Missing(widgets));
+        board.AssertClean();
+
+        typeof(BoardWidgets).GetField(widget)!.SetValue(widgets, null);
+        var failure = Assert.Throws<InvalidOperationException>(() => ScreenWidgets.Require(widgets, PlaceUIManager.ScreenName));
+        Assert.Contains(PlaceUIManager.ScreenName, failure.Message);
+        Assert.Contains($"'{widget}'", failure.Message);
     }
 }

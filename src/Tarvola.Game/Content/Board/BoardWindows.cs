@@ -27,7 +27,7 @@ internal static class BoardWindows
         ProceduralSprites.Icon(IconKind.Diamond), ProceduralSprites.Icon(IconKind.Star),
     };
 
-    public static void Build(RectTransform root)
+    public static void Build(RectTransform root, BoardWidgets widgets)
     {
         QuestRow(ListWindow(root, P.AchievementUI, "ACHIEVEMENTS", "AchievementScrollView", QuestRowHeight), "AchievementItem");
         QuestRow(ListWindow(root, P.QuestUI, "DAILY QUESTS", "QuestScrollView", QuestRowHeight), "QuestItem");
@@ -41,7 +41,7 @@ internal static class BoardWindows
         DiamondsWindow(root);
 
         var tip = Plate(root, P.ShowTip, 820f, 140f, Note, 50f).At(0f, 120f).PopsIn().Hidden();
-        Caption(tip, "", 48, White).AsChild(0);
+        widgets.TipText = Caption(tip, "", 48, White);
 
         Stretch(root, P.NewUser);
         foreach (var name in P.GuideOverlays) GuideOverlay(root, name);
