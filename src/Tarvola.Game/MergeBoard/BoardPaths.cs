@@ -103,18 +103,6 @@ public static class BoardPaths
     /// <summary>Overlays the player passes by acting on the board, not by a button.</summary>
     public static readonly IReadOnlySet<string> ButtonlessOverlays = new HashSet<string>(StringComparer.Ordinal) { "Guide4", "Guide8", "Box2", "Box5", "Box6" };
 
-    /// <summary>An overlay's children: 0 the hand, 1 and 2 hint plates (each with its text as child 0), then its button.</summary>
-    public const int OverlayHandChild = 0;
-    /// <summary>The hint plate of most overlays: child 0 of its child 2 carries the text.</summary>
-    public const int OverlayHintChild = 2;
-
-    /// <summary>The child of an overlay whose child 0 carries its hint: 1 for Guide1 and Guide5, 3 for Guide8, else 2.</summary>
-    public static int OverlayTextChild(string name) => name switch { "Guide1" or "Guide5" => 1, "Guide8" => 3, _ => OverlayHintChild };
-
-    /// <summary>Box7's claim button, its reward and its rays: hidden together once claimed.</summary>
-    public static readonly int[] Box7Parts = { 3, 4, 5 };
-    public const int Box7Reward = 4;
-
     /// <summary>The diamond reward window's amount label.</summary>
     public const string ADGetDiamondsAmount = ADGetDiamondsUI + "/Amount/Label";
 }

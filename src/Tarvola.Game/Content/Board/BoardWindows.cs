@@ -237,8 +237,8 @@ internal static class BoardWindows
     };
 
     /// <summary>
-    /// A guide overlay: child 0 the hand, 1 and 2 hint plates (each with its text as child 0), then its Next (or OK)
-    /// button; Guide8 has a third hint plate at child 3, Box7 its claim, reward and ribbon at 3, 4 and 5.
+    /// A guide overlay, handing its widgets over as <see cref="BoardOverlayParts"/>: the hand, two hint plates, then
+    /// its Next (or OK) button; Guide8 has a third hint plate, Box7 its claim, reward and ribbon.
     /// </summary>
     private static void GuideOverlay(RectTransform root, string name)
     {
@@ -252,32 +252,42 @@ internal static class BoardWindows
             overlay.offsetMax = new Vector2(OffCanvas, OffCanvas);
             Paint(overlay, null, GuideDim).Raycast();
         }
-        Icon(overlay, "Hand", IconKind.Hand, 150f).At(look.Hand.X, look.Hand.Y).Pulses(0.08f).AsChild(P.OverlayHandChild);
-        HintPlate(overlay, "Hint", look.HintY).Hidden().AsChild(1);
-        HintPlate(overlay, "Bubble", look.HintY).Hidden().AsChild(P.OverlayHintChild);
-        if (name == "Guide8") HintPlate(overlay, "Note", look.HintY).Hidden().AsChild(3);
+        var parts = overlay.gameObject.AddComponent<BoardOverlayParts>();
+        parts.Hand = Icon(overlay, "Hand", IconKind.Hand, 150f).At(look.Hand.X, look.Hand.Y).Pulses(0.08f).gameObject;
+        var hint = HintPlate(overlay, "Hint", look.HintY).Hidden();
+        var bubble = HintPlate(overlay, "Bubble", look.HintY).Hidden();
+        var plates = new List<Image> { hint, bubble };
+        if (name == "Guide8") plates.Add(HintPlate(overlay, "Note", look.HintY).Hidden());
+        parts.Plates = plates.Select(p => p.gameObject).ToArray();
+        // Which plate speaks: the upper one for the first steps and the OK, the extra note for Guide8, else the bubble.
+        var speaks = name switch { "Guide1" or "Guide5" => hint, "Guide8" => plates[2], _ => bubble };
+        parts.HintPlate = speaks.gameObject;
+        parts.HintText = speaks.GetComponentInChildren<Text>(true)!;
         if (hasButton)
         {
             var button = Button<Button>(overlay, name == "Guide5" ? "OK" : "Next", 520f, 170f, Green, look.Caption, 72, ButtonShape.Plate)
                 .At(0f, look.ButtonY).AsChild(3);
-            _ = button;
+            if (name == "Box7") parts.ClaimParts = new[] { button.gameObject };
         }
         if (name == "Box7")
         {
             // The reward stands over the popup's own bonus plate, which it multiplies.
-            var reward = Plate(overlay, "Reward", 360f, 110f, Note, 55f).At(0f, -430f).AsChild(P.Box7Reward);
+            var reward = Plate(overlay, "Reward", 360f, 110f, Note, 55f).At(0f, -430f);
             var icon = CurrencyIcon(reward, "Icon", Currency.Diamond, 72f);
             var amount = Text(reward, "Amount", 200f, 90f, "", 60, White, TextAnchor.MiddleLeft);
             Row(16f, icon, amount);
-            Badge(overlay, "Times", 120f, 60f, Cherry, "x10", 40).At(230f, -505f).AsChild(5);
+            var times = Badge(overlay, "Times", 120f, 60f, Cherry, "x10", 40).At(230f, -505f);
+            parts.ClaimParts = new[] { parts.ClaimParts![0], reward.gameObject, times.gameObject };
+            parts.ClaimReward = amount;
         }
+        ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
         overlay.gameObject.SetActive(false);
     }
 
     private static Image HintPlate(RectTransform overlay, string name, float y)
     {
         var plate = Image(overlay, name, 900f, 200f, UiSprites.Plate, White).At(0f, y);
-        var text = Text(plate, "Text", 840f, 180f, "", 46, Ink).AsChild(0);
+        var text = Text(plate, "Text", 840f, 180f, "", 46, Ink);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         return plate;
     }
