@@ -41,17 +41,15 @@ public partial class StartUIManager
     internal static void ShowWithoutHint(GameObject overlay)
     {
         overlay.SetActive(true);
-        var bubble = overlay.transform.GetChild(P.GuideBubble);
-        var text = bubble.childCount > P.GuideBubbleText ? bubble.GetChild(P.GuideBubbleText).GetComponent<Text>() : null;
-        bubble.gameObject.SetActive(text is null || !string.IsNullOrEmpty(text.text));
+        var hint = overlay.GetComponent<GuideOverlayParts>()!;
+        hint.Bubble.SetActive(!string.IsNullOrEmpty(hint.Text.text));
     }
 
     private static void SetHint(GameObject overlay, string key)
     {
-        var bubble = overlay.transform.GetChild(P.GuideBubble);
-        var text = bubble.GetChild(P.GuideBubbleText).GetComponent<Text>();
-        if (text is not null) text.text = Info(key + PlacePartData.Instance.UserLaunguage).Replace("\\n", "\n");
-        bubble.gameObject.SetActive(true);
+        var hint = overlay.GetComponent<GuideOverlayParts>()!;
+        hint.Text.text = Info(key + PlacePartData.Instance.UserLaunguage).Replace("\\n", "\n");
+        hint.Bubble.SetActive(true);
     }
 
     public void Index1next(object[] args) => PlayGame(args);

@@ -47,12 +47,10 @@ public sealed partial class PlaceUIManager
         _newBallPaid = false;
         var advert = NewBallPart(BoardPaths.NewBallADCliamDiamond);
         advert.SetActive(hasBonus);
-        if (advert.transform.childCount > 1 && advert.transform.GetChild(1).GetComponent<Text>() is { } advertText)
-            advertText.text = "+" + Num(Int(Key(SaveKeys.BallDiamondBonusOf, level), 0) * 10L) + " ";
+        Widgets.NewBallAdvertText.text = "+" + Num(Int(Key(SaveKeys.BallDiamondBonusOf, level), 0) * 10L) + " ";
         var addDiamond = NewBallPart(BoardPaths.NewBallAddDiamond);
         addDiamond.SetActive(hasBonus);
-        if (addDiamond.transform.childCount > 0 && addDiamond.transform.GetChild(0).GetComponent<Text>() is { } addText)
-            addText.text = "+" + bonus;
+        Widgets.NewBallBonusText.text = "+" + bonus;
 
         ClearPopupModels();
         PlaceModel(NewBallLeft, level - 1);

@@ -136,7 +136,13 @@ public sealed partial class PlaceUIManager : Behaviour
 
     // ---- widgets ----
 
-    private ScreenLookup Layout => new(this, "Board screen");
+    /// <summary>The widgets inside the screen's groups, handed over whole and checked by the layout.</summary>
+    public BoardWidgets Widgets = null!;
+
+    /// <summary>The screen's name in the messages of a layout fault.</summary>
+    public const string ScreenName = "Board screen";
+
+    private ScreenLookup Layout => new(this, ScreenName);
 
     /// <summary>A widget by its path; a layout without it is a fault and is reported with the path.</summary>
     internal GameObject Node(string path) => Layout.Node(path);
@@ -182,9 +188,9 @@ public sealed partial class PlaceUIManager : Behaviour
         ShowTip = Node(BoardPaths.ShowTip);
         NewUser = Node(BoardPaths.NewUser);
         foreach (var name in BoardPaths.GuideOverlays) GuideOverlays[name] = Node(BoardPaths.GuideOverlay(name));
-        _shopBadge = Node(BoardPaths.Shop).transform.GetChild(0).gameObject;
-        _questBadge = Node(BoardPaths.Quest).transform.GetChild(0).gameObject;
-        _achievementBadge = Node(BoardPaths.Achievement).transform.GetChild(0).gameObject;
+        _shopBadge = Widgets.ShopBadge;
+        _questBadge = Widgets.QuestBadge;
+        _achievementBadge = Widgets.AchievementBadge;
         // The developer reset is there only for developers.
         Node(BoardPaths.SysSet).SetActive(RaceDevKeys.Enabled);
     }
@@ -318,7 +324,7 @@ public sealed partial class PlaceUIManager : Behaviour
         var text = Store.GetText(key).Replace("\\n", "\n");
         if (param is not null) text = text.Replace("{0}", param);
         ShowTip.SetActive(true);
-        if (ShowTip.transform.childCount > 0 && ShowTip.transform.GetChild(0).GetComponent<Text>() is { } label) label.text = text;
+        Widgets.TipText.text = text;
         StartCoroutine(WaitForHide(ShowTip, TipSeconds));
     }
 

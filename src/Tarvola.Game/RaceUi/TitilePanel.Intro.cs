@@ -26,7 +26,7 @@ public partial class TitilePanel
 
     private IEnumerator FisrPlayGame()
     {
-        LoadingBG?.SetActive(false);
+        LoadingBG.SetActive(false);
         if (EnterGameMask is not null)
         {
             var mask = EnterGameMask;
@@ -66,7 +66,7 @@ public partial class TitilePanel
                 level.text = UITools.LevelLabel(data.SelectLevel);
             }
             IsFirst = true;
-            Content?.SetActive(false);
+            Content.SetActive(false);
             if (bop is not null) bop.isUpdateCoinNum = false;
             bop?.Open();
 
@@ -139,7 +139,7 @@ public partial class TitilePanel
 
     private void ShowFirstRunHint(IRaceDriver driver)
     {
-        BtnTapToMove?.gameObject.SetActive(true);
+        BtnTapToMove.gameObject.SetActive(true);
         var guide = uIManager?.GetPanel<GameGuidePanel>();
         if (guide is not null)
         {

@@ -31,7 +31,7 @@ public class ShopTests
 
     private static List<int> ShownRows(HomeHost home) => Content(home).Cast<Transform>()
         .Where(r => r.gameObject.activeSelf)
-        .Select(r => int.Parse(r.GetChild(HomePaths.ShopRowChild.Number).GetComponent<Text>()!.text, CultureInfo.InvariantCulture))
+        .Select(r => int.Parse(r.GetComponent<ShopRowParts>()!.Number.text, CultureInfo.InvariantCulture))
         .ToList();
 
     private static Transform Row(HomeHost home, int n) => Content(home).Find("Row" + n)!;
@@ -43,7 +43,7 @@ public class ShopTests
         var rows = ShownRows(home);
         scroll.verticalNormalizedPosition = 1f - rows.IndexOf(n) / (float)Math.Max(1, rows.Count - 1);
         home.Host.Step();
-        Assert.True(home.Host.Click(Row(home, n).GetChild(HomePaths.ShopRowChild.Buy).GetPath()));
+        Assert.True(home.Host.Click(Row(home, n).GetComponent<ShopRowParts>()!.Buy.transform.GetPath()));
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class ShopTests
         home.Manager.InitShopUI();
 
         Assert.Equal(rows, string.Join(" ", Content(home).Cast<Transform>()
-            .Select(r => r.GetChild(HomePaths.ShopRowChild.Number).GetComponent<Text>()!.text)));
+            .Select(r => r.GetComponent<ShopRowParts>()!.Number.text)));
         var walk = ShopTable.Walk(HomeHost.Info, ShopTable.HighestRow(data.PlaceData.Keys));
         Assert.Equal(stoppedAt, walk.StoppedAt);
         home.AssertClean();
@@ -195,7 +195,7 @@ public class ShopTests
         int ball = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "2"), CultureInfo.InvariantCulture);
         Assert.Equal("1", HomeHost.Info(SaveKeys.ShopBuyTimesOf + "2"));
         Assert.Contains(2, ShownRows(home));
-        Assert.Equal(1, Row(home, 2).GetChild(HomePaths.ShopRowChild.Model).childCount);
+        Assert.Equal(1, Row(home, 2).GetComponent<ShopRowParts>()!.Model.childCount);
 
         Buy(home, 2);
         home.Host.Step();
@@ -222,7 +222,7 @@ public class ShopTests
         var ads = AdManager.instance!;
         long left = long.Parse(HomeHost.Info(SaveKeys.DayADWatchCount), CultureInfo.InvariantCulture);
         int amount = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "11"), CultureInfo.InvariantCulture);
-        Assert.Equal("X" + left, Row(home, 11).GetChild(HomePaths.ShopRowChild.Buy).GetChild(HomePaths.ShopRowPart.AdCount).GetComponent<Text>()!.text);
+        Assert.Equal("X" + left, Row(home, 11).GetComponent<ShopRowParts>()!.AdCount.text);
 
         store.Hold = true;
         Buy(home, 11);
@@ -257,9 +257,9 @@ public class ShopTests
         // With no advert left today the row says so and does not react.
         PlacePartData.Instance.SetInfo(SaveKeys.DayADWatchCount, 0);
         home.Manager.InitShopUI();
-        var buy = Row(home, 11).GetChild(HomePaths.ShopRowChild.Buy);
-        Assert.Equal("X0", buy.GetChild(HomePaths.ShopRowPart.AdCount).GetComponent<Text>()!.text);
-        Assert.False(buy.GetComponent<Button>()!.interactable);
+        var parts = Row(home, 11).GetComponent<ShopRowParts>()!;
+        Assert.Equal("X0", parts.AdCount.text);
+        Assert.False(parts.Buy.interactable);
         home.AssertClean();
     }
 
@@ -341,7 +341,7 @@ public class ShopTests
         Assert.True(home.Manager.showLimitTime);
         Assert.Equal(9, home.Manager.limitIndex);
         Assert.Equal("Row9", Content(home).GetChild(0).name);
-        Assert.Equal("$" + HomeHost.Info(SaveKeys.ShopLimitPriceOf + "9"), Row(home, 9).GetChild(HomePaths.ShopRowChild.Buy).GetChild(HomePaths.ShopRowPart.Price).GetComponent<Text>()!.text);
+        Assert.Equal("$" + HomeHost.Info(SaveKeys.ShopLimitPriceOf + "9"), Row(home, 9).GetComponent<ShopRowParts>()!.Price.text);
         home.AssertClean();
     }
 }

@@ -34,7 +34,7 @@ public sealed class BoardGiftTests
         Assert.Equal(!sevenDay, b.Shown(BoardPaths.DailyUI));
         string video = sevenDay ? BoardPaths.SevenDailyVideo : BoardPaths.DailyVideo;
         Assert.Equal("X" + multiple, b.Find(video).transform.GetChild(0).GetComponent<Tarvola.Engine.UI.Text>()!.text);
-        if (!sevenDay) Assert.Equal((claimed + 1).ToString(), b.Find(BoardPaths.DailyDay).transform.GetChild(BoardPaths.DailyDayNumber).GetComponent<Tarvola.Engine.UI.Text>()!.text);
+        if (!sevenDay) Assert.Equal((claimed + 1).ToString(), b.Find(BoardPaths.DailyDay).GetComponent<DailyDayParts>()!.Number.text);
         long cashBefore = Cash + b.Screen.PendingOfflineEarn, diamondsBefore = Diamonds;
 
         if (advert)
@@ -91,8 +91,8 @@ public sealed class BoardGiftTests
         b.Restart();
         Assert.True(b.Shown(BoardPaths.SevenDailyUI));
         var cells = b.Find(BoardPaths.SevenDays).transform;
-        Assert.True(cells.GetChild(0).GetChild(BoardPaths.DayCell.ClaimedTick).gameObject.activeSelf);
-        Assert.True(cells.GetChild(1).GetChild(BoardPaths.DayCell.Today).gameObject.activeSelf);
+        Assert.True(cells.GetChild(0).GetComponent<DayCellParts>()!.ClaimedTick.activeSelf);
+        Assert.True(cells.GetChild(1).GetComponent<DayCellParts>()!.Today.activeSelf);
         Assert.True(b.Click(BoardPaths.SevenDailyClaim));
         Assert.Equal(("2", "01012027"), (Info(SaveKeys.SignCount), Info(SaveKeys.LastSignDay)));
         b.AssertClean();

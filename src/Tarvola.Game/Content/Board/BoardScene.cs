@@ -32,8 +32,9 @@ public static class BoardScene
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
         canvasGo.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
         var root = (RectTransform)canvasGo.transform;
-        var layout = BoardLayout.Build(root);
-        BoardWindows.Build(root);
+        var widgets = new BoardWidgets();
+        var layout = BoardLayout.Build(root, widgets);
+        BoardWindows.Build(root, widgets);
         var lihua = Image(root, P.TipUI + "/Lihua", 900f, 900f, UiSprites.Rays, Palette.Glow.WithAlpha(0.8f)).Hidden();
         lihua.gameObject.AddComponent<TapFlash>();
         var fly = Node(root, "Fly");
@@ -46,6 +47,7 @@ public static class BoardScene
         fit.viewPoints = BoardWorld.ViewPoints();
 
         var screen = canvasGo.AddComponent<PlaceUIManager>();
+        screen.Widgets = ScreenWidgets.Require(widgets, PlaceUIManager.ScreenName);
         screen.QuickBuySprites = layout.QuickBuyLooks;
         screen.QuestSprites = BoardWindows.QuestSprites();
         screen.Lihua_Eff = lihua.gameObject;

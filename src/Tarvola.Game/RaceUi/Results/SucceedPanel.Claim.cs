@@ -81,8 +81,8 @@ public partial class SucceedPanel
     /// <summary>The balance counter's share of <paramref name="amount"/> as each coin lands: it reaches the new total with the last.</summary>
     private Action<long, long> CountIn(long amount)
     {
-        long from = CoinBalance?.Target ?? PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold);
-        return (landed, coins) => CoinBalance?.SetAt(ResultAmounts.AddSaturating(from, (long)((decimal)amount * landed / coins)));
+        long from = CoinBalance.Target;
+        return (landed, coins) => CoinBalance.SetAt(ResultAmounts.AddSaturating(from, (long)((decimal)amount * landed / coins)));
     }
 
     /// <summary>Leaves once the counted-up balance has been on show a moment.</summary>
@@ -112,7 +112,7 @@ public partial class SucceedPanel
     {
         if (amount <= 0) return;
         PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -amount);
-        CoinBalance?.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
+        CoinBalance.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
     }
 
     private void PayGreenback()
@@ -141,11 +141,11 @@ public partial class SucceedPanel
         // A result that leads on leaves the race later, from what follows it.
         if (next is null) ShowRemarkWindownLogic();
         base.Close();
-        EffGo?.SetActive(false);
+        EffGo.SetActive(false);
         foreach (var t in SucceedContents) t?.gameObject.SetActive(false);
-        Streamer?.SetActive(false);
-        AllRank?.SetActive(false);
-        ImgAddCoinBg?.SetActive(false);
+        Streamer.SetActive(false);
+        AllRank.SetActive(false);
+        ImgAddCoinBg.SetActive(false);
         mTimer.Stop();
         IsEnd = false;
         curLevAddCoinCount = 0;
