@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarvola.Desktop.Hosting;
 using Tarvola.Engine.Hosting;
+using Tarvola.Game.Data;
 
 namespace Tarvola.Desktop.Platform;
 
@@ -13,12 +14,6 @@ public sealed class PhoneHostStandIn : IPlatformHost
 {
     public const string AdAnswer = "AdButtonCallBack";
     public const string PurchaseAnswer = "BuyButtonCallack";
-    /// <summary>What a failed advert answers with.</summary>
-    public const int FailedAdId = 100;
-    /// <summary>The game asks for this id once at start-up to wake the advert service; nothing is shown.</summary>
-    public const int StartUpAdId = 0;
-    /// <summary>Interstitials are shown but never answered: an answer would pay out that id's reward.</summary>
-    public const int InterstitialAdId = 6;
 
     public const float RewardedSeconds = 5f;
     public const float InterstitialSeconds = 3f;
@@ -63,8 +58,8 @@ public sealed class PhoneHostStandIn : IPlatformHost
 
     private void RequestAdvert(int id)
     {
-        if (id == StartUpAdId) return;
-        bool interstitial = id == InterstitialAdId;
+        if (id == AdIds.Startup) return;
+        bool interstitial = id == AdIds.Interstitial;
         if (Card is not null) { _log($"Platform: advert {id} asked for while a card is open; ignored."); return; }
         switch (Mode)
         {
@@ -72,7 +67,7 @@ public sealed class PhoneHostStandIn : IPlatformHost
                 if (!interstitial) Answer(AdAnswer, id.ToString(CultureInfo.InvariantCulture));
                 break;
             case AdMode.Fail:
-                if (!interstitial) Answer(AdAnswer, FailedAdId.ToString(CultureInfo.InvariantCulture));
+                if (!interstitial) Answer(AdAnswer, AdIds.Failed.ToString(CultureInfo.InvariantCulture));
                 break;
             default:
                 Card = interstitial
@@ -135,7 +130,7 @@ public sealed class PhoneHostStandIn : IPlatformHost
         Card = null;
         if (closed.Kind != CardKind.RewardedAdvert) return;
         _log($"Platform: advert {closed.AdId} closed early; no reward.");
-        Answer(AdAnswer, FailedAdId.ToString(CultureInfo.InvariantCulture));
+        Answer(AdAnswer, AdIds.Failed.ToString(CultureInfo.InvariantCulture));
     }
 
     public void Confirm()

@@ -221,7 +221,7 @@ public partial class Ball
         var d = Driver;
         if (d is not null && d.Mode.IsMultiplayer) TakeFinishingPlace(d);
         if (isFirstDomeTs) RaceScreens.Current.CloseGuide();
-        if (d is not null && (d.SelectLevel == 3 || (d.SelectLevel == 2 && RaceData.Profile.collisionDie)))
+        if (d is not null && (d.SelectLevel == RaceGates.SpeedAreaLesson || (d.SelectLevel == RaceGates.JumpLesson && RaceData.Profile.collisionDie)))
             d.NoRenderLeftToRightText();
         if (!isNpcControl && d is not null && d.Mode.IsMultiplayer)
         {
@@ -259,13 +259,13 @@ public partial class Ball
         d.HiddenPlayerRankingText();
 
         int level = d.SelectLevel;
-        if (d.Mode.OnLevelCourse && level <= 99 && !d.Mode.IsEndlessTask)
+        if (d.Mode.OnLevelCourse && level <= RaceGates.LastLevel && !d.Mode.IsEndlessTask)
         {
             RaceData.UpdateLevel(level + 1);
             // Past the last level the game continues at 50; the wrap is stored, not left in memory.
-            if (RaceData.Profile.SelectLevel > 99)
+            if (RaceData.Profile.SelectLevel > RaceGates.LastLevel)
             {
-                RaceData.Profile.SelectLevel = 50;
+                RaceData.Profile.SelectLevel = RaceGates.WrapLevel;
                 RaceData.SaveProfile();
             }
         }

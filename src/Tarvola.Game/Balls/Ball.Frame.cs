@@ -227,7 +227,7 @@ public partial class Ball
             continuousIndex = 0;
             d.CreateDemoNextBlockPath()?.ShowObsStart(false);
             d.FrameTutorialTurn();
-            if (d.GetCurStep == 4 && d.SelectLevel == 5) d.SetSkillButtonShown(true);
+            if (d.GetCurStep == 4 && d.SelectLevel == RaceGates.SkillLesson) d.SetSkillButtonShown(true);
         }
         if (isSkillOpen) isOpenRay = true;
         if (d.Mode.IsEndlessLevel) d.EndlessChangePlayerRoadSpeed();

@@ -24,12 +24,12 @@ public partial class Ball
         if (d is null) return;
         if (!isNpcControl)
         {
-            if (RaceData.Profile.SelectLevel > 1 && !isCollisionObstacle)
+            if (RaceGates.LosesLives(RaceData.Profile.SelectLevel) && !isCollisionObstacle)
             {
                 d.ChangeLife();
                 isCollisionObstacle = true;
             }
-            if (d.IsOutOfLives && RaceData.Profile.SelectLevel > 1) OutOfLives(d, hideLeadLine: true);
+            if (d.IsOutOfLives && RaceGates.LosesLives(RaceData.Profile.SelectLevel)) OutOfLives(d, hideLeadLine: true);
         }
         else if (!d.Mode.IsDemo)
         {

@@ -23,7 +23,7 @@ public partial class Ball
     public void ToHandrailDirFallDown()
     {
         var d = Driver;
-        if (isNpcControl || d is null || RaceData.Profile.SelectLevel != 2) return;
+        if (isNpcControl || d is null || RaceData.Profile.SelectLevel != RaceGates.JumpLesson) return;
         if (RaceData.Profile.collisionDie)
         {
             d.NoRenderLeftToRightText();
@@ -38,14 +38,14 @@ public partial class Ball
     {
         var d = Driver;
         if (isNpcControl || d is null) return;
-        if (RaceData.Profile.SelectLevel > 1 && !isLeaveWayCollision) d.ChangeLife();
+        if (RaceGates.LosesLives(RaceData.Profile.SelectLevel) && !isLeaveWayCollision) d.ChangeLife();
         if (!d.IsOutOfLives)
         {
             d.ResurgenceGameContinue();
             return;
         }
         RaceScreens.Current.GameFailurUI();
-        if (RaceData.Profile.SelectLevel == 3) d.NoRenderLeftToRightText();
+        if (RaceData.Profile.SelectLevel == RaceGates.SpeedAreaLesson) d.NoRenderLeftToRightText();
         d.SetSkillButtonShown(false);
     }
 
@@ -171,7 +171,7 @@ public partial class Ball
             isGettoRoad = false;
             isOpenRay = true;
             isDie = false;
-            if (RaceData.Profile.SelectLevel > 1 && d is { IsOutOfLives: true }) d.PlayLifeInit();
+            if (RaceGates.LosesLives(RaceData.Profile.SelectLevel) && d is { IsOutOfLives: true }) d.PlayLifeInit();
         }
         if (!isResurgence)
         {

@@ -23,7 +23,7 @@ public partial class Ball
         if (d is null) return;
         if (!isNpcControl)
         {
-            if (RaceData.Profile.SelectLevel > 1 && !isCollisionObstacle) d.ChangeLife();
+            if (RaceGates.LosesLives(RaceData.Profile.SelectLevel) && !isCollisionObstacle) d.ChangeLife();
             if (d.IsOutOfLives)
             {
                 OutOfLives(d, hideLeadLine: false);

@@ -55,6 +55,10 @@ public partial class Ball
         (5, 3, 3, -7.48f, Vector3.Zero, new Vector3(0, 0, -90), "light", new Vector3(0.5f, 0, 0)),
     };
 
+    /// <summary>The course step of a tutorial level's first stop, or none when the level has no stops.</summary>
+    public static int? FirstGuideStopStep(int level)
+        => GuideStops.Where(r => r.level == level).Select(r => (int?)r.step).Min();
+
     /// <summary>A tutorial marker; true ends the contact step.</summary>
     bool TutorialStop(Collider marker)
     {
@@ -70,7 +74,7 @@ public partial class Ball
             {
                 StopForGuide();
                 RaceScreens.Current.SetTurnArrowsRender(true);
-                d.SetNotTouch(1.2f);
+                d.SetNotTouch(RaceTimings.HintTapHold);
                 d.GetIsCanChangeSpeed = true;
                 d.SetFingerAni(Vector3.Zero, "light", transform.position + new Vector3(0, 0, 0.5f));
             }

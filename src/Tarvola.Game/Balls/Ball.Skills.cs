@@ -65,7 +65,7 @@ public partial class Ball
                 StartHitter(d!.qiuGanPre!);
                 break;
             case SkillKind.Rebound:
-                collideTime = 2f;
+                collideTime = RaceTimings.SkillRun;
                 var bubble = EngineObject.Instantiate(d!.reboundPre!, transform.position, Quaternion.Identity);
                 curRebound = bubble;
                 bubble.localScale = new Vector3(2f);
@@ -168,7 +168,7 @@ public partial class Ball
     /// <summary>Runs the open skill each frame.</summary>
     public void PlayerSkillActuate()
     {
-        if (skillType is < 1 or > 7) return;
+        if (Kind is < SkillKind.Jump or > SkillKind.BonusSprint) return;
         if (Kind is not (SkillKind.HitShield or SkillKind.CueHit))
         {
             HitBallUpdate();
@@ -203,7 +203,7 @@ public partial class Ball
     /// <summary>The per-kind step of the open skill.</summary>
     public void HitBallUpdate()
     {
-        if (!isSkillOpen || skillType is < 1 or > 7) return;
+        if (!isSkillOpen || Kind is < SkillKind.Jump or > SkillKind.BonusSprint) return;
         switch (Kind)
         {
             case SkillKind.Jump: JumpStep(); break;
@@ -223,9 +223,9 @@ public partial class Ball
                 if (!isStartHit) collideTime -= Time.deltaTime;
                 if (collideTime > 0f) break;
                 isSkillOpen = false;
-                skillType = 0;
+                skillType = (int)SkillKind.None;
                 isCollisionObstacle = false;
-                collideTime = 2f;
+                collideTime = RaceTimings.SkillRun;
                 SprintSkillEnd();
                 break;
             case SkillKind.Bomb: BombStep(); break;
@@ -436,7 +436,7 @@ public partial class Ball
         {
             d.SetSkillButtonShown(false);
             d.RemoveJumpHint();
-            d.SetNotTouch(1.2f);
+            d.SetNotTouch(RaceTimings.HintTapHold);
         }
         d.DelSkillClickAnimator();
     }

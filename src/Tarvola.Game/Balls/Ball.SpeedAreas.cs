@@ -51,7 +51,7 @@ public partial class Ball
     bool TutorialSpeedHint()
     {
         var d = Driver;
-        if (d is null || RaceData.Profile.SelectLevel != 3) return false;
+        if (d is null || RaceData.Profile.SelectLevel != RaceGates.SpeedAreaLesson) return false;
         if (curRoadId == firstStep) return true;
         firstStep = curRoadId;
         if (changeSpeedTsId.Length > 0)

@@ -126,8 +126,8 @@ public partial class Ball : Behaviour
     public int jumpStep;
     public float startY, endY;
     public float jumpTime;
-    public float skillTime = 2f;
-    public float collideTime = 2f;
+    public float skillTime = RaceTimings.SkillRun;
+    public float collideTime = RaceTimings.SkillRun;
     public int skillCount = 1;
     public bool isChangeCamera;
     public bool isDelSheild;

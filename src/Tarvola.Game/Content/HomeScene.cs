@@ -43,26 +43,28 @@ public static class HomeScene
         var root = (RectTransform)canvasGo.transform;
 
         Paint(Stretch(root, P.Bg), UiSprites.Backdrop, White);
+        var widgets = new HomeWidgets();
         var diamondIcon = BuildTopBar(root);
-        BuildLevelProgress(root);
-        BuildBallInfo(root);
+        BuildLevelProgress(root, widgets);
+        BuildBallInfo(root, widgets);
         BuildCarousel(root);
-        BuildRaceButtons(root);
-        BuildPurchaseButtons(root);
+        BuildRaceButtons(root, widgets);
+        BuildPurchaseButtons(root, widgets);
         BuildShopButton(root);
         var wealthPlates = new List<Sprite>();
-        HomeWindowsLayout.BuildEntryFee(root, wealthPlates);
+        HomeWindowsLayout.BuildEntryFee(root, wealthPlates, widgets);
 
-        HomeWindowsLayout.BuildShop(root);
+        HomeWindowsLayout.BuildShop(root, widgets);
         // Over the shop: a ball bought there is shown on top of it.
-        BuildNewBallPopup(root);
+        BuildNewBallPopup(root, widgets);
         BuildFirstBuy(root);
-        HomeWindowsLayout.BuildProfile(root);
+        HomeWindowsLayout.BuildProfile(root, widgets);
         var multipleSprites = new List<Sprite>();
-        BuildTips(root, multipleSprites);
+        BuildTips(root, multipleSprites, widgets);
 
         var fly = Node(root, "Fly");
         var manager = canvasGo.AddComponent<StartUIManager>();
+        manager.Widgets = ScreenWidgets.Require(widgets, StartUIManager.ScreenName);
         manager.CoinTemplate = CurrencyIcon(fly, "CoinTemplate", Currency.Diamond, 72).Hidden().gameObject;
         manager.CoinTemplate2 = CurrencyIcon(fly, "CoinTemplate2", Currency.Diamond, 72).At(0, -520).Hidden().gameObject;
         manager.DollarTemplate = CurrencyIcon(fly, "DollarTemplate", Currency.Cash, 72).At(0, -520).Hidden().gameObject;
@@ -86,17 +88,7 @@ public static class HomeScene
         cam.tag = Tags.MainCamera;
         camera.cullingMask = ~(1 << Layers.UiModels);
 
-        var modelCam = new GameObject("UICamera");
-        var ui = modelCam.AddComponent<Camera>();
-        ui.orthographic = true;
-        ui.clearFlags = CameraClearFlags.Depth;
-        ui.cullingMask = 1 << Layers.UiModels;
-        ui.renderAboveCanvas = true;
-        ui.canvasSortingOrder = SelectedItemOrder;
-        ui.depth = 1f;
-        ui.nearClipPlane = 1f;
-        ui.farClipPlane = 10000f;
-        modelCam.AddComponent<HomeModelCamera>();
+        UiModelCamera.Build(SelectedItemOrder);
         var light = new GameObject("Light").AddComponent<Light>();
         light.transform.localEulerAngles = new Vector3(50f, -30f, 0f);
         RenderSettings.skyTopColor = HomeSkyTop;
@@ -128,7 +120,7 @@ public static class HomeScene
         return diamonds.Icon.rectTransform;
     }
 
-    private static void BuildLevelProgress(RectTransform root)
+    private static void BuildLevelProgress(RectTransform root, HomeWidgets widgets)
     {
         // Narrow enough to leave the shop button beside the last node its corner; the bar runs from the first
         // node's centre to the last one's, so its fill reaches each node's centre, and the opaque nodes hide it.
@@ -136,36 +128,42 @@ public static class HomeScene
         var row = Node(root, P.LevelProgress, 860, 120).At(0, 690);
         Image(row, "Image", (LevelProgressRow.Nodes - 1) * (nodeSize + gap), 18, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal).AsChild(0);
         var nodes = new Component[LevelProgressRow.Nodes];
+        widgets.LevelNodes = new LevelNodeParts[nodes.Length];
         for (int k = 1; k <= nodes.Length; k++)
         {
             var node = Image(row, "Level" + k, nodeSize, nodeSize, UiSprites.Circle, LevelNodeFace).AsChild(k);
-            Image(node, "Current", 120, 120, UiSprites.Ring, Gold).Hidden().AsChild(P.LevelNodeChild.Current);
-            Disc(node, "Coming", 80, Pending).Hidden().AsChild(P.LevelNodeChild.Coming);
-            Disc(node, "Passed", 80, Green).Hidden().AsChild(P.LevelNodeChild.Passed);
+            var parts = node.gameObject.AddComponent<LevelNodeParts>();
+            parts.Current = Image(node, "Current", 120, 120, UiSprites.Ring, Gold).Hidden().gameObject;
+            parts.Coming = Disc(node, "Coming", 80, Pending).Hidden().gameObject;
+            parts.Passed = Disc(node, "Passed", 80, Green).Hidden().gameObject;
             // The current level's mark breathes once the row is filled.
-            CurrentMarkPulse(Image(node, "Icon", 64, 64, UiSprites.Star, White).Hidden().AsChild(P.LevelNodeChild.Icon));
-            CurrentMarkPulse(Text(node, "Number", 90, 80, "", 44, White).Hidden().AsChild(P.LevelNodeChild.Number));
+            parts.Icon = CurrentMarkPulse(Image(node, "Icon", 64, 64, UiSprites.Star, White).Hidden());
+            parts.Number = CurrentMarkPulse(Text(node, "Number", 90, 80, "", 44, White).Hidden());
+            widgets.LevelNodes[k - 1] = ScreenWidgets.Require(parts, StartUIManager.ScreenName);
             nodes[k - 1] = node;
         }
         Row(gap, nodes);
     }
 
-    private static void CurrentMarkPulse(Component mark)
+    private static T CurrentMarkPulse<T>(T mark) where T : Component
     {
         var pulse = mark.gameObject.AddComponent<Pulse>();
         pulse.amplitude = 0.12f;
         pulse.period = 2.1f;
         pulse.enabled = false;
+        return mark;
     }
 
-    private static void BuildBallInfo(RectTransform root)
+    private static void BuildBallInfo(RectTransform root, HomeWidgets widgets)
     {
         Text(root, P.Name, 900, 100, "", 72, White).At(0, 560);
         Image(root, P.Rarity, 220, 60, UiSprites.RarityCommon, White).At(0, 480);
 
         var attribute = Node(root, P.Attribute, 800, 90).At(0, -190);
-        var speed = Text(attribute, "Speed", 240, 80, "", 50, White, TextAnchor.MiddleLeft).AsChild(P.TextChild.Speed);
-        var lives = Text(attribute, "Lives", 200, 80, "", 50, White, TextAnchor.MiddleLeft).AsChild(P.TextChild.Lives);
+        var speed = Text(attribute, "Speed", 240, 80, "", 50, White, TextAnchor.MiddleLeft);
+        var lives = Text(attribute, "Lives", 200, 80, "", 50, White, TextAnchor.MiddleLeft);
+        widgets.Speed = speed;
+        widgets.Lives = lives;
         var speedIcon = Icon(attribute, "SpeedIcon", IconKind.Arrow, 64);
         var livesIcon = Icon(attribute, "LivesIcon", IconKind.Heart, 64);
         RowAround(20, 16, speedIcon, speed, livesIcon, lives);
@@ -176,7 +174,7 @@ public static class HomeScene
         Node(root, P.HpLineParent, 590, 30);
 
         var skill = Image(root, P.SkillInfo, 640, 200, UiSprites.Plate, Note).At(0, 20).OwnCanvas(3).Hidden();
-        Text(skill, "Text", 600, 180, "", 40, White).AsChild(P.TextChild.SkillInfoText);
+        widgets.SkillInfoText = Text(skill, "Text", 600, 180, "", 40, White);
     }
 
     private static void BuildCarousel(RectTransform root)
@@ -196,32 +194,38 @@ public static class HomeScene
         BuildBallItem(root);
     }
 
-    /// <summary>The carousel item: disk, highlight, id, badge panel; the ball model becomes child 4.</summary>
+    /// <summary>The carousel item: disk, highlight, id, badge panel, handed over as its parts; the ball model is added last.</summary>
     private static void BuildBallItem(RectTransform root)
     {
         // The pitch leaves the selected ball's doubled disk clear of its neighbours' balls.
         var item = Node(root, P.BallItem, 300, 540).OwnCanvas(ItemOrder).Hidden();
-        Image(item, "Disk", 200, 200, UiSprites.DiskIdle, White).At(0, -110).AsChild(P.ItemChild.Disk);
-        Image(item, "Highlight", 200, 200, UiSprites.Glow, Glow.WithAlpha(0.8f)).At(0, -110).Hidden().AsChild(P.ItemChild.Highlight);
-        Text(item, "Id", 10, 10, "", 1, Clear).AsChild(P.ItemChild.Id);
-        var badge = Image(item, "Badge", 280, 84, UiSprites.Plate, White.WithAlpha(0.15f)).At(0, -222).Hidden().AsChild(P.ItemChild.Badge);
+        var parts = item.gameObject.AddComponent<BallItemParts>();
+        parts.Disk = Image(item, "Disk", 200, 200, UiSprites.DiskIdle, White).At(0, -110);
+        parts.Highlight = Image(item, "Highlight", 200, 200, UiSprites.Glow, Glow.WithAlpha(0.8f)).At(0, -110).Hidden().gameObject;
+        parts.Id = Text(item, "Id", 10, 10, "", 1, Clear);
+        var badge = Image(item, "Badge", 280, 84, UiSprites.Plate, White.WithAlpha(0.15f)).At(0, -222).Hidden();
+        parts.Badge = badge;
 
-        var slot = Node(Node(badge, "Skills", 90, 90).At(-80, 0).AsChild(P.BadgeChild.Skills), "Slot", 90, 90);
-        var skillButton = Disc(slot, "SkillButton", 86, Blue).Raycast().Hidden().AsChild(P.BadgeChild.SkillTemplate);
+        var slot = Node(Node(badge, "Skills", 90, 90).At(-80, 0), "Slot", 90, 90);
+        var skillButton = Disc(slot, "SkillButton", 86, Blue).Raycast().Hidden();
         skillButton.gameObject.AddComponent<Button>();
-        Image(skillButton, "Bubble", 70, 50, UiSprites.Plate, White).At(0, 90).Hidden().AsChild(P.SkillChild.Bubble);
-        Text(skillButton, "Distance", 10, 10, "", 1, Clear).AsChild(P.SkillChild.Distance);
-        Text(skillButton, "Speed", 10, 10, "", 1, Clear).AsChild(P.SkillChild.Speed);
+        var skill = skillButton.gameObject.AddComponent<SkillButtonParts>();
+        skill.Bubble = Image(skillButton, "Bubble", 70, 50, UiSprites.Plate, White).At(0, 90).Hidden().gameObject;
+        skill.Distance = Text(skillButton, "Distance", 10, 10, "", 1, Clear);
+        skill.Speed = Text(skillButton, "Speed", 10, 10, "", 1, Clear);
         // The button's own plate is switched off once filled; this icon shows the skill and takes the press.
         Icon(skillButton, "Bolt", IconKind.Star, 64).Raycast();
-        Node(slot, "Holder", 90, 90).AsChild(P.BadgeChild.SkillHolder);
+        parts.SkillTemplate = skill;
+        parts.SkillHolder = Node(slot, "Holder", 90, 90);
 
-        var bar = Node(badge, "SkillBar", 150, 40).At(50, 0).Hidden().AsChild(P.BadgeChild.SkillBar);
-        Image(bar, "Fill", 150, 24, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal, 1f).AsChild(P.BadgeChild.BarFill);
-        Text(bar, "Level", 150, 40, "1", 32, White).AsChild(P.BadgeChild.BarLevel);
+        var bar = Node(badge, "SkillBar", 150, 40).At(50, 0).Hidden();
+        parts.SkillBar = bar.gameObject;
+        parts.BarFill = Image(bar, "Fill", 150, 24, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal, 1f);
+        parts.BarLevel = Text(bar, "Level", 150, 40, "1", 32, White);
+        ScreenWidgets.Require(parts, StartUIManager.ScreenName);
     }
 
-    private static void BuildRaceButtons(RectTransform root)
+    private static void BuildRaceButtons(RectTransform root, HomeWidgets widgets)
     {
         var play = Button<Button>(root, P.PlayButton, 600, 190, Green, shape: ButtonShape.Plate).At(0, -500);
         Text(Node(root, P.PlayCaption, 600, 190).Hidden(), "Caption", 560, 170, "PLAY", 88, White).At(0, 6);
@@ -239,25 +243,27 @@ public static class HomeScene
 
         var match = Button<Button>(root, P.MatchPlay, 420, 140, Cherry, "MATCH", 60, ButtonShape.Plate).At(0, -720);
         var board = Button<Button>(root, P.ShowPlacePart, 420, 140, Teal, "MERGE", 60, ButtonShape.Plate).At(0, -720);
-        Disc(board, "Hint", 46, Cherry).At(190, 55).Hidden().AsChild(P.MergeHint);
+        widgets.MergeHint = Disc(board, "Hint", 46, Cherry).At(190, 55).Hidden().gameObject;
         Row(120, match, board);
     }
 
-    private static void BuildPurchaseButtons(RectTransform root)
+    private static void BuildPurchaseButtons(RectTransform root, HomeWidgets widgets)
     {
         var buy = Button<Button>(root, P.BuyButton, 300, 170, Blue, shape: ButtonShape.Plate).At(0, -500).Hidden();
-        Text(buy, "Price", 200, 120, "", 60, White).At(30, 0).AsChild(P.TextChild.Price);
+        widgets.BuyPrice = Text(buy, "Price", 200, 120, "", 60, White).At(30, 0);
         CurrencyIcon(buy, "Icon", Currency.Diamond, 70).At(-90, 0);
 
         var ad = Button<Button>(root, P.ADButton, 300, 170, Orange, shape: ButtonShape.Plate).At(0, -500).Hidden();
-        var watched = Text(ad, "Watched", 100, 120, "0", 56, White, TextAnchor.MiddleRight).AsChild(P.TextChild.Watched);
-        var needed = Text(ad, "Needed", 100, 120, "", 56, White, TextAnchor.MiddleLeft).AsChild(P.TextChild.Needed);
+        var watched = Text(ad, "Watched", 100, 120, "0", 56, White, TextAnchor.MiddleRight);
+        var needed = Text(ad, "Needed", 100, 120, "", 56, White, TextAnchor.MiddleLeft);
+        widgets.AdWatched = watched;
+        widgets.AdNeeded = needed;
         var slash = Text(ad, "Slash", 40, 120, "/", 56, White);
         var icon = Icon(ad, "Play", IconKind.Play, 50);
         Row(-20, icon, watched, slash, needed);
 
         var dollar = Button<Button>(root, P.DollarButton, 300, 170, Green, shape: ButtonShape.Plate).At(0, -500).Hidden();
-        Text(dollar, "Price", 260, 120, "", 60, White).AsChild(P.TextChild.Price);
+        widgets.DollarPrice = Text(dollar, "Price", 260, 120, "", 60, White);
         Row(StartUIManager.OfferSpacing, buy, ad, dollar);
     }
 
@@ -270,23 +276,24 @@ public static class HomeScene
         Text(Node(sale, "Time", 160, 50), "Text", 160, 50, "", 30, White);
     }
 
-    private static void BuildNewBallPopup(RectTransform root)
+    private static void BuildNewBallPopup(RectTransform root, HomeWidgets widgets)
     {
         var popup = HomeWindowsLayout.DimmedRoot(root, P.NewBallUI);
         Image(popup, "Rays", 1100, 1100, UiSprites.Rays, Glow.WithAlpha(0.35f)).At(0, 200);
-        var card = Image(popup, "Card", 860, 1160, UiSprites.Plate, Showcase).At(0, 60).AsChild(P.NewBallChild.Card);
+        var card = Image(popup, "Card", 860, 1160, UiSprites.Plate, Showcase).At(0, 60);
+        widgets.NewBallCard = card.gameObject;
         Image(card, "Disk", 460, 240, UiSprites.DiskSelected, White).At(0, 20);
         Text(popup, "Title", 800, 120, "NEW BALL!", 96, Gold).At(0, 560);
-        Text(popup, "Name", 800, 100, "", 72, White).At(0, -230).AsChild(P.NewBallChild.Name);
-        Image(popup, "Rarity", 240, 66, UiSprites.RarityCommon, White).At(0, -330).AsChild(P.NewBallChild.Rarity);
-        Node(popup, "Model", 400, 400).At(0, 170).AsChild(P.NewBallChild.Model);
+        widgets.NewBallName = Text(popup, "Name", 800, 100, "", 72, White).At(0, -230);
+        widgets.NewBallRarity = Image(popup, "Rarity", 240, 66, UiSprites.RarityCommon, White).At(0, -330);
+        widgets.NewBallModel = Node(popup, "Model", 400, 400).At(0, 170);
         Button<Button>(root, P.NewBallClaim, 520, 170, Green, "CLAIM", 72, ButtonShape.Plate).At(0, -460);
     }
 
     private static void BuildFirstBuy(RectTransform root)
     {
         var first = Stretch(root, P.FirstBuyUI).Hidden();
-        Window(first, "BG", 880, 900).AsChild(P.WindowPlate);
+        Window(first, "BG", 880, 900);
         Button<Button>(root, P.FirstBuyButton, 480, 150, Green, "BUY", 64, ButtonShape.Plate).At(0, -320);
     }
 
@@ -307,7 +314,7 @@ public static class HomeScene
         _ => ("", ""),
     };
 
-    private static void BuildTips(RectTransform root, List<Sprite> multipleSprites)
+    private static void BuildTips(RectTransform root, List<Sprite> multipleSprites, HomeWidgets widgets)
     {
         var tips = Stretch(root, P.TipUI).OwnCanvas(5);
         for (int i = 1; i <= P.GuideOverlays; i++)
@@ -317,13 +324,17 @@ public static class HomeScene
             Image(overlay, "Spot", 680, 270, UiSprites.Glow, Glow.WithAlpha(0.55f)).At(0, -500);
             Icon(overlay, "Hand", IconKind.Hand, 150).At(150, -620);
             // The hint stands under the buttons, clear of the ball's speed and lives and of its own button.
-            var bubble = Image(overlay, "Bubble", 960, 130, UiSprites.Plate, White).At(0, -880).AsChild(P.GuideBubble);
+            var bubble = Image(overlay, "Bubble", 960, 130, UiSprites.Plate, White).At(0, -880);
             var (caption, words) = GuideLook(i);
-            Text(bubble, "Text", 920, 124, words, 44, Ink).AsChild(P.GuideBubbleText).horizontalOverflow = HorizontalWrapMode.Wrap;
+            var hint = overlay.gameObject.AddComponent<GuideOverlayParts>();
+            hint.Bubble = bubble.gameObject;
+            hint.Text = Text(bubble, "Text", 920, 124, words, 44, Ink);
+            hint.Text.horizontalOverflow = HorizontalWrapMode.Wrap;
+            ScreenWidgets.Require(hint, StartUIManager.ScreenName);
             var next = Button<Button>(root, P.GuideNext(i), 600, 190, Green, caption, 80, ButtonShape.Plate).At(0, -500);
             if (caption.Length == 0) next.Hidden();
         }
-        HomeWindowsLayout.BuildRewardWindow(root, multipleSprites);
+        HomeWindowsLayout.BuildRewardWindow(root, multipleSprites, widgets);
 
         // Drawn above the balls shown inside the UI.
         var loading = Stretch(root, P.LoadingUI).OwnCanvas(10).Hidden();

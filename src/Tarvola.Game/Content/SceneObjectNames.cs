@@ -5,4 +5,7 @@ public static class SceneObjectNames
 {
     /// <summary>The scene's world camera (found by its tag, <see cref="Foundation.Tags.MainCamera"/>).</summary>
     public const string MainCamera = "Main Camera";
+
+    /// <summary>The camera of the balls shown inside a canvas (<see cref="UiModelCamera"/>).</summary>
+    public const string UiModelCamera = "UIModelCamera";
 }

@@ -23,13 +23,6 @@ public sealed class AdManager : Behaviour
     /// <summary>Name of the scene object that carries the bridge; the host addresses its answers to it.</summary>
     public const string ObjectName = "AdManager";
 
-    public const int StartupAdId = 0;
-    public const int InterstitialAdId = 6;
-    public const int FailureAdId = 100;
-
-    /// <summary>Ad ids that have a place in the reward table; any other answer reports a failed advert.</summary>
-    public static readonly IReadOnlySet<int> KnownAdIds = new HashSet<int> { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 20, 21, 22, 23, 24, 25, 26 };
-
     /// <summary>Store products and the shop goods kind and row each one grants.</summary>
     public static readonly IReadOnlyDictionary<string, (string GoodsType, int Row)> Products = new Dictionary<string, (string, int)>(StringComparer.Ordinal)
     {
@@ -116,7 +109,7 @@ public sealed class AdManager : Behaviour
         DontDestroyOnLoad(gameObject);
         if (Exists(instance)) return;
         instance = this;
-        AdButtonClick(StartupAdId, 0);
+        AdButtonClick(AdIds.Startup, 0);
     }
 
     public override void OnDestroy()
@@ -133,7 +126,7 @@ public sealed class AdManager : Behaviour
         StartCoroutine(ReleaseGuard());
         // The start-up advert and interstitials pay nothing and await no answer (a host may send none): they
         // count towards the advert quests as they go out.
-        if (Adid != StartupAdId && Adid != InterstitialAdId) AddRequest(Adid, count);
+        if (Adid != AdIds.Startup && Adid != AdIds.Interstitial) AddRequest(Adid, count);
         else if (PlatformBridge.HasHost) CountAdvertForQuests();
         PlatformBridge.Call("AdButton", Adid);
     }
@@ -165,7 +158,7 @@ public sealed class AdManager : Behaviour
             Debug.LogWarning($"AdManager: ignored the host's advert answer \"{eventID}\": not an ad id.");
             return;
         }
-        if (!KnownAdIds.Contains(id))
+        if (!AdIds.Known.Contains(id))
         {
             OnAdvertFailed(id);
             return;
@@ -189,7 +182,7 @@ public sealed class AdManager : Behaviour
     public void GrantWithoutAdvert(int adId)
     {
         CountAdvertForQuests();
-        if (!KnownAdIds.Contains(adId)) { RunFailureAction(failureAction); return; }
+        if (!AdIds.Known.Contains(adId)) { RunFailureAction(failureAction); return; }
         RunRewardHandler(adId, goldCount, null);
     }
 

@@ -11,6 +11,14 @@ public static class HomeGates
     public const int MissionGiftDue = 20000;
     public const int MissionGiftTaken = 30000;
 
+    /// <summary>The home guide's shop steps are at level 2, its merge-board steps at level 3.</summary>
+    public const int ShopGuideLevel = 2, MergeGuideLevel = 3;
+    /// <summary>The ball info window opens by itself once, at level 7.</summary>
+    public const int InfoWindowLevel = 7;
+
+    /// <summary>The match button works from level 7 on.</summary>
+    public static bool MatchOpen(int level) => level > 6;
+
     /// <summary>The level play button; from level 6 on the endless group takes its place.</summary>
     public static bool ShowsPlayButton(int level) => level < 6;
 

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Tarvola.Game.Home;
 
 /// <summary>
-/// The home screen's paths below its root (the canvas that carries <see cref="StartUIManager"/>) and the
-/// child positions the manager reads by index. The layout builds exactly these; the manager finds them here.
+/// The home screen's paths below its root (the canvas that carries <see cref="StartUIManager"/>). The layout builds exactly
+/// these; the widgets inside them it hands over as <see cref="HomeWidgets"/>.
 /// </summary>
 public static class HomePaths
 {
@@ -129,68 +129,4 @@ public static class HomePaths
     public static string GuideOverlay(int index) => TipUI + "/Index" + index.ToString(CultureInfo.InvariantCulture);
 
     public static string GuideNext(int index) => GuideOverlay(index) + "/Next";
-
-    // ---- children read by position ----
-
-    /// <summary>Children of the carousel item; the ball model is added as the last one.</summary>
-    public static class ItemChild
-    {
-        public const int Disk = 0, Highlight = 1, Id = 2, Badge = 3, Model = 4;
-    }
-
-    /// <summary>The badge panel: child 0/0/0 the skill button template, 0/0/1 its holder; child 1 the skill bar (1/0 fill, 1/1 level text).</summary>
-    public static class BadgeChild
-    {
-        public const int Skills = 0, SkillTemplate = 0, SkillHolder = 1, SkillBar = 1, BarFill = 0, BarLevel = 1;
-    }
-
-    /// <summary>The skill button: the bubble, then the distance and speed texts.</summary>
-    public static class SkillChild
-    {
-        public const int Bubble = 0, Distance = 1, Speed = 2;
-    }
-
-    /// <summary>A level node of the progress row (the row's children 1 to 5; child 0 is the fill).</summary>
-    public static class LevelNodeChild
-    {
-        public const int Current = 0, Coming = 1, Passed = 2, Icon = 3, Number = 4;
-    }
-
-    /// <summary>Texts read by position: the attribute row's speed and lives, the purchase buttons' price and advert counts.</summary>
-    public static class TextChild
-    {
-        public const int Speed = 0, Lives = 1, Price = 0, Watched = 0, Needed = 1, SkillInfoText = 0;
-    }
-
-    /// <summary>The new-ball popup: the card that pops in, the ball's name, its rarity banner and the model holder.</summary>
-    public static class NewBallChild
-    {
-        public const int Card = 1, Name = 3, Rarity = 4, Model = 5;
-    }
-
-    /// <summary>A shop row (a copy of <see cref="ShopItem"/>): pack, amount and poster groups, the model holder, the buy button, the row number and a limited offer's countdown.</summary>
-    public static class ShopRowChild
-    {
-        public const int Pack = 0, Amount = 1, Model = 2, Poster = 3, Buy = 4, Number = 5, Countdown = 6;
-    }
-
-    /// <summary>The diamond reward window: its plate, title, amount, icon, and the plain, advert and purchase claims.</summary>
-    public static class RewardChild
-    {
-        public const int Plate = 0, Title = 1, Amount = 2, Icon = 3, Claim = 4, Video = 5, DollarClaim = 6;
-        /// <summary>The advert claim's multiplier text.</summary>
-        public const int VideoMultiple = 0;
-    }
-
-    /// <summary>Inside a shop row's groups: the pack's amount holder and its text, the buy button's price and advert count.</summary>
-    public static class ShopRowPart
-    {
-        public const int PackAmount = 1, GroupText = 0, Price = 0, AdCount = 1;
-    }
-
-    /// <summary>A window's plate is its root's first child; a guide overlay's bubble its third, with the hint text first in it.</summary>
-    public const int WindowPlate = 0, GuideBubble = 2, GuideBubbleText = 0;
-
-    /// <summary>The merge-board button's hint dot.</summary>
-    public const int MergeHint = 1;
 }

@@ -14,8 +14,8 @@ namespace Tarvola.Game.Home;
 
 public partial class StartUIManager
 {
-    private const int DiskChild = P.ItemChild.Disk, HighlightChild = P.ItemChild.Highlight, IdChild = P.ItemChild.Id,
-        BadgeChild = P.ItemChild.Badge, ModelChild = P.ItemChild.Model;
+    /// <summary>The widgets of a carousel item (a copy of the layout's item template).</summary>
+    internal static BallItemParts Parts(Transform item) => item.GetComponent<BallItemParts>()!;
 
     /// <summary>Builds the carousel, selects a ball and fills the level progress row and the lives bar.</summary>
     public void InitStartUI()
@@ -61,31 +61,28 @@ public partial class StartUIManager
     private void MakeItem(int id, string model, string? awe)
     {
         var item = Instantiate(BallItem, BallViewContent.transform).transform;
+        var parts = Parts(item);
         item.gameObject.name = "Ball" + Num(id);
         var template = Resources.Load<GameObject>(TemplatePaths.DisplayBallFolder + model);
         var ball = template is not null ? Instantiate(template, item).gameObject : StandInBall(id, model, item);
         BallModelFlags.Ensure(ball);
         Content.Home.HomeModelCamera.SetLayer(ball);
         BallModelFlags.Set(ball, wait: true, jump: false, win: false);
-        item.GetChild(IdChild).GetComponent<Text>()!.text = Num(id);
+        parts.Model = ball.transform;
+        parts.Id.text = Num(id);
 
-        var badge = item.GetChild(BadgeChild);
         if (awe is not null)
-        {
-            var sprite = TemplatePaths.AweBadge(awe switch { "1" => 1, "2" => 2, _ => 3 });
-            var image = badge.GetComponent<Image>();
-            if (image is not null) image.sprite = Resources.Load<Sprite>(sprite);
-        }
-        MakeSkillButton(id, badge);
+            parts.Badge.sprite = Resources.Load<Sprite>(TemplatePaths.AweBadge(awe switch { "1" => 1, "2" => 2, _ => 3 }));
+        MakeSkillButton(id, parts);
 
-        if (!HomeGates.ListsBallsForSale(L)) badge.gameObject.SetActive(false);
+        if (!HomeGates.ListsBallsForSale(L)) parts.Badge.gameObject.SetActive(false);
         ball.transform.localPosition = new Vector3(0f, 0f, -200f);
         ball.transform.Rotate(0f, 210f, 0f);
         ball.transform.localScale = new Vector3(150f);
         item.gameObject.SetActive(true);
     }
 
-    private void MakeSkillButton(int id, Transform badge)
+    private void MakeSkillButton(int id, BallItemParts item)
     {
         var n = Num(id);
         var skillType = Info(SaveKeys.BallActiveSkillOf + n);
@@ -95,28 +92,24 @@ public partial class StartUIManager
         if (inGame == "-1") { PlacePartData.Instance.SetInfo(SaveKeys.SkillLevelInGameOf + n, "0"); inGame = "0"; }
         if (!int.TryParse(inGame, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) || i != 0) return;
 
-        var slot = badge.GetChild(P.BadgeChild.Skills).GetChild(0);
-        var skillTemplate = slot.GetChild(P.BadgeChild.SkillTemplate);
-        var holder = slot.GetChild(P.BadgeChild.SkillHolder);
-        var button = Instantiate(skillTemplate.gameObject, holder);
+        var skill = Instantiate(item.SkillTemplate, item.SkillHolder);
+        var button = skill.gameObject;
         var prefix = SaveKeys.SkillStem(skillType, inGame);
         var image = button.GetComponent<Image>();
         if (image is not null) image.sprite = Content.Home.HomeAssets.SkillIcon(Info(prefix + SaveKeys.SkillIconSuffix));
-        var distance = button.transform.GetChild(P.SkillChild.Distance).GetComponent<Text>()!;
-        var speed = button.transform.GetChild(P.SkillChild.Speed).GetComponent<Text>()!;
+        var distance = skill.Distance;
+        var speed = skill.Speed;
         distance.text = Info(prefix + SaveKeys.SkillDistanceSuffix);
         speed.text = Info(prefix + SaveKeys.SkillSpeedSuffix);
-        var bubble = button.transform.GetChild(P.SkillChild.Bubble).gameObject;
+        var bubble = skill.Bubble;
         AddClickEvent(button.transform, _ => ShowSkillInfo(distance.text, speed.text, bubble), Array.Empty<object>());
         if (image is not null) image.enabled = false;
 
-        var bar = badge.GetChild(P.BadgeChild.SkillBar);
-        bar.gameObject.SetActive(true);
-        bar.GetChild(P.BadgeChild.BarLevel).GetComponent<Text>()!.text = g;
+        item.SkillBar.SetActive(true);
+        item.BarLevel.text = g;
         float have = InfoInt(SaveKeys.NowBallHaveOf + n, 0);
         float need = InfoInt(SaveKeys.LevelUpExpOf + g, 0);
-        var fill = bar.GetChild(P.BadgeChild.BarFill).GetComponent<Image>();
-        if (fill is not null) fill.fillAmount = need > 0 ? Math.Clamp(have / need, 0f, 1f) : 0f;
+        item.BarFill.fillAmount = need > 0 ? Math.Clamp(have / need, 0f, 1f) : 0f;
         button.SetActive(true);
     }
 
@@ -134,7 +127,7 @@ public partial class StartUIManager
     }
 
     internal static int ItemId(Transform item)
-        => int.TryParse(item.GetChild(IdChild).GetComponent<Text>()?.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : -1;
+        => int.TryParse(Parts(item).Id.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : -1;
 
     internal Transform? ItemWithId(int id)
     {
@@ -196,14 +189,13 @@ public partial class StartUIManager
             var pos = item.localPosition;
             item.localPosition = new Vector3(pos.X, pos.Y, selected ? -300f : 0f);
             float size = selected ? 400f : 200f;
-            SetSize(item.GetChild(DiskChild), size);
-            SetSize(item.GetChild(HighlightChild), size);
-            var disk = item.GetChild(DiskChild).GetComponent<Image>();
-            if (disk is not null && Disk.Count > 1) disk.sprite = Disk[selected ? 0 : 1];
-            item.GetChild(HighlightChild).gameObject.SetActive(selected);
-            item.GetChild(BadgeChild).gameObject.SetActive(selected && HomeGates.ListsBallsForSale(level));
-            if (item.childCount <= ModelChild) continue;
-            var model = item.GetChild(ModelChild);
+            var parts = Parts(item);
+            SetSize(parts.Disk.transform, size);
+            SetSize(parts.Highlight.transform, size);
+            if (Disk.Count > 1) parts.Disk.sprite = Disk[selected ? 0 : 1];
+            parts.Highlight.SetActive(selected);
+            parts.Badge.gameObject.SetActive(selected && HomeGates.ListsBallsForSale(level));
+            if (parts.Model is not { } model) continue;
             model.localScale = new Vector3(selected ? 300f : 150f);
             model.gameObject.SetActive(false);
             model.gameObject.SetActive(true);
@@ -230,8 +222,8 @@ public partial class StartUIManager
 
         var type = Info(SaveKeys.BallTypeOf + id);
         var lives = Info(BallInfoText.LivesKey(type, n, Info(SaveKeys.NowMaxLevel)));
-        ChildText(Attribute, P.TextChild.Speed).text = BallInfoText.Speed(Info(SaveKeys.BallAddSpeedOf + id));
-        ChildText(Attribute, P.TextChild.Lives).text = "X" + lives;
+        Widgets.Speed.text = BallInfoText.Speed(Info(SaveKeys.BallAddSpeedOf + id));
+        Widgets.Lives.text = "X" + lives;
         PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, n);
         DrawLivesBar(BallInfoText.ParseLives(lives));
         var hp = Node(P.HpBar);
@@ -254,18 +246,18 @@ public partial class StartUIManager
                 if (Info(SaveKeys.BallBuyDiamondSuccessOf + id) != "1" && BallOwnership.TryPositive(Info(SaveKeys.BallBuyDiamondOf + id), out var price))
                 {
                     BuyButton.SetActive(true);
-                    ChildText(BuyButton, P.TextChild.Price).text = Num(price);
+                    Widgets.BuyPrice.text = Num(price);
                 }
                 if (!BallOwnership.IsOwnedByAdverts(Info, n) && BallOwnership.TryPositive(Info(SaveKeys.BallBuyAdCountOf + id), out var needed))
                 {
                     ADButton.SetActive(true);
-                    ChildText(ADButton, P.TextChild.Watched).text = Num(BallOwnership.AdvertsWatched(Info, n));
-                    ChildText(ADButton, P.TextChild.Needed).text = Num(needed);
+                    Widgets.AdWatched.text = Num(BallOwnership.AdvertsWatched(Info, n));
+                    Widgets.AdNeeded.text = Num(needed);
                 }
                 if (Info(SaveKeys.BallBuyDollarSuccessOf + id) != "1" && BallOwnership.TryMoneyPrice(Info(SaveKeys.BallDollarOf + id), out var dollars))
                 {
                     DollarButton.SetActive(true);
-                    ChildText(DollarButton, P.TextChild.Price).text = "$" + dollars;
+                    Widgets.DollarPrice.text = "$" + dollars;
                 }
                 if (BallOwnership.IsOwned(Info, n)) ShowRaceButtons();
                 CentreOffers();
@@ -305,7 +297,6 @@ public partial class StartUIManager
         else PlayButton.SetActive(shown);
     }
 
-    internal static Text ChildText(GameObject go, int child) => go.transform.GetChild(child).GetComponent<Text>()!;
 
     private static void SetSize(Transform t, float size)
     {
@@ -340,8 +331,9 @@ public partial class StartUIManager
             var item = content.GetChild(p);
             float d = Math.Abs(item.position.X - centre) / scale * piancha * LayoutUnit;
             float size = Math.Clamp(400f - d, 200f, 400f);
-            SetSize(item.GetChild(DiskChild), size);
-            SetSize(item.GetChild(HighlightChild), size);
+            var parts = Parts(item);
+            SetSize(parts.Disk.transform, size);
+            SetSize(parts.Highlight.transform, size);
             if (size >= 380f && p != nowAudioIndex)
             {
                 AudioManager.instance?.ChangePageAudio();
@@ -349,11 +341,11 @@ public partial class StartUIManager
             }
             if (size == 200f)
             {
-                item.GetChild(HighlightChild).gameObject.SetActive(false);
-                item.GetChild(BadgeChild).gameObject.SetActive(false);
+                parts.Highlight.SetActive(false);
+                parts.Badge.gameObject.SetActive(false);
             }
-            if (item.childCount > ModelChild)
-                item.GetChild(ModelChild).localScale = new Vector3(Math.Clamp(d * -0.25f * 3f + 300f, 150f, 300f));
+            if (parts.Model is { } model)
+                model.localScale = new Vector3(Math.Clamp(d * -0.25f * 3f + 300f, 150f, 300f));
         }
     }
 
@@ -371,7 +363,7 @@ public partial class StartUIManager
         info.SetActive(true);
         var suffix = PlacePartData.Instance.UserLaunguage;
         var text = Info("active_skill_distance" + suffix) + " " + distance + " " + Info("active_skill_speed" + suffix) + " " + speed;
-        ChildText(info, P.TextChild.SkillInfoText).text = text.Replace("\\n", "\n");
+        Widgets.SkillInfoText.text = text.Replace("\\n", "\n");
         go.SetActive(true);
     }
 
@@ -391,42 +383,41 @@ public partial class StartUIManager
 
     private void FillLevelProgress(int level)
     {
-        var row = Node(P.LevelProgress).transform;
+        var row = Widgets.LevelNodes;
         int c = LevelProgressRow.CurrentNode(level);
-        row.GetChild(c).GetChild(P.LevelNodeChild.Current).gameObject.SetActive(true);
+        row[c - 1].Current.SetActive(true);
         var fill = Layout.Get<Image>(P.LevelProgressFill);
         if (fill is not null) fill.fillAmount = LevelProgressRow.Fill(level);
         var nodes = LevelProgressRow.Plan(level, Info);
         for (int k = 1; k <= LevelProgressRow.Nodes; k++)
         {
-            var node = row.GetChild(k);
+            var node = row[k - 1];
             var plan = nodes[k - 1];
             switch (plan.State)
             {
                 case LevelNodeState.Current:
-                    SetAnimatorOn(node.GetChild(P.LevelNodeChild.Number));
-                    SetAnimatorOn(node.GetChild(P.LevelNodeChild.Icon));
+                    SetAnimatorOn(node.Number.transform);
+                    SetAnimatorOn(node.Icon.transform);
                     break;
                 case LevelNodeState.Passed:
-                    node.GetChild(P.LevelNodeChild.Passed).gameObject.SetActive(true);
-                    node.GetChild(P.LevelNodeChild.Number).gameObject.SetActive(true);
-                    node.GetChild(P.LevelNodeChild.Number).GetComponent<Text>()!.text = Num(plan.Level);
+                    node.Passed.SetActive(true);
+                    node.Number.gameObject.SetActive(true);
+                    node.Number.text = Num(plan.Level);
                     break;
                 case LevelNodeState.Coming:
-                    node.GetChild(P.LevelNodeChild.Coming).gameObject.SetActive(true);
+                    node.Coming.SetActive(true);
                     break;
             }
             switch (plan.Mark)
             {
                 case "1":
-                    node.GetChild(P.LevelNodeChild.Number).gameObject.SetActive(true);
-                    node.GetChild(P.LevelNodeChild.Number).GetComponent<Text>()!.text = Num(plan.Level);
+                    node.Number.gameObject.SetActive(true);
+                    node.Number.text = Num(plan.Level);
                     break;
                 case "2" or "3" or "4":
                     int icon = plan.Mark[0] - '2';
-                    node.GetChild(P.LevelNodeChild.Icon).gameObject.SetActive(true);
-                    var image = node.GetChild(P.LevelNodeChild.Icon).GetComponent<Image>();
-                    if (image is not null && icon < StageLevelIcons.Count) image.sprite = StageLevelIcons[icon];
+                    node.Icon.gameObject.SetActive(true);
+                    if (icon < StageLevelIcons.Count) node.Icon.sprite = StageLevelIcons[icon];
                     break;
             }
         }

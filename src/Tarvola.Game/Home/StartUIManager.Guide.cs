@@ -18,10 +18,10 @@ public partial class StartUIManager
         {
             ShowGuide(1, "title_hint_001", P.Settings, P.Diamond, P.LevelProgress, P.Shop, P.HpBar);
         }
-        if (level == 2 && stage == "-1") ShowGuide(2, "title_hint_002", P.LevelProgress, P.Shop, P.HpBar);
-        if (level == 2 && stage == "0") ShowGuide(3, "title_hint_003", P.Shop);
-        if (level == 3 && stage == "0") ShowGuide(4, "merge_hint_201", P.LevelProgress, P.Shop);
-        if (level == 3 && stage == "1") ShowWithoutHint(Index[5]);
+        if (level == HomeGates.ShopGuideLevel && stage == "-1") ShowGuide(2, "title_hint_002", P.LevelProgress, P.Shop, P.HpBar);
+        if (level == HomeGates.ShopGuideLevel && stage == "0") ShowGuide(3, "title_hint_003", P.Shop);
+        if (level == HomeGates.MergeGuideLevel && stage == "0") ShowGuide(4, "merge_hint_201", P.LevelProgress, P.Shop);
+        if (level == HomeGates.MergeGuideLevel && stage == "1") ShowWithoutHint(Index[5]);
     }
 
     /// <summary>Checked before a missing chain is saved as the first mission, so that visit shows no overlay.</summary>
@@ -41,17 +41,15 @@ public partial class StartUIManager
     internal static void ShowWithoutHint(GameObject overlay)
     {
         overlay.SetActive(true);
-        var bubble = overlay.transform.GetChild(P.GuideBubble);
-        var text = bubble.childCount > P.GuideBubbleText ? bubble.GetChild(P.GuideBubbleText).GetComponent<Text>() : null;
-        bubble.gameObject.SetActive(text is null || !string.IsNullOrEmpty(text.text));
+        var hint = overlay.GetComponent<GuideOverlayParts>()!;
+        hint.Bubble.SetActive(!string.IsNullOrEmpty(hint.Text.text));
     }
 
     private static void SetHint(GameObject overlay, string key)
     {
-        var bubble = overlay.transform.GetChild(P.GuideBubble);
-        var text = bubble.GetChild(P.GuideBubbleText).GetComponent<Text>();
-        if (text is not null) text.text = Info(key + PlacePartData.Instance.UserLaunguage).Replace("\\n", "\n");
-        bubble.gameObject.SetActive(true);
+        var hint = overlay.GetComponent<GuideOverlayParts>()!;
+        hint.Text.text = Info(key + PlacePartData.Instance.UserLaunguage).Replace("\\n", "\n");
+        hint.Bubble.SetActive(true);
     }
 
     public void Index1next(object[] args) => PlayGame(args);

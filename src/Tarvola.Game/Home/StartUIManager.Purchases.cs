@@ -14,7 +14,6 @@ namespace Tarvola.Game.Home;
 /// <summary>Buying the selected ball for diamonds or adverts, and the new-ball popup.</summary>
 public partial class StartUIManager
 {
-    public const int BallAdId = 20;
 
     public void ClickBuyButton(object[] args)
     {
@@ -38,7 +37,7 @@ public partial class StartUIManager
     {
         if (PlacePartConfig.IS_SDK_CALL_BACK)
         {
-            AdManager.EnsureExists().AdButtonClick(BallAdId, selectID);
+            AdManager.EnsureExists().AdButtonClick(AdIds.HomeBall, selectID);
             return;
         }
         AudioManager.instance?.ButtonAudio();
@@ -59,7 +58,7 @@ public partial class StartUIManager
         if (ball != selectID) return;
         if (!BallOwnership.IsOwnedByAdverts(Info, ball))
         {
-            ChildText(ADButton, 0).text = Num(BallOwnership.AdvertsWatched(Info, ball));
+            Widgets.AdWatched.text = Num(BallOwnership.AdvertsWatched(Info, ball));
             ADButton.SetActive(true);
         }
         if (!BallOwnership.IsOwned(Info, ball)) return;
@@ -86,17 +85,15 @@ public partial class StartUIManager
     {
         AudioManager.instance?.SpecialGiftAudio();
         NewBallUI.SetActive(true);
-        PopIn(NewBallUI.transform.GetChild(P.NewBallChild.Card).gameObject);
+        PopIn(Widgets.NewBallCard);
         Node(P.BallScrollView).SetActive(false);
         var id = Num(ball);
-        var popup = NewBallUI.transform;
-        popup.GetChild(P.NewBallChild.Name).GetComponent<Text>()!.text = Info(Info(SaveKeys.BallNameOf + id) + PlacePartData.Instance.UserLaunguage);
+        Widgets.NewBallName.text = Info(Info(SaveKeys.BallNameOf + id) + PlacePartData.Instance.UserLaunguage);
         if (PassTotal() == FreeBallPassTotal) Index[7].SetActive(false);
         var banner = TemplatePaths.RarityBanner(Info(SaveKeys.BallRarityOf + id));
-        var bannerImage = popup.GetChild(P.NewBallChild.Rarity).GetComponent<Image>();
-        if (banner is not null && bannerImage is not null) bannerImage.sprite = Resources.Load<Sprite>(banner);
+        if (banner is not null) Widgets.NewBallRarity.sprite = Resources.Load<Sprite>(banner);
 
-        var holder = popup.GetChild(P.NewBallChild.Model);
+        var holder = Widgets.NewBallModel;
         if (holder.childCount > 0) DestroyImmediate(holder.GetChild(0).gameObject);
         var modelName = Info(SaveKeys.BallModelOf + id);
         var template = Resources.Load<GameObject>(TemplatePaths.DisplayBallFolder + modelName);
@@ -139,7 +136,7 @@ public partial class StartUIManager
     internal void ResetCarouselModels()
     {
         foreach (var item in BallViewContent.transform)
-            if (item.childCount > ModelChild) BallModelFlags.Set(item.GetChild(ModelChild).gameObject, wait: true, jump: false, win: false);
+            if (Parts(item).Model is { } model) BallModelFlags.Set(model.gameObject, wait: true, jump: false, win: false);
     }
 
     internal static string PassTotal() => Info(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.Pass));

@@ -7,7 +7,6 @@ using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
 using Tarvola.Game.RaceUi.Results;
 using P = Tarvola.Game.Home.HomePaths;
-using R = Tarvola.Game.Home.HomePaths.ShopRowChild;
 
 namespace Tarvola.Game.Home;
 
@@ -19,8 +18,6 @@ namespace Tarvola.Game.Home;
 /// </summary>
 public partial class StartUIManager
 {
-    /// <summary>The shop's own adverts: the advert row, and the reward window's multiplied claim.</summary>
-    public const int ShopAdvertRowAdId = 24, RewardVideoAdId = 25;
     /// <summary>Forms of the reward window: a purchase, an advert, a random multiplier.</summary>
     public const int RewardPurchaseForm = 4, RewardAdvertForm = 3, RewardRandomForm = 1;
     public const int MaxClaimIcons = 15, VideoClaimIcons = 16;
@@ -34,8 +31,8 @@ public partial class StartUIManager
 
     private void RegisterShopHandlers()
     {
-        AdManager.SetRewardHandler(ShopAdvertRowAdId, this, row => ShopBuyButtonClick(ShopGoods.Advert, row));
-        AdManager.SetRewardHandler(RewardVideoAdId, this, VideoClaimAnswered);
+        AdManager.SetRewardHandler(AdIds.ShopAdvertRow, this, row => ShopBuyButtonClick(ShopGoods.Advert, row));
+        AdManager.SetRewardHandler(AdIds.ShopRewardVideo, this, VideoClaimAnswered);
     }
 
     /// <summary>Registered once the screen is built: purchases answered while it was away are granted at once.</summary>
@@ -43,8 +40,8 @@ public partial class StartUIManager
 
     private void ClearShopHandlers()
     {
-        AdManager.ClearRewardHandler(ShopAdvertRowAdId, this);
-        AdManager.ClearRewardHandler(RewardVideoAdId, this);
+        AdManager.ClearRewardHandler(AdIds.ShopAdvertRow, this);
+        AdManager.ClearRewardHandler(AdIds.ShopRewardVideo, this);
     }
 
     /// <summary>Goods types of the shop table.</summary>
@@ -68,35 +65,35 @@ public partial class StartUIManager
         var id = Num(n);
         var row = Instantiate(ShopItem, ShopViewContent.transform);
         row.name = "Row" + id;
-        var t = row.transform;
+        var parts = row.GetComponent<ShopRowParts>()!;
         if (Resources.Load<Sprite>(TemplatePaths.ShopRowBackground(Info(SaveKeys.ShopBgColorOf + id))) is { } bg && row.GetComponent<Image>() is { } rowImage)
             rowImage.sprite = bg;
-        ChildText(row, R.Number).text = id;
+        parts.Number.text = id;
 
-        var buy = t.GetChild(R.Buy);
+        var buy = parts.Buy;
         string? buttonSprite = null;
         switch (type)
         {
             case ShopGoods.Pack:
-                ShowGroupText(t.GetChild(R.Pack).GetChild(P.ShopRowPart.PackAmount), Info(SaveKeys.ShopGoodsId2Of + id));
-                t.GetChild(R.Pack).gameObject.SetActive(true);
+                ShowGroupText(parts.PackAmount, Info(SaveKeys.ShopGoodsId2Of + id));
+                parts.Pack.SetActive(true);
                 buttonSprite = TemplatePaths.ShopButtonPack;
                 break;
             case ShopGoods.Advert:
-                ShowGroupText(t.GetChild(R.Amount), Info(SaveKeys.ShopPriceOf + id));
+                ShowGroupText(parts.AmountText, Info(SaveKeys.ShopPriceOf + id));
                 buttonSprite = TemplatePaths.ShopButtonAdvert;
-                var count = buy.GetChild(P.ShopRowPart.AdCount);
-                count.GetComponent<Text>()!.text = "X" + Info(SaveKeys.DayADWatchCount);
+                var count = parts.AdCount;
+                count.text = "X" + Info(SaveKeys.DayADWatchCount);
                 count.gameObject.SetActive(true);
                 break;
             case ShopGoods.Ball:
-                var holder = t.GetChild(R.Model);
+                var holder = parts.Model;
                 holder.gameObject.SetActive(true);
                 ResultBallModel.Place(holder, InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), -20f, 200f, 200f, BallModelFlags.Wait);
                 buttonSprite = TemplatePaths.ShopButtonBuy;
                 break;
             case ShopGoods.Diamonds:
-                ShowGroupText(t.GetChild(R.Amount), Info(SaveKeys.ShopGoodsId1Of + id));
+                ShowGroupText(parts.AmountText, Info(SaveKeys.ShopGoodsId1Of + id));
                 buttonSprite = TemplatePaths.ShopButtonBuy;
                 break;
         }
@@ -104,28 +101,29 @@ public partial class StartUIManager
             buyImage.sprite = sprite;
         if (type is ShopGoods.Pack or ShopGoods.Ball or ShopGoods.Diamonds)
         {
-            var price = buy.GetChild(P.ShopRowPart.Price);
-            price.GetComponent<Text>()!.text = "$" + Info(SaveKeys.ShopPriceOf + id);
+            var price = parts.Price;
+            price.text = "$" + Info(SaveKeys.ShopPriceOf + id);
             price.gameObject.SetActive(true);
         }
 
         bool noAdvertsLeft = type == ShopGoods.Advert && InfoInt(SaveKeys.DayADWatchCount, 0) <= 0;
-        AddClickEvent(buy, noAdvertsLeft ? null : _ => ShopRowClick(type, n), Array.Empty<object>());
-        buy.GetComponent<Button>()!.interactable = !noAdvertsLeft;
+        AddClickEvent(buy.transform, noAdvertsLeft ? null : _ => ShopRowClick(type, n), Array.Empty<object>());
+        buy.interactable = !noAdvertsLeft;
 
         var poster = Info(SaveKeys.ShopPosterOf + id);
-        if (poster != "0") ShowGroupText(t.GetChild(R.Poster), poster);
+        if (poster != "0") ShowGroupText(parts.PosterText, poster);
 
         if (!ShopTable.Available(Info, n)) return;
         row.SetActive(true);
-        if (type == ShopGoods.Ball && t.GetChild(R.Model).childCount > 0)
-            BallModelFlags.Set(t.GetChild(R.Model).GetChild(0).gameObject, wait: true, jump: false, win: false);
+        if (type == ShopGoods.Ball && parts.Model.childCount > 0)
+            BallModelFlags.Set(parts.Model.GetChild(0).gameObject, wait: true, jump: false, win: false);
     }
 
-    private static void ShowGroupText(Transform group, string text)
+    /// <summary>Fills a row's label and shows the group it sits in.</summary>
+    private static void ShowGroupText(Text label, string text)
     {
-        group.GetChild(P.ShopRowPart.GroupText).GetComponent<Text>()!.text = text;
-        group.gameObject.SetActive(true);
+        label.text = text;
+        label.transform.parent!.gameObject.SetActive(true);
     }
 
     /// <summary>A row's buy button: the advert row asks for its advert, every other row sends its purchase.</summary>
@@ -134,7 +132,7 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         if (type == ShopGoods.Advert)
         {
-            AdManager.EnsureExists().AdButtonClick(ShopAdvertRowAdId, n);
+            AdManager.EnsureExists().AdButtonClick(AdIds.ShopAdvertRow, n);
             return;
         }
         if (PlacePartConfig.IS_SDK_CALL_BACK) AdManager.EnsureExists().BuyButtonClick("20" + Num(n));
@@ -186,19 +184,18 @@ public partial class StartUIManager
     {
         AudioManager.instance?.SpecialGiftAudio();
         ADGetDiamondsUI.SetActive(true);
-        PopIn(ADGetDiamondsUI.transform.GetChild(P.RewardChild.Plate).gameObject);
+        PopIn(Widgets.RewardPlate);
         Node(P.Bg).SetActive(false);
-        var window = ADGetDiamondsUI.transform;
-        window.GetChild(P.RewardChild.Amount).GetComponent<Text>()!.text = "+" + Num(count);
+        Widgets.RewardAmount.text = "+" + Num(count);
         DiamondsCount = count;
         Multiple = 3;
         QuestIndex = index;
         _rewardCredited = 0;
         _rewardOffer++;
 
-        var claim = window.GetChild(P.RewardChild.Claim).gameObject;
-        var video = window.GetChild(P.RewardChild.Video).gameObject;
-        var dollar = window.GetChild(P.RewardChild.DollarClaim).gameObject;
+        var claim = Widgets.RewardClaim.gameObject;
+        var video = Widgets.RewardVideo.gameObject;
+        var dollar = Widgets.RewardDollarClaim.gameObject;
         if (type == RewardPurchaseForm)
         {
             dollar.SetActive(true);
@@ -217,7 +214,7 @@ public partial class StartUIManager
         if (sprite >= 0)
         {
             if (sprite < ADMultipleSprites.Count && video.GetComponent<Image>() is { } image) image.sprite = ADMultipleSprites[sprite];
-            video.transform.GetChild(P.RewardChild.VideoMultiple).GetComponent<Text>()!.text = "X" + Num(Multiple);
+            Widgets.RewardMultiple.text = "X" + Num(Multiple);
         }
         var none = Array.Empty<object>();
         AddClickEvent(claim.transform, ClaimDiamonds, none);
@@ -233,7 +230,7 @@ public partial class StartUIManager
     public void ADClaimDiamonds(object[] args)
     {
         AudioManager.instance?.ButtonAudio();
-        AdManager.EnsureExists().AdButtonClick(RewardVideoAdId, _rewardOffer);
+        AdManager.EnsureExists().AdButtonClick(AdIds.ShopRewardVideo, _rewardOffer);
     }
 
     private void VideoClaimAnswered(int offer)
@@ -256,9 +253,8 @@ public partial class StartUIManager
         if (due > 0) PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -due);
         _rewardCredited = Math.Max(_rewardCredited, total);
         GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
-        var window = ADGetDiamondsUI.transform;
-        foreach (var child in new[] { P.RewardChild.Claim, P.RewardChild.Video, P.RewardChild.DollarClaim })
-            AddClickEvent(window.GetChild(child), null, Array.Empty<object>());
+        foreach (var claim in new[] { Widgets.RewardClaim, Widgets.RewardVideo, Widgets.RewardDollarClaim })
+            AddClickEvent(claim.transform, null, Array.Empty<object>());
         ADGetDiamondsUI.SetActive(false);
         _rewardOffer++;
         Node(P.Bg).SetActive(true);
@@ -298,17 +294,18 @@ public partial class StartUIManager
             if (!IsLimitedOffer(n)) continue;
             long start = InfoLong(SaveKeys.ShopLimitFirstStartTimeOf + n, 0), stop = InfoLong(SaveKeys.ShopLimitFirstEndTimeOf + n, 0);
             if (start >= now || now >= stop) continue;
-            var countdown = row.GetChild(R.Countdown);
-            limitTimeText = countdown.GetChild(0).GetComponent<Text>();
+            var parts = row.GetComponent<ShopRowParts>()!;
+            var countdown = parts.Countdown;
+            limitTimeText = parts.CountdownText;
             showLimitTime = true;
             limitIndex = InfoIntOf(n);
-            countdown.gameObject.SetActive(true);
-            row.GetChild(R.Buy).GetChild(P.ShopRowPart.Price).GetComponent<Text>()!.text = "$" + Info(SaveKeys.ShopLimitPriceOf + n);
+            countdown.SetActive(true);
+            parts.Price.text = "$" + Info(SaveKeys.ShopLimitPriceOf + n);
             row.SetAsFirstSibling();
         }
     }
 
-    private static string RowNumber(Transform row) => row.GetChild(R.Number).GetComponent<Text>()?.text ?? "";
+    private static string RowNumber(Transform row) => row.GetComponent<ShopRowParts>()!.Number.text;
 
     private static int InfoIntOf(string n) => int.TryParse(n, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v) ? v : 0;
 

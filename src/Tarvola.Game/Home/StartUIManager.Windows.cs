@@ -13,7 +13,7 @@ public partial class StartUIManager
     {
         InitShopUI();
         ShopUI.SetActive(true);
-        PopIn(ShopUI.transform.GetChild(P.WindowPlate).gameObject);
+        PopIn(Widgets.ShopPlate);
         Node(P.BallScrollView).SetActive(false);
     }
 
@@ -35,7 +35,7 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         InitInfoUI();
         InfoUI.SetActive(true);
-        PopIn(InfoUI.transform.GetChild(P.WindowPlate).gameObject);
+        PopIn(Widgets.InfoPlate);
         BallViewContent.SetActive(false);
     }
 
@@ -54,7 +54,7 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         InitNewEntryFee(0);
         NewEntryFee.SetActive(true);
-        PopIn(NewEntryFee.transform.GetChild(P.WindowPlate).gameObject);
+        PopIn(Widgets.NewEntryFeePlate);
         BallViewContent.SetActive(false);
     }
 }

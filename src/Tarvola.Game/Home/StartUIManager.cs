@@ -22,6 +22,9 @@ public partial class StartUIManager : Behaviour
     public static StartUIManager? Instance;
 
     /// <summary>Heights of the settings drawer below its mask: hidden above it when closed, hanging below the gear when open.</summary>
+    /// <summary>The screen's name in the messages of a layout fault.</summary>
+    public const string ScreenName = "Home screen";
+
     public const float DrawerClosedY = 513f, DrawerOpenY = 220f;
 
     // ---- widgets, found on creation ----
@@ -54,6 +57,8 @@ public partial class StartUIManager : Behaviour
     public GameObject ShowTip = null!;
 
     // ---- set by the layout ----
+    /// <summary>The widgets inside the screen's groups, handed over whole and checked by the layout.</summary>
+    public HomeWidgets Widgets = null!;
     public List<Sprite> StageLevelIcons = new();
     public List<Sprite> Disk = new();
     public List<Sprite> EntryfeeBG = new();
@@ -103,7 +108,7 @@ public partial class StartUIManager : Behaviour
     {
         TweenClear();
         Instance = this;
-        AdManager.SetRewardHandler(BallAdId, this, ClickADButtonCallBack);
+        AdManager.SetRewardHandler(AdIds.HomeBall, this, ClickADButtonCallBack);
         RegisterShopHandlers();
         InitRootNode();
         InitButtonEvents();
@@ -126,13 +131,13 @@ public partial class StartUIManager : Behaviour
         if (!HomeGates.ShowsLevelProgress(level)) Node(P.LevelProgress).SetActive(false);
 
         ChooseMissionGuide();
-        if (level == 7 && Info(SaveKeys.FirstShowInfoUI) == "-1") ShowInfoUI(Array.Empty<object>());
+        if (level == HomeGates.InfoWindowLevel && Info(SaveKeys.FirstShowInfoUI) == "-1") ShowInfoUI(Array.Empty<object>());
         if (HomeGates.CarouselLocked(level))
         {
             Widget<ScrollRect>(P.BallScrollView).enabled = false;
             Node(P.Shop).SetActive(false);
         }
-        MatchButton().interactable = level > 6;
+        MatchButton().interactable = HomeGates.MatchOpen(level);
 
         if (Info(SaveKeys.NowMissionLevel) == "-1") PlacePartData.Instance.SetInfo(SaveKeys.NowMissionLevel, HomeGates.FirstMission);
         ShowMissionButton(level);
@@ -141,7 +146,7 @@ public partial class StartUIManager : Behaviour
 
     public override void OnDestroy()
     {
-        AdManager.ClearRewardHandler(BallAdId, this);
+        AdManager.ClearRewardHandler(AdIds.HomeBall, this);
         ClearShopHandlers();
         // Answers from the host that arrive after the screen is gone are dropped, not sent to dead widgets.
         if (ReferenceEquals(Instance, this)) Instance = null;
@@ -161,7 +166,7 @@ public partial class StartUIManager : Behaviour
             }
         }
         MakeCoinBurst();
-        Node(P.ShowPlacePart).transform.GetChild(P.MergeHint).gameObject.SetActive(HomeGates.ShowsMergeHint(L, Info));
+        Widgets.MergeHint.SetActive(HomeGates.ShowsMergeHint(L, Info));
         _started = true;
     }
 
@@ -178,18 +183,18 @@ public partial class StartUIManager : Behaviour
         if (Input.GetMouseButtonUp(0) && HomeGates.ListsBallsForSale(level))
         {
             var item = ItemWithId(selectID);
-            if (item is not null) item.GetChild(P.ItemChild.Badge).gameObject.SetActive(true);
+            if (item is not null) Parts(item).Badge.gameObject.SetActive(true);
         }
         HideShopModelsOutOfView();
         if (showLimitTime) ShowLimitTime();
         _vipRays.transform.Rotate(0f, 0f, 1f);
-        if (level > 5) _matchButton.interactable = PlayButton.activeInHierarchy;
+        if (!HomeGates.ShowsPlayButton(level)) _matchButton.interactable = PlayButton.activeInHierarchy;
         _giftButton.SetActive(Info(SaveKeys.NowMissionLevel) == GiftDueText);
     }
 
     // ---- widgets ----
 
-    private ScreenLookup Layout => new(this, "Home screen");
+    private ScreenLookup Layout => new(this, ScreenName);
 
     /// <summary>A widget below the manager by its fixed path; a missing one is a layout fault and is reported by path.</summary>
     internal GameObject Node(string path) => Layout.Node(path);
@@ -370,8 +375,7 @@ public partial class StartUIManager : Behaviour
         for (int i = 0; i < content.childCount; i++)
         {
             var row = content.GetChild(i);
-            if (row.childCount <= P.ShopRowChild.Model) continue;
-            var holder = row.GetChild(P.ShopRowChild.Model);
+            var holder = row.GetComponent<ShopRowParts>()!.Model;
             if (!holder.gameObject.activeSelf || holder.childCount == 0) continue;
             var model = holder.GetChild(0);
             float y = model.position.Y;

@@ -30,8 +30,11 @@ internal static class BoardInfo
     /// <summary>The best ball level reached, 1 to the top level.</summary>
     public static int NowMaxLevel => Math.Clamp(Int(SaveKeys.NowMaxLevel, 1), 1, PlacePartConfig.MAX_ITEM_LEVEL);
 
-    /// <summary>The race profile's selected level; board balls pay only above 3.</summary>
+    /// <summary>The race profile's selected level; board balls pay only above <see cref="PaysAbove"/>.</summary>
     public static int SelectLevel => DataManager.GetInstance().GameBaseData.SelectLevel;
+
+    /// <summary>Up to this race level the board's balls earn nothing.</summary>
+    public const int PaysAbove = 3;
 
     public static bool IsBallLevel(int level) => level >= 1 && level <= PlacePartConfig.MAX_ITEM_LEVEL;
 }

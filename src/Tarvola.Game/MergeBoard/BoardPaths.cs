@@ -103,46 +103,6 @@ public static class BoardPaths
     /// <summary>Overlays the player passes by acting on the board, not by a button.</summary>
     public static readonly IReadOnlySet<string> ButtonlessOverlays = new HashSet<string>(StringComparer.Ordinal) { "Guide4", "Guide8", "Box2", "Box5", "Box6" };
 
-    /// <summary>An overlay's children: 0 the hand, 1 and 2 hint plates (each with its text as child 0), then its button.</summary>
-    public const int OverlayHandChild = 0;
-    /// <summary>The hint plate of most overlays: child 0 of its child 2 carries the text.</summary>
-    public const int OverlayHintChild = 2;
-
-    /// <summary>The child of an overlay whose child 0 carries its hint: 1 for Guide1 and Guide5, 3 for Guide8, else 2.</summary>
-    public static int OverlayTextChild(string name) => name switch { "Guide1" or "Guide5" => 1, "Guide8" => 3, _ => OverlayHintChild };
-
-    /// <summary>Box7's claim button, its reward and its rays: hidden together once claimed.</summary>
-    public static readonly int[] Box7Parts = { 3, 4, 5 };
-    public const int Box7Reward = 4;
-
-    // ---- rows added at run time
-
-    /// <summary>A quest or achievement row's children.</summary>
-    public static class QuestRow
-    {
-        public const int Icon = 0, Title = 1, Description = 2, Progress = 3, DiamondMark = 4, Reward = 5, Go = 6, Claim = 7,
-            NotOpen = 8, Claimed = 9, Id = 10, SortMark = 11, CashMark = 12;
-        /// <summary>Children of the progress group: the filled bar, the progress text and the target text.</summary>
-        public const int ProgressFill = 0, ProgressText = 1, ProgressTarget = 2;
-    }
-
-    /// <summary>A ball shop row's children; the icon's child 0 is the row's new marker and the model is added under the icon.</summary>
-    public static class ShopRow
-    {
-        public const int Level = 0, Icon = 1, Name = 2, Price = 3, Buy = 4, Locked = 5, CashMark = 6, DiamondMark = 7;
-        public const int NewMarker = 0, Model = 1;
-    }
-
-    /// <summary>A day cell of the seven-day popup: 3 the reward, 4 and 5 the marks of a claimed day, 6 today's mark.</summary>
-    public static class DayCell
-    {
-        public const int Icon = 1, Reward = 3, ClaimedShade = 4, ClaimedTick = 5, Today = 6;
-    }
-
-    /// <summary>The single-day popup's cell: 1 the gift number, 2 the currency's icon, 3 the reward.</summary>
-    public const int DailyDayNumber = 1, DailyDayIcon = 2, DailyDayReward = 3;
-
-    /// <summary>The diamond reward window's two buttons (children 4 and 5): the advert and the close.</summary>
-    public const int DiamondsVideoChild = 4, DiamondsCloseChild = 5;
+    /// <summary>The diamond reward window's amount label.</summary>
     public const string ADGetDiamondsAmount = ADGetDiamondsUI + "/Amount/Label";
 }

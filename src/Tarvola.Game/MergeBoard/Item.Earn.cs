@@ -60,7 +60,7 @@ public sealed partial class Item
             next = now + interval / 2;
         }
         if (next != _nextEarn) SetNextEarn(key, next);
-        if (next - now > 0 || SelectLevel <= 3) return;
+        if (next - now > 0 || SelectLevel <= BoardInfo.PaysAbove) return;
         long amount = _output;
         if (amount <= 0) return;
         PlayPayout(amount);

@@ -11,7 +11,6 @@ namespace Tarvola.Game.MergeBoard;
 // the claim counts it, starts the day's quests afresh and stores today's date text.
 public sealed partial class PlaceUIManager
 {
-    public const int GiftAdId = 22;
     public const int SevenDayGifts = 7;
     /// <summary>The look of a day whose gift has been taken.</summary>
     public static readonly Color ClaimedDayTint = new(255f / 255f, 255f / 255f, 255f / 255f, 150f / 255f);
@@ -44,19 +43,20 @@ public sealed partial class PlaceUIManager
         for (int i = 0; i < days.childCount; i++)
         {
             var cell = days.GetChild(i);
+            var parts = cell.GetComponent<DayCellParts>()!;
             var day = GiftOf(i + 1);
-            cell.GetChild(BoardPaths.DayCell.Reward).GetComponent<Text>()!.text = Text(SaveKeys.LoginGiftRewardOf + Num(i + 1));
-            ShowGiftCurrency(cell, BoardPaths.DayCell.Icon, day.Type);
+            parts.Reward.text = Text(SaveKeys.LoginGiftRewardOf + Num(i + 1));
+            ShowGiftCurrency(parts.Icon, day.Type);
             if (i < claimed)
             {
-                cell.GetChild(BoardPaths.DayCell.ClaimedShade).gameObject.SetActive(true);
-                cell.GetChild(BoardPaths.DayCell.ClaimedTick).gameObject.SetActive(true);
+                parts.ClaimedShade.SetActive(true);
+                parts.ClaimedTick.SetActive(true);
                 if (cell.GetComponent<Image>() is { } face) face.color = ClaimedDayTint;
             }
             else
             {
-                cell.GetChild(BoardPaths.DayCell.Reward).gameObject.SetActive(true);
-                if (i == claimed) cell.GetChild(BoardPaths.DayCell.Today).gameObject.SetActive(true);
+                parts.Reward.gameObject.SetActive(true);
+                if (i == claimed) parts.Today.SetActive(true);
             }
         }
         OfferGift(gift, SevenDailyClaim, SevenDailyVideo);
@@ -72,17 +72,16 @@ public sealed partial class PlaceUIManager
             return;
         }
         OpenWindow(DailyUI);
-        var day = DailyDay.transform;
-        day.GetChild(BoardPaths.DailyDayNumber).GetComponent<Text>()!.text = Num(gift.Number);
-        day.GetChild(BoardPaths.DailyDayReward).GetComponent<Text>()!.text = Text(SaveKeys.LoginGiftRewardOf + Num(gift.Number));
-        ShowGiftCurrency(day, BoardPaths.DailyDayIcon, gift.Type);
+        var day = DailyDay.GetComponent<DailyDayParts>()!;
+        day.Number.text = Num(gift.Number);
+        day.Reward.text = Text(SaveKeys.LoginGiftRewardOf + Num(gift.Number));
+        ShowGiftCurrency(day.Icon, gift.Type);
         OfferGift(gift, DailyClaim, DailyVideo);
     }
 
     /// <summary>A gift cell's icon shows the gift's currency.</summary>
-    private static void ShowGiftCurrency(Transform cell, int iconChild, string type)
+    private static void ShowGiftCurrency(Image icon, string type)
     {
-        if (cell.childCount <= iconChild || cell.GetChild(iconChild).GetComponent<Image>() is not { } icon) return;
         icon.sprite = type == "1" ? UiSprites.Cash : UiSprites.Diamond;
     }
 
@@ -90,8 +89,7 @@ public sealed partial class PlaceUIManager
     {
         _offeredGift = gift;
         _giftAdvert = null;
-        if (video.transform.childCount > 0 && video.transform.GetChild(0).GetComponent<Text>() is { } times)
-            times.text = "X" + Text(SaveKeys.LoginGiftMultipleOf + Num(gift.Number));
+        video.GetComponent<GiftVideoParts>()!.Times.text = "X" + Text(SaveKeys.LoginGiftMultipleOf + Num(gift.Number));
         AddClickEvent(claim, _ => ClaimDaily(gift.Type, gift.Reward, 1), Array.Empty<object>());
         AddClickEvent(video, _ => RequestGiftAdvert(gift), Array.Empty<object>());
     }
@@ -106,7 +104,7 @@ public sealed partial class PlaceUIManager
             return;
         }
         _giftAdvert = gift;
-        AdManager.EnsureExists().AdButtonClick(GiftAdId, gift.Reward * Math.Min(gift.Multiple, MaxMultiple));
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardLoginGift, gift.Reward * Math.Min(gift.Multiple, MaxMultiple));
     }
 
     /// <summary>The advert of a gift has been watched: the gift is paid multiplied, if its popup still offers it.</summary>
@@ -157,7 +155,6 @@ public sealed partial class PlaceUIManager
 
     // ---- the diamonds "+" button: five diamonds for an advert ----
 
-    public const int DiamondsAdId = 26;
     private bool _diamondsAdvert;
 
     /// <summary>The "+" beside the diamonds: the diamond reward window offers its diamonds for an advert.</summary>
@@ -175,7 +172,7 @@ public sealed partial class PlaceUIManager
         AudioManager.instance?.ButtonAudio();
         if (!ADGetDiamondsUI.activeSelf) return;
         _diamondsAdvert = true;
-        AdManager.EnsureExists().AdButtonClick(DiamondsAdId, PlacePartConfig.AD_GET_DIAMOND);
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardDiamonds, PlacePartConfig.AD_GET_DIAMOND);
     }
 
     private void OnDiamondsAdvert()
@@ -196,9 +193,9 @@ public sealed partial class PlaceUIManager
 
     private void BindDiamondsWindow()
     {
-        var window = ADGetDiamondsUI.transform;
-        AddClickEvent(window.GetChild(BoardPaths.DiamondsVideoChild).gameObject, _ => RequestDiamondsAdvert(), Array.Empty<object>());
-        AddClickEvent(window.GetChild(BoardPaths.DiamondsCloseChild).gameObject, _ =>
+        var window = ADGetDiamondsUI.GetComponent<DiamondsWindowParts>()!;
+        AddClickEvent(window.Video.gameObject, _ => RequestDiamondsAdvert(), Array.Empty<object>());
+        AddClickEvent(window.Close.gameObject, _ =>
         {
             AudioManager.instance?.ButtonAudio();
             CloseDiamondsWindow();

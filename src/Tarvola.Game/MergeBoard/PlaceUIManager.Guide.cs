@@ -26,27 +26,16 @@ public sealed partial class PlaceUIManager
     {
         var overlay = GuideOverlays[name];
         overlay.SetActive(true);
-        int textChild = BoardPaths.OverlayTextChild(name);
-        foreach (int plate in new[] { 1, BoardPaths.OverlayHintChild, 3 })
+        var parts = overlay.GetComponent<BoardOverlayParts>()!;
+        foreach (var plate in parts.Plates) plate.SetActive(hintKey is not null && plate == parts.HintPlate);
+        if (hintKey is not null)
         {
-            if (plate >= overlay.transform.childCount || overlay.transform.GetChild(plate).GetComponent<Button>() is not null) continue;
-            if (plate == 3 && name != "Guide8") continue;
-            overlay.transform.GetChild(plate).gameObject.SetActive(hintKey is not null && plate == textChild);
-        }
-        if (hintKey is not null && OverlayText(overlay, textChild) is { } label)
-        {
+            var label = parts.HintText;
             var text = Store.GetText(hintKey);
             if (typed) StartCoroutine(ShowNewTextAnim(label, text));
             else label.text = text.Replace("\\n", "\n");
         }
         return overlay;
-    }
-
-    private static Text? OverlayText(GameObject overlay, int child)
-    {
-        if (overlay.transform.childCount <= child) return null;
-        var holder = overlay.transform.GetChild(child);
-        return holder.childCount > 0 ? holder.GetChild(0).GetComponent<Text>() : null;
     }
 
     private void HideOverlay(string name) => GuideOverlays[name].SetActive(false);
@@ -194,10 +183,10 @@ public sealed partial class PlaceUIManager
         yield return new WaitForSeconds(Box7Delay);
         if (!NewBallUI.activeSelf || _newBallPaid) yield break;
         var box7 = ShowOverlay("Box7", null);
-        foreach (int part in BoardPaths.Box7Parts) box7.transform.GetChild(part).gameObject.SetActive(true);
-        box7.transform.GetChild(BoardPaths.OverlayHandChild).gameObject.SetActive(true);
-        if (box7.transform.GetChild(BoardPaths.Box7Reward).GetComponentInChildren<Text>() is { } reward)
-            reward.text = "+" + Num(GuideBonus());
+        var parts = box7.GetComponent<BoardOverlayParts>()!;
+        foreach (var part in parts.ClaimParts!) part.SetActive(true);
+        parts.Hand.SetActive(true);
+        parts.ClaimReward!.text = "+" + Num(GuideBonus());
     }
 
     private static long GuideBonus() => 10L * Math.Max(0, Int(Key(SaveKeys.BallDiamondBonusOf, NowMaxLevel), 0));
@@ -208,9 +197,9 @@ public sealed partial class PlaceUIManager
         if (!GuideOverlays["Box7"].activeSelf || !TakeNewBallPayout()) return;
         coinScatEff?.StartEff(16, null);
         if (GuideBonus() > 0) Store.Cost(CostType.Gold, -GuideBonus());
-        var box7 = GuideOverlays["Box7"].transform;
-        foreach (int part in BoardPaths.Box7Parts) box7.GetChild(part).gameObject.SetActive(false);
-        box7.GetChild(BoardPaths.OverlayHandChild).gameObject.SetActive(false);
+        var box7 = GuideOverlays["Box7"].GetComponent<BoardOverlayParts>()!;
+        foreach (var part in box7.ClaimParts!) part.SetActive(false);
+        box7.Hand.SetActive(false);
         StartCoroutine(WaitToClose());
     }
 

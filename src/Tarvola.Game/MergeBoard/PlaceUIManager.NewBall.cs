@@ -17,8 +17,6 @@ namespace Tarvola.Game.MergeBoard;
 // special gift box was touched). Both block the board while they are open.
 public sealed partial class PlaceUIManager
 {
-    public const int NewBallAdId = 21;
-    public const int SpecialBoxAdId = 23;
     public const float PopupModelScale = 300f;
     public const int SpecialBoxExtraBalls = 4;
 
@@ -49,12 +47,10 @@ public sealed partial class PlaceUIManager
         _newBallPaid = false;
         var advert = NewBallPart(BoardPaths.NewBallADCliamDiamond);
         advert.SetActive(hasBonus);
-        if (advert.transform.childCount > 1 && advert.transform.GetChild(1).GetComponent<Text>() is { } advertText)
-            advertText.text = "+" + Num(Int(Key(SaveKeys.BallDiamondBonusOf, level), 0) * 10L) + " ";
+        Widgets.NewBallAdvertText.text = "+" + Num(Int(Key(SaveKeys.BallDiamondBonusOf, level), 0) * 10L) + " ";
         var addDiamond = NewBallPart(BoardPaths.NewBallAddDiamond);
         addDiamond.SetActive(hasBonus);
-        if (addDiamond.transform.childCount > 0 && addDiamond.transform.GetChild(0).GetComponent<Text>() is { } addText)
-            addText.text = "+" + bonus;
+        Widgets.NewBallBonusText.text = "+" + bonus;
 
         ClearPopupModels();
         PlaceModel(NewBallLeft, level - 1);
@@ -178,7 +174,7 @@ public sealed partial class PlaceUIManager
             return;
         }
         _newBallAdvert = level;
-        AdManager.EnsureExists().AdButtonClick(NewBallAdId, bonus * 10);
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardNewBall, bonus * 10);
     }
 
     /// <summary>
@@ -240,7 +236,7 @@ public sealed partial class PlaceUIManager
             return;
         }
         _specialBoxAdvert = box;
-        AdManager.EnsureExists().AdButtonClick(SpecialBoxAdId, 0);
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardSpecialBox, 0);
     }
 
     /// <summary>

@@ -2,7 +2,6 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
 using static Tarvola.Game.Data.PlacePartEnum;
 using static Tarvola.Game.MergeBoard.BoardInfo;
-using Q = Tarvola.Game.MergeBoard.BoardPaths.QuestRow;
 
 namespace Tarvola.Game.MergeBoard;
 
@@ -113,26 +112,25 @@ public sealed partial class PlaceUIManager
     {
         var row = Instantiate(template, content);
         row.name = "Quest" + Num(id);
-        var t = row.transform;
+        var parts = row.GetComponent<QuestRowParts>()!;
         string target = Text(QuestKey(SaveKeys.QuestObjectiveParamOf, id));
         long targetValue = Long(QuestKey(SaveKeys.QuestObjectiveParamOf, id), 0);
         int objective = Int(QuestKey(SaveKeys.QuestObjectiveTypeOf, id), 0);
-        ChildText(t, Q.Id).text = Num(id);
-        ChildText(t, Q.Title).text = Store.GetText(Text(QuestKey(SaveKeys.QuestNameOf, id)));
-        ChildText(t, Q.Description).text = Store.GetText(Text(QuestKey(SaveKeys.QuestDescOf, id))).Replace("{0}", target);
-        if (objective is >= 1 and <= 5 && objective - 1 < QuestSprites.Count && t.GetChild(Q.Icon).GetComponent<Image>() is { } icon)
-            icon.sprite = QuestSprites[objective - 1];
+        parts.Id.text = Num(id);
+        parts.Title.text = Store.GetText(Text(QuestKey(SaveKeys.QuestNameOf, id)));
+        parts.Description.text = Store.GetText(Text(QuestKey(SaveKeys.QuestDescOf, id))).Replace("{0}", target);
+        if (objective is >= 1 and <= 5 && objective - 1 < QuestSprites.Count)
+            parts.Icon.sprite = QuestSprites[objective - 1];
 
-        var progress = t.GetChild(Q.Progress);
-        var fill = progress.GetChild(Q.ProgressFill).GetComponent<Image>()!;
-        var shown = progress.GetChild(Q.ProgressText).GetComponent<Text>()!;
-        progress.GetChild(Q.ProgressTarget).GetComponent<Text>()!.text = target;
+        var fill = parts.ProgressFill;
+        var shown = parts.ProgressText;
+        parts.ProgressTarget.text = target;
         string mark;
         if (Text(QuestKey(SaveKeys.QuestIsCompleteOf, id)) == "1")
         {
             fill.fillAmount = 1f;
             shown.text = target;
-            t.GetChild(Q.Claimed).gameObject.SetActive(true);
+            parts.Claimed.SetActive(true);
             mark = SortClaimed;
         }
         else if (Text(QuestKey(SaveKeys.QuestIsStartOf, id)) == "1")
@@ -144,13 +142,13 @@ public sealed partial class PlaceUIManager
             if (count >= targetValue)
             {
                 shown.text = target;
-                var claim = t.GetChild(Q.Claim).gameObject;
+                var claim = parts.Claim.gameObject;
                 claim.SetActive(true);
                 AddClickEvent(claim, _ => ClaimRow(id, kind), Array.Empty<object>());
             }
             else
             {
-                var go = t.GetChild(Q.Go).gameObject;
+                var go = parts.Go.gameObject;
                 go.SetActive(true);
                 AddClickEvent(go, _ => GoToObjective(id, objective, daily), Array.Empty<object>());
             }
@@ -158,16 +156,16 @@ public sealed partial class PlaceUIManager
         }
         else
         {
-            t.GetChild(Q.NotOpen).gameObject.SetActive(true);
+            parts.NotOpen.SetActive(true);
             fill.fillAmount = 0f;
             shown.text = "0";
             mark = SortNotOpen;
         }
         bool cash = Text(QuestKey(SaveKeys.QuestAwardTypeOf, id)) == "1";
-        t.GetChild(Q.CashMark).gameObject.SetActive(cash);
-        t.GetChild(Q.DiamondMark).gameObject.SetActive(!cash);
-        ChildText(t, Q.Reward).text = Text(QuestKey(SaveKeys.QuestAwardParamOf, id));
-        if (!daily) ChildText(t, Q.SortMark).text = mark;
+        parts.CashMark.SetActive(cash);
+        parts.DiamondMark.SetActive(!cash);
+        parts.Reward.text = Text(QuestKey(SaveKeys.QuestAwardParamOf, id));
+        if (!daily) parts.SortMark.text = mark;
         row.SetActive(true);
     }
 
@@ -184,16 +182,13 @@ public sealed partial class PlaceUIManager
         return count < 1 ? 0 : Math.Min(count, int.MaxValue);
     }
 
-    private static Text ChildText(Transform row, int child)
-        => row.GetChild(child).GetComponent<Text>() ?? throw new InvalidOperationException($"Board quests: row child {child.ToString(System.Globalization.CultureInfo.InvariantCulture)} has no text.");
-
     /// <summary>Open rows first, rows not yet open next, claimed rows last; each group keeps its id order.</summary>
     private void SortAchievements()
     {
         var content = AchievementViewContent.transform;
         var rows = new List<Transform>();
         foreach (var row in content) rows.Add(row);
-        int Rank(Transform row) => row.GetChild(Q.SortMark).GetComponent<Text>()?.text switch { SortOpen => 0, SortNotOpen => 1, _ => 2 };
+        int Rank(Transform row) => row.GetComponent<QuestRowParts>()!.SortMark.text switch { SortOpen => 0, SortNotOpen => 1, _ => 2 };
         var ordered = rows.OrderBy(Rank).ToList();
         for (int i = 0; i < ordered.Count; i++) ordered[i].SetSiblingIndex(i);
     }
@@ -280,13 +275,15 @@ public sealed partial class PlaceUIManager
         var target = Text(QuestKey(SaveKeys.QuestObjectiveParamOf, id));
         foreach (var row in AchievementViewContent.transform)
         {
-            if (row.GetChild(Q.Id).GetComponent<Text>()?.text != Num(id)) continue;
-            var progress = row.GetChild(Q.Progress);
-            progress.GetChild(Q.ProgressFill).GetComponent<Image>()!.fillAmount = 1f;
-            progress.GetChild(Q.ProgressText).GetComponent<Text>()!.text = target;
-            progress.GetChild(Q.ProgressTarget).GetComponent<Text>()!.text = target;
-            foreach (int child in new[] { Q.Go, Q.Claim, Q.NotOpen }) row.GetChild(child).gameObject.SetActive(false);
-            row.GetChild(Q.Claimed).gameObject.SetActive(true);
+            var parts = row.GetComponent<QuestRowParts>()!;
+            if (parts.Id.text != Num(id)) continue;
+            parts.ProgressFill.fillAmount = 1f;
+            parts.ProgressText.text = target;
+            parts.ProgressTarget.text = target;
+            parts.Go.gameObject.SetActive(false);
+            parts.Claim.gameObject.SetActive(false);
+            parts.NotOpen.SetActive(false);
+            parts.Claimed.SetActive(true);
         }
     }
 

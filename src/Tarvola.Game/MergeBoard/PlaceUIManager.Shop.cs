@@ -6,7 +6,6 @@ using Tarvola.Game.Data;
 using Tarvola.Game.Home;
 using static Tarvola.Game.Data.PlacePartEnum;
 using static Tarvola.Game.MergeBoard.BoardInfo;
-using S = Tarvola.Game.MergeBoard.BoardPaths.ShopRow;
 
 namespace Tarvola.Game.MergeBoard;
 
@@ -38,21 +37,20 @@ public sealed partial class PlaceUIManager
     {
         var row = Instantiate(BallsItem, content);
         row.name = "Ball" + Num(level);
-        var t = row.transform;
-        t.GetChild(S.Level).GetComponent<Text>()!.text = Num(level);
-        var icon = t.GetChild(S.Icon);
-        if (Content.Board.BoardAssets.BallIcon(Text(Key(SaveKeys.BallIconOf, level))) is { } sprite && icon.GetComponent<Image>() is { } image)
-            image.sprite = sprite;
-        PlaceModel(icon.gameObject, level, new Vector3(0f, 0f, -20f), 200f, ShopModelScale);
-        t.GetChild(S.Name).GetComponent<Text>()!.text = BallStats.Name(level);
+        var parts = row.GetComponent<BallShopRowParts>()!;
+        parts.Level.text = Num(level);
+        if (Content.Board.BoardAssets.BallIcon(Text(Key(SaveKeys.BallIconOf, level))) is { } sprite)
+            parts.Icon.sprite = sprite;
+        parts.Model = PlaceModel(parts.Icon.gameObject, level, new Vector3(0f, 0f, -20f), 200f, ShopModelScale);
+        parts.Name.text = BallStats.Name(level);
 
         int best = NowMaxLevel;
-        var price = t.GetChild(S.Price);
+        var price = parts.Price;
         if (level > best)
         {
             price.gameObject.SetActive(false);
-            t.GetChild(S.Buy).gameObject.SetActive(false);
-            t.GetChild(S.Locked).gameObject.SetActive(true);
+            parts.Buy.gameObject.SetActive(false);
+            parts.Locked.SetActive(true);
         }
         else
         {
@@ -61,13 +59,13 @@ public sealed partial class PlaceUIManager
             CostType? currency = best >= cashFrom ? CostType.Coin : best >= diamondsFrom ? CostType.Gold : null;
             if (currency is { } cost)
             {
-                var priceText = price.GetComponent<Text>()!;
+                var priceText = price;
                 priceText.text = ShopPrice(level, cost);
                 price.gameObject.SetActive(true);
-                t.GetChild(S.CashMark).gameObject.SetActive(cost == CostType.Coin);
-                t.GetChild(S.DiamondMark).gameObject.SetActive(cost == CostType.Gold);
-                t.GetChild(S.Locked).gameObject.SetActive(false);
-                var buy = t.GetChild(S.Buy).gameObject;
+                parts.CashMark.SetActive(cost == CostType.Coin);
+                parts.DiamondMark.SetActive(cost == CostType.Gold);
+                parts.Locked.SetActive(false);
+                var buy = parts.Buy.gameObject;
                 buy.SetActive(true);
                 AddClickEvent(buy, _ => ExchangeByLevel(level, priceText, cost), Array.Empty<object>());
                 nowMaxBallCanBuy = level;
@@ -93,8 +91,7 @@ public sealed partial class PlaceUIManager
     {
         var content = BallsScrollViewContent.transform;
         if (level < 1 || level > content.childCount) return null;
-        var icon = content.GetChild(level - 1).GetChild(S.Icon);
-        return icon.childCount > S.NewMarker ? icon.GetChild(S.NewMarker).gameObject : null;
+        return content.GetChild(level - 1).GetComponent<BallShopRowParts>()!.NewMarker;
     }
 
     public void ShopUIClose(object[] _)
@@ -138,10 +135,9 @@ public sealed partial class PlaceUIManager
         bool covered = NewBallUI.activeSelf;
         for (int i = 0; i < content.childCount; i++)
         {
-            var icon = content.GetChild(i).GetChild(S.Icon);
-            if (icon.childCount <= S.Model) continue;
-            var model = icon.GetChild(S.Model).gameObject;
-            float y = icon.position.Y;
+            var parts = content.GetChild(i).GetComponent<BallShopRowParts>()!;
+            if (parts.Model is not { } model) continue;
+            float y = parts.Icon.transform.position.Y;
             bool inView = !covered && y <= top && y >= bottom;
             if (model.activeSelf != inView) model.SetActive(inView);
             if (inView && !BallModelFlags.Get(model, BallModelFlags.Wait)) BallModelFlags.Set(model, wait: true, jump: false, win: false);

@@ -110,10 +110,10 @@ public sealed partial class PlaceUIManager : Behaviour
         InitMap();
         InitGuideAndSign();
         coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points);
-        AdManager.SetRewardHandler(NewBallAdId, this, NewBallADCliamDiamondCallBack);
-        AdManager.SetRewardHandler(GiftAdId, this, _ => OnGiftAdvert());
-        AdManager.SetRewardHandler(SpecialBoxAdId, this, _ => SpecialBoxVideoCliamCallBack());
-        AdManager.SetRewardHandler(DiamondsAdId, this, _ => OnDiamondsAdvert());
+        AdManager.SetRewardHandler(AdIds.BoardNewBall, this, NewBallADCliamDiamondCallBack);
+        AdManager.SetRewardHandler(AdIds.BoardLoginGift, this, _ => OnGiftAdvert());
+        AdManager.SetRewardHandler(AdIds.BoardSpecialBox, this, _ => SpecialBoxVideoCliamCallBack());
+        AdManager.SetRewardHandler(AdIds.BoardDiamonds, this, _ => OnDiamondsAdvert());
     }
 
     public override void OnDestroy()
@@ -122,7 +122,7 @@ public sealed partial class PlaceUIManager : Behaviour
         UnRegisterMsgEvents();
         if (StartSetOutLineTime) _stamp.Write(force: true);
         PlacePartData.Instance.SaveSteadyNow();
-        foreach (int id in new[] { NewBallAdId, GiftAdId, SpecialBoxAdId, DiamondsAdId }) AdManager.ClearRewardHandler(id, this);
+        foreach (int id in new[] { AdIds.BoardNewBall, AdIds.BoardLoginGift, AdIds.BoardSpecialBox, AdIds.BoardDiamonds }) AdManager.ClearRewardHandler(id, this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
@@ -136,7 +136,13 @@ public sealed partial class PlaceUIManager : Behaviour
 
     // ---- widgets ----
 
-    private ScreenLookup Layout => new(this, "Board screen");
+    /// <summary>The widgets inside the screen's groups, handed over whole and checked by the layout.</summary>
+    public BoardWidgets Widgets = null!;
+
+    /// <summary>The screen's name in the messages of a layout fault.</summary>
+    public const string ScreenName = "Board screen";
+
+    private ScreenLookup Layout => new(this, ScreenName);
 
     /// <summary>A widget by its path; a layout without it is a fault and is reported with the path.</summary>
     internal GameObject Node(string path) => Layout.Node(path);
@@ -182,9 +188,9 @@ public sealed partial class PlaceUIManager : Behaviour
         ShowTip = Node(BoardPaths.ShowTip);
         NewUser = Node(BoardPaths.NewUser);
         foreach (var name in BoardPaths.GuideOverlays) GuideOverlays[name] = Node(BoardPaths.GuideOverlay(name));
-        _shopBadge = Node(BoardPaths.Shop).transform.GetChild(0).gameObject;
-        _questBadge = Node(BoardPaths.Quest).transform.GetChild(0).gameObject;
-        _achievementBadge = Node(BoardPaths.Achievement).transform.GetChild(0).gameObject;
+        _shopBadge = Widgets.ShopBadge;
+        _questBadge = Widgets.QuestBadge;
+        _achievementBadge = Widgets.AchievementBadge;
         // The developer reset is there only for developers.
         Node(BoardPaths.SysSet).SetActive(RaceDevKeys.Enabled);
     }
@@ -318,7 +324,7 @@ public sealed partial class PlaceUIManager : Behaviour
         var text = Store.GetText(key).Replace("\\n", "\n");
         if (param is not null) text = text.Replace("{0}", param);
         ShowTip.SetActive(true);
-        if (ShowTip.transform.childCount > 0 && ShowTip.transform.GetChild(0).GetComponent<Text>() is { } label) label.text = text;
+        Widgets.TipText.text = text;
         StartCoroutine(WaitForHide(ShowTip, TipSeconds));
     }
 

@@ -34,7 +34,7 @@ public partial class BattlePlayManager
         if (kind is 0 or 2)
         {
             int level = RaceData.Profile.SelectLevel;
-            mapId = level >= 6 ? Engine.Core.Random.Range(8, 12) : level;
+            mapId = !RaceGates.IsLesson(level) ? Engine.Core.Random.Range(8, 12) : level;
         }
         else if (kind == 1)
         {
@@ -230,7 +230,7 @@ public partial class BattlePlayManager
         var pool = GameObject.Find(CourseNames.PoolPath)?.transform;
         if (pool is not null && pool.childCount >= 2 && Ball.curRoadId >= 0)
         {
-            int idx = Mode.IsEndlessLevel ? Ball.curRoadId - 1 : SelectLevel >= 6 ? Ball.curRoadId : CurStep - 1;
+            int idx = Mode.IsEndlessLevel ? Ball.curRoadId - 1 : !RaceGates.IsLesson(SelectLevel) ? Ball.curRoadId : CurStep - 1;
             if (idx < 0 || idx >= pool.childCount) return;
             var start = pool.GetChild(idx).Find(CourseNames.StartWall);
             if (start is null) return;

@@ -28,7 +28,7 @@ public partial class BattlePlayManager
         if (m != level)
         {
             // No line-up for this level: fair opponents on random balls rather than a race that cannot run.
-            if (count > 0 && level >= 6) Debug.LogWarning($"BattlePlayManager: level {Text(level)} has no opponent line-up; the default rule row is used.");
+            if (count > 0 && !RaceGates.IsLesson(level)) Debug.LogWarning($"BattlePlayManager: level {Text(level)} has no opponent line-up; the default rule row is used.");
             for (int p = 0; p < count; p++) curNpcPropety[p] = rules.DefaultRuleRow;
             return;
         }

@@ -17,7 +17,7 @@ public partial class BattlePlayManager
 
     public void PlayLifeInit()
     {
-        if (RaceData.Profile.SelectLevel < 2) return;
+        if (!RaceGates.LosesLives(RaceData.Profile.SelectLevel)) return;
         string key = RaceData.GetInfo(SaveKeys.BallTypeOf + selectBallId) == "1"
             ? SaveKeys.BallLifeOf + RaceData.GetInfo(SaveKeys.NowMaxLevel)
             : SaveKeys.BallLifeOf + selectBallId;
@@ -83,7 +83,7 @@ public partial class BattlePlayManager
         if (Ball is null) return;
         Ball.Reset(true);
         if (RaceData.Profile.isFirst) Ball.GetIsNewUseGuide = false;
-        else if (SelectLevel == 3) Ball.GetIsNewUseGuide = true;
+        else if (SelectLevel == RaceGates.SpeedAreaLesson) Ball.GetIsNewUseGuide = true;
         Ball.prefectNum = 0;
         curStarsBox?.SetStarZero();
         bigStarsBox?.SetStarZero();

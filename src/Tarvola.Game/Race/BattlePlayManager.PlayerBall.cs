@@ -35,7 +35,7 @@ public partial class BattlePlayManager
         pifucurIndex = ModelNumber(RaceData.GetInfo(SaveKeys.BallModelOf + selectBallId));
         profile.currentBallid = pifucurIndex;
         // The line-up draws every racer's identity, the player's too: its banner is made after it.
-        if (SelectLevel >= 6) LineUpOpponentBalls();
+        if (!RaceGates.IsLesson(SelectLevel)) LineUpOpponentBalls();
 
         foreach (Transform child in balls.transform)
         {
@@ -89,7 +89,7 @@ public partial class BattlePlayManager
 
         float addSpeed = RaceData.FloatOr(SaveKeys.BallAddSpeedOf + b, 1000f);
         speedRate = addSpeed / 1000f;
-        if (SelectLevel <= 5)
+        if (RaceGates.IsLesson(SelectLevel))
         {
             if (RaceData.IntOr(SaveKeys.BallShieldLevelOf + b, 0) >= 1) Ball.IsHaveSheild = true;
             if (RaceData.IntOr(SaveKeys.BallDashLevelOf + b, 0) >= 1)

@@ -121,10 +121,10 @@ public partial class BattlePlayManager
     {
         yield return RaceWait(1f);
         startBall = null;
-        if (SelectLevel > 5) while (!RaceScreens.Current.IsSearchFin) yield return null;
+        if (!RaceGates.IsLesson(SelectLevel)) while (!RaceScreens.Current.IsSearchFin) yield return null;
         LoadMapDataInit();
         // The mode just read decides: an endless mission runs as a level race even from a tutorial level.
-        Mode = Mode with { IsDemo = SelectLevel < 6 };
+        Mode = Mode with { IsDemo = RaceGates.IsLesson(SelectLevel) };
         if (npcComeOnSum < 1) Mode = Mode with { IsMultiplayer = false };
 
         if (Mode.IsEndlessLevel)
@@ -134,17 +134,17 @@ public partial class BattlePlayManager
             yield return FaceRaceAndGo();
             yield break;
         }
-        if (SelectLevel != 2 && npcComeOnSum > 0)
+        if (SelectLevel != RaceGates.JumpLesson && npcComeOnSum > 0)
         {
-            Mode = Mode with { IsMultiplayer = SelectLevel > 5 };
-            if (SelectLevel > 5 && ShowAwe < OpponentZeroAwe) PrepareOpponentZeroDrop();
+            Mode = Mode with { IsMultiplayer = !RaceGates.IsLesson(SelectLevel) };
+            if (!RaceGates.IsLesson(SelectLevel) && ShowAwe < OpponentZeroAwe) PrepareOpponentZeroDrop();
             else PrepareDrop(pifucurIndex);
             waitPlayTime += 0.3f;
             StartCoroutine(SetBallShow());
             yield break;
         }
         Mode = Mode with { IsMultiplayer = false };
-        if (SelectLevel == 2) Mode = Mode with { IsDemo = false };
+        if (SelectLevel == RaceGates.JumpLesson) Mode = Mode with { IsDemo = false };
         yield return DropPlayer();
 
         if (EntranceSeen)
@@ -275,7 +275,7 @@ public partial class BattlePlayManager
     /// <summary>The line-up in a race with opponents: one of four shows by the level and the awe levels, then the countdown.</summary>
     public IEnumerator SetBallShow()
     {
-        if (SelectLevel < 6) yield return TutorialShow();
+        if (RaceGates.IsLesson(SelectLevel)) yield return TutorialShow();
         else
         {
             int player = ShowAwe, first = OpponentZeroAwe;
@@ -503,10 +503,10 @@ public partial class BattlePlayManager
     public void ReadyGoOpen()
     {
         RaceAudio.CountDown();
-        if (!Mode.IsDemo && SelectLevel != 2)
+        if (!Mode.IsDemo && SelectLevel != RaceGates.JumpLesson)
         {
             for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++) NpcBall[i]?.SetBannerNoRender(false);
-            if (Ball is { SkillType: 6 }) skillImage?.gameObject.SetActive(true);
+            if (Ball is { SkillType: (int)SkillKind.CueHit }) skillImage?.gameObject.SetActive(true);
         }
         if (readyGo is null)
         {

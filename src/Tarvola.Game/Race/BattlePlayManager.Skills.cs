@@ -46,7 +46,7 @@ public partial class BattlePlayManager
         {
             Ball.SkillType = (int)SkillKind.Jump;
             Ball.SkillTime = JumpTime;
-            if (Mode.IsDemo && RaceData.Profile.SelectLevel is 2 or 5) Ball.ClickSkillRecoverSpeed();
+            if (Mode.IsDemo && RaceData.Profile.SelectLevel is RaceGates.JumpLesson or RaceGates.SkillLesson) Ball.ClickSkillRecoverSpeed();
             RaceAudio.Jump();
         }
         Ball.SkillOpen();
@@ -173,7 +173,7 @@ public partial class BattlePlayManager
                 isSkillOpen = false;
                 skillType = 0;
                 ball.IsCollisionObstacle = false;
-                collideTime = 2f;
+                collideTime = RaceTimings.SkillRun;
                 ball.SprintSkillEnd();
                 break;
             case 2 or 3 when !isStartHit && swing(skillType == 2 ? 0.418f : 0.679f):

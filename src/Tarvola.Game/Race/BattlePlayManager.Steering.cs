@@ -41,7 +41,7 @@ public partial class BattlePlayManager
             else if (Mode.IsEndlessLevel) PlayerRankingText();
         }
         if (IsPaused || Ball is null) return;
-        if (Ball.IsSkillOpen && Ball.SkillType != 3 && Ball.SkillType != 4) return;
+        if (Ball.IsSkillOpen && Ball.SkillType != (int)SkillKind.Rebound && Ball.SkillType != (int)SkillKind.Sprint) return;
         MouseUpdate();
         bool gate = (RaceScreens.Current.NothingSelected && isHaveDir && !IsShoot && IsCanChangeSpeed && isTouch) || Ball.IsJumpClick;
         if (!gate) return;
@@ -115,7 +115,7 @@ public partial class BattlePlayManager
         if (CurStep < stage.Blocks.Count && Mode.OnStageCourse)
         {
             var target = stage.Blocks[CurStep];
-            if (RaceData.Profile.isFirst || SelectLevel is >= 2 and <= 5) TutorialSwipeExtras(ball);
+            if (RaceData.Profile.isFirst || SelectLevel is >= RaceGates.JumpLesson and <= RaceGates.LastLesson) TutorialSwipeExtras(ball);
             return target;
         }
         if (CurStep == stage.Blocks.Count) return GetPreStepConfig(ball.curRoadId);
@@ -124,7 +124,7 @@ public partial class BattlePlayManager
 
     void TutorialSwipeExtras(Ball ball)
     {
-        if (!ball.IsFirstDomeTs) RaceScreens.Current.CloseGuide();
+        if (!ball.IsFirstDomeTs && !KeepsStartHintUp) RaceScreens.Current.CloseGuide();
         if (RaceData.Profile.isFirst) RaceScreens.Current.CloseTipArrows();
         if (EngineObject.Exists(curFingerAni))
         {
@@ -132,6 +132,15 @@ public partial class BattlePlayManager
             curFingerAni = null;
         }
     }
+
+    /// <summary>
+    /// Level 2 keeps its start hint, with the cue on the corner ahead, through the turns before its first
+    /// stop: those corners come before anything else points them out.
+    /// </summary>
+    public bool KeepsStartHintUp => InLevelTwoTutorial && CurStep + 1 < (Ball.FirstGuideStopStep(2) ?? 0);
+
+    /// <summary>Level 2 as a tutorial, after the first game: it rolls off on its countdown.</summary>
+    public bool InLevelTwoTutorial => SelectLevel == 2 && Mode.IsDemo && !RaceData.Profile.isFirst;
 
     /// <summary>Where the ball starts after a revive: along the block it was placed on.</summary>
     Vector3 ReviveDirection(Ball ball, BlockItem target)

@@ -282,7 +282,7 @@ public partial class BattlePlayManager : Behaviour
     /// The level the race runs at. An endless mission runs as a level race from level 6 on; the
     /// raise lives only here so that no later save of the profile can store it.
     /// </summary>
-    public int SelectLevel => Mode.IsEndlessTask && RaceData.Profile.SelectLevel <= 5 ? 6 : RaceData.Profile.SelectLevel;
+    public int SelectLevel => Mode.IsEndlessTask && RaceGates.IsLesson(RaceData.Profile.SelectLevel) ? RaceGates.FirstAfterLessons : RaceData.Profile.SelectLevel;
 
     public BattlePlayManager()
     {
@@ -318,7 +318,7 @@ public partial class BattlePlayManager : Behaviour
         if (playerRanking is not null) playerRankingRect = playerRanking.GetComponent<RectTransform>();
         RaceAudio.PlayRaceMusic();
         raceCamera.AttachFollow(balls?.transform);
-        Mode = Mode with { IsDemo = SelectLevel < 6 };
+        Mode = Mode with { IsDemo = RaceGates.IsLesson(SelectLevel) };
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++) AnalysisAiData(i);
     }
 
@@ -412,7 +412,7 @@ public partial class BattlePlayManager : Behaviour
             StartCoroutine(EndlessRoadInit());
             CurStep = 0;
         }
-        else if (SelectLevel > 5)
+        else if (!RaceGates.IsLesson(SelectLevel))
         {
             Mode = Mode with { IsDemo = false };
             CurStep = 0;
@@ -422,7 +422,7 @@ public partial class BattlePlayManager : Behaviour
             // Perfect turns count in this race: their star rows come on, empty.
             curStarsBox?.gameObject.SetActive(true);
             bigStarsBox?.gameObject.SetActive(true);
-            if (Ball is not null && Ball.SkillType != 6 && Ball.SkillType != 5) skillImage?.gameObject.SetActive(true);
+            if (Ball is not null && Ball.SkillType != (int)SkillKind.CueHit && Ball.SkillType != (int)SkillKind.Bomb) skillImage?.gameObject.SetActive(true);
         }
         else Mode = Mode with { IsDemo = true };
         PlaceStartMarker(Mode.IsDemo && !Mode.IsEndlessLevel);
@@ -439,7 +439,7 @@ public partial class BattlePlayManager : Behaviour
         }
         if (Ball is not null && Ball.IsHaveSheild && sheildTf is not null)
             Ball.CurSheildTf = EngineObject.Instantiate(sheildTf, Ball.transform.position, sheildTf.rotation);
-        if (CurLevel > 1) lifeScr?.gameObject.SetActive(true);
+        if (RaceGates.LosesLives(CurLevel)) lifeScr?.gameObject.SetActive(true);
     }
 
     public void InitFirstPath()
@@ -477,7 +477,7 @@ public partial class BattlePlayManager : Behaviour
         _StageConfig?.ClearAll();
         if (success) RaceScreens.Current.ShowView();
         RaceAudio.PlayMenuMusic();
-        SceneManager.LoadScene(0);
+        SceneManager.LoadScene(TarvolaGame.HomeScene);
         Ball?.gameObject.SetActive(false);
         if (Mode.RacesOpponents)
         {

@@ -40,7 +40,7 @@ public class GameApp : Behaviour
         driver.InitBlocksTr?.gameObject.SetActive(true);
         driver.InitBlock?.ReplayAnimation(null, driver.InitBlock, true);
         driver.SetMainCameraPosition();
-        driver.SetNotTouch(1.5f);
+        driver.SetNotTouch(RaceTimings.IntroTapHold);
         driver.MoveBallAnimation();
         yield return null;
         while (driver.GetWaitPlayTime > 0f) yield return null;

@@ -25,5 +25,5 @@ public sealed class RaceSkillState
     public Transform? tiaoyueTs;
     public bool isStartHit;
     public int curSkill;
-    public float collideTime = 2f;
+    public float collideTime = RaceTimings.SkillRun;
 }

@@ -9,11 +9,11 @@ namespace Tarvola.Game.RaceUi;
 /// <summary>The bottom bar under the title and the in-race display: purse, cash counter and tap-to-start.</summary>
 public class BottonPanel : BasePanel
 {
-    public Text? TxtCoinCount;
-    public AnimatedButton? TapToStart;
-    public AnimatedButton? TapToBtn0;
-    public RectTransform? curCoinContent;
-    public Text? greenBackText;
+    public Text TxtCoinCount = null!;
+    public AnimatedButton TapToStart = null!;
+    public AnimatedButton TapToBtn0 = null!;
+    public RectTransform curCoinContent = null!;
+    public Text greenBackText = null!;
     public bool isUpdateCoinNum = true;
     public long nowShowCoinNum;
     public DataManager? dataManager;
@@ -24,16 +24,16 @@ public class BottonPanel : BasePanel
     public override void Init()
     {
         base.Init();
-        TapToStart?.onClick.AddListener(TapToStartClick);
-        TapToBtn0?.onClick.AddListener(TapToStartClick);
+        TapToStart.onClick.AddListener(TapToStartClick);
+        TapToBtn0.onClick.AddListener(TapToStartClick);
         dataManager = DataManager.GetInstance();
     }
 
     public override void Open()
     {
         base.Open();
-        if (DataManager.GetInstance().GameBaseData.SelectLevel > 2)
-            TxtCoinCount?.transform.parent?.gameObject.SetActive(true);
+        if (RaceGates.ShowsPurse(DataManager.GetInstance().GameBaseData.SelectLevel))
+            TxtCoinCount.transform.parent?.gameObject.SetActive(true);
     }
 
     public override void Update()
@@ -77,9 +77,9 @@ public class BottonPanel : BasePanel
         uIManager?.GetPanel<MainPagePanel>()?.Open();
     }
 
-    public void SetTapToStartIsActive(bool isAc) => TapToStart?.gameObject.SetActive(isAc);
+    public void SetTapToStartIsActive(bool isAc) => TapToStart.gameObject.SetActive(isAc);
 
-    public void SetGreenBackIsActive(bool isAc) => curCoinContent?.gameObject.SetActive(isAc);
+    public void SetGreenBackIsActive(bool isAc) => curCoinContent.gameObject.SetActive(isAc);
 
     public void SetGreenBackSum(string sumStr)
     {

@@ -19,7 +19,7 @@ public sealed class CornerHint : Behaviour
     {
         if (panel is not { IsShowGuideUI: true, tip: { curImage: { } image } tip }) return;
         var d = BattlePlayManager.Instance;
-        if (d is not { IsFirstGame: true, GetBall.IsFirstDomeTs: true }) return;
+        if (d is not { GetBall: { } ball } || !ShowsFor(d)) return;
         var cam = d.MainCamera?.GetComponent<Camera>();
         if (cam is null || d.TurnCornerAhead() is not { } corner || image.transform is not RectTransform rt)
         {
@@ -28,9 +28,17 @@ public sealed class CornerHint : Behaviour
         }
         tip.SetImageActive(true);
         var at = cam.WorldToScreenPoint(corner);
-        float lane = (cam.WorldToScreenPoint(corner + d.GetBall.GetCurrentSpeed) - at).Length();
+        float lane = (cam.WorldToScreenPoint(corner + ball.GetCurrentSpeed) - at).Length();
         float pixelsPerUnit = rt.sizeDelta.X > 0f ? rt.ScreenRect().width / rt.sizeDelta.X : 1f;
         if (pixelsPerUnit > 0f) rt.sizeDelta = new Vector2(lane / pixelsPerUnit, lane / pixelsPerUnit);
         rt.position = new Vector3(at.X, at.Y, rt.position.Z);
     }
+
+    /// <summary>
+    /// The first game once the player steers alone, and level 2 while its start hint is up: that level rolls
+    /// off on its countdown straight at corners nothing else points out before its gate.
+    /// </summary>
+    private static bool ShowsFor(BattlePlayManager d)
+        => d is { IsFirstGame: true, GetBall.IsFirstDomeTs: true }
+            || d.InLevelTwoTutorial;
 }

@@ -20,16 +20,16 @@ namespace Tarvola.Game.RaceUi;
 /// </summary>
 public class EndlessOverPanel : BasePanel
 {
-    public AnimatedButton? BtnYes, BtnNo, BtnNext;
-    public Text? TxtEndLessBestScore, TxtEndLessScore, DefeatedNum, TxtAddCoin, HowMuchUnlockTxt;
+    public AnimatedButton BtnYes = null!, BtnNo = null!, BtnNext = null!;
+    public Text TxtEndLessBestScore = null!, TxtEndLessScore = null!, DefeatedNum = null!, TxtAddCoin = null!, HowMuchUnlockTxt = null!;
     /// <summary>Child i is the badge of ball id i + 1.</summary>
-    public GameObject? PropertyContentGO;
-    public GameObject? CoinTemplate;
-    public RectTransform? CoinTarget, Points;
+    public GameObject PropertyContentGO = null!;
+    public GameObject CoinTemplate = null!;
+    public RectTransform CoinTarget = null!, Points = null!;
     /// <summary>The ribbon shown without skin progress, the skin progress group and the gain's pill.</summary>
-    public GameObject? Streamer, Unlock, ImgAddCoinBg;
+    public GameObject Streamer = null!, Unlock = null!, ImgAddCoinBg = null!;
     /// <summary>The saved diamonds, rolled up as the coins land.</summary>
-    public RollingNumber? CoinBalance;
+    public RollingNumber CoinBalance = null!;
 
     /// <summary>The run's gain in diamonds, already banked.</summary>
     public long curAddCoinCount;
@@ -42,11 +42,6 @@ public class EndlessOverPanel : BasePanel
 
     /// <summary>The five-fold gain pays this many times the gain on top of it.</summary>
     public const int ExtraTimes = 4;
-    /// <summary>
-    /// The ad id of the five-fold gain (granted at once on the race screens): a rewarded advert of its own, as
-    /// the interstitials' id is never answered.
-    /// </summary>
-    public const int FiveFoldAdId = 8;
 
     private MTimer noBtnTimer = new();
     private CoinScatEff? coinScatEff;
@@ -61,9 +56,9 @@ public class EndlessOverPanel : BasePanel
     public override void Init()
     {
         base.Init();
-        BtnYes?.onClick.AddListener(BtnYesClick);
-        BtnNo?.onClick.AddListener(BtnNoClick);
-        BtnNext?.onClick.AddListener(BtnNextClick);
+        BtnYes.onClick.AddListener(BtnYesClick);
+        BtnNo.onClick.AddListener(BtnNoClick);
+        BtnNext.onClick.AddListener(BtnNextClick);
         noBtnTimer = PanelTimers.ShowLater(1f, () => BtnNo, uIManager);
         coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points);
     }
@@ -74,7 +69,7 @@ public class EndlessOverPanel : BasePanel
         exit.Open();
         AdManager.instance?.TjButtonClick(12);
         long saved = PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold);
-        CoinBalance?.SetAt(Math.Max(0, saved - curAddCoinCount));
+        CoinBalance.SetAt(Math.Max(0, saved - curAddCoinCount));
         Owner.StartCoroutine(DalayOpenEff());
     }
 
@@ -96,21 +91,21 @@ public class EndlessOverPanel : BasePanel
 
         if (isShowUnlock)
         {
-            Unlock?.SetActive(true);
+            Unlock.SetActive(true);
             ShowBadge(skinID);
             if (HowMuchUnlockTxt is not null) HowMuchUnlockTxt.text = "<color=red>" + Num(score) + "</color>/" + Num(maxScore);
         }
-        else Streamer?.SetActive(true);
+        else Streamer.SetActive(true);
         yield return wait03;
 
         if (curAddCoinCount <= 0)
         {
-            BtnNext?.gameObject.SetActive(true);
+            BtnNext.gameObject.SetActive(true);
             yield break;
         }
-        ImgAddCoinBg?.SetActive(true);
+        ImgAddCoinBg.SetActive(true);
         yield return wait03;
-        BtnYes?.gameObject.SetActive(true);
+        BtnYes.gameObject.SetActive(true);
         yield return wait03;
         if (exit.IsOpen) noBtnTimer.Start();
     }
@@ -142,7 +137,7 @@ public class EndlessOverPanel : BasePanel
         if (!exit.IsOpen) return;
         if (!UIManager.isSdkCallBack) { CoinX5CallBack(); return; }
         if (uIManager is not null) uIManager.ACAdFailureCallBack = BtnNoClick;
-        AdManager.EnsureExists().AdButtonClick(FiveFoldAdId, 0);
+        AdManager.EnsureExists().AdButtonClick(AdIds.EndlessFiveFold, 0);
     }
 
     /// <summary>The five-fold gain: four times the gain more, banked when the coins land. Pays once a showing.</summary>
@@ -191,7 +186,7 @@ public class EndlessOverPanel : BasePanel
     private void FlyCoins(int coins, long banking, Action landed)
     {
         isShowingCoinScatEff = true;
-        CoinBalance?.RollTo(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold) + Math.Max(banking, 0));
+        CoinBalance.RollTo(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold) + Math.Max(banking, 0));
         if (coinScatEff is null) { Landed(); return; }
         coinScatEff.StartEff(coins, Landed);
 
@@ -218,12 +213,12 @@ public class EndlessOverPanel : BasePanel
     {
         base.Close();
         exit.Close();
-        BtnNext?.gameObject.SetActive(false);
-        BtnNo?.gameObject.SetActive(false);
-        BtnYes?.gameObject.SetActive(false);
-        Streamer?.SetActive(false);
-        Unlock?.SetActive(false);
-        ImgAddCoinBg?.SetActive(false);
+        BtnNext.gameObject.SetActive(false);
+        BtnNo.gameObject.SetActive(false);
+        BtnYes.gameObject.SetActive(false);
+        Streamer.SetActive(false);
+        Unlock.SetActive(false);
+        ImgAddCoinBg.SetActive(false);
         if (shownBadge >= 0 && PropertyContentGO is not null && shownBadge < PropertyContentGO.transform.childCount)
             PropertyContentGO.transform.GetChild(shownBadge).gameObject.SetActive(false);
         shownBadge = -1;

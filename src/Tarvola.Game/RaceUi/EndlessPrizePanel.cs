@@ -16,15 +16,11 @@ namespace Tarvola.Game.RaceUi;
 /// </summary>
 public class EndlessPrizePanel : GiftBoxPanel
 {
-    public AnimatedButton? BtnNext;
+    public AnimatedButton BtnNext = null!;
     /// <summary>Child i is the badge of ball id i + 1: a label the panel fills with the ball's name.</summary>
-    public GameObject? attrTr;
-    public GameObject? imgTitle1, imgTitle2;
+    public GameObject attrTr = null!;
+    public GameObject imgTitle1 = null!, imgTitle2 = null!;
     public List<GameObject> typeGos = new();
-    public GameObject? progress;
-
-    /// <summary>The ad id of the box claim, which grants at once without an advert.</summary>
-    public const int ClaimAdId = 7;
 
     /// <summary>The run's score, and the score the current skin goal needs (0 once the ladder is done).</summary>
     public int molecule, denominator;
@@ -46,9 +42,8 @@ public class EndlessPrizePanel : GiftBoxPanel
     public override void Init()
     {
         base.Init();
-        BtnNext?.onClick.AddListener(BtnNextClick);
+        BtnNext.onClick.AddListener(BtnNextClick);
         InitType(10);
-        progress?.SetActive(false);
     }
 
     public override void Open()
@@ -61,7 +56,7 @@ public class EndlessPrizePanel : GiftBoxPanel
         RaceDriver.Current?.HideLifeBar();
         var over = Summary;
         SettleRun(over);
-        attrTr?.SetActive(false);
+        attrTr.SetActive(false);
 
         var profile = Profile;
         int score = RaceDriver.Current?.EndlessScore ?? 0;
@@ -81,11 +76,10 @@ public class EndlessPrizePanel : GiftBoxPanel
         if (denominator != 0 && molecule >= denominator)
         {
             InitType(10);
-            progress?.SetActive(false);
-            BtnNext?.gameObject.SetActive(false);
+            BtnNext.gameObject.SetActive(false);
             BtnOK?.SetActive(true);
-            imgTitle1?.SetActive(false);
-            imgTitle2?.SetActive(true);
+            imgTitle1.SetActive(false);
+            imgTitle2.SetActive(true);
             Owner.StartCoroutine(DalayOpenEff());
             return;
         }
@@ -172,7 +166,7 @@ public class EndlessPrizePanel : GiftBoxPanel
         if (step != PrizeStep.Offer) return;
         AdManager.instance?.TjButtonClick(3);
         // The box is granted without an advert; it still counts for the advert quests.
-        if (AdManager.instance is { } ads) ads.GrantWithoutAdvert(ClaimAdId);
+        if (AdManager.instance is { } ads) ads.GrantWithoutAdvert(AdIds.EndlessPrizeClaim);
         else BtnClaimCallBack();
         // Nothing opened the box: the run goes on without it.
         if (step == PrizeStep.Offer) BtnNoClick();

@@ -16,9 +16,9 @@ namespace Tarvola.Game.RaceUi;
 /// </summary>
 public class EndlessStartFromPanel : BasePanel
 {
-    public AnimatedButton? BtnCoinStart, BtnYes, BtnNo, BtnHome;
+    public AnimatedButton BtnCoinStart = null!, BtnYes = null!, BtnNo = null!, BtnHome = null!;
     /// <summary>Shows the step a paid start begins at.</summary>
-    public Text? TxtStartStep;
+    public Text TxtStartStep = null!;
 
     /// <summary>The step a paid start begins at, worked out on each opening.</summary>
     public int coinStart;
@@ -31,19 +31,19 @@ public class EndlessStartFromPanel : BasePanel
     {
         base.Init();
         dataManager = DataManager.GetInstance();
-        BtnCoinStart?.onClick.AddListener(BtnCoinStartClock);
-        BtnYes?.onClick.AddListener(BtnCoinStartClock);
-        BtnNo?.onClick.AddListener(BtnStartFrom0Click);
-        BtnHome?.onClick.AddListener(BtnHomeClick);
+        BtnCoinStart.onClick.AddListener(BtnCoinStartClock);
+        BtnYes.onClick.AddListener(BtnCoinStartClock);
+        BtnNo.onClick.AddListener(BtnStartFrom0Click);
+        BtnHome.onClick.AddListener(BtnHomeClick);
         btnNoTimer = new MTimer();
-        btnNoTimer.Init(0.01f, null, () => BtnNo?.gameObject.SetActive(true), false, null);
+        btnNoTimer.Init(0.01f, null, () => BtnNo.gameObject.SetActive(true), false, null);
     }
 
     public override void Open()
     {
         base.Open();
         exit.Open();
-        BtnNo?.gameObject.SetActive(false);
+        BtnNo.gameObject.SetActive(false);
         btnNoTimer.Start();
         coinStart = EndlessRunNumbers.StartStep(DataManager.GetInstance().GameBaseData.iMaxScore);
         if (TxtStartStep is not null) TxtStartStep.text = coinStart.ToString(CultureInfo.InvariantCulture);

@@ -6,10 +6,10 @@ namespace Tarvola.Game.RaceUi;
 /// <summary>The tutorial overlay: finger, tap-to-turn picture and hint. Its users decide what it teaches.</summary>
 public class GameGuidePanel : BasePanel
 {
-    public GameObject? ImgFinger;
-    public Image? ImgTapToTurn;
-    public SpriteAnimation? skeleton;
-    public Tip? tip;
+    public GameObject ImgFinger = null!;
+    public Image ImgTapToTurn = null!;
+    public SpriteAnimation skeleton = null!;
+    public Tip tip = null!;
     private bool isShowGuideUI;
 
     public bool IsShowGuideUI => isShowGuideUI;
@@ -32,14 +32,14 @@ public class GameGuidePanel : BasePanel
 
     public void SetFingerActive(bool isAct)
     {
-        ImgFinger?.SetActive(isAct);
-        ImgTapToTurn?.gameObject.SetActive(isAct);
+        ImgFinger.SetActive(isAct);
+        ImgTapToTurn.gameObject.SetActive(isAct);
     }
 
     public void CloseImgTapToTurn()
     {
-        ImgTapToTurn?.gameObject.SetActive(false);
-        ImgFinger?.SetActive(false);
+        ImgTapToTurn.gameObject.SetActive(false);
+        ImgFinger.SetActive(false);
     }
 
     public void SetTip(bool isActive)

@@ -12,30 +12,31 @@ using Tarvola.Game.MergeBoard;
 using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Widgets;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.RaceUi;
 
 /// <summary>The display while a race runs: level or scores, progress bar, pick-up and speed labels, pause.</summary>
 public class MainPagePanel : BasePanel
 {
-    public Text? TxtCurLevel;
-    public AnimatedButton? BtnSetting;
-    public GameObject? EndLessUIGO;
-    public Text? EndLessScore;
-    public Text? EndLessBestScore;
-    public RectTransform? KoUIRectTrans;
-    public Text? KoNameText;
-    public Text? SpeedUP;
-    public Text? GoldText;
-    public GameObject? MoveBarGo;
+    public Text TxtCurLevel = null!;
+    public AnimatedButton BtnSetting = null!;
+    public GameObject EndLessUIGO = null!;
+    public Text EndLessScore = null!;
+    public Text EndLessBestScore = null!;
+    public RectTransform KoUIRectTrans = null!;
+    public Text KoNameText = null!;
+    public Text SpeedUP = null!;
+    public Text GoldText = null!;
+    public GameObject MoveBarGo = null!;
     public List<GameObject> PointTemplates = new();
-    public Transform? PointsParent;
-    public Transform? DisbleParent;
-    public Transform? BarTrans;
-    public Transform? StartPoint;
-    public Transform? EndPoint;
+    public Transform PointsParent = null!;
+    public Transform DisbleParent = null!;
+    public Transform BarTrans = null!;
+    public Transform StartPoint = null!;
+    public Transform EndPoint = null!;
     public ProgressBar? progressBar;
-    public BottonPanel? bop;
+    [WiredAtInit] public BottonPanel? bop;
     public MTimer KOUITimer = new();
     public MTimer HideSpeedUpTimer = new();
     public int curStep;
@@ -48,9 +49,8 @@ public class MainPagePanel : BasePanel
     {
         base.Init();
         bop = uIManager?.GetPanel<BottonPanel>();
-        BtnSetting?.onClick.AddListener(BtnSettingClick);
-        if (KoUIRectTrans is not null) KoNameText = KoUIRectTrans.GetComponentInChildren<Text>(true);
-        KOUITimer.Init(2f, null, () => KoUIRectTrans?.gameObject.SetActive(false), false, null);
+        BtnSetting.onClick.AddListener(BtnSettingClick);
+        KOUITimer.Init(2f, null, () => KoUIRectTrans.gameObject.SetActive(false), false, null);
         HideSpeedUpTimer.Init(1f, null, ShrinkSpeedLabel, false, null);
         progressBar = new ProgressBar(PointTemplates, PointsParent, DisbleParent, BarTrans, StartPoint, EndPoint);
         if (!handlersAdded)
@@ -79,15 +79,15 @@ public class MainPagePanel : BasePanel
         int kind = driver?.Mode.Type ?? 0;
         if (kind == (int)RaceType.Level)
         {
-            BtnSetting?.gameObject.SetActive(false);
-            EndLessUIGO?.SetActive(false);
+            BtnSetting.gameObject.SetActive(false);
+            EndLessUIGO.SetActive(false);
             SetTxtCurLevel(DataManager.GetInstance().GameBaseData.SelectLevel);
             if (tapToStartIsAc)
             {
                 bop?.SetTapToStartIsActive(true);
                 tapToStartIsAc = false;
             }
-            MoveBarGo?.SetActive(false);
+            MoveBarGo.SetActive(false);
             var stage = driver?.StageConfig;
             if (stage is not null && progressBar is not null)
             {
@@ -99,8 +99,8 @@ public class MainPagePanel : BasePanel
         }
         else if (kind == (int)RaceType.Endless)
         {
-            EndLessUIGO?.SetActive(true);
-            TxtCurLevel?.gameObject.SetActive(false);
+            EndLessUIGO.SetActive(true);
+            TxtCurLevel.gameObject.SetActive(false);
             if (EndLessBestScore is not null)
                 EndLessBestScore.text = UITools.StringOpt("Best ", new[] { DataManager.GetInstance().GameBaseData.iMaxScore });
             bop?.SetGreenBackIsActive(true);
@@ -113,7 +113,7 @@ public class MainPagePanel : BasePanel
         base.Close();
         KOUITimer.Stop();
         HideSpeedUpTimer.Stop();
-        MoveBarGo?.SetActive(false);
+        MoveBarGo.SetActive(false);
         progressBar?.RecylePoint();
     }
 
@@ -201,7 +201,7 @@ public class MainPagePanel : BasePanel
 
     public void SetBtnSettingActive(bool isActive)
     {
-        if (BtnSetting?.transform.parent is { } parent && parent.gameObject.activeInHierarchy)
+        if (BtnSetting.transform.parent is { } parent && parent.gameObject.activeInHierarchy)
             BtnSetting.gameObject.SetActive(isActive);
     }
 

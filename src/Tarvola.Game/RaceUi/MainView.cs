@@ -18,12 +18,10 @@ public class MainView : Behaviour
     public static event StartGame? onStartGame;
     internal static void ClearHandlers() => onStartGame = null;
 
-    public Text? MyCoin;
-    public Text? CurStage;
-    public Text? RemainStep;
-    public GameObject? LeftBtn;
-    public GameObject? RightBtn;
-    public Camera? UICamera;
+    public Text CurStage = null!;
+    public Text RemainStep = null!;
+    public GameObject LeftBtn = null!;
+    public GameObject RightBtn = null!;
 
     public override void Start()
     {
@@ -41,15 +39,9 @@ public class MainView : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    public override void Update()
-    {
-        if (MyCoin is not null && RaceDriver.Current is { } driver)
-            MyCoin.text = driver.curCoin.ToString(CultureInfo.InvariantCulture);
-    }
-
     public void InitView()
     {
-        RemainStep?.gameObject.SetActive(false);
+        RemainStep.gameObject.SetActive(false);
         RefreshView();
     }
 
@@ -80,12 +72,12 @@ public class MainView : Behaviour
     public void LeftPage()
     {
         var data = Profile;
-        if (data.SelectLevel > 1)
+        if (data.SelectLevel > RaceGates.FirstGame)
         {
             DataManager.GetInstance().SelectLevel(data.SelectLevel - 1);
-            if (data.SelectLevel == 1) LeftBtn?.SetActive(false);
+            if (data.SelectLevel == RaceGates.FirstGame) LeftBtn.SetActive(false);
         }
-        if (data.SelectLevel < data.MaxLevel) RightBtn?.SetActive(true);
+        if (data.SelectLevel < data.MaxLevel) RightBtn.SetActive(true);
         RefreshView();
     }
 
@@ -95,17 +87,17 @@ public class MainView : Behaviour
         if (data.SelectLevel < data.MaxLevel)
         {
             DataManager.GetInstance().SelectLevel(data.SelectLevel + 1);
-            if (data.SelectLevel == data.MaxLevel) RightBtn?.SetActive(false);
+            if (data.SelectLevel == data.MaxLevel) RightBtn.SetActive(false);
         }
-        if (data.SelectLevel > 1) LeftBtn?.SetActive(true);
+        if (data.SelectLevel > RaceGates.FirstGame) LeftBtn.SetActive(true);
         RefreshView();
     }
 
     public void RefeshPageBtnState()
     {
         var data = Profile;
-        RightBtn?.SetActive(data.SelectLevel < data.MaxLevel);
-        LeftBtn?.SetActive(data.SelectLevel > 1);
+        RightBtn.SetActive(data.SelectLevel < data.MaxLevel);
+        LeftBtn.SetActive(data.SelectLevel > RaceGates.FirstGame);
     }
 
     public void GainCoin(System.Numerics.Vector3 P) => RefreshView();

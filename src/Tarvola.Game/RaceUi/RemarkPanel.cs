@@ -9,11 +9,11 @@ namespace Tarvola.Game.RaceUi;
 /// <summary>The rate-the-game popup; its refusal button shows after a second.</summary>
 public class RemarkPanel : BasePanel
 {
-    public AnimatedButton? BtnYes;
-    public Button? BtnNo;
+    public AnimatedButton BtnYes = null!;
+    public Button BtnNo = null!;
     public MTimer mTimer = new();
     public bool isSucceedOpen;
-    public SpriteAnimation? PanelSpinAnim;
+    public SpriteAnimation PanelSpinAnim = null!;
 
     public override void OnEnable()
     {
@@ -31,15 +31,15 @@ public class RemarkPanel : BasePanel
     public override void Init()
     {
         base.Init();
-        BtnYes?.onClick.AddListener(BtnYesClick);
-        BtnNo?.onClick.AddListener(BtnNoClick);
-        mTimer.Init(1f, null, () => BtnNo?.gameObject.SetActive(true), false, null);
+        BtnYes.onClick.AddListener(BtnYesClick);
+        BtnNo.onClick.AddListener(BtnNoClick);
+        mTimer.Init(1f, null, () => BtnNo.gameObject.SetActive(true), false, null);
     }
 
     public override void Open()
     {
         base.Open();
-        BtnNo?.gameObject.SetActive(false);
+        BtnNo.gameObject.SetActive(false);
         mTimer.Start();
     }
 
@@ -74,12 +74,12 @@ public class RemarkPanel : BasePanel
             uIManager?.GetPanel<TitilePanel>()?.Open();
             if (uIManager?.GetPanel<BottonPanel>() is { } bop) bop.isUpdateCoinNum = true;
         }
-        else if (SelectLevel == 5)
+        else if (SelectLevel == RaceGates.FirstRatingLevel)
         {
             RaceDriver.Current?.EndGame(true);
             uIManager?.GetPanel<MainPagePanel>()?.Open();
         }
-        else if (SelectLevel == 11)
+        else if (SelectLevel == RaceGates.EndlessUnlockLevel)
         {
             OpenUnLockEndlessModePanel();
         }
@@ -97,7 +97,7 @@ public class RemarkPanel : BasePanel
         }
         else if (isSucceedOpen)
         {
-            if (SelectLevel == 11)
+            if (SelectLevel == RaceGates.EndlessUnlockLevel)
             {
                 OpenUnLockEndlessModePanel();
                 return;

@@ -16,24 +16,24 @@ public class SettingPanel : BasePanel
     public static readonly Vector2 GonePosition = new(0f, 710f);
     public const float SlideTime = 0.5f;
 
-    public AnimatedButton? BtnSetting;
-    public Button? BtnBlank;
-    public AnimatedButton? BtnHome;
-    public AnimatedButton? BtnRemark;
-    public AnimatedButton? BtnShop;
-    public AnimatedButton? BtnRank;
-    public RectTransform? BtnsParent;
-    public SoundButton? SoundButton;
+    public AnimatedButton BtnSetting = null!;
+    public Button BtnBlank = null!;
+    public AnimatedButton BtnHome = null!;
+    public AnimatedButton BtnRemark = null!;
+    public AnimatedButton BtnShop = null!;
+    public AnimatedButton BtnRank = null!;
+    public RectTransform BtnsParent = null!;
+    public SoundButton SoundButton = null!;
     public int order;
     public bool isHiding;
 
     public override void Init()
     {
         base.Init();
-        BtnSetting?.onClick.AddListener(BtnSettingClick);
-        BtnBlank?.onClick.AddListener(BtnSettingClick);
-        BtnHome?.onClick.AddListener(BtnHomeClick);
-        BtnRemark?.onClick.AddListener(BtnRemarkClick);
+        BtnSetting.onClick.AddListener(BtnSettingClick);
+        BtnBlank.onClick.AddListener(BtnSettingClick);
+        BtnHome.onClick.AddListener(BtnHomeClick);
+        BtnRemark.onClick.AddListener(BtnRemarkClick);
     }
 
     public override void Open()

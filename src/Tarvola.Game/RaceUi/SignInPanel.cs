@@ -4,6 +4,6 @@ namespace Tarvola.Game.RaceUi;
 
 public class SignInPanel : ClosablePlaceholderPanel
 {
-    public AnimatedButton? BtnClaim;
-    public AnimatedButton? BtnMovieX2;
+    public AnimatedButton BtnClaim = null!;
+    public AnimatedButton BtnMovieX2 = null!;
 }

@@ -10,14 +10,14 @@ namespace Tarvola.Game.RaceUi;
 /// </summary>
 public class SkinPanel : SkinPanel01
 {
-    public AnimatedButton? BtnUnlockRandom;
+    public AnimatedButton BtnUnlockRandom = null!;
     /// <summary>The roulette button's picture: entry 0 while it can be pressed, entry 1 otherwise.</summary>
     public List<Sprite> btnUnlockRandomSprite = new();
 
     public override void Init()
     {
         base.Init();
-        BtnUnlockRandom?.onClick.AddListener(() => BtnUnlockRandomClick(Page1Cost, UnlockRandomMode.WuBai, LockSkinID.Count));
+        BtnUnlockRandom.onClick.AddListener(() => BtnUnlockRandomClick(Page1Cost, UnlockRandomMode.WuBai, LockSkinID.Count));
     }
 
     protected override bool IsPrizeEligible(int skinId, UnlockRandomMode mode)
@@ -31,7 +31,7 @@ public class SkinPanel : SkinPanel01
     {
         bool on = Purse >= Page1Cost && LockSkinID.Count > 0 && CanWin(UnlockRandomMode.WuBai) && !EarlyLevelHoldsBack();
         SetOn(BtnUnlockRandom, on);
-        if (BtnUnlockRandom?.GetComponent<Image>() is { } image && At(btnUnlockRandomSprite, on ? 0 : 1) is { } sprite) image.sprite = sprite;
+        if (BtnUnlockRandom.GetComponent<Image>() is { } image && At(btnUnlockRandomSprite, on ? 0 : 1) is { } sprite) image.sprite = sprite;
         if (TxtCoin is not null) TxtCoin.text = MergeBoard.PlaceUIManager.ToUnitString(Purse);
     }
 }

@@ -5,6 +5,8 @@ using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Widgets;
 
+using Tarvola.Game.Ui;
+
 namespace Tarvola.Game.RaceUi;
 
 /// <summary>
@@ -20,31 +22,29 @@ public class SkinPanel01 : BasePanel
     public enum UnlockEffState { None = 0, Start = 1, Normal = 2, SlowDown = 3, Complete = 4 }
 
     public const int Page1Cost = 500, Page2Cost = 5000, AddCoinAmount = 100;
-    /// <summary>The advert whose answer pays the +100.</summary>
-    public const int AddCoinAdId = 9;
     public const string ChangeFlag = "Change";
     public const string IconChild = "ImgIcon", OwnedChild = "ImgState", MaskChild = "RandomMask";
 
     // ---- set by the layout ----
-    public AnimatedButton? BtnClose;
-    public PageView? PageViewComp;
+    public AnimatedButton BtnClose = null!;
+    [MayBeAbsent("the older single-page skin screen has no pages, page roulettes or ball properties")] public PageView? PageViewComp;
     public List<Toggle> PagePointToggles = new();
     public List<Sprite> PageBGSprite = new();
-    public Image? PageImage;
+    [MayBeAbsent("the older single-page skin screen has no pages, page roulettes or ball properties")] public Image? PageImage;
     public List<GameObject> PageBtns = new();
-    public AnimatedButton? BtnUnlockRandom500;
-    public AnimatedButton? BtnUnlockRandom1000;
-    public AnimatedButton? BtnAddCoin500Page;
-    public AnimatedButton? BtnAddCoin1000Page;
+    [MayBeAbsent("the older single-page skin screen has no pages, page roulettes or ball properties")] public AnimatedButton? BtnUnlockRandom500;
+    [MayBeAbsent("the older single-page skin screen has no pages, page roulettes or ball properties")] public AnimatedButton? BtnUnlockRandom1000;
+    [MayBeAbsent("the older single-page skin screen has no pages, page roulettes or ball properties")] public AnimatedButton? BtnAddCoin500Page;
+    [MayBeAbsent("the older single-page skin screen has no pages, page roulettes or ball properties")] public AnimatedButton? BtnAddCoin1000Page;
     /// <summary>One per ball, in ball order (index = id - 1).</summary>
     public List<Toggle> Toggles = new();
     public List<Sprite> BollIcons = new();
     public List<GameObject> BallMode = new();
     public List<Toggle> LockShowPropertyToggles = new();
     /// <summary>Child i is the property badge of ball id i + 1.</summary>
-    public GameObject? PropertyGO;
+    [MayBeAbsent("the older single-page skin screen has no pages, page roulettes or ball properties")] public GameObject? PropertyGO;
     /// <summary>The diamonds the turns are paid from, shown on the panel.</summary>
-    public Text? TxtCoin;
+    public Text TxtCoin = null!;
 
     // ---- run-time ----
     public int showingPageIndex;
@@ -77,7 +77,7 @@ public class SkinPanel01 : BasePanel
     {
         base.Init();
         bop = Panel<BottonPanel>();
-        BtnClose?.onClick.AddListener(BtnCloseClick);
+        BtnClose.onClick.AddListener(BtnCloseClick);
         BtnUnlockRandom500?.onClick.AddListener(BtnUnlockRandomClick500);
         BtnUnlockRandom1000?.onClick.AddListener(BtnUnlockRandomClick1000);
         BtnAddCoin500Page?.onClick.AddListener(BtnAddCoinClick);
@@ -401,7 +401,7 @@ public class SkinPanel01 : BasePanel
     // ---- +100 ----
 
     /// <summary>The +100 waits for its advert; the answer pays it once.</summary>
-    private void BtnAddCoinClick() => AdManager.EnsureExists().AdButtonClick(AddCoinAdId, AddCoinAmount);
+    private void BtnAddCoinClick() => AdManager.EnsureExists().AdButtonClick(AdIds.SkinAddCoin, AddCoinAmount);
 
     public void AddCoinCallBack()
     {

@@ -26,7 +26,7 @@ public partial class TitilePanel
 
     private IEnumerator FisrPlayGame()
     {
-        LoadingBG?.SetActive(false);
+        LoadingBG.SetActive(false);
         if (EnterGameMask is not null)
         {
             var mask = EnterGameMask;
@@ -66,7 +66,7 @@ public partial class TitilePanel
                 level.text = UITools.LevelLabel(data.SelectLevel);
             }
             IsFirst = true;
-            Content?.SetActive(false);
+            Content.SetActive(false);
             if (bop is not null) bop.isUpdateCoinNum = false;
             bop?.Open();
 
@@ -126,6 +126,8 @@ public partial class TitilePanel
             driver.SetMainCameraPosition();
             yield return new WaitForSeconds(0.1f);
             OpenLogic();
+            // Level 2 rolls off on its countdown, so its hint must be up before the ball reaches the first corner.
+            if (data.SelectLevel == 2) StartCoroutine(TutorialHints.StartGameDemo(driver));
         }
     }
 
@@ -137,7 +139,7 @@ public partial class TitilePanel
 
     private void ShowFirstRunHint(IRaceDriver driver)
     {
-        BtnTapToMove?.gameObject.SetActive(true);
+        BtnTapToMove.gameObject.SetActive(true);
         var guide = uIManager?.GetPanel<GameGuidePanel>();
         if (guide is not null)
         {
@@ -157,6 +159,6 @@ public partial class TitilePanel
             }
         }
         SetCouchTextActive(false);
-        driver.SetNotTouch(1.5f);
+        driver.SetNotTouch(RaceTimings.IntroTapHold);
     }
 }

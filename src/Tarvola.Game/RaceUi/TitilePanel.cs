@@ -4,31 +4,32 @@ using Tarvola.Game.Data;
 using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.RaceUi;
 
 /// <summary>The first screen of the race scene and the screen between races; its first opening plays the intro.</summary>
 public partial class TitilePanel : BasePanel
 {
-    public AnimatedButton? BtnSkin;
-    public AnimatedButton? BtnSetting;
-    public AnimatedButton? BtnNoAD;
-    public AnimatedButton? BtnLevelMode;
-    public AnimatedButton? BtnEndlessMode;
-    public Button? BtnTapToMove;
-    public GameObject? Content;
-    public Image? EnterGameMask;
-    public GameObject? LoadingBG;
-    public SpriteAnimation? LogoAnim;
-    public RectTransform? couchText;
+    public AnimatedButton BtnSkin = null!;
+    public AnimatedButton BtnSetting = null!;
+    public AnimatedButton BtnNoAD = null!;
+    public AnimatedButton BtnLevelMode = null!;
+    public AnimatedButton BtnEndlessMode = null!;
+    public Button BtnTapToMove = null!;
+    public GameObject Content = null!;
+    public Image EnterGameMask = null!;
+    public GameObject LoadingBG = null!;
+    public SpriteAnimation LogoAnim = null!;
+    public RectTransform couchText = null!;
     /// <summary>The level label, and the best-score group with its label; set by the layout.</summary>
-    public Text? TxtCurLevel;
-    public GameObject? TxtBestScore;
-    public Text? BestScore;
+    public Text TxtCurLevel = null!;
+    public GameObject TxtBestScore = null!;
+    public Text BestScore = null!;
     public ModeTabMarks LevelTab = new(), EndlessTab = new();
     /// <summary>The skins button's dot: skins are waiting to be unlocked.</summary>
-    public GameObject? SkinSymbol;
-    public BottonPanel? bop;
+    public GameObject SkinSymbol = null!;
+    [WiredAtInit] public BottonPanel? bop;
     public DataManager? dataManager;
     public bool isEnterGame = true;
 
@@ -39,12 +40,12 @@ public partial class TitilePanel : BasePanel
         base.Init();
         bop = uIManager?.GetPanel<BottonPanel>();
         dataManager = DataManager.GetInstance();
-        BtnSetting?.onClick.AddListener(BtnSettingClick);
-        BtnSkin?.onClick.AddListener(BtnSkinClick);
-        BtnTapToMove?.onClick.AddListener(BtnTapToMoveClick);
-        BtnLevelMode?.onClick.AddListener(BtnBtnLevelModeClick);
-        BtnEndlessMode?.onClick.AddListener(BtnEndlessModeClick);
-        BtnNoAD?.onClick.AddListener(BtnNoADClick);
+        BtnSetting.onClick.AddListener(BtnSettingClick);
+        BtnSkin.onClick.AddListener(BtnSkinClick);
+        BtnTapToMove.onClick.AddListener(BtnTapToMoveClick);
+        BtnLevelMode.onClick.AddListener(BtnBtnLevelModeClick);
+        BtnEndlessMode.onClick.AddListener(BtnEndlessModeClick);
+        BtnNoAD.onClick.AddListener(BtnNoADClick);
     }
 
     public override void Open()
@@ -55,7 +56,7 @@ public partial class TitilePanel : BasePanel
             bop?.SetTapToStartIsActive(false);
             // The intro shows the title; its labels follow the race from the start, not the layout's defaults.
             LayOutLabels();
-            LoadingBG?.SetActive(true);
+            LoadingBG.SetActive(true);
             // Owned by the UIManager object so the intro goes on while the title is hidden.
             if (uIManager is not null) uIManager.StartCoroutine(FisrPlayGame());
             else StartCoroutine(FisrPlayGame());
@@ -97,22 +98,22 @@ public partial class TitilePanel : BasePanel
         if (!data.isFirst)
         {
             IsFirst = false;
-            Content?.SetActive(true);
+            Content.SetActive(true);
             bop?.Open();
             if (driver is not null && driver.Mode.IsDemo)
             {
-                BtnTapToMove?.gameObject.SetActive(true);
-                if (data.SelectLevel == 2 || driver.Mode.IsEndlessLevel) BtnTapToMove?.gameObject.SetActive(false);
+                BtnTapToMove.gameObject.SetActive(true);
+                if (data.SelectLevel == RaceGates.JumpLesson || driver.Mode.IsEndlessLevel) BtnTapToMove.gameObject.SetActive(false);
             }
             else
             {
-                BtnTapToMove?.gameObject.SetActive(false);
+                BtnTapToMove.gameObject.SetActive(false);
             }
         }
         bop?.SetTapToStartIsActive(false);
-        BtnLevelMode?.gameObject.SetActive(false);
-        BtnEndlessMode?.gameObject.SetActive(false);
-        if (data.MaxLevel > 10) SetEndlessModeUI();
+        BtnLevelMode.gameObject.SetActive(false);
+        BtnEndlessMode.gameObject.SetActive(false);
+        if (RaceGates.OffersEndless(data.MaxLevel)) SetEndlessModeUI();
 
         LayOutLabels();
 
@@ -125,7 +126,7 @@ public partial class TitilePanel : BasePanel
             failure.isEndlessRevive = false;
             failure.levelIsModeIsRevive = false;
         }
-        BtnSetting?.gameObject.SetActive(false);
+        BtnSetting.gameObject.SetActive(false);
     }
 
     private void LayOutLabels()
@@ -136,7 +137,7 @@ public partial class TitilePanel : BasePanel
         int kind = driver?.Mode.Type ?? 0;
         if (kind == (int)RaceType.Level && !endlessRoad)
         {
-            if (data.SelectLevel <= 5)
+            if (data.SelectLevel <= RaceGates.LastLesson)
             {
                 ShowLevelLabel();
                 BestScoreGroup?.SetActive(false);
@@ -201,16 +202,16 @@ public partial class TitilePanel : BasePanel
 
     public void SetModeSelectModeBtn()
     {
-        BtnLevelMode?.gameObject.SetActive(false);
-        BtnEndlessMode?.gameObject.SetActive(false);
+        BtnLevelMode.gameObject.SetActive(false);
+        BtnEndlessMode.gameObject.SetActive(false);
     }
 
     public void SetSkinBtnState()
     {
-        BtnSkin?.gameObject.SetActive(false);
+        BtnSkin.gameObject.SetActive(false);
         var skins = Panel<SkinPanel01>();
         skins?.SetItem();
-        SkinSymbol?.SetActive(Profile.Coin >= 500 && skins is not null && skins.LockSkinID.Count > 0);
+        SkinSymbol.SetActive(Profile.Coin >= 500 && skins is not null && skins.LockSkinID.Count > 0);
     }
 
     public void BtnTapToMoveClick()
@@ -223,13 +224,13 @@ public partial class TitilePanel : BasePanel
             case (int)RaceType.Level:
                 AdManager.instance?.TjButtonClick(13);
                 MainView.Instance?.StartPlay(-1);
-                Content?.SetActive(false);
-                if (data.SelectLevel > 1) uIManager?.GetPanel<MainPagePanel>()?.Open();
+                Content.SetActive(false);
+                if (data.SelectLevel > RaceGates.FirstGame) uIManager?.GetPanel<MainPagePanel>()?.Open();
                 var guide = uIManager?.GetPanel<GameGuidePanel>();
-                if (data.SelectLevel == 2) guide?.gameObject.SetActive(false);
+                if (data.SelectLevel == RaceGates.JumpLesson) guide?.gameObject.SetActive(false);
                 Close();
                 driver.PlayLifeInit();
-                if (data.SelectLevel <= 10)
+                if (data.SelectLevel <= RaceGates.GuideUpTo)
                 {
                     var ball = driver.GetBall;
                     if (ball is null || !ball.IsFirstDomeTs) guide?.Close();
@@ -241,7 +242,7 @@ public partial class TitilePanel : BasePanel
                 }
                 break;
             case (int)RaceType.Endless:
-                Content?.SetActive(false);
+                Content.SetActive(false);
                 if (driver.curCoin < 100 || data.iMaxScore <= 20)
                 {
                     AdManager.instance?.TjButtonClick(11);
@@ -256,7 +257,7 @@ public partial class TitilePanel : BasePanel
                 break;
             case (int)RaceType.Athletics:
                 MainView.Instance?.StartPlay(14);
-                Content?.SetActive(false);
+                Content.SetActive(false);
                 uIManager?.GetPanel<MainPagePanel>()?.Open();
                 Close();
                 break;
@@ -273,8 +274,8 @@ public partial class TitilePanel : BasePanel
     {
         var guide = uIManager?.GetPanel<GameGuidePanel>();
         if (guide is not null && guide.gameObject.activeSelf) return;
-        BtnSkin?.gameObject.SetActive(false);
-        BtnSetting?.gameObject.SetActive(false);
+        BtnSkin.gameObject.SetActive(false);
+        BtnSetting.gameObject.SetActive(false);
         bop?.SetTapToStartIsActive(false);
         var setting = uIManager?.GetPanel<SettingPanel>();
         if (setting is null) return;
@@ -284,7 +285,7 @@ public partial class TitilePanel : BasePanel
 
     public void BtnNoADClick() => Debug.Log("TitilePanel: no-adverts button pressed");
 
-    public void SetCouchTextActive(bool isActive) => couchText?.gameObject.SetActive(isActive);
+    public void SetCouchTextActive(bool isActive) => couchText.gameObject.SetActive(isActive);
 
     public IEnumerator CameraZoomOut()
     {

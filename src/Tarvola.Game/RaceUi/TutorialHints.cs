@@ -52,10 +52,10 @@ public static class TutorialHints
         var ui = SceneSingleton<UIManager>.Instance;
         var title = ui?.GetPanel<TitilePanel>();
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-        if (level < 9)
+        if (level < RaceGates.HeldStartBelow)
         {
             title?.SetCouchTextActive(false);
-            d.SetNotTouch(1.2f);
+            d.SetNotTouch(RaceTimings.HintTapHold);
         }
         else
         {
@@ -73,7 +73,7 @@ public static class TutorialHints
                 title?.SetCouchTextActive(false);
                 tip2?.SetScale(new Vector3(0.78f));
                 tip2?.SetFontSize(50);
-                d.SetNotTouch(1.2f);
+                d.SetNotTouch(RaceTimings.HintTapHold);
                 break;
             case 3:
             case 5:
@@ -89,7 +89,7 @@ public static class TutorialHints
                 tip4?.SetScale(new Vector3(0.78f));
                 tip4?.SetFontSize(50);
                 d.GetIsCanChangeSpeed = true;
-                d.SetNotTouch(1.2f);
+                d.SetNotTouch(RaceTimings.HintTapHold);
                 break;
             case 6:
                 if (d.GetBall is { } ball6) ball6.GetIsNewUseGuide = false;
@@ -131,6 +131,6 @@ public static class TutorialHints
         tip?.SetScale(new Vector3(0.78f));
         tip?.SetFontSize(50);
         d.GetIsCanChangeSpeed = true;
-        d.SetNotTouch(1.2f);
+        d.SetNotTouch(RaceTimings.HintTapHold);
     }
 }

@@ -14,17 +14,17 @@ namespace Tarvola.Game.RaceUi;
 /// </summary>
 public class UnLockEndlessModePanel : BasePanel
 {
-    public AnimatedButton? BtnPlayNow, BtnNextLevel;
+    public AnimatedButton BtnPlayNow = null!, BtnNextLevel = null!;
     /// <summary>Shown one after the other as the notice opens.</summary>
-    public GameObject? TitleFrame, EndlessModeLogo, PlayNow, NextLevel;
+    public GameObject TitleFrame = null!, EndlessModeLogo = null!, PlayNow = null!, NextLevel = null!;
 
     private readonly WaitForSeconds wait03 = new(0.3f);
 
     public override void Init()
     {
         base.Init();
-        BtnPlayNow?.onClick.AddListener(BtnPlayNowClick);
-        BtnNextLevel?.onClick.AddListener(BtnNextLevelClick);
+        BtnPlayNow.onClick.AddListener(BtnPlayNowClick);
+        BtnNextLevel.onClick.AddListener(BtnNextLevelClick);
     }
 
     public override void Open()
@@ -36,22 +36,22 @@ public class UnLockEndlessModePanel : BasePanel
 
     private IEnumerator DalayOpenEff()
     {
-        TitleFrame?.SetActive(true);
+        TitleFrame.SetActive(true);
         yield return wait03;
-        EndlessModeLogo?.SetActive(true);
+        EndlessModeLogo.SetActive(true);
         yield return wait03;
-        PlayNow?.SetActive(true);
+        PlayNow.SetActive(true);
         yield return wait03;
-        NextLevel?.SetActive(true);
+        NextLevel.SetActive(true);
     }
 
     public override void Close()
     {
         base.Close();
-        TitleFrame?.SetActive(false);
-        EndlessModeLogo?.SetActive(false);
-        PlayNow?.SetActive(false);
-        NextLevel?.SetActive(false);
+        TitleFrame.SetActive(false);
+        EndlessModeLogo.SetActive(false);
+        PlayNow.SetActive(false);
+        NextLevel.SetActive(false);
     }
 
     /// <summary>Plays the endless mode now: a new race scene with the endless race kind and the same ball.</summary>

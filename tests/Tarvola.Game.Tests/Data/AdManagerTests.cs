@@ -118,7 +118,7 @@ public sealed class AdManagerTests : IDisposable
     public void AnswersThatMatchNoRewardedRequestChangeNothing(string answer)
     {
         _h.Host.StepSeconds(1.1);
-        _ads.AdButtonClick(AdManager.InterstitialAdId, 0);
+        _ads.AdButtonClick(AdIds.Interstitial, 0);
         var counted = AdvertsCounted;
         Answer("AdButtonCallBack", answer);
         Assert.Empty(_granted);
@@ -186,7 +186,7 @@ public sealed class AdManagerTests : IDisposable
     {
         Assert.Equal("1/1", AdvertsCounted);                 // the start-up advert
         _h.Host.StepSeconds(1.1);
-        _ads.AdButtonClick(AdManager.InterstitialAdId, 0);
+        _ads.AdButtonClick(AdIds.Interstitial, 0);
         Assert.Equal("2/2", AdvertsCounted);                 // an interstitial, as it goes out
         Answer("AdButtonCallBack", "6");                     // a host that answers it too: no second count, no pay
         _ads.AdButtonClick(21, 50);                          // dropped by the guard: nothing shown

@@ -251,7 +251,7 @@ public class HomeSceneTests
         {
             // The advert goes out to the host, whose answer comes back as a message.
             Assert.True(home.Host.Click("Canvas/BG/ADButton"));
-            home.Host.Runtime.HostMessages.Post(AdManager.ObjectName, "AdButtonCallBack", "20");
+            home.Host.Runtime.HostMessages.Post(AdManager.ObjectName, "AdButtonCallBack", AdIds.HomeBall.ToString(CultureInfo.InvariantCulture));
             home.Host.StepSeconds(1.1);
             Assert.Equal(watched.ToString(), home.TextAt("BG/ADButton/Watched"));
             Assert.False(home.Shown("NewBallUI"));
@@ -308,7 +308,7 @@ public class HomeSceneTests
         int index = Enumerable.Range(0, content.childCount).First(i => StartUIManager.ItemId(content.GetChild(i)) == other);
         home.Manager.ChangeBallScrollView(index);
         Assert.Equal(other, home.Manager.selectID);
-        store.Answer("AdButtonCallBack", StartUIManager.BallAdId.ToString(CultureInfo.InvariantCulture));
+        store.Answer("AdButtonCallBack", AdIds.HomeBall.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
 
         Assert.Equal("1", HomeHost.Info(SaveKeys.BallBuyAdCountSuccessOf + asked));

@@ -31,7 +31,7 @@ public class ShopTests
 
     private static List<int> ShownRows(HomeHost home) => Content(home).Cast<Transform>()
         .Where(r => r.gameObject.activeSelf)
-        .Select(r => int.Parse(r.GetChild(HomePaths.ShopRowChild.Number).GetComponent<Text>()!.text, CultureInfo.InvariantCulture))
+        .Select(r => int.Parse(r.GetComponent<ShopRowParts>()!.Number.text, CultureInfo.InvariantCulture))
         .ToList();
 
     private static Transform Row(HomeHost home, int n) => Content(home).Find("Row" + n)!;
@@ -43,7 +43,7 @@ public class ShopTests
         var rows = ShownRows(home);
         scroll.verticalNormalizedPosition = 1f - rows.IndexOf(n) / (float)Math.Max(1, rows.Count - 1);
         home.Host.Step();
-        Assert.True(home.Host.Click(Row(home, n).GetChild(HomePaths.ShopRowChild.Buy).GetPath()));
+        Assert.True(home.Host.Click(Row(home, n).GetComponent<ShopRowParts>()!.Buy.transform.GetPath()));
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class ShopTests
         home.Manager.InitShopUI();
 
         Assert.Equal(rows, string.Join(" ", Content(home).Cast<Transform>()
-            .Select(r => r.GetChild(HomePaths.ShopRowChild.Number).GetComponent<Text>()!.text)));
+            .Select(r => r.GetComponent<ShopRowParts>()!.Number.text)));
         var walk = ShopTable.Walk(HomeHost.Info, ShopTable.HighestRow(data.PlaceData.Keys));
         Assert.Equal(stoppedAt, walk.StoppedAt);
         home.AssertClean();
@@ -195,7 +195,7 @@ public class ShopTests
         int ball = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "2"), CultureInfo.InvariantCulture);
         Assert.Equal("1", HomeHost.Info(SaveKeys.ShopBuyTimesOf + "2"));
         Assert.Contains(2, ShownRows(home));
-        Assert.Equal(1, Row(home, 2).GetChild(HomePaths.ShopRowChild.Model).childCount);
+        Assert.Equal(1, Row(home, 2).GetComponent<ShopRowParts>()!.Model.childCount);
 
         Buy(home, 2);
         home.Host.Step();
@@ -222,16 +222,16 @@ public class ShopTests
         var ads = AdManager.instance!;
         long left = long.Parse(HomeHost.Info(SaveKeys.DayADWatchCount), CultureInfo.InvariantCulture);
         int amount = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "11"), CultureInfo.InvariantCulture);
-        Assert.Equal("X" + left, Row(home, 11).GetChild(HomePaths.ShopRowChild.Buy).GetChild(HomePaths.ShopRowPart.AdCount).GetComponent<Text>()!.text);
+        Assert.Equal("X" + left, Row(home, 11).GetComponent<ShopRowParts>()!.AdCount.text);
 
         store.Hold = true;
         Buy(home, 11);
-        Assert.Contains("AdButton(" + StartUIManager.ShopAdvertRowAdId + ")", store.Calls);
+        Assert.Contains("AdButton(" + AdIds.ShopAdvertRow + ")", store.Calls);
         Assert.DoesNotContain(store.Calls, c => c.StartsWith("BuyButton", StringComparison.Ordinal));
         Assert.Equal(left, long.Parse(HomeHost.Info(SaveKeys.DayADWatchCount), CultureInfo.InvariantCulture));
         Assert.Equal(0, Gold);
 
-        store.Answer("AdButtonCallBack", StartUIManager.ShopAdvertRowAdId.ToString(CultureInfo.InvariantCulture));
+        store.Answer("AdButtonCallBack", AdIds.ShopAdvertRow.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.Equal(left - 1, long.Parse(HomeHost.Info(SaveKeys.DayADWatchCount), CultureInfo.InvariantCulture));
         Assert.Equal(amount, Gold);
@@ -242,24 +242,24 @@ public class ShopTests
         // The multiplied claim pays nothing until its own advert is answered, and then the rest of three times.
         home.Host.StepSeconds(1.1);
         Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Video"));
-        Assert.Contains((StartUIManager.RewardVideoAdId, home.Manager.RewardOfferForTests), ads.Outstanding);
+        Assert.Contains((AdIds.ShopRewardVideo, home.Manager.RewardOfferForTests), ads.Outstanding);
         Assert.Equal(amount, Gold);
         Assert.True(home.Shown("TipUI/ADGetDiamondsUI"));
-        store.Answer("AdButtonCallBack", StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture));
+        store.Answer("AdButtonCallBack", AdIds.ShopRewardVideo.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.Equal(3 * amount, Gold);
         Assert.False(home.Shown("TipUI/ADGetDiamondsUI"));
         // A repeated answer is for no outstanding request.
-        store.Answer("AdButtonCallBack", StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture));
+        store.Answer("AdButtonCallBack", AdIds.ShopRewardVideo.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.Equal(3 * amount, Gold);
 
         // With no advert left today the row says so and does not react.
         PlacePartData.Instance.SetInfo(SaveKeys.DayADWatchCount, 0);
         home.Manager.InitShopUI();
-        var buy = Row(home, 11).GetChild(HomePaths.ShopRowChild.Buy);
-        Assert.Equal("X0", buy.GetChild(HomePaths.ShopRowPart.AdCount).GetComponent<Text>()!.text);
-        Assert.False(buy.GetComponent<Button>()!.interactable);
+        var parts = Row(home, 11).GetComponent<ShopRowParts>()!;
+        Assert.Equal("X0", parts.AdCount.text);
+        Assert.False(parts.Buy.interactable);
         home.AssertClean();
     }
 
@@ -275,7 +275,7 @@ public class ShopTests
         Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Video"));
         Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Claim"));
         Assert.Equal(amount, Gold);
-        store.Answer("AdButtonCallBack", StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture));
+        store.Answer("AdButtonCallBack", AdIds.ShopRewardVideo.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.Equal(amount, Gold);
         home.AssertClean();
@@ -289,14 +289,14 @@ public class ShopTests
         var (home, store) = OpenShop(gold: 0);
         using var _home = home;
         int amount = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + "11"), CultureInfo.InvariantCulture);
-        string video = StartUIManager.RewardVideoAdId.ToString(CultureInfo.InvariantCulture);
+        string video = AdIds.ShopRewardVideo.ToString(CultureInfo.InvariantCulture);
 
         // The first window's multiplied claim: its advert is closed early, then the window is claimed plainly.
         Buy(home, 11);
         home.Host.StepSeconds(1.1);
         store.Hold = true;
         Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Video"));
-        if (answersClosedAsFailed) store.Answer("AdButtonCallBack", AdManager.FailureAdId.ToString(CultureInfo.InvariantCulture));
+        if (answersClosedAsFailed) store.Answer("AdButtonCallBack", AdIds.Failed.ToString(CultureInfo.InvariantCulture));
         home.Host.Step();
         Assert.True(home.Host.Click("Canvas/TipUI/ADGetDiamondsUI/Claim"));
         Assert.Equal(amount, Gold);
@@ -341,7 +341,7 @@ public class ShopTests
         Assert.True(home.Manager.showLimitTime);
         Assert.Equal(9, home.Manager.limitIndex);
         Assert.Equal("Row9", Content(home).GetChild(0).name);
-        Assert.Equal("$" + HomeHost.Info(SaveKeys.ShopLimitPriceOf + "9"), Row(home, 9).GetChild(HomePaths.ShopRowChild.Buy).GetChild(HomePaths.ShopRowPart.Price).GetComponent<Text>()!.text);
+        Assert.Equal("$" + HomeHost.Info(SaveKeys.ShopLimitPriceOf + "9"), Row(home, 9).GetComponent<ShopRowParts>()!.Price.text);
         home.AssertClean();
     }
 }

@@ -31,7 +31,7 @@ internal sealed class StoreStandIn : IPlatformHost
     {
         Calls.Add($"{method}({argument})");
         if (Hold) return;
-        if (method == "AdButton" && argument != "0" && argument != "6") Answer("AdButtonCallBack", argument);
+        if (method == "AdButton" && argument != AdIds.Startup.ToString(CultureInfo.InvariantCulture) && argument != AdIds.Interstitial.ToString(CultureInfo.InvariantCulture)) Answer("AdButtonCallBack", argument);
         if (method == "BuyButton" && ProductOf(argument) is { } product) Answer("BuyButtonCallack", product);
     }
 

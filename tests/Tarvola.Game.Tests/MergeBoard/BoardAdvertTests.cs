@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
@@ -39,7 +40,7 @@ public sealed class BoardAdvertTests
         }
         // The host answers every request it got, twice over.
         for (int i = 0; i < 2; i++)
-            foreach (var _ in ads.Calls.Where(c => c == "AdButton(21)")) ads.Answer("AdButtonCallBack", "21");
+            foreach (var _ in ads.Calls.Where(c => c == "AdButton(" + AdIds.BoardNewBall.ToString(CultureInfo.InvariantCulture) + ")")) ads.Answer("AdButtonCallBack", AdIds.BoardNewBall.ToString(CultureInfo.InvariantCulture));
         b.Host.Step(2);
         Assert.Equal(diamonds + paid, Diamonds);
         Assert.False(b.Shown(BoardPaths.NewBallUI));
@@ -61,7 +62,7 @@ public sealed class BoardAdvertTests
         Assert.True(b.Shown(BoardPaths.SpecialBoxUI));
         Assert.True(b.Click(BoardPaths.SpecialBoxVideo));
         Assert.Equal(ItemLockState.Boxed, b.BallAt(3)!.lockState);
-        ads.Answer("AdButtonCallBack", "23");
+        ads.Answer("AdButtonCallBack", AdIds.BoardSpecialBox.ToString(CultureInfo.InvariantCulture));
         b.Host.Step(2);
         Assert.Equal(ItemLockState.Free, b.BallAt(3)!.lockState);
         Assert.Equal(("3", "0"), (Info(Slot(SaveKeys.ItemLevelOf, 3)), Info(Slot(SaveKeys.ItemStateOf, 3))));
@@ -69,7 +70,7 @@ public sealed class BoardAdvertTests
         Assert.Equal(("2", "3"), (Info(SaveKeys.FreeItemCount), Info(SaveKeys.FreeItemLevel)));
         Assert.False(b.Shown(BoardPaths.SpecialBoxUI) || b.Board.IsBlocked);
         // A second answer finds no box waiting.
-        ads.Answer("AdButtonCallBack", "23");
+        ads.Answer("AdButtonCallBack", AdIds.BoardSpecialBox.ToString(CultureInfo.InvariantCulture));
         b.Host.Step(2);
         Assert.Equal("2", Info(SaveKeys.FreeItemCount));
         b.AssertClean();
@@ -87,7 +88,7 @@ public sealed class BoardAdvertTests
         Assert.True(b.Click(BoardPaths.SpecialBoxVideo));
         Assert.True(b.Click(BoardPaths.SpecialBoxCliam));
         Assert.Equal(ItemLockState.Free, b.BallAt(0)!.lockState);
-        ads.Answer("AdButtonCallBack", "23");
+        ads.Answer("AdButtonCallBack", AdIds.BoardSpecialBox.ToString(CultureInfo.InvariantCulture));
         b.Host.Step(2);
         Assert.Null(b.BallAt(1));
         Assert.Equal("-1", Info(SaveKeys.FreeItemCount));

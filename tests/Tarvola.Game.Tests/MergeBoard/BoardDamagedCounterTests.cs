@@ -72,7 +72,7 @@ public sealed class BoardDamagedCounterTests
         b.PastAdvertGuard();
         long diamonds = Diamonds;
         b.Screen.WatchVideoAddGold(Array.Empty<object>());
-        Assert.True(b.Host.Click(b.Find(BoardPaths.ADGetDiamondsUI).transform.GetChild(BoardPaths.DiamondsVideoChild).GetPath()));
+        Assert.True(b.Host.Click(b.Find(BoardPaths.ADGetDiamondsUI).GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
         b.Host.Step(2);
         Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);
         Assert.Equal("1", Info(SaveKeys.QuestObjectiveAll(ObjectiveType.AD)));

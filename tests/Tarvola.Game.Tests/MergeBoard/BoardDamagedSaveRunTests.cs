@@ -89,7 +89,7 @@ public sealed class BoardDamagedSaveRunTests
         b.PastAdvertGuard();
         diamonds = Diamonds;
         b.Screen.WatchVideoAddGold(Array.Empty<object>());
-        Assert.True(b.Host.Click(b.Find(BoardPaths.ADGetDiamondsUI).transform.GetChild(BoardPaths.DiamondsVideoChild).GetPath()));
+        Assert.True(b.Host.Click(b.Find(BoardPaths.ADGetDiamondsUI).GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
         b.Host.Step(2);
         Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);
         b.AssertTotals();

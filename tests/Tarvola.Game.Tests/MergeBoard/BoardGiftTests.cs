@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
 using static Tarvola.Game.Data.PlacePartEnum;
@@ -33,15 +34,15 @@ public sealed class BoardGiftTests
         Assert.Equal(!sevenDay, b.Shown(BoardPaths.DailyUI));
         string video = sevenDay ? BoardPaths.SevenDailyVideo : BoardPaths.DailyVideo;
         Assert.Equal("X" + multiple, b.Find(video).transform.GetChild(0).GetComponent<Tarvola.Engine.UI.Text>()!.text);
-        if (!sevenDay) Assert.Equal((claimed + 1).ToString(), b.Find(BoardPaths.DailyDay).transform.GetChild(BoardPaths.DailyDayNumber).GetComponent<Tarvola.Engine.UI.Text>()!.text);
+        if (!sevenDay) Assert.Equal((claimed + 1).ToString(), b.Find(BoardPaths.DailyDay).GetComponent<DailyDayParts>()!.Number.text);
         long cashBefore = Cash + b.Screen.PendingOfflineEarn, diamondsBefore = Diamonds;
 
         if (advert)
         {
             Assert.True(b.Click(video));
             Assert.Equal((cashBefore - b.Screen.PendingOfflineEarn, diamondsBefore), (Cash, Diamonds));
-            Assert.Contains("AdButton(22)", ads.Calls);
-            ads.Answer("AdButtonCallBack", "22");
+            Assert.Contains("AdButton(" + AdIds.BoardLoginGift.ToString(CultureInfo.InvariantCulture) + ")", ads.Calls);
+            ads.Answer("AdButtonCallBack", AdIds.BoardLoginGift.ToString(CultureInfo.InvariantCulture));
             b.Host.Step(2);
         }
         else Assert.True(b.Click(sevenDay ? BoardPaths.SevenDailyClaim : BoardPaths.DailyClaim));
@@ -51,7 +52,7 @@ public sealed class BoardGiftTests
         Assert.False(b.Shown(BoardPaths.SevenDailyUI) || b.Shown(BoardPaths.DailyUI) || b.Board.IsBlocked);
 
         // A second answer, or a claim made again today, pays nothing; the same day's next visit offers no gift.
-        ads.Answer("AdButtonCallBack", "22");
+        ads.Answer("AdButtonCallBack", AdIds.BoardLoginGift.ToString(CultureInfo.InvariantCulture));
         b.Host.Step(2);
         b.Screen.ClaimDaily(type, reward, multiple);
         Assert.Equal((cashBefore + cash, diamondsBefore + diamonds), (Cash, Diamonds));
@@ -71,7 +72,7 @@ public sealed class BoardGiftTests
         long diamonds = Diamonds;
         Assert.True(b.Click(BoardPaths.SevenDailyClaim));
         Assert.Equal(diamonds + 10, Diamonds);
-        ads.Answer("AdButtonCallBack", "22");
+        ads.Answer("AdButtonCallBack", AdIds.BoardLoginGift.ToString(CultureInfo.InvariantCulture));
         b.Host.Step(2);
         Assert.Equal(diamonds + 10, Diamonds);
         Assert.Equal("3", Info(SaveKeys.SignCount));
@@ -90,8 +91,8 @@ public sealed class BoardGiftTests
         b.Restart();
         Assert.True(b.Shown(BoardPaths.SevenDailyUI));
         var cells = b.Find(BoardPaths.SevenDays).transform;
-        Assert.True(cells.GetChild(0).GetChild(BoardPaths.DayCell.ClaimedTick).gameObject.activeSelf);
-        Assert.True(cells.GetChild(1).GetChild(BoardPaths.DayCell.Today).gameObject.activeSelf);
+        Assert.True(cells.GetChild(0).GetComponent<DayCellParts>()!.ClaimedTick.activeSelf);
+        Assert.True(cells.GetChild(1).GetComponent<DayCellParts>()!.Today.activeSelf);
         Assert.True(b.Click(BoardPaths.SevenDailyClaim));
         Assert.Equal(("2", "01012027"), (Info(SaveKeys.SignCount), Info(SaveKeys.LastSignDay)));
         b.AssertClean();

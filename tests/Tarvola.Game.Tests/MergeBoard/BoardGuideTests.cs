@@ -120,7 +120,7 @@ public sealed class BoardGuideTests
             switch (step)
             {
                 case "advert": b.Click(BoardPaths.NewBallADCliamDiamond); break;
-                case "answer": ads.Answer("AdButtonCallBack", PlaceUIManager.NewBallAdId.ToString(CultureInfo.InvariantCulture)); break;
+                case "answer": ads.Answer("AdButtonCallBack", AdIds.BoardNewBall.ToString(CultureInfo.InvariantCulture)); break;
                 case "plain": b.Click(BoardPaths.NewBallCliamDiamond); break;
                 case "offer":
                     b.Host.StepSeconds(0.6);
@@ -233,7 +233,7 @@ public sealed class BoardGuideTests
         Store.SetInfo(SaveKeys.QuestObjectiveDay(ObjectiveType.Merge), 7L);
         b.OpenBoard();
         Assert.True(b.Shown(BoardPaths.SevenDailyUI));
-        Assert.True(b.Find(BoardPaths.SevenDays).transform.GetChild(0).GetChild(BoardPaths.DayCell.Today).gameObject.activeSelf);
+        Assert.True(b.Find(BoardPaths.SevenDays).transform.GetChild(0).GetComponent<DayCellParts>()!.Today.activeSelf);
         Assert.Equal("0", Info(SaveKeys.QuestObjectiveDay(ObjectiveType.Merge)));
         long cash = Cash, diamonds = Diamonds, away = b.Screen.PendingOfflineEarn;
         Assert.True(b.Click(BoardPaths.SevenDailyClaim));
@@ -247,15 +247,15 @@ public sealed class BoardGuideTests
         Assert.True(b.Find(BoardPaths.Quest).transform.GetChild(0).gameObject.activeSelf);
         Assert.True(b.Click(BoardPaths.Quest));
         var row = b.Find(BoardPaths.QuestViewContent).transform.GetChild(0);
-        Assert.Equal("1", row.GetChild(BoardPaths.QuestRow.Id).GetComponent<Tarvola.Engine.UI.Text>()!.text);
+        Assert.Equal("1", row.GetComponent<QuestRowParts>()!.Id.text);
         cash = Cash;
-        Assert.True(b.Host.Click(row.GetChild(BoardPaths.QuestRow.Claim).GetPath()));
+        Assert.True(b.Host.Click(row.GetComponent<QuestRowParts>()!.Claim.transform.GetPath()));
         Assert.Equal(cash + 5000, Cash);
         b.Screen.AchievementClaim(1, PlaceUIManager.DailyKind, 1);
         Assert.Equal(cash + 5000, Cash);
         row = b.Find(BoardPaths.QuestViewContent).transform.GetChild(0);
-        Assert.True(row.GetChild(BoardPaths.QuestRow.Claimed).gameObject.activeSelf);
-        Assert.False(row.GetChild(BoardPaths.QuestRow.Claim).gameObject.activeSelf);
+        Assert.True(row.GetComponent<QuestRowParts>()!.Claimed.activeSelf);
+        Assert.False(row.GetComponent<QuestRowParts>()!.Claim.gameObject.activeSelf);
         Assert.True(b.Click(BoardPaths.QuestClose));
 
         // At best level 5 the shop sells level 3 for diamonds; the ball arrives boxed.
@@ -265,8 +265,8 @@ public sealed class BoardGuideTests
         diamonds = Diamonds;
         Assert.True(b.Click(BoardPaths.Shop));
         var shopRow = b.Find(BoardPaths.BallsScrollViewContent).transform.GetChild(2);
-        Assert.True(shopRow.GetChild(BoardPaths.ShopRow.DiamondMark).gameObject.activeSelf);
-        Assert.True(b.Host.Click(shopRow.GetChild(BoardPaths.ShopRow.Buy).GetPath()));
+        Assert.True(shopRow.GetComponent<BallShopRowParts>()!.DiamondMark.activeSelf);
+        Assert.True(b.Host.Click(shopRow.GetComponent<BallShopRowParts>()!.Buy.transform.GetPath()));
         Assert.Equal(diamonds - 11, Diamonds);
         Assert.Equal((3, ItemLockState.Boxed, ItemBoxKind.ShopDelivery), (b.BallAt(0)!.Level, b.BallAt(0)!.lockState, b.BallAt(0)!.boxType));
         Assert.Equal(("3", "1"), (Info(Slot(SaveKeys.ItemLevelOf, 0)), Info(Slot(SaveKeys.ItemStateOf, 0)))); // saved boxed, as it stands

@@ -4,7 +4,6 @@ using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
 using static Tarvola.Game.Data.PlacePartEnum;
 using static Tarvola.Game.Tests.MergeBoard.BoardHost;
-using Q = Tarvola.Game.MergeBoard.BoardPaths.QuestRow;
 
 namespace Tarvola.Game.Tests.MergeBoard;
 
@@ -15,11 +14,22 @@ public sealed class BoardQuestTests
     private static Transform Row(BoardHost b, string content, int id)
         => Rows(b, content).Cast<Transform>().Single(r => Text(r, Q.Id) == id.ToString());
 
-    private static string Text(Transform row, int child) => row.GetChild(child).GetComponent<Text>()!.text;
+    /// <summary>A row's widgets by name, as the layout hands them over.</summary>
+    private static class Q
+    {
+        public static readonly Func<QuestRowParts, GameObject> Id = p => p.Id.gameObject, Description = p => p.Description.gameObject,
+            ProgressText = p => p.ProgressText.gameObject, ProgressTarget = p => p.ProgressTarget.gameObject,
+            Claim = p => p.Claim.gameObject, Go = p => p.Go.gameObject, Claimed = p => p.Claimed, NotOpen = p => p.NotOpen,
+            CashMark = p => p.CashMark, DiamondMark = p => p.DiamondMark, SortMark = p => p.SortMark.gameObject;
+    }
 
-    private static string Progress(Transform row, int child) => row.GetChild(Q.Progress).GetChild(child).GetComponent<Text>()!.text;
+    private static QuestRowParts Parts(Transform row) => row.GetComponent<QuestRowParts>()!;
 
-    private static bool On(Transform row, int child) => row.GetChild(child).gameObject.activeSelf;
+    private static string Text(Transform row, Func<QuestRowParts, GameObject> widget) => widget(Parts(row)).GetComponent<Text>()!.text;
+
+    private static string Progress(Transform row, Func<QuestRowParts, GameObject> widget) => Text(row, widget);
+
+    private static bool On(Transform row, Func<QuestRowParts, GameObject> widget) => widget(Parts(row)).activeSelf;
 
     /// <summary>The first daily quest (merges) with a target of 10.</summary>
     private static void MergeTargetTen(string assets)
@@ -39,14 +49,14 @@ public sealed class BoardQuestTests
         Assert.True(b.Board.IsBlocked);
         Assert.Equal(5, Rows(b, BoardPaths.QuestViewContent).childCount);
         var row = Row(b, BoardPaths.QuestViewContent, 1);
-        Assert.Equal(("10", "10", 1f), (Progress(row, Q.ProgressText), Progress(row, Q.ProgressTarget), row.GetChild(Q.Progress).GetChild(Q.ProgressFill).GetComponent<Image>()!.fillAmount));
+        Assert.Equal(("10", "10", 1f), (Progress(row, Q.ProgressText), Progress(row, Q.ProgressTarget), Parts(row).ProgressFill.fillAmount));
         Assert.Equal("Merge balls 10 times", Text(row, Q.Description));
         Assert.True(On(row, Q.Claim) && On(row, Q.CashMark) && !On(row, Q.Go) && !On(row, Q.DiamondMark));
         // A quest still short of its target offers the way to it.
         Assert.True(On(Row(b, BoardPaths.QuestViewContent, 2), Q.Go));
 
         long cash = Cash;
-        Assert.True(b.Host.Click(row.GetChild(Q.Claim).GetPath()));
+        Assert.True(b.Host.Click(Parts(row).Claim.transform.GetPath()));
         Assert.Equal(cash + 5000, Cash);
         Assert.Equal(PlaceUIManager.ClaimedDayMark.ToString(), Info(SaveKeys.QuestObjectiveDay(ObjectiveType.Merge)));
         row = Row(b, BoardPaths.QuestViewContent, 1);
@@ -81,7 +91,7 @@ public sealed class BoardQuestTests
         Assert.True(On(Row(b, BoardPaths.AchievementViewContent, 7), Q.NotOpen));
 
         diamonds = Diamonds;
-        Assert.True(b.Host.Click(pass.GetChild(Q.Claim).GetPath()));
+        Assert.True(b.Host.Click(Parts(pass).Claim.transform.GetPath()));
         Assert.Equal(diamonds + 10, Diamonds);
         Assert.Equal(("0", "20", "1"), (Info(SaveKeys.QuestObjectiveAll(ObjectiveType.Pass)), Info("AllPassCount"), Info(SaveKeys.QuestIsStartOf + "7")));
         Assert.True(On(pass, Q.Claimed) && !On(pass, Q.Claim));
@@ -117,9 +127,9 @@ public sealed class BoardQuestTests
         Assert.True(b.Shown(BoardPaths.ADGetDiamondsUI));
         Assert.Equal(diamonds, Diamonds);
         var window = b.Find(BoardPaths.ADGetDiamondsUI).transform;
-        Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsVideoChild).GetPath()));
-        Assert.Contains("AdButton(" + PlaceUIManager.DiamondsAdId + ")", ads.Calls);
-        ads.Answer("AdButtonCallBack", PlaceUIManager.DiamondsAdId.ToString());
+        Assert.True(b.Host.Click(window.GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
+        Assert.Contains("AdButton(" + AdIds.BoardDiamonds + ")", ads.Calls);
+        ads.Answer("AdButtonCallBack", AdIds.BoardDiamonds.ToString());
         b.Host.Step(2);
         Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);
         Assert.False(b.Shown(BoardPaths.ADGetDiamondsUI) || b.Board.IsBlocked);
@@ -127,9 +137,9 @@ public sealed class BoardQuestTests
         // Closed before the advert ends: its answer pays nothing.
         b.PastAdvertGuard();
         Assert.True(b.Click(BoardPaths.GoldAdd));
-        Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsVideoChild).GetPath()));
-        Assert.True(b.Host.Click(window.GetChild(BoardPaths.DiamondsCloseChild).GetPath()));
-        ads.Answer("AdButtonCallBack", PlaceUIManager.DiamondsAdId.ToString());
+        Assert.True(b.Host.Click(window.GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
+        Assert.True(b.Host.Click(window.GetComponent<DiamondsWindowParts>()!.Close.transform.GetPath()));
+        ads.Answer("AdButtonCallBack", AdIds.BoardDiamonds.ToString());
         b.Host.Step(2);
         Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);
         b.AssertClean();

@@ -5,7 +5,6 @@ using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
 using static Tarvola.Game.Data.PlacePartEnum;
 using static Tarvola.Game.Tests.MergeBoard.BoardHost;
-using S = Tarvola.Game.MergeBoard.BoardPaths.ShopRow;
 
 namespace Tarvola.Game.Tests.MergeBoard;
 
@@ -14,12 +13,15 @@ public sealed class BoardShopTests
     private static Transform ShopRow(BoardHost b, int level) => b.Find(BoardPaths.BallsScrollViewContent).transform.GetChild(level - 1);
 
     /// <summary>What a row sells: "cash", "diamonds", "locked" (above the best ball) or "none" (not yet on sale).</summary>
+    private static BallShopRowParts Parts(Transform row) => row.GetComponent<BallShopRowParts>()!;
+
     private static string Sells(Transform row)
     {
-        bool On(int child) => row.GetChild(child).gameObject.activeSelf;
-        if (On(S.Buy) && On(S.CashMark)) return "cash";
-        if (On(S.Buy) && On(S.DiamondMark)) return "diamonds";
-        return On(S.Locked) && !On(S.Price) ? (row.GetSiblingIndex() + 1 > int.Parse(Info(SaveKeys.NowMaxLevel)) ? "locked" : "none") : "?";
+        var parts = Parts(row);
+        bool buy = parts.Buy.gameObject.activeSelf;
+        if (buy && parts.CashMark.activeSelf) return "cash";
+        if (buy && parts.DiamondMark.activeSelf) return "diamonds";
+        return parts.Locked.activeSelf && !parts.Price.gameObject.activeSelf ? (row.GetSiblingIndex() + 1 > int.Parse(Info(SaveKeys.NowMaxLevel)) ? "locked" : "none") : "?";
     }
 
     [Theory]
@@ -32,8 +34,8 @@ public sealed class BoardShopTests
         Assert.True(b.Click(BoardPaths.Shop));
         Assert.Equal(PlacePartConfig.MAX_ITEM_LEVEL, b.Find(BoardPaths.BallsScrollViewContent).transform.childCount);
         Assert.Equal(rows, string.Join(" ", Enumerable.Range(1, 6).Select(l => Sells(ShopRow(b, l)))));
-        Assert.Equal(best.ToString(), ShopRow(b, best).GetChild(S.Level).GetComponent<Text>()!.text);
-        Assert.NotNull(ShopRow(b, 1).GetChild(S.Icon).GetChild(S.Model));
+        Assert.Equal(best.ToString(), Parts(ShopRow(b, best)).Level.text);
+        Assert.NotNull(Parts(ShopRow(b, 1)).Model);
         b.AssertClean();
     }
 
@@ -45,13 +47,13 @@ public sealed class BoardShopTests
         Assert.True(b.Click(BoardPaths.Shop));
         b.Host.Step();
         Assert.Equal(4, b.Screen.nowMaxBallCanBuy);
-        var marker = ShopRow(b, 4).GetChild(S.Icon).GetChild(S.NewMarker).gameObject;
+        var marker = Parts(ShopRow(b, 4)).NewMarker;
         Assert.True(marker.activeSelf);
         var row = ShopRow(b, 3);
-        Assert.Equal("11", row.GetChild(S.Price).GetComponent<Text>()!.text);
-        Assert.True(b.Host.Click(row.GetChild(S.Buy).GetPath()));
+        Assert.Equal("11", Parts(row).Price.text);
+        Assert.True(b.Host.Click(Parts(row).Buy.transform.GetPath()));
         Assert.Equal(89, Diamonds);
-        Assert.Equal("12", row.GetChild(S.Price).GetComponent<Text>()!.text);
+        Assert.Equal("12", Parts(row).Price.text);
         Assert.Equal((3, ItemLockState.Boxed, ItemBoxKind.ShopDelivery), (b.BallAt(0)!.Level, b.BallAt(0)!.lockState, b.BallAt(0)!.boxType));
         Assert.Equal("11", Info(SaveKeys.QuestObjectiveDay(ObjectiveType.Diamond)));
         // Saved as it stands, boxed, so the totals the race reads (free balls only) agree with the save.
@@ -69,7 +71,7 @@ public sealed class BoardShopTests
         Assert.False(b.Board.IsBlocked);
         Assert.True(b.Click(BoardPaths.Shop));
         b.Host.Step();
-        Assert.False(ShopRow(b, 4).GetChild(S.Icon).GetChild(S.NewMarker).gameObject.activeSelf);
+        Assert.False(Parts(ShopRow(b, 4)).NewMarker.activeSelf);
         Assert.True(b.Click(BoardPaths.ShopClose));
         // It waits boxed on the next visit too; opened, it joins the totals and is saved free.
         b.Restart();

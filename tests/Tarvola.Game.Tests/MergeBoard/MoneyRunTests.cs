@@ -63,11 +63,11 @@ public sealed class MoneyRunTests
         // The popup's advert is asked for; the guide's offer shows while it plays and is taken first, then
         // the advert's answer comes.
         Assert.True(b.Click(BoardPaths.NewBallADCliamDiamond));
-        Assert.Contains("AdButton(" + Id(PlaceUIManager.NewBallAdId) + ")", host.Calls);
+        Assert.Contains("AdButton(" + Id(AdIds.BoardNewBall) + ")", host.Calls);
         Assert.True(b.Host.StepUntil(() => b.Shown(BoardPaths.GuideOverlay("Box7")), 1));
         Assert.True(b.Click(BoardPaths.GuideButton("Box7")));
         ledger.Grant("the box guide's offer", diamonds: BoardGuideTests.BoxGuideBonus);
-        host.Answer(PhoneAdvert, Id(PlaceUIManager.NewBallAdId));
+        host.Answer(PhoneAdvert, Id(AdIds.BoardNewBall));
         b.Host.Step(2);
         ledger.Check("the box guide with its advert");
 
@@ -113,7 +113,7 @@ public sealed class MoneyRunTests
         ledger.Grant("the offline cash owed", cash: owed);
         ledger.Check("the gift claimed");
         Assert.False(b.Shown(BoardPaths.SevenDailyUI));
-        host.Answer(PhoneAdvert, Id(PlaceUIManager.GiftAdId));   // a repeated answer
+        host.Answer(PhoneAdvert, Id(AdIds.BoardLoginGift));   // a repeated answer
         b.Host.Step(2);
         b.OpenBoard();
         Assert.False(b.Shown(BoardPaths.SevenDailyUI));

@@ -170,9 +170,9 @@ public class EndlessScreensTests
             var over = Panel<EndlessOverPanel>();
             Assert.True(race.Host.StepUntil(() => over.BtnYes!.gameObject.activeInHierarchy, 3));
             Assert.True(race.Host.Click(Ui + "EndlessOverPanel/BtnYes"));
-            string asked = "AdButton(" + EndlessOverPanel.FiveFoldAdId.ToString(CultureInfo.InvariantCulture) + ")";
+            string asked = "AdButton(" + AdIds.EndlessFiveFold.ToString(CultureInfo.InvariantCulture) + ")";
             Assert.True(race.Host.StepUntil(() => store.Calls.Contains(asked), 1), string.Join(",", store.Calls));
-            if (!watched) store.Answer("AdButtonCallBack", AdManager.FailureAdId.ToString(CultureInfo.InvariantCulture));
+            if (!watched) store.Answer("AdButtonCallBack", AdIds.Failed.ToString(CultureInfo.InvariantCulture));
             Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 10), "the summary did not lead home");
             Assert.Equal(gold, SavedGold());
             Assert.Empty(ads.Outstanding);

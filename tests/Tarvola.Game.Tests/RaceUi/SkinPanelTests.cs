@@ -185,11 +185,11 @@ public class SkinPanelTests
         race.Host.StepSeconds(1.1);
         Assert.True(race.Host.Click(Panel01 + "Window/PageBtns/Page1/BtnAddCoin500Page"));
         race.Host.StepSeconds(0.2);
-        Assert.Contains("AdButton(9)", host.Calls);
+        Assert.Contains("AdButton(" + AdIds.SkinAddCoin.ToString(CultureInfo.InvariantCulture) + ")", host.Calls);
         Assert.Equal(50, SavedGold);
         for (int i = 0; i < 2; i++)
         {
-            race.Host.Runtime.HostMessages.Post(AdManager.ObjectName, "AdButtonCallBack", "9");
+            race.Host.Runtime.HostMessages.Post(AdManager.ObjectName, "AdButtonCallBack", AdIds.SkinAddCoin.ToString(CultureInfo.InvariantCulture));
             race.Host.Step();
         }
         Assert.Equal(150, SavedGold);

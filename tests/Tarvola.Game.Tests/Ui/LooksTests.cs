@@ -87,10 +87,10 @@ public class LooksTests
         var content = home.Find(HomePaths.BallViewContent).transform;
         Assert.True(content.childCount >= 3, "too few balls on the carousel");
         int selected = home.Manager.indexID;
-        var disk = RectOf(content.GetChild(selected).GetChild(HomePaths.ItemChild.Disk).gameObject);
+        var disk = RectOf(content.GetChild(selected).GetComponent<BallItemParts>()!.Disk.gameObject);
         foreach (int n in new[] { selected - 1, selected + 1 }.Where(n => n >= 0 && n < content.childCount))
         {
-            var other = RectOf(content.GetChild(n).GetChild(HomePaths.ItemChild.Disk).gameObject);
+            var other = RectOf(content.GetChild(n).GetComponent<BallItemParts>()!.Disk.gameObject);
             Assert.False(other.Overlaps(disk), $"ball {n}'s disk {other} reaches under the selected disk {disk}");
         }
         home.AssertClean();

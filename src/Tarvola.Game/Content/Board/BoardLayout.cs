@@ -28,7 +28,7 @@ internal static class BoardLayout
 
     public sealed record Built(RectTransform Root, RectTransform BoardArea, Image Exchange, RectTransform GoldIcon, List<Sprite> QuickBuyLooks);
 
-    public static Built Build(RectTransform root)
+    public static Built Build(RectTransform root, BoardWidgets widgets)
     {
         var main = Stretch(root, P.MainUI);
         Stretch(root, P.TopLayer);
@@ -39,8 +39,8 @@ internal static class BoardLayout
         var area = Node(root, P.BoardArea, 1050f, BoardTop - BoardBottom).At(0f, (BoardTop + BoardBottom) / 2f);
         BuildRaceBallCaptions(root);
         var looks = new List<Sprite> { UiSprites.PlateIn(Green), UiSprites.PlateIn(Orange), UiSprites.PlateIn(Cherry) };
-        var exchange = BuildBottomBar(root, looks);
-        BuildNewBallPopup(root);
+        var exchange = BuildBottomBar(root, looks, widgets);
+        BuildNewBallPopup(root, widgets);
         BuildSpecialBoxPopup(root);
         return new Built(root, area, exchange, goldIcon, looks);
     }
@@ -78,7 +78,7 @@ internal static class BoardLayout
     }
 
     /// <summary>The quick-buy button in the middle of the bottom row; the achievement and quest buttons left of it, the shop right.</summary>
-    private static Image BuildBottomBar(RectTransform root, List<Sprite> looks)
+    private static Image BuildBottomBar(RectTransform root, List<Sprite> looks, BoardWidgets widgets)
     {
         var exchange = Image(root, P.Exchange, 400f, 190f, looks[0], White).Raycast().At(0f, BottomY);
         var press = exchange.gameObject.AddComponent<Button>();
@@ -100,20 +100,20 @@ internal static class BoardLayout
         hint.normal = looks[0];
         hint.cover = cover;
 
-        var achievement = WindowButton(root, P.Achievement, Gold, IconKind.Star, "GOALS");
-        var quest = WindowButton(root, P.Quest, Blue, IconKind.Check, "QUESTS");
-        var shop = WindowButton(root, P.Shop, Teal, null, "SHOP");
+        var achievement = WindowButton(root, P.Achievement, Gold, IconKind.Star, "GOALS", out widgets.AchievementBadge);
+        var quest = WindowButton(root, P.Quest, Blue, IconKind.Check, "QUESTS", out widgets.QuestBadge);
+        var shop = WindowButton(root, P.Shop, Teal, null, "SHOP", out widgets.ShopBadge);
         Glyph(shop, GlyphKind.Ball, 66f);
         RowAround(-(200f + 26f + 143f), 26f, achievement, quest);
         shop.At(200f + 26f + 65f, BottomY);
         return exchange;
     }
 
-    /// <summary>A round button of a board window; its child 0 is the red badge that says something waits there.</summary>
-    private static Component WindowButton(RectTransform root, string path, Color colour, IconKind? icon, string caption)
+    /// <summary>A round button of a board window, with the red badge that says something waits there.</summary>
+    private static Component WindowButton(RectTransform root, string path, Color colour, IconKind? icon, string caption, out GameObject badge)
     {
         var button = Button<Button>(root, path, 130f, 130f, colour, shape: ButtonShape.Round).At(0f, BottomY);
-        Disc(button, "Badge", 40f, Cherry).At(TopRight, -14f, -14f).Hidden().AsChild(0);
+        badge = Disc(button, "Badge", 40f, Cherry).At(TopRight, -14f, -14f).Hidden().gameObject;
         if (icon is { } kind) Icon(button, "Icon", kind, 70f);
         Text(button, "Caption", 170f, 40f, caption, 28, White).At(Bottom, 0f, -22f);
         return button;
@@ -128,7 +128,7 @@ internal static class BoardLayout
     }
 
     /// <summary>The new-ball popup: the two merged balls, the new one, its name, rarity and lives, and its claim buttons.</summary>
-    private static void BuildNewBallPopup(RectTransform root)
+    private static void BuildNewBallPopup(RectTransform root, BoardWidgets widgets)
     {
         var popup = DimmedRoot(root, P.NewBallUI).OwnCanvas(PopupOrder);
         Image(popup, "Rays", 1150f, 1150f, UiSprites.Rays, Glow.WithAlpha(0.35f)).At(0f, 120f).Pulses(0.04f);
@@ -149,14 +149,16 @@ internal static class BoardLayout
         _ = rarity;
 
         var bonus = Plate(root, P.NewBallAddDiamond, 240f, 84f, Glass, 42f).At(0f, -430f).Hidden();
-        var bonusText = Text(bonus, "Text", 120f, 70f, "+0", 50, White, TextAnchor.MiddleRight).AsChild(0);
+        var bonusText = Text(bonus, "Text", 120f, 70f, "+0", 50, White, TextAnchor.MiddleRight);
+        widgets.NewBallBonusText = bonusText;
         var bonusIcon = CurrencyIcon(bonus, "Icon", Currency.Diamond, 56f);
         Row(12f, bonusText, bonusIcon);
         Button<Button>(root, P.NewBallCliam, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f);
         var claim = Button<Button>(root, P.NewBallCliamDiamond, 360f, 150f, Green, "CLAIM", 64, ButtonShape.Plate).At(0f, -560f).Hidden();
         var advert = Button<Button>(root, P.NewBallADCliamDiamond, 360f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -560f).Hidden();
-        Icon(advert, "Icon", IconKind.Play, 50f).At(-120f, 0f).AsChild(0);
-        var advertText = Text(advert, "Text", 170f, 80f, "", 48, White, TextAnchor.MiddleRight).At(10f, 0f).AsChild(1);
+        Icon(advert, "Icon", IconKind.Play, 50f).At(-120f, 0f);
+        var advertText = Text(advert, "Text", 170f, 80f, "", 48, White, TextAnchor.MiddleRight).At(10f, 0f);
+        widgets.NewBallAdvertText = advertText;
         CurrencyIcon(advert, "Diamond", Currency.Diamond, 50f).At(125f, 0f);
         _ = advertText;
         Row(40f, claim, advert);

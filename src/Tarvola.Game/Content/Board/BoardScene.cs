@@ -32,8 +32,9 @@ public static class BoardScene
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
         canvasGo.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
         var root = (RectTransform)canvasGo.transform;
-        var layout = BoardLayout.Build(root);
-        BoardWindows.Build(root);
+        var widgets = new BoardWidgets();
+        var layout = BoardLayout.Build(root, widgets);
+        BoardWindows.Build(root, widgets);
         var lihua = Image(root, P.TipUI + "/Lihua", 900f, 900f, UiSprites.Rays, Palette.Glow.WithAlpha(0.8f)).Hidden();
         lihua.gameObject.AddComponent<TapFlash>();
         var fly = Node(root, "Fly");
@@ -46,6 +47,7 @@ public static class BoardScene
         fit.viewPoints = BoardWorld.ViewPoints();
 
         var screen = canvasGo.AddComponent<PlaceUIManager>();
+        screen.Widgets = ScreenWidgets.Require(widgets, PlaceUIManager.ScreenName);
         screen.QuickBuySprites = layout.QuickBuyLooks;
         screen.QuestSprites = BoardWindows.QuestSprites();
         screen.Lihua_Eff = lihua.gameObject;
@@ -58,16 +60,6 @@ public static class BoardScene
     /// <summary>Draws the balls shown inside the new-ball popup, right after the popup's canvas.</summary>
     private static void BuildModelCamera()
     {
-        var go = new GameObject("UICamera");
-        var camera = go.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.clearFlags = CameraClearFlags.Depth;
-        camera.cullingMask = 1 << Layers.UiModels;
-        camera.renderAboveCanvas = true;
-        camera.canvasSortingOrder = BoardLayout.PopupOrder;
-        camera.depth = 1f;
-        camera.nearClipPlane = 1f;
-        camera.farClipPlane = 10000f;
-        go.AddComponent<HomeModelCamera>();
+        UiModelCamera.Build(BoardLayout.PopupOrder);
     }
 }

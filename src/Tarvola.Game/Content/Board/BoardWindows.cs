@@ -27,7 +27,7 @@ internal static class BoardWindows
         ProceduralSprites.Icon(IconKind.Diamond), ProceduralSprites.Icon(IconKind.Star),
     };
 
-    public static void Build(RectTransform root)
+    public static void Build(RectTransform root, BoardWidgets widgets)
     {
         QuestRow(ListWindow(root, P.AchievementUI, "ACHIEVEMENTS", "AchievementScrollView", QuestRowHeight), "AchievementItem");
         QuestRow(ListWindow(root, P.QuestUI, "DAILY QUESTS", "QuestScrollView", QuestRowHeight), "QuestItem");
@@ -41,7 +41,7 @@ internal static class BoardWindows
         DiamondsWindow(root);
 
         var tip = Plate(root, P.ShowTip, 820f, 140f, Note, 50f).At(0f, 120f).PopsIn().Hidden();
-        Caption(tip, "", 48, White).AsChild(0);
+        widgets.TipText = Caption(tip, "", 48, White);
 
         Stretch(root, P.NewUser);
         foreach (var name in P.GuideOverlays) GuideOverlay(root, name);
@@ -61,52 +61,58 @@ internal static class BoardWindows
         return list.viewport!;
     }
 
-    /// <summary>A quest or achievement row: its children at the positions <see cref="BoardPaths.QuestRow"/> names.</summary>
+    /// <summary>A quest or achievement row, handing its widgets over as <see cref="QuestRowParts"/>.</summary>
     private static void QuestRow(RectTransform viewport, string name)
     {
         var row = Plate(viewport, name, RowWidth, QuestRowHeight, ListRow, 36f).Hidden();
-        Icon(row, "Icon", IconKind.Star, 110f).At(Left, 95f, 0f).AsChild(P.QuestRow.Icon).color = Violet;
+        var parts = row.gameObject.AddComponent<QuestRowParts>();
+        parts.Icon = Icon(row, "Icon", IconKind.Star, 110f).At(Left, 95f, 0f);
+        parts.Icon.color = Violet;
         const float textX = 180f, textW = 440f;
-        Text(row, "Title", textW, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Left, textX + textW / 2f, 60f).AsChild(P.QuestRow.Title);
-        Text(row, "Description", textW, 46f, "", 32, Slate, TextAnchor.MiddleLeft).At(Left, textX + textW / 2f, 10f).AsChild(P.QuestRow.Description);
-        var bar = Plate(row, "Progress", 240f, 38f, Black.WithAlpha(0.18f), 19f).At(Left, textX + 120f, -55f).AsChild(P.QuestRow.Progress);
-        Paint(Stretch(bar, "Fill"), ProceduralSprites.RoundedRect(64, 32, 14), Green).Filled(FillMethod.Horizontal).AsChild(P.QuestRow.ProgressFill);
-        var done = Text(bar, "Count", 100f, 46f, "0", 32, Ink, TextAnchor.MiddleRight).At(Right, 55f, 0f).AsChild(P.QuestRow.ProgressText);
-        var target = Text(bar, "Target", 100f, 46f, "", 32, Ink, TextAnchor.MiddleLeft).At(Right, 165f, 0f).AsChild(P.QuestRow.ProgressTarget);
+        parts.Title = Text(row, "Title", textW, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Left, textX + textW / 2f, 60f);
+        parts.Description = Text(row, "Description", textW, 46f, "", 32, Slate, TextAnchor.MiddleLeft).At(Left, textX + textW / 2f, 10f);
+        var bar = Plate(row, "Progress", 240f, 38f, Black.WithAlpha(0.18f), 19f).At(Left, textX + 120f, -55f);
+        parts.ProgressFill = Paint(Stretch(bar, "Fill"), ProceduralSprites.RoundedRect(64, 32, 14), Green).Filled(FillMethod.Horizontal);
+        parts.ProgressText = Text(bar, "Count", 100f, 46f, "0", 32, Ink, TextAnchor.MiddleRight).At(Right, 55f, 0f);
+        var target = Text(bar, "Target", 100f, 46f, "", 32, Ink, TextAnchor.MiddleLeft).At(Right, 165f, 0f);
+        parts.ProgressTarget = target;
         Text(target, "Slash", 20f, 46f, "/", 32, Ink).At(Left, -6f, 0f);
-        _ = done;
 
         const float right = -130f;
-        var diamond = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 48f).Hidden().AsChild(P.QuestRow.DiamondMark);
-        Text(row, "Reward", 150f, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 48f).AsChild(P.QuestRow.Reward);
-        _ = diamond;
-        Button<Button>(row, "Go", 210f, 88f, Blue, "GO", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.Go);
-        Button<Button>(row, "Claim", 210f, 88f, Green, "CLAIM", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.Claim);
-        Badge(row, "NotOpen", 210f, 70f, Slate, "LOCKED", 36).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.NotOpen);
-        var claimed = Badge(row, "Claimed", 210f, 70f, Teal, "DONE", 36).At(Right, right, -40f).Hidden().AsChild(P.QuestRow.Claimed);
-        _ = claimed;
-        Text(row, "Id", 4f, 4f, "", 1, Clear).AsChild(P.QuestRow.Id);
-        Text(row, "Sort", 4f, 4f, "", 1, Clear).AsChild(P.QuestRow.SortMark);
-        CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 48f).Hidden().AsChild(P.QuestRow.CashMark);
+        parts.DiamondMark = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 48f).Hidden().gameObject;
+        parts.Reward = Text(row, "Reward", 150f, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 48f);
+        parts.Go = Button<Button>(row, "Go", 210f, 88f, Blue, "GO", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden();
+        parts.Claim = Button<Button>(row, "Claim", 210f, 88f, Green, "CLAIM", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden();
+        parts.NotOpen = Badge(row, "NotOpen", 210f, 70f, Slate, "LOCKED", 36).At(Right, right, -40f).Hidden().gameObject;
+        parts.Claimed = Badge(row, "Claimed", 210f, 70f, Teal, "DONE", 36).At(Right, right, -40f).Hidden().gameObject;
+        parts.Id = Text(row, "Id", 4f, 4f, "", 1, Clear);
+        parts.SortMark = Text(row, "Sort", 4f, 4f, "", 1, Clear);
+        parts.CashMark = CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 48f).Hidden().gameObject;
+        ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
     }
 
-    /// <summary>A ball shop row: its children at the positions <see cref="BoardPaths.ShopRow"/> names; the ball's model is added under its icon.</summary>
+    /// <summary>A ball shop row, handing its widgets over as <see cref="BallShopRowParts"/>; the ball's model is added under its icon.</summary>
     private static void ShopRow(RectTransform viewport)
     {
         var row = Plate(viewport, "BallsItem", RowWidth, ShopRowHeight, ListRow, 36f).Hidden();
-        var level = Text(row, "Level", 90f, 80f, "", 56, Violet).At(Left, 60f, 10f).AsChild(P.ShopRow.Level);
+        var parts = row.gameObject.AddComponent<BallShopRowParts>();
+        var level = Text(row, "Level", 90f, 80f, "", 56, Violet).At(Left, 60f, 10f);
+        parts.Level = level;
         Text(level, "Caption", 90f, 34f, "LV", 26, Slate).At(0f, -50f);
-        var icon = Image(row, "Icon", 180f, 180f, UiSprites.DiskIdle, White).At(Left, 210f, 0f).AsChild(P.ShopRow.Icon);
-        Badge(icon, "New", 100f, 46f, Cherry, "NEW", 28).At(TopRight, -20f, -10f).Hidden().AsChild(P.ShopRow.NewMarker);
-        Text(row, "Name", 300f, 60f, "", 40, Ink, TextAnchor.MiddleLeft).At(Left, 470f, 0f).AsChild(P.ShopRow.Name);
+        var icon = Image(row, "Icon", 180f, 180f, UiSprites.DiskIdle, White).At(Left, 210f, 0f);
+        parts.Icon = icon;
+        parts.NewMarker = Badge(icon, "New", 100f, 46f, Cherry, "NEW", 28).At(TopRight, -20f, -10f).Hidden().gameObject;
+        parts.Name = Text(row, "Name", 300f, 60f, "", 40, Ink, TextAnchor.MiddleLeft).At(Left, 470f, 0f);
 
         const float right = -130f;
-        Text(row, "Price", 150f, 60f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 50f).Hidden().AsChild(P.ShopRow.Price);
-        Button<Button>(row, "Buy", 210f, 90f, Green, "BUY", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden().AsChild(P.ShopRow.Buy);
-        var locked = Badge(row, "Locked", 210f, 90f, Slate, "", 36, 30f).At(Right, right, 0f).AsChild(P.ShopRow.Locked);
+        parts.Price = Text(row, "Price", 150f, 60f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 50f).Hidden();
+        parts.Buy = Button<Button>(row, "Buy", 210f, 90f, Green, "BUY", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden();
+        var locked = Badge(row, "Locked", 210f, 90f, Slate, "", 36, 30f).At(Right, right, 0f);
+        parts.Locked = locked.gameObject;
         Icon(locked, "Lock", IconKind.Lock, 60f);
-        CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 50f).Hidden().AsChild(P.ShopRow.CashMark);
-        CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 50f).Hidden().AsChild(P.ShopRow.DiamondMark);
+        parts.CashMark = CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 50f).Hidden().gameObject;
+        parts.DiamondMark = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 50f).Hidden().gameObject;
+        ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
     }
 
     /// <summary>An offline-earnings popup: the amount on a plate, a close button and two ways to take more.</summary>
@@ -126,7 +132,7 @@ internal static class BoardWindows
         Row(40f, gold, video);
     }
 
-    /// <summary>The seven-day gift popup: seven day cells (children 3 the reward, 4 and 5 the claimed marks, 6 today's mark), claim and video buttons.</summary>
+    /// <summary>The seven-day gift popup: seven day cells (each handing its widgets over as <see cref="DayCellParts"/>), claim and video buttons.</summary>
     private static void SevenDayPopup(RectTransform root)
     {
         var window = Dimmed(root, P.SevenDailyUI);
@@ -146,11 +152,13 @@ internal static class BoardWindows
         Row(40f, claim, video);
     }
 
-    /// <summary>A gift's advert button: the play mark and the multiple on child 0.</summary>
+    /// <summary>A gift's advert button: the play mark and the multiple, handed over as <see cref="GiftVideoParts"/>.</summary>
     private static Button VideoButton(Component plate)
     {
         var video = Button<Button>(plate, "Video", 360f, 150f, Orange, shape: ButtonShape.Plate);
-        Text(video, "Text", 200f, 100f, "X1", 60, White).At(30f, 0f).AsChild(0);
+        var parts = video.gameObject.AddComponent<GiftVideoParts>();
+        parts.Times = Text(video, "Text", 200f, 100f, "X1", 60, White).At(30f, 0f);
+        ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
         Icon(video, "Icon", IconKind.Play, 56f).At(-100f, 0f);
         return video;
     }
@@ -158,34 +166,39 @@ internal static class BoardWindows
     private static Image DayCell(RectTransform days, string name, int day)
     {
         var cell = Plate(days, name, 200f, 310f, ListRow, 30f);
-        Text(cell, "Title", 190f, 60f, "DAY " + day.ToString(CultureInfo.InvariantCulture), 36, Ink).At(0f, 115f).AsChild(0);
-        CurrencyIcon(cell, "Icon", Currency.Diamond, 100f).At(0f, 15f).AsChild(P.DayCell.Icon);
-        Plate(cell, "Shade", 200f, 310f, Clear, 30f).AsChild(2);
-        Text(cell, "Reward", 190f, 60f, "", 40, Ink).At(0f, -80f).AsChild(P.DayCell.Reward);
-        Plate(cell, "Claimed", 200f, 310f, Black.WithAlpha(0.3f), 30f).Hidden().AsChild(P.DayCell.ClaimedShade);
-        var tick = Icon(cell, "Tick", IconKind.Check, 110f).At(0f, 15f).Hidden().AsChild(P.DayCell.ClaimedTick);
+        var parts = cell.gameObject.AddComponent<DayCellParts>();
+        Text(cell, "Title", 190f, 60f, "DAY " + day.ToString(CultureInfo.InvariantCulture), 36, Ink).At(0f, 115f);
+        parts.Icon = CurrencyIcon(cell, "Icon", Currency.Diamond, 100f).At(0f, 15f);
+        Plate(cell, "Shade", 200f, 310f, Clear, 30f);
+        parts.Reward = Text(cell, "Reward", 190f, 60f, "", 40, Ink).At(0f, -80f);
+        parts.ClaimedShade = Plate(cell, "Claimed", 200f, 310f, Black.WithAlpha(0.3f), 30f).Hidden().gameObject;
+        var tick = Icon(cell, "Tick", IconKind.Check, 110f).At(0f, 15f).Hidden();
         tick.color = Green;
-        Badge(cell, "Today", 170f, 52f, Cherry, "TODAY", 30).At(0f, -140f).Hidden().AsChild(P.DayCell.Today);
+        parts.ClaimedTick = tick.gameObject;
+        parts.Today = Badge(cell, "Today", 170f, 52f, Cherry, "TODAY", 30).At(0f, -140f).Hidden().gameObject;
+        ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
         return cell;
     }
 
-    /// <summary>The single-day gift popup: its day cell (children 1 the gift number, 3 the reward), claim and video buttons.</summary>
+    /// <summary>The single-day gift popup: its day cell (handing its widgets over as <see cref="DailyDayParts"/>), claim and video buttons.</summary>
     private static void DailyPopup(RectTransform root)
     {
         var window = Dimmed(root, P.DailyUI);
         var plate = Window(window, "BG", 820f, 900f).PopsIn();
         Text(plate, "Title", 760f, 110f, "DAILY GIFT", 72, Ink).At(0f, 340f);
         var day = Plate(plate, "Day", 320f, 420f, ListRow, 40f).At(0f, 40f);
-        Text(day, "Caption", 300f, 60f, "DAY", 40, Slate).At(0f, 160f).AsChild(0);
-        Text(day, "Number", 300f, 90f, "", 72, Ink).At(0f, 95f).AsChild(P.DailyDayNumber);
-        CurrencyIcon(day, "Icon", Currency.Diamond, 110f).At(0f, -30f).AsChild(P.DailyDayIcon);
-        Text(day, "Reward", 300f, 70f, "", 48, Ink).At(0f, -150f).AsChild(P.DailyDayReward);
+        var dayParts = day.gameObject.AddComponent<DailyDayParts>();
+        Text(day, "Caption", 300f, 60f, "DAY", 40, Slate).At(0f, 160f);
+        dayParts.Number = Text(day, "Number", 300f, 90f, "", 72, Ink).At(0f, 95f);
+        dayParts.Icon = CurrencyIcon(day, "Icon", Currency.Diamond, 110f).At(0f, -30f);
+        dayParts.Reward = Text(day, "Reward", 300f, 70f, "", 48, Ink).At(0f, -150f);
+        ScreenWidgets.Require(dayParts, PlaceUIManager.ScreenName);
         var claim = Button<Button>(plate, "Claim", 330f, 150f, Green, "CLAIM", 60, ButtonShape.Plate).At(0f, -330f);
         var video = VideoButton(plate).At(0f, -330f);
         Row(40f, claim, video);
     }
 
-    /// <summary>The diamond reward window: diamonds for an advert; child 4 asks for the advert, child 5 closes.</summary>
+    /// <summary>The diamond reward window: diamonds for an advert; its buttons handed over as <see cref="DiamondsWindowParts"/>.</summary>
     private static void DiamondsWindow(RectTransform root)
     {
         var window = Dimmed(root, P.ADGetDiamondsUI);
@@ -196,10 +209,13 @@ internal static class BoardWindows
         var label = Text(amount, "Label", 200f, 110f, "+5", 72, Ink, TextAnchor.MiddleLeft);
         Row(20f, icon, label);
         Text(window, "Note", 680f, 70f, "Watch a video to get them", 40, Slate).At(0f, -70f).AsChild(3);
-        var video = Button<Button>(window, "Video", 420f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -220f).AsChild(P.DiamondsVideoChild);
+        var buttons = window.gameObject.AddComponent<DiamondsWindowParts>();
+        var video = Button<Button>(window, "Video", 420f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -220f);
+        buttons.Video = video;
         Icon(video, "Icon", IconKind.Play, 56f).At(-120f, 0f);
         Text(video, "Text", 260f, 90f, "WATCH", 56, White).At(35f, 0f);
-        CloseButton<Button>(window, "CloseButton", 100f).At(380f - 70f, 360f - 70f).AsChild(P.DiamondsCloseChild);
+        buttons.Close = CloseButton<Button>(window, "CloseButton", 100f).At(380f - 70f, 360f - 70f);
+        ScreenWidgets.Require(buttons, PlaceUIManager.ScreenName);
     }
 
     /// <summary>Where an overlay points and speaks: its hand, its hint plate's height, and whether it dims the board (it has a button).</summary>
@@ -225,8 +241,8 @@ internal static class BoardWindows
     };
 
     /// <summary>
-    /// A guide overlay: child 0 the hand, 1 and 2 hint plates (each with its text as child 0), then its Next (or OK)
-    /// button; Guide8 has a third hint plate at child 3, Box7 its claim, reward and ribbon at 3, 4 and 5.
+    /// A guide overlay, handing its widgets over as <see cref="BoardOverlayParts"/>: the hand, two hint plates, then
+    /// its Next (or OK) button; Guide8 has a third hint plate, Box7 its claim, reward and ribbon.
     /// </summary>
     private static void GuideOverlay(RectTransform root, string name)
     {
@@ -240,32 +256,42 @@ internal static class BoardWindows
             overlay.offsetMax = new Vector2(OffCanvas, OffCanvas);
             Paint(overlay, null, GuideDim).Raycast();
         }
-        Icon(overlay, "Hand", IconKind.Hand, 150f).At(look.Hand.X, look.Hand.Y).Pulses(0.08f).AsChild(P.OverlayHandChild);
-        HintPlate(overlay, "Hint", look.HintY, look.HintWidth).Hidden().AsChild(1);
-        HintPlate(overlay, "Bubble", look.HintY, look.HintWidth).Hidden().AsChild(P.OverlayHintChild);
-        if (name == "Guide8") HintPlate(overlay, "Note", look.HintY, look.HintWidth).Hidden().AsChild(3);
+        var parts = overlay.gameObject.AddComponent<BoardOverlayParts>();
+        parts.Hand = Icon(overlay, "Hand", IconKind.Hand, 150f).At(look.Hand.X, look.Hand.Y).Pulses(0.08f).gameObject;
+        var hint = HintPlate(overlay, "Hint", look.HintY, look.HintWidth).Hidden();
+        var bubble = HintPlate(overlay, "Bubble", look.HintY, look.HintWidth).Hidden();
+        var plates = new List<Image> { hint, bubble };
+        if (name == "Guide8") plates.Add(HintPlate(overlay, "Note", look.HintY, look.HintWidth).Hidden());
+        parts.Plates = plates.Select(p => p.gameObject).ToArray();
+        // Which plate speaks: the upper one for the first steps and the OK, the extra note for Guide8, else the bubble.
+        var speaks = name switch { "Guide1" or "Guide5" => hint, "Guide8" => plates[2], _ => bubble };
+        parts.HintPlate = speaks.gameObject;
+        parts.HintText = speaks.GetComponentInChildren<Text>(true)!;
         if (hasButton)
         {
             var button = Button<Button>(overlay, name == "Guide5" ? "OK" : "Next", 520f, 170f, Green, look.Caption, 72, ButtonShape.Plate)
                 .At(0f, look.ButtonY).AsChild(3);
-            _ = button;
+            if (name == "Box7") parts.ClaimParts = new[] { button.gameObject };
         }
         if (name == "Box7")
         {
             // The reward stands over the popup's own bonus plate, which it multiplies.
-            var reward = Plate(overlay, "Reward", 360f, 110f, Note, 55f).At(0f, -430f).AsChild(P.Box7Reward);
+            var reward = Plate(overlay, "Reward", 360f, 110f, Note, 55f).At(0f, -430f);
             var icon = CurrencyIcon(reward, "Icon", Currency.Diamond, 72f);
             var amount = Text(reward, "Amount", 200f, 90f, "", 60, White, TextAnchor.MiddleLeft);
             Row(16f, icon, amount);
-            Badge(overlay, "Times", 120f, 60f, Cherry, "x10", 40).At(230f, look.ButtonY + 55f).AsChild(5);
+            var times = Badge(overlay, "Times", 120f, 60f, Cherry, "x10", 40).At(230f, look.ButtonY + 55f);
+            parts.ClaimParts = new[] { parts.ClaimParts![0], reward.gameObject, times.gameObject };
+            parts.ClaimReward = amount;
         }
+        ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
         overlay.gameObject.SetActive(false);
     }
 
     private static Image HintPlate(RectTransform overlay, string name, float y, float width)
     {
         var plate = Image(overlay, name, width, 200f, UiSprites.Plate, White).At(0f, y);
-        var text = Text(plate, "Text", width - 60f, 180f, "", 46, Ink).AsChild(0);
+        var text = Text(plate, "Text", width - 60f, 180f, "", 46, Ink);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         return plate;
     }

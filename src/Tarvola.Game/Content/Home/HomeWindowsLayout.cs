@@ -40,7 +40,7 @@ internal static class HomeWindowsLayout
 
     // ---- the entry-fee match window ----
 
-    public static void BuildEntryFee(RectTransform root, List<Sprite> wealthPlates)
+    public static void BuildEntryFee(RectTransform root, List<Sprite> wealthPlates, HomeWidgets widgets)
     {
         // The older fee list and its snapping pager; nothing opens it.
         var entry = Node(root, P.EntryFee, 900, 600).Hidden();
@@ -55,7 +55,8 @@ internal static class HomeWindowsLayout
 
         for (int i = 0; i < 3; i++) wealthPlates.Add(UiSprites.MatchClassPlate(i));
         var window = DimmedRoot(root, P.NewEntryFee);
-        var plate = Image(window, "BG", 900, 1100, wealthPlates[0], White).Raycast().AsChild(P.WindowPlate);
+        var plate = Image(window, "BG", 900, 1100, wealthPlates[0], White).Raycast();
+        widgets.NewEntryFeePlate = plate.gameObject;
         var title = Title(plate, "MATCH");
         var feeCaption = Text(plate, "FeeCaption", 700, 60, "ENTRY FEE", CaptionSize, Slate);
         var fee = Text(plate, "ConfirmLabel", 420, 130, "0", 110, Ink, TextAnchor.MiddleLeft);
@@ -86,10 +87,11 @@ internal static class HomeWindowsLayout
 
     // ---- the shop ----
 
-    public static void BuildShop(RectTransform root)
+    public static void BuildShop(RectTransform root, HomeWidgets widgets)
     {
         var shop = DimmedRoot(root, P.ShopUI);
-        var plate = Window(shop, "BG", 1000, 1680).At(0, -40).AsChild(P.WindowPlate);
+        var plate = Window(shop, "BG", 1000, 1680).At(0, -40);
+        widgets.ShopPlate = plate.gameObject;
         Title(plate, "SHOP").At(Top, 0, -70);
         Close(root, P.ShopClose, plate);
 
@@ -99,37 +101,46 @@ internal static class HomeWindowsLayout
         BuildShopRow(root);
     }
 
-    /// <summary>The shop row template; its children stand at the positions <see cref="HomePaths.ShopRowChild"/> names.</summary>
+    /// <summary>The shop row template, handing its widgets over as <see cref="ShopRowParts"/>.</summary>
     private static void BuildShopRow(RectTransform root)
     {
         var row = Image(root, P.ShopItem, 900, 250, UiSprites.ShopRow(1), White).Hidden();
+        var parts = row.gameObject.AddComponent<ShopRowParts>();
 
-        var pack = Node(row, "Pack", 300, 200).At(Left, 170, 0).Hidden().AsChild(P.ShopRowChild.Pack);
+        var pack = Node(row, "Pack", 300, 200).At(Left, 170, 0).Hidden();
+        parts.Pack = pack.gameObject;
         var gems = Node(pack, "Icon", 150, 110).At(0, 36);
         var g1 = CurrencyIcon(gems, "Gem1", Currency.Diamond, 70);
         var g2 = CurrencyIcon(gems, "Gem2", Currency.Diamond, 90);
         var g3 = CurrencyIcon(gems, "Gem3", Currency.Diamond, 70);
         Row(-16, g1, g2, g3);
-        var packAmount = Node(pack, "Amount", 300, 70).At(0, -58).AsChild(P.ShopRowPart.PackAmount);
-        Text(packAmount, "Text", 300, 70, "", 56, Ink).AsChild(P.ShopRowPart.GroupText);
+        var packAmount = Node(pack, "Amount", 300, 70).At(0, -58);
+        parts.PackAmount = Text(packAmount, "Text", 300, 70, "", 56, Ink);
 
-        var amount = Node(row, "Amount", 300, 200).At(Left, 170, 0).Hidden().AsChild(P.ShopRowChild.Amount);
-        var amountText = Text(amount, "Text", 170, 110, "", 64, Ink, TextAnchor.MiddleLeft).AsChild(P.ShopRowPart.GroupText);
+        var amount = Node(row, "Amount", 300, 200).At(Left, 170, 0).Hidden();
+        parts.Amount = amount.gameObject;
+        var amountText = Text(amount, "Text", 170, 110, "", 64, Ink, TextAnchor.MiddleLeft);
+        parts.AmountText = amountText;
         var amountIcon = CurrencyIcon(amount, "Icon", Currency.Diamond, 90);
         RowAround(0, 14, amountIcon, amountText);
 
-        Node(row, "Model", 200, 200).At(Left, 170, 0).Hidden().AsChild(P.ShopRowChild.Model);
-        var poster = Badge(row, "Poster", 260, 60, Cherry, "", 34).At(0, 50).Hidden().AsChild(P.ShopRowChild.Poster);
-        _ = poster;
+        parts.Model = Node(row, "Model", 200, 200).At(Left, 170, 0).Hidden();
+        var poster = Badge(row, "Poster", 260, 60, Cherry, "", 34).At(0, 50).Hidden();
+        parts.Poster = poster.gameObject;
+        parts.PosterText = poster.GetComponentInChildren<Text>(true)!;
 
-        var buy = Button<Button>(row, "Buy", 280, 140, White, shape: ButtonShape.Plate).At(Right, -170, 0).AsChild(P.ShopRowChild.Buy);
-        Text(buy, "Price", 260, 120, "", 60, White).Hidden().AsChild(P.ShopRowPart.Price);
-        var count = Text(buy, "Count", 170, 120, "", 56, White, TextAnchor.MiddleLeft).At(30, 0).Hidden().AsChild(P.ShopRowPart.AdCount);
+        var buy = Button<Button>(row, "Buy", 280, 140, White, shape: ButtonShape.Plate).At(Right, -170, 0);
+        parts.Buy = buy;
+        parts.Price = Text(buy, "Price", 260, 120, "", 60, White).Hidden();
+        var count = Text(buy, "Count", 170, 120, "", 56, White, TextAnchor.MiddleLeft).At(30, 0).Hidden();
+        parts.AdCount = count;
         Icon(count, "Play", IconKind.Play, 56).At(Left, -40, 0);
 
-        Text(row, "Number", 10, 10, "", 1, Clear).AsChild(P.ShopRowChild.Number);
-        var countdown = Badge(row, "Countdown", 240, 54, Ink, "", 32).At(0, -60).Hidden().AsChild(P.ShopRowChild.Countdown);
-        _ = countdown;
+        parts.Number = Text(row, "Number", 10, 10, "", 1, Clear);
+        var countdown = Badge(row, "Countdown", 240, 54, Ink, "", 32).At(0, -60).Hidden();
+        parts.Countdown = countdown.gameObject;
+        parts.CountdownText = countdown.GetComponentInChildren<Text>(true)!;
+        ScreenWidgets.Require(parts, StartUIManager.ScreenName);
     }
 
     // ---- the profile ----
@@ -142,11 +153,12 @@ internal static class HomeWindowsLayout
         ("GobelMatch", "WORLD MATCHES"), ("LastMatch", "LAST MATCH"),
     };
 
-    public static void BuildProfile(RectTransform root)
+    public static void BuildProfile(RectTransform root, HomeWidgets widgets)
     {
         var info = DimmedRoot(root, P.InfoUI);
         const float height = 1660;
-        var plate = Window(info, "BG", 960, height).AsChild(P.WindowPlate);
+        var plate = Window(info, "BG", 960, height);
+        widgets.InfoPlate = plate.gameObject;
         var title = Title(plate, "PROFILE");
 
         var id = Node(plate, "ID", 860, 64);
@@ -199,24 +211,30 @@ internal static class HomeWindowsLayout
 
     // ---- the diamond reward window (under the guide's canvas, above the 3D balls) ----
 
-    public static void BuildRewardWindow(RectTransform root, List<Sprite> multipleSprites)
+    public static void BuildRewardWindow(RectTransform root, List<Sprite> multipleSprites, HomeWidgets widgets)
     {
         multipleSprites.Add(UiSprites.Plate);
         multipleSprites.Add(UiSprites.ColouredPlate(Orange));
         multipleSprites.Add(UiSprites.ColouredPlate(Cherry));
 
         var window = DimmedRoot(root, P.ADGetDiamondsUI);
-        var plate = Window(window, "BG", 820, 840).AsChild(P.RewardChild.Plate);
+        var plate = Window(window, "BG", 820, 840);
+        widgets.RewardPlate = plate.gameObject;
         Image(plate, "Rays", 700, 700, UiSprites.Rays, Glow.WithAlpha(0.6f)).At(0, 80);
-        var title = Text(window, "Title", 760, 100, "YOU GOT", TitleSize, Ink).AsChild(P.RewardChild.Title);
-        var amount = Text(window, "Amount", 700, 140, "+0", 120, Ink).AsChild(P.RewardChild.Amount);
-        var icon = CurrencyIcon(window, "Icon", Currency.Diamond, 220).AsChild(P.RewardChild.Icon);
-        var claim = Button<Button>(window, "Claim", 330, 150, Green, "CLAIM", 56, ButtonShape.Plate).AsChild(P.RewardChild.Claim);
-        var video = Button<Button>(window, "Video", 330, 150, White, "", 56, ButtonShape.Plate).AsChild(P.RewardChild.Video);
+        var title = Text(window, "Title", 760, 100, "YOU GOT", TitleSize, Ink);
+        var amount = Text(window, "Amount", 700, 140, "+0", 120, Ink);
+        widgets.RewardAmount = amount;
+        var icon = CurrencyIcon(window, "Icon", Currency.Diamond, 220);
+        var claim = Button<Button>(window, "Claim", 330, 150, Green, "CLAIM", 56, ButtonShape.Plate);
+        var video = Button<Button>(window, "Video", 330, 150, White, "", 56, ButtonShape.Plate);
+        widgets.RewardClaim = claim;
+        widgets.RewardVideo = video;
         video.GetComponent<Image>()!.sprite = multipleSprites[1];
-        var multiple = Text(video, "Multiple", 170, 120, "X3", 60, White, TextAnchor.MiddleLeft).At(34, 0).AsChild(P.RewardChild.VideoMultiple);
+        var multiple = Text(video, "Multiple", 170, 120, "X3", 60, White, TextAnchor.MiddleLeft).At(34, 0);
+        widgets.RewardMultiple = multiple;
         Icon(multiple, "Play", IconKind.Play, 56).At(Left, -46, 0);
-        var dollar = Button<Button>(window, "DollarClaim", 460, 160, Green, "CLAIM", 64, ButtonShape.Plate).AsChild(P.RewardChild.DollarClaim);
+        var dollar = Button<Button>(window, "DollarClaim", 460, 160, Green, "CLAIM", 64, ButtonShape.Plate);
+        widgets.RewardDollarClaim = dollar;
 
         ColumnFrom(840 / 2f - 40, 30, title, icon, amount, dollar);
         foreach (var b in new Component[] { claim, video }) b.At(0, dollar.GetComponent<RectTransform>()!.anchoredPosition.Y);

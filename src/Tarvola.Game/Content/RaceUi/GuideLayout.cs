@@ -43,6 +43,8 @@ internal static class GuideLayout
         // it lies only the track it has left. Narrow enough to leave the skill button beside it.
         var bubble = Plate(rt, "TextBg", 600, 160, White, 50).At(Bottom, 0, 140);
         var text = Text(bubble, "Text", 560, 150, "", 40, Ink);
+        // The levels' hints run longer than a line at the tip's font: they wrap inside the bubble.
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var lines = Node(rt, "LineArrows", 120, 360).At(0, 120).Hidden();
         // Shrinking dots, one every ArrowStep: down the straight, or across the turn.

@@ -28,6 +28,7 @@ internal static class InRaceLayout
 
         var ko = Badge(rt, "KoUI", 420, 90, Cherry.WithAlpha(0.9f), "", 42).Raycast().At(BottomLeft, 0, 0).Hidden();
         panel.KoUIRectTrans = ko.rectTransform;
+        panel.KoNameText = ko.GetComponentInChildren<Text>(true)!;
 
         BuildProgressBar(rt, panel);
     }

@@ -2,6 +2,7 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Content.RaceUi.Results;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.Ui;
 using static Tarvola.Game.Ui.Palette;
 using static Tarvola.Game.Ui.UiKit;
 
@@ -33,11 +34,20 @@ public static class RaceUiLayout
         PlaceholderPanelsLayout.Build(root);
 
         ui.sp = Paint(Stretch(root, "FlashImage"), null, White);
+        RequireWidgets(root);
 
         // The swipe finger the tutorial clones over the ball: "light" swipes right, "left" swipes left.
         var finger = RaceWidgets.Finger(canvas, TutorialHints.FingerTemplateName, 150, catchesTaps: false).Hidden();
         Animations(finger, true, Swipe("light", 160f), Swipe("left", -160f));
         return root.gameObject;
+    }
+
+    /// <summary>Every screen has each widget it needs: a layout that leaves one out fails here, naming both.</summary>
+    public static void RequireWidgets(RectTransform root)
+    {
+        ScreenWidgets.Require(root.GetComponent<MainView>()!);
+        for (int i = 0; i < root.childCount; i++)
+            if (root.GetChild(i).GetComponent<BasePanel>() is { } panel) ScreenWidgets.Require(panel);
     }
 
     private static SpriteAnimationClip Swipe(string name, float dx) => new(name, 1.2f,

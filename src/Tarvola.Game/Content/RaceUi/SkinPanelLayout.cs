@@ -25,7 +25,7 @@ internal static class SkinPanelLayout
     {
         BuildPaged(root);
         BuildSinglePage(root);
-        ResultModelCamera.Ensure();
+        UiModelCamera.EnsureOverRaceCanvas();
     }
 
     private static int Pages => (BallTemplates.Count + PerPage - 1) / PerPage;

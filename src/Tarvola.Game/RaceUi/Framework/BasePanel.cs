@@ -1,11 +1,12 @@
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.RaceUi.Framework;
 
 /// <summary>A race-scene screen: open while its object is active, with a one-step return panel.</summary>
 public class BasePanel : Behaviour
 {
-    public UIManager? uIManager;
+    [WiredAtInit] public UIManager? uIManager;
 
     /// <summary>The panel to open again when this one closes; one step deep, no stack.</summary>
     public Type? LastPanelType { get; set; }

@@ -71,13 +71,13 @@ public class UIManager : SceneSingleton<UIManager>
         {
             if (HasPanel<T>()) AdManager.SetRewardHandler(adId, this, _ => { if (GetPanel<T>() is { } p) reward(p); });
         }
-        Bind<FailurePanel>(1, p => p.LevelYesCallBack());
-        Bind<SucceedPanel>(2, p => p.CoinX5CallBack());
-        Bind<PrizePanel>(3, p => p.BtnClaimClickCallBack());
-        Bind<FailurePanel>(5, p => p.EndlessYesCallBack());
-        Bind<EndlessOverPanel>(EndlessOverPanel.FiveFoldAdId, p => p.CoinX5CallBack());
-        Bind<EndlessPrizePanel>(7, p => p.BtnClaimCallBack());
-        Bind<SkinPanel01>(9, p => p.AddCoinCallBack());
+        Bind<FailurePanel>(AdIds.LevelRevive, p => p.LevelYesCallBack());
+        Bind<SucceedPanel>(AdIds.ResultFiveFold, p => p.CoinX5CallBack());
+        Bind<PrizePanel>(AdIds.PrizeBox, p => p.BtnClaimClickCallBack());
+        Bind<FailurePanel>(AdIds.EndlessRevive, p => p.EndlessYesCallBack());
+        Bind<EndlessOverPanel>(AdIds.EndlessFiveFold, p => p.CoinX5CallBack());
+        Bind<EndlessPrizePanel>(AdIds.EndlessPrizeClaim, p => p.BtnClaimCallBack());
+        Bind<SkinPanel01>(AdIds.SkinAddCoin, p => p.AddCoinCallBack());
         AdManager.SetFailureAction(this, AdFailureCallBack);
     }
 
@@ -145,7 +145,7 @@ public class UIManager : SceneSingleton<UIManager>
                 HandOver();
                 succeed?.Open();
                 int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-                if (succeed is not null && level != 5 && level != 11) succeed.IsEnd = true;
+                if (succeed is not null && !RaceGates.AsksForRating(level)) succeed.IsEnd = true;
             }
             else
             {

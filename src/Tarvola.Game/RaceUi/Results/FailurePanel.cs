@@ -18,20 +18,20 @@ public class FailurePanel : BasePanel
 {
     public const float OfferTime = 6f;
 
-    public GameObject? LevelMode;
-    public AnimatedButton? BtnYes, BtnNo, BtnReStart;
-    public Text? TxtCurLevel;
-    public Image? ImgTimer;
+    public GameObject LevelMode = null!;
+    public AnimatedButton BtnYes = null!, BtnNo = null!, BtnReStart = null!;
+    public Text TxtCurLevel = null!;
+    public Image ImgTimer = null!;
     /// <summary>The revive button's look when the purse can't pay.</summary>
     public Color zhihuiMaterial = Tarvola.Game.Ui.Palette.Unaffordable;
-    public GameObject? EndLessMode;
-    public AnimatedButton? EndLessModeBtnYes, EndLessModeBtnNo;
-    public Image? HeartImgTimer;
-    public GameObject? SuccessUI;
+    public GameObject EndLessMode = null!;
+    public AnimatedButton EndLessModeBtnYes = null!, EndLessModeBtnNo = null!;
+    public Image HeartImgTimer = null!;
+    public GameObject SuccessUI = null!;
     /// <summary>The level group's two states (the revive offer, the restart) and what shows in them one after the other; set by the layout.</summary>
-    public GameObject? OwnRevive, NoRevive, ImgContinue, HeartEff, Streamer;
+    public GameObject OwnRevive = null!, NoRevive = null!, ImgContinue = null!, HeartEff = null!, Streamer = null!;
     /// <summary>The endless group's offer title and countdown heart.</summary>
-    public GameObject? EndlessImgContinue, EndlessHeartEff;
+    public GameObject EndlessImgContinue = null!, EndlessHeartEff = null!;
 
     public int resurgenceGoldBarSum = ReviveCharge.Price;
     /// <summary>The race's revive is used up; set by every revive and when the lives reach 0.</summary>
@@ -47,19 +47,19 @@ public class FailurePanel : BasePanel
     public override void Init()
     {
         base.Init();
-        BtnNo?.onClick.AddListener(BtnNoClick);
-        BtnYes?.onClick.AddListener(BtnYesClick);
-        BtnReStart?.onClick.AddListener(BtnReStartClick);
-        EndLessModeBtnNo?.onClick.AddListener(EndLessModeBtnNoClick);
-        EndLessModeBtnYes?.onClick.AddListener(EndLessModeBtnYesClick);
-        levelModeBtnNoTimer.Init(1f, null, () => BtnNo?.gameObject.SetActive(true), false, null);
+        BtnNo.onClick.AddListener(BtnNoClick);
+        BtnYes.onClick.AddListener(BtnYesClick);
+        BtnReStart.onClick.AddListener(BtnReStartClick);
+        EndLessModeBtnNo.onClick.AddListener(EndLessModeBtnNoClick);
+        EndLessModeBtnYes.onClick.AddListener(EndLessModeBtnYesClick);
+        levelModeBtnNoTimer.Init(1f, null, () => BtnNo.gameObject.SetActive(true), false, null);
         heartTimerEff.Init(OfferTime, null, BtnNoClick, false, () => SetFill(ImgTimer, heartTimerEff.Timer / OfferTime));
-        endlessModeBtnNoTimer.Init(1f, null, () => EndLessModeBtnNo?.gameObject.SetActive(true), false, null);
+        endlessModeBtnNoTimer.Init(1f, null, () => EndLessModeBtnNo.gameObject.SetActive(true), false, null);
         heartEndlessTimerEff.Init(OfferTime, null, EndLessModeBtnNoClick, false, () => SetFill(HeartImgTimer, heartEndlessTimerEff.Timer / OfferTime));
-        var image = BtnYes?.GetComponent<Image>();
+        var image = BtnYes.GetComponent<Image>();
         if (image is not null) yesColor = image.color;
         // The second result screen sits on this panel, so the registry never initialises it.
-        SuccessUI?.GetComponent<SucceedPanel>()?.Init();
+        SuccessUI.GetComponent<SucceedPanel>()?.Init();
     }
 
     private static BaseData Profile => DataManager.GetInstance().GameBaseData;
@@ -70,9 +70,9 @@ public class FailurePanel : BasePanel
         exit.Open();
         SetBottomUpdates(false);
         Owner.StartCoroutine(DalayOpenEff());
-        var image = BtnYes?.GetComponent<Image>();
+        var image = BtnYes.GetComponent<Image>();
         if (image is not null && yesColor is { } normal)
-            image.color = Profile.SelectLevel >= 5 && (RaceDriver.Current?.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;
+            image.color = RaceGates.RevivesForBars(Profile.SelectLevel) && (RaceDriver.Current?.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;
     }
 
     public override void Update()
@@ -95,8 +95,8 @@ public class FailurePanel : BasePanel
                 EndLessModeBtnNoClick();
                 yield break;
             }
-            EndLessMode?.SetActive(true);
-            EndLessModeBtnNo?.gameObject.SetActive(false);
+            EndLessMode.SetActive(true);
+            EndLessModeBtnNo.gameObject.SetActive(false);
             yield return wiat01;
             if (!exit.IsOpen) yield break;
             Show(EndlessImgContinue);
@@ -104,7 +104,7 @@ public class FailurePanel : BasePanel
             Show(EndlessHeartEff);
             yield return wait03;
             if (!exit.IsOpen) yield break;
-            Show(EndLessModeBtnYes?.gameObject);
+            Show(EndLessModeBtnYes.gameObject);
             endlessModeBtnNoTimer.Start();
             heartEndlessTimerEff.Start();
             yield break;
@@ -112,13 +112,13 @@ public class FailurePanel : BasePanel
         if (Kind != (int)RaceType.Level) yield break;
 
         int level = Profile.SelectLevel;
-        if (level > 6 && level % 5 == 0 && !(RaceDriver.Current?.Mode.IsEndlessLevel ?? false))
-            AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
+        if (RaceGates.ShowsInterstitial(level) && !(RaceDriver.Current?.Mode.IsEndlessLevel ?? false))
+            AdManager.instance?.AdButtonClick(AdIds.Interstitial, 0);
         ShowLevelHeader();
         yield return wiat01;
 
-        OwnRevive?.SetActive(!levelIsModeIsRevive);
-        NoRevive?.SetActive(levelIsModeIsRevive);
+        OwnRevive.SetActive(!levelIsModeIsRevive);
+        NoRevive.SetActive(levelIsModeIsRevive);
         yield return wait03;
 
         if (!levelIsModeIsRevive)
@@ -127,7 +127,7 @@ public class FailurePanel : BasePanel
             yield return wait03;
             Show(HeartEff);
             yield return wait03;
-            BtnYes?.gameObject.SetActive(true);
+            BtnYes.gameObject.SetActive(true);
             levelModeBtnNoTimer.Start();
             heartTimerEff.Start();
         }
@@ -135,7 +135,7 @@ public class FailurePanel : BasePanel
         {
             Show(Streamer);
             yield return wait03;
-            Show(BtnReStart?.gameObject);
+            Show(BtnReStart.gameObject);
             RaceDriver.Current?.FailGameChangeCoin();
             AudioManager.instance?.PlayBackBgmAudio(1);
         }
@@ -151,19 +151,19 @@ public class FailurePanel : BasePanel
         ShowLevelHeader();
         if (levelIsModeIsRevive)
         {
-            OwnRevive?.SetActive(false);
-            NoRevive?.SetActive(true);
+            OwnRevive.SetActive(false);
+            NoRevive.SetActive(true);
             Show(Streamer);
-            Show(BtnReStart?.gameObject);
+            Show(BtnReStart.gameObject);
             RaceDriver.Current?.FailGameChangeCoin();
         }
         else
         {
-            OwnRevive?.SetActive(true);
+            OwnRevive.SetActive(true);
             Show(ImgContinue);
             Show(HeartEff);
-            NoRevive?.SetActive(false);
-            BtnYes?.gameObject.SetActive(true);
+            NoRevive.SetActive(false);
+            BtnYes.gameObject.SetActive(true);
             levelModeBtnNoTimer.Start();
             heartTimerEff.Start();
         }
@@ -171,8 +171,8 @@ public class FailurePanel : BasePanel
 
     private void ShowLevelHeader()
     {
-        LevelMode?.SetActive(true);
-        BtnNo?.gameObject.SetActive(false);
+        LevelMode.SetActive(true);
+        BtnNo.gameObject.SetActive(false);
         if (TxtCurLevel is null) return;
         TxtCurLevel.text = UITools.LevelLabel(Profile.SelectLevel);
         if (!(RaceDriver.Current?.Mode.IsDemo ?? false)) TxtCurLevel.enabled = false;
@@ -186,7 +186,7 @@ public class FailurePanel : BasePanel
         if (UIManager.isSdkCallBack)
         {
             if (uIManager is not null) uIManager.ACAdFailureCallBack = BtnNoClick;
-            AdManager.instance?.AdButtonClick(1, 0);
+            AdManager.instance?.AdButtonClick(AdIds.LevelRevive, 0);
             return;
         }
         var driver = RaceDriver.Current;
@@ -236,7 +236,7 @@ public class FailurePanel : BasePanel
         if (isEndlessRevive || !exit.IsOpen) return;
         if (!UIManager.isSdkCallBack) { EndlessYesCallBack(); return; }
         if (uIManager is not null) uIManager.ACAdFailureCallBack = EndLessModeBtnNoClick;
-        AdManager.instance?.AdButtonClick(5, 0);
+        AdManager.instance?.AdButtonClick(AdIds.EndlessRevive, 0);
     }
 
     public void EndlessYesCallBack()
@@ -261,7 +261,7 @@ public class FailurePanel : BasePanel
     {
         endlessModeBtnNoTimer.Stop();
         heartEndlessTimerEff.Stop();
-        EndLessMode?.SetActive(false);
+        EndLessMode.SetActive(false);
         if (RunResult is not { } result)
         {
             OpenRunRewards();
@@ -272,7 +272,7 @@ public class FailurePanel : BasePanel
         result.Open();
     }
 
-    private SucceedPanel? RunResult => SuccessUI?.GetComponent<SucceedPanel>();
+    private SucceedPanel? RunResult => SuccessUI.GetComponent<SucceedPanel>();
 
     /// <summary>The result shows when the run is over: the offer is gone and the result is up.</summary>
     public bool RunResultShowing => RunResult is { IsOpen: true } && SuccessUI!.activeInHierarchy;
@@ -300,17 +300,17 @@ public class FailurePanel : BasePanel
         heartTimerEff.Stop();
         endlessModeBtnNoTimer.Stop();
         heartEndlessTimerEff.Stop();
-        EndLessMode?.SetActive(false);
-        LevelMode?.SetActive(false);
+        EndLessMode.SetActive(false);
+        LevelMode.SetActive(false);
         Hide(ImgContinue);
         Hide(HeartEff);
-        BtnYes?.gameObject.SetActive(false);
+        BtnYes.gameObject.SetActive(false);
         SetFill(HeartImgTimer, 0f);
         Hide(EndlessImgContinue);
         Hide(EndlessHeartEff);
-        Hide(EndLessModeBtnYes?.gameObject);
+        Hide(EndLessModeBtnYes.gameObject);
         Hide(Streamer);
-        Hide(BtnReStart?.gameObject);
+        Hide(BtnReStart.gameObject);
         Hide(SuccessUI);
     }
 

@@ -13,13 +13,13 @@ namespace Tarvola.Game.RaceUi.Results;
 /// </summary>
 public abstract class GiftBoxPanel : BasePanel
 {
-    public AnimatedButton? BtnClaim, BtnPrize, BtnNo, BtnTabToMove;
-    public Transform? PrizeIcon;
-    public GameObject? BoxTemplate;
+    public AnimatedButton BtnClaim = null!, BtnPrize = null!, BtnNo = null!, BtnTabToMove = null!;
+    public Transform PrizeIcon = null!;
+    public GameObject BoxTemplate = null!;
     /// <summary>Child i shows the skin of ball id i + 1; the last child is the coin pile.</summary>
-    public GameObject? BallModed;
+    public GameObject BallModed = null!;
     /// <summary>The title ribbon, the prize group and the claim group; shown one after the other as the box arrives.</summary>
-    public GameObject? ImgTitleFrame, Prize, BtnOK;
+    public GameObject ImgTitleFrame = null!, Prize = null!, BtnOK = null!;
     /// <summary>The box holds <see cref="giftCoin"/> coins instead of a skin.</summary>
     public bool IsCoin;
     public long giftCoin;
@@ -57,10 +57,10 @@ public abstract class GiftBoxPanel : BasePanel
     public override void Init()
     {
         base.Init();
-        BtnClaim?.onClick.AddListener(BtnClaimClick);
-        BtnPrize?.onClick.AddListener(BtnClaimClick);
-        BtnNo?.onClick.AddListener(BtnNoClick);
-        BtnTabToMove?.onClick.AddListener(BtnTabToMoveClick);
+        BtnClaim.onClick.AddListener(BtnClaimClick);
+        BtnPrize.onClick.AddListener(BtnClaimClick);
+        BtnNo.onClick.AddListener(BtnNoClick);
+        BtnTabToMove.onClick.AddListener(BtnTabToMoveClick);
         mTimer = PanelTimers.ShowLater(1f, () => BtnNo, uIManager);
     }
 
@@ -81,9 +81,9 @@ public abstract class GiftBoxPanel : BasePanel
         HideDisplays();
         InsBox();
         yield return wiat01;
-        ImgTitleFrame?.SetActive(true);
+        ImgTitleFrame.SetActive(true);
         yield return wait03;
-        Prize?.SetActive(true);
+        Prize.SetActive(true);
         yield return wait03;
     }
 
@@ -101,8 +101,8 @@ public abstract class GiftBoxPanel : BasePanel
         gift.Open();
         Owner.StartCoroutine(DalayShowBoll());
         mTimer.Stop();
-        BtnNo?.gameObject.SetActive(false);
-        BtnClaim?.gameObject.SetActive(false);
+        BtnNo.gameObject.SetActive(false);
+        BtnClaim.gameObject.SetActive(false);
     }
 
     /// <summary>The coins the box held are paid; called as the coin pile shows.</summary>
@@ -127,7 +127,7 @@ public abstract class GiftBoxPanel : BasePanel
         }
         if (step != PrizeStep.Opening) yield break;
         step = PrizeStep.Opened;
-        BtnTabToMove?.gameObject.SetActive(true);
+        BtnTabToMove.gameObject.SetActive(true);
     }
 
     /// <summary>Shows the skin's display and its badge alone; gives the badge, or null when there is none for the skin.</summary>
@@ -149,10 +149,10 @@ public abstract class GiftBoxPanel : BasePanel
         Panel<BottonPanel>()?.SetTxtCoinCount(giftCoin, true);
         base.Close();
         gift.Remove();
-        BtnNo?.gameObject.SetActive(false);
-        ImgTitleFrame?.SetActive(false);
-        Prize?.SetActive(false);
-        BtnOK?.SetActive(false);
+        BtnNo.gameObject.SetActive(false);
+        ImgTitleFrame.SetActive(false);
+        Prize.SetActive(false);
+        BtnOK.SetActive(false);
         IsCoin = false;
         mTimer.Stop();
     }

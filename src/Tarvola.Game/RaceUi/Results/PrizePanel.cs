@@ -13,12 +13,12 @@ namespace Tarvola.Game.RaceUi.Results;
 /// </summary>
 public class PrizePanel : GiftBoxPanel
 {
-    public GameObject? attrGo;
+    public GameObject attrGo = null!;
 
     /// <summary>Skins a gift block can give have ids up to this; <see cref="GiftBoxPanel.BallModed"/> holds one display per skin in id order, then the coins display.</summary>
     public const int SkinDisplays = 70;
     /// <summary>Shows the coin prize's amount.</summary>
-    public Text? TxtPrizeCoin;
+    public Text TxtPrizeCoin = null!;
 
     public int SkinId = -1;
     /// <summary>The box is open and the panel not yet closed; the race end opens nothing meanwhile.</summary>
@@ -37,7 +37,7 @@ public class PrizePanel : GiftBoxPanel
         base.Open();
         step = PrizeStep.Offer;
         BtnTabToMove?.gameObject.SetActive(false);
-        attrGo?.SetActive(false);
+        attrGo.SetActive(false);
         Owner.StartCoroutine(DalayOpenEff());
     }
 
@@ -57,7 +57,7 @@ public class PrizePanel : GiftBoxPanel
         step = PrizeStep.AdvertPending;
         SetButtonsInteractable(false);
         if (uIManager is not null) uIManager.ACAdFailureCallBack = AdFailureCallBack;
-        AdManager.instance?.AdButtonClick(3, 0);
+        AdManager.instance?.AdButtonClick(AdIds.PrizeBox, 0);
     }
 
     /// <summary>Opens the box and grants the prize; a second call (a late advert answer) grants nothing.</summary>

@@ -1,3 +1,5 @@
+using Tarvola.Game.Race;
+
 namespace Tarvola.Game.RaceUi.Results;
 
 /// <summary>What a revive press costs, and the charge of a paid one.</summary>
@@ -8,7 +10,7 @@ public static class ReviveCharge
     public enum Kind { Free, Paid }
 
     /// <summary>From level 5 on, a ball without lives pays; earlier levels and lives left revive for free.</summary>
-    public static Kind KindOf(int selectLevel, int curLife) => selectLevel >= 5 && curLife <= 0 ? Kind.Paid : Kind.Free;
+    public static Kind KindOf(int selectLevel, int curLife) => RaceGates.RevivesForBars(selectLevel) && curLife <= 0 ? Kind.Paid : Kind.Free;
 
     /// <summary>
     /// Charges the price through <paramref name="spend"/> (the saved diamonds first, then the race purse

@@ -42,7 +42,7 @@ public class SearchUI : Behaviour
     {
         started = true;
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-        if (level <= 5 || PlacePartData.Instance.GetInfo(SaveKeys.IsEndless) != "0")
+        if (level <= RaceGates.LastLesson || PlacePartData.Instance.GetInfo(SaveKeys.IsEndless) != "0")
         {
             Finish();
             return;

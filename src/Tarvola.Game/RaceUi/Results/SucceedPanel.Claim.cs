@@ -1,4 +1,5 @@
 using Tarvola.Game.Data;
+using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi.Results;
@@ -39,7 +40,7 @@ public partial class SucceedPanel
         }
         if (!gate.TryAwaitAdvert()) return;
         if (uIManager is not null) uIManager.ACAdFailureCallBack = () => { if (gate.AdvertFailed()) BtnNoClick(); };
-        AdManager.instance?.AdButtonClick(2, 0);
+        AdManager.instance?.AdButtonClick(AdIds.ResultFiveFold, 0);
     }
 
     /// <summary>The advert claim: three times the diamonds, no cash.</summary>
@@ -54,7 +55,7 @@ public partial class SucceedPanel
     public void BtnYes0Click()
     {
         if (isShowingCoinScatEff || !gate.TryBegin()) return;
-        AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
+        AdManager.instance?.AdButtonClick(AdIds.Interstitial, 0);
         AdManager.instance?.TjButtonClick(14);
         LeaveWithoutPay();
     }
@@ -80,8 +81,8 @@ public partial class SucceedPanel
     /// <summary>The balance counter's share of <paramref name="amount"/> as each coin lands: it reaches the new total with the last.</summary>
     private Action<long, long> CountIn(long amount)
     {
-        long from = CoinBalance?.Target ?? PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold);
-        return (landed, coins) => CoinBalance?.SetAt(ResultAmounts.AddSaturating(from, (long)((decimal)amount * landed / coins)));
+        long from = CoinBalance.Target;
+        return (landed, coins) => CoinBalance.SetAt(ResultAmounts.AddSaturating(from, (long)((decimal)amount * landed / coins)));
     }
 
     /// <summary>Leaves once the counted-up balance has been on show a moment.</summary>
@@ -111,7 +112,7 @@ public partial class SucceedPanel
     {
         if (amount <= 0) return;
         PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -amount);
-        CoinBalance?.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
+        CoinBalance.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
     }
 
     private void PayGreenback()
@@ -140,11 +141,11 @@ public partial class SucceedPanel
         // A result that leads on leaves the race later, from what follows it.
         if (next is null) ShowRemarkWindownLogic();
         base.Close();
-        EffGo?.SetActive(false);
+        EffGo.SetActive(false);
         foreach (var t in SucceedContents) t?.gameObject.SetActive(false);
-        Streamer?.SetActive(false);
-        AllRank?.SetActive(false);
-        ImgAddCoinBg?.SetActive(false);
+        Streamer.SetActive(false);
+        AllRank.SetActive(false);
+        ImgAddCoinBg.SetActive(false);
         mTimer.Stop();
         IsEnd = false;
         curLevAddCoinCount = 0;
@@ -154,7 +155,7 @@ public partial class SucceedPanel
             next();
             return;
         }
-        SceneManager.LoadScene(0);
+        SceneManager.LoadScene(TarvolaGame.HomeScene);
     }
 
     public void ShowRemarkWindownLogic()
@@ -168,7 +169,7 @@ public partial class SucceedPanel
             return;
         }
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-        if (level == 5 || level == 11)
+        if (RaceGates.AsksForRating(level))
         {
             Driver?.EndGame(true);
             title?.Open();

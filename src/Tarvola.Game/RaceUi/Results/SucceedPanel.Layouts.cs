@@ -99,7 +99,7 @@ public partial class SucceedPanel
             PopText(layout, P.GoldText(Places[i]), "+" + PlaceUIManager.ToUnitString(ResultAmounts.PrizeOf(i + 1, fee)));
         }
 
-        if (slots[0] is { curLogo: not -1 } && DataManager.GetInstance().GameBaseData.SelectLevel == 7)
+        if (slots[0] is { curLogo: not -1 } && DataManager.GetInstance().GameBaseData.SelectLevel == RaceGates.ChampionCountLevel)
             PlacePartData.Instance.AddInfo(SaveKeys.UserChampionBallOf + ballId, 1);
 
         bool playerOnPodium = false;

@@ -17,17 +17,16 @@ namespace Tarvola.Game.RaceUi.Results;
 /// </summary>
 public partial class SucceedPanel : BasePanel
 {
-    public Text? TxtCurLevel;
-    public Text? TxtAddCoin;
-    public AnimatedButton? BtnYes0, BtnYes1, BtnNo, BtnNextLevel;
-    public GameObject? Streamer, ImgAddCoinBg, EffGo;
+    public Text TxtCurLevel = null!;
+    public Text TxtAddCoin = null!;
+    public AnimatedButton BtnYes0 = null!, BtnYes1 = null!, BtnNo = null!, BtnNextLevel = null!;
+    public GameObject Streamer = null!, ImgAddCoinBg = null!, EffGo = null!;
     public List<Transform> SucceedContents = new();
-    public GameObject? CoinTemplate;
-    public RectTransform? CoinTarget, Points;
-    public GameObject? AllRank, SingleRank, PracticeRank;
-    public GameObject? PrecedenceTable;
+    public GameObject CoinTemplate = null!;
+    public RectTransform CoinTarget = null!, Points = null!;
+    public GameObject AllRank = null!, SingleRank = null!, PracticeRank = null!;
     /// <summary>The saved diamonds, rolled up when the claim pays.</summary>
-    public RollingNumber? CoinBalance;
+    public RollingNumber CoinBalance = null!;
 
     /// <summary>The race gain; converted to diamonds by the reveal.</summary>
     public long curLevAddCoinCount;
@@ -53,12 +52,12 @@ public partial class SucceedPanel : BasePanel
         base.Init();
         initDone = true;
         battlePlayManager = RaceDriver.Current;
-        BtnYes0?.onClick.AddListener(BtnYes0Click);
-        BtnYes1?.onClick.AddListener(BtnYes1Click);
-        BtnNo?.onClick.AddListener(BtnNoClick);
-        BtnNextLevel?.onClick.AddListener(BtnNextLevelClick);
+        BtnYes0.onClick.AddListener(BtnYes0Click);
+        BtnYes1.onClick.AddListener(BtnYes1Click);
+        BtnNo.onClick.AddListener(BtnNoClick);
+        BtnNextLevel.onClick.AddListener(BtnNextLevelClick);
         mTimer = new MTimer();
-        mTimer.Init(1f, null, () => BtnNo?.gameObject.SetActive(true), false, null);
+        mTimer.Init(1f, null, () => BtnNo.gameObject.SetActive(true), false, null);
         coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points) { flyStagger = CoinStagger };
         gate.BusyChanged += busy => SetButtonsInteractable(!busy);
     }
@@ -67,10 +66,10 @@ public partial class SucceedPanel : BasePanel
     {
         if (!initDone) Init();
         base.Open();
-        CoinBalance?.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
+        CoinBalance.SetAt(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
         bool endlessRoad = Driver?.Mode.IsEndlessLevel ?? false;
-        if (level > 6 && level % 5 == 0 && !endlessRoad) AdManager.instance?.AdButtonClick(AdManager.InterstitialAdId, 0);
+        if (RaceGates.ShowsInterstitial(level) && !endlessRoad) AdManager.instance?.AdButtonClick(AdIds.Interstitial, 0);
         Behaviour owner = uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
         owner.StartCoroutine(DalayOpenEff());
     }
@@ -88,18 +87,17 @@ public partial class SucceedPanel : BasePanel
     {
         var driver = Driver;
         SetCurLevel(driver?.GetCurLevel ?? DataManager.GetInstance().GameBaseData.SelectLevel);
-        PrecedenceTable?.SetActive(false);
 
         int ballId = driver?.SelectBallId ?? SavedBallId();
         curLevAddCoinCount = ResultAmounts.ConvertGain(curLevAddCoinCount, Info(SaveKeys.BallAddDiamondRateOf + Num(ballId)));
         PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveDay(PlacePartEnum.ObjectiveType.Pass), 1);
         PlacePartData.Instance.AddInfo(SaveKeys.QuestObjectiveAll(PlacePartEnum.ObjectiveType.Pass), 1);
         SetAddCoin(curLevAddCoinCount);
-        BtnNo?.gameObject.SetActive(false);
+        BtnNo.gameObject.SetActive(false);
         Debug.Log($"SucceedPanel: race gain {Num(curLevAddCoinCount)} diamonds, gift coins {Num(prizeCoinCount)}.");
 
         yield return wait01;
-        EffGo?.SetActive(true);
+        EffGo.SetActive(true);
         yield return wait03;
 
         bool podium = ShowLayout(driver);

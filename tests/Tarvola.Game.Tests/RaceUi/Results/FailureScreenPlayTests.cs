@@ -47,7 +47,7 @@ public class FailureScreenPlayTests
         // The button ends the race and goes home, and its label says so.
         Assert.Equal("HOME", race.Host.Find(Ui + "FailurePanel/LevelMode/NoRevive/TapToRestart/Text")!.GetComponent<Tarvola.Engine.UI.Text>()!.text);
         Assert.True(race.Host.Click(Ui + "FailurePanel/LevelMode/NoRevive/TapToRestart"));
-        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 3), "the restart did not lead home");
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 3), "the restart did not lead home");
         Assert.Equal(30, Saved("Gold"));
         Assert.Empty(race.Errors);
     }
@@ -89,7 +89,7 @@ public class FailureScreenPlayTests
             Assert.Equal(purse, race.Driver.curCoin);
             Assert.Equal(saved, Saved("Gold"));
             // The countdown gives the race up and takes the player home.
-            Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 8), "the countdown did not give up");
+            Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 8), "the countdown did not give up");
             Assert.Equal(goldAfter, Saved("Gold"));
         }
         Assert.Empty(race.Errors);

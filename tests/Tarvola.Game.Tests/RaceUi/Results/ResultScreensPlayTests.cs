@@ -66,7 +66,7 @@ public class ResultScreensPlayTests
         var shown = new List<long>();
         Assert.True(race.Host.StepUntil(() =>
         {
-            if (race.Host.ActiveScene == 0) return true;
+            if (race.Host.ActiveScene == TarvolaGame.HomeScene) return true;
             shown.Add(long.Parse(Label(race, "SucceedPanel/CoinTarget/Count"), CultureInfo.InvariantCulture));
             return false;
         }, 10), "the claim did not lead home");
@@ -166,7 +166,7 @@ public class ResultScreensPlayTests
         Assert.Equal("+" + PlaceUIManager.ToUnitString(prize), succeed.TxtAddCoin!.text);
         Assert.Equal(place == 0, race.Host.Find(Ui + "SucceedPanel/AllRank/Other")!.activeSelf);
         Assert.True(race.Host.Click(Ui + "SucceedPanel/AllRank/ClaimButton"));
-        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 10), "the claim did not lead home");
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 10), "the claim did not lead home");
         Assert.Equal(50 + prize, Saved("Gold"));
         Assert.Empty(race.Errors);
     }
@@ -205,7 +205,7 @@ public class ResultScreensPlayTests
         race.Host.StepSeconds(1.5);
         long diamonds = succeed.GetGold;
         Assert.True(race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton"));
-        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == 0, 10), "the claim did not lead home");
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 10), "the claim did not lead home");
         Assert.Equal(50 + coin + Math.Max(0, diamonds), Saved("Gold"));
         Assert.DoesNotContain(race.Errors, e => e.Contains("Result", StringComparison.Ordinal) || e.Contains("Panel", StringComparison.Ordinal));
     }

@@ -33,7 +33,7 @@ internal static class SearchLayout
         search.NpcContent = content.gameObject;
         search.Player = player.gameObject;
         search.NpcItem = Row(rt).gameObject;
-        ResultModelCamera.Ensure();
+        UiModelCamera.EnsureOverRaceCanvas();
         return search;
     }
 
