@@ -11,11 +11,13 @@ public partial class BattlePlayManager
     /// <summary>The athletics balls are these children of <see cref="virtulBall"/>.</summary>
     public const int VirtualBall1Child = 7, VirtualBall2Child = 8;
 
-    public VirtualBall? virtualBall1, virtualBall2;
+    public VirtualBall? virtualBall1 { get => roster.virtualBall1; set => roster.virtualBall1 = value; }
+    public VirtualBall? virtualBall2 { get => roster.virtualBall2; set => roster.virtualBall2 = value; }
 
     // Each course builds its own copies of the stage's blocks, so neither takes the other's (or the
     // player's) built blocks, and the finish stays on the player's course.
-    List<BlockItem>? athleticsCourse1, athleticsCourse2;
+    List<BlockItem>? athleticsCourse1 { get => track.athleticsCourse1; set => track.athleticsCourse1 = value; }
+    List<BlockItem>? athleticsCourse2 { get => track.athleticsCourse2; set => track.athleticsCourse2 = value; }
 
     /// <summary>Both athletics balls take their base speeds from the first block and start along the start heading.</summary>
     void StartAthletics(StageData stage, Vector3 heading)
@@ -47,11 +49,11 @@ public partial class BattlePlayManager
 
     /// <summary>The next block of athletics course 1; the one three behind vanishes. None past the last block.</summary>
     public BlockItem? CreateAthleticsNextBlockPath()
-        => CreateAthleticsBlock(ref virtualCurStep1, 1, CourseNames.Athletics1, 3);
+        => CreateAthleticsBlock(ref track.virtualCurStep1, 1, CourseNames.Athletics1, 3);
 
     /// <summary>The next block of athletics course 2; the one two behind vanishes. None past the last block.</summary>
     public BlockItem? CreateAthletics2NextBlockPath()
-        => CreateAthleticsBlock(ref virtualCurStep2, 2, CourseNames.Athletics2, 2);
+        => CreateAthleticsBlock(ref track.virtualCurStep2, 2, CourseNames.Athletics2, 2);
 
     /// <summary>The block records of athletics course 1 or 2 (made from the stage when first asked for).</summary>
     public IReadOnlyList<BlockItem> AthleticsCourse(int course) => CourseOf(course) ?? new List<BlockItem>();

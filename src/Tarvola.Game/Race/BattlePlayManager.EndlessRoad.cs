@@ -12,7 +12,7 @@ namespace Tarvola.Game.Race;
 // the ball, so a run of any length costs what its first minutes cost.
 public partial class BattlePlayManager
 {
-    readonly EndlessRoad endlessRoad = new();
+    EndlessRoad endlessRoad => track.endlessRoad;
     /// <summary>The endless road's block designer and its counters.</summary>
     public EndlessRoad EndlessRoad => endlessRoad;
 
@@ -60,7 +60,7 @@ public partial class BattlePlayManager
     }
 
     /// <summary>Entries of the road before this one have been taken down.</summary>
-    int endlessTakenDown;
+    int endlessTakenDown { get => track.endlessTakenDown; set => track.endlessTakenDown = value; }
 
     /// <summary>
     /// Takes down the built blocks more than <see cref="EndlessRoad.BlocksKeptBehind"/> behind road
@@ -79,7 +79,7 @@ public partial class BattlePlayManager
         return taken;
     }
 
-    Transform? floor;
+    Transform? floor { get => track.floor; set => track.floor = value; }
 
     /// <summary>Centres the floor trigger under a point, at its own height: a long run leaves the first floor far behind.</summary>
     void FloorUnder(Vector3 point)

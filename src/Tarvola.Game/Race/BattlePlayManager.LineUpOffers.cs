@@ -9,7 +9,7 @@ namespace Tarvola.Game.Race;
 public partial class BattlePlayManager
 {
     /// <summary>The name banner template of <see cref="BannerInit"/>.</summary>
-    public GameObject? BannerPre;
+    public GameObject? BannerPre { get => templates.BannerPre; set => templates.BannerPre = value; }
 
     /// <summary>Rule ids of opponents 0 and 1 by level for <see cref="SelectPath"/>: up to 11, then one pair a level, from 19 on the last.</summary>
     public static (int first, int second) PathRows(int level)

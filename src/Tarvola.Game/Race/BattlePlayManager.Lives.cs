@@ -11,7 +11,7 @@ namespace Tarvola.Game.Race;
 public partial class BattlePlayManager
 {
     /// <summary>The glow a revived ball comes back under.</summary>
-    public Transform? resurgenceEffect;
+    public Transform? resurgenceEffect { get => templates.resurgenceEffect; set => templates.resurgenceEffect = value; }
 
     Transform? IBallLooks.resurgenceEffect => resurgenceEffect;
 

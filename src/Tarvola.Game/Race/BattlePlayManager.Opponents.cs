@@ -12,9 +12,9 @@ namespace Tarvola.Game.Race;
 // rules, identities and the live ranking plug into.
 public partial class BattlePlayManager
 {
-    public Transform?[] ballPre = Array.Empty<Transform?>();
-    public int[] bannerId = new int[9];
-    public PlayerData[] playerDataScr = Array.Empty<PlayerData>();
+    public Transform?[] ballPre { get => templates.ballPre; set => templates.ballPre = value; }
+    public int[] bannerId { get => roster.bannerId; set => roster.bannerId = value; }
+    public PlayerData[] playerDataScr { get => roster.playerDataScr; set => roster.playerDataScr = value; }
 
     /// <summary>
     /// Opponent i's ranking and logo. The holders get their model when an opponent is dressed

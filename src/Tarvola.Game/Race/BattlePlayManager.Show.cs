@@ -11,11 +11,12 @@ namespace Tarvola.Game.Race;
 // The pre-race show: the ball drops onto the start block, the line-up plays, the countdown opens.
 public partial class BattlePlayManager
 {
-    public GameObject?[] fallingSphere = Array.Empty<GameObject?>();
-    public Transform?[] openEffects = Array.Empty<Transform?>();
-    public Transform?[] downGroundEffect = Array.Empty<Transform?>();
+    public GameObject?[] fallingSphere { get => templates.fallingSphere; set => templates.fallingSphere = value; }
+    public Transform?[] openEffects { get => templates.openEffects; set => templates.openEffects = value; }
+    public Transform?[] downGroundEffect { get => templates.downGroundEffect; set => templates.downGroundEffect = value; }
     public OpenEffect? openEffectScr;
-    public Transform? startEffect, endEffect;
+    public Transform? startEffect { get => templates.startEffect; set => templates.startEffect = value; }
+    public Transform? endEffect { get => templates.endEffect; set => templates.endEffect = value; }
 
     static readonly Vector3 RaceHeading = new(0f, 270f, 0f);
 

@@ -13,22 +13,27 @@ namespace Tarvola.Game.Race;
 public partial class BattlePlayManager
 {
     /// <summary>The hitter of the hit skill and the cue of the cue skill; each swings through "Take 001".</summary>
-    public Transform? killBallPre, qiuGanPre;
+    public Transform? killBallPre { get => templates.killBallPre; set => templates.killBallPre = value; }
+    public Transform? qiuGanPre { get => templates.qiuGanPre; set => templates.qiuGanPre = value; }
     /// <summary>The bomb (with its blast), the rebound bubble and the cleared-jump burst.</summary>
-    public Transform? bombPre, reboundPre, succeedJunpPre;
+    public Transform? bombPre { get => templates.bombPre; set => templates.bombPre = value; }
+    public Transform? reboundPre { get => templates.reboundPre; set => templates.reboundPre = value; }
+    public Transform? succeedJunpPre { get => templates.succeedJunpPre; set => templates.succeedJunpPre = value; }
     /// <summary>The skill button's tutorial hint, copied under the race canvas.</summary>
-    public RectTransform? skillDemoPre;
+    public RectTransform? skillDemoPre { get => templates.skillDemoPre; set => templates.skillDemoPre = value; }
     /// <summary>Where the bomb throws a ball: the course's end, on the finish; inactive while the course has none.</summary>
-    public Transform? endPosTf;
+    public Transform? endPosTf { get => templates.endPosTf; set => templates.endPosTf = value; }
 
     // The driver-side progression's state; inert in play.
-    public Transform? killBallTf;
-    public Parabolic? scr;
-    public int jumpStep;
-    public float startY, endY, jumpTime;
-    public Animator? hitBallAni;
-    public AnimatorStateInfo hitBallStateInfo;
-    public ParticleSystem? hitBallParticle;
+    public Transform? killBallTf { get => skill.killBallTf; set => skill.killBallTf = value; }
+    public Parabolic? scr { get => skill.scr; set => skill.scr = value; }
+    public int jumpStep { get => skill.jumpStep; set => skill.jumpStep = value; }
+    public float startY { get => skill.startY; set => skill.startY = value; }
+    public float endY { get => skill.endY; set => skill.endY = value; }
+    public float jumpTime { get => skill.jumpTime; set => skill.jumpTime = value; }
+    public Animator? hitBallAni { get => skill.hitBallAni; set => skill.hitBallAni = value; }
+    public AnimatorStateInfo hitBallStateInfo { get => skill.hitBallStateInfo; set => skill.hitBallStateInfo = value; }
+    public ParticleSystem? hitBallParticle { get => skill.hitBallParticle; set => skill.hitBallParticle = value; }
 
     /// <summary>
     /// The skill button: whatever ball the player races with, it makes the ball jump. The other skill kinds

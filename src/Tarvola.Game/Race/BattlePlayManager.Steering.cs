@@ -13,8 +13,8 @@ namespace Tarvola.Game.Race;
 // The per-frame step: tap lock, camera, swipes and the player's turn.
 public partial class BattlePlayManager
 {
-    public RaycastHit playerHit;
-    public Vector3 playerRayDir;
+    public RaycastHit playerHit { get => steering.playerHit; set => steering.playerHit = value; }
+    public Vector3 playerRayDir { get => steering.playerRayDir; set => steering.playerRayDir = value; }
 
     /// <summary>Direction of travel on a block of this angle.</summary>
     public static Vector3 HeadingOf(double angle) => angle switch
@@ -205,7 +205,7 @@ public partial class BattlePlayManager
             else if (angle is 180 or -180) playerRayDir = VectorEx.Right;
         }
         else return false;
-        if (!Physics.Raycast(ball.transform.position, playerRayDir, out playerHit, 18f, BendMask)) return false;
+        if (!Physics.Raycast(ball.transform.position, playerRayDir, out steering.playerHit, 18f, BendMask)) return false;
         var load = playerHit.collider.transform.parent?.GetComponent<ObjectLoad>();
         return load is not null && load.curRoadId == ball.curRoadId + 1;
     }

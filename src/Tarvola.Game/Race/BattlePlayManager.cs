@@ -14,10 +14,13 @@ namespace Tarvola.Game.Race;
 /// <summary>
 /// The race driver: owns the player's and the opponents' balls, the course of the race and the
 /// race's mode, and holds one helper per concern: the race camera (<see cref="RaceCamera"/>), the
-/// purse (<see cref="RacePurse"/>), the ranking and result slots (<see cref="RaceRanking"/>) and
-/// the opponents' rules (<see cref="OpponentRules"/>); the names the race's rules use stay members
-/// here and forward to them. The balls and blocks reach it as <see cref="IRaceCourse"/>, the race
-/// screens as <see cref="IRaceDriver"/>. Split by concern over several files.
+/// purse (<see cref="RacePurse"/>), the ranking and result slots (<see cref="RaceRanking"/>), the
+/// opponents' rules (<see cref="OpponentRules"/>), the course (<see cref="RaceTrack"/>), the racers
+/// (<see cref="RaceRoster"/>), the steering flags (<see cref="RaceSteering"/>), the skill under way
+/// (<see cref="RaceSkillState"/>) and the scene's widgets and templates (<see cref="RaceSceneWidgets"/>,
+/// <see cref="RaceSceneTemplates"/>); the names the race's rules use stay members here and forward to
+/// them. The balls and blocks reach it as <see cref="IRaceCourse"/>, the race screens as
+/// <see cref="IRaceDriver"/>. Split by concern over several files.
 /// </summary>
 public partial class BattlePlayManager : Behaviour
 {
@@ -50,79 +53,91 @@ public partial class BattlePlayManager : Behaviour
     /// <summary>The title's endless (true) or level (false) tab.</summary>
     public void ChooseEndlessTab(bool endless) => Mode = Mode with { IsEndlessTab = endless };
 
-    // ---- progress and input state ----
-    public int CurLevel;
-    public int endlessLevel;
-    public int CurStep;
-    public int curRoadStep = -1;
+    // ---- progress and input state; steering owns the swipe and turn flags, the names stay here ----
+    readonly RaceSteering steering = new();
+    /// <summary>The player's tap lock, swipe and turn-window flags.</summary>
+    public RaceSteering Steering => steering;
+    public int CurLevel { get => track.CurLevel; set => track.CurLevel = value; }
+    public int endlessLevel { get => track.endlessLevel; set => track.endlessLevel = value; }
+    public int CurStep { get => track.CurStep; set => track.CurStep = value; }
+    public int curRoadStep { get => track.curRoadStep; set => track.curRoadStep = value; }
     /// <summary>Endless road: blocks designed since the last gold bar (the road generator keeps it).</summary>
     public int curEarningsRoadSum { get => endlessRoad.curEarningsRoadSum; set => endlessRoad.curEarningsRoadSum = value; }
-    public int mapId = 8;
-    public int virtualCurStep1, virtualCurStep2;
+    public int mapId { get => track.mapId; set => track.mapId = value; }
+    public int virtualCurStep1 { get => track.virtualCurStep1; set => track.virtualCurStep1 = value; }
+    public int virtualCurStep2 { get => track.virtualCurStep2; set => track.virtualCurStep2 = value; }
     public int currentSurpassNum;
-    public int iCount;
-    public bool IsShoot;
+    public int iCount { get => track.iCount; set => track.iCount = value; }
+    public bool IsShoot { get => steering.IsShoot; set => steering.IsShoot = value; }
     public bool IsInitComplete;
-    public List<int> skinArr = new();
-    public List<int> levelArr = new();
+    public List<int> skinArr { get => track.skinArr; set => track.skinArr = value; }
+    public List<int> levelArr { get => track.levelArr; set => track.levelArr = value; }
     public int iEndlessCoin;
-    public bool IsCanChangeSpeed;
-    public int curGameLevel = 1;
+    public bool IsCanChangeSpeed { get => steering.IsCanChangeSpeed; set => steering.IsCanChangeSpeed = value; }
+    public int curGameLevel { get => track.curGameLevel; set => track.curGameLevel = value; }
     /// <summary>Endless road: entry 0 is the obstacle piece of the newest block (the road generator keeps it).</summary>
     public int[] lastBarrierStart => endlessRoad.lastBarrierStart;
     public bool isLoad;
-    public int selectType = 1;
+    public int selectType { get => roster.selectType; set => roster.selectType = value; }
     public float waitPlayTime;
     public bool isRender = true;
     public bool isResurrection;
-    public int iEndlessStep;
-    public float touchTime = 0.2f;
-    public bool isTouch;
-    public bool CanSetSpeed;
-    public bool isMove;
-    public bool ischangeYY;
-    public bool isHaveDir;
+    public int iEndlessStep { get => track.iEndlessStep; set => track.iEndlessStep = value; }
+    public float touchTime { get => steering.touchTime; set => steering.touchTime = value; }
+    public bool isTouch { get => steering.isTouch; set => steering.isTouch = value; }
+    public bool CanSetSpeed { get => steering.CanSetSpeed; set => steering.CanSetSpeed = value; }
+    public bool isMove { get => steering.isMove; set => steering.isMove = value; }
+    public bool ischangeYY { get => steering.ischangeYY; set => steering.ischangeYY = value; }
+    public bool isHaveDir { get => steering.isHaveDir; set => steering.isHaveDir = value; }
 
-    // ---- course ----
-    public BlockItem? InitBlock;
-    public Vector3 startInitBlockPosition;
-    public Vector3 startBallPosition;
-    public StageData? _StageConfig;
-    public Transform? InitBlocksTr;
-    public List<Texture2D> blockMaterialsImg = new();
-    public int materialIndex;
+    // ---- course: the track owns these; the names stay here ----
+    readonly RaceTrack track = new();
+    /// <summary>The stage, its blocks and the endless road of this race.</summary>
+    public RaceTrack Track => track;
+    public BlockItem? InitBlock { get => track.InitBlock; set => track.InitBlock = value; }
+    public Vector3 startInitBlockPosition { get => track.startInitBlockPosition; set => track.startInitBlockPosition = value; }
+    public Vector3 startBallPosition { get => track.startBallPosition; set => track.startBallPosition = value; }
+    public StageData? _StageConfig { get => track._StageConfig; set => track._StageConfig = value; }
+    public Transform? InitBlocksTr { get => track.InitBlocksTr; set => track.InitBlocksTr = value; }
+    public List<Texture2D> blockMaterialsImg { get => track.blockMaterialsImg; set => track.blockMaterialsImg = value; }
+    public int materialIndex { get => track.materialIndex; set => track.materialIndex = value; }
 
     /// <summary>The block texture, or null when the list has none at the index.</summary>
     public Texture2D? BlockTexture() => BlockTextureAt(materialIndex);
-    public List<GiftBagData> giftBlockItemList = new();
-    public List<BlockItem> blockItems = new();
+    public List<GiftBagData> giftBlockItemList { get => track.giftBlockItemList; set => track.giftBlockItemList = value; }
+    public List<BlockItem> blockItems { get => track.blockItems; set => track.blockItems = value; }
     public const int roadOffsed = 2;
     public const int renderMaxSum = 3;
-    public float visibleRadius = 12f;
-    public GameObject? virtulBall;
+    public float visibleRadius { get => track.visibleRadius; set => track.visibleRadius = value; }
+    public GameObject? virtulBall { get => templates.virtulBall; set => templates.virtulBall = value; }
     public Vector3 CurDstPos { get => raceCamera.CurDstPos; set => raceCamera.CurDstPos = value; }
     /// <summary>The milestone names, by step count; read at set-up (no block built in a race shows one).</summary>
-    public DataBei[] readMileageDatas = Array.Empty<DataBei>();
+    public DataBei[] readMileageDatas { get => track.readMileageDatas; set => track.readMileageDatas = value; }
 
-    // ---- balls ----
-    public float fMaxBollScale = 1.5f, fNormalScale = 1f, fMinBollScale = 0.8f;
-    public int selectBallId = 1;
-    public int npcSelectId = 1;
-    public int pifucurIndex;
-    public float selectBallSpeed = 6f;
-    public int[] npcBallId = new int[8];
-    public int[] npcInitRanking = { 1, 3, 4, 5, 6, 7, 8, 9 };
+    // ---- balls: the roster owns these; the names stay here ----
+    readonly RaceRoster roster = new();
+    /// <summary>The racers of this race: balls, line-up and identities.</summary>
+    public RaceRoster Roster => roster;
+    public float fMaxBollScale { get => roster.fMaxBollScale; set => roster.fMaxBollScale = value; }
+    public float fNormalScale { get => roster.fNormalScale; set => roster.fNormalScale = value; }
+    public float fMinBollScale { get => roster.fMinBollScale; set => roster.fMinBollScale = value; }
+    public int selectBallId { get => roster.selectBallId; set => roster.selectBallId = value; }
+    public int npcSelectId { get => roster.npcSelectId; set => roster.npcSelectId = value; }
+    public int pifucurIndex { get => roster.pifucurIndex; set => roster.pifucurIndex = value; }
+    public float selectBallSpeed { get => roster.selectBallSpeed; set => roster.selectBallSpeed = value; }
+    public int[] npcBallId { get => roster.npcBallId; set => roster.npcBallId = value; }
+    public int[] npcInitRanking { get => roster.npcInitRanking; set => roster.npcInitRanking = value; }
     public const int ballPreSum = 68;
-    public GameObject? startBall;
-    public GameObject? balls;
-    public GameObject?[] npcBalls = new GameObject?[8];
-    public Ball? Ball;
-    public Ball?[] NpcBall = new Ball?[8];
-    public string? BallName;
-    public int npcComeOnSum = 8;
-    public float speedRate = 1f;
-    public float[] npcSpeedRate = { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f };
-    public BallClassData? curBallData;
+    public GameObject? startBall { get => roster.startBall; set => roster.startBall = value; }
+    public GameObject? balls { get => roster.balls; set => roster.balls = value; }
+    public GameObject?[] npcBalls { get => roster.npcBalls; set => roster.npcBalls = value; }
+    public Ball? Ball { get => roster.Ball; set => roster.Ball = value; }
+    public Ball?[] NpcBall { get => roster.NpcBall; set => roster.NpcBall = value; }
+    public string? BallName { get => roster.BallName; set => roster.BallName = value; }
+    public int npcComeOnSum { get => roster.npcComeOnSum; set => roster.npcComeOnSum = value; }
+    public float speedRate { get => roster.speedRate; set => roster.speedRate = value; }
+    public float[] npcSpeedRate { get => roster.npcSpeedRate; set => roster.npcSpeedRate = value; }
+    public BallClassData? curBallData { get => roster.curBallData; set => roster.curBallData = value; }
 
     // ---- results: the ranking owns these; the names stay here ----
     readonly RaceRanking ranking;
@@ -142,14 +157,17 @@ public partial class BattlePlayManager : Behaviour
     public bool isDoneTask1 { get => purse.isDoneTask1; set => purse.isDoneTask1 = value; }
     public bool isDoneTask2 { get => purse.isDoneTask2; set => purse.isDoneTask2 = value; }
 
-    // ---- player skill ----
-    public bool isSkillOpen;
-    public int skillType;
-    public RectTransform? clickSkillAnimator;
-    public Transform? tiaoyueTs;
-    public bool isStartHit;
-    public int curSkill;
-    public float collideTime = RaceTimings.SkillRun;
+    // ---- player skill: the skill state owns these; the names stay here ----
+    readonly RaceSkillState skill = new();
+    /// <summary>The player's skill under way.</summary>
+    public RaceSkillState Skill => skill;
+    public bool isSkillOpen { get => skill.isSkillOpen; set => skill.isSkillOpen = value; }
+    public int skillType { get => skill.skillType; set => skill.skillType = value; }
+    public RectTransform? clickSkillAnimator { get => widgets.clickSkillAnimator; set => widgets.clickSkillAnimator = value; }
+    public Transform? tiaoyueTs { get => skill.tiaoyueTs; set => skill.tiaoyueTs = value; }
+    public bool isStartHit { get => skill.isStartHit; set => skill.isStartHit = value; }
+    public int curSkill { get => skill.curSkill; set => skill.curSkill = value; }
+    public float collideTime { get => skill.collideTime; set => skill.collideTime = value; }
 
     // ---- camera: the race camera owns these; the names stay here ----
     readonly RaceCamera raceCamera = new();
@@ -165,37 +183,66 @@ public partial class BattlePlayManager : Behaviour
     public Vector4 CurEdgePos { get => raceCamera.CurEdgePos; set => raceCamera.CurEdgePos = value; }
     public CameraFollow? cameraFollow { get => raceCamera.cameraFollow; set => raceCamera.cameraFollow = value; }
 
-    // ---- race widgets ----
-    public GetMouseDirection? mouseDirection;
-    public Canvas? carvas;
-    public RectTransform? fingerAni, curFingerAni;
-    public RectTransform? speed_downUi;
-    public RankingImage? ranKingImage;
-    public StarsBox? curStarsBox, bigStarsBox;
-    public ChangeSpeedTs? changeSpeedTs;
-    public Transform? playHint;
-    public Text? playerRanking;
-    public RectTransform? playerRankingRect;
-    public RectTransform? noTap;
-    public Animator? noTapAni;
-    public Vector2 noTapPos;
-    public RectTransform? skillImage;
-    public PrecedenceTable? precedenceTable;
-    public ReadyGo? readyGo;
-    public LifeScr? lifeScr;
-    public GameObject? flyText;
+    // ---- race widgets: the scene's widget bundle holds these; the names stay here ----
+    RaceSceneWidgets widgets = new();
+    /// <summary>The race scene's widgets the driver drives.</summary>
+    public RaceSceneWidgets Widgets => widgets;
+    public GetMouseDirection? mouseDirection { get => widgets.mouseDirection; set => widgets.mouseDirection = value; }
+    public Canvas? carvas { get => widgets.carvas; set => widgets.carvas = value; }
+    public RectTransform? fingerAni { get => widgets.fingerAni; set => widgets.fingerAni = value; }
+    public RectTransform? curFingerAni { get => widgets.curFingerAni; set => widgets.curFingerAni = value; }
+    public RectTransform? speed_downUi { get => widgets.speed_downUi; set => widgets.speed_downUi = value; }
+    public RankingImage? ranKingImage { get => widgets.ranKingImage; set => widgets.ranKingImage = value; }
+    public StarsBox? curStarsBox { get => widgets.curStarsBox; set => widgets.curStarsBox = value; }
+    public StarsBox? bigStarsBox { get => widgets.bigStarsBox; set => widgets.bigStarsBox = value; }
+    public ChangeSpeedTs? changeSpeedTs { get => widgets.changeSpeedTs; set => widgets.changeSpeedTs = value; }
+    public Transform? playHint { get => widgets.playHint; set => widgets.playHint = value; }
+    public Text? playerRanking { get => widgets.playerRanking; set => widgets.playerRanking = value; }
+    public RectTransform? playerRankingRect { get => widgets.playerRankingRect; set => widgets.playerRankingRect = value; }
+    public RectTransform? noTap { get => widgets.noTap; set => widgets.noTap = value; }
+    public Animator? noTapAni { get => widgets.noTapAni; set => widgets.noTapAni = value; }
+    public Vector2 noTapPos { get => steering.noTapPos; set => steering.noTapPos = value; }
+    public RectTransform? skillImage { get => widgets.skillImage; set => widgets.skillImage = value; }
+    public PrecedenceTable? precedenceTable { get => widgets.precedenceTable; set => widgets.precedenceTable = value; }
+    public ReadyGo? readyGo { get => widgets.readyGo; set => widgets.readyGo = value; }
+    public LifeScr? lifeScr { get => widgets.lifeScr; set => widgets.lifeScr = value; }
+    public GameObject? flyText { get => widgets.flyText; set => widgets.flyText = value; }
 
-    // ---- object templates and effects ----
-    public Transform? lifePre;
-    public Transform? sheildTf, SprintTf;
-    public Transform? tiaoyueTsPre;
-    public Transform? speed_down;
-    public GameObject?[] tuoweiObject = Array.Empty<GameObject?>();
+    // ---- object templates and effects: the scene's template bundle holds these; the names stay here ----
+    RaceSceneTemplates templates = new();
+    /// <summary>What the race scene hands the driver to clone or move.</summary>
+    public RaceSceneTemplates Templates => templates;
+
+    /// <summary>The race scene hands over its widgets and templates once, as it builds the race.</summary>
+    public void Take(RaceSceneWidgets sceneWidgets, RaceSceneTemplates sceneTemplates)
+    {
+        widgets = sceneWidgets;
+        templates = sceneTemplates;
+    }
+    public Transform? lifePre { get => templates.lifePre; set => templates.lifePre = value; }
+    public Transform? sheildTf { get => templates.sheildTf; set => templates.sheildTf = value; }
+    public Transform? SprintTf { get => templates.SprintTf; set => templates.SprintTf = value; }
+    public Transform? tiaoyueTsPre { get => templates.tiaoyueTsPre; set => templates.tiaoyueTsPre = value; }
+    public Transform? speed_down { get => templates.speed_down; set => templates.speed_down = value; }
+    public GameObject?[] tuoweiObject { get => templates.tuoweiObject; set => templates.tuoweiObject = value; }
     // Templates the course clones; the finish and the gift bag are moved, never cloned.
-    public GameObject? Blocks, Diamond, GoldObject, SpeedAddArea, SpeedSlomArea, SpeedArea, MinDoor, MaxDoor, SafeWall, GiftBag;
-    public List<GameObject?> Obstacle = new();
-    public GameObject? CheckPoint, GiftBagItem;
-    public GameObject? prefectGo1, prefectGo2, prefectGo3, prefectGo4;
+    public GameObject? Blocks { get => templates.Blocks; set => templates.Blocks = value; }
+    public GameObject? Diamond { get => templates.Diamond; set => templates.Diamond = value; }
+    public GameObject? GoldObject { get => templates.GoldObject; set => templates.GoldObject = value; }
+    public GameObject? SpeedAddArea { get => templates.SpeedAddArea; set => templates.SpeedAddArea = value; }
+    public GameObject? SpeedSlomArea { get => templates.SpeedSlomArea; set => templates.SpeedSlomArea = value; }
+    public GameObject? SpeedArea { get => templates.SpeedArea; set => templates.SpeedArea = value; }
+    public GameObject? MinDoor { get => templates.MinDoor; set => templates.MinDoor = value; }
+    public GameObject? MaxDoor { get => templates.MaxDoor; set => templates.MaxDoor = value; }
+    public GameObject? SafeWall { get => templates.SafeWall; set => templates.SafeWall = value; }
+    public GameObject? GiftBag { get => templates.GiftBag; set => templates.GiftBag = value; }
+    public List<GameObject?> Obstacle { get => templates.Obstacle; set => templates.Obstacle = value; }
+    public GameObject? CheckPoint { get => templates.CheckPoint; set => templates.CheckPoint = value; }
+    public GameObject? GiftBagItem { get => templates.GiftBagItem; set => templates.GiftBagItem = value; }
+    public GameObject? prefectGo1 { get => templates.prefectGo1; set => templates.prefectGo1 = value; }
+    public GameObject? prefectGo2 { get => templates.prefectGo2; set => templates.prefectGo2 = value; }
+    public GameObject? prefectGo3 { get => templates.prefectGo3; set => templates.prefectGo3 = value; }
+    public GameObject? prefectGo4 { get => templates.prefectGo4; set => templates.prefectGo4 = value; }
 
     /// <summary>True between a pause and its resume; the race's timed steps wait meanwhile.</summary>
     public bool IsPaused { get; private set; }
