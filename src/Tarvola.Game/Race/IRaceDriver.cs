@@ -55,23 +55,8 @@ public interface IRaceDriver
     RectTransform? curFingerAni { get; set; }
 
     // ---- purse and results ----
-    /// <summary>Diamonds: the balance at the race's start plus the bars picked up.</summary>
-    long curCoin { get; set; }
-    void ChangCoin(long num);
-    /// <summary>Spends diamonds: the saved balance first (false, and nothing changes, when it refuses), then the purse and its copy in the race profile.</summary>
-    bool SpendDiamonds(long diamonds);
-    /// <summary>Credits the saved balance with what the purse holds above its copy, then the copy follows; returns the diamonds banked.</summary>
-    long BankDiamonds();
-    long GetLevelGreenback();
-    void FailGameChangeCoin();
-    IReadOnlyList<GiftBagData> giftBlockItemList { get; }
-    EndPlayerData? GetEndPlayerData(int curRanking);
-    EndPlayerData? EndPlayerDataScr();
-    void SetBallUnlock(int id);
-    void SetCurrentBall(int id);
-    /// <summary>The skins the stages give away, and beside each the stage that gives it (entry by entry).</summary>
-    IReadOnlyList<int> skinArr { get; }
-    IReadOnlyList<int> levelArr { get; }
+    /// <summary>What the result, revive, prize and skin screens ask of the race: its purse and its results.</summary>
+    IRaceResults Results { get; }
 
     // ---- steps the screens start ----
     void StartPlay(int level);

@@ -44,14 +44,14 @@ public class BottonPanel : BasePanel
     public void SetGoldBarSum()
     {
         var driver = RaceDriver.Current;
-        if (driver is null || driver.curCoin == nowShowCoinNum) return;
-        nowShowCoinNum = driver.curCoin;
+        if (driver is null || driver.Results.curCoin == nowShowCoinNum) return;
+        nowShowCoinNum = driver.Results.curCoin;
         WriteCoin(nowShowCoinNum);
     }
 
     public void SetTxtCoinCount()
     {
-        long purse = RaceDriver.Current?.curCoin ?? 0;
+        long purse = RaceDriver.Current?.Results.curCoin ?? 0;
         WriteCoin(purse);
         Debug.Log($"BottonPanel: purse label {purse}");
     }

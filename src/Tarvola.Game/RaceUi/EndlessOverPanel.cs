@@ -152,8 +152,8 @@ public class EndlessOverPanel : BasePanel
             var driver = RaceDriver.Current;
             if (driver is not null && extra > 0)
             {
-                driver.ChangCoin(extra);
-                driver.BankDiamonds();
+                driver.Results.ChangCoin(extra);
+                driver.Results.BankDiamonds();
             }
             Bottom?.SetTxtCoinCount();
             EndRace();
@@ -228,7 +228,7 @@ public class EndlessOverPanel : BasePanel
         isShowUnlock = false;
         maxScore = 0;
         skinID = 0;
-        RaceDriver.Current?.BankDiamonds();
+        RaceDriver.Current?.Results.BankDiamonds();
     }
 
     private BottonPanel? Bottom => Panel<BottonPanel>();

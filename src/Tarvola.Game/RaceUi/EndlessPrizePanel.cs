@@ -104,12 +104,12 @@ public class EndlessPrizePanel : GiftBoxPanel
     {
         var driver = RaceDriver.Current;
         if (driver is null) return;
-        long gained = driver.curCoin - Profile.Coin;
+        long gained = driver.Results.curCoin - Profile.Coin;
         var ball = driver.GetBall;
-        driver.ChangCoin(RacePurse.Multiplied(gained, ball?.mulNum ?? 1f) - gained);
-        driver.ChangCoin(ball?.coinNum ?? 0);
-        if (over is not null) over.curAddCoinCount = driver.curCoin - Profile.Coin;
-        driver.BankDiamonds();
+        driver.Results.ChangCoin(RacePurse.Multiplied(gained, ball?.mulNum ?? 1f) - gained);
+        driver.Results.ChangCoin(ball?.coinNum ?? 0);
+        if (over is not null) over.curAddCoinCount = driver.Results.curCoin - Profile.Coin;
+        driver.Results.BankDiamonds();
     }
 
     private static bool IsUnlocked(int ballId)
@@ -188,8 +188,8 @@ public class EndlessPrizePanel : GiftBoxPanel
     {
         var driver = RaceDriver.Current;
         if (driver is null || giftCoin <= 0) return;
-        driver.ChangCoin(giftCoin);
-        driver.BankDiamonds();
+        driver.Results.ChangCoin(giftCoin);
+        driver.Results.BankDiamonds();
     }
 
     /// <summary>The skin's display, and its badge named after the ball.</summary>

@@ -58,11 +58,11 @@ public class EndlessStartFromPanel : BasePanel
     public void BtnCoinStartClock()
     {
         var driver = RaceDriver.Current;
-        if (driver is null || !exit.IsOpen || driver.curCoin < EndlessRunNumbers.StartFromPrice || coinStart <= 0) return;
+        if (driver is null || !exit.IsOpen || driver.Results.curCoin < EndlessRunNumbers.StartFromPrice || coinStart <= 0) return;
         AdManager.instance?.TjButtonClick(11);
-        if (!driver.SpendDiamonds(EndlessRunNumbers.StartFromPrice)) return;
+        if (!driver.Results.SpendDiamonds(EndlessRunNumbers.StartFromPrice)) return;
         exit.TryLeave();
-        Bottom?.SetTxtCoinCount(driver.curCoin);
+        Bottom?.SetTxtCoinCount(driver.Results.curCoin);
         driver.ChooseCourse(RaceType.Endless);
         MainView.Instance?.StartPlay(-1);
         driver.SelectEndlessCurStep(coinStart);

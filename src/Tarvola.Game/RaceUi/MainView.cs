@@ -29,7 +29,7 @@ public class MainView : Behaviour
         InitView();
         long diamonds = PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold);
         var driver = RaceDriver.Current;
-        if (driver is not null) driver.curCoin = diamonds;
+        if (driver is not null) driver.Results.curCoin = diamonds;
         DataManager.GetInstance().GameBaseData.Coin = diamonds;
         Debug.Log($"MainView: race purse {diamonds}, profile coin {diamonds}");
     }

@@ -21,7 +21,7 @@ public class SkinPanel : SkinPanel01
     }
 
     protected override bool IsPrizeEligible(int skinId, UnlockRandomMode mode)
-        => Driver is not { } driver || !driver.skinArr.Contains(skinId);
+        => Driver is not { } driver || !driver.Results.skinArr.Contains(skinId);
 
     protected override (int Start, int End) SliceOf(UnlockRandomMode mode) => (0, LockSkinID.Count);
 

@@ -71,7 +71,7 @@ public class SkinPanel01 : BasePanel
 
     protected static BaseData Profile => DataManager.GetInstance().GameBaseData;
     protected static IRaceDriver? Driver => RaceDriver.Current;
-    protected static long Purse => Driver?.curCoin ?? 0;
+    protected static long Purse => Driver?.Results.curCoin ?? 0;
 
     public override void Init()
     {
@@ -156,12 +156,12 @@ public class SkinPanel01 : BasePanel
         noBuyCount = 0;
         var driver = Driver;
         if (driver is null) return;
-        int n = Math.Min(driver.levelArr.Count, driver.skinArr.Count);
+        int n = Math.Min(driver.Results.levelArr.Count, driver.Results.skinArr.Count);
         for (int k = 0; k < n; k++)
         {
-            if (driver.levelArr[k] < Profile.MaxLevel) continue;
-            noBuyID.Add(driver.skinArr[k]);
-            if (driver.skinArr[k] < 10) noBuyCount++;
+            if (driver.Results.levelArr[k] < Profile.MaxLevel) continue;
+            noBuyID.Add(driver.Results.skinArr[k]);
+            if (driver.Results.skinArr[k] < 10) noBuyCount++;
         }
     }
 
@@ -209,7 +209,7 @@ public class SkinPanel01 : BasePanel
             At(BallMode, i)?.SetActive(false);
             ShowBadge(i, false);
             if (!Toggles[i].isOn) continue;
-            Driver?.SetCurrentBall(i + 1);
+            Driver?.Results.SetCurrentBall(i + 1);
             if (i < records.Length && records[i] is { isUse: true }) At(BallMode, i)?.SetActive(true);
             ShowBadge(i, true);
         }
@@ -317,16 +317,16 @@ public class SkinPanel01 : BasePanel
     {
         var driver = Driver;
         if (driver is null) return;
-        driver.ChangCoin(amount);
-        DataManager.GetInstance().ChangeCoin(driver.curCoin);
+        driver.Results.ChangCoin(amount);
+        DataManager.GetInstance().ChangeCoin(driver.Results.curCoin);
         bop?.SetTxtCoinCount();
     }
 
     private void Win(int skinId)
     {
         var driver = Driver;
-        driver?.SetBallUnlock(skinId);
-        driver?.SetCurrentBall(skinId);
+        driver?.Results.SetBallUnlock(skinId);
+        driver?.Results.SetCurrentBall(skinId);
         if (At(Toggles, skinId - 1) is { } toggle) toggle.SetIsOnWithoutNotify(true);
         SetItem();
     }

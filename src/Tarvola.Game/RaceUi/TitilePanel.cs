@@ -243,7 +243,7 @@ public partial class TitilePanel : BasePanel
                 break;
             case (int)RaceType.Endless:
                 Content.SetActive(false);
-                if (driver.curCoin < 100 || data.iMaxScore <= 20)
+                if (driver.Results.curCoin < 100 || data.iMaxScore <= 20)
                 {
                     AdManager.instance?.TjButtonClick(11);
                     MainView.Instance?.StartPlay(-1);

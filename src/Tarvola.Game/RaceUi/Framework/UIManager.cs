@@ -138,7 +138,7 @@ public class UIManager : SceneSingleton<UIManager>
         }
         else
         {
-            var gifts = RaceDriver.Current?.giftBlockItemList;
+            var gifts = RaceDriver.Current?.Results.giftBlockItemList;
             if (prize is not null && prize.isChangeBalled) return;
             if (gifts is null || gifts.Count == 0)
             {

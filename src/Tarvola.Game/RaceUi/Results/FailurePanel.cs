@@ -72,7 +72,7 @@ public class FailurePanel : BasePanel
         Owner.StartCoroutine(DalayOpenEff());
         var image = BtnYes.GetComponent<Image>();
         if (image is not null && yesColor is { } normal)
-            image.color = RaceGates.RevivesForBars(Profile.SelectLevel) && (RaceDriver.Current?.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;
+            image.color = RaceGates.RevivesForBars(Profile.SelectLevel) && (RaceDriver.Current?.Results.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;
     }
 
     public override void Update()
@@ -136,7 +136,7 @@ public class FailurePanel : BasePanel
             Show(Streamer);
             yield return wait03;
             Show(BtnReStart.gameObject);
-            RaceDriver.Current?.FailGameChangeCoin();
+            RaceDriver.Current?.Results.FailGameChangeCoin();
             AudioManager.instance?.PlayBackBgmAudio(1);
         }
     }
@@ -155,7 +155,7 @@ public class FailurePanel : BasePanel
             NoRevive.SetActive(true);
             Show(Streamer);
             Show(BtnReStart.gameObject);
-            RaceDriver.Current?.FailGameChangeCoin();
+            RaceDriver.Current?.Results.FailGameChangeCoin();
         }
         else
         {
@@ -196,7 +196,7 @@ public class FailurePanel : BasePanel
             if (driver is null) return;
             // The saved balance pays first: a purse ahead of it can't buy a revive on credit. The bars
             // picked up so far stay the race's gain.
-            if (ReviveCharge.TryCharge(driver.curCoin, driver.SpendDiamonds) is null) return;
+            if (ReviveCharge.TryCharge(driver.Results.curCoin, driver.Results.SpendDiamonds) is null) return;
             Bottom?.SetTxtCoinCount();
         }
         LevelYesCallBack();
@@ -217,7 +217,7 @@ public class FailurePanel : BasePanel
         if (!Leave()) return;
         AdManager.instance?.TjButtonClick(14);
         uIManager?.ButtonClickAudio();
-        RaceDriver.Current?.FailGameChangeCoin();
+        RaceDriver.Current?.Results.FailGameChangeCoin();
         RaceDriver.Current?.EndGame(false);
         Close();
         uIManager?.GetPanel<TitilePanel>()?.Open();

@@ -91,8 +91,8 @@ public abstract class GiftBoxPanel : BasePanel
     protected static void WinSkin(int skin)
     {
         var driver = RaceDriver.Current;
-        driver?.SetBallUnlock(skin);
-        driver?.SetCurrentBall(skin);
+        driver?.Results.SetBallUnlock(skin);
+        driver?.Results.SetCurrentBall(skin);
     }
 
     /// <summary>The box bursts open and the prize follows; the claim and the decline go.</summary>

@@ -80,8 +80,8 @@ public class PrizePanel : GiftBoxPanel
             var driver = RaceDriver.Current;
             if (driver is not null)
             {
-                driver.ChangCoin(coins);
-                DataManager.GetInstance().ChangeCoin(driver.curCoin);
+                driver.Results.ChangCoin(coins);
+                DataManager.GetInstance().ChangeCoin(driver.Results.curCoin);
             }
             PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -coins);
         }

@@ -117,7 +117,7 @@ public partial class SucceedPanel
 
     private void PayGreenback()
     {
-        long g = Driver?.GetLevelGreenback() ?? 0;
+        long g = Driver?.Results.GetLevelGreenback() ?? 0;
         if (g > 0) PlacePartData.Instance.Cost(PlacePartEnum.CostType.Coin, -g);
     }
 

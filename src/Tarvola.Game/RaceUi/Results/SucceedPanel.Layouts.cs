@@ -94,7 +94,7 @@ public partial class SucceedPanel
         var slots = new EndPlayerData?[3];
         for (int i = 0; i < 3; i++)
         {
-            slots[i] = driver?.GetEndPlayerData(i + 1);
+            slots[i] = driver?.Results.GetEndPlayerData(i + 1);
             if (slots[i] is { } s) ResultBallModel.Place(Of(layout).Find(P.Item(Places[i])), s.curBallId, -100f, 210f, PodiumScales[i], BallModelFlags.Wait);
             PopText(layout, P.GoldText(Places[i]), "+" + PlaceUIManager.ToUnitString(ResultAmounts.PrizeOf(i + 1, fee)));
         }
@@ -132,7 +132,7 @@ public partial class SucceedPanel
         {
             var other = Of(layout).Find(P.Other);
             other?.gameObject.SetActive(true);
-            var mine = driver?.EndPlayerDataScr();
+            var mine = driver?.Results.EndPlayerDataScr();
             int rank = mine?.curRanking ?? 0;
             // Ranks below the podium have their marks; a rank the race did not give shows none.
             if (rank > Places.Length && rank <= P.LowestOtherRank) Of(layout).Show(P.OtherRank(rank), true);
@@ -149,7 +149,7 @@ public partial class SucceedPanel
     // Greenback line, claim label and claim binding of the single and podium layouts.
     private void FinishPaidLayout(Transform layout, IRaceDriver? driver)
     {
-        long g = driver?.GetLevelGreenback() ?? 0;
+        long g = driver?.Results.GetLevelGreenback() ?? 0;
         var dollar = Of(layout).Find(P.AddDollar);
         dollar?.gameObject.SetActive(g >= 1);
         if (g >= 1) PopText(layout, P.AddDollarCount, "+" + Num(g));
