@@ -28,6 +28,8 @@ public class RequiredWidgetsTests
     [InlineData(nameof(SucceedPanel), nameof(SucceedPanel.SingleRank))]
     [InlineData(nameof(EndlessOverPanel), nameof(EndlessOverPanel.CoinBalance))]
     [InlineData(nameof(MainView), nameof(MainView.CurStage))]
+    [InlineData(nameof(SearchUI), nameof(SearchUI.NpcContent))]
+    [InlineData(nameof(SearchUI), nameof(SearchUI.NpcItem))]
     public void ARaceLayoutMissingAWidgetFailsNamingTheScreenAndTheWidget(string screen, string widget)
     {
         string? failure = null;

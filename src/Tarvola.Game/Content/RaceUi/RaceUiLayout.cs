@@ -2,6 +2,7 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Content.RaceUi.Results;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.RaceUi.Results;
 using Tarvola.Game.Ui;
 using static Tarvola.Game.Ui.Palette;
 using static Tarvola.Game.Ui.UiKit;
@@ -47,7 +48,12 @@ public static class RaceUiLayout
     {
         ScreenWidgets.Require(root.GetComponent<MainView>()!);
         for (int i = 0; i < root.childCount; i++)
-            if (root.GetChild(i).GetComponent<BasePanel>() is { } panel) ScreenWidgets.Require(panel);
+        {
+            var screen = root.GetChild(i);
+            if (screen.GetComponent<BasePanel>() is { } panel) ScreenWidgets.Require(panel);
+            // The search overlay is no panel: the race waits on it from its first frame.
+            else if (screen.GetComponent<SearchUI>() is { } search) ScreenWidgets.Require(ScreenWidgets.Require(search).NpcItem, nameof(SearchUI));
+        }
     }
 
     private static SpriteAnimationClip Swipe(string name, float dx) => new(name, 1.2f,

@@ -19,13 +19,22 @@ public class SearchUI : Behaviour
 {
     public static SearchUI? Instance;
 
-    public GameObject? Player;
-    public GameObject? NpcItem;
-    public GameObject? NpcContent;
+    public Text TitleText = null!;
+    /// <summary>Holds the player's ball model on the player's card.</summary>
+    public Transform PlayerModel = null!;
+    /// <summary>The players found so far, and the players in the match, on the player's card.</summary>
+    public Text FoundCount = null!;
+    public Text TotalCount = null!;
+    /// <summary>The hidden row every opponent's row is copied from.</summary>
+    public SearchRowParts NpcItem = null!;
+    /// <summary>Where the rows go, inside <see cref="ScrollView"/>.</summary>
+    public GameObject NpcContent = null!;
+    public GameObject ScrollView = null!;
     public bool IsSearchFin;
 
     private readonly SearchProgress progress = new();
     private readonly List<GameObject?> rowModels = new();
+    private readonly List<SearchRowParts> rows = new();
     private bool started;
 
     public int NpcCount => progress.RowCount;
@@ -50,10 +59,9 @@ public class SearchUI : Behaviour
         var data = PlacePartData.Instance;
         string type = data.GetInfo(SaveKeys.LevelShowMatchTypeOf + Num(level));
         string title = data.GetInfo(SaveKeys.MatchTypeOf + type + data.UserLaunguage);
-        var titleText = new ScreenLookup(this, "SearchUI").Get<Text>(SearchPaths.TitleText);
-        if (titleText is not null) titleText.text = title == PlacePartData.Missing ? "Match" : title;
+        TitleText.text = title == PlacePartData.Missing ? "Match" : title;
 
-        var model = ResultBallModel.Place(Player?.transform.GetChild(SearchPaths.PlayerChild.Model), SucceedPanel.SavedBallId(), -100f, 200f, 280f, BallModelFlags.Wait);
+        var model = ResultBallModel.Place(PlayerModel, SucceedPanel.SavedBallId(), -100f, 200f, 280f, BallModelFlags.Wait);
         ResultBallModel.Show(model, wait: true, win: false);
         StartCoroutine(MakeRows());
     }
@@ -63,38 +71,37 @@ public class SearchUI : Behaviour
         yield return new WaitForSeconds(0.2f);
         var driver = RaceDriver.Current;
         int made = 0;
-        if (driver is not null && NpcItem is not null && NpcContent is not null)
+        if (driver is not null)
         {
             for (int i = 0; i < driver.npcBallId.Count; i++)
             {
                 int id = driver.npcBallId[i];
                 if (id == 0) continue;
-                var row = EngineObject.Instantiate(NpcItem, NpcContent.transform);
+                var row = EngineObject.Instantiate(NpcItem.gameObject, NpcContent.transform);
                 row.name = "Npc" + Num(i);
                 row.transform.localPosition = new Vector3(40f, -66f * i - 50f, 0f);
-                var holder = row.transform.GetChild(SearchPaths.RowChild.Model);
-                rowModels.Add(ResultBallModel.Place(holder, id, -100f, 200f, 98f, BallModelFlags.Wait));
-                CopyBanner(i < driver.NpcBall.Count ? driver.NpcBall[i] : null, row.transform.GetChild(SearchPaths.RowChild.Found));
+                var parts = row.GetComponent<SearchRowParts>()!;
+                rows.Add(parts);
+                rowModels.Add(ResultBallModel.Place(parts.Model, id, -100f, 200f, 98f, BallModelFlags.Wait));
+                CopyBanner(i < driver.NpcBall.Count ? driver.NpcBall[i] : null, parts);
                 row.SetActive(true);
                 made++;
             }
             // The scroll view lays out the new rows when it comes back.
-            var view = NpcContent.transform.parent?.parent?.gameObject;
-            if (view is not null) { view.SetActive(false); view.SetActive(true); }
+            ScrollView.SetActive(false);
+            ScrollView.SetActive(true);
         }
         progress.RowsReady(made);
         SetPlayerCount(1, made + 1);
     }
 
-    private static void CopyBanner(Ball? ball, Transform found)
+    private static void CopyBanner(Ball? ball, SearchRowParts row)
     {
         // The banner lives on the race canvas, not under the ball: the ball holds it.
         var banner = ball?.SetBanner;
         if (banner is null) return;
-        var name = found.childCount > SearchPaths.RowChild.FoundName ? found.GetChild(SearchPaths.RowChild.FoundName).GetComponent<Text>() : null;
-        if (name is not null) name.text = string.IsNullOrEmpty(banner.nameText?.text) ? banner.curName : banner.nameText!.text;
-        var flag = found.GetComponent<Image>();
-        if (flag is not null && banner.curImage?.sprite is { } sprite) flag.sprite = sprite;
+        row.FoundName.text = string.IsNullOrEmpty(banner.nameText?.text) ? banner.curName : banner.nameText!.text;
+        if (banner.curImage?.sprite is { } sprite) row.Found.sprite = sprite;
     }
 
     public override void Update()
@@ -105,19 +112,16 @@ public class SearchUI : Behaviour
             Finish();
             return;
         }
-        if (NpcContent is null) return;
-        var content = NpcContent.transform;
-        for (int k = 0; k < content.childCount; k++)
+        for (int k = 0; k < rows.Count; k++)
         {
-            var row = content.GetChild(k);
-            if (row.childCount <= SearchPaths.RowChild.Idle) continue;
+            var row = rows[k];
             var look = progress.LookOf(k);
             if (look == SearchProgress.RowLook.Waiting) continue;
-            row.GetChild(SearchPaths.RowChild.Model).gameObject.SetActive(true);
-            row.GetChild(SearchPaths.RowChild.Waiting).gameObject.SetActive(false);
-            row.GetChild(SearchPaths.RowChild.Idle).gameObject.SetActive(false);
-            row.GetChild(SearchPaths.RowChild.Searching).gameObject.SetActive(look == SearchProgress.RowLook.Searching);
-            row.GetChild(SearchPaths.RowChild.Found).gameObject.SetActive(look == SearchProgress.RowLook.Found);
+            row.Model.gameObject.SetActive(true);
+            row.Waiting.SetActive(false);
+            row.Idle.SetActive(false);
+            row.Searching.SetActive(look == SearchProgress.RowLook.Searching);
+            row.Found.gameObject.SetActive(look == SearchProgress.RowLook.Found);
         }
         if (progress.ConnectCount > 0) SetPlayerCount(progress.ConnectCount, progress.RowCount + 1);
     }
@@ -130,11 +134,8 @@ public class SearchUI : Behaviour
 
     private void SetPlayerCount(int found, int total)
     {
-        if (Player is null || Player.transform.childCount < 3) return;
-        var a = Player.transform.GetChild(SearchPaths.PlayerChild.Found).GetComponent<Text>();
-        var b = Player.transform.GetChild(SearchPaths.PlayerChild.Total).GetComponent<Text>();
-        if (a is not null) a.text = Num(found);
-        if (b is not null) b.text = Num(total);
+        FoundCount.text = Num(found);
+        TotalCount.text = Num(total);
     }
 
     private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -100,17 +100,17 @@ public class ResultScreensPlayTests
         var lefts = new List<float>();
         for (int k = 0; k < rows.childCount; k++)
         {
-            var row = rows.GetChild(k);
+            var row = rows.GetChild(k).GetComponent<SearchRowParts>()!;
             var banner = race.Driver.NpcBall[k]!.SetBanner!;
-            var found = row.GetChild(SearchPaths.RowChild.Found);
+            var found = row.Found;
             Assert.True(found.gameObject.activeInHierarchy || k == rows.childCount - 1, $"row {k} is not found yet");
-            var name = found.GetChild(SearchPaths.RowChild.FoundName).GetComponent<Tarvola.Engine.UI.Text>()!.text;
+            var name = row.FoundName.text;
             Assert.False(string.IsNullOrEmpty(name), $"row {k} has no name");
             Assert.Equal(banner.curName, name);
-            Assert.Same(banner.curImage!.sprite, found.GetComponent<Tarvola.Engine.UI.Image>()!.sprite);
-            models.Add(Tarvola.Game.Tests.Ui.ScreenFitTests.RectOf(row.GetChild(SearchPaths.RowChild.Model).gameObject));
+            Assert.Same(banner.curImage!.sprite, found.sprite);
+            models.Add(Tarvola.Game.Tests.Ui.ScreenFitTests.RectOf(row.Model.gameObject));
             lefts.Add(Tarvola.Game.Tests.Ui.ScreenFitTests.RectOf(found.gameObject).xMin);
-            lefts.Add(Tarvola.Game.Tests.Ui.ScreenFitTests.RectOf(row.GetChild(SearchPaths.RowChild.Searching).gameObject).xMin);
+            lefts.Add(Tarvola.Game.Tests.Ui.ScreenFitTests.RectOf(row.Searching).xMin);
         }
         for (int a = 0; a < models.Count; a++)
             for (int b = a + 1; b < models.Count; b++)

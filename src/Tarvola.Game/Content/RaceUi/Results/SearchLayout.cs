@@ -1,5 +1,6 @@
 using Tarvola.Engine.UI;
 using Tarvola.Game.RaceUi.Results;
+using Tarvola.Game.Ui;
 using static Tarvola.Game.Ui.Palette;
 using static Tarvola.Game.Ui.UiKit;
 using C = Tarvola.Game.RaceUi.Results.SearchPaths;
@@ -16,13 +17,14 @@ internal static class SearchLayout
         var search = rt.gameObject.AddComponent<SearchUI>();
         Paint(rt, null, Night.WithAlpha(0.94f)).Raycast();
 
-        Badge(rt, C.Title, 760, 140, Orange, "Match", 70, radius: 60).At(Top, 0, -200);
+        var title = Badge(rt, C.Title, 760, 140, Orange, "Match", 70, radius: 60).At(Top, 0, -200);
+        search.TitleText = title.GetComponentInChildren<Text>()!;
 
         Card(rt, "PlayerCard", 700, 400, CardFace).At(Top, 0, -520);
         var player = Node(rt, "Player", 700, 400).At(Top, 0, -520);
-        Node(player, "Model", 300, 300).At(-160, 0).AsChild(C.PlayerChild.Model);
-        var found = Text(player, "Found", 160, 120, "1", 90, Ink).AsChild(C.PlayerChild.Found);
-        var total = Text(player, "Total", 160, 120, "1", 90, Slate).AsChild(C.PlayerChild.Total);
+        search.PlayerModel = Node(player, "Model", 300, 300).At(-160, 0);
+        var found = search.FoundCount = Text(player, "Found", 160, 120, "1", 90, Ink);
+        var total = search.TotalCount = Text(player, "Total", 160, 120, "1", 90, Slate);
         var slash = Text(player, "Slash", 60, 120, "/", 80, Slate);
         foreach (var t in new[] { found, total, slash }) t.At(0, 20);
         RowAround(190, -50, found, slash, total);
@@ -31,8 +33,8 @@ internal static class SearchLayout
         var view = Plate(rt, "ScrollView", 760, 620, White.WithAlpha(0.08f), 40).At(Bottom, 0, 520);
         var content = Node(Stretch(view, "Viewport"), "Content", 10, 10).At(TopLeft, 0, 0).Pivot(0f, 1f);
         search.NpcContent = content.gameObject;
-        search.Player = player.gameObject;
-        search.NpcItem = Row(rt).gameObject;
+        search.ScrollView = view.gameObject;
+        search.NpcItem = Row(rt);
         UiModelCamera.EnsureOverRaceCanvas();
         return search;
     }
@@ -43,19 +45,21 @@ internal static class SearchLayout
     /// <summary>Where a row's texts and its flag begin, right of its ball.</summary>
     public const float RowTextLeft = 96f;
 
-    // A row's five looks by index: model holder, waiting, found (flag with the name), searching, idle.
+    // A row's five looks: model holder, waiting, found (flag with the name), searching, idle.
     // Every look starts at the same left edge beside the ball, so the column reads as one list.
-    private static RectTransform Row(RectTransform rt)
+    private static SearchRowParts Row(RectTransform rt)
     {
         var row = Node(rt, "NpcItem", 680, 60).At(TopLeft, 0, 0).Pivot(0f, 0.5f).Hidden();
-        var model = Node(row, "Model", 60, 60).At(Left, 40, 0).Hidden().AsChild(C.RowChild.Model);
-        model.localScale = new System.Numerics.Vector3(RowModelScale);
-        Label(row, "Waiting", "waiting...", White.WithAlpha(0.5f)).AsChild(C.RowChild.Waiting);
-        var flag = Plate(row, "Found", 70, 46, Flag, 8).At(Left, RowTextLeft, 0).Pivot(0f, 0.5f).Hidden().AsChild(C.RowChild.Found);
-        Text(flag, "Name", 460, 56, "", 36, White, TextAnchor.MiddleLeft).At(Right, 20, 0).Pivot(0f, 0.5f).AsChild(C.RowChild.FoundName);
-        Label(row, "Searching", "searching...", Teal).Pulses().Hidden().AsChild(C.RowChild.Searching);
-        Label(row, "Idle", "", White).AsChild(C.RowChild.Idle);
-        return row;
+        var parts = row.gameObject.AddComponent<SearchRowParts>();
+        parts.Model = Node(row, "Model", 60, 60).At(Left, 40, 0).Hidden();
+        parts.Model.localScale = new System.Numerics.Vector3(RowModelScale);
+        parts.Waiting = Label(row, "Waiting", "waiting...", White.WithAlpha(0.5f)).gameObject;
+        parts.Found = Plate(row, "Found", 70, 46, Flag, 8).At(Left, RowTextLeft, 0).Pivot(0f, 0.5f).Hidden();
+        parts.FoundName = Text(parts.Found, "Name", 460, 56, "", 36, White, TextAnchor.MiddleLeft).At(Right, 20, 0).Pivot(0f, 0.5f);
+        parts.Searching = Label(row, "Searching", "searching...", Teal).Pulses().Hidden().gameObject;
+        parts.Idle = Label(row, "Idle", "", White).gameObject;
+        ScreenWidgets.Require(parts, nameof(SearchUI));
+        return parts;
     }
 
     private static Text Label(RectTransform row, string name, string text, Color colour)
