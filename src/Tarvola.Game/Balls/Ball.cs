@@ -184,7 +184,7 @@ public partial class Ball : Behaviour
     public bool IsMaxPrefectNum => isMaxPrefectNum;
     public int MaxPrefectNum => isMaxPrefectNum ? RaceData.Profile.prefectNum : prefectNum;
     public int MaxScore { get => RaceData.Profile.iMaxScore; set => RaceData.Profile.iMaxScore = value; }
-    public int CurScore => Driver?.EndlessScore ?? 0;
+    public int CurScore => Road?.EndlessScore ?? 0;
     public float ScaleSize { get => scaleSize; set => scaleSize = value; }
     public Vector3 SetNpcTurnDir { get => npcTurnDir; set => npcTurnDir = value; }
     public GameObject? CacheObj => _CacheObj;
@@ -224,7 +224,12 @@ public partial class Ball : Behaviour
     public bool IsGotoEnd => isGotoEnd;
     public int GetCurDir => curDir;
 
-    static IRaceCourse? Driver => RaceCourse.Current;
+    // A step asks the race through the face of what it does; all are the one live race, or all none.
+    static IRaceState? State => RaceCourse.State;
+    static IBallRules? Rules => RaceCourse.Rules;
+    static IBallCourse? Road => RaceCourse.Road;
+    static IBallSkills? SkillKit => RaceCourse.Skills;
+    static IBallLooks? Looks => RaceCourse.Looks;
 
     // ---- lifecycle ----
 
@@ -278,7 +283,7 @@ public partial class Ball : Behaviour
 
     static void HidePrefectPopups()
     {
-        Driver?.HideAllPrefectGo();
+        Looks?.HideAllPrefectGo();
     }
 
     internal static void RaisePrefectShow() => _onPrefectShow?.Invoke();
