@@ -345,13 +345,19 @@ public partial class Ball
         delSheildTime = 0f;
     }
 
+    /// <summary>The lowest rule level at which an opponent jumps on its own.</summary>
+    public const int NpcJumpMinAiLevel = 7;
+
+    /// <summary>An opponent of a high enough rule level jumps on its own.</summary>
+    public static bool JumpsOnItsOwn(int aiLevel) => aiLevel >= NpcJumpMinAiLevel;
+
     /// <summary>An opponent jumps on its own when a hazard lies just ahead; the chance is rolled every frame.</summary>
     public void NpcUseSkillUpdate()
     {
         if (!isNpcControl || !BallIsMove() || _Rigid is null) return;
         float r = radius * transform.localScale.X;
         if (!Physics.SphereCast(transform.position, r, Unit(_Rigid.velocity), out hit, 3f, BarrierMask)) return;
-        if (aiLevel < 7) return;
+        if (!JumpsOnItsOwn(aiLevel)) return;
         if (!JumpRoll(hit.distance)) return;
         if (!IsClickSkill) return;
         skillTime = 0.4f;
