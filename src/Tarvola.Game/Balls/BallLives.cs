@@ -1,15 +1,8 @@
 using System.Numerics;
-using Tarvola.Engine.Animation;
-using Tarvola.Engine.Physics3D;
-using Tarvola.Engine.Rendering;
-using Tarvola.Engine.UI;
-using Tarvola.Game.Foundation;
-using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
 
 /// <summary>A ball's lives and what takes them: the hazard that hit it, its fall, its blink while untouchable and its revive. Ball keeps these names as members that forward here.</summary>
-// Serializable with public fields: a copied ball copies these with it, as it copied them when they were its own.
 [Serializable]
 public sealed class BallLives
 {

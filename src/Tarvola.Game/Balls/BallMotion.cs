@@ -1,15 +1,9 @@
 using System.Numerics;
-using Tarvola.Engine.Animation;
 using Tarvola.Engine.Physics3D;
-using Tarvola.Engine.Rendering;
-using Tarvola.Engine.UI;
-using Tarvola.Game.Foundation;
-using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
 
 /// <summary>A ball's motion and heading: where it started, its body, the direction and speed it was given, its turn and its roll. Ball keeps these names as members that forward here, where the per-frame steps and the race read them.</summary>
-// Serializable with public fields: a copied ball copies these with it, as it copied them when they were its own.
 [Serializable]
 public sealed class BallMotion
 {

@@ -1,15 +1,6 @@
-using System.Numerics;
-using Tarvola.Engine.Animation;
-using Tarvola.Engine.Physics3D;
-using Tarvola.Engine.Rendering;
-using Tarvola.Engine.UI;
-using Tarvola.Game.Foundation;
-using Tarvola.Game.Race;
-
 namespace Tarvola.Game.Balls;
 
 /// <summary>A ball's progress along the course: the block it is on, its place, its finish, the tutorial and speed-strip hint counters, the walls it has counted and the inputs the opponents' rules read. Ball keeps these names as members that forward here.</summary>
-// Serializable with public fields: a copied ball copies these with it, as it copied them when they were its own.
 [Serializable]
 public sealed class BallRoadRun
 {

@@ -1,15 +1,11 @@
 using System.Numerics;
-using Tarvola.Engine.Animation;
-using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Foundation;
-using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Balls;
 
 /// <summary>What a ball shows: its trail and renderers, its shadow and banner, its speed-down label, its size tween, the popup timer, and the perfect and endless counters the popups and the result show. Ball keeps these names as members that forward here.</summary>
-// Serializable with public fields: a copied ball copies these with it, as it copied them when they were its own.
 [Serializable]
 public sealed class BallShow
 {
