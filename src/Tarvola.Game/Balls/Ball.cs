@@ -25,8 +25,8 @@ public partial class Ball : Behaviour
     public const float callFrequencyTime = 1.0f;
 
     // ---- the ball's state, by owner ----
-    // Public, non-readonly and serializable: a copied ball gets its own copy of each owner. The Parts' names
-    // below stay members of the ball and forward to these.
+    // Public, non-readonly and serializable: a copied ball gets its own copy of each owner. The names below
+    // stay members of the ball, which the race, the screens and the tests read, and forward to these.
     public BallMotion motion = new();
     public BallRoadRun roadRun = new();
     public BallLives lives = new();
