@@ -103,12 +103,15 @@ public partial class BattlePlayManager
         clickSkillAnimator = null;
     }
 
-    /// <summary>The driver's copy of the skill step; it runs only while its flag is set, which nothing does.</summary>
+    /// <summary>
+    /// The driver's copy of the skill step; it runs only while its flag is set, which nothing does. Its steps
+    /// are kept as they were and do not follow the ball's own (here the cue's step is a jump).
+    /// </summary>
     public void PlayerSkillActuate()
     {
         if (!isSkillOpen || Ball is null) return;
         HitBallUpdate();
-        if (skillType is 2 or 3 && isStartHit)
+        if ((SkillKind)skillType is SkillKind.HitShield or SkillKind.Rebound && isStartHit)
         {
             Ball.SkillOpen(Ball.SkillSpeed);
             PlayerRayJudge();
@@ -121,21 +124,22 @@ public partial class BattlePlayManager
         var state = hitBallAni is not null ? hitBallAni.GetCurrentAnimatorStateInfo(0) : default;
         hitBallStateInfo = state;
         bool swing(float at) => state.IsName(Ball.HitterSwingState) && state.normalizedTime >= at;
-        switch (skillType)
+        var kind = (SkillKind)skillType;
+        switch (kind)
         {
-            case 1 when !isStartHit && swing(0.751f):
+            case SkillKind.Jump when !isStartHit && swing(0.751f):
                 ball.transform.SetParent(null, true);
                 StartDriverFlight(ball);
                 break;
-            case 1 or 4 when isStartHit:
-                if (EngineObject.Exists(killBallTf) && (skillType == 1 ? swing(1f) : hitBallParticle is { isPlaying: false }))
+            case SkillKind.Jump or SkillKind.Sprint when isStartHit:
+                if (EngineObject.Exists(killBallTf) && (kind == SkillKind.Jump ? swing(1f) : hitBallParticle is { isPlaying: false }))
                     EngineObject.Destroy(killBallTf!.gameObject);
                 if (scr is { IsMove: false } && ball.GetComponent<Tarvola.Engine.Physics3D.SphereCollider>() is { } sphere) sphere.enabled = true;
                 break;
-            case 4 when EngineObject.Exists(killBallTf):
+            case SkillKind.Sprint when EngineObject.Exists(killBallTf):
                 StartDriverFlight(ball);
                 break;
-            case 5 when !isStartHit && EngineObject.Exists(killBallTf) && swing(1f):
+            case SkillKind.Bomb when !isStartHit && EngineObject.Exists(killBallTf) && swing(1f):
                 ball.NotSkinnedRender(true);
                 ball.SetSpeed(ball.GetCurrentSpeed, 1f, false);
                 EngineObject.Destroy(killBallTf!.gameObject);
@@ -143,7 +147,7 @@ public partial class BattlePlayManager
                 PlayLifeInit();
                 isSkillOpen = false;
                 break;
-            case 6:
+            case SkillKind.CueHit:
                 if (!isStartHit)
                 {
                     startY = ball.transform.position.Y;
@@ -165,22 +169,22 @@ public partial class BattlePlayManager
                 isSkillOpen = false;
                 ball.IsCollisionObstacle = false;
                 break;
-            case 7:
+            case SkillKind.BonusSprint:
                 ball.IsCollisionObstacle = true;
                 if (isStartHit) break;
                 collideTime -= Time.deltaTime;
                 if (collideTime > 0f) break;
                 isSkillOpen = false;
-                skillType = 0;
+                skillType = (int)SkillKind.None;
                 ball.IsCollisionObstacle = false;
                 collideTime = RaceTimings.SkillRun;
                 ball.SprintSkillEnd();
                 break;
-            case 2 or 3 when !isStartHit && swing(skillType == 2 ? 0.418f : 0.679f):
+            case SkillKind.HitShield or SkillKind.Rebound when !isStartHit && swing(kind == SkillKind.HitShield ? 0.418f : 0.679f):
                 ball.SetSpeed(ball.GetCurrentSpeed, 1f, false);
                 isStartHit = true;
                 break;
-            case 2 or 3 when isStartHit && EngineObject.Exists(killBallTf) && swing(1f):
+            case SkillKind.HitShield or SkillKind.Rebound when isStartHit && EngineObject.Exists(killBallTf) && swing(1f):
                 EngineObject.Destroy(killBallTf!.gameObject);
                 break;
         }
