@@ -85,7 +85,7 @@ public sealed class VirtualBall : Behaviour
         if (block is null || block.SpeedAreaType == 0) return;
         var velocity = _Rigid.velocity;
         var v = (velocity.LengthSquared() > 0f ? Vector3.Normalize(velocity) : Vector3.Zero) * SpeedVal * BallSkinSpeed;
-        var reference = BlockHeading.Same(block.Angle, 0) ? VectorEx.Left : VectorEx.Forward;
+        var reference = BlockHeading.Same(block.Angle, BlockHeading.MinusXYaw) ? VectorEx.Left : VectorEx.Forward;
         float a = Foundation.Util.GetIncludedAngle(reference, v);
         if (Ball.AreaFactor(block.SpeedAreaType, a) is not float factor) return;
         SetTemplateSpeed(v * factor);
@@ -201,7 +201,7 @@ public sealed class VirtualBall : Behaviour
     {
         var first = d.StageConfig?.Blocks.ElementAtOrDefault(0);
         var joint = first is null ? null : d.InitBlocksTr?.Find(BlockItem.PieceName(first.Pos));
-        if (first is null || joint is null || !BlockHeading.Same(first.Angle, 90)) return;
+        if (first is null || joint is null || !BlockHeading.Same(first.Angle, BlockHeading.PlusZYaw)) return;
         DropMarkers();
         float edge = joint.position.X + Measure.Length(joint) / 2f;
         go = new GameObject("VirtualTurnLeft");
