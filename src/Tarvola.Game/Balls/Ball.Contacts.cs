@@ -357,12 +357,12 @@ public partial class Ball
         SetSpeed(Vector3.Zero, 1f, false);
         float sx = transform.localScale.X;
         (float scale, float y)? next = null;
-        if (door.door == 2)
+        if (door.door == ManMinDoor.Bigger)
         {
             if (sx == d.fMinBollScale) next = (d.fNormalScale, fnormalY);
             else if (sx == d.fNormalScale) next = (d.fMaxBollScale, fmaxY);
         }
-        else if (door.door == 1)
+        else if (door.door == ManMinDoor.Smaller)
         {
             if (sx == d.fMaxBollScale) next = (d.fNormalScale, fnormalY);
             else if (sx == d.fNormalScale) next = (d.fMinBollScale, fminY);

@@ -80,7 +80,7 @@ public partial class Ball
             }
             return false;
         }
-        if (!d.Mode.IsDemo || d.SelectLevel is not (2 or 5)) return false;
+        if (!d.Mode.IsDemo || d.SelectLevel is not (RaceGates.JumpLesson or RaceGates.SkillLesson)) return false;
         firstStep = d.GetCurStep;
         foreach (var row in GuideStops)
         {
