@@ -25,13 +25,15 @@ internal static class Cloner
             _ => throw new ArgumentException($"Instantiate cannot copy a {original.GetType().Name}.", nameof(original)),
         };
 
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var scratch = Scratch.Take();
+        var map = scratch.Map;
         rt.Lifecycle.BeginBatch();
         GameObject cloneRoot;
         try
         {
             cloneRoot = CopyObjects(srcRoot, null, map);
-            foreach (var (src, dst) in map.ToList())
+            scratch.Pairs.AddRange(map);
+            foreach (var (src, dst) in scratch.Pairs)
                 if (src is Component sc) CopyFields(sc, (Component)dst, map);
 
             // Place the copy; callbacks wait for the end of the batch.
@@ -63,7 +65,36 @@ internal static class Cloner
             rt.Lifecycle.EndBatch();
         }
 
-        return original is GameObject ? (T)(EngineObject)cloneRoot : (T)map[original];
+        var made = original is GameObject ? (T)(EngineObject)cloneRoot : (T)map[original];
+        scratch.Give();
+        return made;
+    }
+
+    /// <summary>
+    /// The map from originals to copies and its snapshot, kept for the next copy: a block of the course copies
+    /// hundreds of objects, and a new map grown to that size each time was most of what a copy allocated.
+    /// One per thread (worlds may run side by side); a copy started inside another takes a new one.
+    /// </summary>
+    private sealed class Scratch
+    {
+        [ThreadStatic] private static Scratch? _kept;
+
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<KeyValuePair<object, object>> Pairs = new();
+
+        public static Scratch Take()
+        {
+            var s = _kept ?? new Scratch();
+            _kept = null;
+            return s;
+        }
+
+        public void Give()
+        {
+            Map.Clear();
+            Pairs.Clear();
+            _kept = this;
+        }
     }
 
     private static GameObject CopyObjects(GameObject src, Transform? newParent, Dictionary<object, object> map)
