@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Tarvola.Engine.Core;
 
@@ -134,9 +135,58 @@ internal static class Cloner
         for (var t = src.GetType(); t is not null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(EngineObject); t = t.BaseType)
         {
             if (t == typeof(Transform)) break; // the transform's own state is copied with the objects
-            foreach (var f in SavedFields(t))
+            var fields = SavedFields(t);
+            var plain = PlainCopiers(t, fields);
+            for (int i = 0; i < fields.Length; i++)
+            {
+                if (plain[i] is { } copy) { copy(src, dst); continue; }
+                var f = fields[i];
                 f.SetValue(dst, CopyValue(f.GetValue(src), map, f.FieldType, out bool keep) is var v && keep ? v : f.GetValue(dst));
+            }
         }
+    }
+
+    private static readonly Dictionary<Type, Action<object, object>?[]> PlainCopierCache = new();
+
+    /// <summary>
+    /// For each saved field of <paramref name="t"/> that holds a plain value (a number, a vector, a colour: a value
+    /// type nothing deep-copies), a copier that moves it from one object to the other as it is; null for the others.
+    /// Read and written through reflection, every such field was boxed twice per copy, most of what copying a
+    /// block's components allocated.
+    /// </summary>
+    private static Action<object, object>?[] PlainCopiers(Type t, FieldInfo[] fields)
+    {
+        lock (PlainCopierCache)
+        {
+            if (PlainCopierCache.TryGetValue(t, out var made)) return made;
+            made = new Action<object, object>?[fields.Length];
+            for (int i = 0; i < fields.Length; i++)
+                if (IsPlainValue(fields[i].FieldType)) made[i] = PlainCopier(fields[i]);
+            PlainCopierCache[t] = made;
+            return made;
+        }
+    }
+
+    private static bool IsPlainValue(Type type)
+    {
+        if (!type.IsValueType) return false;
+        var inner = Nullable.GetUnderlyingType(type) ?? type;
+        return !typeof(IDeepCloneable).IsAssignableFrom(inner);
+    }
+
+    private static Action<object, object> PlainCopier(FieldInfo f)
+    {
+        var owner = f.DeclaringType!;
+        var copy = new DynamicMethod("Copy" + owner.Name + "." + f.Name, null, new[] { typeof(object), typeof(object) }, typeof(Cloner).Module, skipVisibility: true);
+        var il = copy.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, owner);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, owner);
+        il.Emit(OpCodes.Ldfld, f);
+        il.Emit(OpCodes.Stfld, f);
+        il.Emit(OpCodes.Ret);
+        return copy.CreateDelegate<Action<object, object>>();
     }
 
     internal static FieldInfo[] SavedFields(Type t)
