@@ -24,14 +24,14 @@ int stage = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) :
 
 var first = RaceOnce(stage, seed: 1);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"first race: {first.Frames} frames in {first.Seconds * 1000:F0} ms = {first.Frames / first.Seconds:F0} frames/s ({first.Opponents} opponents)"));
+    $"first race: {first.Frames} frames in {first.Seconds * 1000:F0} ms = {first.Frames / first.Seconds:F0} frames/s ({first.Opponents} opponents), collections from the countdown's end to the finish {first.Collected}"));
 var warm = new List<Race>();
 for (int run = 1; run <= runs; run++)
 {
     var r = RaceOnce(stage, seed: run + 1);
     warm.Add(r);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s, {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max"));
+        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s, {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max, collections {r.Collected}"));
 }
 double total = warm.Sum(r => r.Seconds);
 int frames = warm.Sum(r => r.Frames);
@@ -44,6 +44,9 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"stage {stage}: {frames / total:F0} frames/s over {warm.Count} warmed races (target 20000), the median race {warm.Select(r => r.Frames / r.Seconds).Order().ElementAt(warm.Count / 2):F0}, the last {warm[^1].Frames / warm[^1].Seconds:F0}; first race {first.Frames / first.Seconds:F0} frames/s (target 4000)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"allocated per race frame once laid ({perFrame.Length} frames): median {perFrame[perFrame.Length / 2]} B, 99th percentile {perFrame[(int)(perFrame.Length * 0.99)]} B, max {perFrame[^1]} B (target 0)"));
+var warmCollected = warm.Aggregate(default(Collections), (sum, r) => sum + r.Collected);
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"collections during the races (countdown's end to finish): first race {first.Collected}; {warm.Count} warmed races {warmCollected} in all (target none)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}"));
 
@@ -95,6 +98,7 @@ static Race RaceOnce(int stage, int seed)
         var player = new ScriptedPlayer(driver, host.Input.KeyDown);
         var bytes = new long[60 * 300];
         int laidAt = -1;
+        var collections = Collections.Now();
         var watch = Stopwatch.StartNew();
         int f = 0;
         for (; f < bytes.Length && !BenchRace.Finished(driver); f++)
@@ -106,8 +110,9 @@ static Race RaceOnce(int stage, int seed)
             if (laidAt < 0 && BenchRace.Laid(driver)) laidAt = f + 1;
         }
         watch.Stop();
+        collections = Collections.Now() - collections;
         if (!driver.GetBall!.IsGotoEnd) throw new InvalidOperationException($"the race did not finish (road {driver.GetBall.curRoadId})");
-        return new Race(f, watch.Elapsed.TotalSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt);
+        return new Race(f, watch.Elapsed.TotalSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt, collections);
     }
     finally
     {
@@ -117,7 +122,16 @@ static Race RaceOnce(int stage, int seed)
     }
 }
 
-readonly record struct Race(int Frames, double Seconds, int Opponents, long[] Bytes, int LaidAt)
+/// <summary>The collector's counts by generation: a younger one counts in every older one's collections too.</summary>
+readonly record struct Collections(int Gen0, int Gen1, int Gen2)
+{
+    public static Collections Now() => new(GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+    public static Collections operator -(Collections a, Collections b) => new(a.Gen0 - b.Gen0, a.Gen1 - b.Gen1, a.Gen2 - b.Gen2);
+    public static Collections operator +(Collections a, Collections b) => new(a.Gen0 + b.Gen0, a.Gen1 + b.Gen1, a.Gen2 + b.Gen2);
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"gen0 {Gen0}, gen1 {Gen1}, gen2 {Gen2}");
+}
+
+readonly record struct Race(int Frames, double Seconds, int Opponents, long[] Bytes, int LaidAt, Collections Collected)
 {
     public (long Median, long Max) BytesPerFrame
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Tarvola.Engine.Core;
 
@@ -25,13 +26,15 @@ internal static class Cloner
             _ => throw new ArgumentException($"Instantiate cannot copy a {original.GetType().Name}.", nameof(original)),
         };
 
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var scratch = Scratch.Take();
+        var map = scratch.Map;
         rt.Lifecycle.BeginBatch();
         GameObject cloneRoot;
         try
         {
             cloneRoot = CopyObjects(srcRoot, null, map);
-            foreach (var (src, dst) in map.ToList())
+            scratch.Pairs.AddRange(map);
+            foreach (var (src, dst) in scratch.Pairs)
                 if (src is Component sc) CopyFields(sc, (Component)dst, map);
 
             // Place the copy; callbacks wait for the end of the batch.
@@ -63,7 +66,36 @@ internal static class Cloner
             rt.Lifecycle.EndBatch();
         }
 
-        return original is GameObject ? (T)(EngineObject)cloneRoot : (T)map[original];
+        var made = original is GameObject ? (T)(EngineObject)cloneRoot : (T)map[original];
+        scratch.Give();
+        return made;
+    }
+
+    /// <summary>
+    /// The map from originals to copies and its snapshot, kept for the next copy: a block of the course copies
+    /// hundreds of objects, and a new map grown to that size each time was most of what a copy allocated.
+    /// One per thread (worlds may run side by side); a copy started inside another takes a new one.
+    /// </summary>
+    private sealed class Scratch
+    {
+        [ThreadStatic] private static Scratch? _kept;
+
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<KeyValuePair<object, object>> Pairs = new();
+
+        public static Scratch Take()
+        {
+            var s = _kept ?? new Scratch();
+            _kept = null;
+            return s;
+        }
+
+        public void Give()
+        {
+            Map.Clear();
+            Pairs.Clear();
+            _kept = this;
+        }
     }
 
     private static GameObject CopyObjects(GameObject src, Transform? newParent, Dictionary<object, object> map)
@@ -103,9 +135,58 @@ internal static class Cloner
         for (var t = src.GetType(); t is not null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(EngineObject); t = t.BaseType)
         {
             if (t == typeof(Transform)) break; // the transform's own state is copied with the objects
-            foreach (var f in SavedFields(t))
+            var fields = SavedFields(t);
+            var plain = PlainCopiers(t, fields);
+            for (int i = 0; i < fields.Length; i++)
+            {
+                if (plain[i] is { } copy) { copy(src, dst); continue; }
+                var f = fields[i];
                 f.SetValue(dst, CopyValue(f.GetValue(src), map, f.FieldType, out bool keep) is var v && keep ? v : f.GetValue(dst));
+            }
         }
+    }
+
+    private static readonly Dictionary<Type, Action<object, object>?[]> PlainCopierCache = new();
+
+    /// <summary>
+    /// For each saved field of <paramref name="t"/> that holds a plain value (a number, a vector, a colour: a value
+    /// type nothing deep-copies), a copier that moves it from one object to the other as it is; null for the others.
+    /// Read and written through reflection, every such field was boxed twice per copy, most of what copying a
+    /// block's components allocated.
+    /// </summary>
+    private static Action<object, object>?[] PlainCopiers(Type t, FieldInfo[] fields)
+    {
+        lock (PlainCopierCache)
+        {
+            if (PlainCopierCache.TryGetValue(t, out var made)) return made;
+            made = new Action<object, object>?[fields.Length];
+            for (int i = 0; i < fields.Length; i++)
+                if (IsPlainValue(fields[i].FieldType)) made[i] = PlainCopier(fields[i]);
+            PlainCopierCache[t] = made;
+            return made;
+        }
+    }
+
+    private static bool IsPlainValue(Type type)
+    {
+        if (!type.IsValueType) return false;
+        var inner = Nullable.GetUnderlyingType(type) ?? type;
+        return !typeof(IDeepCloneable).IsAssignableFrom(inner);
+    }
+
+    private static Action<object, object> PlainCopier(FieldInfo f)
+    {
+        var owner = f.DeclaringType!;
+        var copy = new DynamicMethod("Copy" + owner.Name + "." + f.Name, null, new[] { typeof(object), typeof(object) }, typeof(Cloner).Module, skipVisibility: true);
+        var il = copy.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, owner);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, owner);
+        il.Emit(OpCodes.Ldfld, f);
+        il.Emit(OpCodes.Stfld, f);
+        il.Emit(OpCodes.Ret);
+        return copy.CreateDelegate<Action<object, object>>();
     }
 
     internal static FieldInfo[] SavedFields(Type t)

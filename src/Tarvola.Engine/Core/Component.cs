@@ -43,6 +43,7 @@ public abstract class Component : EngineObject
     public T[] GetComponents<T>() where T : class => gameObjectField.GetComponents<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObjectField.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObjectField.GetComponentsInChildren<T>(includeInactive);
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class => gameObjectField.GetComponentsInChildren(includeInactive, results);
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => gameObjectField.GetComponentInParent<T>(includeInactive);
     public T AddComponent<T>() where T : Component, new() => gameObjectField.AddComponent<T>();
     public void SendMessage(string methodName, object? value = null) => gameObjectField.SendMessage(methodName, value);

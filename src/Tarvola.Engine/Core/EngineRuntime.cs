@@ -223,26 +223,33 @@ public sealed class EngineRuntime
             if (!r.destroyed) yield return r;
     }
 
+    // Looked up on the frame by some (a restart point, a block's pool): walked on the path itself, allocating nothing.
+    // Nothing a look-up calls changes the roots, so they are walked in place.
     internal GameObject? FindByPath(string path)
     {
-        if (string.IsNullOrEmpty(path)) return null;
-        path = path.TrimStart('/');
-        int slash = path.IndexOf('/');
+        if (string.IsNullOrEmpty(path) || ActiveSceneObject is not { } scene) return null;
+        var trimmed = path.AsSpan().TrimStart('/');
+        var roots = scene.roots;
+        int slash = trimmed.IndexOf('/');
         if (slash < 0)
         {
-            foreach (var r in AllRoots()) if (r.name == path) return r;
-            foreach (var r in AllRoots())
+            for (int i = 0; i < roots.Count; i++)
+                if (!roots[i].destroyed && trimmed.SequenceEqual(roots[i].name)) return roots[i];
+            string name = trimmed.Length == path.Length ? path : trimmed.ToString();
+            for (int i = 0; i < roots.Count; i++)
             {
-                var found = r.transformField.FindDeep(path);
+                if (roots[i].destroyed) continue;
+                var found = roots[i].transformField.FindDeep(name);
                 if (found is not null) return found.gameObject;
             }
             return null;
         }
-        var first = path[..slash];
-        var rest = path[(slash + 1)..];
-        foreach (var r in AllRoots())
+        var first = trimmed[..slash];
+        var rest = trimmed[(slash + 1)..];
+        for (int i = 0; i < roots.Count; i++)
         {
-            if (r.name != first) continue;
+            var r = roots[i];
+            if (r.destroyed || !first.SequenceEqual(r.name)) continue;
             var t = r.transformField.Find(rest);
             if (t is not null) return t.gameObject;
         }

@@ -274,11 +274,13 @@ public class Transform : Component, IEnumerable<Transform>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Finds a child by name or by a relative path ("a/b"); inactive children are found too.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => string.IsNullOrEmpty(path) ? null : Find(path.AsSpan());
+
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
-        if (string.IsNullOrEmpty(path)) return null;
+        if (path.IsEmpty) return null;
         var t = this;
-        var rest = path.AsSpan();
+        var rest = path;
         // Walked part by part on the string itself: looked up every frame by some, so it allocates nothing.
         while (true)
         {

@@ -6,7 +6,9 @@ namespace Tarvola.Engine.Scheduling;
 public sealed class Coroutine
 {
     internal readonly Behaviour owner;
-    internal readonly Stack<IEnumerator> stack = new();
+    // The routine running now, and those that yielded it (most coroutines never nest, so they make no stack).
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _callers;
     internal readonly IEnumerator root;
     internal readonly string? methodName;
     internal object? wait;
@@ -20,8 +22,18 @@ public sealed class Coroutine
         this.owner = owner;
         root = routine;
         this.methodName = methodName;
-        stack.Push(routine);
+        _top = routine;
     }
+
+    internal IEnumerator? Top => _top;
+
+    internal void Push(IEnumerator nested)
+    {
+        if (_top is not null) (_callers ??= new Stack<IEnumerator>()).Push(_top);
+        _top = nested;
+    }
+
+    internal void Pop() => _top = _callers is { Count: > 0 } ? _callers.Pop() : null;
 
     public bool IsRunning => !finished;
 }

@@ -47,8 +47,7 @@ public sealed class Scheduler
     {
         while (!co.finished)
         {
-            if (co.stack.Count == 0) { co.finished = true; return; }
-            var top = co.stack.Peek();
+            if (co.Top is not { } top) { co.finished = true; return; }
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -58,9 +57,9 @@ public sealed class Scheduler
                 return;
             }
             if (co.finished) return; // stopped from inside its own step
-            if (!moved) { co.stack.Pop(); continue; }
+            if (!moved) { co.Pop(); continue; }
             var current = top.Current;
-            if (current is IEnumerator nested) { co.stack.Push(nested); continue; }
+            if (current is IEnumerator nested) { co.Push(nested); continue; }
             co.wait = current;
             co.waitFrame = _rt.Clock.FrameCount;
             co.waitStart = _rt.Clock.TimeD;

@@ -65,6 +65,32 @@ public abstract class Tween
     /// <summary>Jumps to the end value and completes (an endless loop jumps to the target and stops).</summary>
     public void Complete() => Kill(complete: true);
 
+    /// <summary>
+    /// Makes a finished or killed tween new again (no delay, the default ease, one pass, no callbacks), to run once
+    /// more from where its target is then. Only the one who made it may do this, and only when nobody else holds it.
+    /// </summary>
+    internal void Rewind()
+    {
+        _elapsed = 0;
+        _begun = false;
+        _onUpdate = null;
+        _onComplete = null;
+        _link = target as EngineObject;
+        delay = 0f;
+        ease = Tweens.DefaultEase;
+        loops = 1;
+        loopType = LoopType.Restart;
+        unscaledTime = false;
+        IsPaused = false;
+        IsComplete = false;
+        IsActive = true;
+    }
+
+    /// <summary>Whether the runner's list holds the tween (it stays there until the end of the pass that saw it end).</summary>
+    internal bool listed;
+    /// <summary>The runner's pass that must not advance the tween: the one it was started again in.</summary>
+    internal long heldPass = -1;
+
     internal bool LinkGone => _link is not null && !_link.IsAlive;
 
     /// <summary>The start value is read when the delay ends.</summary>

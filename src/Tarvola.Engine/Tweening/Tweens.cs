@@ -53,6 +53,33 @@ public static class Tweens
 
     public static Tween Scale(Transform target, float to, float duration) => Scale(target, new Vector3(to), duration);
 
+    /// <summary>
+    /// <see cref="Scale(Transform, Vector3, float)"/> through a tween the caller keeps in <paramref name="kept"/>: the
+    /// same tween runs again for each move of a target that moves often, so the move makes no garbage. The kept
+    /// tween must not be handed to anyone else.
+    /// </summary>
+    public static Tween Scale(Transform target, Vector3 to, float duration, ref Tween? kept)
+    {
+        Need(target);
+        if (kept is ValueTween<Vector3> t && t.Drives(target, duration) && !t.IsActive) return Again(t, to);
+        return kept = Scale(target, to, duration);
+    }
+
+    /// <summary><see cref="AnchorPos(IAnchoredPositionTarget, Vector2, float)"/> through a kept tween, as the kept <see cref="Scale(Transform, Vector3, float, ref Tween?)"/>.</summary>
+    public static Tween AnchorPos(IAnchoredPositionTarget target, Vector2 to, float duration, ref Tween? kept)
+    {
+        Need(target);
+        if (kept is ValueTween<Vector2> t && t.Drives(target, duration) && !t.IsActive) return Again(t, to);
+        return kept = AnchorPos(target, to, duration);
+    }
+
+    private static Tween Again<T>(ValueTween<T> t, T to)
+    {
+        t.Rewind();
+        t.Retarget(to);
+        return Runner.Replay(t);
+    }
+
     /// <summary>Turns the local rotation to the Euler angles <paramref name="to"/> the shortest way round on each axis.</summary>
     public static Tween LocalRotate(Transform target, Vector3 to, float duration)
     {

@@ -7,7 +7,7 @@ internal sealed class ValueTween<T> : Tween
     private readonly Action<T> _set;
     private readonly Func<T, T, float, T> _lerp;
     private readonly Func<T, T, T>? _route;
-    private readonly T _to;
+    private T _to;
     private T _from = default!;
     private T _via = default!;
 
@@ -20,6 +20,11 @@ internal sealed class ValueTween<T> : Tween
         _lerp = lerp;
         _route = route;
     }
+
+    /// <summary>Whether this tween drives <paramref name="target"/> for <paramref name="seconds"/>, so it can be run again for it.</summary>
+    internal bool Drives(object target, float seconds) => ReferenceEquals(this.target, target) && duration == MathF.Max(0f, seconds);
+
+    internal void Retarget(T to) => _to = to;
 
     protected override void Begin()
     {

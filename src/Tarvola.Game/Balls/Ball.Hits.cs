@@ -210,8 +210,13 @@ public partial class Ball
     public void NotTuoWeiRender(bool show)
     {
         if (!EngineObject.Exists(EffectGo)) return;
-        foreach (var r in EffectGo!.GetComponentsInChildren<Renderer>(true)) r.enabled = show;
+        EffectGo!.GetComponentsInChildren(true, effectRenderers);
+        foreach (var r in effectRenderers) r.enabled = show;
+        effectRenderers.Clear();
     }
+
+    // The trail's renderers, looked up each time an opponent comes into view or leaves it; the list is kept.
+    readonly List<Renderer> effectRenderers = new();
 
     public void NotRenderSpeedDownTf(bool show)
     {

@@ -104,15 +104,18 @@ public partial class Ball
         if (block < 0)
             return GameObject.Find(CourseNames.StartBlockPath + "/" + CourseNames.RevivePoint)?.transform is { } start ? (start, BattlePlayManager.HeadingOf(0)) : null;
         var item = d.GetPreStepConfig(block);
-        var point = GameObject.Find(CourseNames.PoolPath + "/" + BlockItem.BlockName(block) + "/" + CourseNames.RevivePoint)?.transform;
+        var point = GameObject.Find(RevivePointPaths[block])?.transform;
         return point is null || item is null ? null : (point, BattlePlayManager.HeadingOf(item.Angle));
     }
+
+    // An opponent's every fall looks its restart point up: each block's path is made once.
+    static readonly NumberedNames RevivePointPaths = new(CourseNames.PoolPath + "/" + CourseNames.Blocks, 256, "/" + CourseNames.RevivePoint);
 
     /// <summary>Where the player restarts on the endless road at a step: the start block, or the start point of the block entered as road <paramref name="step"/>.</summary>
     static (Transform point, Vector3 dir)? EndlessRestartPoint(IBallCourse d, int step)
     {
         if (d.EndlessBlock(step - 1) is not { } item) return RestartPoint(d, -1);
-        var point = GameObject.Find(CourseNames.PoolPath + "/" + BlockItem.BlockName(step) + "/" + CourseNames.RevivePoint)?.transform;
+        var point = GameObject.Find(RevivePointPaths[step])?.transform;
         return point is null ? null : (point, BattlePlayManager.HeadingOf(item.Angle));
     }
 

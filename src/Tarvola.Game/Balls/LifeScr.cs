@@ -78,7 +78,20 @@ public class LifeScr : Behaviour
     public void KouchuLife()
     {
         var text = LivesText;
-        if (text is not null) text.text = "X" + curLife.ToString(CultureInfo.InvariantCulture);
+        if (text is not null) text.text = LivesLabels.TryGet(curLife);
+    }
+
+    // Written at every hit: the few counts a race shows are made once.
+    static readonly LivesLabelCache LivesLabels = new();
+
+    sealed class LivesLabelCache
+    {
+        readonly string?[] made = new string?[16];
+
+        public string TryGet(int lives)
+            => (uint)lives < (uint)made.Length ? made[lives] ??= Make(lives) : Make(lives);
+
+        static string Make(int lives) => "X" + lives.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Adds battery charges: 1 per cleared jump, -3 empties it.</summary>

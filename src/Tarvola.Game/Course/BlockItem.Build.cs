@@ -9,8 +9,11 @@ namespace Tarvola.Game.Course;
 
 public sealed partial class BlockItem
 {
-    public static string PieceName(int n) => CourseNames.PiecePrefix + n.ToString(CultureInfo.InvariantCulture);
-    public static string BlockName(int index) => CourseNames.Blocks + index.ToString(CultureInfo.InvariantCulture);
+    // Pieces and blocks are looked up by name on the frame (the camera's framing, a block's fall): each name is made once.
+    static readonly NumberedNames PieceNames = new(CourseNames.PiecePrefix, 64), BlockNames = new(CourseNames.Blocks, 256);
+
+    public static string PieceName(int n) => PieceNames[n];
+    public static string BlockName(int index) => BlockNames[index];
 
     /// <summary>The start wall stands this many of its own thicknesses in from the far edge of its piece.</summary>
     private const float StartWallSetBack = 1.5f;

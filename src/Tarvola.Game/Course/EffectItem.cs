@@ -18,7 +18,7 @@ public sealed class EffectItem : Behaviour
         mGo = gameObject;
         mTf = transform;
         if (Parent is not null) mTf.SetParent(Parent.transform, true);
-        Pars = mGo.GetComponentsInChildren<ParticleSystem>(false).ToList();
+        mGo.GetComponentsInChildren(false, Pars);
         foreach (var ps in Pars)
         {
             ps.Clear();

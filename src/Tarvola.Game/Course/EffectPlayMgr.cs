@@ -14,7 +14,29 @@ public sealed class EffectPlayMgr
     public static EffectPlayMgr Instance => _Instance ??= new EffectPlayMgr();
 
     /// <summary>The name an effect's pooled copies bear: its path with "/" as "#".</summary>
-    public static string PoolKey(string effectPath) => effectPath.Replace('/', '#');
+    public static string PoolKey(string effectPath)
+    {
+        // Asked on every play: each path's key is made once.
+        if (!PoolKeys.TryGetValue(effectPath, out var key)) PoolKeys[effectPath] = key = effectPath.Replace('/', '#');
+        return key;
+    }
+
+    static readonly Dictionary<string, string> PoolKeys = new(StringComparer.Ordinal);
+
+    /// <summary>Copies of an effect put in its pool before the race, so its first plays mid-race reuse one instead of cloning.</summary>
+    public void Prewarm(string effectPath, int copies)
+    {
+        var cache = CacheManager.Instance;
+        if (cache.TransformPools is null || Resources.Load<GameObject>(effectPath) is not { } template) return;
+        string key = PoolKey(effectPath);
+        for (int i = 0; i < copies; i++)
+        {
+            var go = EngineObject.Instantiate(template);
+            go.name = key;
+            go.GetOrAddComponent<EffectItem>();
+            cache.CacheResource(CacheType.CACHE_BATTLE_EFFECT, go.transform);
+        }
+    }
 
     public void Init()
     {

@@ -16,6 +16,14 @@ public sealed class PrecedenceTable : Behaviour
     private readonly List<RectTransform?> rankingRect = new();
     private readonly List<Vector3> position = new();
     private const float SlideTime = 0.3f;
+    // Each row's slide (the player's first), run again at every change of places.
+    private Tween?[] slides = new Tween?[3];
+
+    private ref Tween? SlideOf(int logoId)
+    {
+        if (logoId + 1 >= slides.Length) Array.Resize(ref slides, logoId + 2);
+        return ref slides[logoId + 1];
+    }
 
     public override void Awake()
     {
@@ -65,7 +73,7 @@ public sealed class PrecedenceTable : Behaviour
         }
         if (row is null) return;
         Tweens.Kill(row);
-        Tweens.AnchorPos(row, SlotOf(rankingId), SlideTime);
+        Tweens.AnchorPos(row, SlotOf(rankingId), SlideTime, ref SlideOf(logoId));
     }
 
     public void RestartInit()

@@ -11,6 +11,8 @@ public sealed class RankingImage : Behaviour
     public List<Sprite> curSprite = new();
     public int curRanking;
     private Image? curImage;
+    // The badge pops at every change of place: one tween, run again each time.
+    private Tween? pop;
 
     public override void Awake() => curImage = GetComponent<Image>();
 
@@ -25,6 +27,6 @@ public sealed class RankingImage : Behaviour
         curRanking = playerRanking;
         // More balls than badges shows the nearest badge rather than failing.
         if (curSprite.Count > 0) curImage.sprite = curSprite[Math.Clamp(playerRanking - 1, 0, curSprite.Count - 1)];
-        Tweens.Scale(transform, 1f, 0.3f);
+        Tweens.Scale(transform, Vector3.One, 0.3f, ref pop);
     }
 }

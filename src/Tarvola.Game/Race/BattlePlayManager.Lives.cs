@@ -43,7 +43,7 @@ public partial class BattlePlayManager
         bigStarsBox?.SetStarZero();
         lifeScr.KouchuLife();
         StartCoroutine(CurLifeDown());
-        if (Ball is not null) PlayerLifeLossPopup(Ball.transform.position);
+        if (Ball is not null) LifeLossPopup(Ball.transform.position);
         if (lifeScr.curLife <= 0)
         {
             curStarsBox?.gameObject.SetActive(false);

@@ -49,22 +49,13 @@ public partial class BattlePlayManager : IRaceCourse
     }
 
     /// <summary>
-    /// The life-loss popup over an opponent's ball, on the race canvas, gone after 0.2 s. Opponents lose lives all
-    /// race long, so their popups are made once and shown again rather than made and destroyed each time.
+    /// The life-loss popup over a ball (the player's or an opponent's), on the race canvas, gone after 0.2 s. Lives are
+    /// lost all race long, so the popups are made once and shown again rather than made and destroyed each time.
     /// </summary>
     public void LifeLossPopup(Vector3 ballPosition)
     {
         if (!CanShowLifePopup()) return;
         PlaceLifePopup(SparePopup(carvas!.transform), ballPosition);
-    }
-
-    /// <summary>The player's life-loss popup: a copy of the template on the race canvas, destroyed after 0.2 s.</summary>
-    void PlayerLifeLossPopup(Vector3 ballPosition)
-    {
-        if (!CanShowLifePopup()) return;
-        var popup = EngineObject.Instantiate(lifePre!, carvas!.transform, false);
-        EngineObject.Destroy(popup.gameObject, 0.2f);
-        PlaceLifePopup(popup, ballPosition);
     }
 
     bool CanShowLifePopup() => MainCamera is { } cam && cam.gameObject.activeInHierarchy && lifePre is not null && carvas is not null;
@@ -78,29 +69,35 @@ public partial class BattlePlayManager : IRaceCourse
         rect.anchoredPosition = RaceScreens.Current.ScreenToCanvas(carvas!, new Vector2(screen.X, screen.Y));
     }
 
-    readonly List<Tarvola.Game.RaceUi.Widgets.ShortLived> opponentPopups = new();
+    readonly List<Tarvola.Game.RaceUi.Widgets.ShortLived> lifePopups = new();
 
-    /// <summary>Makes the opponents' life-loss popups before the race, hidden, so a loss in the race only shows one.</summary>
+    /// <summary>Makes the life-loss popups before the race, hidden, so a loss in the race only shows one.</summary>
     void MakeSparePopups(int count)
     {
         if (lifePre is null || carvas is null) return;
-        for (int i = opponentPopups.Count; i < count; i++) SparePopup(carvas.transform).GetComponent<Tarvola.Game.RaceUi.Widgets.ShortLived>()!.HideNow();
+        while (lifePopups.Count < count) MakePopup(carvas.transform).HideNow();
     }
 
     Transform SparePopup(Transform canvas)
     {
-        foreach (var spare in opponentPopups)
+        foreach (var spare in lifePopups)
             if (EngineObject.Exists(spare) && !spare.Showing)
             {
                 spare.ShowAgain();
                 return spare.transform;
             }
+        var made = MakePopup(canvas);
+        made.ShowAgain();
+        return made.transform;
+    }
+
+    Tarvola.Game.RaceUi.Widgets.ShortLived MakePopup(Transform canvas)
+    {
         var made = EngineObject.Instantiate(lifePre!, canvas, false);
         var life = made.gameObject.GetOrAddComponent<Tarvola.Game.RaceUi.Widgets.ShortLived>();
         life.lifetime = 0.2f;
-        opponentPopups.Add(life);
-        life.ShowAgain();
-        return made;
+        lifePopups.Add(life);
+        return life;
     }
 
     /// <summary>Keeps a collected gift bag for the result and parks its object under the driver, out of sight.</summary>
@@ -133,8 +130,14 @@ public partial class BattlePlayManager : IRaceCourse
 
     public void HideAllPrefectGo()
     {
-        foreach (var go in new[] { prefectGo1, prefectGo2, prefectGo3, prefectGo4 })
+        Hide(prefectGo1);
+        Hide(prefectGo2);
+        Hide(prefectGo3);
+        Hide(prefectGo4);
+        static void Hide(GameObject? go)
+        {
             if (EngineObject.Exists(go)) go!.SetActive(false);
+        }
     }
 
     /// <summary>The tutorial's jump marker, copied from its template, at a position and turned to the given angles.</summary>

@@ -1,5 +1,7 @@
 using System.Collections;
 using Tarvola.Engine.Inputs;
+using Tarvola.Game.Content;
+using Tarvola.Game.Course;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 
@@ -16,10 +18,14 @@ public class GameApp : Behaviour
 
     public override void Awake() => _Instance = this;
 
+    const int PickUpSparkles = 4;
+
     public override void Start()
     {
         Application.targetFrameRate = 60;
         CacheManager.Instance.Init(transform);
+        // Each bar taken plays a sparkle that lasts a second: copies for a row of bars, made before the race.
+        EffectPlayMgr.Instance.Prewarm(TemplatePaths.PickUpEffect, PickUpSparkles);
         var driver = BattlePlayManager.Instance;
         if (driver is null) return;
         driver.Init();

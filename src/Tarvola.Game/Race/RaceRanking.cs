@@ -35,11 +35,10 @@ public sealed class RaceRanking
             endPlayerData[i] = new Tarvola.Game.Data.EndPlayerData { curPlayerData = new PlayerData { id = -1, name = "Me", nation = "" } };
     }
 
-    IEnumerable<Ball> RankedOpponents()
-    {
-        for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
-            if (NpcBall[i] is { } npc && EngineObject.Exists(npc)) yield return npc;
-    }
+    /// <summary>Opponent <paramref name="i"/> when it counts in the ranking: walked by index, as a place changes mid-race.</summary>
+    Ball? Ranked(int i) => NpcBall[i] is { } npc && EngineObject.Exists(npc) ? npc : null;
+
+    int RankedCount => Math.Min(npcComeOnSum, NpcBall.Length);
 
     static void SwapRanking(Ball a, Ball b) => (a.curRanking, b.curRanking) = (b.curRanking, a.curRanking);
 
@@ -50,13 +49,13 @@ public sealed class RaceRanking
         if (playerLogoIndex == -1)
         {
             if (player is null || player.isGotoEnd) return;
-            foreach (var npc in RankedOpponents())
-                if (!npc.isGotoEnd && npc.curRoadId < player.curRoadId && npc.curRanking < player.curRanking) SwapRanking(npc, player);
+            for (int i = 0; i < RankedCount; i++)
+                if (Ranked(i) is { } npc && !npc.isGotoEnd && npc.curRoadId < player.curRoadId && npc.curRanking < player.curRanking) SwapRanking(npc, player);
             return;
         }
         if (playerLogoIndex < 0 || playerLogoIndex >= NpcBall.Length || NpcBall[playerLogoIndex] is not { } k || k.isGotoEnd) return;
-        foreach (var other in RankedOpponents())
-            if (other != k && !other.isGotoEnd && other.curRoadId < k.curRoadId && other.curRanking < k.curRanking) SwapRanking(other, k);
+        for (int i = 0; i < RankedCount; i++)
+            if (Ranked(i) is { } other && other != k && !other.isGotoEnd && other.curRoadId < k.curRoadId && other.curRanking < k.curRanking) SwapRanking(other, k);
         if (player is not null && !player.isGotoEnd && player.curRoadId < k.curRoadId && player.curRanking < k.curRanking) SwapRanking(player, k);
     }
 
@@ -71,14 +70,19 @@ public sealed class RaceRanking
         if (finisher.curRanking == place) return;
         Ball? holder = null;
         if (Ball is { } p && p != finisher && p.curRanking == place) holder = p;
-        foreach (var npc in RankedOpponents())
-            if (npc != finisher && npc.curRanking == place) holder = npc;
+        for (int i = 0; i < RankedCount; i++)
+            if (Ranked(i) is { } npc && npc != finisher && npc.curRanking == place) holder = npc;
         if (holder is not null && holder.isGotoEnd) return;
         if (holder is not null) holder.curRanking = finisher.curRanking;
         finisher.curRanking = place;
     }
 
-    bool Recorded(int logo) => endPlayerData.Any(e => e is not null && e.curLogo == logo);
+    bool Recorded(int logo)
+    {
+        foreach (var e in endPlayerData)
+            if (e is not null && e.curLogo == logo) return true;
+        return false;
+    }
 
     Tarvola.Game.Data.EndPlayerData? FirstFreeSlot()
     {
@@ -101,9 +105,9 @@ public sealed class RaceRanking
     public void SetPlayerCurRanking(int ranking)
     {
         if (npcComeOnSum <= 0) return;
-        foreach (var npc in RankedOpponents())
+        for (int i = 0; i < RankedCount; i++)
         {
-            if (npc.curRanking != ranking || Recorded(npc.logoId)) continue;
+            if (Ranked(i) is not { } npc || npc.curRanking != ranking || Recorded(npc.logoId)) continue;
             if (FirstFreeSlot() is not { } slot) return;
             Record(slot, npc, ranking);
             // One racer per number, so a slip in the live numbers cannot list two racers as one place.
@@ -119,7 +123,12 @@ public sealed class RaceRanking
         Record(slot, Ball, Ball.curRanking);
     }
 
-    public Tarvola.Game.Data.EndPlayerData? GetEndPlayerData(int curRanking) => endPlayerData.FirstOrDefault(e => e is not null && e.curRanking == curRanking);
+    public Tarvola.Game.Data.EndPlayerData? GetEndPlayerData(int curRanking)
+    {
+        foreach (var e in endPlayerData)
+            if (e is not null && e.curRanking == curRanking) return e;
+        return null;
+    }
 
     public Tarvola.Game.Data.EndPlayerData? EndPlayerDataScr() => endPlayerData[3];
 

@@ -55,6 +55,54 @@ public class CloneTests
         Assert.Equal(1, cl2.awakes); // Awake ran inside the call
     }
 
+    public enum Mood { Calm, Wild }
+    public struct Span2 { public float from, to; public GameObject? owner; }
+    public class Valued : Behaviour
+    {
+        [SerializeField] private float _base = 1f;
+        public float Base { get => _base; set => _base = value; }
+    }
+    public sealed class MoreValued : Valued
+    {
+        public System.Numerics.Vector3 offset;
+        public Mood mood;
+        public int? limit;
+        public Span2 span;
+        public Color tint = Color.white;
+        [NonSerialized] public int frames;
+    }
+
+    [Fact]
+    public void PlainValuesAreCopiedAsTheyAreAtEveryLevelOfTheType()
+    {
+        using var w = new TestWorld();
+        MoreValued? v = null;
+        GameObject? owner = null;
+        w.Load(0, _ =>
+        {
+            owner = new GameObject("owner");
+            v = new GameObject("valued").AddComponent<MoreValued>();
+            v.Base = 2.5f;
+            v.offset = new System.Numerics.Vector3(1, 2, 3);
+            v.mood = Mood.Wild;
+            v.limit = 7;
+            v.span = new Span2 { from = 0.25f, to = 4f, owner = owner };
+            v.tint = new Color(0.1f, 0.2f, 0.3f, 0.4f);
+            v.frames = 9;
+        });
+        var copy = EngineObject.Instantiate(v!);
+        Assert.NotSame(v, copy);
+        Assert.Equal(2.5f, copy.Base);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), copy.offset);
+        Assert.Equal(Mood.Wild, copy.mood);
+        Assert.Equal(7, copy.limit);
+        Assert.Equal(0.25f, copy.span.from);
+        Assert.Equal(4f, copy.span.to);
+        Assert.Same(owner, copy.span.owner); // a value is copied as it is, references inside it too
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.4f), copy.tint);
+        Assert.Equal(0, copy.frames);
+    }
+
     [Fact]
     public void TemplatesNeverRunCallbacksAndClonesKeepActiveState()
     {

@@ -39,6 +39,82 @@ public class TweenTests
         Assert.Equal(7.77f, value);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeptTweenRunsAgainAsANewOneWouldWithoutMakingAnother(bool killedBeforeItEnds)
+    {
+        using var w = new TestWorld();
+        var t = new GameObject("badge").transform;
+        var panel = new Panel();
+        Tween? pop = null, slide = null;
+        var first = Tweens.Scale(t, new Vector3(2f), 0.1f, ref pop).SetDelay(0.05f).SetEase(Ease.Linear).OnComplete(() => t.name = "done");
+        Tweens.AnchorPos(panel, new Vector2(0, 100), 0.1f, ref slide);
+        w.Host.Step(killedBeforeItEnds ? 4 : 20);
+        Tweens.Kill(t);
+        Tweens.Kill(panel);
+
+        // Again from where the target stands now, with none of the first run's settings.
+        t.localScale = Vector3.One;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Tweens.Scale(t, new Vector3(3f), 0.1f, ref pop);
+        Tweens.AnchorPos(panel, new Vector2(0, 200), 0.1f, ref slide);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(first, again);
+        Assert.Equal(0, made);
+        Assert.True(again.IsActive && again.IsPlaying && !again.IsComplete);
+        Assert.Equal(0f, again.delay);
+        w.Host.Step(3);
+        Assert.True(t.localScale.X > 1f && t.localScale.X < 3f, $"scale {t.localScale.X} after three frames");
+        w.Host.Step(10);
+        Assert.Equal(new Vector3(3f), t.localScale);
+        Assert.Equal(new Vector2(0, 200), panel.anchoredPosition);
+        Assert.False(again.IsActive);
+        Assert.Equal(killedBeforeItEnds ? "badge" : "done", t.name);
+    }
+
+    [Fact]
+    public void AKeptTweenStillRunningIsNotTakenOverAndAnotherTargetGetsItsOwn()
+    {
+        using var w = new TestWorld();
+        var a = new GameObject("a").transform;
+        var b = new GameObject("b").transform;
+        Tween? kept = null;
+        var first = Tweens.Scale(a, new Vector3(2f), 0.5f, ref kept);
+        var second = Tweens.Scale(a, new Vector3(3f), 0.5f, ref kept);
+        Assert.NotSame(first, second);
+        Assert.True(first.IsActive);
+        Tweens.Kill(a);
+        var other = Tweens.Scale(b, new Vector3(4f), 0.5f, ref kept);
+        Assert.NotSame(second, other);
+        w.Host.StepSeconds(0.6);
+        Assert.Equal(new Vector3(4f), b.localScale);
+    }
+
+    [Fact]
+    public void ATweenRunAgainByACallbackOfThePassWaitsForTheNextFrameAsANewOneDoes()
+    {
+        using var w = new TestWorld();
+        var t = new GameObject("t").transform;
+        var u = new GameObject("u").transform;
+        Tween? kept = null;
+        bool rerun = false;
+        // The kept tween stands on the runner's list after the one whose end starts it again.
+        var stood = Vector3.Zero;
+        Tweens.Scale(t, new Vector3(2f), 0.05f).OnComplete(() =>
+        {
+            Tweens.Kill(u);
+            stood = u.localScale;
+            Tweens.Scale(u, new Vector3(3f), 1f, ref kept).SetEase(Ease.Linear);
+            rerun = true;
+        });
+        Tweens.Scale(u, new Vector3(2f), 1f, ref kept);
+        while (!rerun) w.Host.Step(1);
+        Assert.Equal(stood, u.localScale);
+        w.Host.Step(1);
+        Assert.NotEqual(stood, u.localScale);
+    }
+
     [Fact]
     public void DelayedTweenStartsFromTheValueAtTheEndOfItsDelay()
     {

@@ -62,6 +62,23 @@ public class LivesTests
         Assert.Empty(race.Errors);
     }
 
+    [Fact]
+    public void TheLifeLostPopupsAreMadeBeforeTheRaceSoLossesAtOnceMakeNoNewOne()
+    {
+        using var race = Started();
+        var d = race.Driver;
+        string name = d.lifePre!.name;
+        int Popups() => d.carvas!.transform.Cast<Transform>().Count(t => t.name.StartsWith(name, StringComparison.Ordinal));
+        int made = Popups();
+        Assert.True(made >= 3, $"{made} popups made before the race");
+
+        var ball = race.Player.transform.position;
+        for (int i = 0; i < 3; i++) d.LifeLossPopup(ball);
+        race.Host.Step();
+        Assert.Equal(made, Popups());
+        Assert.Empty(race.Errors);
+    }
+
     public enum Loss { Deduct, Kouxue }
 
     [Theory]

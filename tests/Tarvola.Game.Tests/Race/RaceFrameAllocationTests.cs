@@ -8,12 +8,12 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 43 KB today): only the game's own events, as an opponent's
-    /// turn, a fall, a wall or a pick-up starts a coroutine or a tween, a perfect turn shows its popup, a change of
-    /// places pops the rank badge and slides the standings' rows, or a pooled effect is cloned while its pool
-    /// fills; the frame itself allocates nothing.
+    /// What 300 frames may allocate in all (about 13 KB today): only the game's own events start a coroutine (an
+    /// opponent's turn or fall, a hit, a wall let go) or, the first time it shows, a popup's tween; places changing,
+    /// popups shown again, labels rewritten, pick-ups and life losses reuse what they made before the race. The frame
+    /// itself allocates nothing.
     /// </summary>
-    const long EventBudgetBytes = 46 * 1024;
+    const long EventBudgetBytes = 16 * 1024;
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
@@ -31,23 +31,33 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
 
         const int frames = 300;
         var bytes = new long[frames];
-        int measured = 0;
+        var places = Places(race);
+        int measured = 0, placeChanges = 0;
         for (; measured < frames && !race.Player.IsGotoEnd && !race.Player.IsDie; measured++)
         {
             player.Steer(); // the scripted player's own look-ups are not the game's
             long before = GC.GetAllocatedBytesForCurrentThread();
             race.Host.Step();
             bytes[measured] = GC.GetAllocatedBytesForCurrentThread() - before;
+            var now = Places(race);
+            if (!now.SequenceEqual(places)) placeChanges++;
+            places = now;
         }
         long total = bytes.Sum();
         int quiet = bytes.Take(measured).Count(b => b == 0);
-        output.WriteLine($"{measured} frames: {total} bytes in all, {quiet} frames allocated nothing, largest {bytes.Max()}");
+        output.WriteLine($"{measured} frames: {total} bytes in all, {quiet} frames allocated nothing, largest {bytes.Max()}, places changed in {placeChanges}");
 
         Assert.True(measured >= 200, $"only {measured} frames were left of the race");
+        // The budget holds for the frames where the rank badge pops and the standings' rows slide.
+        Assert.True(placeChanges > 0, "no place changed in the frames measured");
         // Frames with an event are the exception: a cost paid by every frame would leave none quiet.
         Assert.True(quiet >= measured * 2 / 3, $"{measured - quiet} of {measured} frames allocated");
         Assert.True(total <= EventBudgetBytes, $"{total} bytes over {measured} frames");
     }
+
+    /// <summary>The places of the player and the opponents, in that order.</summary>
+    static int[] Places(RaceHost race)
+        => race.Driver.NpcBall.Where(b => b is not null).Select(b => b!.curRanking).Prepend(race.Player.curRanking).ToArray();
 
     /// <summary>The race bench's player: steers onto each block's clear lane, worked out once per block.</summary>
     sealed class LaneTaker(RaceHost race)

@@ -244,7 +244,9 @@ public class RaceWidgetsLayoutTests
         race.Host.StepSeconds(1);
         var d = race.Driver;
         d.ChangeLife();
-        var popup = d.carvas!.transform.Cast<Transform>().Last(t => t.name.StartsWith("LifeLost", StringComparison.Ordinal));
+        // The one on show: the popups are made before the race and kept hidden (scaled to nothing) between losses.
+        var popup = d.carvas!.transform.Cast<Transform>()
+            .Last(t => t.name.StartsWith("LifeLost", StringComparison.Ordinal) && t.gameObject.activeSelf && t.localScale != Vector3.Zero);
         Assert.Equal("-1", popup.GetComponent<Text>()!.text);
         var cam = d.MainCamera!.GetComponent<Camera>()!;
         var ball = cam.WorldToScreenPoint(race.Player.transform.position);
@@ -253,7 +255,7 @@ public class RaceWidgetsLayoutTests
         Assert.InRange(r.center.X, ball.X - r.width, ball.X + r.width);
         Assert.InRange(r.yMin, ball.Y, ball.Y + 3f * r.height);
         race.Host.StepSeconds(0.3);
-        Assert.False(EngineObject.Exists(popup));
+        Assert.True(!EngineObject.Exists(popup) || popup.localScale == Vector3.Zero, "the popup is still on show");
         Assert.Empty(race.Errors);
     }
 

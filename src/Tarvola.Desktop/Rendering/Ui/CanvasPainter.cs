@@ -155,6 +155,8 @@ public sealed class CanvasPainter
     // ---- text ----
 
     /// <summary>A label's text as laid out last, and what it was laid out for.</summary>
+    private readonly RichLayoutCache _richLayouts = new();
+
     private sealed class LaidOut
     {
         public string? Text;
@@ -196,12 +198,14 @@ public sealed class CanvasPainter
         _measure ??= (s, px) => _fonts.Width(s, FontLibrary.DrawSize(px * _measurePpu)) / _measurePpu;
         if (TextLayout.IsPlain(text.text, style, text.supportRichText))
             TextLayout.ArrangePlain(text.text, BaseColour, style, size, _measure, entry.Runs);
-        else
+        else if (!_richLayouts.TryFill(text.text, style, size, ppu, bold, text.supportRichText, _fonts.Version, entry.Runs))
         {
             var lines = RichText.Parse(text.text, BaseColour, bold, text.fontSize, text.supportRichText);
             var block = TextLayout.Arrange(lines, style, size, _measure);
             entry.Runs.Clear();
             entry.Runs.AddRange(block.Runs);
+            // Keyed by the font version the measuring left, as the label's own entry is.
+            _richLayouts.Keep(text.text, style, size, ppu, bold, text.supportRichText, _fonts.Version, block.Runs);
         }
         (entry.Text, entry.Style, entry.Size, entry.PixelsPerUnit, entry.Bold, entry.Rich, entry.Set) = (text.text, style, size, ppu, bold, text.supportRichText, true);
         entry.FontVersion = _fonts.Version; // measuring may have loaded a size

@@ -86,10 +86,19 @@ public static class TextLayout
 
     private static bool Fits(List<Line> set, Vector2 rect, bool wrapped)
     {
-        float h = set.Sum(l => l.Height);
-        if (h > rect.Y + 1e-3f) return false;
+        if (TotalHeight(set) > rect.Y + 1e-3f) return false;
         // A wrapped word longer than the rect still overflows it.
-        return set.All(l => l.Width <= rect.X + 1e-3f);
+        foreach (var l in set)
+            if (l.Width > rect.X + 1e-3f) return false;
+        return true;
+    }
+
+    // Loops rather than LINQ: a label is set again whenever its text changes, and each query made garbage.
+    private static float TotalHeight(List<Line> set)
+    {
+        float h = 0;
+        foreach (var l in set) h += l.Height;
+        return h;
     }
 
     private static List<Line> Set(IReadOnlyList<List<TextRun>> lines, TextStyle style, Vector2 rect, Measure measure, float scale)
@@ -97,7 +106,8 @@ public static class TextLayout
         var set = new List<Line>();
         foreach (var raw in lines)
         {
-            var runs = raw.Select(r => r with { size = r.size * scale }).ToList();
+            var runs = new List<TextRun>(raw.Count);
+            foreach (var r in raw) runs.Add(r with { size = r.size * scale });
             if (style.Wrap) set.AddRange(WrapLine(runs, rect.X, style, measure));
             else set.Add(Finish(runs, style, measure));
         }
@@ -122,8 +132,13 @@ public static class TextLayout
         // Trailing spaces of a line do not count for its alignment.
         while (runs.Count > 1 && runs[^1].text.Length == 0) runs.RemoveAt(runs.Count - 1);
         if (runs.Count > 0) runs[^1] = runs[^1] with { text = runs[^1].text.TrimEnd(' ') };
-        float width = runs.Sum(r => measure(r.text, r.size));
-        float height = (runs.Count == 0 ? style.FontSize : runs.Max(r => r.size)) * LineHeight * style.LineSpacing;
+        float width = 0, largest = runs.Count == 0 ? style.FontSize : float.MinValue;
+        foreach (var r in runs)
+        {
+            width += measure(r.text, r.size);
+            largest = MathF.Max(largest, r.size);
+        }
+        float height = largest * LineHeight * style.LineSpacing;
         return new Line(runs, width, height);
     }
 
@@ -173,7 +188,7 @@ public static class TextLayout
 
     private static TextBlock Place(List<Line> set, TextStyle style, Vector2 rect, float fontSize, Measure measure)
     {
-        float total = set.Sum(l => l.Height);
+        float total = TotalHeight(set);
         int col = (int)style.Alignment % 3, row = (int)style.Alignment / 3;
         float top = row switch { 0 => rect.Y, 1 => (rect.Y + total) * 0.5f, _ => total };
         var placed = new List<PlacedRun>();

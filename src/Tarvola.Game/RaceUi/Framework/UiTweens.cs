@@ -43,9 +43,16 @@ public static class UiTweens
     /// <summary>A window popping in from 0.8 with a small overshoot.</summary>
     public static void PopIn(Transform target, float time = 0.25f)
     {
+        Tween? once = null;
+        PopIn(target, ref once, time);
+    }
+
+    /// <summary>The same through a tween the widget keeps: a popup shown again and again makes no garbage.</summary>
+    public static void PopIn(Transform target, ref Tween? kept, float time = 0.25f)
+    {
         Tweens.Kill(target);
         target.localScale = new Vector3(0.8f, 0.8f, 1f);
-        Tweens.Scale(target, Vector3.One, time).SetEase(Ease.OutBack);
+        Tweens.Scale(target, Vector3.One, time, ref kept).SetEase(Ease.OutBack);
     }
 
     public static void Kill(object target) => Tweens.Kill(target);

@@ -1,3 +1,4 @@
+using Tarvola.Engine.Tweening;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi.Widgets;
@@ -7,5 +8,7 @@ public class PopInOnEnable : Behaviour
 {
     public float time = 0.25f;
 
-    public override void OnEnable() => UiTweens.PopIn(transform, time);
+    Tween? pop;
+
+    public override void OnEnable() => UiTweens.PopIn(transform, ref pop, time);
 }
