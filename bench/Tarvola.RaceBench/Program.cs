@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tarvola.Benches;
+using Tarvola.Engine.Core;
 using Tarvola.Engine.Hosting;
 
 // Headless race throughput: a whole level race (the player and eight opponents, with the race
@@ -9,6 +10,8 @@ using Tarvola.Engine.Hosting;
 // runs with the runtime's defaults, tiered compilation on), then the average of the warmed races after it. Usage: [warm races, default 20] [stage, default 8]
 // or: endless [minutes, default 30]: one endless run, its size and cost printed minute by minute.
 // or: trace FILE: seeded races of every kind written down every few frames (see RaceTrace).
+// or: parts [warm-up races, default 30] [timed races, default 10]: where a warm race frame's time goes, part by
+// part, and the UI refresh's share of it.
 if (args.Length > 1 && args[0] == "trace")
 {
     RaceTrace.Write(args[1]);
@@ -17,6 +20,12 @@ if (args.Length > 1 && args[0] == "trace")
 if (args.Length > 0 && args[0] == "endless")
 {
     EndlessRun(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
+    return;
+}
+if (args.Length > 0 && args[0] == "parts")
+{
+    FrameParts(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30,
+        args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 10);
     return;
 }
 int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20;
@@ -84,7 +93,24 @@ static void EndlessRun(int minutes)
     }
 }
 
-static Race RaceOnce(int stage, int seed)
+// The frame's parts over warmed races (the JIT's tiers settled by the warm-up races first).
+static void FrameParts(int warmUp, int timed)
+{
+    for (int run = 0; run < warmUp; run++) RaceOnce(BenchRace.DefaultStage, seed: run + 1);
+    var timings = new FrameTimings();
+    for (int run = 0; run < timed; run++) RaceOnce(BenchRace.DefaultStage, seed: warmUp + run + 1, timings);
+    double total = timings.TotalSeconds;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{timings.Frames} race frames after {warmUp} warm-up races: {total / timings.Frames * 1e6:F1} µs a frame = {timings.Frames / total:F0} frames/s"));
+    foreach (var (part, seconds) in timings.Parts.OrderByDescending(p => p.Seconds))
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{100 * seconds / total,6:F1}%  {seconds / timings.Frames * 1e6,7:F2} µs  {part}"));
+    double ui = timings.Parts.Where(p => p.Part.EndsWith(": UI refresh", StringComparison.Ordinal)).Sum(p => p.Seconds);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"UI refresh (both passes): {100 * ui / total:F1}% of the frame, {ui / timings.Frames * 1e6:F2} µs a frame (target under 5%)"));
+}
+
+static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
 {
     string dir = Path.Combine(Path.GetTempPath(), "tarvola-racebench-" + Guid.NewGuid().ToString("N"));
     var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = seed, FrameRate = 60, Width = 1080, Height = 1920 });
@@ -93,6 +119,7 @@ static Race RaceOnce(int stage, int seed)
         var driver = BenchRace.Start(host, stage, seed, () => host.Step());
         int opponents = BenchRace.Opponents(driver);
         var player = new ScriptedPlayer(driver, host.Input.KeyDown);
+        host.Runtime.Timings = timings;
         var bytes = new long[60 * 300];
         int laidAt = -1;
         var watch = Stopwatch.StartNew();
