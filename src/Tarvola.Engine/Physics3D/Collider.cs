@@ -18,6 +18,8 @@ public abstract class Collider : Component, ISlotted
     int ISlotted.Slot { get => slot; set => slot = value; }
     internal bool isDynamic;
     internal int queryStamp;
+    /// <summary>How many trigger pairs in contact this collider is in (a removal with none looks at no pair).</summary>
+    internal int contactPairs;
     internal SpatialGrid.CellRange gridCells;
     internal bool inGrid;
     internal int gridRevision = -1;

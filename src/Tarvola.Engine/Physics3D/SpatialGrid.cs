@@ -87,8 +87,11 @@ internal sealed class SpatialGrid
     public void Query(in Bounds area, List<Collider> into)
     {
         int stamp = ++_stamp;
-        foreach (var c in _large)
+        for (int i = 0; i < _large.Count; i++)
+        {
+            var c = _large[i];
             if (c.queryStamp != stamp) { c.queryStamp = stamp; if (c.aabb.Intersects(area)) into.Add(c); }
+        }
         var r = RangeOf(area);
         if (r.large)
         {
@@ -103,8 +106,11 @@ internal sealed class SpatialGrid
                 for (int z = r.z0; z <= r.z1; z++)
                 {
                     if (!_cells.TryGetValue(Key(x, y, z), out var list)) continue;
-                    foreach (var c in list)
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        var c = list[i];
                         if (c.queryStamp != stamp) { c.queryStamp = stamp; if (c.aabb.Intersects(area)) into.Add(c); }
+                    }
                 }
     }
 }
