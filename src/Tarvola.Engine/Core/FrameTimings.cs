@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tarvola.Engine.Core;
 
@@ -8,7 +9,8 @@ namespace Tarvola.Engine.Core;
 /// </summary>
 public sealed class FrameTimings
 {
-    private readonly Dictionary<string, long> _ticks = new(StringComparer.Ordinal);
+    // Parts are named by literals and cached labels, so a label is looked up by reference: timing stays cheap.
+    private readonly Dictionary<string, long> _ticks = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> _order = new();
     private readonly Dictionary<IFrameSystem, string> _systemLabels = new(ReferenceEqualityComparer.Instance);
     private long _lap;
@@ -40,8 +42,9 @@ public sealed class FrameTimings
     internal void Lap(string part)
     {
         long now = Stopwatch.GetTimestamp();
-        if (!_ticks.TryGetValue(part, out long sum)) _order.Add(part);
-        _ticks[part] = sum + now - _lap;
+        ref long sum = ref CollectionsMarshal.GetValueRefOrAddDefault(_ticks, part, out bool seen);
+        if (!seen) _order.Add(part);
+        sum += now - _lap;
         _lap = now;
     }
 
