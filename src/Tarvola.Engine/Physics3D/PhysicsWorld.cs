@@ -227,7 +227,7 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var list = _moved[i].gameObject.components;
             for (int k = 0; k < list.Count; k++)
-                if (list[k] is Collider c && c.slot >= 0 && c.EnsureShape()) Classify(c);
+                if (list[k].asCollider is { } c && c.slot >= 0 && c.EnsureShape()) Classify(c);
         }
         _moved.Clear();
         _syncStamp++;

@@ -179,7 +179,8 @@ internal sealed class TriggerContacts
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || b.destroyed) continue;
+            var b = list[i].asBehaviour;
+            if (b is null || b.destroyed) continue;
             try
             {
                 switch (kind)
