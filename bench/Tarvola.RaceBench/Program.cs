@@ -98,7 +98,8 @@ static void FrameParts(int warmUp, int timed)
 {
     for (int run = 0; run < warmUp; run++) RaceOnce(BenchRace.DefaultStage, seed: run + 1);
     var timings = new FrameTimings();
-    for (int run = 0; run < timed; run++) RaceOnce(BenchRace.DefaultStage, seed: warmUp + run + 1, timings);
+    int layoutRuns = 0;
+    for (int run = 0; run < timed; run++) layoutRuns += RaceOnce(BenchRace.DefaultStage, seed: warmUp + run + 1, timings).LayoutRuns;
     double total = timings.TotalSeconds;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{timings.Frames} race frames after {warmUp} warm-up races: {total / timings.Frames * 1e6:F1} µs a frame = {timings.Frames / total:F0} frames/s"));
@@ -107,7 +108,7 @@ static void FrameParts(int warmUp, int timed)
             $"{100 * seconds / total,6:F1}%  {seconds / timings.Frames * 1e6,7:F2} µs  {part}"));
     double ui = timings.Parts.Where(p => p.Part.EndsWith(": UI refresh", StringComparison.Ordinal)).Sum(p => p.Seconds);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"UI refresh (both passes): {100 * ui / total:F1}% of the frame, {ui / timings.Frames * 1e6:F2} µs a frame (target under 5%)"));
+        $"UI refresh (both passes): {100 * ui / total:F1}% of the frame, {ui / timings.Frames * 1e6:F2} µs a frame (target under 5%); the layouts ran in {layoutRuns} of its {2 * timings.Frames} passes"));
 }
 
 static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
@@ -122,6 +123,8 @@ static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
         host.Runtime.Timings = timings;
         var bytes = new long[60 * 300];
         int laidAt = -1;
+        var ui = Tarvola.Engine.UI.UIWorld.Of(host.Runtime)!;
+        int layoutRunsBefore = ui.LayoutRuns;
         var watch = Stopwatch.StartNew();
         int f = 0;
         for (; f < bytes.Length && !BenchRace.Finished(driver); f++)
@@ -134,7 +137,7 @@ static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
         }
         watch.Stop();
         if (!driver.GetBall!.IsGotoEnd) throw new InvalidOperationException($"the race did not finish (road {driver.GetBall.curRoadId})");
-        return new Race(f, watch.Elapsed.TotalSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt);
+        return new Race(f, watch.Elapsed.TotalSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt, ui.LayoutRuns - layoutRunsBefore);
     }
     finally
     {
@@ -144,7 +147,7 @@ static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
     }
 }
 
-readonly record struct Race(int Frames, double Seconds, int Opponents, long[] Bytes, int LaidAt)
+readonly record struct Race(int Frames, double Seconds, int Opponents, long[] Bytes, int LaidAt, int LayoutRuns)
 {
     public (long Median, long Max) BytesPerFrame
     {

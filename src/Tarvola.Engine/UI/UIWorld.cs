@@ -50,12 +50,16 @@ public sealed class UIWorld
 
     private long _lastSignature = long.MinValue;
 
+    /// <summary>How many refreshes ran the layouts (the others found nothing that shapes one changed).</summary>
+    public int LayoutRuns { get; private set; }
+
     /// <summary>Fits root canvases to the screen and runs every layout (skipped when nothing that shapes a layout changed).</summary>
     public void Refresh()
     {
         Invalidate(); // colours and visibility may have changed even when no layout did
         long sig = Signature();
         if (sig == _lastSignature) return;
+        LayoutRuns++;
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
