@@ -174,7 +174,7 @@ public sealed class EngineRuntime
         MakeCurrent();
         InFrame = true;
         var timings = Timings;
-        timings?.BeginFrame();
+        timings?.BeginFrame(this);
         try
         {
             Clock.BeginFrame(realDelta);

@@ -14,6 +14,7 @@ public sealed class FrameTimings
     private readonly List<string> _order = new();
     private readonly Dictionary<IFrameSystem, string> _systemLabels = new(ReferenceEqualityComparer.Instance);
     private long _lap;
+    private EngineRuntime? _world;
 
     /// <summary>Frames timed so far.</summary>
     public int Frames { get; private set; }
@@ -32,8 +33,10 @@ public sealed class FrameTimings
         Frames = 0;
     }
 
-    internal void BeginFrame()
+    internal void BeginFrame(EngineRuntime world)
     {
+        // A new world (the next race) has systems of its own: the last one's labels are let go with it.
+        if (!ReferenceEquals(world, _world)) { _systemLabels.Clear(); _world = world; }
         Frames++;
         _lap = Stopwatch.GetTimestamp();
     }
@@ -54,7 +57,8 @@ public sealed class FrameTimings
         {
             var name = system.ToString();
             if (name == system.GetType().FullName) name = system.GetType().Name;
-            _systemLabels[system] = label = $"{stage}: {name}";
+            // Interned, so the same system of the next world (the next race) adds to the same part.
+            _systemLabels[system] = label = string.Intern($"{stage}: {name}");
         }
         Lap(label);
     }
