@@ -87,7 +87,7 @@ public partial class Ball
     {
         collisionCount += 1;
         isOpenRay = true;
-        Driver?.OpenlostCount(this);
+        Rules?.OpenlostCount(this);
     }
 
     /// <summary>Direction the body actually travels, zero when it stands.</summary>
@@ -101,7 +101,7 @@ public partial class Ball
 
     void WallContact(Collider other)
     {
-        var d = Driver;
+        var d = State;
         var wallGo = other.gameObject;
         var wall = other.transform;
         bool isSpring = wallGo.CompareTag(Tags.Spring);
@@ -173,16 +173,16 @@ public partial class Ball
             }
         }
 
-        if (isEndWall && d is not null) EndWallBookkeeping(d, wallGo, isSpring ? springParent!.gameObject : wallGo, block);
+        if (isEndWall && Road is { } road) EndWallBookkeeping(road, wallGo, isSpring ? springParent!.gameObject : wallGo, block);
     }
 
-    void EndWallBookkeeping(IRaceCourse d, GameObject touched, GameObject endWall, Transform? block)
+    void EndWallBookkeeping(IBallCourse d, GameObject touched, GameObject endWall, Transform? block)
     {
         if (d.Mode.IsEndlessLevel) { if (!isNpcControl) endlessPrefectNum = 0; }
         else if (!d.Mode.IsDemo && !isNpcControl)
         {
             prefectNum = 0;
-            d.SetStarsZero();
+            Looks?.SetStarsZero();
         }
         EndWallTouched();
 
@@ -218,11 +218,11 @@ public partial class Ball
     {
         // A ball crosses the finish once; later touches of the line change nothing.
         if (isGotoEnd) return;
-        var d = Driver;
+        var d = Rules;
         if (d is not null && d.Mode.IsMultiplayer) TakeFinishingPlace(d);
         if (isFirstDomeTs) RaceScreens.Current.CloseGuide();
         if (d is not null && (d.SelectLevel == RaceGates.SpeedAreaLesson || (d.SelectLevel == RaceGates.JumpLesson && RaceData.Profile.collisionDie)))
-            d.NoRenderLeftToRightText();
+            Looks?.NoRenderLeftToRightText();
         if (!isNpcControl && d is not null && d.Mode.IsMultiplayer)
         {
             d.SetPlayerCurRanking(1);
@@ -233,7 +233,7 @@ public partial class Ball
         EndlessTaskUpdate(true, false, false);
         if (EngineObject.Exists(EffectGo)) EffectGo!.SetActive(false);
         isRotation = false;
-        d?.HidePrefectGo();
+        Looks?.HidePrefectGo();
         if (_Rigid is not null)
         {
             _Rigid.velocity = Vector3.Zero;
@@ -254,7 +254,7 @@ public partial class Ball
         d.HideLifeBar();
         FullScreenSprite.SetMoveCamera(true);
         RaceData.ChangeisNewUseGuide(false);
-        d.SetSkillButtonShown(false);
+        Looks?.SetSkillButtonShown(false);
         if (EngineObject.Exists(leadLineTf)) leadLineTf!.gameObject.SetActive(false);
         d.HiddenPlayerRankingText();
 
@@ -273,7 +273,7 @@ public partial class Ball
             RaceData.SetInfo(SaveKeys.NowMissionLevel, (d.EndlessLevel + 1).ToString(CultureInfo.InvariantCulture));
     }
 
-    void TakeFinishingPlace(IRaceCourse d) => d.TakeFinishingPlace(this);
+    void TakeFinishingPlace(IBallRules d) => d.TakeFinishingPlace(this);
 
     void Fall()
     {
@@ -286,28 +286,28 @@ public partial class Ball
         SaveMaxPrefectNum();
         if (RaceData.Profile.isFirst) isNewUseGuide = false;
         isRotation = false;
-        var d = Driver;
-        d?.HidePrefectGo();
+        Looks?.HidePrefectGo();
+        var d = State;
         if (d is null) return;
         if (d.Mode.OnStageCourse || !isNpcControl) DeductPlayerLifeResurgence();
     }
 
     void GiftBag(Collider other)
     {
-        var d = Driver;
+        var d = Rules;
         RaceAudio.PlaySingle(nameof(AudioManager.GoldCoins));
         EffectPlayMgr.Instance?.PlayEffect(TemplatePaths.PickUpEffect, null, other.transform.position, 1f);
         d?.CollectGiftBag(other.GetComponent<GiftBagData>(), other.transform);
     }
 
     /// <summary>A pick-up is taken the same way whatever it pays: sound, sparkle, gone, and the ball rolls on unslowed.</summary>
-    IRaceCourse? TakePickup(Collider other)
+    IBallRules? TakePickup(Collider other)
     {
         RaceAudio.PlaySingle(nameof(AudioManager.GoldCoins));
         EffectPlayMgr.Instance?.PlayEffect(TemplatePaths.PickUpEffect, null, other.transform.position, 1f);
         EngineObject.Destroy(other.gameObject);
         if (_Rigid is not null) _Rigid.velocity = CourseVelocity;
-        return Driver;
+        return Rules;
     }
 
     void GoldBar(Collider other)
@@ -337,7 +337,7 @@ public partial class Ball
 
     void SafeWall()
     {
-        var d = Driver;
+        var d = Road;
         // Only the player's own touch opens the player's turn.
         if (d is not null && !isNpcControl) d.GetIsCanChangeSpeed = true;
         IsSafeWallTouching = true;
@@ -349,7 +349,7 @@ public partial class Ball
 
     void SizeDoor(Collider other)
     {
-        var d = Driver;
+        var d = Road;
         RaceAudio.PlaySingle(nameof(AudioManager.BigSmallDoorAudio));
         var door = other.GetComponent<ManMinDoor>();
         if (door is null || d is null) return;
@@ -357,12 +357,12 @@ public partial class Ball
         SetSpeed(Vector3.Zero, 1f, false);
         float sx = transform.localScale.X;
         (float scale, float y)? next = null;
-        if (door.door == 2)
+        if (door.door == ManMinDoor.Bigger)
         {
             if (sx == d.fMinBollScale) next = (d.fNormalScale, fnormalY);
             else if (sx == d.fNormalScale) next = (d.fMaxBollScale, fmaxY);
         }
-        else if (door.door == 1)
+        else if (door.door == ManMinDoor.Smaller)
         {
             if (sx == d.fMaxBollScale) next = (d.fNormalScale, fnormalY);
             else if (sx == d.fNormalScale) next = (d.fMinBollScale, fminY);

@@ -18,7 +18,7 @@ public partial class Ball
 
     public override void Update()
     {
-        var d = Driver;
+        var d = Rules;
         FirstDemoTs();
         mTimer?.Update();
         if (isWay && isLeaveWayCollision) isLeaveWayCollision = false;
@@ -87,7 +87,7 @@ public partial class Ball
             curDir = q.dir;
         }
         // During a turn keep the old point so the next frame compares against the pre-turn position.
-        if (Driver is not { ischangeYY: true })
+        if (Rules is not { ischangeYY: true })
         {
             prePosition = transform.localPosition;
             curPosition = prePosition;
@@ -155,16 +155,16 @@ public partial class Ball
         if (!VectorEx.Approximately(Speed, -other.transform.right)) return;
         if (!RoadIndexOf(parent, out int n)) return;
 
-        var d = Driver;
+        var d = Road;
         if (isNpcControl)
         {
             if (isDie || curRoadId >= n) return;
             isOpenRay = true;
             curRoadId = n;
             isGettoRoad = false;
-            d?.OpenlostCount(this);
+            Rules?.OpenlostCount(this);
             d?.ChangeRoadToSpeed(this);
-            d?.EstimatePlayerRanking(logoId);
+            Rules?.EstimatePlayerRanking(logoId);
             PlayingSetShaderColor();
             return;
         }
@@ -172,10 +172,10 @@ public partial class Ball
         EnterRoad(d, parent, n);
     }
 
-    void EnterRoad(IRaceCourse d, Transform road, int n)
+    void EnterRoad(IBallCourse d, Transform road, int n)
     {
         curRoadId = n;
-        CountPerfectTurn(d);
+        if (Looks is { } looks) CountPerfectTurn(looks);
         if (!d.Mode.IsEndlessLevel)
         {
             var load = road.GetComponent<ObjectLoad>();
@@ -214,7 +214,7 @@ public partial class Ball
         {
             d.GetCurStep = curRoadId + 1;
             d.GetIsCanChangeSpeed = true;
-            d.EstimatePlayerRanking(logoId);
+            Rules?.EstimatePlayerRanking(logoId);
             if (d.GetIsRender && curRoadId >= 0) d.RenderPlayerNextToRoad();
             if (d.Mode.OnLevelCourse && curRoadId >= 0)
             {
@@ -227,7 +227,7 @@ public partial class Ball
             continuousIndex = 0;
             d.CreateDemoNextBlockPath()?.ShowObsStart(false);
             d.FrameTutorialTurn();
-            if (d.GetCurStep == 4 && d.SelectLevel == RaceGates.SkillLesson) d.SetSkillButtonShown(true);
+            if (d.GetCurStep == 4 && d.SelectLevel == RaceGates.SkillLesson) Looks?.SetSkillButtonShown(true);
         }
         if (isSkillOpen) isOpenRay = true;
         if (d.Mode.IsEndlessLevel) d.EndlessChangePlayerRoadSpeed();
@@ -265,7 +265,7 @@ public partial class Ball
 
     public override void OnBecameInvisible()
     {
-        var d = Driver;
+        var d = Road;
         if (isNpcControl || d is null || !isWay || !isChangeCamera) return;
         d.GetIsResurrection = true;
         d.seedTT(d.GetCurStep - 1, true);
@@ -277,7 +277,7 @@ public partial class Ball
     public void GetToEndDis()
     {
         curOpenSkillDis = 0f;
-        var blocks = Driver?.StageConfig?.Blocks;
+        var blocks = Road?.StageConfig?.Blocks;
         if (curRoadId < 0 || blocks is null) return;
         for (int i = curRoadId; i < blocks.Count; i++) curOpenSkillDis += blocks[i].Length;
     }
@@ -285,7 +285,7 @@ public partial class Ball
     /// <summary>Back to the height of the ball's size when no skill lifts it.</summary>
     public void ResetBallPosition()
     {
-        var d = Driver;
+        var d = Road;
         if (isSkillOpen || d is null) return;
         if (transform.localScale.X != d.fNormalScale) return;
         var p = transform.localPosition;

@@ -20,7 +20,7 @@ public partial class Ball
     /// <summary>A hazard costs a life: the player's through the race's life bar, an opponent's its own.</summary>
     public void PlayerLifeDeduct()
     {
-        var d = Driver;
+        var d = Rules;
         if (d is null) return;
         if (!isNpcControl)
         {
@@ -29,7 +29,7 @@ public partial class Ball
                 d.ChangeLife();
                 isCollisionObstacle = true;
             }
-            if (d.IsOutOfLives && RaceGates.LosesLives(RaceData.Profile.SelectLevel)) OutOfLives(d, hideLeadLine: true);
+            if (d.IsOutOfLives && RaceGates.LosesLives(RaceData.Profile.SelectLevel)) OutOfLives(hideLeadLine: true);
         }
         else if (!d.Mode.IsDemo)
         {
@@ -60,7 +60,7 @@ public partial class Ball
     }
 
     /// <summary>The player's last life is gone: the failure screen, and the ball and its parts leave the course.</summary>
-    void OutOfLives(IRaceCourse d, bool hideLeadLine)
+    void OutOfLives(bool hideLeadLine)
     {
         RaceScreens.Current.GameFailurUI();
         gameObject.SetActive(false);
@@ -68,8 +68,9 @@ public partial class Ball
         if (hideLeadLine && EngineObject.Exists(leadLineTf)) leadLineTf!.gameObject.SetActive(false);
         if (EngineObject.Exists(curHitTs)) curHitTs!.gameObject.SetActive(false);
         SetBallEffect(false);
-        d.HidePrefectGo();
-        d.SetSkillButtonShown(false);
+        var looks = Looks;
+        looks?.HidePrefectGo();
+        looks?.SetSkillButtonShown(false);
     }
 
     /// <summary>An opponent out of lives leaves the race: below the course, where nothing touches it.</summary>
@@ -85,7 +86,7 @@ public partial class Ball
     public void SetAnimator()
     {
         if (curLife <= 0 || curMator is null) return;
-        if (Driver?.bllPlayingTor is { } race) curMator.runtimeAnimatorController = race;
+        if (Looks?.bllPlayingTor is { } race) curMator.runtimeAnimatorController = race;
         curMator.enabled = true;
         float? yaw = curDir switch { 1 => 90f, 2 => -90f, 3 => 0f, 4 => 180f, _ => null };
         if (yaw is not null) transform.localEulerAngles = new Vector3(0f, yaw.Value, 0f);
@@ -119,7 +120,7 @@ public partial class Ball
     /// <summary>After the knock the ball blinks, moves on along its heading and stays untouchable for a while.</summary>
     public IEnumerator BallCollisionBarrier()
     {
-        var d = Driver;
+        var d = Rules;
         int generation = hitGeneration;
         IEnumerator Wait(float s) => d is null ? Seconds(s) : d.RaceWait(s);
         switch ((BarrierKind)barrierType)
@@ -167,7 +168,7 @@ public partial class Ball
         {
             yield return null;
             if (generation != hitGeneration) yield break;
-            float dt = Driver is { IsPaused: true } ? 0f : Time.deltaTime;
+            float dt = Rules is { IsPaused: true } ? 0f : Time.deltaTime;
             invincibleCount += dt;
             blink += dt;
             flickerCount += dt;

@@ -22,7 +22,7 @@ public partial class Ball
     /// <summary>The tutorial's hint after the first fall in level 2.</summary>
     public void ToHandrailDirFallDown()
     {
-        var d = Driver;
+        var d = Looks;
         if (isNpcControl || d is null || RaceData.Profile.SelectLevel != RaceGates.JumpLesson) return;
         if (RaceData.Profile.collisionDie)
         {
@@ -36,7 +36,7 @@ public partial class Ball
     /// <summary>The player's fall: a life, then the revive on its block or the failure screen.</summary>
     public void DeductPlayerLifeResurgence()
     {
-        var d = Driver;
+        var d = Rules;
         if (isNpcControl || d is null) return;
         if (RaceGates.LosesLives(RaceData.Profile.SelectLevel) && !isLeaveWayCollision) d.ChangeLife();
         if (!d.IsOutOfLives)
@@ -45,14 +45,15 @@ public partial class Ball
             return;
         }
         RaceScreens.Current.GameFailurUI();
-        if (RaceData.Profile.SelectLevel == RaceGates.SpeedAreaLesson) d.NoRenderLeftToRightText();
-        d.SetSkillButtonShown(false);
+        var looks = Looks;
+        if (RaceData.Profile.SelectLevel == RaceGates.SpeedAreaLesson) looks?.NoRenderLeftToRightText();
+        looks?.SetSkillButtonShown(false);
     }
 
     /// <summary>A fallen opponent waits, then comes back.</summary>
     public void DeathInit()
     {
-        var d = Driver;
+        var d = Rules;
         if (!isNpcControl || isGotoEnd || d is not { IsNpcGo: true } || isWay || isFall) return;
         StartCoroutine(FallDispose());
         isFall = true;
@@ -60,7 +61,7 @@ public partial class Ball
 
     public IEnumerator FallDispose()
     {
-        var d = Driver;
+        var d = Rules;
         yield return d is null ? Seconds(1.5f) : d.RaceWait(1.5f);
         for (float t = 0f; curMator is { enabled: true } && t < AnimatorWaitLimit; t += Time.deltaTime) yield return null;
         if (isFall && d?.GetBall is { IsGotoEnd: false }) NpcResurgence();
@@ -98,7 +99,7 @@ public partial class Ball
     }
 
     /// <summary>Where a ball restarts on block <paramref name="block"/> (-1: the start block) and the heading there.</summary>
-    static (Transform point, Vector3 dir)? RestartPoint(IRaceCourse d, int block)
+    static (Transform point, Vector3 dir)? RestartPoint(IBallCourse d, int block)
     {
         if (block < 0)
             return GameObject.Find(CourseNames.StartBlockPath + "/" + CourseNames.RevivePoint)?.transform is { } start ? (start, BattlePlayManager.HeadingOf(0)) : null;
@@ -108,7 +109,7 @@ public partial class Ball
     }
 
     /// <summary>Where the player restarts on the endless road at a step: the start block, or the start point of the block entered as road <paramref name="step"/>.</summary>
-    static (Transform point, Vector3 dir)? EndlessRestartPoint(IRaceCourse d, int step)
+    static (Transform point, Vector3 dir)? EndlessRestartPoint(IBallCourse d, int step)
     {
         if (d.EndlessBlock(step - 1) is not { } item) return RestartPoint(d, -1);
         var point = GameObject.Find(CourseNames.PoolPath + "/" + BlockItem.BlockName(step) + "/" + CourseNames.RevivePoint)?.transform;
@@ -118,7 +119,7 @@ public partial class Ball
     /// <summary>An opponent back at the start point of the block it fell from, its lives refilled only when none were left.</summary>
     public void NpcResurgence()
     {
-        var d = Driver;
+        var d = Road;
         StopHitSteps();
         ModelBackInPlace();
         barrierTf = null;
@@ -150,7 +151,7 @@ public partial class Ball
     /// <summary>Puts the ball back for a revive or a new start.</summary>
     public void Reset(bool isResurgence)
     {
-        var d = Driver;
+        var d = Rules;
         if (!isGotoEnd)
         {
             d?.MouseDirectionDataReset();
@@ -178,22 +179,22 @@ public partial class Ball
             CollisionObjs.Clear();
             return;
         }
-        if (isGotoEnd || d is null) return;
-        var at = d.Mode.Course switch
+        if (isGotoEnd || Road is not { } road) return;
+        var at = road.Mode.Course switch
         {
-            RaceType.Level => RestartPoint(d, d.GetCurStep - 1),
-            RaceType.Endless => EndlessRestartPoint(d, d.GetCurStep),
+            RaceType.Level => RestartPoint(road, road.GetCurStep - 1),
+            RaceType.Endless => EndlessRestartPoint(road, road.GetCurStep),
             _ => null,
         };
         if (at is null)
         {
-            Debug.LogWarning($"Ball: no revive point for step {d.GetCurStep.ToString(CultureInfo.InvariantCulture)}; the ball restarts where it was set up.");
+            Debug.LogWarning($"Ball: no revive point for step {road.GetCurStep.ToString(CultureInfo.InvariantCulture)}; the ball restarts where it was set up.");
             return;
         }
         transform.position = at.Value.point.position;
         ChangeDir(-at.Value.dir);
         isRotation = true;
-        d.GetIsCanChangeSpeed = true;
+        road.GetIsCanChangeSpeed = true;
         fuHuoVec = at.Value.point.position;
         gameObject.SetActive(true);
         if (EngineObject.Exists(shadowTf)) shadowTf!.gameObject.SetActive(true);
@@ -206,9 +207,9 @@ public partial class Ball
     /// <summary>The revive: out of sight for a moment, then back at the revive point, blinking, and off again.</summary>
     public IEnumerator BallAppear(Vector3 dir)
     {
-        var d = Driver;
+        var d = Rules;
         isFuHuo = true;
-        if (d?.resurgenceEffect is { } glow) fuHuoEffect = EngineObject.Instantiate(glow, transform.position, glow.rotation);
+        if (Looks?.resurgenceEffect is { } glow) fuHuoEffect = EngineObject.Instantiate(glow, transform.position, glow.rotation);
         transform.localPosition = new Vector3(0f, -100f, 0f);
         yield return d is null ? Seconds(0.8f) : d.RaceWait(0.8f);
         transform.position = fuHuoVec;
@@ -223,7 +224,7 @@ public partial class Ball
         d.GetIsResurrection = false;
         d.GetIsCanChangeSpeed = true;
         if (d.Mode.IsEndlessLevel || curRoadId < 0) yield break;
-        if (d.GetPreStepConfig(d.GetCurStep - 1)?.objctLoad is { } load)
+        if (Road?.GetPreStepConfig(d.GetCurStep - 1)?.objctLoad is { } load)
         {
             load.SetLinePosition(transform.position, radius * transform.localScale.X, Unit(_Rigid?.velocity ?? Vector3.Zero));
             load.lineCollision?.RemoveList();

@@ -11,22 +11,22 @@ public partial class Ball
     /// <summary>A won race ends 1.3 s later.</summary>
     public IEnumerator EndGame()
     {
-        var d = Driver;
+        var d = Rules;
         yield return d is null ? Seconds(1.3f) : d.RaceWait(1.3f);
-        Driver?.EndGame(true);
+        Rules?.EndGame(true);
     }
 
     /// <summary>A life lost and the blink begun at once, without the knock.</summary>
     public void DeductPlayerLife()
     {
-        var d = Driver;
+        var d = Rules;
         if (d is null) return;
         if (!isNpcControl)
         {
             if (RaceGates.LosesLives(RaceData.Profile.SelectLevel) && !isCollisionObstacle) d.ChangeLife();
             if (d.IsOutOfLives)
             {
-                OutOfLives(d, hideLeadLine: false);
+                OutOfLives(hideLeadLine: false);
                 return;
             }
         }
@@ -51,7 +51,7 @@ public partial class Ball
     public void NpcKouxue()
     {
         curLife -= 1;
-        Driver?.LifeLossPopup(transform.position);
+        Rules?.LifeLossPopup(transform.position);
         if (curLife > 0) return;
         isDie = false;
         isWay = false;

@@ -13,7 +13,7 @@ namespace Tarvola.Game.Balls;
 // How a ball looks and what it shows around it: its model and trail renderers, the opponents' rank
 // colours, the line-up and win animations, its shadow, its name banner, its size, the perfect popups and
 // the course texture after a fall. Reads the race's shaders, controller, projector, banner template,
-// popups and block textures through IRaceCourse.
+// popups and block textures through the race's looks.
 public partial class Ball
 {
     /// <summary>The states and bools of the line-up, mood and win animations.</summary>
@@ -38,7 +38,7 @@ public partial class Ball
     public void GetSkinnedRender()
     {
         curSkinnedRender = GetComponentsInChildren<MeshRenderer>(true);
-        var shader = Driver?.ballShader;
+        var shader = Looks?.ballShader;
         if (shader is null) return;
         foreach (var r in curSkinnedRender)
             if (r.material is { } m && m.kind != ShaderKind.Additive) m.shader = shader;
@@ -70,7 +70,7 @@ public partial class Ball
     public void SetRenderShader()
     {
         if (!isNpcControl) return;
-        var shader = Driver?.transparencyShader;
+        var shader = Looks?.transparencyShader;
         foreach (var r in ModelRenderers())
         {
             if (ModelMaterial(r) is not { } m) continue;
@@ -159,7 +159,7 @@ public partial class Ball
     public void ChangeAnimator()
     {
         if (curMator is null) return;
-        if (Driver?.bllPlayingTor is { } race) curMator.runtimeAnimatorController = race;
+        if (Looks?.bllPlayingTor is { } race) curMator.runtimeAnimatorController = race;
         curMator.enabled = false;
     }
 
@@ -191,7 +191,7 @@ public partial class Ball
     /// <summary>The ball's projected shadow, a copy of the race's projector.</summary>
     void MakeShadow()
     {
-        var projector = Driver?.curProjector;
+        var projector = Looks?.curProjector;
         if (projector is null || EngineObject.Exists(shadowTf)) return;
         shadowTf = EngineObject.Instantiate(projector, projector.transform.position, projector.transform.rotation).transform;
         shadowTf.gameObject.SetActive(true);
@@ -203,7 +203,7 @@ public partial class Ball
     /// <summary>The ball's name banner with its nation's flag, on the race canvas; hidden until the race shows it.</summary>
     public void BannerInit(Transform? parentTf, SpriteAtlas? atlas, string nation, string name)
     {
-        var d = Driver;
+        var d = Looks;
         if (d is null || parentTf is null) return;
         if (EngineObject.Exists(bannerScr)) EngineObject.Destroy(bannerScr!.gameObject);
         bannerScr = d.BannerInit(parentTf, atlas, nation, name);
@@ -232,7 +232,7 @@ public partial class Ball
 
     Vector2? CanvasPointOver(float height)
     {
-        var d = Driver;
+        var d = Looks;
         if (d?.MainCamera is not { } cam || !cam.gameObject.activeInHierarchy) return null;
         var camera = cam.GetComponent<Camera>();
         if (camera is null) return null;
@@ -252,7 +252,7 @@ public partial class Ball
     public void ChangeBallSize()
     {
         if (curDir == 0 || isChangeSize || transform.localScale.X == scaleSize) return;
-        var d = Driver;
+        var d = State;
         if (isNpcControl && d is not { Mode.IsMultiplayer: true }) return;
         var target = new Vector3(scaleSize);
         if (!isNpcControl)
@@ -272,7 +272,7 @@ public partial class Ball
     /// A turn onto the next block made before the ball touched the end wall of the block it left is a perfect one:
     /// the streak grows and its popup shows over the ball. Level races, the player's ball only.
     /// </summary>
-    void CountPerfectTurn(IRaceCourse d)
+    void CountPerfectTurn(IBallLooks d)
     {
         bool clean = !endWallOnThisBlock;
         endWallOnThisBlock = false;
@@ -297,14 +297,14 @@ public partial class Ball
         perfectTurns = 0;
     }
 
-    public void SetPrefectNoShow() => Driver?.HideAllPrefectGo();
+    public void SetPrefectNoShow() => Looks?.HideAllPrefectGo();
 
     /// <summary>Shows one perfect popup over the ball with the streak, grown with it; all popups go 2 s later.</summary>
     public void SetPrefectGo(GameObject prGo) => ShowPrefect(prGo, prefectNum);
 
     void ShowPrefect(GameObject prGo, int streak)
     {
-        var d = Driver;
+        var d = Looks;
         SetPrefectNoShow();
         prGo.SetActive(true);
         var label = prGo.transform.Find("MyText")?.GetComponent<MyText>();
@@ -317,7 +317,7 @@ public partial class Ball
             prGo.transform.localScale = new Vector3(s, s, s);
         }
         else if (label is not null) label.Text = count;
-        if (d is not null && d.BlockTextureAt(d.materialIndex) is { } texture && d.CheckPoint?.transform.Find(CourseNames.FinishBase) is { } end)
+        if (d is not null && d.BlockTextureAt(d.materialIndex) is { } texture && RaceCourse.Blocks?.CheckPoint?.transform.Find(CourseNames.FinishBase) is { } end)
             Dress(end, texture);
         mTimer?.Stop();
         mTimer?.Start();
@@ -327,7 +327,7 @@ public partial class Ball
     public System.Collections.IEnumerator PrefectShowMethods()
     {
         yield return new Tarvola.Engine.Scheduling.WaitForSeconds(2f);
-        Driver?.HidePrefectGo();
+        Looks?.HidePrefectGo();
     }
 
     // ---- course texture after a fall ----
@@ -337,7 +337,7 @@ public partial class Ball
     {
         perfectTurns = 0;
         SetPrefectNoShow();
-        var d = Driver;
+        var d = Looks;
         if (d is null) return;
         d.materialIndex = 0;
         SetBlockTrMeshRenderer(0);
@@ -348,13 +348,14 @@ public partial class Ball
     /// <summary>Every built block and the start block get block texture <paramref name="indexx"/> on their surface.</summary>
     public void SetBlockTrMeshRenderer(int indexx)
     {
-        var d = Driver;
+        var d = Looks;
         if (d?.BlockTextureAt(indexx) is not { } texture) return;
+        var start = Road?.InitBlocksTr;
         // The pool stands beside the start block under the course holder: found there without a path search.
-        var pool = d.InitBlocksTr?.parent?.Find(CourseNames.Pool) ?? GameObject.Find(CourseNames.PoolPath)?.transform;
+        var pool = start?.parent?.Find(CourseNames.Pool) ?? GameObject.Find(CourseNames.PoolPath)?.transform;
         if (pool is not null)
             for (int i = 0; i < pool.childCount; i++) DressSurface(pool.GetChild(i), texture);
-        if (d.InitBlocksTr is { } start) DressSurface(start, texture);
+        if (start is not null) DressSurface(start, texture);
     }
 
     // Every fall of any ball comes here: a surface already showing the texture keeps its material.
@@ -375,7 +376,7 @@ public partial class Ball
     public System.Collections.IEnumerator RestoreMainScene()
     {
         yield return new Tarvola.Engine.Scheduling.WaitForSeconds(4f);
-        var d = Driver;
+        var d = Looks;
         d?.MainCamera?.gameObject.SetActive(true);
         if (d?.winAnimator is { } rig) rig.gameObject.SetActive(false);
     }

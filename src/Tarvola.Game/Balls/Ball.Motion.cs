@@ -41,7 +41,7 @@ public partial class Ball
     {
         SpeedVal = val;
         if (isChange) OriginalSpeed = val;
-        Driver?.SetEffectTime(this);
+        Road?.SetEffectTime(this);
     }
 
     static Vector3 Unit(Vector3 v) => v.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(v);

@@ -15,7 +15,7 @@ public partial class Ball
     public void FirstDemoTs()
     {
         if (isFirstDomeTs || isNpcControl || curRoadId != 0 || !BallIsMove()) return;
-        if (Driver is not { IsFirstGame: true }) return;
+        if (Rules is not { IsFirstGame: true }) return;
         RaceScreens.Current.ShowTryAlone("Now Try it by yourself");
         isFirstDomeTs = true;
     }
@@ -26,7 +26,7 @@ public partial class Ball
     /// </summary>
     public void EndlessTaskUpdate(bool isDestination, bool isSprint, bool isJump)
     {
-        var d = Driver;
+        var d = Rules;
         if (d is null || !d.Mode.IsEndlessTask) return;
         if (d.SettleEndlessTask(isDestination, isSprint, isJump, !isNpcControl, curRanking)) isEndlessTaskPass = true;
     }
@@ -34,7 +34,7 @@ public partial class Ball
     /// <summary>On the endless road: keeps the best perfect-turn count in the race profile (saved with it) and starts the count again.</summary>
     public void SaveMaxPrefectNum()
     {
-        var d = Driver;
+        var d = State;
         if (d is null || !d.Mode.IsEndlessLevel) return;
         var profile = RaceData.Profile;
         if (prefectNum > profile.prefectNum)
@@ -62,7 +62,7 @@ public partial class Ball
     /// <summary>A tutorial marker; true ends the contact step.</summary>
     bool TutorialStop(Collider marker)
     {
-        var d = Driver;
+        var d = Looks;
         if (d is null) return false;
         if (RaceData.Profile.isFirst)
         {
@@ -74,13 +74,13 @@ public partial class Ball
             {
                 StopForGuide();
                 RaceScreens.Current.SetTurnArrowsRender(true);
-                d.SetNotTouch(RaceTimings.HintTapHold);
+                Rules?.SetNotTouch(RaceTimings.HintTapHold);
                 d.GetIsCanChangeSpeed = true;
                 d.SetFingerAni(Vector3.Zero, "light", transform.position + new Vector3(0, 0, 0.5f));
             }
             return false;
         }
-        if (!d.Mode.IsDemo || d.SelectLevel is not (2 or 5)) return false;
+        if (!d.Mode.IsDemo || d.SelectLevel is not (RaceGates.JumpLesson or RaceGates.SkillLesson)) return false;
         firstStep = d.GetCurStep;
         foreach (var row in GuideStops)
         {

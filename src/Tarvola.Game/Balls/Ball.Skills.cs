@@ -10,7 +10,7 @@ using Tarvola.Game.Race;
 namespace Tarvola.Game.Balls;
 
 // Skills: one at a time, opened by SkillOpen and run by the per-frame steps. Reads the race's skill
-// templates, the course's end, the life bar and the star rows through IRaceCourse; writes the ball's
+// templates, the course's end, the life bar and the star rows through the race's skill and looks faces; writes the ball's
 // velocity, height, collider and shield.
 public partial class Ball
 {
@@ -45,7 +45,7 @@ public partial class Ball
     public void SkillOpen()
     {
         if (!IsClickSkill || _Rigid is null) return;
-        var d = Driver;
+        var d = SkillKit;
         var kind = Kind;
         if (!CanOpen(kind, d)) return;
         isChangeCamera = false;
@@ -94,7 +94,7 @@ public partial class Ball
         }
         if (!isNpcControl && d is not null)
         {
-            if (skillCount <= 0) d.SetSkillButtonShown(false);
+            if (skillCount <= 0) Looks?.SetSkillButtonShown(false);
             d.SetSkillCountText(skillCount);
         }
     }
@@ -103,7 +103,7 @@ public partial class Ball
     /// A skill whose template or target the race lacks is refused rather than left open: a hitter without its
     /// swing would hold the ball for ever, and a bomb needs the course's end to land on.
     /// </summary>
-    bool CanOpen(SkillKind kind, IRaceCourse? d)
+    bool CanOpen(SkillKind kind, IBallSkills? d)
     {
         string? missing = kind switch
         {
@@ -180,7 +180,7 @@ public partial class Ball
         if (collideTime >= 0f)
         {
             SkillOpen(2f);
-            var d = Driver;
+            var d = SkillKit;
             if (!isNpcControl && d is not null)
             {
                 if (d.Mode.OnLevelCourse) d.PlayerRayJudge();
@@ -268,7 +268,7 @@ public partial class Ball
     /// <summary>The bomb goes off and throws the ball onto the course's end; the skill closes when it lands.</summary>
     void BombStep()
     {
-        var d = Driver;
+        var d = SkillKit;
         if (!isStartHit)
         {
             if (!EngineObject.Exists(killBallTf)) return;
@@ -313,8 +313,8 @@ public partial class Ball
                 struck = hitBallStateInfo.IsName(HitterSwingState) && hitBallStateInfo.normalizedTime >= (cue ? CueHitStrikeAt : HitShieldStrikeAt);
             }
             if (!struck && strikeWaited < StrikeWaitLimit) return;
-            var d = Driver;
-            if (cue && !isNpcControl && d is not null && !d.IsGo) d.StartPlayerNow();
+            var d = SkillKit;
+            if (cue && !isNpcControl && d is not null && Rules is { IsGo: false }) d.StartPlayerNow();
             SetSpeed(Speed, 1f, false);
             isSprint = true;
             isStartHit = true;
@@ -345,13 +345,19 @@ public partial class Ball
         delSheildTime = 0f;
     }
 
+    /// <summary>The lowest rule level at which an opponent jumps on its own.</summary>
+    public const int NpcJumpMinAiLevel = 7;
+
+    /// <summary>An opponent of a high enough rule level jumps on its own.</summary>
+    public static bool JumpsOnItsOwn(int aiLevel) => aiLevel >= NpcJumpMinAiLevel;
+
     /// <summary>An opponent jumps on its own when a hazard lies just ahead; the chance is rolled every frame.</summary>
     public void NpcUseSkillUpdate()
     {
         if (!isNpcControl || !BallIsMove() || _Rigid is null) return;
         float r = radius * transform.localScale.X;
         if (!Physics.SphereCast(transform.position, r, Unit(_Rigid.velocity), out hit, 3f, BarrierMask)) return;
-        if (aiLevel < 7) return;
+        if (!JumpsOnItsOwn(aiLevel)) return;
         if (!JumpRoll(hit.distance)) return;
         if (!IsClickSkill) return;
         skillTime = 0.4f;
@@ -375,7 +381,7 @@ public partial class Ball
     public void SucceedJumpSumToSprint()
     {
         if (!isSucceedJump || isSkillOpen) return;
-        var d = Driver;
+        var d = SkillKit;
         if (isCollisionObstacle)
         {
             isSucceedJump = false;
@@ -420,7 +426,7 @@ public partial class Ball
         skillType = (int)SkillKind.HitShield;
         SkillOpen();
         prefectNum = 0;
-        Driver?.SetStarsZero();
+        Looks?.SetStarsZero();
         EndlessTaskUpdate(false, true, false);
     }
 
@@ -429,14 +435,14 @@ public partial class Ball
     {
         if (RollAxis is { } h) SetSpeed(h, 1f, false);
         isNewUseGuide = true;
-        var d = Driver;
+        var d = Looks;
         if (d is null) return;
         d.GetIsCanChangeSpeed = true;
         if (d.GetCurStep <= 3)
         {
             d.SetSkillButtonShown(false);
             d.RemoveJumpHint();
-            d.SetNotTouch(RaceTimings.HintTapHold);
+            Rules?.SetNotTouch(RaceTimings.HintTapHold);
         }
         d.DelSkillClickAnimator();
     }
@@ -462,7 +468,7 @@ public partial class Ball
     /// <summary>The block component of the block the ball is on; none before the first block or outside a stage or endless course.</summary>
     ObjectLoad? CurrentBlockLoad()
     {
-        var d = Driver;
+        var d = Road;
         if (d is null || curRoadId < 0) return null;
         if (d.Mode.OnLevelCourse)
         {
@@ -479,7 +485,7 @@ public partial class Ball
     public void SprintTimeEnd()
     {
         if (!isSprint || sprintCount <= 2) return;
-        Driver?.SetSprintTimeEndSpeed();
+        SkillKit?.SetSprintTimeEndSpeed();
         if (EngineObject.Exists(sprintTf)) EngineObject.Destroy(sprintTf!.gameObject);
         sprintCount = 0;
         isSprint = false;
@@ -494,7 +500,7 @@ public partial class Ball
     /// <summary>Near the end of a stage course the skill button may be offered, once.</summary>
     public void DestinationAndBallDis()
     {
-        var d = Driver;
+        var d = Looks;
         if (!isWay || d is null || d.Mode.OnStageCourse is false || !EngineObject.Exists(obsStart)) return;
         float distance = Vector3.Distance(transform.position, obsStart!.position);
         if (isCountSkill || skillDis < curOpenSkillDis - distance) return;

@@ -50,7 +50,7 @@ public partial class Ball
 
     bool TutorialSpeedHint()
     {
-        var d = Driver;
+        var d = Looks;
         if (d is null || RaceData.Profile.SelectLevel != RaceGates.SpeedAreaLesson) return false;
         if (curRoadId == firstStep) return true;
         firstStep = curRoadId;
@@ -66,7 +66,7 @@ public partial class Ball
     /// <summary>Sets the strip's speed for the block with this index; a block the course does not have changes nothing.</summary>
     public int GetAccleSpeed(int Step)
     {
-        var d = Driver;
+        var d = Road;
         if (d is null) return 0;
         BlockItem? row = d.Mode.OnEndlessCourse
             ? (d.blockItems.Count == 0 ? null : d.blockItems[Math.Clamp(Step >= 2 ? Step - 1 : 0, 0, d.blockItems.Count - 1)])
@@ -97,8 +97,8 @@ public partial class Ball
         yield return null;
         while (t < PadTime)
         {
-            t += Driver is { IsPaused: true } ? 0f : Time.deltaTime;
-            if (Driver is not { IsPaused: true }) SetTemplateSpeed(BaseVelocity * f);
+            t += Rules is { IsPaused: true } ? 0f : Time.deltaTime;
+            if (Rules is not { IsPaused: true }) SetTemplateSpeed(BaseVelocity * f);
             yield return null;
         }
         SetTemplateSpeed(BaseVelocity);

@@ -7,7 +7,7 @@ public class HitBall : Behaviour
 {
     public void BallStartMove(int curBallType)
     {
-        var d = RaceCourse.Current;
+        var d = RaceCourse.Skills;
         var ball = d?.GetBall;
         if (d is null || ball is null) return;
         d.IsSkillOpen = true;

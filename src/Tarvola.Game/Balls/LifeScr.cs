@@ -106,7 +106,7 @@ public class LifeScr : Behaviour
                     refillTarget = curAddLife / 3f;
                 }
                 HideBatteryMarks();
-                var ball = RaceCourse.Current?.GetBall;
+                var ball = RaceCourse.State?.GetBall;
                 if (ball is not null) ball.CurLife = ball.CurLife + 1;
                 addBattery = 0;
                 FlyHeart(false);

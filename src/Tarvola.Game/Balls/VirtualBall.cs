@@ -44,7 +44,7 @@ public sealed class VirtualBall : Behaviour
     /// <summary>The turn window's markers, when one is open.</summary>
     public (GameObject? left, GameObject? right) TurnMarkers => (go, go2);
 
-    private static IRaceCourse? Driver => RaceCourse.Current;
+    private static IBallCourse? Driver => RaceCourse.Road;
 
     /// <summary>Ball 1 runs course 1, ball 2 course 2.</summary>
     private bool IsFirst => Driver?.virtualBall1 == this;
@@ -85,7 +85,7 @@ public sealed class VirtualBall : Behaviour
         if (block is null || block.SpeedAreaType == 0) return;
         var velocity = _Rigid.velocity;
         var v = (velocity.LengthSquared() > 0f ? Vector3.Normalize(velocity) : Vector3.Zero) * SpeedVal * BallSkinSpeed;
-        var reference = BlockHeading.Same(block.Angle, 0) ? VectorEx.Left : VectorEx.Forward;
+        var reference = BlockHeading.Same(block.Angle, BlockHeading.MinusXYaw) ? VectorEx.Left : VectorEx.Forward;
         float a = Foundation.Util.GetIncludedAngle(reference, v);
         if (Ball.AreaFactor(block.SpeedAreaType, a) is not float factor) return;
         SetTemplateSpeed(v * factor);
@@ -156,7 +156,7 @@ public sealed class VirtualBall : Behaviour
         if (d is not null) Count(d);
     }
 
-    private void NewEndWall(IRaceCourse d, GameObject endWall, Transform? block, bool isStartBlock, int ownLayer)
+    private void NewEndWall(IBallCourse d, GameObject endWall, Transform? block, bool isStartBlock, int ownLayer)
     {
         CollisionObjs.Add(endWall);
         if (endWall.transform.parent?.gameObject is { } parent) CollisionObjs.Add(parent);
@@ -173,7 +173,7 @@ public sealed class VirtualBall : Behaviour
         d.GetIsResurrection = false;
     }
 
-    private void Count(IRaceCourse d)
+    private void Count(IBallCourse d)
     {
         var blocks = d.StageConfig?.Blocks;
         if (blocks is null || blocks.Count == 0) return;
@@ -197,11 +197,11 @@ public sealed class VirtualBall : Behaviour
     /// flush with that piece's +x edge. Only a first block heading +z has a window: without markers
     /// there is nothing to wait for, so none opens.
     /// </summary>
-    private void OpenTurnWindow(IRaceCourse d)
+    private void OpenTurnWindow(IBallCourse d)
     {
         var first = d.StageConfig?.Blocks.ElementAtOrDefault(0);
         var joint = first is null ? null : d.InitBlocksTr?.Find(BlockItem.PieceName(first.Pos));
-        if (first is null || joint is null || !BlockHeading.Same(first.Angle, 90)) return;
+        if (first is null || joint is null || !BlockHeading.Same(first.Angle, BlockHeading.PlusZYaw)) return;
         DropMarkers();
         float edge = joint.position.X + Measure.Length(joint) / 2f;
         go = new GameObject("VirtualTurnLeft");

@@ -43,29 +43,30 @@ public static class RaceScene
     public static readonly Shader TransparentBall = Shader.Register(new Shader("BallTransparent", ShaderKind.AlphaBlend));
 
     /// <summary>
-    /// The driver's skill templates, ball looks, perfect popups, the course's end and the win rig. The popups
+    /// The skill templates, ball looks, perfect popups and the course's end for the scene's template bundle, and
+    /// the win rig for its widgets. The popups
     /// stand in the banners' layer, behind the race screens, so a pause or result never shows one over it.
     /// </summary>
-    static void BallParts(BattlePlayManager driver, Transform ballLayer, Transform map)
+    static void BallParts(RaceSceneTemplates templates, RaceSceneWidgets widgets, Transform ballLayer, Transform map)
     {
         Transform? T(string path) => Resources.Load<GameObject>(path)?.transform;
-        driver.killBallPre = T(TemplatePaths.Hitter);
-        driver.qiuGanPre = T(TemplatePaths.Cue);
-        driver.sheildTf = T(TemplatePaths.Shield);
-        driver.SprintTf = T(TemplatePaths.SprintTrail);
-        driver.reboundPre = T(TemplatePaths.ReboundBubble);
-        driver.bombPre = T(TemplatePaths.Bomb);
-        driver.succeedJunpPre = T(TemplatePaths.ClearedJump);
-        driver.skillDemoPre = T(TemplatePaths.SkillHint) as Engine.UI.RectTransform;
-        driver.BannerPre = Resources.Load<GameObject>(TemplatePaths.NameBanner);
-        driver.curProjector = Resources.Load<GameObject>(TemplatePaths.BallShadow);
-        driver.ballShader = Shader.BallRim;
-        driver.transparencyShader = TransparentBall;
-        driver.bllPlayingTor = BallAnimations.Controller;
+        templates.killBallPre = T(TemplatePaths.Hitter);
+        templates.qiuGanPre = T(TemplatePaths.Cue);
+        templates.sheildTf = T(TemplatePaths.Shield);
+        templates.SprintTf = T(TemplatePaths.SprintTrail);
+        templates.reboundPre = T(TemplatePaths.ReboundBubble);
+        templates.bombPre = T(TemplatePaths.Bomb);
+        templates.succeedJunpPre = T(TemplatePaths.ClearedJump);
+        templates.skillDemoPre = T(TemplatePaths.SkillHint) as Engine.UI.RectTransform;
+        templates.BannerPre = Resources.Load<GameObject>(TemplatePaths.NameBanner);
+        templates.curProjector = Resources.Load<GameObject>(TemplatePaths.BallShadow);
+        templates.ballShader = Shader.BallRim;
+        templates.transparencyShader = TransparentBall;
+        templates.bllPlayingTor = BallAnimations.Controller;
         var popups = BallLooksLayout.PerfectPopups(ballLayer);
-        (driver.prefectGo1, driver.prefectGo2, driver.prefectGo3, driver.prefectGo4) = (popups[0], popups[1], popups[2], popups[3]);
-        driver.endPosTf = driver.CheckPoint?.transform.FindDeep(CourseNames.CourseEnd);
-        driver.winAnimator = WinRig.Build(map);
+        (templates.prefectGo1, templates.prefectGo2, templates.prefectGo3, templates.prefectGo4) = (popups[0], popups[1], popups[2], popups[3]);
+        templates.endPosTf = templates.CheckPoint?.transform.FindDeep(CourseNames.CourseEnd);
+        widgets.winAnimator = WinRig.Build(map);
     }
 
     public static void Build(Scene scene)
@@ -167,10 +168,10 @@ public static class RaceScene
         sceneTemplates.tiaoyueTsPre = BallStaging.JumpMark(templates.transform);
         sceneTemplates.resurgenceEffect = BallStaging.ReviveEffect(templates.transform);
         sceneTemplates.virtulBall = RaceSceneParts.VirtualBalls(map.transform, TrackGeometry.TrackTop);
+        RaceSceneParts.CourseProps(sceneTemplates, map);
+        RaceSceneParts.DressTrack(driver.BlockTextureAt(0), sceneTemplates.Blocks, map.transform);
+        BallParts(sceneTemplates, widgets, ui.banners, map.transform);
         driver.Take(widgets, sceneTemplates);
-        RaceSceneParts.CourseProps(driver, map);
-        RaceSceneParts.DressTrack(driver, map.transform);
-        BallParts(driver, ui.banners, map.transform);
 
         var app = new GameObject("GameApp").AddComponent<GameApp>();
         app.iid = 1;

@@ -135,9 +135,9 @@ internal static class RaceSceneParts
         }
     }
 
-    public static void CourseProps(BattlePlayManager driver, GameObject map)
+    public static void CourseProps(RaceSceneTemplates templates, GameObject map)
     {
-        Tarvola.Game.Content.Course.CourseScene.Build(map, driver);
+        Tarvola.Game.Content.Course.CourseScene.Build(map, templates);
         PlaceStartEndWall(map.transform.Find(CourseNames.Blocks));
         PlaceStartSideWalls(map.transform.Find(CourseNames.Blocks));
     }
@@ -146,10 +146,10 @@ internal static class RaceSceneParts
     /// The block template and the start block wear the first block texture from the start, so the blocks the race
     /// lays share their materials instead of copying one for each face.
     /// </summary>
-    public static void DressTrack(BattlePlayManager driver, Transform map)
+    public static void DressTrack(Texture2D? face, GameObject? blockTemplate, Transform map)
     {
-        if (driver.BlockTextureAt(0) is not { } face) return;
-        foreach (var block in new[] { driver.Blocks?.transform, map.Find(CourseNames.Blocks) })
+        if (face is null) return;
+        foreach (var block in new[] { blockTemplate?.transform, map.Find(CourseNames.Blocks) })
             foreach (var r in block?.GetComponentsInChildren<MeshRenderer>(true) ?? Array.Empty<MeshRenderer>())
                 if (IsTrackFace(r.transform) && r.sharedMaterial is { } m) m.mainTexture = face;
     }

@@ -10,6 +10,9 @@ public static class BlockHeading
 {
     public const double Tolerance = 0.01;
 
+    /// <summary>The four block yaws, by the way the block runs.</summary>
+    public const double MinusXYaw = 0, PlusZYaw = 90, PlusXYaw = 180, MinusZYaw = 270;
+
     /// <summary>The yaw in [0, 360).</summary>
     public static double Normalize(double degrees)
     {
@@ -30,15 +33,15 @@ public static class BlockHeading
     /// <summary>90 runs towards +z, 0 towards -x, 270 towards -z, anything else towards +x.</summary>
     public static Heading Of(double angle)
     {
-        if (Same(angle, 90)) return Heading.PlusZ;
-        if (Same(angle, 0)) return Heading.MinusX;
-        if (Same(angle, 270)) return Heading.MinusZ;
+        if (Same(angle, PlusZYaw)) return Heading.PlusZ;
+        if (Same(angle, MinusXYaw)) return Heading.MinusX;
+        if (Same(angle, MinusZYaw)) return Heading.MinusZ;
         return Heading.PlusX;
     }
 
     /// <summary>True when the yaw is one of the four block directions.</summary>
     public static bool IsRightAngle(double angle)
-        => Same(angle, 0) || Same(angle, 90) || Same(angle, 180) || Same(angle, 270);
+        => Same(angle, MinusXYaw) || Same(angle, PlusZYaw) || Same(angle, PlusXYaw) || Same(angle, MinusZYaw);
 
     public static Vector3 Direction(Heading h) => h switch
     {

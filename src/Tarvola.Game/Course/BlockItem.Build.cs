@@ -12,6 +12,13 @@ public sealed partial class BlockItem
     public static string PieceName(int n) => CourseNames.PiecePrefix + n.ToString(CultureInfo.InvariantCulture);
     public static string BlockName(int index) => CourseNames.Blocks + index.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The start wall stands this many of its own thicknesses in from the far edge of its piece.</summary>
+    private const float StartWallSetBack = 1.5f;
+    /// <summary>A start wall along z sits this much lower and further in, so it stays inside its piece.</summary>
+    private const float StartWallInset = 0.02f;
+    /// <summary>The end wall sinks this far into the last piece, so no gap shows under it.</summary>
+    private const float EndWallSink = 0.0875f;
+
     /// <summary>Builds this record's block beside the block before it and starts its rise.</summary>
     public BlockItem CreatBlock(StageData? curStage, int iRecord, bool isMap, string name)
     {
@@ -129,8 +136,8 @@ public sealed partial class BlockItem
         var pp = p.position;
         float a = Measure.Depth(p) / 2 + Measure.Length(n0) / 2;
         float e = Measure.Length(p) / 2 - Measure.Depth(n0) / 2;
-        bool previousRunsPlusX = BlockHeading.Same(previousYaw, 180);
-        bool previousRunsMinusZ = BlockHeading.Same(previousYaw, 270);
+        bool previousRunsPlusX = BlockHeading.Same(previousYaw, BlockHeading.PlusXYaw);
+        bool previousRunsMinusZ = BlockHeading.Same(previousYaw, BlockHeading.MinusZYaw);
         return BlockHeading.Of(angle) switch
         {
             Heading.PlusZ => new Vector3(previousRunsPlusX ? pp.X - e : pp.X + e, pp.Y, pp.Z + a),
@@ -141,7 +148,7 @@ public sealed partial class BlockItem
     }
 
     /// <summary>The heading the walls, the finish and the join are laid by: a random block knows only +z, -x and -z.</summary>
-    private double PlacementAngle => !randomLayout ? Angle : BlockHeading.Of(Angle) is Heading.PlusZ or Heading.MinusX ? Angle : 270;
+    private double PlacementAngle => !randomLayout ? Angle : BlockHeading.Of(Angle) is Heading.PlusZ or Heading.MinusX ? Angle : BlockHeading.MinusZYaw;
 
     private void PlaceStartWall(Transform block)
     {
@@ -150,14 +157,14 @@ public sealed partial class BlockItem
         if (w is null || q is null) return;
         w.gameObject.SetActive(true);
         var qp = q.position;
-        float b = Measure.Length(q) / 2 - 1.5f * Measure.Length(w);
+        float b = Measure.Length(q) / 2 - StartWallSetBack * Measure.Length(w);
         float y = qp.Y + Measure.Height(q) / 2 + Measure.Height(w) / 2;
         w.position = BlockHeading.Of(PlacementAngle) switch
         {
-            Heading.PlusZ => new Vector3(qp.X, y - 0.02f, qp.Z - b + 0.02f),
-            Heading.MinusX => new Vector3(qp.X + b - 0.02f, y, qp.Z),
-            Heading.MinusZ => new Vector3(qp.X, y - 0.02f, qp.Z + b - 0.02f),
-            _ => new Vector3(qp.X - b + 0.02f, y, qp.Z),
+            Heading.PlusZ => new Vector3(qp.X, y - StartWallInset, qp.Z - b + StartWallInset),
+            Heading.MinusX => new Vector3(qp.X + b - StartWallInset, y, qp.Z),
+            Heading.MinusZ => new Vector3(qp.X, y - StartWallInset, qp.Z + b - StartWallInset),
+            _ => new Vector3(qp.X - b + StartWallInset, y, qp.Z),
         };
         // A revived ball must land in front of the start wall, not behind it where the wall sends it back off the block.
         if (Measure.Child(block, CourseNames.RevivePoint) is { } revive)
@@ -178,7 +185,7 @@ public sealed partial class BlockItem
         var l = last.localPosition;
         wall.localPosition = new Vector3(
             l.X - Measure.Length(last) / 2 + size.X * wall.localScale.X / 2,
-            l.Y + Measure.Height(last) / 2 + size.Y * wall.localScale.Y / 2 - 0.0875f,
+            l.Y + Measure.Height(last) / 2 + size.Y * wall.localScale.Y / 2 - EndWallSink,
             l.Z);
     }
 
@@ -200,16 +207,13 @@ public sealed partial class BlockItem
         var profile = DataManager.GetInstance().GameBaseData;
         bool isFirst = profile.isFirst;
         int level = profile.SelectLevel;
-        if (!isFirst && level > 5) { cube.gameObject.SetActive(false); return; }
-        bool ninety = BlockHeading.Same(Angle, 90);
+        if (!isFirst && !RaceGates.IsLesson(level)) { cube.gameObject.SetActive(false); return; }
+        bool ninety = BlockHeading.Same(Angle, BlockHeading.PlusZYaw);
         // A block of heading 90 needs two pieces for its marker; a shorter one falls back to piece 0.
         int k = Math.Max(0, ninety ? Length / 2 - 1 : Length / 2);
         var piece = Measure.Child(block, PieceName(Math.Min(k, MaxLengh - 1)));
         if (piece is null) return;
-        string blockName = Block!.name;
-        float offset = randomLayout ? RandomMarkerOffset(ninety, level, blockName) : ninety
-            ? level == 3 ? -1f : level == 5 && blockName == BlockName(0) ? 0.4f : level == 5 && blockName == BlockName(2) ? 0.1f : 0f
-            : (level == 2 || level == 5) && blockName == BlockName(1) ? 1.3f : 0.2f;
+        float offset = TutorialMarkerOffsets.Of(randomLayout, ninety, level, Block!.name);
         cube.gameObject.SetActive(true);
         var lp = cube.localPosition;
         cube.localPosition = new Vector3(piece.localPosition.X + offset, lp.Y, lp.Z);

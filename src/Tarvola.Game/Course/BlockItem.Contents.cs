@@ -8,6 +8,11 @@ namespace Tarvola.Game.Course;
 
 public sealed partial class BlockItem
 {
+    /// <summary>Gold bars and greenbacks in a row along the block, this far apart and centred on the block.</summary>
+    private const float PickUpSpacing = 0.8f;
+    /// <summary>A speed strip lies a hair over its piece so that it never fights with the surface.</summary>
+    private const float StripLift = 0.01f;
+
     private int ContentLayer(bool isMap)
         => isMap ? Layers.Map : Block?.transform.parent?.gameObject.name == CourseNames.Athletics1 ? Layers.AthleticsCourse1 : Layers.AthleticsCourse2;
 
@@ -46,7 +51,7 @@ public sealed partial class BlockItem
         float z = cs?.localPosition.Z ?? 0;
         for (int i = 0; i < count; i++)
         {
-            float x = (1 - Length) * 0.5f - 0.8f * (count * 0.5f - 1) + 0.8f * i;
+            float x = (1 - Length) * 0.5f - PickUpSpacing * (count * 0.5f - 1) + PickUpSpacing * i;
             var item = PutUnderBlock(template, Vector3.Zero);
             float y = SurfaceTop(true) + ColliderHeight(item) * item.transform.localScale.Y * 0.5f;
             item.transform.localPosition = new Vector3(x, y, z);
@@ -65,12 +70,12 @@ public sealed partial class BlockItem
             spring?.gameObject.SetActive(on);
             if (on && wall?.GetComponent<BoxCollider>() is { } box) box.enabled = false;
         }
-        switch (BounceWallType)
+        switch ((BounceWallEnum)BounceWallType)
         {
-            case 0: Wall(end, endSpring, false); Wall(start, startSpring, false); break;
-            case 1: Wall(end, endSpring, true); Wall(start, startSpring, false); break;
-            case 2: Wall(start, startSpring, true); Wall(end, endSpring, false); break;
-            case 3: Wall(end, endSpring, true); Wall(start, startSpring, true); break;
+            case BounceWallEnum.None: Wall(end, endSpring, false); Wall(start, startSpring, false); break;
+            case BounceWallEnum.Top: Wall(end, endSpring, true); Wall(start, startSpring, false); break;
+            case BounceWallEnum.Bottom: Wall(start, startSpring, true); Wall(end, endSpring, false); break;
+            case BounceWallEnum.All: Wall(end, endSpring, true); Wall(start, startSpring, true); break;
         }
         int layer = ContentLayer(isMap);
         if (endSpring is not null) endSpring.gameObject.layer = layer;
@@ -79,18 +84,19 @@ public sealed partial class BlockItem
 
     public void CreatSpeedArea(bool isMap)
     {
-        if (SpeedAreaType == 0 || !EngineObject.Exists(Block)) return;
+        var kind = (SpeedAreaEnum)SpeedAreaType;
+        if (kind == SpeedAreaEnum.None || !EngineObject.Exists(Block)) return;
         var driver = RaceCourse.Blocks;
-        var template = SpeedAreaType switch
+        var template = kind switch
         {
-            1 => driver?.SpeedAddArea,
-            2 => driver?.SpeedSlomArea,
-            3 or 4 => driver?.SpeedArea,
+            SpeedAreaEnum.AddSpeed => driver?.SpeedAddArea,
+            SpeedAreaEnum.DecaySpeed => driver?.SpeedSlomArea,
+            SpeedAreaEnum.AddAndDecay or SpeedAreaEnum.DecayAndAdd => driver?.SpeedArea,
             _ => null,
         };
         var q = Measure.Child(Block!.transform, PieceName(SpeedAreaPos));
         if (template is null || q is null) { Debug.LogError($"Block {Index}: no speed strip of type {SpeedAreaType} on piece {SpeedAreaPos}."); return; }
-        float y = q.localPosition.Y + Measure.Height(q) * 0.5f + 0.01f;
+        float y = q.localPosition.Y + Measure.Height(q) * 0.5f + StripLift;
         for (int i = 0; i < SpeedAreaLength; i++)
         {
             var strip = EngineObject.Instantiate(template);
@@ -100,8 +106,9 @@ public sealed partial class BlockItem
             strip.transform.SetParent(Block.transform, true);
             strip.transform.localPosition = new Vector3(q.localPosition.X - i, y, q.localPosition.Z);
             strip.transform.localRotation = Quaternion.Identity;
-            if (Measure.Child(strip.transform, "Plane") is { } plane) plane.localScale = new Vector3(1, 1, (float)Width);
-            if (SpeedAreaType is 2 or 4) strip.transform.localEulerAngles = new Vector3(0, 180, 0);
+            if (Measure.Child(strip.transform, CourseNames.SpeedStripPanel) is { } plane) plane.localScale = new Vector3(1, 1, (float)Width);
+            // A strip that starts slowing runs the other way round.
+            if (kind is SpeedAreaEnum.DecaySpeed or SpeedAreaEnum.DecayAndAdd) strip.transform.localEulerAngles = new Vector3(0, 180, 0);
         }
     }
 
@@ -136,8 +143,8 @@ public sealed partial class BlockItem
                     fly.locationIndex = entry.Piece;
                     objctLoad?.FLyOutList.Add(fly);
                 }
-                if (entry.Type is 3 or 5) clone.transform.localEulerAngles = new Vector3(0, 90, 0);
-                else if (entry.Type is 6 or 7 && !BlockHeading.Same(Angle, 90)) clone.transform.localEulerAngles = new Vector3(90, 0, 90);
+                if (ObstacleKinds.IsHammer(entry.Type)) clone.transform.localEulerAngles = new Vector3(0, 90, 0);
+                else if (ObstacleKinds.IsPad(entry.Type) && !BlockHeading.Same(Angle, BlockHeading.PlusZYaw)) clone.transform.localEulerAngles = new Vector3(90, 0, 90);
                 float centreY = clone.GetComponent<BoxCollider>()?.center.Y ?? 0;
                 float y = (cs?.localPosition.Y ?? 0) + (cs?.localScale.Y ?? 0) * 0.5f + ColliderHeight(clone) * centreY * 0.5f;
                 float z = piece.localPosition.Z - piece.localScale.Z * 0.5f + j + 0.5f;
@@ -151,16 +158,16 @@ public sealed partial class BlockItem
 
     public void CreatMaxMinDoor(BlockItem? item)
     {
-        if (item is null || item.maxMinDoor == -1 || !EngineObject.Exists(Block)) return;
+        if (item is null || item.maxMinDoor == ManMinDoor.NoDoor || !EngineObject.Exists(Block)) return;
         var driver = RaceCourse.Blocks;
-        var template = item.maxMinDoor == 1 ? driver?.MinDoor : driver?.MaxDoor;
+        var template = item.maxMinDoor == ManMinDoor.Smaller ? driver?.MinDoor : driver?.MaxDoor;
         if (template is null) { Debug.LogError($"Block {Index}: no size door template."); return; }
         var cs = ColliderShow ?? Measure.Child(Block!.transform, CourseNames.Surface);
         var door = PutUnderBlock(template, Vector3.Zero);
         door.transform.localScale = Vector3.One;
         float y = SurfaceTop(true) + ColliderHeight(door) * door.transform.localScale.Y * 0.5f;
         door.transform.localPosition = new Vector3(cs?.localPosition.X ?? 0, y, cs?.localPosition.Z ?? 0);
-        if (Angle == 90)
+        if (Angle == BlockHeading.PlusZYaw)
         {
             var e = door.transform.localEulerAngles;
             door.transform.localEulerAngles = new Vector3(e.X, e.Y + 90, e.Z);

@@ -12,24 +12,24 @@ public sealed partial class BlockItem
 {
     private bool randomLayout;
 
-    /// <summary>Builds a block of random length (1 to 9) and width (1 to 4) beside the block before it.</summary>
+    /// <summary>The most lanes a random block gets.</summary>
+    private const int MostRandomLanes = 4;
+    /// <summary>A block's gift bag lanes: the left third, the middle, the right third.</summary>
+    private const int GiftLanes = 3, GiftLaneLeft = 1, GiftLaneRight = 3;
+    /// <summary>x of a block's start edge: piece 0 is a unit box centred on x 0.</summary>
+    private const float StartEdgeX = 0.5f;
+    /// <summary>The shortest side wall, so a next block that overlaps this one still leaves a stub.</summary>
+    private const float ShortestSideWall = 0.1f;
+
+    /// <summary>Builds a block of random length (1 to 9) and width (1 to <see cref="MostRandomLanes"/>) beside the block before it.</summary>
     public BlockItem AutoCreatBlock(int iRecord, bool isMap, string name, double frontAngle)
     {
         Length = Tarvola.Engine.Core.Random.Range(1, MaxLengh + 1);
-        Width = Tarvola.Engine.Core.Random.Range(1, 5);
+        Width = Tarvola.Engine.Core.Random.Range(1, MostRandomLanes + 1);
         randomLayout = true;
         try { return CreatBlock(null, iRecord, isMap, name); }
         finally { randomLayout = false; }
     }
-
-    /// <summary>Tutorial marker offsets of random blocks, by heading, level and block name.</summary>
-    private static float RandomMarkerOffset(bool ninety, int level, string blockName) => ninety
-        ? level == 3 ? -1f
-            : level == 5 && blockName == BlockName(1) ? -1.4f
-            : level == 6 && blockName == BlockName(0) ? -1.5f
-            : level == 8 && blockName == BlockName(0) ? -1.25f : 0f
-        : level == 5 && blockName == BlockName(1) ? -1.4f
-            : (level == 6 || level == 8) && blockName == BlockName(1) ? 1.5f : 0.2f;
 
     /// <summary>Puts the gift bag in lane <see cref="giftPos"/> (1 to 3) of piece <see cref="giftBlockPos"/>.</summary>
     public void CreatGiftBag(BlockItem? item, bool isMap)
@@ -50,8 +50,8 @@ public sealed partial class BlockItem
         var cs = ColliderShow ?? Measure.Child(Block.transform, CourseNames.Surface);
         float centreY = bag.GetComponent<BoxCollider>()?.center.Y ?? 0;
         float y = (cs?.localPosition.Y ?? 0) + (cs?.localScale.Y ?? 0) * 0.5f + ColliderHeight(bag) * centreY * 0.5f;
-        float lane = (float)item.Width / 3;
-        float z = piece.localPosition.Z + item.giftPos switch { 1 => -lane, 3 => lane, _ => 0f };
+        float lane = (float)item.Width / GiftLanes;
+        float z = piece.localPosition.Z + item.giftPos switch { GiftLaneLeft => -lane, GiftLaneRight => lane, _ => 0f };
         bag.transform.localPosition = new Vector3(piece.localPosition.X, y, z);
         var data = bag.GetOrAddComponent<GiftBagData>();
         data.Coin = item.giftCoin;
@@ -72,9 +72,9 @@ public sealed partial class BlockItem
         var template = RaceCourse.Blocks?.SafeWall;
         if (template is null) { Debug.LogError($"Block {Index}: no side wall template."); return; }
         // From the block's start edge (x = 0.5) to the near edge of the next block's opening around piece Pos.
-        float start = 0.5f, end = -next.Pos + (float)next.Width * 0.5f;
-        float length = Math.Max(0.1f, start - end);
-        float half = (float)Width * 0.5f + 0.05f;
+        float start = StartEdgeX, end = -next.Pos + (float)next.Width * 0.5f;
+        float length = Math.Max(ShortestSideWall, start - end);
+        float half = (float)Width * 0.5f + TrackGeometry.SideWallThickness / 2;
         var type = (SafeWallTypeEnum)SafeWallType;
         foreach (var (suffix, z, keep) in new[] { ("1", -half, type is SafeWallTypeEnum.Top or SafeWallTypeEnum.All), ("2", half, type is SafeWallTypeEnum.Bottom or SafeWallTypeEnum.All) })
         {

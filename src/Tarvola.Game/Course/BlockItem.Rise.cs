@@ -7,6 +7,10 @@ namespace Tarvola.Game.Course;
 public sealed partial class BlockItem
 {
     private const float PieceDelay = 0.05f, RiseTime = 0.3f, FallTime = 0.2f;
+    /// <summary>A rising piece starts at this fraction of its height (written as the divisor).</summary>
+    private const float RiseFromOneIn = 9;
+    /// <summary>The finish starts its rise at half its height.</summary>
+    private const float FinishRiseFrom = 0.5f;
 
     /// <summary>
     /// Raises the block piece by piece; pick-ups appear when the middle piece has grown and everything
@@ -52,7 +56,7 @@ public sealed partial class BlockItem
             if (isMap)
             {
                 var full = c.localScale;
-                c.localScale = childName == CourseNames.EndWall ? new Vector3(full.X, 0, 0) : new Vector3(full.X, full.Y / 9, full.Z);
+                c.localScale = childName == CourseNames.EndWall ? new Vector3(full.X, 0, 0) : new Vector3(full.X, full.Y / RiseFromOneIn, full.Z);
                 Action? done = childName == middle ? PickUpStep
                     : childName == lastPiece ? () => FinishingStep(CallBack, blockItems, isMap) : null;
                 CourseTweens.Scale(c, full, PieceDelay * i, RiseTime, done);
@@ -146,7 +150,7 @@ public sealed partial class BlockItem
         if (!IsEnd || !EngineObject.Exists(CheckPointObj)) return;
         var finish = CheckPointObj!;
         finish.SetActive(true);
-        finish.transform.localScale = new Vector3(1, 0.5f, 1);
-        CourseTweens.Scale(finish.transform, Vector3.One, 0.05f, 0.3f, null);
+        finish.transform.localScale = new Vector3(1, FinishRiseFrom, 1);
+        CourseTweens.Scale(finish.transform, Vector3.One, PieceDelay, RiseTime, null);
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class BlockItem
     public int giftPos = -1;
     public int giftCoin;
     public int giftSkin = -1;
-    public int maxMinDoor = -1;
+    public int maxMinDoor = ManMinDoor.NoDoor;
     public IOBallData? ballData1;
     public IOBallData? ballData2;
 

@@ -35,6 +35,8 @@ public static class CourseNames
     public const string EndWallFace = "zhangaiwu";
     /// <summary>The spring cushion on a start or end wall.</summary>
     public const string Spring = "tanhuangzhangaiwu";
+    /// <summary>A speed strip's panel, stretched across the block's width.</summary>
+    public const string SpeedStripPanel = "Plane";
     public const string SideWallRight = "SafeWallright";
     public const string SideWallLeft = "SafeWallleft";
     public const string SideWallRight2 = "SafeWallright2";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Foundation;
+using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Course;
 
@@ -24,11 +25,10 @@ public sealed class EndlessTask : Behaviour
     {
         switch (curLevel)
         {
-            case 10001 or 10002: curSum = 3; icoType = 0; break;
-            case 10003 or 10004: curSum = 0; break;
-            case 10005: curSum = 1; icoType = 2; break;
-            case 10006: curSum = 2; icoType = 2; break;
-            case 10007: curSum = 8; icoType = 2; break;
+            case MissionGoals.Sprint or MissionGoals.Jump: curSum = 3; icoType = 0; break;
+            case MissionGoals.LightPurse or MissionGoals.Arrive: curSum = 0; break;
+            // A ranked mission shows one icon per opponent.
+            case >= MissionGoals.FirstRanked and <= MissionGoals.LastRanked: curSum = MissionGoals.Opponents(curLevel); icoType = 2; break;
         }
         if (icoPre is null) return;
         initialPoint = offVal * (curSum - 1) * 0.5f;

@@ -64,7 +64,7 @@ public static class StageValidator
             if (b.SpeedAreaPos < 0 || b.SpeedAreaPos >= TrackGeometry.PiecesPerBlock) Bad("SpeedAreaPos", $"is {I(b.SpeedAreaPos)}, must be a piece 0 to 8");
             else if (b.SpeedAreaType > 0 && lengthOk && (b.SpeedAreaLength < 1 || b.SpeedAreaPos + b.SpeedAreaLength > b.Length))
                 Bad("SpeedAreaLength", $"is {I(b.SpeedAreaLength)} from piece {I(b.SpeedAreaPos)}, must cover 1 to {I(b.Length - b.SpeedAreaPos)} pieces of the block");
-            if (b.maxMinDoor != -1 && b.maxMinDoor != 1 && b.maxMinDoor != 2) Bad("maxMinDoor", $"is {I(b.maxMinDoor)}, must be -1, 1 or 2");
+            if (b.maxMinDoor is not (ManMinDoor.NoDoor or ManMinDoor.Smaller or ManMinDoor.Bigger)) Bad("maxMinDoor", $"is {I(b.maxMinDoor)}, must be -1, 1 or 2");
 
             CheckObstacles(b, lengthOk, Bad);
 

@@ -5,15 +5,17 @@ using Tarvola.Engine.Scheduling;
 using Tarvola.Game.Content;
 using Tarvola.Game.Data;
 using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Home;
 
 /// <summary>The ways out of the home screen: level race, endless race, merge board, and the mission gift.</summary>
 public partial class StartUIManager
 {
-    public const int RaceKindLevel = 2;
-    public const int RaceKindEndless = 1;
-    public const int RaceKindMatch = 0;
+    /// <summary>The race kinds saved in "IsEndless", as the race reads them back (<see cref="RaceMode"/>).</summary>
+    public const int RaceKindLevel = RaceMode.SavedLevel;
+    public const int RaceKindEndless = RaceMode.SavedEndless;
+    public const int RaceKindMatch = RaceMode.SavedMatch;
 
     public void PlayGame(object[] args) => StartRace(RaceKindLevel);
 

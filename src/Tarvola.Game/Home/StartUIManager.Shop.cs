@@ -20,6 +20,8 @@ public partial class StartUIManager
 {
     /// <summary>Forms of the reward window: a purchase, an advert, a random multiplier.</summary>
     public const int RewardPurchaseForm = 4, RewardAdvertForm = 3, RewardRandomForm = 1;
+    /// <summary>The random form's multiplier: 3 to 10.</summary>
+    const int FewestRandomTimes = 3, MostRandomTimes = 10;
     public const int MaxClaimIcons = 15, VideoClaimIcons = 16;
 
     /// <summary>Diamonds of the open reward window already credited when it opened.</summary>
@@ -208,7 +210,7 @@ public partial class StartUIManager
             video.SetActive(true);
             claim.SetActive(true);
         }
-        else if (type == RewardRandomForm) Multiple = Engine.Core.Random.Range(3, 11);
+        else if (type == RewardRandomForm) Multiple = Engine.Core.Random.Range(FewestRandomTimes, MostRandomTimes + 1);
 
         var sprite = Multiple switch { >= 3 and <= 6 => 1, >= 7 and <= 10 => 2, _ => -1 };
         if (sprite >= 0)

@@ -16,6 +16,9 @@ public static class BoardGuide
     /// <summary>The stage the quest hints leave: a gift claim then keeps the day's quests.</summary>
     public const string QuestGuideDone = "2";
 
+    /// <summary>The board's best ball at which a new ball's popup, closing, points to the next merge ("NowMaxLevel").</summary>
+    public const string NextMergeHintBest = "4";
+
     /// <summary>Set by the entry step when it starts a guide on this visit of the board.</summary>
     public static bool IsRunning { get; set; }
 

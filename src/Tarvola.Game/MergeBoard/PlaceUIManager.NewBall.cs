@@ -143,7 +143,7 @@ public sealed partial class PlaceUIManager
             HideOverlay("Box7"); // its offer belongs to the popup that is closing
             ShowBox3();
         }
-        if (Text(SaveKeys.NowMaxLevel) == "4") ShowOverlay("Guide1", "merge_hint_009");
+        if (Text(SaveKeys.NowMaxLevel) == BoardGuide.NextMergeHintBest) ShowOverlay("Guide1", "merge_hint_009");
         Store.SetInfo(SaveKeys.SelectBallID, Text(SaveKeys.NowMaxLevel));
         NewBallUI.SetActive(false);
     }

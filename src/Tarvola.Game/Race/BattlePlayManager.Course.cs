@@ -31,12 +31,12 @@ public partial class BattlePlayManager
     {
         int kind = RaceData.IntOr(SaveKeys.IsEndless, -1);
         Mode = Mode with { SavedKind = kind };
-        if (kind is 0 or 2)
+        if (kind is RaceMode.SavedMatch or RaceMode.SavedLevel)
         {
             int level = RaceData.Profile.SelectLevel;
-            mapId = !RaceGates.IsLesson(level) ? Engine.Core.Random.Range(8, 12) : level;
+            mapId = !RaceGates.IsLesson(level) ? StageNumbers.Draw() : level;
         }
-        else if (kind == 1)
+        else if (kind == RaceMode.SavedEndless)
         {
             endlessLevel = RaceData.IntOr(SaveKeys.NowMissionLevel, 0);
             if (IsMissionNumber(endlessLevel)) mapId = endlessLevel;
@@ -49,7 +49,7 @@ public partial class BattlePlayManager
         if (endless) endlessLevel = RaceData.IntOr(SaveKeys.NowMissionLevel, 0);
         bool mission = endless && IsMissionNumber(endlessLevel);
         Mode = Mode.ReadEndless(endless, mission);
-        if (mission) npcComeOnSum = endlessLevel switch { <= 10004 => 0, 10005 => 1, 10006 => 2, _ => 8 };
+        if (mission) npcComeOnSum = MissionGoals.Opponents(endlessLevel);
     }
 
     public void LoadSkinNoConfig()
@@ -57,7 +57,7 @@ public partial class BattlePlayManager
         skinArr = new List<int>();
         levelArr = new List<int>();
         if (Mode.IsEndlessTask) return;
-        iCount = 70;
+        iCount = StageNumbers.LastNumbered;
         for (int i = 1; i <= iCount; i++)
         {
             // Only the stages shipped with the game are read; a gap in the numbers is no error.
@@ -87,7 +87,7 @@ public partial class BattlePlayManager
             _StageConfig = stage;
             return;
         }
-        int n = Engine.Core.Random.Range(12, iCount);
+        int n = Engine.Core.Random.Range(StageNumbers.FirstStandIn, iCount);
         foreach (int listed in levelArr)
         {
             if (listed != n) continue;

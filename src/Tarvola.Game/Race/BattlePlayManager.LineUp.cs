@@ -11,6 +11,11 @@ public partial class BattlePlayManager
 {
     static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A line-up's "ai select": each opponent on its own drawn rule level, or the two levels the row lists.</summary>
+    const int DrawnRuleLevels = 1, ListedRuleLevels = 2;
+    /// <summary>The rule levels an opponent is drawn from (7 to 9) when the line-up draws them and no test level is set.</summary>
+    const int FirstDrawnRuleLevel = 7, LastDrawnRuleLevel = 9;
+
     static int MatchInt(string key, int fallback)
         => RaceData.TryInt(LoadBallData.Instance.GetNpcAiInfo(key), out int v) ? v : fallback;
 
@@ -32,13 +37,13 @@ public partial class BattlePlayManager
             for (int p = 0; p < count; p++) curNpcPropety[p] = rules.DefaultRuleRow;
             return;
         }
-        selectType = MatchInt(OpponentTableKeys.AiSelect + Text(id), 2);
-        if (selectType == 1)
+        selectType = MatchInt(OpponentTableKeys.AiSelect + Text(id), ListedRuleLevels);
+        if (selectType == DrawnRuleLevels)
         {
             string fixedLevel = RaceData.GetInfo(SaveKeys.NPCLevelTest);
             bool hasFixed = fixedLevel != PlacePartData.Missing && RaceData.TryInt(fixedLevel, out _);
             RaceData.TryInt(fixedLevel, out int fixedValue);
-            for (int p = 0; p < count; p++) AllocationGameAi(p, hasFixed ? fixedValue : Engine.Core.Random.Range(7, 10));
+            for (int p = 0; p < count; p++) AllocationGameAi(p, hasFixed ? fixedValue : Engine.Core.Random.Range(FirstDrawnRuleLevel, LastDrawnRuleLevel + 1));
         }
         else
         {

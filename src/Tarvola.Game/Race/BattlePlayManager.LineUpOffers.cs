@@ -11,15 +11,31 @@ public partial class BattlePlayManager
     /// <summary>The name banner template of <see cref="BannerInit"/>.</summary>
     public GameObject? BannerPre { get => templates.BannerPre; set => templates.BannerPre = value; }
 
+    /// <summary>The rule rows of opponents 0 and 1 come in pairs from this id on.</summary>
+    private const int FirstPathRow = 1001;
+    /// <summary>Up to this level the first pair; from it on one pair a level, up to the last pair.</summary>
+    private const int FirstPathLevel = 11, LastPathPair = 8;
+
     /// <summary>Rule ids of opponents 0 and 1 by level for <see cref="SelectPath"/>: up to 11, then one pair a level, from 19 on the last.</summary>
     public static (int first, int second) PathRows(int level)
     {
-        int pair = Math.Clamp(level - 11, 0, 8);
-        return (1001 + 2 * pair, 1002 + 2 * pair);
+        int pair = Math.Clamp(level - FirstPathLevel, 0, LastPathPair);
+        return (FirstPathRow + 2 * pair, FirstPathRow + 1 + 2 * pair);
     }
 
+    /// <summary>The opponents' rule level by race level: rule level n + 1 holds below race level <c>RuleLevelBelow[n]</c>.</summary>
+    private static readonly int[] RuleLevelBelow = { 3, 5, 7, 9 };
+
+    /// <summary>The rule level past every gate of <see cref="RuleLevelBelow"/>.</summary>
+    private const int TopRuleLevel = 5;
+
     /// <summary>Rule level by race level: 1 below 3, 2 below 5, 3 below 7, 4 below 9, else 5.</summary>
-    public static int SelectAiLevelOf(int level) => level < 3 ? 1 : level < 5 ? 2 : level < 7 ? 3 : level < 9 ? 4 : 5;
+    public static int SelectAiLevelOf(int level)
+    {
+        for (int n = 0; n < RuleLevelBelow.Length; n++)
+            if (level < RuleLevelBelow[n]) return n + 1;
+        return TopRuleLevel;
+    }
 
     /// <summary>Every opponent gets its own random row of the rule level that the race level gives.</summary>
     public void SelectAI()

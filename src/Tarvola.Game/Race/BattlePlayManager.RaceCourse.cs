@@ -15,7 +15,7 @@ public partial class BattlePlayManager : IRaceCourse
     bool IBallRules.IsGo => readyGo is { isGo: true };
     bool IBallRules.IsNpcGo => readyGo is { isNpcGo: true };
     bool IBallRules.ischangeYY => ischangeYY;
-    IReadOnlyList<BlockItem> IBlockCourse.blockItems => blockItems;
+    IReadOnlyList<BlockItem> IRaceState.blockItems => blockItems;
     Transform? IBallCourse.InitBlocksTr => InitBlocksTr;
 
     VirtualBall? IBallCourse.virtualBall1 => virtualBall1;

@@ -103,12 +103,22 @@ public partial class BattlePlayManager
         clickSkillAnimator = null;
     }
 
+    // The driver's copy of the skill step keeps older steps under the ball's skill kinds (the value is copied
+    // from the ball): the jump's value runs a hitter swing and a flight, the sprint's a bomb's flight, the bomb's
+    // a life refill, the cue's a short hop, the bonus's a sprint. Its flag never opens, so none of it runs in play.
+    /// <summary>In the driver's copy, a hitter's swing sends the ball flying at this point of "Take 001".</summary>
+    const float DriverFlightSwingAt = 0.751f;
+    /// <summary>In the driver's copy, the hop's height and each half's time, seconds.</summary>
+    const float DriverHopHeight = 1.3f, DriverHopHalfTime = 0.3f;
+
+    SkillKind DriverKind => (SkillKind)skillType;
+
     /// <summary>The driver's copy of the skill step; it runs only while its flag is set, which nothing does.</summary>
     public void PlayerSkillActuate()
     {
         if (!isSkillOpen || Ball is null) return;
         HitBallUpdate();
-        if (skillType is 2 or 3 && isStartHit)
+        if (DriverKind is SkillKind.HitShield or SkillKind.Rebound && isStartHit)
         {
             Ball.SkillOpen(Ball.SkillSpeed);
             PlayerRayJudge();
@@ -121,21 +131,21 @@ public partial class BattlePlayManager
         var state = hitBallAni is not null ? hitBallAni.GetCurrentAnimatorStateInfo(0) : default;
         hitBallStateInfo = state;
         bool swing(float at) => state.IsName(Ball.HitterSwingState) && state.normalizedTime >= at;
-        switch (skillType)
+        switch (DriverKind)
         {
-            case 1 when !isStartHit && swing(0.751f):
+            case SkillKind.Jump when !isStartHit && swing(DriverFlightSwingAt):
                 ball.transform.SetParent(null, true);
                 StartDriverFlight(ball);
                 break;
-            case 1 or 4 when isStartHit:
-                if (EngineObject.Exists(killBallTf) && (skillType == 1 ? swing(1f) : hitBallParticle is { isPlaying: false }))
+            case SkillKind.Jump or SkillKind.Sprint when isStartHit:
+                if (EngineObject.Exists(killBallTf) && (DriverKind == SkillKind.Jump ? swing(1f) : hitBallParticle is { isPlaying: false }))
                     EngineObject.Destroy(killBallTf!.gameObject);
                 if (scr is { IsMove: false } && ball.GetComponent<Tarvola.Engine.Physics3D.SphereCollider>() is { } sphere) sphere.enabled = true;
                 break;
-            case 4 when EngineObject.Exists(killBallTf):
+            case SkillKind.Sprint when EngineObject.Exists(killBallTf):
                 StartDriverFlight(ball);
                 break;
-            case 5 when !isStartHit && EngineObject.Exists(killBallTf) && swing(1f):
+            case SkillKind.Bomb when !isStartHit && EngineObject.Exists(killBallTf) && swing(1f):
                 ball.NotSkinnedRender(true);
                 ball.SetSpeed(ball.GetCurrentSpeed, 1f, false);
                 EngineObject.Destroy(killBallTf!.gameObject);
@@ -143,11 +153,11 @@ public partial class BattlePlayManager
                 PlayLifeInit();
                 isSkillOpen = false;
                 break;
-            case 6:
+            case SkillKind.CueHit:
                 if (!isStartHit)
                 {
                     startY = ball.transform.position.Y;
-                    endY = startY + 1.3f;
+                    endY = startY + DriverHopHeight;
                     isStartHit = true;
                     jumpStep = 0;
                     jumpTime = 0f;
@@ -155,7 +165,7 @@ public partial class BattlePlayManager
                 }
                 jumpTime += Time.deltaTime;
                 var p = ball.transform.position;
-                float k = Math.Min(jumpTime / 0.3f, 1f);
+                float k = Math.Min(jumpTime / DriverHopHalfTime, 1f);
                 ball.transform.position = new Vector3(p.X, jumpStep == 0 ? Mathf.Lerp(startY, endY, k) : Mathf.Lerp(endY, startY, k), p.Z);
                 if (k < 1f) break;
                 if (jumpStep == 0) { jumpStep = 1; jumpTime = 0f; break; }
@@ -165,22 +175,22 @@ public partial class BattlePlayManager
                 isSkillOpen = false;
                 ball.IsCollisionObstacle = false;
                 break;
-            case 7:
+            case SkillKind.BonusSprint:
                 ball.IsCollisionObstacle = true;
                 if (isStartHit) break;
                 collideTime -= Time.deltaTime;
                 if (collideTime > 0f) break;
                 isSkillOpen = false;
-                skillType = 0;
+                skillType = (int)SkillKind.None;
                 ball.IsCollisionObstacle = false;
                 collideTime = RaceTimings.SkillRun;
                 ball.SprintSkillEnd();
                 break;
-            case 2 or 3 when !isStartHit && swing(skillType == 2 ? 0.418f : 0.679f):
+            case SkillKind.HitShield or SkillKind.Rebound when !isStartHit && swing(DriverKind == SkillKind.HitShield ? Ball.HitShieldStrikeAt : Ball.CueHitStrikeAt):
                 ball.SetSpeed(ball.GetCurrentSpeed, 1f, false);
                 isStartHit = true;
                 break;
-            case 2 or 3 when isStartHit && EngineObject.Exists(killBallTf) && swing(1f):
+            case SkillKind.HitShield or SkillKind.Rebound when isStartHit && EngineObject.Exists(killBallTf) && swing(1f):
                 EngineObject.Destroy(killBallTf!.gameObject);
                 break;
         }

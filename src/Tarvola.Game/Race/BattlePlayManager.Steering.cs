@@ -137,10 +137,10 @@ public partial class BattlePlayManager
     /// Level 2 keeps its start hint, with the cue on the corner ahead, through the turns before its first
     /// stop: those corners come before anything else points them out.
     /// </summary>
-    public bool KeepsStartHintUp => InLevelTwoTutorial && CurStep + 1 < (Ball.FirstGuideStopStep(2) ?? 0);
+    public bool KeepsStartHintUp => InLevelTwoTutorial && CurStep + 1 < (Ball.FirstGuideStopStep(RaceGates.JumpLesson) ?? 0);
 
     /// <summary>Level 2 as a tutorial, after the first game: it rolls off on its countdown.</summary>
-    public bool InLevelTwoTutorial => SelectLevel == 2 && Mode.IsDemo && !RaceData.Profile.isFirst;
+    public bool InLevelTwoTutorial => SelectLevel == RaceGates.JumpLesson && Mode.IsDemo && !RaceData.Profile.isFirst;
 
     /// <summary>Where the ball starts after a revive: along the block it was placed on.</summary>
     Vector3 ReviveDirection(Ball ball, BlockItem target)

@@ -19,7 +19,7 @@ namespace Tarvola.Game.Race;
 /// (<see cref="RaceRoster"/>), the steering flags (<see cref="RaceSteering"/>), the skill under way
 /// (<see cref="RaceSkillState"/>) and the scene's widgets and templates (<see cref="RaceSceneWidgets"/>,
 /// <see cref="RaceSceneTemplates"/>); the names the race's rules use stay members here and forward to
-/// them. The balls and blocks reach it as <see cref="IRaceCourse"/>, the race screens as
+/// them. The balls and blocks reach it through the narrow faces of <see cref="RaceCourse"/>, the race screens as
 /// <see cref="IRaceDriver"/>. Split by concern over several files.
 /// </summary>
 public partial class BattlePlayManager : Behaviour

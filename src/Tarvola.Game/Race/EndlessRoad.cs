@@ -37,7 +37,8 @@ public sealed class EndlessRoad
     public const int FirstPos = 4;
 
     // Obstacle types (the driver's obstacle templates by index).
-    const int HammerType = 3, CrosswiseHammerType = 5, FirstPadType = 6, LastPadType = 7;
+    const int HammerType = ObstacleKinds.Hammer, CrosswiseHammerType = ObstacleKinds.CrosswiseHammer;
+    const int FirstPadType = ObstacleKinds.SpeedUpPad, LastPadType = ObstacleKinds.SlowDownPad;
 
     readonly Func<int, int, int> draw;
 
@@ -65,7 +66,7 @@ public sealed class EndlessRoad
         bool first = previous is null;
         var block = new BlockItem
         {
-            Angle = first ? 90 : BlockHeading.Same(previous!.Angle, 0) ? 90 : 0,
+            Angle = first ? BlockHeading.PlusZYaw : BlockHeading.Same(previous!.Angle, BlockHeading.MinusXYaw) ? BlockHeading.PlusZYaw : BlockHeading.MinusXYaw,
             BallSpeed = SpeedAt(step),
             IsEnd = false,
             Length = Lengths[draw(0, Lengths.Count - 1)],
@@ -90,7 +91,7 @@ public sealed class EndlessRoad
         {
             barrier = draw(length / 2 - 1, length / 2);
             if (length == 6) type = draw(FirstPadType, LastPadType);
-            else if (BlockHeading.Same(block.Angle, 0) && width == 2) type = draw(0, 4) <= 2 ? HammerType : CrosswiseHammerType;
+            else if (BlockHeading.Same(block.Angle, BlockHeading.MinusXYaw) && width == 2) type = draw(0, 4) <= 2 ? HammerType : CrosswiseHammerType;
             else
             {
                 type = draw(0, 5);
@@ -102,7 +103,7 @@ public sealed class EndlessRoad
         else if (width == 1 && m <= 50)
         {
             hasObstacle = true;
-            if (BlockHeading.Same(block.Angle, 0))
+            if (BlockHeading.Same(block.Angle, BlockHeading.MinusXYaw))
             {
                 // Hammers on consecutive pieces, in the single lane.
                 barrier = draw(2, length - 4);

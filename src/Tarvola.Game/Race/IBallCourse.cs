@@ -5,7 +5,7 @@ using Tarvola.Game.Data;
 namespace Tarvola.Game.Race;
 
 /// <summary>What a ball asks of the course it rolls on: the stage and its blocks, the endless road, the athletics courses, the speeds and sizes the course sets and the race camera. The race driver is the one implementation.</summary>
-public interface IBallCourse
+public interface IBallCourse : IRaceState
 {
     StageData? StageConfig { get; }
     BlockItem? GetPreStepConfig(int Step);

@@ -7,7 +7,7 @@ using Tarvola.Engine.UI;
 namespace Tarvola.Game.Race;
 
 /// <summary>What a ball's looks ask of the race: shaders, animations, the shadow, banners and popups, textures, and the race widgets and hints a ball shows. The race driver is the one implementation.</summary>
-public interface IBallLooks
+public interface IBallLooks : IRaceState
 {
     /// <summary>The balls' shader, and the see-through one the opponents race with.</summary>
     Shader? ballShader { get; }

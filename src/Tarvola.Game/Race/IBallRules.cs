@@ -7,7 +7,7 @@ using Tarvola.Game.Data;
 namespace Tarvola.Game.Race;
 
 /// <summary>What a ball asks of the race's rules: the mode and the countdown, the player's turn, the ranking, lives, the finish and the revive, and the purse. The race driver is the one implementation.</summary>
-public interface IBallRules
+public interface IBallRules : IRaceState
 {
     /// <summary>The guided first game: the first level of a new player, whose hints teach the turn.</summary>
     bool IsFirstGame { get; }
@@ -21,10 +21,6 @@ public interface IBallRules
     bool IsGo { get; }
     /// <summary>The countdown let the opponents go.</summary>
     bool IsNpcGo { get; }
-    /// <summary>Index of the block the player turns onto next; −1 until the first block exists.</summary>
-    int GetCurStep { get; set; }
-    /// <summary>The next turn is the first after a revive.</summary>
-    bool GetIsResurrection { get; set; }
     /// <summary>A turn is being applied this frame.</summary>
     bool ischangeYY { get; }
     /// <summary>Locks taps for the given seconds.</summary>

@@ -1,7 +1,7 @@
 namespace Tarvola.Game.Race;
 
 /// <summary>What a ball's skills ask of the race: the skill templates, the skill button's count, the automatic-turn probes and the life bar's battery. The race driver is the one implementation.</summary>
-public interface IBallSkills
+public interface IBallSkills : IRaceState
 {
     /// <summary>The driver-side skill flag; its setter ignores the value.</summary>
     bool IsSkillOpen { get; set; }

@@ -5,15 +5,8 @@ using Tarvola.Game.Course;
 namespace Tarvola.Game.Race;
 
 /// <summary>What a block of the course asks of the race: the mode, the player's ball and turn window, the endless road's blocks, and the templates a block is made from. The race driver is the one implementation.</summary>
-public interface IBlockCourse
+public interface IBlockCourse : IRaceState
 {
-    /// <summary>The race's mode: every question about it is asked of this value.</summary>
-    RaceMode Mode { get; }
-    int SelectLevel { get; }
-    /// <summary>The player may turn on the current block.</summary>
-    bool GetIsCanChangeSpeed { get; set; }
-    /// <summary>The endless road's blocks.</summary>
-    IReadOnlyList<BlockItem> blockItems { get; }
     GameObject? Blocks { get; }
     GameObject? Diamond { get; }
     GameObject? GoldObject { get; }
@@ -31,6 +24,4 @@ public interface IBlockCourse
     GameObject? GiftBagItem { get; }
     /// <summary>The block texture, or null when there is none.</summary>
     Texture2D? BlockTexture();
-    /// <summary>The player's ball.</summary>
-    Ball? GetBall { get; }
 }

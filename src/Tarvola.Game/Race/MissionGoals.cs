@@ -8,13 +8,16 @@ namespace Tarvola.Game.Race;
 /// </summary>
 public static class MissionGoals
 {
-    public const int Sprint = 10001, Jump = 10002, LightPurse = 10003, Arrive = 10004, FirstRanked = 10005, LastRanked = 10007;
+    public const int Sprint = 10001, Jump = 10002, LightPurse = 10003, Arrive = 10004, FirstRanked = 10005, SecondRanked = 10006, LastRanked = 10007;
 
     /// <summary>Fewer diamonds than this in the purse meets the light-purse goal.</summary>
     public const long LightPurseBelow = 3;
 
     /// <summary>True for the missions whose finish pays.</summary>
     public static bool IsPaid(int mission) => mission is >= Sprint and <= LastRanked;
+
+    /// <summary>Opponents in a mission's race: none before the ranked ones, then one, two and a full field of eight.</summary>
+    public static int Opponents(int mission) => mission switch { <= Arrive => 0, FirstRanked => 1, SecondRanked => 2, _ => 8 };
 
     /// <summary>True for the missions paid by rank, run with opponents.</summary>
     public static bool IsRanked(int mission) => mission is >= FirstRanked and <= LastRanked;

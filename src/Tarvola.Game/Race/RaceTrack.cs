@@ -22,7 +22,7 @@ public sealed class RaceTrack
     public int endlessLevel;
     public int CurStep;
     public int curRoadStep = -1;
-    public int mapId = 8;
+    public int mapId = StageNumbers.Unchosen;
     public int iCount;
     public List<int> skinArr = new();
     public List<int> levelArr = new();

@@ -175,9 +175,12 @@ public class SkinPanel01 : BasePanel
         if (TxtCoin is not null) TxtCoin.text = MergeBoard.PlaceUIManager.ToUnitString(Purse);
     }
 
+    /// <summary>Up to these levels the last two skins, then the last one, stay for the races to give.</summary>
+    private const int LastTwoHeldUpTo = 12, LastOneHeldUpTo = 20;
+
     /// <summary>Early on, the last one or two skins stay for the races to give.</summary>
     protected bool EarlyLevelHoldsBack()
-        => (lockSkinID.Count == 2 && Profile.MaxLevel <= 12) || (lockSkinID.Count == 1 && Profile.MaxLevel <= 20);
+        => (lockSkinID.Count == 2 && Profile.MaxLevel <= LastTwoHeldUpTo) || (lockSkinID.Count == 1 && Profile.MaxLevel <= LastOneHeldUpTo);
 
     protected static void SetOn(AnimatedButton? button, bool on)
     {

@@ -45,7 +45,7 @@ public partial class TitilePanel
 
         if (data.isFirst)
         {
-            driver.SetNotTouch(4.5f);
+            driver.SetNotTouch(RaceTimings.FirstRunTapHold);
             // A new player hears the game; a player who already chose keeps the choice.
             if (!PlayerPrefs.HasKey(SaveKeys.SoundOn))
             {
@@ -71,7 +71,7 @@ public partial class TitilePanel
             bop?.Open();
 
             RaiseStartBlock(driver);
-            yield return new WaitForSeconds(0.5f);
+            yield return new WaitForSeconds(StartBlockRise);
 
             fMove = 0f; timeCount = 0f; isInitBall = false;
             while (fMove > -2.8f)
@@ -98,7 +98,7 @@ public partial class TitilePanel
         else
         {
             RaiseStartBlock(driver);
-            yield return new WaitForSeconds(0.5f);
+            yield return new WaitForSeconds(StartBlockRise);
 
             var cam = driver.MainCamera;
             orcVec = cam is not null ? cam.transform.position : Vector3.Zero;
@@ -127,9 +127,12 @@ public partial class TitilePanel
             yield return new WaitForSeconds(0.1f);
             OpenLogic();
             // Level 2 rolls off on its countdown, so its hint must be up before the ball reaches the first corner.
-            if (data.SelectLevel == 2) StartCoroutine(TutorialHints.StartGameDemo(driver));
+            if (data.SelectLevel == RaceGates.JumpLesson) StartCoroutine(TutorialHints.StartGameDemo(driver));
         }
     }
+
+    /// <summary>How long the intro waits for the start block to rise before the camera moves.</summary>
+    private const float StartBlockRise = 0.5f;
 
     private static void RaiseStartBlock(IRaceDriver driver)
     {

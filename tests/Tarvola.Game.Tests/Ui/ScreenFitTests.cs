@@ -219,4 +219,26 @@ public class ScreenFitTests
             AssertApart(Find, "ReadyGo/TimeCount", label);
         Assert.Empty(race.Errors);
     }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheOpponentSearchHidesWhatWaitsUnderItAndKeepsItsCountOnThePlayersCard(int width, int height)
+    {
+        using var screens = new ScreensFixture();
+        Resize(screens.Host, width, height);
+        GameObject Find(string path) => screens.Host.Find("Canvas/UIManager/SearchUI/" + path) ?? throw new InvalidOperationException("nothing at " + path);
+
+        var backdrop = Find("Backdrop");
+        var r = RectOf(backdrop);
+        Assert.True(r.xMin <= 0f && r.yMin <= 0f && r.xMax >= width && r.yMax >= height, $"the search's backdrop covers only {r} of a {width}x{height} window");
+        Assert.Equal(1f, backdrop.GetComponent<Image>()!.color.a);
+
+        var card = RectOf(Find("PlayerCard"));
+        foreach (var part in new[] { "Player/Found", "Player/Slash", "Player/Total", "Player/Caption" })
+        {
+            var p = RectOf(Find(part));
+            Assert.True(p.xMin >= card.xMin && p.xMax <= card.xMax && p.yMin >= card.yMin && p.yMax <= card.yMax, $"{part} {p} reaches out of the player's card {card}");
+        }
+        AssertApart(Find, "PlayerCard", "ScrollView");
+    }
 }

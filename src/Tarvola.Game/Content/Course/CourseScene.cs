@@ -6,10 +6,10 @@ using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Content.Course;
 
-/// <summary>Lays the course's fixed objects under the race scene's "Map" and hands the race driver its templates.</summary>
+/// <summary>Lays the course's fixed objects under the race scene's "Map" and puts the course's templates in the bundle the scene hands the race driver.</summary>
 public static class CourseScene
 {
-    public static void Build(GameObject map, BattlePlayManager driver)
+    public static void Build(GameObject map, RaceSceneTemplates templates)
     {
         var block = Clone(TemplatePaths.Block, CourseNames.Blocks, map.transform);
         if (block is not null)
@@ -37,21 +37,21 @@ public static class CourseScene
             finish.SetActive(false);
         }
 
-        driver.Blocks = Resources.Load<GameObject>(TemplatePaths.Block);
-        driver.CheckPoint = finish;
-        driver.Diamond = Resources.Load<GameObject>(TemplatePaths.GoldBar);
-        driver.GoldObject = Resources.Load<GameObject>(TemplatePaths.Greenback);
-        driver.SpeedAddArea = Resources.Load<GameObject>(TemplatePaths.SpeedUpArea);
-        driver.SpeedSlomArea = Resources.Load<GameObject>(TemplatePaths.SlowDownArea);
-        driver.SpeedArea = Resources.Load<GameObject>(TemplatePaths.SpeedArea);
-        driver.MinDoor = Resources.Load<GameObject>(TemplatePaths.SmallerDoor);
-        driver.MaxDoor = Resources.Load<GameObject>(TemplatePaths.BiggerDoor);
-        driver.SafeWall = Resources.Load<GameObject>(TemplatePaths.SideWall);
-        driver.GiftBag = Resources.Load<GameObject>(TemplatePaths.GiftBag);
+        templates.Blocks = Resources.Load<GameObject>(TemplatePaths.Block);
+        templates.CheckPoint = finish;
+        templates.Diamond = Resources.Load<GameObject>(TemplatePaths.GoldBar);
+        templates.GoldObject = Resources.Load<GameObject>(TemplatePaths.Greenback);
+        templates.SpeedAddArea = Resources.Load<GameObject>(TemplatePaths.SpeedUpArea);
+        templates.SpeedSlomArea = Resources.Load<GameObject>(TemplatePaths.SlowDownArea);
+        templates.SpeedArea = Resources.Load<GameObject>(TemplatePaths.SpeedArea);
+        templates.MinDoor = Resources.Load<GameObject>(TemplatePaths.SmallerDoor);
+        templates.MaxDoor = Resources.Load<GameObject>(TemplatePaths.BiggerDoor);
+        templates.SafeWall = Resources.Load<GameObject>(TemplatePaths.SideWall);
+        templates.GiftBag = Resources.Load<GameObject>(TemplatePaths.GiftBag);
         var gift = Clone(TemplatePaths.GiftBag, CourseNames.GiftBagItem, map.transform);
         gift?.SetActive(false);
-        driver.GiftBagItem = gift;
-        driver.Obstacle = LoadObstacles(TemplatePaths.ObstaclesByType);
+        templates.GiftBagItem = gift;
+        templates.Obstacle = LoadObstacles(TemplatePaths.ObstaclesByType);
     }
 
     /// <summary>

@@ -32,8 +32,8 @@ public static class CourseTemplates
         r.RegisterTemplate(TemplatePaths.SpeedArea, () => Strip("SpeedArea", SpeedStrip));
         r.RegisterTemplate(TemplatePaths.SpeedUpArea, () => Strip("SpeedAddArea", SpeedUp));
         r.RegisterTemplate(TemplatePaths.SlowDownArea, () => Strip("SpeedSlomArea", SlowDown));
-        r.RegisterTemplate(TemplatePaths.SmallerDoor, () => Door("ChangeSmaller", 1, SmallerDoor));
-        r.RegisterTemplate(TemplatePaths.BiggerDoor, () => Door("ChangeBigger", 2, BiggerDoor));
+        r.RegisterTemplate(TemplatePaths.SmallerDoor, () => Door("ChangeSmaller", ManMinDoor.Smaller, SmallerDoor));
+        r.RegisterTemplate(TemplatePaths.BiggerDoor, () => Door("ChangeBigger", ManMinDoor.Bigger, BiggerDoor));
         r.RegisterTemplate(TemplatePaths.SideWall, () => { var w = Shape("SafeWall", null, MeshKind.Box, Vector3.Zero, new Vector3(1, 0.4f, 0.1f), Wall); w.tag = Tags.SideWall; Box(w, Vector3.One); return w; });
         r.RegisterTemplate(TemplatePaths.GiftBag, GiftBag);
         r.RegisterTemplate(TemplatePaths.PickUpEffect, () => Sparkle(TemplatePaths.PickUpEffect, Gold));
@@ -433,7 +433,7 @@ public static class CourseTemplates
     private static GameObject Strip(string name, Color colour)
     {
         var go = new GameObject(name) { tag = Tags.SpeedArea, layer = Layers.Map };
-        var plane = Node("Plane", go.transform, Vector3.Zero, Tags.SpeedArea, Layers.Map);
+        var plane = Node(CourseNames.SpeedStripPanel, go.transform, Vector3.Zero, Tags.SpeedArea, Layers.Map);
         var panel = Shape("Glow", plane.transform, MeshKind.Box, new Vector3(0, 0.003f, 0), new Vector3(0.94f, 0.006f, 0.92f), colour.WithAlpha(0.75f), ShaderKind.AlphaBlend);
         panel.tag = Tags.SpeedArea;
         foreach (var x0 in new[] { -0.32f, 0.06f })
@@ -455,7 +455,7 @@ public static class CourseTemplates
         Shape("Top", go.transform, MeshKind.Box, new Vector3(0, 0.47f, 0), new Vector3(0.12f, 0.08f, 1f), colour);
         Shape("Field", go.transform, MeshKind.Box, Vector3.Zero, new Vector3(0.03f, 0.85f, 0.8f), colour.WithAlpha(0.5f), ShaderKind.AlphaBlend);
         Shape("Minus", go.transform, MeshKind.Box, new Vector3(0, 0.05f, 0), new Vector3(0.05f, 0.07f, 0.36f), Color.white);
-        if (kind == 2) Shape("Plus", go.transform, MeshKind.Box, new Vector3(0, 0.05f, 0), new Vector3(0.05f, 0.36f, 0.07f), Color.white);
+        if (kind == ManMinDoor.Bigger) Shape("Plus", go.transform, MeshKind.Box, new Vector3(0, 0.05f, 0), new Vector3(0.05f, 0.36f, 0.07f), Color.white);
         Box(go, new Vector3(0.2f, 0.9f, 0.9f));
         go.AddComponent<ManMinDoor>().door = kind;
         return go;

@@ -34,6 +34,10 @@ public sealed class OpponentRules
     public int[,] aiStart = new int[NpcCount, 4], aiEnd = new int[NpcCount, 4];
     /// <summary>Wall touches before a turn is tried; the active rule's success percentage; the last roll (1 to 99).</summary>
     public int[] turnSum = new int[NpcCount], turnVal = new int[NpcCount], curRan = new int[NpcCount];
+
+    /// <summary>A turn roll, 1 to 99: the turn is made on time while the rule's success percentage is not below it.</summary>
+    static int RollTurn() => Engine.Core.Random.Range(1, 100);
+
     /// <summary>Each opponent's last turn-ray hit and the heading of its coming turn.</summary>
     public RaycastHit[] hit = new RaycastHit[NpcCount];
     public Vector3[] rayDir = new Vector3[NpcCount];
@@ -247,7 +251,7 @@ public sealed class OpponentRules
     {
         int n = ballScr.logoId;
         if (n < 0 || n >= NpcCount) return;
-        if (ballScr.collisionCount >= turnSum[n]) curRan[n] = Engine.Core.Random.Range(1, 100);
+        if (ballScr.collisionCount >= turnSum[n]) curRan[n] = RollTurn();
     }
 
     static bool StillRacing(Ball npc) => EngineObject.Exists(npc) && !npc.isGotoEnd && !npc.isDie && npc.gameObject.activeInHierarchy;
@@ -286,6 +290,6 @@ public sealed class OpponentRules
         Turn(npcId, npc);
         if (npc.collisionCount < turnSum[npcId]) yield break;
         npc.lostCount += 1;
-        curRan[npcId] = Engine.Core.Random.Range(1, 100);
+        curRan[npcId] = RollTurn();
     }
 }

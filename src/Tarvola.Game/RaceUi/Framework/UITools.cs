@@ -15,7 +15,7 @@ public static class UITools
     /// </summary>
     public static string LevelLabel(int level)
     {
-        if (Tarvola.Game.Race.RaceCourse.Current is { Mode.IsEndlessTask: true, EndlessLevel: var mission })
+        if (Tarvola.Game.Race.RaceCourse.Rules is { Mode.IsEndlessTask: true, EndlessLevel: var mission })
             return StringOpt("Mission ", new[] { (mission % 10000).ToString(CultureInfo.InvariantCulture), "/", Missions.ToString(CultureInfo.InvariantCulture) });
         return StringOpt("Level ", new[] { level });
     }

@@ -51,7 +51,7 @@ public class SearchUI : Behaviour
     {
         started = true;
         int level = DataManager.GetInstance().GameBaseData.SelectLevel;
-        if (level <= RaceGates.LastLesson || PlacePartData.Instance.GetInfo(SaveKeys.IsEndless) != "0")
+        if (level <= RaceGates.LastLesson || PlacePartData.Instance.GetInfo(SaveKeys.IsEndless) != Num(RaceMode.SavedMatch))
         {
             Finish();
             return;

@@ -15,7 +15,9 @@ internal static class SearchLayout
         // Active in the layout: its first frame decides whether the race waits for it.
         var rt = Stretch(root, "SearchUI");
         var search = rt.gameObject.AddComponent<SearchUI>();
-        Paint(rt, null, Night.WithAlpha(0.94f)).Raycast();
+        // Opaque and past the canvas: the title screen waits underneath (its plate would show through behind the
+        // player's card), and on a wide window the course beside the canvas would run on around the search.
+        Paint(PastCanvas(Stretch(rt, "Backdrop")), null, Night).Raycast();
 
         var title = Badge(rt, C.Title, 760, 140, Orange, "Match", 70, radius: 60).At(Top, 0, -200);
         search.TitleText = title.GetComponentInChildren<Text>()!;
@@ -27,10 +29,11 @@ internal static class SearchLayout
         var total = search.TotalCount = Text(player, "Total", 160, 120, "1", 90, Slate);
         var slash = Text(player, "Slash", 60, 120, "/", 80, Slate);
         foreach (var t in new[] { found, total, slash }) t.At(0, 20);
-        RowAround(190, -50, found, slash, total);
-        Text(player, "Caption", 360, 60, "PLAYERS FOUND", 34, Slate).At(190, -90);
+        RowAround(CountColumnX, -50, found, slash, total);
+        Text(player, "Caption", 340, 60, "PLAYERS FOUND", 34, Slate).At(CountColumnX, -90);
 
-        var view = Plate(rt, "ScrollView", 760, 620, White.WithAlpha(0.08f), 40).At(Bottom, 0, 520);
+        // The list follows the card closely, as the card follows the title.
+        var view = Plate(rt, "ScrollView", 760, 620, White.WithAlpha(0.08f), 40).At(Top, 0, -1110);
         var content = Node(Stretch(view, "Viewport"), "Content", 10, 10).At(TopLeft, 0, 0).Pivot(0f, 1f);
         search.NpcContent = content.gameObject;
         search.ScrollView = view.gameObject;
@@ -38,6 +41,9 @@ internal static class SearchLayout
         UiModelCamera.EnsureOverRaceCanvas();
         return search;
     }
+
+    /// <summary>The middle of the card's right column (right of the model), where the count and its caption stand.</summary>
+    private const float CountColumnX = 170f;
 
     /// <summary>The rows stand 66 apart; the row models are drawn at 98, so their holder shrinks them to fit the pitch.</summary>
     public const float RowModelScale = 0.55f;
