@@ -37,10 +37,14 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
 var warm = new List<Race>();
 for (int run = 1; run <= runs; run++)
 {
+    // The methods the JIT compiled (or compiled again at a higher tier) while the race was set up and run:
+    // until they dwindle, the runtime is still tiering the code up and the races are not yet at full speed.
+    long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
     var r = RaceOnce(stage, seed: run + 1);
+    long compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore;
     warm.Add(r);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s, {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max"));
+        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s, {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max, {compiled} methods compiled"));
 }
 double total = warm.Sum(r => r.Seconds);
 int frames = warm.Sum(r => r.Frames);
