@@ -9,8 +9,7 @@ namespace Tarvola.Engine.Core;
 /// </summary>
 public sealed class FrameTimings
 {
-    // Parts are named by literals and cached labels, so a label is looked up by reference: timing stays cheap.
-    private readonly Dictionary<string, long> _ticks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, long> _ticks = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
     private readonly Dictionary<IFrameSystem, string> _systemLabels = new(ReferenceEqualityComparer.Instance);
     private long _lap;
@@ -57,8 +56,7 @@ public sealed class FrameTimings
         {
             var name = system.ToString();
             if (name == system.GetType().FullName) name = system.GetType().Name;
-            // Interned, so the same system of the next world (the next race) adds to the same part.
-            _systemLabels[system] = label = string.Intern($"{stage}: {name}");
+            _systemLabels[system] = label = $"{stage}: {name}";
         }
         Lap(label);
     }
