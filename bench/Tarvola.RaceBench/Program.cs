@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tarvola.Benches;
+using Tarvola.Engine.Core;
 using Tarvola.Engine.Hosting;
 
 // Headless race throughput: a whole level race (the player and eight opponents, with the race
@@ -9,6 +10,8 @@ using Tarvola.Engine.Hosting;
 // runs with the runtime's defaults, tiered compilation on), then the average of the warmed races after it. Usage: [warm races, default 20] [stage, default 8]
 // or: endless [minutes, default 30]: one endless run, its size and cost printed minute by minute.
 // or: trace FILE: seeded races of every kind written down every few frames (see RaceTrace).
+// or: parts [warm-up races, default 30] [timed races, default 10]: where a warm race frame's time goes, part by
+// part, and the UI refresh's share of it.
 if (args.Length > 1 && args[0] == "trace")
 {
     RaceTrace.Write(args[1]);
@@ -17,6 +20,12 @@ if (args.Length > 1 && args[0] == "trace")
 if (args.Length > 0 && args[0] == "endless")
 {
     EndlessRun(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
+    return;
+}
+if (args.Length > 0 && args[0] == "parts")
+{
+    FrameParts(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30,
+        args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 10);
     return;
 }
 int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20;
@@ -28,10 +37,14 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
 var warm = new List<Race>();
 for (int run = 1; run <= runs; run++)
 {
+    // The methods the JIT compiled (or compiled again at a higher tier) while the race was set up and run:
+    // until they dwindle, the runtime is still tiering the code up and the races are not yet at full speed.
+    long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
     var r = RaceOnce(stage, seed: run + 1);
+    long compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore;
     warm.Add(r);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s, {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max, collections {r.Collected}"));
+        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s, {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max, collections {r.Collected}, {compiled} methods compiled"));
 }
 double total = warm.Sum(r => r.Seconds);
 int frames = warm.Sum(r => r.Frames);
@@ -87,7 +100,25 @@ static void EndlessRun(int minutes)
     }
 }
 
-static Race RaceOnce(int stage, int seed)
+// The frame's parts over warmed races (the JIT's tiers settled by the warm-up races first).
+static void FrameParts(int warmUp, int timed)
+{
+    for (int run = 0; run < warmUp; run++) RaceOnce(BenchRace.DefaultStage, seed: run + 1);
+    var timings = new FrameTimings();
+    int layoutRuns = 0;
+    for (int run = 0; run < timed; run++) layoutRuns += RaceOnce(BenchRace.DefaultStage, seed: warmUp + run + 1, timings).LayoutRuns;
+    double total = timings.TotalSeconds;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{timings.Frames} race frames after {warmUp} warm-up races: {total / timings.Frames * 1e6:F1} µs a frame = {timings.Frames / total:F0} frames/s"));
+    foreach (var (part, seconds) in timings.Parts.OrderByDescending(p => p.Seconds))
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{100 * seconds / total,6:F1}%  {seconds / timings.Frames * 1e6,7:F2} µs  {part}"));
+    double ui = timings.Parts.Where(p => p.Part.EndsWith(": UI refresh", StringComparison.Ordinal)).Sum(p => p.Seconds);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"UI refresh (both passes): {100 * ui / total:F1}% of the frame, {ui / timings.Frames * 1e6:F2} µs a frame (target under 5%); the layouts ran in {layoutRuns} of its {2 * timings.Frames} passes"));
+}
+
+static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
 {
     string dir = Path.Combine(Path.GetTempPath(), "tarvola-racebench-" + Guid.NewGuid().ToString("N"));
     var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = seed, FrameRate = 60, Width = 1080, Height = 1920 });
@@ -96,9 +127,12 @@ static Race RaceOnce(int stage, int seed)
         var driver = BenchRace.Start(host, stage, seed, () => host.Step());
         int opponents = BenchRace.Opponents(driver);
         var player = new ScriptedPlayer(driver, host.Input.KeyDown);
+        host.Runtime.Timings = timings;
         var bytes = new long[60 * 300];
         int laidAt = -1;
         var collections = Collections.Now();
+        var ui = Tarvola.Engine.UI.UIWorld.Of(host.Runtime)!;
+        int layoutRunsBefore = ui.LayoutRuns;
         var watch = Stopwatch.StartNew();
         int f = 0;
         for (; f < bytes.Length && !BenchRace.Finished(driver); f++)
@@ -112,7 +146,7 @@ static Race RaceOnce(int stage, int seed)
         watch.Stop();
         collections = Collections.Now() - collections;
         if (!driver.GetBall!.IsGotoEnd) throw new InvalidOperationException($"the race did not finish (road {driver.GetBall.curRoadId})");
-        return new Race(f, watch.Elapsed.TotalSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt, collections);
+        return new Race(f, watch.Elapsed.TotalSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt, collections, ui.LayoutRuns - layoutRunsBefore);
     }
     finally
     {
@@ -131,7 +165,7 @@ readonly record struct Collections(int Gen0, int Gen1, int Gen2)
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"gen0 {Gen0}, gen1 {Gen1}, gen2 {Gen2}");
 }
 
-readonly record struct Race(int Frames, double Seconds, int Opponents, long[] Bytes, int LaidAt, Collections Collected)
+readonly record struct Race(int Frames, double Seconds, int Opponents, long[] Bytes, int LaidAt, Collections Collected, int LayoutRuns)
 {
     public (long Median, long Max) BytesPerFrame
     {

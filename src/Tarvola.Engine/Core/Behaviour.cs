@@ -11,7 +11,7 @@ public abstract class Behaviour : Component
     internal int updateSlot = -1;
     internal int lateUpdateSlot = -1;
 
-    protected Behaviour() { callbacks = BehaviourCallbacks.For(GetType()); }
+    protected Behaviour() { callbacks = BehaviourCallbacks.For(GetType()); asBehaviour = this; }
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }

@@ -9,6 +9,10 @@ public abstract class Component : EngineObject
     internal bool enableCalled;
     internal bool startCalled;
     internal bool inStartQueue;
+    // Set by Behaviour and Collider on themselves: the physics step asks each of an object's parts, every
+    // step, which they are, and a field is cheaper to read than a type test.
+    internal Behaviour? asBehaviour;
+    internal Physics3D.Collider? asCollider;
 
     public GameObject gameObject => gameObjectField;
     public Transform transform => gameObjectField.transformField;

@@ -64,6 +64,9 @@ public sealed class EngineRuntime
     private int _templateDepth;
     internal Scene? PlacementForNewObjects => _templateDepth > 0 ? AssetSpace : ActiveSceneObject ??= new Scene(-1, "untitled");
 
+    /// <summary>Set by a bench or tool to learn where the frames' time goes; null (the default) times nothing.</summary>
+    public FrameTimings? Timings { get; set; }
+
     public int TargetFrameRate { get; set; } = 60;
     public string SystemLanguage { get; set; } = "English";
     public string PlatformName { get; set; } = "Desktop";
@@ -170,24 +173,32 @@ public sealed class EngineRuntime
     {
         MakeCurrent();
         InFrame = true;
+        var timings = Timings;
+        timings?.BeginFrame(this);
         try
         {
             Clock.BeginFrame(realDelta);
             Input.Snapshot(input);                       // 1. input
             HostMessages.Deliver(this);
+            timings?.Lap("input and host messages");
             RunStage(FrameStage.AfterInput);
             RunStage(FrameStage.UiEvents);               // 2. UI events
             RunStage(FrameStage.Physics);                // 3. physics and triggers
             Lifecycle.RunStarts();                       // 4. Start, then Update
+            timings?.Lap("Start");
             Lifecycle.RunUpdates();
+            timings?.Lap("Update");
             RunStage(FrameStage.AfterUpdate);
             Scheduler.RunFrame();                        // 5. coroutines and delayed calls
+            timings?.Lap("coroutines and delayed calls");
             RunStage(FrameStage.Tweens);                 // 6. tweens
             RunStage(FrameStage.Animation);
             Lifecycle.RunLateUpdates();                  // 7. LateUpdate
+            timings?.Lap("LateUpdate");
             RunStage(FrameStage.AfterLateUpdate);
             Scheduler.RunEndOfFrame();
             Destroyer.RunEndOfFrame();                   // 8. destroys and scene load
+            timings?.Lap("end of frame and destroys");
         }
         finally
         {
@@ -195,6 +206,7 @@ public sealed class EngineRuntime
         }
         Scenes.RunPending();
         FlushSettings();
+        timings?.Lap("scene load and settings write");
     }
 
     /// <summary>Every save asked for during the frame (scene loads included) reaches the disk in one write at its end.</summary>
@@ -211,6 +223,7 @@ public sealed class EngineRuntime
         {
             try { list[i].Run(this); }
             catch (Exception e) { Debug.LogException(e, $"engine stage {stage} ({list[i].GetType().Name})"); }
+            Timings?.Lap(stage, list[i]);
         }
     }
 

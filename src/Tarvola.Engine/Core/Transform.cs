@@ -332,7 +332,7 @@ public class Transform : Component, IEnumerable<Transform>
         _rotationDirty = _scaleDirty = true;
         if (_worldDirty && children.Count == 0) return;
         _worldDirty = true;
-        foreach (var c in children) c.MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     internal void CopyHierarchyStateFrom(Transform old)

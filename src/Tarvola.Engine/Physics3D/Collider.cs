@@ -18,6 +18,8 @@ public abstract class Collider : Component, ISlotted
     int ISlotted.Slot { get => slot; set => slot = value; }
     internal bool isDynamic;
     internal int queryStamp;
+    /// <summary>How many trigger pairs in contact this collider is in (a removal with none looks at no pair).</summary>
+    internal int contactPairs;
     internal SpatialGrid.CellRange gridCells;
     internal bool inGrid;
     internal int gridRevision = -1;
@@ -30,6 +32,10 @@ public abstract class Collider : Component, ISlotted
     private bool _shapeDirty = true;
     internal int shapeRevision;
     internal Bounds aabb;
+    // The box's corners, kept beside it: the grid tests many boxes against one area a query.
+    internal Vector3 aabbMin, aabbMax;
+
+    protected Collider() { asCollider = this; }
 
     /// <summary>The rigid body on this object or the nearest parent, if any.</summary>
     public Rigidbody? attachedRigidbody
@@ -90,6 +96,8 @@ public abstract class Collider : Component, ISlotted
         _shapeVersion = t.version;
         _shapeDirty = false;
         RefreshShape(t.localToWorldMatrix);
+        aabbMin = aabb.min;
+        aabbMax = aabb.max;
         shapeRevision++;
         return true;
     }

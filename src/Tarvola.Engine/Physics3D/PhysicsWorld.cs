@@ -153,7 +153,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
             _candidates.Clear();
             _grid.Query(swept, _candidates);
-            foreach (var s in _candidates) Test(d, delta, s, Vector3.Zero, i);
+            for (int k = 0; k < _candidates.Count; k++) Test(d, delta, _candidates[k], Vector3.Zero, i);
             for (int j = i + 1; j < _dynamic.Count; j++)
             {
                 var o = _dynamic[j];
@@ -227,21 +227,25 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var list = _moved[i].gameObject.components;
             for (int k = 0; k < list.Count; k++)
-                if (list[k] is Collider c && c.slot >= 0 && c.EnsureShape()) Classify(c);
+                if (list[k].asCollider is { } c && c.slot >= 0 && c.EnsureShape()) Classify(c);
         }
         _moved.Clear();
         _syncStamp++;
     }
 
-    /// <summary>The registered colliders that may meet <paramref name="area"/> (every moving one, the nearby still ones).</summary>
-    private List<Collider> Near(in Bounds area)
+    /// <summary>
+    /// The registered colliders that may meet <paramref name="area"/>: the nearby still ones, then every moving
+    /// one, read by index through <see cref="NearAt"/> (the moving ones are not copied for each query).
+    /// </summary>
+    private int Near(in Bounds area)
     {
         SyncMoved();
         _queryCandidates.Clear();
         _grid.Query(area, _queryCandidates);
-        _queryCandidates.AddRange(_dynamic);
-        return _queryCandidates;
+        return _queryCandidates.Count + _dynamic.Count;
     }
+
+    private Collider NearAt(int i) => i < _queryCandidates.Count ? _queryCandidates[i] : _dynamic[i - _queryCandidates.Count];
 
     // ---- queries ----
 
@@ -253,10 +257,10 @@ public sealed class PhysicsWorld : IFrameSystem
         float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
         float best = float.PositiveInfinity;
         var area = Bounds.FromMinMax(Vector3.Min(origin, origin + dir * max), Vector3.Max(origin, origin + dir * max));
-        var near = Near(area);
-        for (int i = 0; i < near.Count; i++)
+        int near = Near(area);
+        for (int i = 0; i < near; i++)
         {
-            var c = near[i];
+            var c = NearAt(i);
             if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
             c.EnsureShape();
             if (!ShapeMath.RayHitsAabb(origin, dir, max, c.aabb)) continue;
@@ -277,10 +281,10 @@ public sealed class PhysicsWorld : IFrameSystem
         var swept = new Bounds(origin, new Vector3(radius * 2f));
         swept.Encapsulate(new Bounds(origin + move, new Vector3(radius * 2f)));
         float best = float.PositiveInfinity;
-        var near = Near(swept);
-        for (int i = 0; i < near.Count; i++)
+        int near = Near(swept);
+        for (int i = 0; i < near; i++)
         {
-            var c = near[i];
+            var c = NearAt(i);
             if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
             c.EnsureShape();
             if (!c.aabb.Intersects(swept)) continue;
@@ -316,10 +320,10 @@ public sealed class PhysicsWorld : IFrameSystem
     internal int OverlapSphere(Vector3 centre, float radius, int layerMask, List<Collider> into)
     {
         int n = 0;
-        var near = Near(new Bounds(centre, new Vector3(radius * 2f)));
-        for (int i = 0; i < near.Count; i++)
+        int near = Near(new Bounds(centre, new Vector3(radius * 2f)));
+        for (int i = 0; i < near; i++)
         {
-            var c = near[i];
+            var c = NearAt(i);
             if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
             c.EnsureShape();
             bool hit = c switch

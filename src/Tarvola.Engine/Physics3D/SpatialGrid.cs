@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tarvola.Engine.Physics3D;
 
 /// <summary>
@@ -83,19 +85,30 @@ internal sealed class SpatialGrid
         Insert(c);
     }
 
+    /// <summary>Bounds.Intersects on the collider's kept corners and the area's.</summary>
+    private static bool Meets(Collider c, Vector3 lo, Vector3 hi)
+    {
+        var a0 = c.aabbMin; var a1 = c.aabbMax;
+        return a0.X <= hi.X && a1.X >= lo.X && a0.Y <= hi.Y && a1.Y >= lo.Y && a0.Z <= hi.Z && a1.Z >= lo.Z;
+    }
+
     /// <summary>Adds every filed collider whose box meets <paramref name="area"/> to <paramref name="into"/>, once each.</summary>
     public void Query(in Bounds area, List<Collider> into)
     {
         int stamp = ++_stamp;
-        foreach (var c in _large)
-            if (c.queryStamp != stamp) { c.queryStamp = stamp; if (c.aabb.Intersects(area)) into.Add(c); }
+        var lo = area.min; var hi = area.max;
+        for (int i = 0; i < _large.Count; i++)
+        {
+            var c = _large[i];
+            if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
+        }
         var r = RangeOf(area);
         if (r.large)
         {
             // A huge query: look at every cell's content rather than every cell of the area.
             foreach (var list in _cells.Values)
                 foreach (var c in list)
-                    if (c.queryStamp != stamp) { c.queryStamp = stamp; if (c.aabb.Intersects(area)) into.Add(c); }
+                    if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
             return;
         }
         for (int x = r.x0; x <= r.x1; x++)
@@ -103,8 +116,11 @@ internal sealed class SpatialGrid
                 for (int z = r.z0; z <= r.z1; z++)
                 {
                     if (!_cells.TryGetValue(Key(x, y, z), out var list)) continue;
-                    foreach (var c in list)
-                        if (c.queryStamp != stamp) { c.queryStamp = stamp; if (c.aabb.Intersects(area)) into.Add(c); }
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        var c = list[i];
+                        if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
+                    }
                 }
     }
 }

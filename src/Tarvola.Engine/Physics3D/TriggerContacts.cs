@@ -32,6 +32,8 @@ internal sealed class TriggerContacts
     }
 
     private readonly Dictionary<long, Pair> _active = new();
+    // Pairs in contact that this step touched again: when all were, none ended and the walk over them is skipped.
+    private int _touchedAgain;
     private readonly List<TouchRecord> _touches = new();
     // Pairs not yet in contact that were touched this step (few), to take each only once.
     private readonly List<long> _newKeys = new();
@@ -53,6 +55,7 @@ internal sealed class TriggerContacts
     {
         _touches.Clear();
         _newKeys.Clear();
+        _touchedAgain = 0;
         _step++;
     }
 
@@ -64,6 +67,7 @@ internal sealed class TriggerContacts
         {
             if (pair.touchedStep == _step) return;
             pair.touchedStep = _step;
+            _touchedAgain++;
         }
         else
         {
@@ -80,9 +84,12 @@ internal sealed class TriggerContacts
     public void EndStep()
     {
         _exits.Clear(); _enters.Clear(); _passedThrough.Clear(); _continuing.Clear(); _ended.Clear();
-        foreach (var (key, pair) in _active)
-            if (pair.touchedStep != _step) { _ended.Add(key); _exits.Add((pair.a, pair.b)); }
-        foreach (var k in _ended) _active.Remove(k);
+        if (_touchedAgain < _active.Count)
+        {
+            foreach (var (key, pair) in _active)
+                if (pair.touchedStep != _step) { _ended.Add(key); _exits.Add((pair.a, pair.b)); }
+            foreach (var k in _ended) RemovePair(k);
+        }
 
         if (_touches.Count > 1)
             _touches.Sort((x, y) => x.order != y.order ? x.order.CompareTo(y.order) : x.t != y.t ? x.t.CompareTo(y.t) : x.seq.CompareTo(y.seq));
@@ -97,7 +104,7 @@ internal sealed class TriggerContacts
         foreach (var r in _enters)
         {
             if (r.a.slot < 0 || r.b.slot < 0) continue; // removed by an earlier call of this step
-            if (r.overlapAtEnd) _active[Key(r.a, r.b)] = new Pair { a = r.a, b = r.b, touchedStep = _step };
+            if (r.overlapAtEnd) AddPair(Key(r.a, r.b), new Pair { a = r.a, b = r.b, touchedStep = _step });
             else _passedThrough.Add(r);
             Dispatch(Kind.Enter, r.a, r.b);
         }
@@ -106,13 +113,14 @@ internal sealed class TriggerContacts
         {
             if (!_active.ContainsKey(key)) continue; // already ended by a removal
             if (stays) Dispatch(Kind.Stay, a, b);
-            else { _active.Remove(key); Dispatch(Kind.Exit, a, b); }
+            else { RemovePair(key); Dispatch(Kind.Exit, a, b); }
         }
     }
 
     /// <summary>A collider left the world: each pair it was in owes an exit at the next step.</summary>
     public void Forget(Collider c)
     {
+        if (c.contactPairs == 0) return;
         _ended.Clear();
         foreach (var (key, pair) in _active)
             if (ReferenceEquals(pair.a, c) || ReferenceEquals(pair.b, c)) _ended.Add(key);
@@ -120,8 +128,23 @@ internal sealed class TriggerContacts
         {
             var pair = _active[k];
             _owedExits.Add((pair.a, pair.b));
-            _active.Remove(k);
+            RemovePair(k);
         }
+    }
+
+    private void AddPair(long key, Pair pair)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_active, key, out bool existed);
+        if (!existed) { pair.a.contactPairs++; pair.b.contactPairs++; }
+        else { slot.a.contactPairs--; slot.b.contactPairs--; pair.a.contactPairs++; pair.b.contactPairs++; }
+        slot = pair;
+    }
+
+    private void RemovePair(long key)
+    {
+        if (!_active.Remove(key, out var pair)) return;
+        pair.a.contactPairs--;
+        pair.b.contactPairs--;
     }
 
     public void DeliverOwedExits()
@@ -156,7 +179,8 @@ internal sealed class TriggerContacts
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || b.destroyed) continue;
+            var b = list[i].asBehaviour;
+            if (b is null || b.destroyed) continue;
             try
             {
                 switch (kind)

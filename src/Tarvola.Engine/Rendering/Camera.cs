@@ -159,16 +159,28 @@ public sealed class Camera : Component
     }
 
     /// <summary>Whether a world sphere lies at least partly inside the view.</summary>
-    public bool SeesSphere(Vector3 center, float radius)
+    public bool SeesSphere(Vector3 center, float radius) => Culling().Sees(center, radius);
+
+    /// <summary>The view as it stands, for testing many spheres against it in a row.</summary>
+    internal CullingView Culling()
     {
         ref readonly var v = ref View();
-        var l = Vector3.Transform(center - v.position, v.inverseRotation);
-        if (l.Z + radius < nearClipPlane || l.Z - radius > farClipPlane) return false;
-        if (v.orthographic)
-            return MathF.Abs(l.X) - radius <= v.orthoHalf.X && MathF.Abs(l.Y) - radius <= v.orthoHalf.Y;
-        float z = MathF.Max(l.Z, 0f);
-        return MathF.Abs(l.X) <= z * v.tanX + radius * v.slackX &&
-               MathF.Abs(l.Y) <= z * v.tanY + radius * v.slackY;
+        return new CullingView(v.position, v.inverseRotation, nearClipPlane, farClipPlane, v.orthographic, v.orthoHalf, v.tanX, v.tanY, v.slackX, v.slackY);
+    }
+
+    internal readonly record struct CullingView(Vector3 Position, Quaternion InverseRotation, float Near, float Far, bool Orthographic,
+        Vector2 OrthoHalf, float TanX, float TanY, float SlackX, float SlackY)
+    {
+        public bool Sees(Vector3 center, float radius)
+        {
+            var l = Vector3.Transform(center - Position, InverseRotation);
+            if (l.Z + radius < Near || l.Z - radius > Far) return false;
+            if (Orthographic)
+                return MathF.Abs(l.X) - radius <= OrthoHalf.X && MathF.Abs(l.Y) - radius <= OrthoHalf.Y;
+            float z = MathF.Max(l.Z, 0f);
+            return MathF.Abs(l.X) <= z * TanX + radius * SlackX &&
+                   MathF.Abs(l.Y) <= z * TanY + radius * SlackY;
+        }
     }
 
     internal override void EngineActivated() => RenderWorld.Of(EngineRuntime.Current)?.Add(this);

@@ -108,13 +108,17 @@ public sealed class RenderWorld : IFrameSystem
         if (cam is null) return; // no view this frame: nothing changes visibility
         var changed = _visibilityChanged;
         changed.Clear();
-        foreach (var r in _renderers)
+        // Nothing runs between the tests (the calls come after), so the camera's view is read once.
+        var view = cam.Culling();
+        int mask = cam.cullingMask;
+        for (int i = 0; i < _renderers.Count; i++)
         {
+            var r = _renderers[i];
             bool sees = false;
-            if (cam.DrawsLayer(r.gameObject.layer))
+            if ((mask & (1 << r.gameObjectField.layer)) != 0)
             {
                 var (c, radius) = r.WorldBounds();
-                sees = cam.SeesSphere(c, radius);
+                sees = view.Sees(c, radius);
             }
             if (sees != r.isVisible) { r.isVisible = sees; changed.Add((r, sees)); }
         }

@@ -26,9 +26,12 @@ public sealed class UIWorld
         rt.SetService(w);
         var es = new EventSystem(rt, w);
         rt.SetService(es);
-        rt.AddSystem(new Stage(FrameStage.UiEvents, () => { w.Refresh(); es.Process(); }));
-        rt.AddSystem(new Stage(FrameStage.Animation, () => w.TickAnimations(rt.Clock.DeltaTime)));
-        rt.AddSystem(new Stage(FrameStage.AfterLateUpdate, () => { w.TickScrolls(rt.Clock.UnscaledDeltaTime); w.Refresh(); }));
+        // Each part its own system, so a fault in one leaves the next to run and a bench can time them apart.
+        rt.AddSystem(new Stage(FrameStage.UiEvents, "UI refresh", w.Refresh));
+        rt.AddSystem(new Stage(FrameStage.UiEvents, "UI events", es.Process));
+        rt.AddSystem(new Stage(FrameStage.Animation, "UI animations", () => w.TickAnimations(rt.Clock.DeltaTime)));
+        rt.AddSystem(new Stage(FrameStage.AfterLateUpdate, "UI scrolls", () => w.TickScrolls(rt.Clock.UnscaledDeltaTime)));
+        rt.AddSystem(new Stage(FrameStage.AfterLateUpdate, "UI refresh", w.Refresh));
         rt.ScreenPointOf = w.ScreenPointOf;
     }
 
@@ -47,12 +50,16 @@ public sealed class UIWorld
 
     private long _lastSignature = long.MinValue;
 
+    /// <summary>How many refreshes ran the layouts (the others found nothing that shapes one changed).</summary>
+    public int LayoutRuns { get; private set; }
+
     /// <summary>Fits root canvases to the screen and runs every layout (skipped when nothing that shapes a layout changed).</summary>
     public void Refresh()
     {
         Invalidate(); // colours and visibility may have changed even when no layout did
         long sig = Signature();
         if (sig == _lastSignature) return;
+        LayoutRuns++;
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
@@ -320,9 +327,11 @@ public sealed class UIWorld
     private sealed class Stage : IFrameSystem
     {
         private readonly Action _run;
-        public Stage(FrameStage stage, Action run) { Stage_ = stage; _run = run; }
+        private readonly string _name;
+        public Stage(FrameStage stage, string name, Action run) { Stage_ = stage; _name = name; _run = run; }
         private FrameStage Stage_ { get; }
         FrameStage IFrameSystem.Stage => Stage_;
         public void Run(EngineRuntime runtime) => _run();
+        public override string ToString() => _name;
     }
 }

@@ -72,7 +72,10 @@ public sealed class TweenerManager
         if (from.Contains(z)) to["z"] = Number(from[z]);
     }
 
-    /// <summary>An option's text read as a float (boxed numbers and numeric text alike).</summary>
+    /// <summary>
+    /// An option's text read as a float (boxed numbers and numeric text alike). A boxed float is taken as it is:
+    /// its shortest text reads back as the same float, and the course makes several tweens a block.
+    /// </summary>
     internal static float Number(object? v)
-        => float.Parse(Convert.ToString(v, CultureInfo.InvariantCulture) ?? "", NumberStyles.Float, CultureInfo.InvariantCulture);
+        => v is float f ? f : float.Parse(Convert.ToString(v, CultureInfo.InvariantCulture) ?? "", NumberStyles.Float, CultureInfo.InvariantCulture);
 }

@@ -84,6 +84,24 @@ public class TriggerTests
     }
 
     [Fact]
+    public void LeavingOneOfTwoZonesExitsThatOneWhileTheOtherStays()
+    {
+        using var w = new TestWorld();
+        // The ball rolls 0.5 a step out of the small zone at x = 0 and stays in the wide one.
+        var ball = Ball("ball", Vector3.Zero, 0.25f, new Vector3(30, 0, 0));
+        Box("small", Vector3.Zero, new Vector3(1, 1, 1), trigger: true);
+        Box("wide", Vector3.Zero, new Vector3(40, 4, 4), trigger: true);
+        var other = Ball("other", new Vector3(0, 0, 10), 0.25f, Vector3.Zero);
+        w.Host.Step(4);
+        EngineObject.Destroy(other.go); // a removal with no contacts of its own ends no one else's
+        w.Host.Step(2);
+        Assert.Equal(new[] { "enter:small", "enter:wide", "exit:small", "stay:wide" },
+            ball.log.calls.Distinct().ToArray());
+        Assert.Equal(1, ball.log.calls.Count(c => c == "exit:small"));
+        Assert.DoesNotContain("exit:wide", ball.log.calls);
+    }
+
+    [Fact]
     public void ReenablingInsideATriggerEntersAgain()
     {
         using var w = new TestWorld();
