@@ -83,13 +83,21 @@ static void EndlessRun(int minutes)
                 host.Step();
             }
             watch.Stop();
-            var objects = host.Runtime.EnumerateObjects(includeInactive: true).ToList();
-            int renderers = objects.Sum(o => o.GetComponents<Tarvola.Engine.Rendering.Renderer>().Length);
-            int colliders = objects.Sum(o => o.GetComponents<Tarvola.Engine.Physics3D.Collider>().Length);
+            // Counted in passing, not listed: a list of every object is a large-object-heap array that only a
+            // full collection frees, and it would show up below as the run's own growth.
+            int objects = 0, renderers = 0, colliders = 0;
+            foreach (var root in Tarvola.Engine.Core.SceneManager.GetActiveScene().GetRootGameObjects()) Count(root.transform);
+            void Count(Tarvola.Engine.Core.Transform t)
+            {
+                objects++;
+                renderers += t.gameObject.GetComponents<Tarvola.Engine.Rendering.Renderer>().Length;
+                colliders += t.gameObject.GetComponents<Tarvola.Engine.Physics3D.Collider>().Length;
+                for (int i = 0; i < t.childCount; i++) Count(t.GetChild(i));
+            }
             var ball = driver.GetBall!;
             float depth = cam.WorldToScreenPoint(ball.transform.position).Z;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"minute {minute}: road {ball.curRoadId}, {objects.Count} objects, {renderers} renderers, {colliders} colliders, {watch.Elapsed.TotalMilliseconds / 3600:F3} ms/frame, ball at depth {depth:F1} (far clip {cam.farClipPlane:F0}), private {Process.GetCurrentProcess().PrivateMemorySize64 / (1024 * 1024)} MB"));
+                $"minute {minute}: road {ball.curRoadId}, {objects} objects, {renderers} renderers, {colliders} colliders, {watch.Elapsed.TotalMilliseconds / 3600:F3} ms/frame, ball at depth {depth:F1} (far clip {cam.farClipPlane:F0}), private {Process.GetCurrentProcess().PrivateMemorySize64 / (1024 * 1024)} MB, {Managed()}"));
         }
     }
     finally
@@ -116,6 +124,16 @@ static void FrameParts(int warmUp, int timed)
     double ui = timings.Parts.Where(p => p.Part.EndsWith(": UI refresh", StringComparison.Ordinal)).Sum(p => p.Seconds);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"UI refresh (both passes): {100 * ui / total:F1}% of the frame, {ui / timings.Frames * 1e6:F2} µs a frame (target under 5%); the layouts ran in {layoutRuns} of its {2 * timings.Frames} passes"));
+}
+
+// The managed heap as the last collection left it: its size (the large-object heap apart), what is committed,
+// and how often each generation ran; garbage waiting for a full collection shows up here, not in the object count.
+static string Managed()
+{
+    var gc = GC.GetGCMemoryInfo();
+    const int LargeObjectHeap = 3;
+    return string.Create(CultureInfo.InvariantCulture,
+        $"managed heap {gc.HeapSizeBytes / (1024 * 1024)} MB (large objects {gc.GenerationInfo[LargeObjectHeap].SizeAfterBytes / (1024 * 1024)} MB), committed {gc.TotalCommittedBytes / (1024 * 1024)} MB, collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
 }
 
 static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)

@@ -130,9 +130,8 @@ public sealed class BareLoop : IDisposable
         if (gameShader)
         {
             // The game's program for the mode, given the camera's light once and the draw's inputs when they change.
-            var shader = _shaders.For(m.Mode, _camera.Light.Ortho == 1);
+            var shader = _shaders.For(m.Mode, _camera.Light.Ortho == 1, textured: m.Texture.Id != _white);
             if (shader.LightStamp != _cameraStamp) { shader.Light(_camera.Light); shader.LightStamp = _cameraStamp; }
-            shader.Set(WorldUniform.Textured, m.Texture.Id == _white ? 0 : 1);
             if (m.Mode != ShadeMode.Unlit) shader.Inputs(m.Inputs, m.Rim, m.RimAlpha);
             _lit.Shader = shader.Program;
             material = _lit;

@@ -29,7 +29,21 @@ public static class Shots
             }
         }
         HomeShot(Path.Combine(dir, "home.png"));
+        BoardShots(dir);
         return 0;
+    }
+
+    /// <summary>The merge board with its earning balls, their labels and pops, at a few frames on the fixed step.</summary>
+    private static void BoardShots(string dir)
+    {
+        using var board = new BoardWindow(540, 960);
+        for (int f = 0; f <= 600; f++)
+        {
+            board.Advance();
+            board.Paint();
+            if (f is 120 or 360 or 600)
+                RaceWindow.Shot(() => board.Painter.Paint(board.Host.Runtime, 540, 960), Path.Combine(dir, $"board-{RaceWindow.Name(f)}.png"));
+        }
     }
 
     /// <summary>The home screen (ball carousel drawn by a camera inside the UI) after two seconds on the fixed step.</summary>

@@ -19,11 +19,19 @@ public sealed class Batch
     /// <summary>The blend the batch draws with now.</summary>
     public BlendMode Blend { get; private set; } = BlendMode.Alpha;
 
-    /// <summary>Changes the blend (Raylib flushes what was batched with the old one).</summary>
+    /// <summary>Changes the blend (Raylib flushes what was batched with the old one); the same blend again costs nothing.</summary>
     public void SetBlend(BlendMode blend)
     {
+        if (blend == Blend) return;
         Rlgl.SetBlendMode(blend);
         Blend = blend;
+    }
+
+    /// <summary>Starts a frame from Raylib's blend as it is told now, whatever drew since the last frame.</summary>
+    public void NewFrame()
+    {
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Blend = BlendMode.Alpha;
     }
 
     /// <summary>Starts a strip with room for <paramref name="vertices"/> vertices, so the batch never splits it.</summary>

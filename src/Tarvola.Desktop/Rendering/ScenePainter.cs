@@ -43,6 +43,7 @@ public sealed class ScenePainter : IFramePainter
         _fonts.NewFrame();
         (_windowW, _windowH) = (windowWidth, windowHeight);
         _batch.Tape?.Clear();
+        _batch.NewFrame();
         var world = RenderWorld.Of(runtime);
         int sw = runtime.ScreenWidth, sh = runtime.ScreenHeight;
         _all.Clear(); _cameras.Clear(); _aboveCanvas.Clear();

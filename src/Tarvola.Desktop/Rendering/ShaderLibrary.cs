@@ -5,7 +5,8 @@ namespace Tarvola.Desktop.Rendering;
 /// <summary>
 /// The world shader (GLSL 330): soft hemisphere ambient, one directional sun, a gloss highlight and the
 /// ball's rim and inner glow. Each shade mode and projection is its own program, built on first use, so
-/// a fragment runs only the branch it needs (a software renderer would otherwise work out every branch).
+/// a fragment runs only the branch it needs (a software renderer would otherwise work out every branch);
+/// a program for an untextured draw reads no texel at all.
 /// </summary>
 public sealed class ShaderLibrary : IDisposable
 {
@@ -40,7 +41,6 @@ public sealed class ShaderLibrary : IDisposable
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform int textured;        // 0: the white texture, so no texel needs reading
         uniform vec3 toLight;        // towards the sun, normalised
         uniform vec3 sunColor;
         uniform vec3 ambient;
@@ -59,7 +59,11 @@ public sealed class ShaderLibrary : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = (textured == 1 ? texture(texture0, fragTexCoord) : vec4(1.0)) * colDiffuse * fragColor;
+        #ifdef TEXTURED
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
         #ifdef UNLIT
             finalColor = base;
         #else
@@ -93,20 +97,24 @@ public sealed class ShaderLibrary : IDisposable
         }
         """;
 
-    private readonly WorldShader?[] _programs = new WorldShader?[6];
+    private readonly WorldShader?[] _programs = new WorldShader?[12];
 
-    /// <summary>The program for a shade mode under an orthographic or a perspective camera.</summary>
-    public WorldShader For(ShadeMode mode, bool orthographic)
+    /// <summary>
+    /// The program for a shade mode under an orthographic or a perspective camera, for a draw with a texture
+    /// of its own or with Raylib's white one (<paramref name="textured"/> false: the texel would be white).
+    /// </summary>
+    public WorldShader For(ShadeMode mode, bool orthographic, bool textured)
     {
         // Unlit fragments ignore the camera: one program serves both.
-        int i = mode == ShadeMode.Unlit ? (int)mode * 2 : (int)mode * 2 + (orthographic ? 0 : 1);
-        return _programs[i] ??= new WorldShader(Source(mode, orthographic));
+        int i = (mode == ShadeMode.Unlit ? (int)mode * 2 : (int)mode * 2 + (orthographic ? 0 : 1)) * 2 + (textured ? 1 : 0);
+        return _programs[i] ??= new WorldShader(Source(mode, orthographic, textured));
     }
 
-    internal static string Source(ShadeMode mode, bool orthographic)
+    internal static string Source(ShadeMode mode, bool orthographic, bool textured)
     {
         var defines = mode switch { ShadeMode.Rim => "#define RIM\n", ShadeMode.Unlit => "#define UNLIT\n", _ => "" };
         if (orthographic) defines += "#define ORTHO\n";
+        if (textured) defines += "#define TEXTURED\n";
         return "#version 330\n" + defines + Fragment;
     }
 

@@ -15,7 +15,12 @@ public sealed class TextureCache : IDisposable
     private readonly ConditionalWeakTable<EngineTexture, Entry> _entries = new();
     private readonly List<Entry> _all = new();
 
-    public static RlTexture White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    private uint _whiteId;
+
+    /// <summary>Raylib's white texture, asked of Raylib once (it is made with the window's GL context and lives as long).</summary>
+    public uint WhiteId => _whiteId != 0 ? _whiteId : _whiteId = Rlgl.GetTextureIdDefault();
+
+    public RlTexture White => new() { Id = WhiteId, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public unsafe RlTexture Get(EngineTexture? texture)
     {

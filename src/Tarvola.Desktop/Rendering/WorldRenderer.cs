@@ -30,6 +30,8 @@ public sealed class WorldRenderer : IDisposable
     // flush for a run of them, not one per object.
     private bool _immediate;
     private BlendMode _immediateBlend;
+    // Whether meshes write depth now (batched drawing turns it off).
+    private bool _depthWrite;
 
     public WorldRenderer(TextureCache textures, Batch batch)
     {
@@ -75,6 +77,8 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFrontFaces);
+        Rlgl.EnableDepthMask();
+        _depthWrite = true;
 
         _light = LightingOf(world, camera);
         _lightStamp++;
@@ -170,6 +174,7 @@ public sealed class WorldRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
+            _depthWrite = false;
             _batch.SetBlend(blend);
             _immediate = true;
             _immediateBlend = blend;
@@ -214,7 +219,7 @@ public sealed class WorldRenderer : IDisposable
         bool rim = kind == ShaderKind.BallRim || (kind == ShaderKind.AlphaBlend && values.HasRimInputs);
         var mode = rim ? ShadeMode.Rim : kind is ShaderKind.Unlit or ShaderKind.Additive ? ShadeMode.Unlit : ShadeMode.Lit;
         bool rimAlpha = pass == DrawPass.Transparent;
-        var shader = _shaders.For(mode, _camera!.orthographic);
+        var shader = _shaders.For(mode, _camera!.orthographic, textured: texture.Id != _textures.WhiteId);
         if (shader.LightStamp != _lightStamp)
         {
             shader.Light(_light);
@@ -223,12 +228,11 @@ public sealed class WorldRenderer : IDisposable
         _material.Shader = shader.Program;
         _material.Maps[0].Color = rlColour;
         _material.Maps[0].Texture = texture;
-        shader.Set(WorldUniform.Textured, texture.Id == Rlgl.GetTextureIdDefault() ? 0 : 1);
         if (mode != ShadeMode.Unlit) shader.Inputs(values.Inputs, rim, rimAlpha);
 
         var blend = kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha;
         _batch.SetBlend(blend);
-        if (pass == DrawPass.Transparent) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
+        DepthWrite(pass != DrawPass.Transparent);
         var transform = ViewProjection.ForRaylib(r.transform.localToWorldMatrix);
         Raylib.DrawMesh(mesh, _material, transform);
         _batch.Tape?.Mesh(new DrawTape.MeshDraw
@@ -236,6 +240,14 @@ public sealed class WorldRenderer : IDisposable
             Mesh = mesh, Transform = transform, Colour = rlColour, Texture = texture, Mode = mode, Inputs = values.Inputs,
             Rim = rim, RimAlpha = rimAlpha, DepthWrite = pass != DrawPass.Transparent, Blend = blend,
         });
+    }
+
+    /// <summary>Turns depth writes on or off for the meshes that follow, telling GL only of a change.</summary>
+    private void DepthWrite(bool on)
+    {
+        if (on == _depthWrite) return;
+        if (on) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+        _depthWrite = on;
     }
 
     /// <summary>A material's shader inputs, read from its named properties once per change of the material.</summary>

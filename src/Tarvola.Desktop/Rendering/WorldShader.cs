@@ -8,7 +8,7 @@ public sealed class WorldShader : IDisposable
 {
     private static readonly string[] Names =
     {
-        "textured", "toLight", "sunColor", "ambient", "viewPos", "toEye", "halfway", "gloss",
+        "toLight", "sunColor", "ambient", "viewPos", "toEye", "halfway", "gloss",
         "rimColor", "rimPower", "innerColor", "innerPower", "alphaPower", "allPower", "innerAlphaBase", "rimAlpha",
     };
 

@@ -17,7 +17,8 @@ public sealed class FontLibrary : IDisposable
 
     private readonly string? _path;
     private readonly int[] _codepoints = Codepoints();
-    private readonly SortedDictionary<int, (Font Font, long Used)> _fonts = new();
+    private readonly SortedDictionary<int, Loaded> _fonts = new();
+    private readonly Dictionary<nint, GlyphMap> _glyphs = new();
     private readonly Font _builtIn;
     private int _loadsThisFrame;
     private long _tick;
@@ -52,7 +53,7 @@ public sealed class FontLibrary : IDisposable
         if (_path is null) return _builtIn;
         int size = DrawSize(pixelSize);
         _tick++;
-        if (_fonts.TryGetValue(size, out var e)) { _fonts[size] = (e.Font, _tick); return e.Font; }
+        if (_fonts.TryGetValue(size, out var e)) { e.Used = _tick; return e.Font; }
         if (_loadsThisFrame < LoadsPerFrame && Load(size) is { } f) return f;
         return Nearest(size);
     }
@@ -66,12 +67,32 @@ public sealed class FontLibrary : IDisposable
         if (_fonts.Count >= MaxLoaded)
         {
             var oldest = _fonts.MinBy(kv => kv.Value.Used);
-            Raylib.UnloadFont(oldest.Value.Font);
+            Unload(oldest.Value.Font);
             _fonts.Remove(oldest.Key);
         }
-        _fonts[size] = (f, ++_tick);
+        _fonts[size] = new Loaded(f, ++_tick);
         Version++;
         return f;
+    }
+
+    /// <summary>A loaded size and the tick it was last asked for (changed in place: asking for a size makes nothing).</summary>
+    private sealed class Loaded(Font font, long used)
+    {
+        public Font Font { get; } = font;
+        public long Used { get; set; } = used;
+    }
+
+    private unsafe void Unload(Font font)
+    {
+        _glyphs.Remove((nint)font.Glyphs);
+        Raylib.UnloadFont(font);
+    }
+
+    /// <summary>The glyph lookup of a font this library handed out.</summary>
+    public unsafe GlyphMap Glyphs(Font font)
+    {
+        if (!_glyphs.TryGetValue((nint)font.Glyphs, out var map)) _glyphs[(nint)font.Glyphs] = map = new GlyphMap(font);
+        return map;
     }
 
     private Font Nearest(int size)
@@ -88,9 +109,10 @@ public sealed class FontLibrary : IDisposable
     {
         var font = For(pixelSize);
         float scale = pixelSize / font.BaseSize, spacing = Spacing(pixelSize), w = 0;
+        var glyphs = Glyphs(font);
         foreach (var rune in text.EnumerateRunes())
         {
-            int i = Raylib.GetGlyphIndex(font, rune.Value);
+            int i = glyphs.IndexOf(rune.Value);
             w += Advance(font, i) * scale + spacing;
         }
         return w;
@@ -118,5 +140,6 @@ public sealed class FontLibrary : IDisposable
     {
         foreach (var (_, e) in _fonts) Raylib.UnloadFont(e.Font);
         _fonts.Clear();
+        _glyphs.Clear();
     }
 }

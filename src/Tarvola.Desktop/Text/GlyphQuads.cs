@@ -20,10 +20,11 @@ public static class GlyphQuads
         var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
         batch.Begin(DrawMode.Quads, font.Texture.Id, text.Length * 4, world: false);
         batch.Colour(colour);
+        var glyphs = fonts.Glyphs(font);
         float pen = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            int i = Raylib.GetGlyphIndex(font, rune.Value);
+            int i = glyphs.IndexOf(rune.Value);
             var g = font.Glyphs[i];
             var rec = font.Recs[i];
             if (rune.Value is not (' ' or '\t') && rec.Width > 0 && rec.Height > 0)

@@ -90,7 +90,7 @@ public sealed class CanvasPainter
             case Tarvola.Engine.UI.Image img:
                 _quads.Clear();
                 ImageGeometry.Build(_quads, frame.Size, ImageShape.Of(img));
-                Quads(frame, img.sprite is { } s ? _textures.Get(s.texture) : TextureCache.White, colour);
+                Quads(frame, img.sprite is { } s ? _textures.Get(s.texture) : _textures.White, colour);
                 break;
             case RawImage raw:
                 _quads.Clear();
@@ -233,9 +233,10 @@ public sealed class CanvasPainter
         var start = frame.ToScreen(new Vector2(run.X, run.Top));
         var ax = frame.AxisX / frame.AxisX.Length();
         var down = -frame.AxisY / ppu;
+        var glyphs = _fonts.Glyphs(font);
         foreach (var rune in run.Text.EnumerateRunes())
         {
-            int i = Raylib.GetGlyphIndex(font, rune.Value);
+            int i = glyphs.IndexOf(rune.Value);
             var g = font.Glyphs[i];
             var rec = font.Recs[i];
             if (rune.Value != ' ' && rec.Width > 0 && rec.Height > 0)
