@@ -181,7 +181,7 @@ shop = [
     [8, 4, 200, 0, "1.99", 0, 1, 0, 0, 0, 0],
     [9, 4, 500, 0, "4.99", 0, 4, 0, 0, 0, 0],
     [10, 4, 1000, 0, "9.99", 0, 4, "Most popular", 0, 0, 0],
-    [11, 2, 5, 0, 10, 0, 1, 0, 0, 0, 0],
+    [11, 2, 10, 0, 10, 0, 1, 0, 0, 0, 0],
 ]
 write("Data/shop", ["Row", "GoodsType", "GoodsId1", "GoodsId2", "Price", "BuyTimes", "BgColor", "Poster",
                     "LimitGroup", "LimitTime", "LimitPrice"], shop)
@@ -226,7 +226,7 @@ for key, value in [
     ("Sell", "Sold for {0}"), ("Full", "The board is full"), ("NotDiamonds", "Not enough diamonds"),
     ("NotGold", "Not enough cash"), ("active_skill_distance", "Distance"), ("active_skill_speed", "Speed"),
     ("road_hint_101", "Swipe to turn\\nat every corner"), ("road_hint_103", "Too late!\\nTurn before the wall"),
-    ("road_hint_201", "Turn early and you fall off"), ("road_hint_401", "Grab the gold bars"),
+    ("road_hint_201", "Turn early\\nand you fall off"), ("road_hint_401", "Grab the gold bars"),
     ("road_hint_501", "Watch out for the hammers"), ("road_hint_601", "Speed strips make you faster"),
     ("road_hint_602", "Slow strips hold you back"), ("road_hint_701", "Jump pads launch you"),
     ("road_hint_801", "Keep the speed up to the finish"), ("road_hint_901", "Doors change your size"),

@@ -159,7 +159,8 @@ public static class HomeScene
         Text(root, P.Name, 900, 100, "", 72, White).At(0, 560);
         Image(root, P.Rarity, 220, 60, UiSprites.RarityCommon, White).At(0, 480);
 
-        var attribute = Node(root, P.Attribute, 800, 90).At(0, -190);
+        // Below the selected ball's skill badge.
+        var attribute = Node(root, P.Attribute, 800, 90).At(0, -225);
         var speed = Text(attribute, "Speed", 240, 80, "", 50, White, TextAnchor.MiddleLeft);
         var lives = Text(attribute, "Lives", 200, 80, "", 50, White, TextAnchor.MiddleLeft);
         widgets.Speed = speed;
@@ -168,7 +169,7 @@ public static class HomeScene
         var livesIcon = Icon(attribute, "LivesIcon", IconKind.Heart, 64);
         RowAround(20, 16, speedIcon, speed, livesIcon, lives);
 
-        var hp = Image(root, P.HpBar, 600, 36, UiSprites.Pill, Glass).At(0, -270);
+        var hp = Image(root, P.HpBar, 600, 36, UiSprites.Pill, Glass).At(0, -295);
         Image(hp, "Fill", 590, 26, UiSprites.Pill, Life);
         Image(root, P.HpLine, 6, 30, null, Ink).Hidden();
         Node(root, P.HpLineParent, 590, 30);
@@ -203,7 +204,8 @@ public static class HomeScene
         parts.Disk = Image(item, "Disk", 200, 200, UiSprites.DiskIdle, White).At(0, -110);
         parts.Highlight = Image(item, "Highlight", 200, 200, UiSprites.Glow, Glow.WithAlpha(0.8f)).At(0, -110).Hidden().gameObject;
         parts.Id = Text(item, "Id", 10, 10, "", 1, Clear);
-        var badge = Image(item, "Badge", 280, 84, UiSprites.Plate, White.WithAlpha(0.15f)).At(0, -222).Hidden();
+        // Under the selected ball's doubled disk, whose ellipse reaches a quarter of its size below its middle.
+        var badge = Image(item, "Badge", 280, 84, UiSprites.Plate, White.WithAlpha(0.15f)).At(0, -270).Hidden();
         parts.Badge = badge;
 
         var slot = Node(Node(badge, "Skills", 90, 90).At(-80, 0), "Slot", 90, 90);

@@ -12,7 +12,10 @@ public sealed class EndlessTask : Behaviour
     /// <summary>The icon template (an image).</summary>
     public GameObject? icoPre;
     public Sprite?[] iocSprite = Array.Empty<Sprite?>();
+    /// <summary>The grey look of a goal not yet met, on its icons and its text.</summary>
     public Material? zhihuiMaterial;
+    /// <summary>The goal in words, greyed like the icons until it is met.</summary>
+    public Text? goalText;
     /// <summary>Pixels between neighbouring icons; the row is centred on the component.</summary>
     public float offVal = -48f;
     public int curSum = 3;
@@ -34,11 +37,12 @@ public sealed class EndlessTask : Behaviour
         initialPoint = offVal * (curSum - 1) * 0.5f;
         for (int i = 0; i < curSum; i++)
         {
+            // The template stands hidden in the layout, where the row's icons take its place.
             var icon = Util.Instantiate(icoPre, icoPre.transform.position, Quaternion.Identity);
             var t = icon.transform;
-            var p = t.position;
             t.SetParent(transform, false);
-            t.localPosition = p;
+            t.localPosition = icoPre.transform.localPosition;
+            icon.SetActive(true);
             if (icon.GetComponent<Image>() is { } image)
             {
                 image.material = zhihuiMaterial;
@@ -53,8 +57,18 @@ public sealed class EndlessTask : Behaviour
         }
     }
 
+    /// <summary>Lights the first <paramref name="renderSum"/> icons; the rest keep the grey look.</summary>
     public void SetIcoRender(int renderSum)
     {
-        // Does nothing: the row shows every icon it made for the whole mission.
+        for (int i = 0; i < Icons.Count; i++)
+            if (Icons[i].GetComponent<Image>() is { } image) image.material = i < renderSum ? null : zhihuiMaterial;
+    }
+
+    /// <summary>Shows the goal's words, lit once it is met.</summary>
+    public void SetGoal(string text, bool met)
+    {
+        if (goalText is null) return;
+        goalText.text = text;
+        goalText.material = met ? null : zhihuiMaterial;
     }
 }

@@ -10,6 +10,10 @@ public interface IRaceResults
 {
     /// <summary>Diamonds: the balance at the race's start plus the bars picked up.</summary>
     long curCoin { get; set; }
+    /// <summary>An endless mission's goal flags: paid at the finish, a sprint started, a cleared jump rewarded.</summary>
+    bool IsDoneTask0 { get; }
+    bool IsDoneTask1 { get; }
+    bool IsDoneTask2 { get; }
     void ChangCoin(long num);
     /// <summary>Spends diamonds: the saved balance first (false, and nothing changes, when it refuses), then the purse and its copy in the race profile.</summary>
     bool SpendDiamonds(long diamonds);

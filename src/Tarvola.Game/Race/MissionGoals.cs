@@ -34,4 +34,21 @@ public static class MissionGoals
         _ when IsRanked(mission) => rank switch { 1 => (10, 2000), 2 => (5, 1000), 3 => (3, 666), _ => (0, 0) },
         _ => (0, 0),
     };
+
+    /// <summary>
+    /// True while the mission's goal stands met: the sprint or the jump done, the purse light, the finish reached;
+    /// a ranked mission's goal is the lead (<paramref name="rank"/> 1).
+    /// </summary>
+    public static bool IsMet(int mission, bool sprinted, bool jumped, long purse, bool arrived, int rank) => mission switch
+    {
+        Sprint => sprinted,
+        Jump => jumped,
+        LightPurse => purse < LightPurseBelow,
+        Arrive => arrived,
+        _ when IsRanked(mission) => rank == 1,
+        _ => false,
+    };
+
+    /// <summary>Of a ranked mission's opponents, those behind the player at <paramref name="rank"/> (0 before a rank is known).</summary>
+    public static int Behind(int mission, int rank) => rank < 1 ? 0 : Math.Clamp(Opponents(mission) - (rank - 1), 0, Opponents(mission));
 }

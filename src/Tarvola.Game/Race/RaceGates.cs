@@ -34,6 +34,9 @@ public static class RaceGates
     /// <summary>Levels 1 to 5 are the tutorial's lessons.</summary>
     public static bool IsLesson(int level) => level <= LastLesson;
 
+    /// <summary>The lessons after the first game open with a start hint.</summary>
+    public static bool ShowsStartHint(int level) => level is >= JumpLesson and <= LastLesson;
+
     /// <summary>From level 2 on a hit or a fall costs a life.</summary>
     public static bool LosesLives(int level) => level > FirstGame;
 

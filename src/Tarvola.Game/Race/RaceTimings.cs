@@ -12,6 +12,9 @@ public static class RaceTimings
     /// <summary>Taps held back while a new player's first intro raises the start block and shows the field.</summary>
     public const float FirstRunTapHold = 4.5f;
 
+    /// <summary>Taps held back while a lesson's title shows its start hint, so it is read before the tap.</summary>
+    public const float StartHintTapHold = 4.5f;
+
     /// <summary>A timed skill's run (and the ball's skill time until its table gives another).</summary>
     public const float SkillRun = 2f;
 }

@@ -126,8 +126,13 @@ public partial class TitilePanel
             driver.SetMainCameraPosition();
             yield return new WaitForSeconds(0.1f);
             OpenLogic();
-            // Level 2 rolls off on its countdown, so its hint must be up before the ball reaches the first corner.
-            if (data.SelectLevel == RaceGates.JumpLesson) StartCoroutine(TutorialHints.StartGameDemo(driver));
+            // Level 2 rolls off on its countdown, so its hint must be up before the ball reaches the first corner;
+            // the later lessons wait for a tap, held back a while so the hint is read first.
+            if (RaceGates.ShowsStartHint(data.SelectLevel))
+            {
+                if (data.SelectLevel != RaceGates.JumpLesson) driver.SetNotTouch(RaceTimings.StartHintTapHold);
+                StartCoroutine(TutorialHints.StartGameDemo(driver));
+            }
         }
     }
 

@@ -144,6 +144,8 @@ public sealed class TableRulesTests : IDisposable
             if (kind == "4") Rule(Int("shop_goods_id1_" + S(row)) > 0, $"shop row {row} must grant diamonds");
         }
         Rule(Get("shop_goods_type_11") == "2" && Int("shop_goods_id1_11") > 0, "row 11 is the advert row");
+        // The advert row shows its price cell as the diamonds an advert brings, and grants its first goods cell.
+        Rule(Get("shop_goods_id1_11") == Get("shop_price_11"), "the advert row grants the diamonds it shows");
         Rule(Int("DayADWatchCount") == 10, "the advert row allows ten adverts a day");
         AssertRules();
     }

@@ -341,6 +341,8 @@ public class TutorialPlayTests
         var bar = Panel<BottonPanel>(race);
         bar.SetTapToStartIsActive(true);
         Panel<MainPagePanel>(race).Open();
+        // The lesson's start hint takes no pause while it shows; this start is taken from the bar alone.
+        Panel<GameGuidePanel>(race).Close();
 
         race.Host.Input.KeyDown(Tarvola.Engine.Inputs.KeyCode.Escape);   // the pause key
         race.Host.Step(2);

@@ -52,7 +52,8 @@ internal static class GuideLayout
         var turns = Node(rt, "TurnArrows", 360, 120).At(0, 120).Hidden();
         for (int i = 0; i < 3; i++) Disc(turns, "Arrow" + i, 60 - i * 10, Gold.WithAlpha(0.95f - i * 0.2f)).Raycast().At(Left, 60 + i * ArrowStep, 0);
 
-        var figure = Plate(rt, "GuideFigure", 420, 420, White.WithAlpha(0.9f), 50).Raycast().At(0, 100).Hidden();
+        // Between the guide's words and the title's level label, clear of both.
+        var figure = Plate(rt, "GuideFigure", 300, 300, White.WithAlpha(0.9f), 50).Raycast().At(0, 70).Hidden();
         var guideText = Plate(rt, "GuideText", 900, 220, Black.WithAlpha(0.5f), 50).Raycast().At(0, -200).Hidden();
         var guideLabel = Text(guideText, "Text", 860, 200, "", 46, White);
 

@@ -1,7 +1,10 @@
+using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Course;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Widgets;
+using Tarvola.Game.Ui;
 using static Tarvola.Game.Ui.Palette;
 using static Tarvola.Game.Ui.UiKit;
 
@@ -31,6 +34,23 @@ internal static class InRaceLayout
         panel.KoNameText = ko.GetComponentInChildren<Text>(true)!;
 
         BuildProgressBar(rt, panel);
+        BuildMissionGoal(rt);
+    }
+
+    /// <summary>An endless mission's goal under the standings: its words and its icons, grey until met.</summary>
+    private static void BuildMissionGoal(RectTransform rt)
+    {
+        var plate = Plate(rt, "EndlessTask", 640, 150, Black.WithAlpha(0.45f), 40).At(Top, 0, -600).Hidden();
+        var task = plate.gameObject.AddComponent<EndlessTask>();
+        // Icons stand 56 apart, centred on the plate.
+        task.offVal = -56f;
+        task.zhihuiMaterial = new Material(ShaderKind.AlphaBlend, Unaffordable, "GoalNotMet");
+        task.goalText = Text(plate, "GoalText", 600, 60, "", 40, White).At(0, 30);
+        task.icoPre = Image(plate, "Icon", 44, 44, UiSprites.Star, White).At(0, -30).Hidden().gameObject;
+        task.iocSprite = new Sprite?[] { UiSprites.Star, UiSprites.Diamond, UiSprites.Crown };
+        var row = rt.gameObject.AddComponent<MissionGoalRow>();
+        row.task = task;
+        row.row = plate.gameObject;
     }
 
     private static void BuildProgressBar(RectTransform rt, MainPagePanel panel)

@@ -18,6 +18,8 @@ namespace Tarvola.Game.RaceUi.Results;
 public partial class SucceedPanel : BasePanel
 {
     public Text TxtCurLevel = null!;
+    /// <summary>The line under the header: the race completed or the run over.</summary>
+    public Text? TxtCleared;
     public Text TxtAddCoin = null!;
     public AnimatedButton BtnYes0 = null!, BtnYes1 = null!, BtnNo = null!, BtnNextLevel = null!;
     public GameObject Streamer = null!, ImgAddCoinBg = null!, EffGo = null!;
@@ -86,7 +88,7 @@ public partial class SucceedPanel : BasePanel
     public IEnumerator DalayOpenEff()
     {
         var driver = Driver;
-        SetCurLevel(driver?.GetCurLevel ?? DataManager.GetInstance().GameBaseData.SelectLevel);
+        SetHeader(driver, driver?.GetCurLevel ?? DataManager.GetInstance().GameBaseData.SelectLevel);
 
         int ballId = driver?.SelectBallId ?? SavedBallId();
         curLevAddCoinCount = ResultAmounts.ConvertGain(curLevAddCoinCount, Info(SaveKeys.BallAddDiamondRateOf + Num(ballId)));
@@ -147,6 +149,13 @@ public partial class SucceedPanel : BasePanel
     public void SetCurLevel(int level)
     {
         if (TxtCurLevel is not null) TxtCurLevel.text = UITools.LevelLabel(level);
+    }
+
+    private void SetHeader(IRaceDriver? driver, int level)
+    {
+        var (title, line) = ResultHeader.Of(driver, level);
+        if (TxtCurLevel is not null) TxtCurLevel.text = title;
+        if (TxtCleared is not null) TxtCleared.text = line;
     }
 
     public void SetAddCoin(long coinCount)
