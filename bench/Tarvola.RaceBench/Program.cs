@@ -7,7 +7,7 @@ using Tarvola.Engine.Hosting;
 // Headless race throughput: a whole level race (the player and eight opponents, with the race
 // screens) played by a scripted player, timed from the countdown to the finish. The first race of
 // the process is reported on its own (it pays for the JIT, as the player's first race does: the bench
-// runs with the runtime's defaults, tiered compilation on), then the average of the warmed races after it. Usage: [warm races, default 20] [stage, default 8]
+// runs with the game's own runtime settings, tiered compilation on), then the average of the warmed races after it. Usage: [warm races, default 20] [stage, default 8]
 // or: endless [minutes, default 30]: one endless run, its size and cost printed minute by minute.
 // or: trace FILE: seeded races of every kind written down every few frames (see RaceTrace).
 // or: parts [warm-up races, default 30] [timed races, default 10]: where a warm race frame's time goes, part by

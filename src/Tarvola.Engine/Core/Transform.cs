@@ -74,7 +74,15 @@ public class Transform : Component, IEnumerable<Transform>
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); LocalPositionWritten(); }
+        set
+        {
+            // Writing back what is there (a label or shadow placed every frame) moves nothing: the world state
+            // and everything cached from it stay as they are.
+            bool moved = !SameBits(_localPosition, value);
+            _localPosition = value;
+            if (moved) MarkDirty();
+            LocalPositionWritten();
+        }
     }
 
     /// <summary>Lets a transform subclass (the UI rect) keep its own placement in step with direct writes.</summary>
@@ -83,13 +91,25 @@ public class Transform : Component, IEnumerable<Transform>
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _eulerHint = null; MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            bool turned = !SameBits(_localRotation, q);
+            _localRotation = q;
+            _eulerHint = null;
+            if (turned) MarkDirty();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            bool resized = !SameBits(_localScale, value);
+            _localScale = value;
+            if (resized) MarkDirty();
+        }
     }
 
     public Vector3 localEulerAngles
@@ -252,6 +272,16 @@ public class Transform : Component, IEnumerable<Transform>
         MarkDirty();
         EngineRuntime.Current.Lifecycle.RefreshActive(go);
     }
+
+    // Bit for bit, so that -0 against 0 (or a NaN) still counts as a change.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z)) &&
+        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

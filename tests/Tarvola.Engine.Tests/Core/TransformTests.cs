@@ -90,4 +90,51 @@ public class TransformTests
         Assert.Null(EngineObject.FindObjectOfType<Recorder>());
         Assert.NotNull(EngineObject.FindObjectOfType<Recorder>(true));
     }
+
+    public enum Written { Position, Rotation, Scale }
+
+    [Theory]
+    [InlineData(Written.Position)]
+    [InlineData(Written.Rotation)]
+    [InlineData(Written.Scale)]
+    public void WritingBackTheSameValueMovesNothingButAChangeStillReachesChildren(Written what)
+    {
+        using var w = new TestWorld();
+        var parent = new GameObject("parent").transform;
+        var child = new GameObject("child").transform;
+        child.SetParent(parent, false);
+        child.localPosition = new Vector3(1, 0, 0);
+        void Write(Transform t, float v)
+        {
+            switch (what)
+            {
+                case Written.Position: t.localPosition = new Vector3(v, 0, 0); break;
+                case Written.Rotation: t.localRotation = Rotation.Euler(0, v, 0); break;
+                default: t.localScale = new Vector3(1 + v, 1, 1); break;
+            }
+        }
+        Write(parent, 2);
+        var before = child.position;
+        int parentVersion = parent.version, childVersion = child.version;
+
+        Write(parent, 2);
+        Assert.Equal(parentVersion, parent.version);
+        Assert.Equal(childVersion, child.version);
+
+        Write(parent, 3);
+        Assert.NotEqual(parentVersion, parent.version);
+        Assert.NotEqual(childVersion, child.version);
+        Assert.NotEqual(before, child.position);
+    }
+
+    [Fact]
+    public void MinusZeroOverZeroCountsAsAChange()
+    {
+        using var w = new TestWorld();
+        var t = new GameObject("t").transform;
+        t.localPosition = Vector3.Zero;
+        int version = t.version;
+        t.localPosition = new Vector3(-0f, 0, 0);
+        Assert.NotEqual(version, t.version);
+    }
 }
