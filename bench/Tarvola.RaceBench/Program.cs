@@ -155,8 +155,9 @@ static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
         int f = 0;
         for (; f < bytes.Length && !BenchRace.Finished(driver); f++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            // The scripted player's own look-ups are not the game's: only the frame is counted.
             player.Decide();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
             if (laidAt < 0 && BenchRace.Laid(driver)) laidAt = f + 1;

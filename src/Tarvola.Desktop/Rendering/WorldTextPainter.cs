@@ -21,8 +21,11 @@ public sealed class WorldTextPainter
     public void Draw(Camera camera, RenderWorld world, int screenW, int screenH, int windowW, int windowH)
     {
         _shown.Clear();
-        foreach (var t in world.Texts)
+        // By index: a foreach over the read-only list boxed its enumerator on every camera's paint.
+        var texts = world.Texts;
+        for (int i = 0; i < texts.Count; i++)
         {
+            var t = texts[i];
             if (!t.IsAlive) continue;
             var place = t.PlaceOn(camera);
             if (place.Visible) _shown.Add((t, place));

@@ -201,8 +201,9 @@ public sealed class Animator : Component, ISlotted
 
     private void Consume(AnimatorTransition t)
     {
-        foreach (var c in t.conditions)
-            if (_controller!.FindParameter(c.parameter)?.type == AnimatorParameterType.Trigger) _values[c.parameter] = 0f;
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (_controller!.FindParameter(conditions[i].parameter)?.type == AnimatorParameterType.Trigger) _values[conditions[i].parameter] = 0f;
     }
 
     /// <summary>Events whose time lies in (from, to] of the state's timeline ([from, to] when the start is due), once per pass.</summary>
@@ -212,7 +213,25 @@ public sealed class Animator : Component, ISlotted
         if (clip is null || clip.events.Count == 0) return;
         int gen = _generation;
         float len = clip.length;
-        foreach (var e in clip.events.ToArray())
+        // The events as they were on entry (a receiver may change the clip), copied into a kept list: a state
+        // change with events must not allocate. A pass started from inside a receiver takes a list of its own.
+        var events = _eventsScratch ?? new List<AnimationEvent>();
+        _eventsScratch = null;
+        for (int i = 0; i < clip.events.Count; i++) events.Add(clip.events[i]);
+        try { FireEvents(events, clip, gen, len, from, to, includeStart); }
+        finally
+        {
+            events.Clear();
+            _eventsScratch = events;
+        }
+    }
+
+    private List<AnimationEvent>? _eventsScratch;
+    private List<Component>? _receiversScratch;
+
+    private void FireEvents(List<AnimationEvent> events, AnimationClip clip, int gen, float len, double from, double to, bool includeStart)
+    {
+        foreach (var e in events)
         {
             if (clip.loop && len > 0f)
             {
@@ -239,9 +258,21 @@ public sealed class Animator : Component, ISlotted
     {
         var go = gameObjectField;
         bool any = false;
-        foreach (var c in go.components.ToArray())
-            if (c is Behaviour b && !b.destroyed)
-                any |= MessageDispatch.CallByName(b, e.functionName, e.parameter, "animation event");
+        // The components as they were when the event fired (a receiver may add or remove some), in a kept list.
+        var receivers = _receiversScratch ?? new List<Component>();
+        _receiversScratch = null;
+        receivers.AddRange(go.components);
+        try
+        {
+            foreach (var c in receivers)
+                if (c is Behaviour b && !b.destroyed)
+                    any |= MessageDispatch.CallByName(b, e.functionName, e.parameter, "animation event");
+        }
+        finally
+        {
+            receivers.Clear();
+            _receiversScratch = receivers;
+        }
         if (!any && _reportedMissing.Add(e.functionName))
             Warn($"animation event '{e.functionName}' has no receiver.");
         return IsAlive;

@@ -116,6 +116,10 @@ internal static class Cloner
             newParent.children.Add(dst.transformField);
             Transform.HierarchyChanged(dst.transformField);
         }
+        // Sized once: a block's pieces carry several components and children each, and lists grown step by
+        // step left a trail of outgrown arrays behind every copy.
+        if (src.components.Count > dst.components.Capacity) dst.components.Capacity = src.components.Count;
+        if (src.transformField.children.Count > 0) dst.transformField.children.Capacity = src.transformField.children.Count;
         foreach (var c in src.components)
         {
             if (c is Transform || c.destroyed) continue;

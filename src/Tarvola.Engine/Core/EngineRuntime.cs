@@ -229,13 +229,6 @@ public sealed class EngineRuntime
 
     // ---- look-ups ----
 
-    internal IEnumerable<GameObject> AllRoots()
-    {
-        if (ActiveSceneObject is null) yield break;
-        foreach (var r in ActiveSceneObject.roots.ToArray())
-            if (!r.destroyed) yield return r;
-    }
-
     // Looked up on the frame by some (a restart point, a block's pool): walked on the path itself, allocating nothing.
     // Nothing a look-up calls changes the roots, so they are walked in place.
     internal GameObject? FindByPath(string path)
@@ -269,23 +262,50 @@ public sealed class EngineRuntime
         return null;
     }
 
+    // The walk's stack, kept for the next walk: a scene holds thousands of objects, and a new stack grown to that
+    // on every look-up went into the large-object heap. A walk started inside another takes a stack of its own.
+    private Stack<GameObject>? _keptWalkStack;
+
     private IEnumerable<GameObject> Walk(bool includeInactive)
     {
-        var stack = new Stack<GameObject>();
-        foreach (var r in AllRoots().Reverse()) stack.Push(r);
-        while (stack.Count > 0)
+        var stack = _keptWalkStack ?? new Stack<GameObject>();
+        _keptWalkStack = null;
+        try
         {
-            var go = stack.Pop();
-            if (go.destroyed) continue;
-            if (!includeInactive && !go.activeInHierarchy) continue;
-            yield return go;
-            var ch = go.transformField.children;
-            for (int i = ch.Count - 1; i >= 0; i--) stack.Push(ch[i].gameObject);
+            // The roots as they are when the walk starts; destroyed ones are passed over below.
+            if (ActiveSceneObject is { } scene)
+                for (int i = scene.roots.Count - 1; i >= 0; i--) stack.Push(scene.roots[i]);
+            while (stack.Count > 0)
+            {
+                var go = stack.Pop();
+                if (go.destroyed) continue;
+                if (!includeInactive && !go.activeInHierarchy) continue;
+                yield return go;
+                var ch = go.transformField.children;
+                for (int i = ch.Count - 1; i >= 0; i--) stack.Push(ch[i].gameObject);
+            }
+        }
+        finally
+        {
+            stack.Clear();
+            _keptWalkStack = stack;
         }
     }
 
-    internal GameObject? FindWithTag(string tag) => Walk(false).FirstOrDefault(g => g.tag == tag);
-    internal GameObject[] FindAllWithTag(string tag) => Walk(false).Where(g => g.tag == tag).ToArray();
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var g in Walk(false))
+            if (g.tag == tag) return g;
+        return null;
+    }
+
+    internal GameObject[] FindAllWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (var g in Walk(false))
+            if (g.tag == tag) found.Add(g);
+        return found.ToArray();
+    }
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
     {
@@ -296,7 +316,13 @@ public sealed class EngineRuntime
     }
 
     internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
-        => Walk(includeInactive).SelectMany(g => g.components.OfType<T>()).Where(c => !c.destroyed).ToArray();
+    {
+        var found = new List<T>();
+        foreach (var g in Walk(includeInactive))
+            foreach (var c in g.components)
+                if (c is T t && !c.destroyed) found.Add(t);
+        return found.ToArray();
+    }
 
     /// <summary>Every live object of the active scene, depth first (for renderers and tools).</summary>
     public IEnumerable<GameObject> EnumerateObjects(bool includeInactive = false) => Walk(includeInactive);

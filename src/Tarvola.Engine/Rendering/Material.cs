@@ -22,16 +22,21 @@ public sealed class Material : IDeepCloneable, IFadeable
     public const string AllPowerProperty = "_AllPower";
     public const string InnerAlphaBaseProperty = "_InnerAlphaBase";
 
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    // The main colour and texture, which nearly every material has, live in fields; the other properties in
+    // tables made on first use. Every copied renderer copies its material, and three tables per copy were most
+    // of what laying a course block allocated.
+    private Color _color = Color.white;
+    private Texture2D? _mainTexture;
+    private bool _hasMainTexture;
+    private Dictionary<string, float>? _floats;
+    private Dictionary<string, Color>? _colors;
+    private Dictionary<string, Texture2D?>? _textures;
     private Shader _shader;
 
     public Material(Shader shader, string name = "")
     {
         _shader = shader ?? Shader.Opaque;
         this.name = name;
-        _colors[ColorProperty] = Color.white;
     }
 
     public Material(ShaderKind kind, Color color, string name = "") : this(Shader.ForKind(kind), name) { this.color = color; }
@@ -45,9 +50,7 @@ public sealed class Material : IDeepCloneable, IFadeable
         renderQueue = source.renderQueue;
         mainTextureScale = source.mainTextureScale;
         mainTextureOffset = source.mainTextureOffset;
-        foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
-        foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
-        foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
+        CopyProperties(source);
     }
 
     public string name { get; set; }
@@ -85,35 +88,80 @@ public sealed class Material : IDeepCloneable, IFadeable
         set => SetTexture(MainTextureProperty, value);
     }
 
-    public void SetFloat(string property, float value) { _floats[property] = value; version++; }
-    public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
+    public void SetFloat(string property, float value) { (_floats ??= new(StringComparer.Ordinal))[property] = value; version++; }
+    public float GetFloat(string property) => TryGetFloat(property, out var v) ? v : 0f;
     public void SetInt(string property, int value) => SetFloat(property, value);
     public int GetInt(string property) => (int)GetFloat(property);
 
-    public void SetColor(string property, Color value) { _colors[property] = value; version++; }
-    /// <summary>The colour property, or clear black when it was never set (like an unset shader input).</summary>
-    public Color GetColor(string property) => _colors.TryGetValue(property, out var v) ? v : Color.clear;
+    public void SetColor(string property, Color value)
+    {
+        if (property == ColorProperty) _color = value;
+        else (_colors ??= new(StringComparer.Ordinal))[property] = value;
+        version++;
+    }
 
-    public void SetTexture(string property, Texture2D? value) { _textures[property] = value; version++; }
-    public Texture2D? GetTexture(string property) => _textures.TryGetValue(property, out var v) ? v : null;
+    /// <summary>The colour property, or clear black when it was never set (like an unset shader input).</summary>
+    public Color GetColor(string property) => TryGetColor(property, out var v) ? v : Color.clear;
+
+    public void SetTexture(string property, Texture2D? value)
+    {
+        if (property == MainTextureProperty)
+        {
+            _mainTexture = value;
+            _hasMainTexture = true;
+        }
+        else (_textures ??= new(StringComparer.Ordinal))[property] = value;
+        version++;
+    }
+
+    public Texture2D? GetTexture(string property)
+    {
+        if (property == MainTextureProperty) return _mainTexture;
+        return _textures is not null && _textures.TryGetValue(property, out var v) ? v : null;
+    }
 
     public bool HasProperty(string property)
-        => _floats.ContainsKey(property) || _colors.ContainsKey(property) || _textures.ContainsKey(property);
+        => property == ColorProperty || property == MainTextureProperty && _hasMainTexture
+           || _floats?.ContainsKey(property) == true || _colors?.ContainsKey(property) == true || _textures?.ContainsKey(property) == true;
 
-    public bool TryGetFloat(string property, out float value) => _floats.TryGetValue(property, out value);
-    public bool TryGetColor(string property, out Color value) => _colors.TryGetValue(property, out value);
+    public bool TryGetFloat(string property, out float value)
+    {
+        value = 0f;
+        return _floats is not null && _floats.TryGetValue(property, out value);
+    }
 
-    public IReadOnlyDictionary<string, float> floats => _floats;
-    public IReadOnlyDictionary<string, Color> colors => _colors;
+    public bool TryGetColor(string property, out Color value)
+    {
+        if (property == ColorProperty)
+        {
+            value = _color;
+            return true;
+        }
+        value = default;
+        return _colors is not null && _colors.TryGetValue(property, out value);
+    }
 
     public void CopyPropertiesFromMaterial(Material other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        foreach (var kv in other._floats) _floats[kv.Key] = kv.Value;
-        foreach (var kv in other._colors) _colors[kv.Key] = kv.Value;
-        foreach (var kv in other._textures) _textures[kv.Key] = kv.Value;
+        CopyProperties(other);
         version++;
     }
+
+    private void CopyProperties(Material other)
+    {
+        _color = other._color;
+        if (other._hasMainTexture)
+        {
+            _mainTexture = other._mainTexture;
+            _hasMainTexture = true;
+        }
+        if (other._floats is { Count: > 0 }) foreach (var kv in other._floats) SetFloatQuietly(kv.Key, kv.Value);
+        if (other._colors is { Count: > 0 }) foreach (var kv in other._colors) (_colors ??= new(StringComparer.Ordinal))[kv.Key] = kv.Value;
+        if (other._textures is { Count: > 0 }) foreach (var kv in other._textures) (_textures ??= new(StringComparer.Ordinal))[kv.Key] = kv.Value;
+    }
+
+    private void SetFloatQuietly(string property, float value) => (_floats ??= new(StringComparer.Ordinal))[property] = value;
 
     object IDeepCloneable.DeepClone() => new Material(this);
 

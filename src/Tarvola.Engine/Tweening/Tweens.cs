@@ -18,13 +18,13 @@ public static class Tweens
     public static Tween Move(Transform target, Vector3 to, float duration)
     {
         Need(target);
-        return Start(target, () => target.position, v => target.position = v, to, duration, Vector3.Lerp);
+        return StartOn(target, static o => ((Transform)o).position, static (o, v) => ((Transform)o).position = v, to, duration, Vector3.Lerp);
     }
 
     public static Tween LocalMove(Transform target, Vector3 to, float duration)
     {
         Need(target);
-        return Start(target, () => target.localPosition, v => target.localPosition = v, to, duration, Vector3.Lerp);
+        return StartOn(target, static o => ((Transform)o).localPosition, static (o, v) => ((Transform)o).localPosition = v, to, duration, Vector3.Lerp);
     }
 
     public static Tween LocalMoveX(Transform target, float to, float duration) => LocalAxis(target, 0, to, duration);
@@ -48,7 +48,7 @@ public static class Tweens
     public static Tween Scale(Transform target, Vector3 to, float duration)
     {
         Need(target);
-        return Start(target, () => target.localScale, v => target.localScale = v, to, duration, Vector3.Lerp);
+        return StartOn(target, static o => ((Transform)o).localScale, static (o, v) => ((Transform)o).localScale = v, to, duration, Vector3.Lerp);
     }
 
     public static Tween Scale(Transform target, float to, float duration) => Scale(target, new Vector3(to), duration);
@@ -84,14 +84,14 @@ public static class Tweens
     public static Tween LocalRotate(Transform target, Vector3 to, float duration)
     {
         Need(target);
-        return Start(target, () => target.localEulerAngles, v => target.localEulerAngles = v, to, duration, Vector3.Lerp, Shortest);
+        return StartOn(target, static o => ((Transform)o).localEulerAngles, static (o, v) => ((Transform)o).localEulerAngles = v, to, duration, Vector3.Lerp, Shortest);
     }
 
     /// <summary>Turns the world rotation to the Euler angles <paramref name="to"/> the shortest way round on each axis.</summary>
     public static Tween Rotate(Transform target, Vector3 to, float duration)
     {
         Need(target);
-        return Start(target, () => target.eulerAngles, v => target.eulerAngles = v, to, duration, Vector3.Lerp, Shortest);
+        return StartOn(target, static o => ((Transform)o).eulerAngles, static (o, v) => ((Transform)o).eulerAngles = v, to, duration, Vector3.Lerp, Shortest);
     }
 
     private static Vector3 Shortest(Vector3 from, Vector3 to)
@@ -102,13 +102,13 @@ public static class Tweens
     public static Tween Fade(IFadeable target, float to, float duration)
     {
         Need(target);
-        return Start(target, () => target.alpha, v => target.alpha = v, to, duration, LerpFloat);
+        return StartOn(target, static o => ((IFadeable)o).alpha, static (o, v) => ((IFadeable)o).alpha = v, to, duration, LerpFloat);
     }
 
     public static Tween AnchorPos(IAnchoredPositionTarget target, Vector2 to, float duration)
     {
         Need(target);
-        return Start(target, () => target.anchoredPosition, v => target.anchoredPosition = v, to, duration, Vector2.Lerp);
+        return StartOn(target, static o => ((IAnchoredPositionTarget)o).anchoredPosition, static (o, v) => ((IAnchoredPositionTarget)o).anchoredPosition = v, to, duration, Vector2.Lerp);
     }
 
     // ---- any value ----
@@ -140,6 +140,14 @@ public static class Tweens
     {
         if (float.IsNaN(duration)) throw new ArgumentException("A tween's duration must be a number.", nameof(duration));
         var t = new ValueTween<T>(get, set, to, duration, lerp, route);
+        t.SetTarget(target);
+        return Runner.Add(t);
+    }
+
+    private static Tween StartOn<T>(object target, Func<object, T> get, Action<object, T> set, T to, float duration, Func<T, T, float, T> lerp, Func<T, T, T>? route = null)
+    {
+        if (float.IsNaN(duration)) throw new ArgumentException("A tween's duration must be a number.", nameof(duration));
+        var t = new ValueTween<T>(target, get, set, to, duration, lerp, route);
         t.SetTarget(target);
         return Runner.Add(t);
     }

@@ -15,7 +15,10 @@ public sealed class SpriteAnimation : Component
     public bool startingLoop = true;
     public float timeScale = 1f;
     public bool freeze;
-    private readonly SortedDictionary<int, SpriteAnimationTrack> _tracks = new();
+    // A sorted list, walked by index: a sorted dictionary's enumerator makes a stack every time it is walked.
+    private readonly SortedList<int, SpriteAnimationTrack> _tracks = new();
+    // The tracks as a frame's advance found them (completions may change the tracks), kept between frames.
+    private List<KeyValuePair<int, SpriteAnimationTrack>>? _advancing;
     private Vector2 _basePosition;
     private bool _baseKnown;
 
@@ -68,7 +71,20 @@ public sealed class SpriteAnimation : Component
     internal void Advance(float dt)
     {
         if (freeze || dt <= 0f) return;
-        foreach (var (index, t) in _tracks.ToArray())
+        var tracks = _advancing ?? new List<KeyValuePair<int, SpriteAnimationTrack>>(_tracks.Count);
+        _advancing = null;
+        for (int i = 0; i < _tracks.Count; i++) tracks.Add(new(_tracks.Keys[i], _tracks.Values[i]));
+        try { AdvanceTracks(tracks, dt); }
+        finally
+        {
+            tracks.Clear();
+            _advancing = tracks;
+        }
+    }
+
+    private void AdvanceTracks(List<KeyValuePair<int, SpriteAnimationTrack>> tracks, float dt)
+    {
+        foreach (var (index, t) in tracks)
         {
             float before = t.trackTime;
             t.trackTime += dt * timeScale * t.timeScale;

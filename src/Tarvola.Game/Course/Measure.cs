@@ -35,16 +35,20 @@ internal static class Measure
         return null;
     }
 
-    /// <summary>Every object of a subtree, the root included.</summary>
-    public static IEnumerable<Transform> Subtree(Transform root)
+    /// <summary>
+    /// Every object of a subtree, the root included, parents before their children, added to <paramref name="into"/>.
+    /// Filled into a kept list: nested iterators made one object per level for every object of a block.
+    /// </summary>
+    public static void Subtree(Transform root, List<Transform> into)
     {
-        yield return root;
-        for (int i = 0; i < root.childCount; i++)
-            foreach (var t in Subtree(root.GetChild(i))) yield return t;
+        into.Add(root);
+        for (int i = 0; i < root.childCount; i++) Subtree(root.GetChild(i), into);
     }
 
     public static void SetLayerRecursively(GameObject go, int layer)
     {
-        foreach (var t in Subtree(go.transform)) t.gameObject.layer = layer;
+        go.layer = layer;
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) SetLayerRecursively(t.GetChild(i).gameObject, layer);
     }
 }

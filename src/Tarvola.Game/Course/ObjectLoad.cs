@@ -83,6 +83,9 @@ public partial class ObjectLoad : Behaviour
         }
     }
 
+    /// <summary>The objects of one child's subtree, kept between calls.</summary>
+    private readonly List<Transform> subtree = new();
+
     private void Add(Transform root)
     {
         for (int i = 0; i < root.childCount; i++)
@@ -90,12 +93,12 @@ public partial class ObjectLoad : Behaviour
             var child = root.GetChild(i);
             if (child.gameObject.activeSelf)
             {
-                foreach (var t in Measure.Subtree(child))
+                foreach (var t in SubtreeOf(child))
                     if (t.gameObject.activeSelf && t.GetComponent<MeshRenderer>() is { enabled: true } r && r is not SkinnedMeshRenderer) renderList.Add(r);
             }
             else if (child.gameObject.CompareTag(Tags.StartWall))
             {
-                foreach (var t in Measure.Subtree(child))
+                foreach (var t in SubtreeOf(child))
                     if (t.GetComponent<MeshRenderer>() is { enabled: true } r && r is not SkinnedMeshRenderer) renderList.Add(r);
             }
         }
@@ -103,9 +106,16 @@ public partial class ObjectLoad : Behaviour
         {
             var child = root.GetChild(i);
             if (!child.gameObject.activeSelf) continue;
-            foreach (var t in Measure.Subtree(child))
+            foreach (var t in SubtreeOf(child))
                 if (t.gameObject.activeSelf && t.GetComponent<SkinnedMeshRenderer>() is { enabled: true } s) skinnedRender.Add(s);
         }
+    }
+
+    private List<Transform> SubtreeOf(Transform child)
+    {
+        subtree.Clear();
+        Measure.Subtree(child, subtree);
+        return subtree;
     }
 
     public void AllNoRender(bool isRender)

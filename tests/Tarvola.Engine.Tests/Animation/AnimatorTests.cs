@@ -11,6 +11,8 @@ public class AnimatorTests
         public void OnHit(string what) => calls.Add("hit:" + what);
         public void Tick() => calls.Add("tick");
         public void Begin() => calls.Add("begin");
+        public int quiet;
+        public void Quiet() => quiet++;
     }
 
     // "Empty" (entry, no clip) → "Hit" while the bool is set; "Hit" goes back at its end;
@@ -211,5 +213,31 @@ public class AnimatorTests
         var steps = AnimationCurve.Stepped((0f, 1f), (0.5f, 0f));
         Assert.Equal(1f, steps.Evaluate(0.49f));
         Assert.Equal(0f, steps.Evaluate(0.5f));
+    }
+
+    [Fact]
+    public void StateChangesThatFireAnEventCopyNothing()
+    {
+        using var w = new TestWorld();
+        var c = new AnimatorController("quiet").AddTrigger("Go");
+        var idle = c.AddState("Idle");
+        var go = c.AddState("Go", new AnimationClip("Go", 0.1f).Event(0f, "Quiet"));
+        idle.AddTransition(go).When("Go");
+        go.AddTransition(idle).AtExitTime(1f);
+        var b = Ball(c);
+        void Round()
+        {
+            b.anim.SetTrigger("Go");
+            for (int i = 0; i < 10; i++) b.anim.Update(0.05f);
+        }
+        // Reflection's invokers settle over the first calls.
+        for (int r = 0; r < 40; r++) Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int r = 0; r < 5; r++) Round();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(45, b.log.quiet);
+        // What is left is the reflection call of the receiver; the copies of the clip's events and of the
+        // object's components per state change (about 190 bytes a round more) are gone.
+        Assert.True(bytes <= 5 * 96, $"{bytes} bytes over 5 rounds");
     }
 }

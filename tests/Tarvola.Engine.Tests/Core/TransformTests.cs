@@ -137,4 +137,35 @@ public class TransformTests
         t.localPosition = new Vector3(-0f, 0, 0);
         Assert.NotEqual(version, t.version);
     }
+
+    [Fact]
+    public void LookUpsWalkTheSceneDepthFirstAndReuseTheirStack()
+    {
+        using var w = new TestWorld();
+        w.Load(0, _ =>
+        {
+            // A wide scene: a stack grown to hold it each call lands in the large-object heap.
+            for (int r = 0; r < 4; r++)
+            {
+                var root = new GameObject("r" + r);
+                for (int i = 0; i < 5000; i++) new GameObject("c").transform.SetParent(root.transform, false);
+            }
+            var deep = new GameObject("deep") { tag = "Player" };
+            deep.transform.SetParent(GameObject.Find("r1")!.transform, false);
+            new GameObject("last") { tag = "Player" };
+        });
+        var names = GameObject.FindGameObjectsWithTag("Player").Select(g => g.name);
+        Assert.Equal(new[] { "deep", "last" }, names);
+
+        // A walk inside a walk gets its own stack and both see the whole scene.
+        int outer = 0, inner = 0;
+        foreach (var go in w.Runtime.EnumerateObjects())
+            if (outer++ == 0) inner = w.Runtime.EnumerateObjects().Count();
+        Assert.Equal(outer, inner);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal("deep", GameObject.FindWithTag("Player")!.name);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes < 1024, $"{bytes} bytes for a look-up");
+    }
 }
