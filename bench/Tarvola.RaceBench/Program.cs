@@ -139,7 +139,7 @@ static string Managed()
 static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
 {
     string dir = Path.Combine(Path.GetTempPath(), "tarvola-racebench-" + Guid.NewGuid().ToString("N"));
-    var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = seed, FrameRate = 60, Width = 1080, Height = 1920 });
+    var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = seed, FrameRate = 60, Width = 1080, Height = 1920, CollectAfterSceneLoad = true });
     try
     {
         var driver = BenchRace.Start(host, stage, seed, () => host.Step());

@@ -7,9 +7,13 @@ public sealed class TestHost : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarvola-tests-" + Guid.NewGuid().ToString("N"));
 
-    public TestHost(int width = 1080, int height = 1920)
+    public TestHost(int width = 1080, int height = 1920, bool collectAfterSceneLoad = false)
     {
-        Host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, FrameRate = 60, Width = width, Height = height });
+        Host = new HeadlessHost(new HostOptions
+        {
+            DataDir = _dir, Seed = 1, FrameRate = 60, Width = width, Height = height,
+            CollectAfterSceneLoad = collectAfterSceneLoad,
+        });
         Host.Runtime.MakeCurrent();
     }
 

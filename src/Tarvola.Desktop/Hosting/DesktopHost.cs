@@ -51,6 +51,7 @@ public sealed class DesktopHost : GameHost
             Height = o.Height,
             FrameRate = FramePacer.DefaultRate,
             Reset = o.Reset,
+            CollectAfterSceneLoad = true,
         };
         if (o.Seed is int seed) h.Seed = seed;
         if (o.DevKeys) h.Switches.Add(RaceDevKeys.Switch);

@@ -172,6 +172,7 @@ public sealed class EngineRuntime
     public void RunFrame(double realDelta, RawInput input)
     {
         MakeCurrent();
+        Scenes.FrameBegins();
         InFrame = true;
         var timings = Timings;
         timings?.BeginFrame(this);
@@ -206,6 +207,7 @@ public sealed class EngineRuntime
         }
         Scenes.RunPending();
         FlushSettings();
+        Scenes.FrameEnded();
         timings?.Lap("scene load and settings write");
     }
 

@@ -12,6 +12,13 @@ public sealed class SceneRegistry
     internal event Action<Scene>? SceneLoaded;
     public int Count => _builders.Count;
     public bool HasPending => _pending.HasValue;
+    /// <summary>A full collection ends the first frame after every load (see <see cref="Hosting.HostOptions.CollectAfterSceneLoad"/>).</summary>
+    public bool CollectAfterLoad { get; set; }
+
+    // The old scene's objects are let go by the first frame's end-of-frame pass after the load, and its Start
+    // calls make the new scene's own garbage: the collection waits for the end of that frame.
+    private enum Collection { None, Loaded, Settling }
+    private Collection _collection;
 
     public void Register(int index, string name, SceneBuilder build) => _builders[index] = (name, build);
     public bool Has(int index) => _builders.ContainsKey(index);
@@ -72,5 +79,19 @@ public sealed class SceneRegistry
         }
         try { SceneLoaded?.Invoke(scene); }
         catch (Exception e) { Debug.LogException(e, "sceneLoaded handler"); }
+        if (CollectAfterLoad) _collection = Collection.Loaded;
+    }
+
+    internal void FrameBegins()
+    {
+        if (_collection == Collection.Loaded) _collection = Collection.Settling;
+    }
+
+    /// <summary>A load already costs the player a wait; a race that starts on a clean heap does not stop to collect.</summary>
+    internal void FrameEnded()
+    {
+        if (_collection != Collection.Settling) return;
+        _collection = Collection.None;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 }

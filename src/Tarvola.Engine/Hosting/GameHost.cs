@@ -17,6 +17,7 @@ public abstract class GameHost : IDisposable
         Runtime.ScreenHeight = options.Height;
         Runtime.Switches = options.Switches;
         Runtime.FixedSeed = options.SeedFixed ? options.Seed : null;
+        Runtime.Scenes.CollectAfterLoad = options.CollectAfterSceneLoad;
         if (options.Reset) Runtime.Settings.StartOver();
     }
 

@@ -21,6 +21,9 @@ public sealed class HostOptions
     public HashSet<string> Switches { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Start from a fresh save: the settings store is emptied on start.</summary>
     public bool Reset { get; set; }
+    /// <summary>Collect the garbage once a scene is built, while the player waits for it anyway, so play starts on a
+    /// clean heap instead of paying for the old scene's and the load's garbage in the middle of a race.</summary>
+    public bool CollectAfterSceneLoad { get; set; }
     /// <summary>Where log lines go as they are written (the console on the desktop); connected before anything loads.</summary>
     public Action<LogEntry>? LogSink { get; set; }
 

@@ -1,3 +1,4 @@
+using Tarvola.Engine.Hosting;
 using Tarvola.Engine.Inputs;
 using Random = Tarvola.Engine.Core.Random;
 
@@ -25,6 +26,33 @@ public class HostTests
         Assert.Equal(new[] { "7@2" }, r.got);
         Assert.Contains(w.Host.Log.Entries, e => e.Message.Contains("Nobody"));
     }
+
+    private sealed class Heavy : Behaviour
+    {
+        public byte[] load = new byte[1 << 20];
+    }
+
+    [Fact]
+    public void AHostThatCollectsAfterALoadStartsTheNewSceneWithTheOldOnesGarbageGone()
+    {
+        using var test = new TestHost(collectAfterSceneLoad: true);
+        var host = test.Host;
+        WeakReference? old = null;
+        host.Scenes.Register(0, "old", _ => old = Weak(new GameObject("heavy").AddComponent<Heavy>().load));
+        host.Scenes.Register(1, "new", _ => new GameObject("light"));
+        host.LoadScene(0);
+        host.Step();
+        int full = GC.CollectionCount(GC.MaxGeneration);
+        host.LoadScene(1);
+        host.Step();
+        Assert.False(old!.IsAlive);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > full);
+        Assert.False(new HostOptions().CollectAfterSceneLoad);
+    }
+
+    // Out of line, so no local of the test keeps the array alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Weak(object o) => new(o);
 
     [Fact]
     public void ScriptedSwipeGivesOneFrameOfDownAndUp()
