@@ -16,6 +16,8 @@ public sealed class MissionGoalRow : Behaviour
 
     private int laidFor;
     private string goal = "";
+    // What the row last showed: it is written again only when that changes, not every frame.
+    private (int lit, bool met)? shown;
 
     public override void Update()
     {
@@ -30,13 +32,17 @@ public sealed class MissionGoalRow : Behaviour
             task.IcoInit(level);
             laidFor = level;
             goal = MissionGoalTexts.Of(level);
+            shown = null;
         }
         var results = driver!.Results;
         var ball = driver.GetBall;
         int rank = ball?.curRanking ?? 0;
         bool arrived = ball?.IsGotoEnd ?? false;
         bool met = MissionGoals.IsMet(level, results.IsDoneTask1, results.IsDoneTask2, results.curCoin, arrived, rank);
-        task.SetIcoRender(MissionGoals.IsRanked(level) ? MissionGoals.Behind(level, rank) : met ? task.Icons.Count : 0);
+        int lit = MissionGoals.IsRanked(level) ? MissionGoals.Behind(level, rank) : met ? task.Icons.Count : 0;
+        if (shown == (lit, met)) return;
+        shown = (lit, met);
+        task.SetIcoRender(lit);
         task.SetGoal(goal, met);
     }
 }
