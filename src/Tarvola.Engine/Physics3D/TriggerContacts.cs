@@ -16,7 +16,11 @@ internal sealed class TriggerContacts
         public Collider a, b;
         public float t;
         public bool overlapAtEnd;
+        // Already in contact when touched: nothing adds pairs before the step's calls, and the only ones
+        // taken out first are those not touched again, so this still holds when the step ends.
+        public bool inContact;
         public int order, seq;
+        public long key;
     }
 
     private readonly List<TouchRecord> _enters = new();
@@ -63,7 +67,8 @@ internal sealed class TriggerContacts
     {
         long key = Key(a, b);
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_active, key);
-        if (!Unsafe.IsNullRef(ref pair))
+        bool inContact = !Unsafe.IsNullRef(ref pair);
+        if (inContact)
         {
             if (pair.touchedStep == _step) return;
             pair.touchedStep = _step;
@@ -74,7 +79,7 @@ internal sealed class TriggerContacts
             foreach (var k in _newKeys) if (k == key) return;
             _newKeys.Add(key);
         }
-        _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, order = order, seq = _touches.Count });
+        _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, inContact = inContact, order = order, seq = _touches.Count, key = key });
     }
 
     /// <summary>
@@ -95,8 +100,7 @@ internal sealed class TriggerContacts
             _touches.Sort((x, y) => x.order != y.order ? x.order.CompareTo(y.order) : x.t != y.t ? x.t.CompareTo(y.t) : x.seq.CompareTo(y.seq));
         foreach (var r in _touches)
         {
-            long key = Key(r.a, r.b);
-            if (_active.ContainsKey(key)) _continuing.Add((r.a, r.b, key, r.overlapAtEnd));
+            if (r.inContact) _continuing.Add((r.a, r.b, r.key, r.overlapAtEnd));
             else _enters.Add(r);
         }
 
@@ -104,7 +108,7 @@ internal sealed class TriggerContacts
         foreach (var r in _enters)
         {
             if (r.a.slot < 0 || r.b.slot < 0) continue; // removed by an earlier call of this step
-            if (r.overlapAtEnd) AddPair(Key(r.a, r.b), new Pair { a = r.a, b = r.b, touchedStep = _step });
+            if (r.overlapAtEnd) AddPair(r.key, new Pair { a = r.a, b = r.b, touchedStep = _step });
             else _passedThrough.Add(r);
             Dispatch(Kind.Enter, r.a, r.b);
         }

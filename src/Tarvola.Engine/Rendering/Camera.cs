@@ -80,6 +80,9 @@ public sealed class Camera : Component
         public Quaternion inverseRotation;
         public Vector2 orthoHalf;
         public float tanX, tanY, slackX, slackY;
+        // Screen mapping: banners and labels over balls ask for it many times a frame.
+        public Rect pixelRect;
+        public float aspect;
     }
 
     private ViewCache _view;
@@ -104,6 +107,8 @@ public sealed class Camera : Component
         v.position = t.position;
         v.inverseRotation = Quaternion.Inverse(t.rotation);
         v.orthoHalf = HalfExtentsAt(0);
+        v.pixelRect = pixelRect;
+        v.aspect = aspect;
         v.tanY = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
         v.tanX = v.tanY * aspect;
         v.slackX = MathF.Sqrt(1 + v.tanX * v.tanX);
@@ -119,10 +124,14 @@ public sealed class Camera : Component
         return new Vector2(halfH * aspect, halfH);
     }
 
-    public Vector3 WorldToViewportPoint(Vector3 world)
+    public Vector3 WorldToViewportPoint(Vector3 world) => ViewportPoint(in View(), world);
+
+    private static Vector3 ViewportPoint(in ViewCache v, Vector3 world)
     {
-        var l = WorldToCameraPoint(world);
-        var half = HalfExtentsAt(l.Z);
+        var l = Vector3.Transform(world - v.position, v.inverseRotation);
+        // As HalfExtentsAt, from the view's cached tangent and aspect.
+        float halfH = v.orthographic ? v.orthographicSize : l.Z * v.tanY;
+        var half = new Vector2(halfH * v.aspect, halfH);
         float x = half.X == 0 ? 0.5f : l.X / half.X * 0.5f + 0.5f;
         float y = half.Y == 0 ? 0.5f : l.Y / half.Y * 0.5f + 0.5f;
         return new Vector3(x, y, l.Z);
@@ -134,7 +143,13 @@ public sealed class Camera : Component
         return CameraToWorldPoint(new Vector3((viewport.X - 0.5f) * 2f * half.X, (viewport.Y - 0.5f) * 2f * half.Y, viewport.Z));
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        ref readonly var v = ref View();
+        var p = ViewportPoint(in v, world);
+        var r = v.pixelRect;
+        return new Vector3(r.x + p.X * r.width, r.y + p.Y * r.height, p.Z);
+    }
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
     public Vector3 ViewportToScreenPoint(Vector3 v)
