@@ -96,8 +96,9 @@ internal sealed class TriggerContacts
             foreach (var k in _ended) RemovePair(k);
         }
 
-        if (_touches.Count > 1)
-            _touches.Sort((x, y) => x.order != y.order ? x.order.CompareTo(y.order) : x.t != y.t ? x.t.CompareTo(y.t) : x.seq.CompareTo(y.seq));
+        // The order is total (the sequence number breaks every tie), so touches already in order - most
+        // steps, as they are made in sweep order - need no sort.
+        if (!InOrder(_touches)) _touches.Sort(s_byOrder);
         foreach (var r in _touches)
         {
             if (r.inContact) _continuing.Add((r.a, r.b, r.key, r.overlapAtEnd));
@@ -119,6 +120,19 @@ internal sealed class TriggerContacts
             if (stays) Dispatch(Kind.Stay, a, b);
             else { RemovePair(key); Dispatch(Kind.Exit, a, b); }
         }
+    }
+
+    private static readonly Comparison<TouchRecord> s_byOrder = Compare;
+
+    private static int Compare(TouchRecord x, TouchRecord y) =>
+        x.order != y.order ? x.order.CompareTo(y.order) : x.t != y.t ? x.t.CompareTo(y.t) : x.seq.CompareTo(y.seq);
+
+    private static bool InOrder(List<TouchRecord> touches)
+    {
+        var span = CollectionsMarshal.AsSpan(touches);
+        for (int i = 1; i < span.Length; i++)
+            if (Compare(span[i - 1], span[i]) >= 0) return false; // a tie (two NaN times) is left to the sort
+        return true;
     }
 
     /// <summary>A collider left the world: each pair it was in owes an exit at the next step.</summary>
@@ -180,6 +194,8 @@ internal sealed class TriggerContacts
     private static void SendToObject(Kind kind, GameObject go, Collider other)
     {
         if (go.destroyed || !go.activeInHierarchy) return;
+        var wanted = kind switch { Kind.Enter => TriggerHandlers.Enter, Kind.Stay => TriggerHandlers.Stay, _ => TriggerHandlers.Exit };
+        if ((go.TriggerHandlersHere & wanted) == 0) return;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
