@@ -73,6 +73,7 @@ public sealed class Camera : Component
     {
         public Transform? transform;
         public int version, screenW, screenH;
+        public bool lensKnown;
         public bool orthographic;
         public float orthographicSize, fieldOfView;
         public Rect rect;
@@ -92,20 +93,23 @@ public sealed class Camera : Component
         var t = transform;
         var rt = EngineRuntime.Current;
         ref var v = ref _view;
-        if (ReferenceEquals(v.transform, t) && v.version == t.version && v.orthographic == orthographic &&
-            v.orthographicSize == orthographicSize && v.fieldOfView == fieldOfView && v.rect == rect &&
-            v.screenW == rt.ScreenWidth && v.screenH == rt.ScreenHeight)
+        bool lensSame = v.orthographic == orthographic && v.orthographicSize == orthographicSize && v.fieldOfView == fieldOfView &&
+            v.rect == rect && v.screenW == rt.ScreenWidth && v.screenH == rt.ScreenHeight;
+        if (ReferenceEquals(v.transform, t) && v.version == t.version && lensSame)
             return ref v;
         v.transform = t;
         v.version = t.version;
+        v.position = t.position;
+        v.inverseRotation = Quaternion.Inverse(t.rotation);
+        // A camera following the ball moves every frame; its lens (and the screen) rarely changes.
+        if (lensSame && v.lensKnown) return ref v;
+        v.lensKnown = true;
         v.orthographic = orthographic;
         v.orthographicSize = orthographicSize;
         v.fieldOfView = fieldOfView;
         v.rect = rect;
         v.screenW = rt.ScreenWidth;
         v.screenH = rt.ScreenHeight;
-        v.position = t.position;
-        v.inverseRotation = Quaternion.Inverse(t.rotation);
         v.orthoHalf = HalfExtentsAt(0);
         v.pixelRect = pixelRect;
         v.aspect = aspect;
