@@ -96,8 +96,8 @@ internal sealed class TriggerContacts
             foreach (var k in _ended) RemovePair(k);
         }
 
-        // The order is total (the sequence number breaks every tie), so touches already in order - most
-        // steps, as they are made in sweep order - need no sort.
+        // The order is total (the sequence number breaks every tie), so touches already strictly in order
+        // (they are made in sweep order) need no sort: any sort would leave them as they are.
         if (!InOrder(_touches)) _touches.Sort(s_byOrder);
         foreach (var r in _touches)
         {
