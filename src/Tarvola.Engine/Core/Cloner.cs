@@ -127,6 +127,7 @@ internal static class Cloner
             copy.gameObjectField = dst;
             copy.enabledRaw = c.enabledRaw;
             dst.components.Add(copy);
+            dst.ComponentsChanged();
             map[c] = copy;
         }
         foreach (var child in src.transformField.children)

@@ -24,6 +24,7 @@ internal sealed class Destroyer
             case Component c:
                 c.destroyed = true;
                 c.gameObjectField.components.Remove(c);
+                c.gameObjectField.ComponentsChanged();
                 dead.Add(c);
                 break;
             default:

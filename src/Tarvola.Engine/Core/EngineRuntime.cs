@@ -19,7 +19,15 @@ public sealed class EngineRuntime
     public static EngineRuntime? CurrentOrNull => _threadCurrent ?? _globalCurrent;
 
     private readonly List<IFrameSystem>[] _systems;
-    private readonly Dictionary<Type, object> _services = new();
+    // Services by a number each service type is given on first use: a look-up is an array read, and casts,
+    // renderers and widgets look up their world many times a frame.
+    private object?[] _services = Array.Empty<object?>();
+    private static int _serviceTypes;
+
+    private static class ServiceSlot<T> where T : class
+    {
+        public static readonly int Index = Interlocked.Increment(ref _serviceTypes) - 1;
+    }
 
     public EngineRuntime(string dataDir, string assetRoot, int seed, LogBook? log = null)
     {
@@ -107,8 +115,18 @@ public sealed class EngineRuntime
     public void AddSystem(IFrameSystem system) => _systems[(int)system.Stage].Add(system);
 
     /// <summary>Registers an engine service object (physics world, tween runner...) for look-up by type.</summary>
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public void SetService<T>(T service) where T : class
+    {
+        int i = ServiceSlot<T>.Index;
+        if (i >= _services.Length) Array.Resize(ref _services, Math.Max(i + 1, 2 * _services.Length));
+        _services[i] = service;
+    }
+
+    public T? GetService<T>() where T : class
+    {
+        int i = ServiceSlot<T>.Index;
+        return (uint)i < (uint)_services.Length ? (T?)_services[i] : null;
+    }
 
     public T Service<T>() where T : class
         => GetService<T>() ?? throw new InvalidOperationException($"The engine service {typeof(T).Name} is not installed.");

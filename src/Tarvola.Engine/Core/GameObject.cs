@@ -14,6 +14,10 @@ public sealed class GameObject : EngineObject
     internal bool activeSelfFlag = true;
     internal bool activeInHierarchyCache;
     internal readonly List<Component> components = new();
+    // Which trigger calls some behaviour here takes, worked out again after the components change: most
+    // objects a ball touches (track pieces) take none, and a step sends calls for every pair in contact.
+    private TriggerHandlers _triggerHandlers;
+    private bool _triggerHandlersKnown;
     internal Transform transformField = null!;
     internal Scene? sceneField;
     internal bool dontDestroyOnLoad;
@@ -33,6 +37,7 @@ public sealed class GameObject : EngineObject
         t.gameObjectField = this;
         transformField = t;
         components.Add(t);
+        ComponentsChanged();
         sceneField = scene;
         scene?.AddRoot(this);
         activeInHierarchyCache = scene is { IsAssetSpace: false };
@@ -67,6 +72,29 @@ public sealed class GameObject : EngineObject
 
     // ---- components ----
 
+    /// <summary>Called after every change of <see cref="components"/>.</summary>
+    internal void ComponentsChanged() => _triggerHandlersKnown = false;
+
+    /// <summary>The trigger calls that at least one behaviour on this object overrides (destroyed ones included).</summary>
+    internal TriggerHandlers TriggerHandlersHere
+    {
+        get
+        {
+            if (_triggerHandlersKnown) return _triggerHandlers;
+            var kinds = TriggerHandlers.None;
+            foreach (var c in components)
+            {
+                if (c.asBehaviour is not { } b) continue;
+                if (b.callbacks.TriggerEnter) kinds |= TriggerHandlers.Enter;
+                if (b.callbacks.TriggerStay) kinds |= TriggerHandlers.Stay;
+                if (b.callbacks.TriggerExit) kinds |= TriggerHandlers.Exit;
+            }
+            _triggerHandlers = kinds;
+            _triggerHandlersKnown = true;
+            return kinds;
+        }
+    }
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
     public Component AddComponent(Type type)
@@ -78,6 +106,7 @@ public sealed class GameObject : EngineObject
         var c = (Component)Activator.CreateInstance(type)!;
         c.gameObjectField = this;
         components.Add(c);
+        ComponentsChanged();
         EngineRuntime.Current.Lifecycle.ComponentAdded(c);
         // Particles are drawn by their renderer: a particle system comes with one, as it does on every engine.
         if (c is Rendering.ParticleSystem && GetComponent<Rendering.ParticleSystemRenderer>() is null) AddComponent<Rendering.ParticleSystemRenderer>();
@@ -93,6 +122,7 @@ public sealed class GameObject : EngineObject
         t.gameObjectField = this;
         t.CopyHierarchyStateFrom(old);
         components[0] = t;
+        ComponentsChanged();
         transformField = t;
         old.destroyed = true;
         return t;

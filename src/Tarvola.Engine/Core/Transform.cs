@@ -140,7 +140,22 @@ public class Transform : Component, IEnumerable<Transform>
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    // The inverse is kept until the next move: screen-to-canvas mappings ask for it many times a frame.
+    private Matrix4x4 _worldToLocal;
+    private bool _inverseDirty = true;
+
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            if (_inverseDirty)
+            {
+                _worldToLocal = Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 position
     {
@@ -359,7 +374,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         version++;
         movedHook?.Invoke(this);
-        _rotationDirty = _scaleDirty = true;
+        _rotationDirty = _scaleDirty = _inverseDirty = true;
         if (_worldDirty && children.Count == 0) return;
         _worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
@@ -381,7 +396,7 @@ public class Transform : Component, IEnumerable<Transform>
         _localRotation = old._localRotation;
         _localScale = old._localScale;
         _eulerHint = old._eulerHint;
-        _worldDirty = _rotationDirty = _scaleDirty = true;
+        _worldDirty = _rotationDirty = _scaleDirty = _inverseDirty = true;
     }
 
     internal void CopyLocalStateFrom(Transform src)
@@ -390,6 +405,6 @@ public class Transform : Component, IEnumerable<Transform>
         _localRotation = src._localRotation;
         _localScale = src._localScale;
         _eulerHint = src._eulerHint;
-        _worldDirty = _rotationDirty = _scaleDirty = true;
+        _worldDirty = _rotationDirty = _scaleDirty = _inverseDirty = true;
     }
 }

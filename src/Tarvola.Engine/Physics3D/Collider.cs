@@ -26,7 +26,8 @@ public abstract class Collider : Component, ISlotted
 
     private Rigidbody? _body;
     private int _bodyEpoch = -1;
-    private int _bodyTransformVersion = -1;
+    private int _bodyHierarchyVersion = -1;
+    private Transform? _bodyTransform;
     private Transform? _shapeTransform;
     private int _shapeVersion = -1;
     private bool _shapeDirty = true;
@@ -42,13 +43,17 @@ public abstract class Collider : Component, ISlotted
     {
         get
         {
+            // The body depends on the chain of parents and where bodies are, not on where things stand: a
+            // rolling ball keeps its answer until something is re-parented or a body comes or goes.
             int epoch = Volatile.Read(ref Rigidbody.epoch);
+            int hierarchy = Transform.hierarchyVersion;
             var t = transform;
-            if (_bodyEpoch != epoch || _bodyTransformVersion != t.version)
+            if (_bodyEpoch != epoch || _bodyHierarchyVersion != hierarchy || !ReferenceEquals(_bodyTransform, t))
             {
                 _body = FindBody();
                 _bodyEpoch = epoch;
-                _bodyTransformVersion = t.version;
+                _bodyHierarchyVersion = hierarchy;
+                _bodyTransform = t;
             }
             return _body;
         }

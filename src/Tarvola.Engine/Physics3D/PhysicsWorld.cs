@@ -16,6 +16,9 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider> _dynamic = new();
     private readonly SpatialGrid _grid = new();
     private readonly List<Collider> _candidates = new();
+    /// <summary>A moving collider's body and how far it moved this step.</summary>
+    private readonly record struct Mover(Rigidbody? Body, Vector3 Delta);
+    private Mover[] _stepMovers = new Mover[16];
     private readonly List<Collider> _queryCandidates = new();
     private readonly TriggerContacts _contacts;
     private readonly List<Transform> _moved = new();
@@ -143,25 +146,33 @@ public sealed class PhysicsWorld : IFrameSystem
         SyncMoved();
 
         _contacts.BeginStep();
-        for (int i = 0; i < _dynamic.Count; i++)
+        // Nothing below runs game code until the contacts are sent, so each moving collider's body and
+        // step are looked up once rather than once per pair.
+        int count = _dynamic.Count;
+        if (_stepMovers.Length < count) _stepMovers = new Mover[Math.Max(count, 2 * _stepMovers.Length)];
+        var movers = _stepMovers;
+        for (int i = 0; i < count; i++)
+        {
+            var body = _dynamic[i].attachedRigidbody;
+            movers[i] = new Mover(body, body?.stepDelta ?? Vector3.Zero);
+        }
+        for (int i = 0; i < count; i++)
         {
             var d = _dynamic[i];
-            var body = d.attachedRigidbody;
-            var delta = body?.stepDelta ?? Vector3.Zero;
+            var (body, delta) = movers[i];
             var swept = d.aabb;
             swept.Encapsulate(new Bounds(d.aabb.center - delta, d.aabb.size));
 
             _candidates.Clear();
             _grid.Query(swept, _candidates);
             for (int k = 0; k < _candidates.Count; k++) Test(d, delta, _candidates[k], Vector3.Zero, i);
-            for (int j = i + 1; j < _dynamic.Count; j++)
+            for (int j = i + 1; j < count; j++)
             {
-                var o = _dynamic[j];
-                var ob = o.attachedRigidbody;
-                if (ReferenceEquals(ob, body)) continue; // parts of one body don't touch each other
-                Test(d, delta, o, ob?.stepDelta ?? Vector3.Zero, i);
+                if (ReferenceEquals(movers[j].Body, body)) continue; // parts of one body don't touch each other
+                Test(d, delta, _dynamic[j], movers[j].Delta, i);
             }
         }
+        Array.Clear(movers, 0, count);
         _contacts.EndStep();
     }
 

@@ -20,6 +20,36 @@ internal sealed class SpatialGrid
     private readonly List<Collider> _large = new();
     private int _stamp;
 
+    // A small direct-mapped memo in front of the cell table, empty cells included: a frame's queries (each
+    // ball's rays and sweeps) come back to the same few cells many times. An entry is dropped when its cell
+    // is made or emptied; a cell's list itself changes in place, so a remembered list stays right.
+    private struct Memo
+    {
+        public long key;
+        public List<Collider>? list;
+        public bool known;
+    }
+
+    private const int MemoBits = 9;
+    private readonly Memo[] _memo = new Memo[1 << MemoBits];
+
+    private static int MemoSlot(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> (64 - MemoBits));
+
+    private List<Collider>? CellAt(long key)
+    {
+        ref var m = ref _memo[MemoSlot(key)];
+        if (m.known && m.key == key) return m.list;
+        _cells.TryGetValue(key, out var list);
+        m = new Memo { key = key, list = list, known = true };
+        return list;
+    }
+
+    private void ForgetCell(long key)
+    {
+        ref var m = ref _memo[MemoSlot(key)];
+        if (m.key == key) m.known = false;
+    }
+
     public int Count { get; private set; }
 
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
@@ -47,7 +77,7 @@ internal sealed class SpatialGrid
                 for (int z = r.z0; z <= r.z1; z++)
                 {
                     long k = Key(x, y, z);
-                    if (!_cells.TryGetValue(k, out var list)) _cells[k] = list = new List<Collider>(4);
+                    if (!_cells.TryGetValue(k, out var list)) { _cells[k] = list = new List<Collider>(4); ForgetCell(k); }
                     list.Add(c);
                 }
     }
@@ -66,7 +96,7 @@ internal sealed class SpatialGrid
                     long k = Key(x, y, z);
                     if (!_cells.TryGetValue(k, out var list)) continue;
                     list.Remove(c);
-                    if (list.Count == 0) _cells.Remove(k);
+                    if (list.Count == 0) { _cells.Remove(k); ForgetCell(k); }
                 }
     }
 
@@ -115,7 +145,8 @@ internal sealed class SpatialGrid
             for (int y = r.y0; y <= r.y1; y++)
                 for (int z = r.z0; z <= r.z1; z++)
                 {
-                    if (!_cells.TryGetValue(Key(x, y, z), out var list)) continue;
+                    var list = CellAt(Key(x, y, z));
+                    if (list is null) continue;
                     for (int i = 0; i < list.Count; i++)
                     {
                         var c = list[i];

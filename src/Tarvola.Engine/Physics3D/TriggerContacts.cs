@@ -16,7 +16,11 @@ internal sealed class TriggerContacts
         public Collider a, b;
         public float t;
         public bool overlapAtEnd;
+        // Already in contact when touched: nothing adds pairs before the step's calls, and the only ones
+        // taken out first are those not touched again, so this still holds when the step ends.
+        public bool inContact;
         public int order, seq;
+        public long key;
     }
 
     private readonly List<TouchRecord> _enters = new();
@@ -63,7 +67,8 @@ internal sealed class TriggerContacts
     {
         long key = Key(a, b);
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_active, key);
-        if (!Unsafe.IsNullRef(ref pair))
+        bool inContact = !Unsafe.IsNullRef(ref pair);
+        if (inContact)
         {
             if (pair.touchedStep == _step) return;
             pair.touchedStep = _step;
@@ -74,7 +79,7 @@ internal sealed class TriggerContacts
             foreach (var k in _newKeys) if (k == key) return;
             _newKeys.Add(key);
         }
-        _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, order = order, seq = _touches.Count });
+        _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, inContact = inContact, order = order, seq = _touches.Count, key = key });
     }
 
     /// <summary>
@@ -91,12 +96,12 @@ internal sealed class TriggerContacts
             foreach (var k in _ended) RemovePair(k);
         }
 
-        if (_touches.Count > 1)
-            _touches.Sort((x, y) => x.order != y.order ? x.order.CompareTo(y.order) : x.t != y.t ? x.t.CompareTo(y.t) : x.seq.CompareTo(y.seq));
+        // The order is total (the sequence number breaks every tie), so touches already strictly in order
+        // (they are made in sweep order) need no sort: any sort would leave them as they are.
+        if (!InOrder(_touches)) _touches.Sort(s_byOrder);
         foreach (var r in _touches)
         {
-            long key = Key(r.a, r.b);
-            if (_active.ContainsKey(key)) _continuing.Add((r.a, r.b, key, r.overlapAtEnd));
+            if (r.inContact) _continuing.Add((r.a, r.b, r.key, r.overlapAtEnd));
             else _enters.Add(r);
         }
 
@@ -104,7 +109,7 @@ internal sealed class TriggerContacts
         foreach (var r in _enters)
         {
             if (r.a.slot < 0 || r.b.slot < 0) continue; // removed by an earlier call of this step
-            if (r.overlapAtEnd) AddPair(Key(r.a, r.b), new Pair { a = r.a, b = r.b, touchedStep = _step });
+            if (r.overlapAtEnd) AddPair(r.key, new Pair { a = r.a, b = r.b, touchedStep = _step });
             else _passedThrough.Add(r);
             Dispatch(Kind.Enter, r.a, r.b);
         }
@@ -115,6 +120,19 @@ internal sealed class TriggerContacts
             if (stays) Dispatch(Kind.Stay, a, b);
             else { RemovePair(key); Dispatch(Kind.Exit, a, b); }
         }
+    }
+
+    private static readonly Comparison<TouchRecord> s_byOrder = Compare;
+
+    private static int Compare(TouchRecord x, TouchRecord y) =>
+        x.order != y.order ? x.order.CompareTo(y.order) : x.t != y.t ? x.t.CompareTo(y.t) : x.seq.CompareTo(y.seq);
+
+    private static bool InOrder(List<TouchRecord> touches)
+    {
+        var span = CollectionsMarshal.AsSpan(touches);
+        for (int i = 1; i < span.Length; i++)
+            if (Compare(span[i - 1], span[i]) >= 0) return false; // a tie (two NaN times) is left to the sort
+        return true;
     }
 
     /// <summary>A collider left the world: each pair it was in owes an exit at the next step.</summary>
@@ -176,6 +194,8 @@ internal sealed class TriggerContacts
     private static void SendToObject(Kind kind, GameObject go, Collider other)
     {
         if (go.destroyed || !go.activeInHierarchy) return;
+        var wanted = kind switch { Kind.Enter => TriggerHandlers.Enter, Kind.Stay => TriggerHandlers.Stay, _ => TriggerHandlers.Exit };
+        if ((go.TriggerHandlersHere & wanted) == 0) return;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {

@@ -73,6 +73,7 @@ public sealed class Camera : Component
     {
         public Transform? transform;
         public int version, screenW, screenH;
+        public bool lensKnown;
         public bool orthographic;
         public float orthographicSize, fieldOfView;
         public Rect rect;
@@ -80,6 +81,9 @@ public sealed class Camera : Component
         public Quaternion inverseRotation;
         public Vector2 orthoHalf;
         public float tanX, tanY, slackX, slackY;
+        // Screen mapping: banners and labels over balls ask for it many times a frame.
+        public Rect pixelRect;
+        public float aspect;
     }
 
     private ViewCache _view;
@@ -89,21 +93,26 @@ public sealed class Camera : Component
         var t = transform;
         var rt = EngineRuntime.Current;
         ref var v = ref _view;
-        if (ReferenceEquals(v.transform, t) && v.version == t.version && v.orthographic == orthographic &&
-            v.orthographicSize == orthographicSize && v.fieldOfView == fieldOfView && v.rect == rect &&
-            v.screenW == rt.ScreenWidth && v.screenH == rt.ScreenHeight)
+        bool lensSame = v.orthographic == orthographic && v.orthographicSize == orthographicSize && v.fieldOfView == fieldOfView &&
+            v.rect == rect && v.screenW == rt.ScreenWidth && v.screenH == rt.ScreenHeight;
+        if (ReferenceEquals(v.transform, t) && v.version == t.version && lensSame)
             return ref v;
         v.transform = t;
         v.version = t.version;
+        v.position = t.position;
+        v.inverseRotation = Quaternion.Inverse(t.rotation);
+        // A camera following the ball moves every frame; its lens (and the screen) rarely changes.
+        if (lensSame && v.lensKnown) return ref v;
+        v.lensKnown = true;
         v.orthographic = orthographic;
         v.orthographicSize = orthographicSize;
         v.fieldOfView = fieldOfView;
         v.rect = rect;
         v.screenW = rt.ScreenWidth;
         v.screenH = rt.ScreenHeight;
-        v.position = t.position;
-        v.inverseRotation = Quaternion.Inverse(t.rotation);
         v.orthoHalf = HalfExtentsAt(0);
+        v.pixelRect = pixelRect;
+        v.aspect = aspect;
         v.tanY = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
         v.tanX = v.tanY * aspect;
         v.slackX = MathF.Sqrt(1 + v.tanX * v.tanX);
@@ -119,10 +128,14 @@ public sealed class Camera : Component
         return new Vector2(halfH * aspect, halfH);
     }
 
-    public Vector3 WorldToViewportPoint(Vector3 world)
+    public Vector3 WorldToViewportPoint(Vector3 world) => ViewportPoint(in View(), world);
+
+    private static Vector3 ViewportPoint(in ViewCache v, Vector3 world)
     {
-        var l = WorldToCameraPoint(world);
-        var half = HalfExtentsAt(l.Z);
+        var l = Vector3.Transform(world - v.position, v.inverseRotation);
+        // As HalfExtentsAt, from the view's cached tangent and aspect.
+        float halfH = v.orthographic ? v.orthographicSize : l.Z * v.tanY;
+        var half = new Vector2(halfH * v.aspect, halfH);
         float x = half.X == 0 ? 0.5f : l.X / half.X * 0.5f + 0.5f;
         float y = half.Y == 0 ? 0.5f : l.Y / half.Y * 0.5f + 0.5f;
         return new Vector3(x, y, l.Z);
@@ -134,7 +147,13 @@ public sealed class Camera : Component
         return CameraToWorldPoint(new Vector3((viewport.X - 0.5f) * 2f * half.X, (viewport.Y - 0.5f) * 2f * half.Y, viewport.Z));
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        ref readonly var v = ref View();
+        var p = ViewportPoint(in v, world);
+        var r = v.pixelRect;
+        return new Vector3(r.x + p.X * r.width, r.y + p.Y * r.height, p.Z);
+    }
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
     public Vector3 ViewportToScreenPoint(Vector3 v)

@@ -52,7 +52,8 @@ public partial class Ball
         {
             leadLineTf!.position = transform.position - new Vector3(0f, 0.2f, 0f);
             var s = curDir is 1 or 2 ? new Vector3(1f, 1f, 1.3f * scaleSize) : new Vector3(1.3f * scaleSize, 1f, 1f);
-            foreach (Transform child in leadLineTf) child.localScale = s;
+            // By index: walking a transform copies its children, and this runs every frame.
+            for (int i = 0; i < leadLineTf.childCount; i++) leadLineTf.GetChild(i).localScale = s;
         }
         if (!isNpcControl && d is { Mode.IsDemo: false }) DestinationAndBallDis();
         // Skills run on race time: a pause holds every skill timer, the jump's height and the shield's end.

@@ -27,6 +27,30 @@ public class HostTests
         Assert.Contains(w.Host.Log.Entries, e => e.Message.Contains("Nobody"));
     }
 
+    private sealed class FirstService { }
+    private sealed class SecondService { }
+
+    [Fact]
+    public void EachRuntimeKeepsItsOwnServicesByType()
+    {
+        using var a = new TestWorld();
+        using var b = new TestWorld();
+        Assert.Null(a.Runtime.GetService<FirstService>());
+        var first = new FirstService();
+        a.Runtime.SetService(first);
+        Assert.Same(first, a.Runtime.GetService<FirstService>());
+        Assert.Null(b.Runtime.GetService<FirstService>());
+        Assert.Null(a.Runtime.GetService<SecondService>());
+        var second = new SecondService();
+        b.Runtime.SetService(second);
+        Assert.Same(second, b.Runtime.GetService<SecondService>());
+        Assert.Null(a.Runtime.GetService<SecondService>());
+        var replaced = new FirstService();
+        a.Runtime.SetService(replaced);
+        Assert.Same(replaced, a.Runtime.Service<FirstService>());
+        Assert.Throws<InvalidOperationException>(() => b.Runtime.Service<FirstService>());
+    }
+
     private sealed class Heavy : Behaviour
     {
         public byte[] load = new byte[1 << 20];

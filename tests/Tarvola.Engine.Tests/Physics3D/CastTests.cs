@@ -111,4 +111,26 @@ public class CastTests
         parent.transform.position = new Vector3(0, 10, 0);
         Assert.Equal(new Vector3(5, 12, 0), box.col.bounds.center);
     }
+
+    [Fact]
+    public void ARayOverAPlaceSeesWhatIsBuiltTakenAwayAndBuiltThereAgain()
+    {
+        using var w = new TestWorld();
+        var down = -Vector3.UnitY;
+        var from = new Vector3(30, 5, 30);
+        Assert.False(PhysicsApi.Raycast(from, down, out _, 10f)); // nothing there yet
+        var first = Box("first", new Vector3(30, 0, 30), Vector3.One, trigger: false);
+        Assert.True(PhysicsApi.Raycast(from, down, out var hit, 10f));
+        Assert.Same(first.col, hit.collider);
+        EngineObject.Destroy(first.go);
+        Assert.False(PhysicsApi.Raycast(from, down, out _, 10f));
+        var second = Box("second", new Vector3(30, 1, 30), Vector3.One, trigger: false);
+        Assert.True(PhysicsApi.Raycast(from, down, out hit, 10f));
+        Assert.Same(second.col, hit.collider);
+        // Moved to another place, it is found there and no longer here.
+        second.go.transform.position = new Vector3(-30, 1, -30);
+        Assert.False(PhysicsApi.Raycast(from, down, out _, 10f));
+        Assert.True(PhysicsApi.Raycast(new Vector3(-30, 5, -30), down, out hit, 10f));
+        Assert.Same(second.col, hit.collider);
+    }
 }

@@ -92,4 +92,27 @@ public class RigidbodyTests
         Assert.Equal(0.6f, ball.go.transform.position.X, 4);
         Assert.Equal(0f, copy.transform.position.X);
     }
+
+    [Fact]
+    public void AColliderBelongsToTheBodyItIsUnderNowWhereverItStands()
+    {
+        using var w = new TestWorld();
+        var a = Ball("a", Vector3.Zero, 0.5f, Vector3.Zero);
+        var b = Ball("b", Vector3.Zero, 0.5f, Vector3.Zero);
+        var part = new GameObject("part");
+        var col = part.AddComponent<SphereCollider>();
+        Assert.Null(col.attachedRigidbody);
+        part.transform.SetParent(a.go.transform);
+        Assert.Same(a.body, col.attachedRigidbody);
+        a.go.transform.position = new Vector3(3, 0, 0);
+        Assert.Same(a.body, col.attachedRigidbody);
+        // Both bodies stand at the same place: the part is moved under the other without moving at all.
+        b.go.transform.position = new Vector3(3, 0, 0);
+        part.transform.SetParent(b.go.transform);
+        Assert.Same(b.body, col.attachedRigidbody);
+        EngineObject.Destroy(b.body);
+        Assert.Null(col.attachedRigidbody);
+        part.AddComponent<Rigidbody>();
+        Assert.Same(part.GetComponent<Rigidbody>(), col.attachedRigidbody);
+    }
 }

@@ -144,6 +144,25 @@ public class TriggerTests
         Assert.Contains(w.Host.Log.Errors, e => e.Message.Contains("OnTriggerEnter of ThrowsOnEnter"));
     }
 
+    [Fact]
+    public void ABehaviourAddedOrTakenOffDuringAContactHearsFromTheNextStep()
+    {
+        using var w = new TestWorld();
+        Ball("ball", Vector3.Zero, 0.5f, Vector3.Zero);
+        var zone = new GameObject("zone");
+        zone.AddComponent<BoxCollider>().isTrigger = true;
+        zone.GetComponent<BoxCollider>()!.size = new Vector3(4, 4, 4);
+        w.Host.Step(3); // in contact, and nothing on the zone listens yet
+        var first = zone.AddComponent<TriggerLog>();
+        w.Host.Step(2);
+        Assert.Equal(new[] { "stay:ball", "stay:ball" }, first.calls);
+        EngineObject.Destroy(first);
+        var second = zone.AddComponent<TriggerLog>();
+        w.Host.Step(1);
+        Assert.Equal(2, first.calls.Count);
+        Assert.Equal(new[] { "stay:ball" }, second.calls);
+    }
+
     private sealed class ThrowsOnEnter : Behaviour
     {
         public override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
