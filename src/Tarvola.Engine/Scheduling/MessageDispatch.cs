@@ -32,7 +32,7 @@ internal static class MessageDispatch
         try
         {
             object? result = m.Invoke(target, m1 is not null ? new[] { Convert(value, m1.GetParameters()[0].ParameterType) } : null);
-            if (result is IEnumerator routine && target.isActiveAndEnabled) target.StartCoroutine(routine);
+            if (result is IEnumerator routine && target.isActiveAndEnabled) target.RunCoroutine(routine);
         }
         catch (TargetInvocationException e)
         {

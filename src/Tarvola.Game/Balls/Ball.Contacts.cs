@@ -34,8 +34,8 @@ public partial class Ball
         else if (go.CompareTag(Tags.Floor)) Fall();
         else if (go.CompareTag(Tags.GiftBag)) { if (!isNpcControl) GiftBag(other); }
         else if (IsHazardTag(go)) HazardContact(other);
-        else if (go.CompareTag(Tags.SpeedUpPad)) StartCoroutine(AddSpeedOrSlowDown(false));
-        else if (go.CompareTag(Tags.SlowDownPad)) StartCoroutine(AddSpeedOrSlowDown(true));
+        else if (go.CompareTag(Tags.SpeedUpPad)) RunCoroutine(AddSpeedOrSlowDown(false));
+        else if (go.CompareTag(Tags.SlowDownPad)) RunCoroutine(AddSpeedOrSlowDown(true));
         else if (go.CompareTag(Tags.JumpPad))
         {
             if (isSkillOpen && curRoadId != succeedAddLifeRoadId) succeedJumpSum += 1;
@@ -62,7 +62,7 @@ public partial class Ball
         if (IsWallTag(go) && go.layer == Layers.Map)
         {
             isNoCanChangeSpeed = true;
-            StartCoroutine(ResetIsNoCanChangeSpeed());
+            RunCoroutine(ResetIsNoCanChangeSpeed());
         }
     }
 

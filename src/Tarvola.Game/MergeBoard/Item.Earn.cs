@@ -103,7 +103,7 @@ public sealed partial class Item
         SetFlags(wait: false, jump: false, win: false);
         if (Model is { } model) Pop(model.transform);
         if (Child(EarnChild)?.GetComponent<WorldText>() is { } label) label.text = "+" + PlaceUIManager.ToUnitString(amount);
-        StartCoroutine(ChangeItemAnimBack(Model));
+        RunCoroutine(ChangeItemAnimBack(Model));
     }
 
     /// <summary>The model swells for a moment as it pays.</summary>

@@ -325,7 +325,7 @@ public sealed partial class PlaceUIManager : Behaviour
         if (param is not null) text = text.Replace("{0}", param);
         ShowTip.SetActive(true);
         Widgets.TipText.text = text;
-        StartCoroutine(WaitForHide(ShowTip, TipSeconds));
+        RunCoroutine(WaitForHide(ShowTip, TipSeconds));
     }
 
     public IEnumerator WaitForHide(GameObject target, float seconds)

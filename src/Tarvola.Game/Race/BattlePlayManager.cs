@@ -409,14 +409,14 @@ public partial class BattlePlayManager : Behaviour
         {
             Mode = Mode.OnCourse(RaceType.Endless) with { IsDemo = true };
             skillImage?.gameObject.SetActive(true);
-            StartCoroutine(EndlessRoadInit());
+            RunCoroutine(EndlessRoadInit());
             CurStep = 0;
         }
         else if (!RaceGates.IsLesson(SelectLevel))
         {
             Mode = Mode with { IsDemo = false };
             CurStep = 0;
-            StartCoroutine(RoadInit());
+            RunCoroutine(RoadInit());
             precedenceTable?.gameObject.SetActive(false);
             for (int i = 0; i < 2 && i < npcComeOnSum; i++) precedenceTable?.SetRankingIndex(i, i);
             // Perfect turns count in this race: their star rows come on, empty.
@@ -445,7 +445,7 @@ public partial class BattlePlayManager : Behaviour
     public void InitFirstPath()
     {
         InitBlock?.ReplaceToColliderShow();
-        StartCoroutine(InitComplete());
+        RunCoroutine(InitComplete());
     }
 
     public IEnumerator InitComplete()

@@ -232,12 +232,12 @@ public sealed class OpponentRules
             {
                 npc.isOpenRay = false;
                 npc.IsGettoRoad = false;
-                race.StartCoroutine(BallErrorTurn(i));
+                race.RunCoroutine(BallErrorTurn(i));
             }
             return;
         }
         if (!Physics.Raycast(origin, rayDir[i], out hit[i], 18f, BattlePlayManager.BendMask) || !IsNextBlock(hit[i], npc)) return;
-        race.StartCoroutine(NpcWheeel(i));
+        race.RunCoroutine(NpcWheeel(i));
         npc.isOpenRay = false;
         npc.lostCount = 0;
         npc.collisionCount = 0;
