@@ -237,7 +237,7 @@ public sealed class OpponentRules
             return;
         }
         if (!Physics.Raycast(origin, rayDir[i], out hit[i], 18f, BattlePlayManager.BendMask) || !IsNextBlock(hit[i], npc)) return;
-        race.RunCoroutine(NpcWheeel(i));
+        race.RunCoroutine(OnTimeTurn(i));
         npc.isOpenRay = false;
         npc.lostCount = 0;
         npc.collisionCount = 0;
@@ -260,6 +260,76 @@ public sealed class OpponentRules
     {
         npc.SetSpeed(rayDir[i], 1f, false);
         npc.ChangeDir(-rayDir[i]);
+    }
+
+    readonly OnTimeTurnRoutine?[] onTimeTurns = new OnTimeTurnRoutine?[NpcCount];
+
+    /// <summary><see cref="NpcWheeel"/> for opponent i, on the opponent's kept routine when that is not running already.</summary>
+    IEnumerator OnTimeTurn(int i)
+    {
+        var kept = onTimeTurns[i] ??= new OnTimeTurnRoutine(this, i);
+        return kept.Running ? NpcWheeel(i) : kept.Begin();
+    }
+
+    /// <summary>
+    /// <see cref="NpcWheeel"/> written out as a routine that can run again once it has ended: opponents turn
+    /// dozens of times a race. Stopped part-way (the race left), it stays busy and the turns fall back to new ones.
+    /// </summary>
+    sealed class OnTimeTurnRoutine(OpponentRules rules, int npcIndex) : IEnumerator
+    {
+        Ball? npc;
+        float half, need, waited;
+        bool waiting;
+
+        public bool Running { get; private set; }
+
+        public IEnumerator Begin()
+        {
+            Running = true;
+            waiting = false;
+            npc = null;
+            return this;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (!Running) return false;
+            if (!waiting)
+            {
+                if (rules.NpcBall[npcIndex] is not { } ball || ball.Rigid is null) return End();
+                npc = ball;
+                double width = rules.race.GetPreStepConfig(ball.curRoadId + 1)?.Width ?? 1.0;
+                half = (float)width * 0.5f;
+                need = Need();
+                waited = 0f;
+            }
+            else
+            {
+                if (!StillRacing(npc!)) return End();
+                waited += Time.deltaTime;
+                need = Need();
+            }
+            if (waited < need)
+            {
+                waiting = true;
+                return true;
+            }
+            rules.Turn(npcIndex, npc!);
+            return End();
+        }
+
+        float Need() { float v = npc!.Rigid!.velocity.Length(); return v > 0f ? half / v : float.PositiveInfinity; }
+
+        bool End()
+        {
+            npc = null;
+            Running = false;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>The on-time turn: half the next block's width after its ray first met it.</summary>
