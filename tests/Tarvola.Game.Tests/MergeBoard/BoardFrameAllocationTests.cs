@@ -7,7 +7,7 @@ namespace Tarvola.Game.Tests.MergeBoard;
 public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 board frames may allocate in all (about 29.7 KB today): the steady save the window holds (the whole
+    /// What 300 board frames may allocate in all (about 29.5 KB today): the steady save the window holds (the whole
     /// user data written as one text, about 28.7 KB here); for each payout the cash balance and payout time kept as
     /// saved values, the cash label's new text and the payout show's routine; the last-seen stamp's value each
     /// second. Save keys, prices, waits and swells reuse what the first payouts made.
