@@ -62,7 +62,8 @@ public partial class Ball
         if (IsWallTag(go) && go.layer == Layers.Map)
         {
             isNoCanChangeSpeed = true;
-            RunCoroutine(ResetIsNoCanChangeSpeed());
+            var release = _wallRelease ??= new WallRelease(this);
+            RunCoroutine(release.Busy ? ResetIsNoCanChangeSpeed() : release.Restart());
         }
     }
 
@@ -73,6 +74,20 @@ public partial class Ball
     {
         yield return ReleaseWindow;
         isNoCanChangeSpeed = false;
+    }
+
+    WallRelease? _wallRelease;
+
+    /// <summary><see cref="ResetIsNoCanChangeSpeed"/> as a routine that runs again: a ball leaves walls all race long.</summary>
+    sealed class WallRelease(Ball ball) : RestartableRoutine
+    {
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = ReleaseWindow;
+            if (step == 0) return true;
+            ball.isNoCanChangeSpeed = false;
+            return false;
+        }
     }
 
     void Bounce()

@@ -8,7 +8,7 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 5.9 KB today): only the game's own events make a routine (an
+    /// What 300 frames may allocate in all (about 5.7 KB today): only the game's own events make a routine (an
     /// opponent's fall, a hit) or, the first time it shows, a popup's tween; coroutine starts, race waits, opponents'
     /// turns, places changing, popups shown again, labels rewritten, pick-ups and life losses reuse what they made
     /// before. The frame itself allocates nothing.

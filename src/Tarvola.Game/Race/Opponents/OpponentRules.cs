@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Scheduling;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
@@ -232,7 +233,7 @@ public sealed class OpponentRules
             {
                 npc.isOpenRay = false;
                 npc.IsGettoRoad = false;
-                race.RunCoroutine(BallErrorTurn(i));
+                race.RunCoroutine(LateTurn(i));
             }
             return;
         }
@@ -263,42 +264,35 @@ public sealed class OpponentRules
     }
 
     readonly OnTimeTurnRoutine?[] onTimeTurns = new OnTimeTurnRoutine?[NpcCount];
+    readonly LateTurnRoutine?[] lateTurns = new LateTurnRoutine?[NpcCount];
 
-    /// <summary><see cref="NpcWheeel"/> for opponent i, on the opponent's kept routine when that is not running already.</summary>
+    /// <summary><see cref="NpcWheeel"/> for opponent i, on the opponent's kept routine when that is not busy.</summary>
     IEnumerator OnTimeTurn(int i)
     {
         var kept = onTimeTurns[i] ??= new OnTimeTurnRoutine(this, i);
-        return kept.Running ? NpcWheeel(i) : kept.Begin();
+        return kept.Busy ? NpcWheeel(i) : kept.Restart();
     }
 
-    /// <summary>
-    /// <see cref="NpcWheeel"/> written out as a routine that can run again once it has ended: opponents turn
-    /// dozens of times a race. Stopped part-way (the race left), it stays busy and the turns fall back to new ones.
-    /// </summary>
-    sealed class OnTimeTurnRoutine(OpponentRules rules, int npcIndex) : IEnumerator
+    /// <summary><see cref="BallErrorTurn"/> for opponent i, on the opponent's kept routine when that is not busy.</summary>
+    IEnumerator LateTurn(int i)
+    {
+        var kept = lateTurns[i] ??= new LateTurnRoutine(this, i);
+        return kept.Busy ? BallErrorTurn(i) : kept.Restart();
+    }
+
+    /// <summary><see cref="NpcWheeel"/> as a routine that runs again: opponents turn dozens of times a race.</summary>
+    sealed class OnTimeTurnRoutine(OpponentRules rules, int npcIndex) : RestartableRoutine
     {
         Ball? npc;
         float half, need, waited;
-        bool waiting;
 
-        public bool Running { get; private set; }
-
-        public IEnumerator Begin()
+        protected override bool Step(int step, out object? wait)
         {
-            Running = true;
-            waiting = false;
-            npc = null;
-            return this;
-        }
-
-        public object? Current => null;
-
-        public bool MoveNext()
-        {
-            if (!Running) return false;
-            if (!waiting)
+            wait = null;
+            if (step == 0)
             {
-                if (rules.NpcBall[npcIndex] is not { } ball || ball.Rigid is null) return End();
+                npc = null;
+                if (rules.NpcBall[npcIndex] is not { } ball || ball.Rigid is null) return false;
                 npc = ball;
                 double width = rules.race.GetPreStepConfig(ball.curRoadId + 1)?.Width ?? 1.0;
                 half = (float)width * 0.5f;
@@ -307,29 +301,42 @@ public sealed class OpponentRules
             }
             else
             {
-                if (!StillRacing(npc!)) return End();
+                if (!StillRacing(npc!)) return false;
                 waited += Time.deltaTime;
                 need = Need();
             }
-            if (waited < need)
-            {
-                waiting = true;
-                return true;
-            }
+            if (waited < need) return true;
             rules.Turn(npcIndex, npc!);
-            return End();
-        }
-
-        float Need() { float v = npc!.Rigid!.velocity.Length(); return v > 0f ? half / v : float.PositiveInfinity; }
-
-        bool End()
-        {
-            npc = null;
-            Running = false;
             return false;
         }
 
-        public void Reset() => throw new NotSupportedException();
+        float Need() { float v = npc!.Rigid!.velocity.Length(); return v > 0f ? half / v : float.PositiveInfinity; }
+    }
+
+    /// <summary><see cref="BallErrorTurn"/> as a routine that runs again.</summary>
+    sealed class LateTurnRoutine(OpponentRules rules, int npcId) : RestartableRoutine
+    {
+        Ball? npc;
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                if (rules.NpcBall[npcId] is not { } ball) { npc = null; return false; }
+                npc = ball;
+                wait = rules.race.RaceWait(Engine.Core.Random.Range(0.1f, 0.15f));
+                return true;
+            }
+            var n = npc!;
+            npc = null;
+            if (!StillRacing(n)) return false;
+            rules.Turn(npcId, n);
+            if (n.collisionCount < rules.turnSum[npcId]) return false;
+            n.lostCount += 1;
+            rules.curRan[npcId] = RollTurn();
+            return false;
+        }
     }
 
     /// <summary>The on-time turn: half the next block's width after its ray first met it.</summary>
