@@ -41,6 +41,28 @@ public sealed class Coroutine
         finished = false;
     }
 
+    /// <summary>
+    /// Lets go of the finished routine, its owner and what it waited on while the handle waits to be used again:
+    /// a spare must not keep a scene that has gone alive. It is on no list then, so nothing reads them.
+    /// </summary>
+    internal void Retire()
+    {
+        owner = null!;
+        root = Finished.Instance;
+        _top = null;
+        _callers?.Clear();
+        wait = null;
+    }
+
+    /// <summary>What a spare handle holds in place of a routine.</summary>
+    private sealed class Finished : IEnumerator
+    {
+        public static readonly Finished Instance = new();
+        public object? Current => null;
+        public bool MoveNext() => false;
+        public void Reset() { }
+    }
+
     internal IEnumerator? Top => _top;
 
     internal void Push(IEnumerator nested)

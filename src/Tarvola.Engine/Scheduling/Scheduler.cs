@@ -50,7 +50,7 @@ public sealed class Scheduler
         else co = new Coroutine(owner, routine, null, recycled: true);
         Begin(co);
         // Finished at once: it is on no list and nobody holds it.
-        if (co.finished) _spare.Push(co);
+        if (co.finished) Spare(co);
     }
 
     private void Begin(Coroutine co)
@@ -98,9 +98,15 @@ public sealed class Scheduler
         {
             var co = _retired[i];
             if (_endOfFrame.Contains(co)) _retired[w++] = co;
-            else _spare.Push(co);
+            else Spare(co);
         }
         _retired.RemoveRange(w, _retired.Count - w);
+    }
+
+    private void Spare(Coroutine co)
+    {
+        co.Retire();
+        _spare.Push(co);
     }
 
     /// <summary>Runs the coroutine until its next wait (or its end).</summary>

@@ -134,4 +134,27 @@ public class HandlelessCoroutineTests
         for (int i = 0; i < 60; i++) { a.RunCoroutine(routine.Again()); w.Host.Step(3); }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void ASpareKeepsNoFinishedRoutineAlive()
+    {
+        using var w = new TestWorld();
+        var (a, _) = Make(w);
+        w.Host.Step();
+        var routine = Start(a);
+        w.Host.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(routine.IsAlive, "the finished routine is still held");
+
+        // Out of line, so no local of this frame holds the routine.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static WeakReference Start(Journal owner)
+        {
+            var r = new Rewinding().Again();
+            owner.RunCoroutine(r);
+            return new WeakReference(r);
+        }
+    }
 }
