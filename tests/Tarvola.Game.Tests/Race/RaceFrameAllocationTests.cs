@@ -8,12 +8,12 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 5.7 KB today): only the game's own events make a routine (an
-    /// opponent's fall, a hit) or, the first time it shows, a popup's tween; coroutine starts, race waits, opponents'
-    /// turns, places changing, popups shown again, labels rewritten, pick-ups and life losses reuse what they made
-    /// before. The frame itself allocates nothing.
+    /// What 300 frames may allocate in all (about 5.3 KB today): only the game's own events make something (an
+    /// opponent's fall or a hit its routine, a popup's digits the first time it shows, a pick-up's sparkle);
+    /// coroutine starts, race waits, opponents' turns, popups' tweens, places changing, popups shown again, labels
+    /// rewritten and life losses reuse what they made before. The frame itself allocates nothing.
     /// </summary>
-    const long EventBudgetBytes = 6 * 1024;
+    const long EventBudgetBytes = 5632; // 5.5 KB
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
