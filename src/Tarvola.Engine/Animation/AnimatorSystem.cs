@@ -4,7 +4,9 @@ namespace Tarvola.Engine.Animation;
 public sealed class AnimatorSystem : IFrameSystem
 {
     private readonly List<Animator> _animators = new();
-    private Animator[] _snapshot = Array.Empty<Animator>();
+    // The animators a frame advances, taken again after a change: events may add or remove some meanwhile.
+    // Kept and refilled, so an animator shown or hidden makes no new copy.
+    private readonly List<Animator> _snapshot = new();
     private bool _changed;
 
     public static void Install(EngineRuntime rt)
@@ -30,9 +32,17 @@ public sealed class AnimatorSystem : IFrameSystem
 
     public void Run(EngineRuntime runtime)
     {
-        if (_changed) { _snapshot = _animators.ToArray(); _changed = false; }
+        if (_changed)
+        {
+            _snapshot.Clear();
+            _snapshot.AddRange(_animators);
+            _changed = false;
+        }
         float dt = runtime.Clock.DeltaTime;
-        foreach (var a in _snapshot)
+        for (int i = 0; i < _snapshot.Count; i++)
+        {
+            var a = _snapshot[i];
             if (a.slot >= 0) a.FrameUpdate(dt);
+        }
     }
 }

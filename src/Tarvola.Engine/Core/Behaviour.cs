@@ -32,6 +32,13 @@ public abstract class Behaviour : Component
 
     public Coroutine StartCoroutine(IEnumerator routine) => EngineRuntime.Current.Scheduler.Start(this, routine, null);
 
+    /// <summary>
+    /// Starts a coroutine that is never stopped or waited for by its handle (it can still be stopped by its
+    /// routine or with the others): it runs as <see cref="StartCoroutine(IEnumerator)"/> would, and its
+    /// bookkeeping is used again once it has finished, so starting one often makes no garbage.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => EngineRuntime.Current.Scheduler.Run(this, routine);
+
     /// <summary>Starts a coroutine by the name of a method returning IEnumerator (optionally with one argument).</summary>
     public Coroutine? StartCoroutine(string methodName, object? value = null)
     {

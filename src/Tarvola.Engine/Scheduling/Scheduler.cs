@@ -13,6 +13,9 @@ public sealed class Scheduler
     private readonly List<Coroutine> _resuming = new();
     private readonly List<Coroutine> _endOfFrameResuming = new();
     private readonly List<InvokeEntry> _due = new();
+    // Handle-less coroutines: finished and dropped from the list this frame, and ready to start again.
+    private readonly List<Coroutine> _retired = new();
+    private readonly Stack<Coroutine> _spare = new();
 
     private sealed class InvokeEntry
     {
@@ -31,15 +34,79 @@ public sealed class Scheduler
     {
         if (routine is null) throw new ArgumentNullException(nameof(routine));
         var co = new Coroutine(owner, routine, name);
+        Begin(co);
+        return co;
+    }
+
+    /// <summary>
+    /// Starts a coroutine nobody keeps a handle to. Its bookkeeping is taken back once it has finished and the
+    /// frame's removal pass has dropped it, so a start allocates nothing of the scheduler's own.
+    /// </summary>
+    internal void Run(Behaviour owner, IEnumerator routine)
+    {
+        if (routine is null) throw new ArgumentNullException(nameof(routine));
+        Coroutine co;
+        if (_spare.Count > 0) { co = _spare.Pop(); co.Reuse(owner, routine); }
+        else co = new Coroutine(owner, routine, null, recycled: true);
+        Begin(co);
+        // Finished at once: it is on no list and nobody holds it.
+        if (co.finished) Spare(co);
+    }
+
+    private void Begin(Coroutine co)
+    {
+        var owner = co.owner;
         if (!owner.IsAlive || !owner.gameObjectField.activeInHierarchy)
         {
-            Debug.LogWarning($"Coroutine '{name ?? routine.GetType().Name}' could not start: '{owner.name}' is inactive or destroyed.");
+            Debug.LogWarning($"Coroutine '{co.methodName ?? co.root.GetType().Name}' could not start: '{owner.name}' is inactive or destroyed.");
             co.finished = true;
-            return co;
+            return;
         }
         Advance(co);
         if (!co.finished) _routines.Add(co);
-        return co;
+    }
+
+    /// <summary>
+    /// Drops the finished coroutines from the running list, keeping the order of the rest; the handle-less ones
+    /// wait in <see cref="_retired"/> until the end of the frame.
+    /// </summary>
+    private void RemoveFinished()
+    {
+        int w = 0;
+        for (int r = 0; r < _routines.Count; r++)
+        {
+            var co = _routines[r];
+            if (co.finished)
+            {
+                if (co.recycled) _retired.Add(co);
+                continue;
+            }
+            _routines[w++] = co;
+        }
+        _routines.RemoveRange(w, _routines.Count - w);
+    }
+
+    /// <summary>
+    /// Makes the retired handle-less coroutines ready to start again. Run last in the frame, when no snapshot of
+    /// the running list is being walked; one still queued for the end of a frame waits for the next turn.
+    /// </summary>
+    private void Recycle()
+    {
+        if (_retired.Count == 0) return;
+        int w = 0;
+        for (int i = 0; i < _retired.Count; i++)
+        {
+            var co = _retired[i];
+            if (_endOfFrame.Contains(co)) _retired[w++] = co;
+            else Spare(co);
+        }
+        _retired.RemoveRange(w, _retired.Count - w);
+    }
+
+    private void Spare(Coroutine co)
+    {
+        co.Retire();
+        _spare.Push(co);
     }
 
     /// <summary>Runs the coroutine until its next wait (or its end).</summary>
@@ -107,14 +174,19 @@ public sealed class Scheduler
                 if (Ready(co)) Advance(co);
             }
             _resuming.Clear();
-            _routines.RemoveAll(c => c.finished);
+            RemoveFinished();
         }
         RunInvokes();
     }
 
     internal void RunEndOfFrame()
     {
-        if (_endOfFrame.Count == 0) return;
+        if (_endOfFrame.Count > 0) RunEndOfFrameWaits();
+        Recycle();
+    }
+
+    private void RunEndOfFrameWaits()
+    {
         var list = _endOfFrameResuming;
         list.Clear();
         list.AddRange(_endOfFrame);
@@ -127,7 +199,7 @@ public sealed class Scheduler
             Advance(co);
         }
         list.Clear();
-        _routines.RemoveAll(c => c.finished);
+        RemoveFinished();
     }
 
     internal void Stop(Coroutine co) => co.finished = true;
@@ -157,6 +229,7 @@ public sealed class Scheduler
         foreach (var co in _routines) co.finished = true;
         _routines.Clear();
         _endOfFrame.Clear();
+        _retired.Clear();
         _invokes.Clear();
     }
 

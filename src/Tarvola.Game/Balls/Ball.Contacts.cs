@@ -34,8 +34,8 @@ public partial class Ball
         else if (go.CompareTag(Tags.Floor)) Fall();
         else if (go.CompareTag(Tags.GiftBag)) { if (!isNpcControl) GiftBag(other); }
         else if (IsHazardTag(go)) HazardContact(other);
-        else if (go.CompareTag(Tags.SpeedUpPad)) StartCoroutine(AddSpeedOrSlowDown(false));
-        else if (go.CompareTag(Tags.SlowDownPad)) StartCoroutine(AddSpeedOrSlowDown(true));
+        else if (go.CompareTag(Tags.SpeedUpPad)) RunCoroutine(AddSpeedOrSlowDown(false));
+        else if (go.CompareTag(Tags.SlowDownPad)) RunCoroutine(AddSpeedOrSlowDown(true));
         else if (go.CompareTag(Tags.JumpPad))
         {
             if (isSkillOpen && curRoadId != succeedAddLifeRoadId) succeedJumpSum += 1;
@@ -62,7 +62,8 @@ public partial class Ball
         if (IsWallTag(go) && go.layer == Layers.Map)
         {
             isNoCanChangeSpeed = true;
-            StartCoroutine(ResetIsNoCanChangeSpeed());
+            var release = _wallRelease ??= new WallRelease(this);
+            RunCoroutine(release.Busy ? ResetIsNoCanChangeSpeed() : release.Restart());
         }
     }
 
@@ -73,6 +74,20 @@ public partial class Ball
     {
         yield return ReleaseWindow;
         isNoCanChangeSpeed = false;
+    }
+
+    WallRelease? _wallRelease;
+
+    /// <summary><see cref="ResetIsNoCanChangeSpeed"/> as a routine that runs again: a ball leaves walls all race long.</summary>
+    sealed class WallRelease(Ball ball) : RestartableRoutine
+    {
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = ReleaseWindow;
+            if (step == 0) return true;
+            ball.isNoCanChangeSpeed = false;
+            return false;
+        }
     }
 
     void Bounce()

@@ -55,7 +55,7 @@ public partial class Ball
     {
         var d = Rules;
         if (!isNpcControl || isGotoEnd || d is not { IsNpcGo: true } || isWay || isFall) return;
-        StartCoroutine(FallDispose());
+        RunCoroutine(FallDispose());
         isFall = true;
     }
 
@@ -203,7 +203,7 @@ public partial class Ball
         if (EngineObject.Exists(shadowTf)) shadowTf!.gameObject.SetActive(true);
         if (EngineObject.Exists(curHitTs)) curHitTs!.gameObject.SetActive(true);
         NotTuoWeiRender(true);
-        StartCoroutine(BallAppear(at.Value.dir));
+        RunCoroutine(BallAppear(at.Value.dir));
         RaceAudio.PlaySingle(nameof(AudioManager.FuhuoAudio));
     }
 
@@ -217,7 +217,7 @@ public partial class Ball
         yield return d is null ? Seconds(0.8f) : d.RaceWait(0.8f);
         transform.position = fuHuoVec;
         isCollisionObstacle = true;
-        StartCoroutine(Ballflicker());
+        RunCoroutine(Ballflicker());
         yield return d is null ? Seconds(0.4f) : d.RaceWait(0.4f);
         if (EngineObject.Exists(fuHuoEffect)) EngineObject.Destroy(fuHuoEffect!.gameObject);
         fuHuoEffect = null;

@@ -133,7 +133,7 @@ public class LifeScr : Behaviour
             isBatteryFull = false;
             addBattery = 0;
         }
-        if (gameObject.activeInHierarchy) StartCoroutine(Refill(refill, refillTarget));
+        if (gameObject.activeInHierarchy) RunCoroutine(Refill(refill, refillTarget));
     }
 
     void HideBatteryMarks()
@@ -174,7 +174,7 @@ public class LifeScr : Behaviour
         var heart = EngineObject.Instantiate(heartEff, heartEff.transform.parent);
         heart.transform.position = from.position;
         heart.SetActive(true);
-        StartCoroutine(Fly(heart, Target.position, restartEffect));
+        RunCoroutine(Fly(heart, Target.position, restartEffect));
     }
 
     IEnumerator Fly(GameObject heart, Vector3 to, bool restartEffect)

@@ -39,7 +39,7 @@ public sealed class FullScreenSprite : Behaviour
     {
         if (!isMove) return;
         isMove = false;
-        StartCoroutine(RelayEndMove());
+        RunCoroutine(RelayEndMove());
     }
 
     private static IEnumerator RelayEndMove()

@@ -26,11 +26,11 @@ public sealed class ObsChangPosition : Behaviour
         if (curIndex >= num) { showGo.SetActive(false); isShow = true; return; }
         isShow = false;
         int steps = Math.Max(1, num);
-        if (operation is not null) StartCoroutine(Sink(operation, operation.localScale.Y / steps));
+        if (operation is not null) RunCoroutine(Sink(operation, operation.localScale.Y / steps));
         if (tanhuangOperation is not null && tanhuangOperation.gameObject.activeSelf)
-            StartCoroutine(Sink(tanhuangOperation, tanhuangOperation.localScale.Y / steps));
+            RunCoroutine(Sink(tanhuangOperation, tanhuangOperation.localScale.Y / steps));
         curIndex++;
-        if (curIndex >= num) StartCoroutine(HideLater(showGo));
+        if (curIndex >= num) RunCoroutine(HideLater(showGo));
     }
 
     private IEnumerator Sink(Transform t, float by)

@@ -123,7 +123,7 @@ public sealed class AdManager : Behaviour
         goldCount = count;
         if (clickingAd) return;
         clickingAd = true;
-        StartCoroutine(ReleaseGuard());
+        RunCoroutine(ReleaseGuard());
         // The start-up advert and interstitials pay nothing and await no answer (a host may send none): they
         // count towards the advert quests as they go out.
         if (Adid != AdIds.Startup && Adid != AdIds.Interstitial) AddRequest(Adid, count);

@@ -168,7 +168,7 @@ public sealed class AudioManager : Behaviour
         if (flag) return;
         flag = true;
         PlaySingleSound(clip);
-        StartCoroutine(ClearAfterDelay(clear));
+        RunCoroutine(ClearAfterDelay(clear));
     }
 
     private IEnumerator ClearAfterDelay(Action clear)
@@ -193,9 +193,9 @@ public sealed class AudioManager : Behaviour
 
     // ---------------------------------------------------------------- delayed one-shots: the switch is read when they play
 
-    public void NewBallAudio() => StartCoroutine(PlayLater(MergeSeNewBall, 0.6f));
+    public void NewBallAudio() => RunCoroutine(PlayLater(MergeSeNewBall, 0.6f));
 
-    public void MergeAudio(float time) => StartCoroutine(PlayLater(MergeSeMerge, time));
+    public void MergeAudio(float time) => RunCoroutine(PlayLater(MergeSeMerge, time));
 
     private IEnumerator PlayLater(AudioClip? clip, float seconds)
     {

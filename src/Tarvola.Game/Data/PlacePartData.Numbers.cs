@@ -16,6 +16,8 @@ public sealed partial class PlacePartData
 
     private long ReadLong(string key, long fallback, long min, long max, string what)
     {
+        // Balances and stamps are read every frame: a whole number kept as one is not turned into text first.
+        if (TryGetStoredWhole(key, out long stored) && stored >= min && stored <= max) return stored;
         var text = GetInfo(key);
         if (text == Missing) return fallback;
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v) && v >= min && v <= max) return v;

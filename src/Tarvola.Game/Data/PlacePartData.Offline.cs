@@ -85,9 +85,9 @@ public sealed partial class PlacePartData
     /// <summary>The cash price factor of a level: its growth factor to the power of the balls of it bought with cash.</summary>
     public float GetExchangeCountOffset(int level)
     {
-        var key = SaveKeys.LevelCountOf + level.ToString(CultureInfo.InvariantCulture);
+        var key = IndexedKeys.Of(SaveKeys.LevelCountOf, level);
         if (GetInfo(key) == Missing) SetInfo(key, 0);
-        float factor = (float)ReadDouble(SaveKeys.BallAddGoldOf + level.ToString(CultureInfo.InvariantCulture), 1, min: 0, max: float.MaxValue);
+        float factor = (float)ReadDouble(IndexedKeys.Of(SaveKeys.BallAddGoldOf, level), 1, min: 0, max: float.MaxValue);
         // A count below 0 is none the game writes (and would make balls cheaper than their base price).
         int n = ReadInt(key, 0, min: 0);
         return MathF.Pow(factor, n);

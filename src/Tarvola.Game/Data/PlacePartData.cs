@@ -61,6 +61,18 @@ public sealed partial class PlacePartData
     /// The key's value when it is stored as a number (as read by <see cref="GetInfo"/>), without making its
     /// text: for reads made every frame. False for a text value or a missing key.
     /// </summary>
+    /// <summary>The key's value when the one <see cref="GetInfo"/> reads is kept as a whole number (int or long).</summary>
+    private bool TryGetStoredWhole(string key, out long value)
+    {
+        object? v = UserData.TryGetValue(key, out var u) && u is not null ? u : PlaceData.GetValueOrDefault(key);
+        switch (v)
+        {
+            case long l: value = l; return true;
+            case int i: value = i; return true;
+            default: value = 0; return false;
+        }
+    }
+
     public bool TryGetStoredNumber(string key, out double value)
     {
         if (UserData.TryGetValue(key, out var u) && u is not null) return SavedValues.TryNumber(u, out value);

@@ -86,7 +86,7 @@ public partial class StartUIManager
         ShowNewBallUI();
     }
 
-    public void ShowIndex7() => StartCoroutine(WaitForShowNext());
+    public void ShowIndex7() => RunCoroutine(WaitForShowNext());
 
     public IEnumerator WaitForShowNext()
     {

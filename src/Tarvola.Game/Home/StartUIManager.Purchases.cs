@@ -103,7 +103,7 @@ public partial class StartUIManager
         model.transform.localPosition = Vector3.Zero;
         model.transform.Rotate(0f, 210f, 0f);
         model.transform.localScale = new Vector3(300f);
-        StartCoroutine(WaitChangeAnim(model));
+        RunCoroutine(WaitChangeAnim(model));
     }
 
     public IEnumerator WaitChangeAnim(GameObject model)

@@ -66,7 +66,7 @@ public partial class StartUIManager
         ball.transform.localPosition = new Vector3(0f, 0f, -200f);
         ball.transform.Rotate(0f, 210f, 0f);
         ball.transform.localScale = new Vector3(200f);
-        StartCoroutine(WaitToMove(ball));
+        RunCoroutine(WaitToMove(ball));
     }
 
     /// <summary>The gift ball flies into the carousel and vanishes there.</summary>

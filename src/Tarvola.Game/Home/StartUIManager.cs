@@ -310,7 +310,7 @@ public partial class StartUIManager : Behaviour
     {
         if (ShowTip.activeInHierarchy) return;
         ShowTip.SetActive(true);
-        StartCoroutine(WaitForHide(ShowTip, 1.4f));
+        RunCoroutine(WaitForHide(ShowTip, 1.4f));
     }
 
     public System.Collections.IEnumerator WaitForHide(GameObject go, float time)
@@ -330,7 +330,7 @@ public partial class StartUIManager : Behaviour
     public void ShowLoading()
     {
         LoadingUI.SetActive(true);
-        StartCoroutine(FakeLoad());
+        RunCoroutine(FakeLoad());
     }
 
     /// <summary>Dresses the first visit of a run; nothing waits for it.</summary>

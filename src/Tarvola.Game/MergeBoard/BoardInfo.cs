@@ -13,7 +13,7 @@ internal static class BoardInfo
 
     public static PlacePartData Store => PlacePartData.Instance;
 
-    public static string Key(string prefix, int n) => prefix + n.ToString(CultureInfo.InvariantCulture);
+    public static string Key(string prefix, int n) => IndexedKeys.Of(prefix, n);
 
     public static string Text(string key) => Store.GetInfo(key);
 

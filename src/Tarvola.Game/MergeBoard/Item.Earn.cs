@@ -102,30 +102,52 @@ public sealed partial class Item
     {
         SetFlags(wait: false, jump: false, win: false);
         if (Model is { } model) Pop(model.transform);
-        if (Child(EarnChild)?.GetComponent<WorldText>() is { } label) label.text = "+" + PlaceUIManager.ToUnitString(amount);
-        StartCoroutine(ChangeItemAnimBack(Model));
+        if (Child(EarnChild)?.GetComponent<WorldText>() is { } label) label.text = EarnText(amount);
+        RunCoroutine(ChangeItemAnimBack(Model));
     }
 
+    /// <summary>The "+cash" text of a payout, made again only when the amount changes (a level pays the same each time).</summary>
+    private string EarnText(long amount)
+    {
+        if (amount != _earnTextFor || _earnText is null)
+        {
+            _earnTextFor = amount;
+            _earnText = "+" + PlaceUIManager.ToUnitString(amount);
+        }
+        return _earnText;
+    }
+
+    private long _earnTextFor;
+    private string? _earnText;
+    // The swell of each payout runs again on the same tween.
+    private Tween? _pop;
+
     /// <summary>The model swells for a moment as it pays.</summary>
-    private static void Pop(Transform model)
+    private void Pop(Transform model)
     {
         Tweens.Kill(model);
         model.localScale = new Vector3(ModelScale);
-        Tweens.Scale(model, ModelScale * 1.18f, 0.1f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        Tweens.Scale(model, new Vector3(ModelScale * 1.18f), 0.1f, ref _pop).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
     }
+
+    // The payout show's waits, made once for the lengths they were last made for.
+    private WaitForSeconds? _step, _settle;
+
+    private WaitForSeconds Step => _step is { } w && w.seconds == wait1Time ? w : _step = new WaitForSeconds(wait1Time);
+    private WaitForSeconds Settle => _settle is { } w && w.seconds == waitTime ? w : _settle = new WaitForSeconds(waitTime);
 
     /// <summary>The payout show: the coin effect at 0.2 s, the "+cash" label at 0.3 s, back to waiting at 0.5 s, all gone at 1 s.</summary>
     public IEnumerator ChangeItemAnimBack(GameObject? model)
     {
-        yield return new WaitForSeconds(wait1Time);
-        yield return new WaitForSeconds(wait1Time);
+        yield return Step;
+        yield return Step;
         Child(MoneyJumpChild)?.SetActive(true);
-        yield return new WaitForSeconds(wait1Time);
+        yield return Step;
         Child(EarnChild)?.SetActive(true);
-        yield return new WaitForSeconds(wait1Time);
-        yield return new WaitForSeconds(wait1Time);
+        yield return Step;
+        yield return Step;
         if (model is not null && Exists(model) && ReferenceEquals(model, Model)) SetFlags(wait: true, jump: false, win: false);
-        yield return new WaitForSeconds(waitTime);
+        yield return Settle;
         Child(EarnChild)?.SetActive(false);
         Child(MoneyJumpChild)?.SetActive(false);
     }

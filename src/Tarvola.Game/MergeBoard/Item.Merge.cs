@@ -24,7 +24,7 @@ public sealed partial class Item
         {
             level = to;
             ItemManager.Instance?.RefreshTotals();
-            StartCoroutine(CombineAnim());
+            RunCoroutine(CombineAnim());
             return;
         }
         RiseToNewBest(to);

@@ -126,7 +126,7 @@ public sealed partial class Item : Behaviour
     {
         if (lockState != ItemLockState.Equipped) return;
         SetFlags(wait: false, jump: false, win: true);
-        StartCoroutine(ChangeAnim());
+        RunCoroutine(ChangeAnim());
     }
 
     /// <summary>After a second the equip ball jumps.</summary>

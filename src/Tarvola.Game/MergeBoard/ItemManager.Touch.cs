@@ -64,7 +64,7 @@ public sealed partial class ItemManager
                 break;
             case BoxState.EQUIPED when ball is not null:
                 ball.SetFlags(wait: false, jump: false, win: true);
-                StartCoroutine(ChangeAnim(ball, jump: true, wait: false, win: false));
+                RunCoroutine(ChangeAnim(ball, jump: true, wait: false, win: false));
                 break;
             case BoxState.BOXED when ball is not null && ball.boxType == ItemBoxKind.SpecialGift:
                 PlaceUIManager.Instance?.ShowSpecialBoxUI(slot.gameObject);

@@ -32,7 +32,7 @@ public sealed partial class PlaceUIManager
         {
             var label = parts.HintText;
             var text = Store.GetText(hintKey);
-            if (typed) StartCoroutine(ShowNewTextAnim(label, text));
+            if (typed) RunCoroutine(ShowNewTextAnim(label, text));
             else label.text = text.Replace("\\n", "\n");
         }
         return overlay;
@@ -138,7 +138,7 @@ public sealed partial class PlaceUIManager
         NewUser.SetActive(true);
         ShowOverlay("Box1", "merge_hint_202");
         ItemManager.Instance?.ShowPlaneCollider();
-        StartCoroutine(WaitAddItem());
+        RunCoroutine(WaitAddItem());
     }
 
     /// <summary>One frame on, a closed level-1 box stands in the first empty slot (it is not saved).</summary>
@@ -200,7 +200,7 @@ public sealed partial class PlaceUIManager
         var box7 = GuideOverlays["Box7"].GetComponent<BoardOverlayParts>()!;
         foreach (var part in box7.ClaimParts!) part.SetActive(false);
         box7.Hand.SetActive(false);
-        StartCoroutine(WaitToClose());
+        RunCoroutine(WaitToClose());
     }
 
     public IEnumerator WaitToClose()
@@ -242,7 +242,7 @@ public sealed partial class PlaceUIManager
         HideOverlay("Shop1");
         ItemManager.Instance?.HidePlaneCollider();
         Store.SetInfo(SaveKeys.ShowShopNewSpr, 0);
-        StartCoroutine(Shop1WaitShow());
+        RunCoroutine(Shop1WaitShow());
         AudioManager.instance?.ButtonAudio();
     }
 

@@ -31,7 +31,7 @@ public sealed partial class PlaceUIManager
         if (BoardGuide.Is(BoardGuide.BoxGuide))
         {
             GuideOverlays["Box6"].SetActive(false);
-            StartCoroutine(ShowBox7());
+            RunCoroutine(ShowBox7());
         }
         if (TemplatePaths.RarityBanner(rarity.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } banner
             && Resources.Load<Sprite>(banner) is { } sprite)
@@ -56,7 +56,7 @@ public sealed partial class PlaceUIManager
         PlaceModel(NewBallLeft, level - 1);
         PlaceModel(NewBallRight, level - 1);
         var model = PlaceModel(NewBall, level);
-        StartCoroutine(ChangeAnim(model));
+        RunCoroutine(ChangeAnim(model));
         AudioManager.instance?.NewBallAudio();
         NewBallUI.SetActive(true);
     }

@@ -14,6 +14,13 @@ public partial class PlaceUIManager : Behaviour
     /// </summary>
     public static string ToUnitString(long n)
     {
+        var (v, u) = UnitParts(n);
+        return v.ToString(CultureInfo.InvariantCulture) + GetUnit(u);
+    }
+
+    /// <summary>The digits and the unit (0 for none) <see cref="ToUnitString(long)"/> writes for <paramref name="n"/>.</summary>
+    public static (long Digits, int Unit) UnitParts(long n)
+    {
         long v = n;
         int u = 0;
         if (n >= 100_000)
@@ -26,7 +33,7 @@ public partial class PlaceUIManager : Behaviour
                 n = v;
             }
         }
-        return v.ToString(CultureInfo.InvariantCulture) + GetUnit(u);
+        return (v, u);
     }
 
     /// <summary>Never used for display: kept for callers that pass text.</summary>

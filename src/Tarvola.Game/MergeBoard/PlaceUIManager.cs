@@ -257,7 +257,10 @@ public sealed partial class PlaceUIManager : Behaviour
         MsgSystem.Remove(nameof(MsgKey.ADD_RATE), _onRate!);
     }
 
-    public void UpdateCoin(object[] _) => CoinLabel.text = ToUnitString(Store.Balance(CostType.Coin));
+    public void UpdateCoin(object[] _) => _coinShown.Show(CoinLabel, Store.Balance(CostType.Coin));
+
+    private readonly UnitLabel _coinShown = new(), _priceShown = new();
+    private Text? _exchangeLabel;
 
     public void UpdateGold(object[] _) => GoldLabel.text = ToUnitString(Store.Balance(CostType.Gold));
 
@@ -278,8 +281,8 @@ public sealed partial class PlaceUIManager : Behaviour
 
     public void UpdateItemPrice(object[] _)
     {
-        if (transform.Find(BoardPaths.ExchangeLabel)?.GetComponent<Text>() is { } label)
-            label.text = ToUnitString(Formula.GetItemPrice(ItemManager.GetExchangeLevel()));
+        if (_exchangeLabel is null || !Exists(_exchangeLabel)) _exchangeLabel = transform.Find(BoardPaths.ExchangeLabel)?.GetComponent<Text>();
+        if (_exchangeLabel is { } label) _priceShown.Show(label, Formula.GetItemPrice(ItemManager.GetExchangeLevel()));
     }
 
     // ---- every frame ----
@@ -325,7 +328,7 @@ public sealed partial class PlaceUIManager : Behaviour
         if (param is not null) text = text.Replace("{0}", param);
         ShowTip.SetActive(true);
         Widgets.TipText.text = text;
-        StartCoroutine(WaitForHide(ShowTip, TipSeconds));
+        RunCoroutine(WaitForHide(ShowTip, TipSeconds));
     }
 
     public IEnumerator WaitForHide(GameObject target, float seconds)

@@ -40,13 +40,13 @@ public class BareRaceScreens : IRaceScreens
     {
         LastWinnings = coin;
         SucceedCount++;
-        if (ClaimAfterSeconds >= 0f) BattlePlayManager.Instance?.StartCoroutine(Settle(coin, won: true));
+        if (ClaimAfterSeconds >= 0f) BattlePlayManager.Instance?.RunCoroutine(Settle(coin, won: true));
     }
 
     public void GameFailurUI()
     {
         FailureCount++;
-        if (ClaimAfterSeconds >= 0f) BattlePlayManager.Instance?.StartCoroutine(Settle(0, won: false));
+        if (ClaimAfterSeconds >= 0f) BattlePlayManager.Instance?.RunCoroutine(Settle(0, won: false));
     }
 
     System.Collections.IEnumerator Settle(long coin, bool won)

@@ -42,7 +42,7 @@ public partial class BattlePlayManager
         curStarsBox?.SetStarZero();
         bigStarsBox?.SetStarZero();
         lifeScr.KouchuLife();
-        StartCoroutine(CurLifeDown());
+        RunCoroutine(CurLifeDown());
         if (Ball is not null) LifeLossPopup(Ball.transform.position);
         if (lifeScr.curLife <= 0)
         {

@@ -26,7 +26,7 @@ public partial class BattlePlayManager
     {
         startBall = null;
         waitPlayTime += 0.3f;
-        StartCoroutine(NewMoveBallAnimation());
+        RunCoroutine(NewMoveBallAnimation());
     }
 
     /// <summary>A copy of drop model n under the driver, or null when the scene has none for it.</summary>
@@ -87,7 +87,7 @@ public partial class BattlePlayManager
         if (EngineObject.Exists(tf)) tf.localEulerAngles = euler;
     }
 
-    void TurnPlayer(Vector3 euler, float seconds) => StartCoroutine(TurnTo(Ball?.transform, euler, seconds));
+    void TurnPlayer(Vector3 euler, float seconds) => RunCoroutine(TurnTo(Ball?.transform, euler, seconds));
 
     void FaceCamera(float seconds)
     {
@@ -140,7 +140,7 @@ public partial class BattlePlayManager
             if (!RaceGates.IsLesson(SelectLevel) && ShowAwe < OpponentZeroAwe) PrepareOpponentZeroDrop();
             else PrepareDrop(pifucurIndex);
             waitPlayTime += 0.3f;
-            StartCoroutine(SetBallShow());
+            RunCoroutine(SetBallShow());
             yield break;
         }
         Mode = Mode with { IsMultiplayer = false };
@@ -315,7 +315,7 @@ public partial class BattlePlayManager
                 foreach (var npc in ShowOpponents())
                 {
                     npc.gameObject.SetActive(true);
-                    StartCoroutine(TurnTo(npc.transform, same, 0.5f));
+                    RunCoroutine(TurnTo(npc.transform, same, 0.5f));
                 }
             waitPlayTime += 0.5f;
             yield return RaceWait(0.5f);
@@ -495,7 +495,7 @@ public partial class BattlePlayManager
         TurnPlayer(RaceHeading, waitTime);
         if (Mode.IsDemo) return;
         for (int i = 0; i < npcComeOnSum && i < NpcBall.Length; i++)
-            if (NpcBall[i] is { } npc) StartCoroutine(TurnTo(npc.transform, RaceHeading, waitTime));
+            if (NpcBall[i] is { } npc) RunCoroutine(TurnTo(npc.transform, RaceHeading, waitTime));
     }
 
     bool goSubscribed;

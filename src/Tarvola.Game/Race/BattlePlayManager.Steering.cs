@@ -216,7 +216,7 @@ public partial class BattlePlayManager
         var stage = _StageConfig;
         if (ball is null || stage is null || !ball.isOpenRay || !ball.BallIsMove() || ball.curRoadId + 1 >= stage.Blocks.Count) return;
         if (!ProbeNextBlock(ball, (float)stage.Blocks[ball.curRoadId + 1].Angle)) return;
-        StartCoroutine(PlayerWheeel(ball.transform));
+        RunCoroutine(PlayerWheeel(ball.transform));
         ball.isOpenRay = false;
     }
 
@@ -225,7 +225,7 @@ public partial class BattlePlayManager
         var ball = Ball;
         if (ball is null || !ball.isOpenRay || !ball.BallIsMove() || ball.curRoadId < 0 || ball.curRoadId >= blockItems.Count) return;
         if (!ProbeNextBlock(ball, (float)blockItems[ball.curRoadId].Angle)) return;
-        StartCoroutine(EndlessPlayerWheeel());
+        RunCoroutine(EndlessPlayerWheeel());
         ball.isOpenRay = false;
     }
 

@@ -409,14 +409,14 @@ public partial class BattlePlayManager : Behaviour
         {
             Mode = Mode.OnCourse(RaceType.Endless) with { IsDemo = true };
             skillImage?.gameObject.SetActive(true);
-            StartCoroutine(EndlessRoadInit());
+            RunCoroutine(EndlessRoadInit());
             CurStep = 0;
         }
         else if (!RaceGates.IsLesson(SelectLevel))
         {
             Mode = Mode with { IsDemo = false };
             CurStep = 0;
-            StartCoroutine(RoadInit());
+            RunCoroutine(RoadInit());
             precedenceTable?.gameObject.SetActive(false);
             for (int i = 0; i < 2 && i < npcComeOnSum; i++) precedenceTable?.SetRankingIndex(i, i);
             // Perfect turns count in this race: their star rows come on, empty.
@@ -445,7 +445,7 @@ public partial class BattlePlayManager : Behaviour
     public void InitFirstPath()
     {
         InitBlock?.ReplaceToColliderShow();
-        StartCoroutine(InitComplete());
+        RunCoroutine(InitComplete());
     }
 
     public IEnumerator InitComplete()
@@ -522,15 +522,7 @@ public partial class BattlePlayManager : Behaviour
     }
 
     /// <summary>Waits the given race time; paused time does not count.</summary>
-    public IEnumerator RaceWait(float seconds)
-    {
-        float waited = 0f;
-        while (waited < seconds)
-        {
-            yield return null;
-            if (!IsPaused) waited += Time.deltaTime;
-        }
-    }
+    public IEnumerator RaceWait(float seconds) => RaceTimer.Take(this, seconds);
 
     public void IsTouchUpdate()
     {
@@ -567,8 +559,13 @@ public partial class BattlePlayManager : Behaviour
     {
         float v = (Ball?.BallSkinSpeed ?? 0f) * (Ball?.GetSpeedVal ?? 0f);
         if (v == 0f) v = 1f;
-        foreach (var ps in curBallScr.GetComponentsInChildren<ParticleSystem>(true)) ps.startLifetime = 2.5f / v;
+        curBallScr.GetComponentsInChildren(true, _ballParticles);
+        foreach (var ps in _ballParticles) ps.startLifetime = 2.5f / v;
+        _ballParticles.Clear();
     }
+
+    // Looked up each time a ball enters a block: a kept list, so the look-up makes no array.
+    readonly List<ParticleSystem> _ballParticles = new();
 
     public Ball? GetNpcBall(int index) => index >= 0 && index < NpcBall.Length ? NpcBall[index] : null;
 

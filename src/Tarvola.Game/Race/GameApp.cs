@@ -29,7 +29,7 @@ public class GameApp : Behaviour
         var driver = BattlePlayManager.Instance;
         if (driver is null) return;
         driver.Init();
-        if (!RaceScreens.Current.DrivesIntro) StartCoroutine(BareIntro(driver));
+        if (!RaceScreens.Current.DrivesIntro) RunCoroutine(BareIntro(driver));
     }
 
     /// <summary>

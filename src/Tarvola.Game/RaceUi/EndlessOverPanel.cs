@@ -70,7 +70,7 @@ public class EndlessOverPanel : BasePanel
         AdManager.instance?.TjButtonClick(12);
         long saved = PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold);
         CoinBalance.SetAt(Math.Max(0, saved - curAddCoinCount));
-        Owner.StartCoroutine(DalayOpenEff());
+        Owner.RunCoroutine(DalayOpenEff());
     }
 
     public override void Update()

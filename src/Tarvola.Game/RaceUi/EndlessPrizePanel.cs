@@ -80,7 +80,7 @@ public class EndlessPrizePanel : GiftBoxPanel
             BtnOK?.SetActive(true);
             imgTitle1.SetActive(false);
             imgTitle2.SetActive(true);
-            Owner.StartCoroutine(DalayOpenEff());
+            Owner.RunCoroutine(DalayOpenEff());
             return;
         }
         if (over is not null)

@@ -188,7 +188,7 @@ public class MainPagePanel : BasePanel
     {
         if (SpeedUP is null) return;
         UiTweens.Scale(SpeedUP.transform, Vector3.Zero, 1f, null);
-        StartCoroutine(HideSpeedLabelLater());
+        RunCoroutine(HideSpeedLabelLater());
     }
 
     private IEnumerator HideSpeedLabelLater()

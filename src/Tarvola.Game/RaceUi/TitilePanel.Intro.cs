@@ -131,7 +131,7 @@ public partial class TitilePanel
             if (RaceGates.ShowsStartHint(data.SelectLevel))
             {
                 if (data.SelectLevel != RaceGates.JumpLesson) driver.SetNotTouch(RaceTimings.StartHintTapHold);
-                StartCoroutine(TutorialHints.StartGameDemo(driver));
+                RunCoroutine(TutorialHints.StartGameDemo(driver));
             }
         }
     }

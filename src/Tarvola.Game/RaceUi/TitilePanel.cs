@@ -58,8 +58,8 @@ public partial class TitilePanel : BasePanel
             LayOutLabels();
             LoadingBG.SetActive(true);
             // Owned by the UIManager object so the intro goes on while the title is hidden.
-            if (uIManager is not null) uIManager.StartCoroutine(FisrPlayGame());
-            else StartCoroutine(FisrPlayGame());
+            if (uIManager is not null) uIManager.RunCoroutine(FisrPlayGame());
+            else RunCoroutine(FisrPlayGame());
             isEnterGame = false;
         }
         else

@@ -31,7 +31,7 @@ public class UnLockEndlessModePanel : BasePanel
     {
         base.Open();
         Behaviour owner = uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
-        owner.StartCoroutine(DalayOpenEff());
+        owner.RunCoroutine(DalayOpenEff());
     }
 
     private IEnumerator DalayOpenEff()

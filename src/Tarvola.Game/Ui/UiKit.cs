@@ -129,7 +129,7 @@ public static class UiKit
     /// <summary>Pops the widget in with a small overshoot each time it shows.</summary>
     public static T PopsIn<T>(this T widget) where T : Component
     {
-        widget.gameObject.AddComponent<PopInOnEnable>();
+        widget.gameObject.AddComponent<PopInOnEnable>().Warm();
         return widget;
     }
 

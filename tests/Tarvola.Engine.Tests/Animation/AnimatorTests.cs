@@ -240,4 +240,24 @@ public class AnimatorTests
         // object's components per state change (about 190 bytes a round more) are gone.
         Assert.True(bytes <= 5 * 96, $"{bytes} bytes over 5 rounds");
     }
+
+    [Fact]
+    public void AnimatorsShownAndHiddenAgainCopyNothing()
+    {
+        using var w = new TestWorld();
+        var shown = Ball(Controller());
+        var other = Ball(Controller());
+        // A popup's animator comes and goes while the others keep running; the frame's list of them is refilled.
+        void Round()
+        {
+            shown.go.SetActive(!shown.go.activeSelf);
+            w.Host.Step();
+        }
+        for (int r = 0; r < 10; r++) Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int r = 0; r < 20; r++) Round();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(other.anim.isActiveAndEnabled);
+        Assert.Equal(0, bytes);
+    }
 }

@@ -93,6 +93,42 @@ public sealed class PlacePartDataTests : IDisposable
         Assert.Single(_h.Host.Log.Entries, e => e.Message.Contains("saved balance \"Gold\""));
     }
 
+    /// <summary>Whole numbers read as their text would read, whether kept as a number, as text or in the configuration.</summary>
+    [Theory]
+    [InlineData("user long", 1234567890123L, 0L, long.MaxValue, 1234567890123L)]
+    [InlineData("user int", 42, 0L, long.MaxValue, 42L)]
+    [InlineData("user text", "77", 0L, long.MaxValue, 77L)]
+    [InlineData("below the least", -5L, 0L, long.MaxValue, 0L)]
+    [InlineData("above the most", 500L, 0L, 100L, 100L)]
+    [InlineData("a fraction", 2.75, 0L, long.MaxValue, 2L)]
+    public void WholeNumbersReadTheSameHoweverTheyAreKept(string what, object value, long min, long max, long expected)
+    {
+        _h.Data.LoadData();
+        string key = "whole_" + what.Replace(' ', '_');
+        switch (value)
+        {
+            case long l: _h.Data.SetInfo(key, l); break;
+            case int i: _h.Data.SetInfo(key, i); break;
+            case double d: _h.Data.SetInfo(key, d); break;
+            default: _h.Data.SetInfo(key, (string)value); break;
+        }
+        Assert.Equal(expected, _h.Data.ReadLong(key, -9, min, max));
+    }
+
+    [Fact]
+    public void ReadingABalanceKeptAsANumberAllocatesNothing()
+    {
+        _h.Data.LoadData();
+        _h.Data.Cost(PlacePartEnum.CostType.Coin, -1234);
+        _h.Data.Balance(PlacePartEnum.CostType.Coin);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long balance = _h.Data.Balance(PlacePartEnum.CostType.Coin);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(51234, balance);
+        // A value only in the configuration reads the same way.
+        Assert.Equal(1, _h.Data.ReadLong(SaveKeys.NowMaxLevel, -1));
+    }
+
     [Fact]
     public void CostOnAnAbsentBalanceStartsFromZero()
     {

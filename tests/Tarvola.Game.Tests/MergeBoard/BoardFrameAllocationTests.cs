@@ -1,14 +1,48 @@
+using Xunit.Abstractions;
 using static Tarvola.Game.Tests.MergeBoard.BoardHost;
 
 namespace Tarvola.Game.Tests.MergeBoard;
 
 /// <summary>A board frame in steady play makes no garbage: only a payout, a drop or a save allocates.</summary>
-public sealed class BoardFrameAllocationTests
+public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
 {
+    /// <summary>
+    /// What 300 board frames may allocate in all (about 29.5 KB today): the steady save the window holds (the whole
+    /// user data written as one text, about 28.7 KB here); for each payout the cash balance and payout time kept as
+    /// saved values, the cash label's new text and the payout show's routine; the last-seen stamp's value each
+    /// second. Save keys, prices, waits and swells reuse what the first payouts made.
+    /// </summary>
+    const long BudgetBytes = 30 * 1024;
+
     [Fact]
     public void SteadyBoardFramesAllocateNothing()
     {
-        using var b = Open(() => { Best(3)(); Saved((0, 1, 0), (1, 1, 0), (2, 1, 0), (3, 1, 0))(); }, selectLevel: 6);
+        var bytes = MeasureSteadyFrames(out var b);
+        using (b)
+        {
+            int quiet = bytes.Count(x => x == 0);
+            // Four balls pay about every 1.25 s and the save is written every few seconds: the rest are quiet.
+            Assert.True(quiet >= bytes.Length * 9 / 10, $"{bytes.Length - quiet} of {bytes.Length} frames allocated (median {bytes.Order().ElementAt(bytes.Length / 2)} B, largest {bytes.Max()} B)");
+            b.AssertClean();
+        }
+    }
+
+    [Fact]
+    public void SteadyBoardFramesStayWithinTheBudgetOfTheirPayoutsAndSave()
+    {
+        var bytes = MeasureSteadyFrames(out var b);
+        using (b)
+        {
+            long total = bytes.Sum();
+            output.WriteLine($"{bytes.Length} frames: {total} bytes in all, {bytes.Count(x => x > 0)} frames allocated: {string.Join(", ", bytes.Where(x => x > 0))}");
+            Assert.True(total <= BudgetBytes, $"{total} bytes over {bytes.Length} frames");
+        }
+    }
+
+    /// <summary>Four earning balls past their first payouts, then 300 frames, each one's allocation.</summary>
+    private static long[] MeasureSteadyFrames(out BoardHost board)
+    {
+        var b = board = Open(() => { Best(3)(); Saved((0, 1, 0), (1, 1, 0), (2, 1, 0), (3, 1, 0))(); }, selectLevel: 6);
         void Frame()
         {
             b.Now = b.Now.AddMilliseconds(1000.0 / 60);
@@ -25,9 +59,6 @@ public sealed class BoardFrameAllocationTests
             Frame();
             bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        int quiet = bytes.Count(x => x == 0);
-        // Four balls pay about every 1.25 s and the save is written every few seconds: the rest are quiet.
-        Assert.True(quiet >= frames * 9 / 10, $"{frames - quiet} of {frames} frames allocated (median {bytes.Order().ElementAt(frames / 2)} B, largest {bytes.Max()} B)");
-        b.AssertClean();
+        return bytes;
     }
 }

@@ -8,12 +8,12 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 12.9 KB today): only the game's own events start a coroutine (an
-    /// opponent's turn or fall, a hit, a wall let go) or, the first time it shows, a popup's tween; places changing,
-    /// popups shown again, labels rewritten, pick-ups and life losses reuse what they made before the race. The frame
-    /// itself allocates nothing.
+    /// What 300 frames may allocate in all (about 5.3 KB today): only the game's own events make something (an
+    /// opponent's fall or a hit its routine, a popup's digits the first time it shows, a pick-up's sparkle);
+    /// coroutine starts, race waits, opponents' turns, popups' tweens, places changing, popups shown again, labels
+    /// rewritten and life losses reuse what they made before. The frame itself allocates nothing.
     /// </summary>
-    const long EventBudgetBytes = 14 * 1024;
+    const long EventBudgetBytes = 5632; // 5.5 KB
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()

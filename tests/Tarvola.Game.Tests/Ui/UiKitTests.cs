@@ -33,6 +33,30 @@ public sealed class UiKitTests : IDisposable
     private static float[] Ys(params RectTransform[] items) => items.Select(i => i.anchoredPosition.Y).ToArray();
 
     [Fact]
+    public void APopInBuiltHiddenMakesItsTweenWhileBuiltAndItsFirstShowNone()
+    {
+        var hidden = Node(canvas, "Hidden", 10, 10);
+        hidden.gameObject.SetActive(false);
+        var popup = Node(hidden, "Popup", 100, 50).PopsIn();
+        var other = Node(hidden, "Other", 100, 50).PopsIn();
+        host.Step();
+        // Made while built, the tween has changed nothing yet.
+        Assert.Equal(Vector3.One, popup.localScale);
+        // Another popup's first show grows the engine's own lists; this one's first show then makes nothing.
+        popup.gameObject.SetActive(false);
+        hidden.gameObject.SetActive(true);
+        host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        popup.gameObject.SetActive(true);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(new Vector3(0.8f, 0.8f, 1f), popup.localScale);
+        host.Step(30);
+        Assert.Equal(Vector3.One, popup.localScale);
+        Assert.Equal(Vector3.One, other.localScale);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void RowsColumnsAndPodiumStepsFollowFromSizesAndSpacing()
     {
         var a = Node(canvas, "A", 100, 50).At(0, 30);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Scheduling;
 
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
@@ -232,12 +233,12 @@ public sealed class OpponentRules
             {
                 npc.isOpenRay = false;
                 npc.IsGettoRoad = false;
-                race.StartCoroutine(BallErrorTurn(i));
+                race.RunCoroutine(LateTurn(i));
             }
             return;
         }
         if (!Physics.Raycast(origin, rayDir[i], out hit[i], 18f, BattlePlayManager.BendMask) || !IsNextBlock(hit[i], npc)) return;
-        race.StartCoroutine(NpcWheeel(i));
+        race.RunCoroutine(OnTimeTurn(i));
         npc.isOpenRay = false;
         npc.lostCount = 0;
         npc.collisionCount = 0;
@@ -260,6 +261,82 @@ public sealed class OpponentRules
     {
         npc.SetSpeed(rayDir[i], 1f, false);
         npc.ChangeDir(-rayDir[i]);
+    }
+
+    readonly OnTimeTurnRoutine?[] onTimeTurns = new OnTimeTurnRoutine?[NpcCount];
+    readonly LateTurnRoutine?[] lateTurns = new LateTurnRoutine?[NpcCount];
+
+    /// <summary><see cref="NpcWheeel"/> for opponent i, on the opponent's kept routine when that is not busy.</summary>
+    IEnumerator OnTimeTurn(int i)
+    {
+        var kept = onTimeTurns[i] ??= new OnTimeTurnRoutine(this, i);
+        return kept.Busy ? NpcWheeel(i) : kept.Restart();
+    }
+
+    /// <summary><see cref="BallErrorTurn"/> for opponent i, on the opponent's kept routine when that is not busy.</summary>
+    IEnumerator LateTurn(int i)
+    {
+        var kept = lateTurns[i] ??= new LateTurnRoutine(this, i);
+        return kept.Busy ? BallErrorTurn(i) : kept.Restart();
+    }
+
+    /// <summary><see cref="NpcWheeel"/> as a routine that runs again: opponents turn dozens of times a race.</summary>
+    sealed class OnTimeTurnRoutine(OpponentRules rules, int npcIndex) : RestartableRoutine
+    {
+        Ball? npc;
+        float half, need, waited;
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                npc = null;
+                if (rules.NpcBall[npcIndex] is not { } ball || ball.Rigid is null) return false;
+                npc = ball;
+                double width = rules.race.GetPreStepConfig(ball.curRoadId + 1)?.Width ?? 1.0;
+                half = (float)width * 0.5f;
+                need = Need();
+                waited = 0f;
+            }
+            else
+            {
+                if (!StillRacing(npc!)) return false;
+                waited += Time.deltaTime;
+                need = Need();
+            }
+            if (waited < need) return true;
+            rules.Turn(npcIndex, npc!);
+            return false;
+        }
+
+        float Need() { float v = npc!.Rigid!.velocity.Length(); return v > 0f ? half / v : float.PositiveInfinity; }
+    }
+
+    /// <summary><see cref="BallErrorTurn"/> as a routine that runs again.</summary>
+    sealed class LateTurnRoutine(OpponentRules rules, int npcId) : RestartableRoutine
+    {
+        Ball? npc;
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                if (rules.NpcBall[npcId] is not { } ball) { npc = null; return false; }
+                npc = ball;
+                wait = rules.race.RaceWait(Engine.Core.Random.Range(0.1f, 0.15f));
+                return true;
+            }
+            var n = npc!;
+            npc = null;
+            if (!StillRacing(n)) return false;
+            rules.Turn(npcId, n);
+            if (n.collisionCount < rules.turnSum[npcId]) return false;
+            n.lostCount += 1;
+            rules.curRan[npcId] = RollTurn();
+            return false;
+        }
     }
 
     /// <summary>The on-time turn: half the next block's width after its ray first met it.</summary>

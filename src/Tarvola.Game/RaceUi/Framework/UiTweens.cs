@@ -55,5 +55,15 @@ public static class UiTweens
         Tweens.Scale(target, Vector3.One, time, ref kept).SetEase(Ease.OutBack);
     }
 
+    /// <summary>
+    /// Makes the kept tween of <see cref="PopIn(Transform, ref Tween?, float)"/> without playing it: stopped before
+    /// its first step, it changes nothing and is run again by the first pop.
+    /// </summary>
+    public static void WarmPopIn(Transform target, ref Tween? kept, float time = 0.25f)
+    {
+        if (kept is not null) return;
+        Tweens.Scale(target, Vector3.One, time, ref kept).Kill();
+    }
+
     public static void Kill(object target) => Tweens.Kill(target);
 }

@@ -69,7 +69,7 @@ public class FailurePanel : BasePanel
         base.Open();
         exit.Open();
         SetBottomUpdates(false);
-        Owner.StartCoroutine(DalayOpenEff());
+        Owner.RunCoroutine(DalayOpenEff());
         var image = BtnYes.GetComponent<Image>();
         if (image is not null && yesColor is { } normal)
             image.color = RaceGates.RevivesForBars(Profile.SelectLevel) && (RaceDriver.Current?.Results.curCoin ?? 0) < resurgenceGoldBarSum ? zhihuiMaterial : normal;

@@ -99,7 +99,7 @@ public abstract class GiftBoxPanel : BasePanel
     protected void OpenBox()
     {
         gift.Open();
-        Owner.StartCoroutine(DalayShowBoll());
+        Owner.RunCoroutine(DalayShowBoll());
         mTimer.Stop();
         BtnNo.gameObject.SetActive(false);
         BtnClaim.gameObject.SetActive(false);

@@ -38,7 +38,7 @@ public class PrizePanel : GiftBoxPanel
         step = PrizeStep.Offer;
         BtnTabToMove?.gameObject.SetActive(false);
         attrGo.SetActive(false);
-        Owner.StartCoroutine(DalayOpenEff());
+        Owner.RunCoroutine(DalayOpenEff());
     }
 
     private IEnumerator DalayOpenEff()

@@ -63,7 +63,7 @@ public class SearchUI : Behaviour
 
         var model = ResultBallModel.Place(PlayerModel, SucceedPanel.SavedBallId(), -100f, 200f, 280f, BallModelFlags.Wait);
         ResultBallModel.Show(model, wait: true, win: false);
-        StartCoroutine(MakeRows());
+        RunCoroutine(MakeRows());
     }
 
     private IEnumerator MakeRows()

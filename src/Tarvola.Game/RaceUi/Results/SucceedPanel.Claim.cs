@@ -89,7 +89,7 @@ public partial class SucceedPanel
     private void FinishShown(Action pay)
     {
         Behaviour owner = uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
-        owner.StartCoroutine(AfterShown(pay));
+        owner.RunCoroutine(AfterShown(pay));
     }
 
     private System.Collections.IEnumerator AfterShown(Action pay)

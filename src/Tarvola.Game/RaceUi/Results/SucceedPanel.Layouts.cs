@@ -50,7 +50,7 @@ public partial class SucceedPanel
             int need = NeedOf(level);
             int have = Math.Max(0, SavedInt(SaveKeys.NowBallHaveOf + Num(id), 0));
             SetFill(layout, P.LevelBarFill, need > 0 ? Math.Clamp((float)have / need, 0f, 1f) : 1f);
-            if (curScore > 0) StartCoroutine(LevelAnim(have, need, curScore));
+            if (curScore > 0) RunCoroutine(LevelAnim(have, need, curScore));
         }
         else
         {

@@ -73,7 +73,7 @@ public partial class SucceedPanel : BasePanel
         bool endlessRoad = Driver?.Mode.IsEndlessLevel ?? false;
         if (RaceGates.ShowsInterstitial(level) && !endlessRoad) AdManager.instance?.AdButtonClick(AdIds.Interstitial, 0);
         Behaviour owner = uIManager is not null && EngineObject.Exists(uIManager) ? uIManager : this;
-        owner.StartCoroutine(DalayOpenEff());
+        owner.RunCoroutine(DalayOpenEff());
     }
 
     public override void Update()

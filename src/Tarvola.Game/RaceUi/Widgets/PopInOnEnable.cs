@@ -11,4 +11,7 @@ public class PopInOnEnable : Behaviour
     Tween? pop;
 
     public override void OnEnable() => UiTweens.PopIn(transform, ref pop, time);
+
+    /// <summary>Makes the pop's tween while the screen is built, so the first show in play makes no garbage.</summary>
+    public void Warm() => UiTweens.WarmPopIn(transform, ref pop, time);
 }
