@@ -40,11 +40,13 @@ internal static class InRaceLayout
     /// <summary>An endless mission's goal under the standings: its words and its icons, grey until met.</summary>
     private static void BuildMissionGoal(RectTransform rt)
     {
-        var plate = Plate(rt, "EndlessTask", 640, 150, Black.WithAlpha(0.45f), 40).At(Top, 0, -600).Hidden();
+        // Dark enough for the pending words to read over the pale track and sky.
+        var plate = Plate(rt, "EndlessTask", 640, 150, Black.WithAlpha(0.7f), 40).At(Top, 0, -600).Hidden();
         var task = plate.gameObject.AddComponent<EndlessTask>();
         // Icons stand 56 apart, centred on the plate.
         task.offVal = -56f;
         task.zhihuiMaterial = new Material(ShaderKind.AlphaBlend, Unaffordable, "GoalNotMet");
+        task.pendingWordsMaterial = new Material(ShaderKind.AlphaBlend, GoalPending, "GoalWordsNotMet");
         task.goalText = Text(plate, "GoalText", 600, 60, "", 40, White).At(0, 30);
         task.icoPre = Image(plate, "Icon", 44, 44, UiSprites.Star, White).At(0, -30).Hidden().gameObject;
         task.iocSprite = new Sprite?[] { UiSprites.Star, UiSprites.Diamond, UiSprites.Crown };
