@@ -100,7 +100,8 @@ internal static class RaceSceneParts
     public static ReadyGo Countdown(Transform canvas)
     {
         var go = Node(canvas, "ReadyGo").Hidden();
-        var number = Text(go, "TimeCount", 400, 300, "3", 220, White).Raycast().At(0, -200);
+        // Dark numerals: they stand over the pale start block as often as over the sky.
+        var number = Text(go, "TimeCount", 400, 300, "3", 220, Ink).Raycast().At(0, -200);
         var rg = go.gameObject.AddComponent<ReadyGo>();
         rg.timeCountTx = number;
         return rg;

@@ -3,6 +3,7 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
 using Tarvola.Game.Tests.Race;
+using Tarvola.Game.Tests.Ui;
 
 namespace Tarvola.Game.Tests.RaceUi;
 
@@ -78,21 +79,6 @@ public class MissionGoalRowTests
         Assert.Null(Shown(race));
     }
 
-    private static float Luminance(Color c)
-    {
-        static float Lin(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        return 0.2126f * Lin(c.r) + 0.7152f * Lin(c.g) + 0.0722f * Lin(c.b);
-    }
-
-    private static float Contrast(Color a, Color b)
-    {
-        float la = Luminance(a), lb = Luminance(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
-    }
-
-    private static Color Over(Color top, Color under)
-        => new(top.r * top.a + under.r * (1f - top.a), top.g * top.a + under.g * (1f - top.a), top.b * top.a + under.b * (1f - top.a), 1f);
-
     private static Color Drawn(Graphic g) => g.material is { } m ? g.color * m.color : g.color;
 
     [Fact]
@@ -104,12 +90,12 @@ public class MissionGoalRowTests
         var unmet = Drawn(task.goalText!);
         // The plate stands over the pale track and the sky's lightest tone: read it over white, the worst case.
         foreach (var behind in new[] { Tarvola.Game.Ui.Palette.White, Tarvola.Game.Ui.Palette.RaceSkyBottom, Tarvola.Game.Ui.Palette.RaceSkyTop })
-            Assert.True(Contrast(unmet, Over(plate, behind)) >= 4.5f, $"the unmet words {unmet} hardly read on their plate over {behind}: {Contrast(unmet, Over(plate, behind)):0.00}");
+            Assert.True(Contrast.Ratio(unmet, Contrast.Over(plate, behind)) >= 4.5f, $"the unmet words {unmet} hardly read on their plate over {behind}: {Contrast.Ratio(unmet, Contrast.Over(plate, behind)):0.00}");
 
         race.Player.EndlessTaskUpdate(false, true, false);
         race.Host.Step();
         var met = Drawn(task.goalText!);
-        Assert.True(Contrast(met, unmet) >= 1.5f, $"met words {met} look the same as unmet ones {unmet}");
+        Assert.True(Contrast.Ratio(met, unmet) >= 1.5f, $"met words {met} look the same as unmet ones {unmet}");
         Assert.Empty(race.Errors);
     }
 }

@@ -108,6 +108,16 @@ public class RaceWidgetsLayoutTests
         return list.ToArray();
     }
 
+    [Fact]
+    public void TheCountdownReadsOnTheStartBlockAndTheSky()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
+        var digit = race.Host.Find("Canvas/ReadyGo/TimeCount")!.GetComponent<Text>()!;
+        // The numerals stand over the start block, and over the sky where the block does not reach.
+        foreach (var behind in new[] { Palette.TrackTop, Palette.RaceSkyBottom, Palette.RaceSkyTop })
+            Assert.True(Contrast.Ratio(digit.color, behind) >= 3f, $"the countdown {digit.color} hardly reads on {behind}: {Contrast.Ratio(digit.color, behind):0.00}");
+    }
+
     [Theory]
     [MemberData(nameof(ScreenFitTests.Windows), MemberType = typeof(ScreenFitTests))]
     public void TheRaceWidgetsStandApartAndClearOfTheBallAndTheCornerAhead(int width, int height)
