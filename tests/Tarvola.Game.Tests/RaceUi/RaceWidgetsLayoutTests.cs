@@ -108,6 +108,21 @@ public class RaceWidgetsLayoutTests
         return list.ToArray();
     }
 
+    [Theory]
+    [MemberData(nameof(ScreenFitTests.Windows), MemberType = typeof(ScreenFitTests))]
+    public void OnTheEndlessRoadThePauseButtonStandsClearOfTheLifeBar(int width, int height)
+    {
+        using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 0, withScreens: true);
+        ScreenFitTests.Resize(race.Host, width, height);
+        race.StepToStart();
+        var pause = race.Host.Find("Canvas/UIManager/MainPagePanel/BtnSetting")!;
+        Assert.True(pause.activeInHierarchy, "the endless road shows no pause button");
+        var life = race.Driver.lifeScr!.transform;
+        foreach (var part in new[] { life.Find("Image")!, life.Find("Image/Text")!, life.Find("HPBG")! })
+            Assert.False(Overlap(RectOf(pause.transform), RectOf(part)), $"the pause button {RectOf(pause.transform)} overlaps {part.GetPath()} {RectOf(part)}");
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void TheCountdownReadsOnTheStartBlockAndTheSky()
     {
