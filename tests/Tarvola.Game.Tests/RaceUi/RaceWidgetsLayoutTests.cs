@@ -123,6 +123,17 @@ public class RaceWidgetsLayoutTests
         Assert.Empty(race.Errors);
     }
 
+    [Theory]
+    [InlineData("EndLessScore")]
+    [InlineData("EndLessBestScore")]
+    public void TheEndlessRoadsScoreLinesReadOnTheTrackAndTheSky(string line)
+    {
+        using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 0, withScreens: true);
+        var text = race.Host.Find("Canvas/UIManager/MainPagePanel/EndLessUIGO/" + line)!.GetComponent<Text>()!;
+        foreach (var behind in new[] { Palette.TrackTop, Palette.RaceSkyBottom, Palette.RaceSkyTop })
+            Assert.True(Contrast.Ratio(text.color, behind) >= 3f, $"{line} {text.color} hardly reads on {behind}: {Contrast.Ratio(text.color, behind):0.00}");
+    }
+
     [Fact]
     public void TheCountdownReadsOnTheStartBlockAndTheSky()
     {

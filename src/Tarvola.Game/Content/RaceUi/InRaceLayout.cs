@@ -24,7 +24,8 @@ internal static class InRaceLayout
         var endless = Node(rt, "EndLessUIGO", 700, 200).At(Top, 0, -150).Hidden();
         panel.EndLessUIGO = endless.gameObject;
         panel.EndLessScore = Text(endless, "EndLessScore", 700, 100, "Score 0", 72, Ink).At(Top, 0, -50);
-        panel.EndLessBestScore = Text(endless, "EndLessBestScore", 700, 70, "Best 0", 44, Orange).At(Bottom, 0, 40);
+        // Ink like the score: orange hardly showed on the pale track.
+        panel.EndLessBestScore = Text(endless, "EndLessBestScore", 700, 70, "Best 0", 44, Ink).At(Bottom, 0, 40);
 
         panel.GoldText = Text(rt, "GoldText", 300, 80, "", 48, Gold).At(TopRight, -200, -230);
         panel.SpeedUP = Text(rt, "SpeedUP", 600, 110, "Speed ", 70, Orange).At(V(0.5f, 0.62f), 0, 0).Hidden();
