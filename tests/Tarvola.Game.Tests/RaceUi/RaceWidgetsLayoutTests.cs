@@ -281,7 +281,7 @@ public class RaceWidgetsLayoutTests
         var d = race.Driver;
         d.ChangeLife();
         // The one on show: the popups are made before the race and kept hidden (scaled to nothing) between losses.
-        var popup = d.carvas!.transform.Cast<Transform>()
+        var popup = d.bannerLayer!.Cast<Transform>()
             .Last(t => t.name.StartsWith("LifeLost", StringComparison.Ordinal) && t.gameObject.activeSelf && t.localScale != Vector3.Zero);
         Assert.Equal("-1", popup.GetComponent<Text>()!.text);
         var cam = d.MainCamera!.GetComponent<Camera>()!;
