@@ -178,12 +178,16 @@ public static class HomeScene
         widgets.SkillInfoText = Text(skill, "Text", 600, 180, "", 40, White);
     }
 
+    private const float BadgeRoom = 40f;
+
     private static void BuildCarousel(RectTransform root)
     {
         var view = Node(root, P.BallScrollView, 1080, 560).At(0, 150);
         Paint(view, null, Clear).Raycast();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         var viewport = Stretch(root, P.BallViewport);
+        // The clip reaches below the drag area so the selected ball's badge, under its pedestal, shows whole.
+        viewport.offsetMin = new Vector2(0f, -BadgeRoom);
         viewport.gameObject.AddComponent<RectMask2D>();
         var content = Node(root, P.BallViewContent, 2600, 540).At(Left, 0, 0).Pivot(0f, 0.5f);
         scroll.content = content;
