@@ -178,12 +178,16 @@ public static class HomeScene
         widgets.SkillInfoText = Text(skill, "Text", 600, 180, "", 40, White);
     }
 
+    private const float BadgeRoom = 40f;
+
     private static void BuildCarousel(RectTransform root)
     {
         var view = Node(root, P.BallScrollView, 1080, 560).At(0, 150);
         Paint(view, null, Clear).Raycast();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         var viewport = Stretch(root, P.BallViewport);
+        // The clip reaches below the drag area so the selected ball's badge, under its pedestal, shows whole.
+        viewport.offsetMin = new Vector2(0f, -BadgeRoom);
         viewport.gameObject.AddComponent<RectMask2D>();
         var content = Node(root, P.BallViewContent, 2600, 540).At(Left, 0, 0).Pivot(0f, 0.5f);
         scroll.content = content;
@@ -304,16 +308,17 @@ public static class HomeScene
     /// the words are those of the overlays that have no hint key of their own. The gift overlay leads on to the
     /// free ball by itself, so it has no button.
     /// </summary>
-    private static (string Caption, string Words) GuideLook(int overlay) => overlay switch
+    /// <summary>An overlay's button caption, hint words and face: the face of the home button it stands for.</summary>
+    private static (string Caption, string Words, Color Face) GuideLook(int overlay) => overlay switch
     {
-        1 or 3 or 8 => ("RACE", ""),
-        5 => ("RACE", "Race on to the next level"),
-        2 or 4 => ("MERGE", ""),
-        9 => ("MERGE", "Open the merge board"),
-        P.GuideGiftOverlay => ("", "A gift for you!"),
-        7 => ("TAKE", ""),
-        11 => ("MISSION", "Start your first mission"),
-        _ => ("", ""),
+        1 or 3 or 8 => ("RACE", "", Green),
+        5 => ("RACE", "Race on to the next level", Green),
+        2 or 4 => ("MERGE", "", Teal),
+        9 => ("MERGE", "Open the merge board", Teal),
+        P.GuideGiftOverlay => ("", "A gift for you!", Green),
+        7 => ("TAKE", "", Green),
+        11 => ("MISSION", "Start your first mission", Orange),
+        _ => ("", "", Green),
     };
 
     private static void BuildTips(RectTransform root, List<Sprite> multipleSprites, HomeWidgets widgets)
@@ -327,13 +332,13 @@ public static class HomeScene
             Icon(overlay, "Hand", IconKind.Hand, 150).At(150, -620);
             // The hint stands under the buttons, clear of the ball's speed and lives and of its own button.
             var bubble = Image(overlay, "Bubble", 960, 130, UiSprites.Plate, White).At(0, -880);
-            var (caption, words) = GuideLook(i);
+            var (caption, words, face) = GuideLook(i);
             var hint = overlay.gameObject.AddComponent<GuideOverlayParts>();
             hint.Bubble = bubble.gameObject;
             hint.Text = Text(bubble, "Text", 920, 124, words, 44, Ink);
             hint.Text.horizontalOverflow = HorizontalWrapMode.Wrap;
             ScreenWidgets.Require(hint, StartUIManager.ScreenName);
-            var next = Button<Button>(root, P.GuideNext(i), 600, 190, Green, caption, 80, ButtonShape.Plate).At(0, -500);
+            var next = Button<Button>(root, P.GuideNext(i), 600, 190, face, caption, 80, ButtonShape.Plate).At(0, -500);
             if (caption.Length == 0) next.Hidden();
         }
         HomeWindowsLayout.BuildRewardWindow(root, multipleSprites, widgets);

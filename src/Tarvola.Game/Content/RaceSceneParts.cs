@@ -28,7 +28,7 @@ internal static class RaceSceneParts
         // The life bar: a heart with the count, a segmented red bar, the three-charge jump battery.
         // Hidden from the start, so the bar's script wakes only once its widgets are handed over.
         // Beside the race screens' pause button, not under it.
-        var bar = Node(root.transform, "LifeBar", 480, 90).At(TopLeft, 350, -160).Hidden();
+        var bar = Node(root.transform, "LifeBar", 480, 90).At(TopLeft, 400, -160).Hidden();
         var life = bar.gameObject.AddComponent<LifeScr>();
         var hp = Image(bar, "HPBG", 320, 40, round, Ink.WithAlpha(0.75f)).Raycast().At(40, 0);
         life.HpBar = hp.rectTransform;
@@ -100,7 +100,8 @@ internal static class RaceSceneParts
     public static ReadyGo Countdown(Transform canvas)
     {
         var go = Node(canvas, "ReadyGo").Hidden();
-        var number = Text(go, "TimeCount", 400, 300, "3", 220, White).Raycast().At(0, -200);
+        // Dark numerals: they stand over the pale start block as often as over the sky.
+        var number = Text(go, "TimeCount", 400, 300, "3", 220, Ink).Raycast().At(0, -200);
         var rg = go.gameObject.AddComponent<ReadyGo>();
         rg.timeCountTx = number;
         return rg;

@@ -14,7 +14,9 @@ public sealed class EndlessTask : Behaviour
     public Sprite?[] iocSprite = Array.Empty<Sprite?>();
     /// <summary>The grey look of a goal not yet met, on its icons and its text.</summary>
     public Material? zhihuiMaterial;
-    /// <summary>The goal in words, greyed like the icons until it is met.</summary>
+    /// <summary>The look of the goal's words until it is met: a lighter grey than the icons', so they stay readable.</summary>
+    public Material? pendingWordsMaterial;
+    /// <summary>The goal in words, greyed until it is met.</summary>
     public Text? goalText;
     /// <summary>Pixels between neighbouring icons; the row is centred on the component.</summary>
     public float offVal = -48f;
@@ -69,6 +71,6 @@ public sealed class EndlessTask : Behaviour
     {
         if (goalText is null) return;
         goalText.text = text;
-        goalText.material = met ? null : zhihuiMaterial;
+        goalText.material = met ? null : pendingWordsMaterial ?? zhihuiMaterial;
     }
 }

@@ -49,16 +49,17 @@ public partial class BattlePlayManager : IRaceCourse
     }
 
     /// <summary>
-    /// The life-loss popup over a ball (the player's or an opponent's), on the race canvas, gone after 0.2 s. Lives are
-    /// lost all race long, so the popups are made once and shown again rather than made and destroyed each time.
+    /// The life-loss popup over a ball (the player's or an opponent's), gone after 0.2 s. Lives are lost all race long,
+    /// so the popups are made once and shown again rather than made and destroyed each time. They stand with the name
+    /// banners, behind the race screens, so one lost behind a pause or a result never shows over it.
     /// </summary>
     public void LifeLossPopup(Vector3 ballPosition)
     {
         if (!CanShowLifePopup()) return;
-        PlaceLifePopup(SparePopup(carvas!.transform), ballPosition);
+        PlaceLifePopup(SparePopup(BannerParent!), ballPosition);
     }
 
-    bool CanShowLifePopup() => MainCamera is { } cam && cam.gameObject.activeInHierarchy && lifePre is not null && carvas is not null;
+    bool CanShowLifePopup() => MainCamera is { } cam && cam.gameObject.activeInHierarchy && lifePre is not null && carvas is not null && BannerParent is not null;
 
     /// <summary>Stands a popup just over the ball: its screen point taken into the canvas's own units.</summary>
     void PlaceLifePopup(Transform popup, Vector3 ballPosition)
@@ -74,8 +75,8 @@ public partial class BattlePlayManager : IRaceCourse
     /// <summary>Makes the life-loss popups before the race, hidden, so a loss in the race only shows one.</summary>
     void MakeSparePopups(int count)
     {
-        if (lifePre is null || carvas is null) return;
-        while (lifePopups.Count < count) MakePopup(carvas.transform).HideNow();
+        if (lifePre is null || BannerParent is not { } layer) return;
+        while (lifePopups.Count < count) MakePopup(layer).HideNow();
     }
 
     Transform SparePopup(Transform canvas)

@@ -475,10 +475,11 @@ public partial class BattlePlayManager
         if (ball.IsSpeedDownTf) return;
         if (speed_down is not null)
             ball.SpeedDownTf = EngineObject.Instantiate(speed_down, ball.transform.position + new Vector3(0f, ball.radius, 0f), speed_down.rotation);
-        if (speed_downUi is not null && carvas is not null)
+        if (speed_downUi is not null && BannerParent is { } layer)
         {
+            // Behind the race screens with the name banners, so a pause or a result is never covered by it.
             var label = EngineObject.Instantiate(speed_downUi, speed_downUi.position, Quaternion.Identity);
-            label.SetParent(carvas.transform, false);
+            label.SetParent(layer, false);
             ball.SpeedDownUi = label;
         }
         ball.IsSpeedDownTf = true;

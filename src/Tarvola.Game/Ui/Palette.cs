@@ -115,6 +115,8 @@ public static class Palette
     public const float DisabledCaptionAlpha = 0.55f;
     /// <summary>A button the purse can't pay for.</summary>
     public static readonly Color Unaffordable = new(0.55f, 0.55f, 0.58f, 1f);
+    /// <summary>The words of a goal not met yet: greyer than lit words, still easy to read on a dark plate.</summary>
+    public static readonly Color GoalPending = new(0.76f, 0.78f, 0.83f, 1f);
 
     // ---- painted art of the screens ----
     public static readonly Color BackdropTop = new(0.36f, 0.5f, 0.98f, 1f);

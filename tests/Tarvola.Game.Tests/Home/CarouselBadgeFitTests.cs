@@ -27,6 +27,9 @@ public class CarouselBadgeFitTests
         // Screen rectangles grow upwards: the badge's top must lie below the pedestal, its bottom above the figures.
         Assert.True(badge.yMax < pedestalBottom, $"the badge {badge} reaches the pedestal, whose bottom is at {pedestalBottom}");
         Assert.True(badge.yMin > figures.yMax, $"the badge {badge} reaches the figures {figures}");
+        // The carousel's viewport clips what it shows: the badge must stand wholly inside it.
+        Rect viewport = ScreenFitTests.RectOf(home.Find(HomePaths.BallViewport));
+        Assert.True(badge.yMin >= viewport.yMin && badge.yMax <= viewport.yMax, $"the carousel's viewport {viewport} cuts the badge {badge}");
         home.AssertClean();
     }
 }

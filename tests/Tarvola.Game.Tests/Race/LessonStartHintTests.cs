@@ -1,3 +1,6 @@
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
@@ -36,6 +39,44 @@ public class LessonStartHintTests
         Assert.Equal(hint, HintShown(race));
         Assert.True(race.Host.Click(Ui + "TitilePanel/BtnTapToMove"));
         race.StepToStart();
+        Assert.Empty(race.Errors);
+    }
+
+    /// <summary>The waiting ball's square on the screen, from its centre and its radius as the camera sees them.</summary>
+    private static Rect BallOnScreen(RaceHost race)
+    {
+        var ball = race.Driver.GetBall!.transform;
+        var cam = Camera.main!;
+        var centre = cam.WorldToScreenPoint(ball.position);
+        var rim = cam.WorldToScreenPoint(ball.position + new System.Numerics.Vector3(ball.lossyScale.X * Tarvola.Game.Content.Balls.BallTemplates.Radius, 0f, 0f));
+        float r = System.Numerics.Vector2.Distance(new(centre.X, centre.Y), new(rim.X, rim.Y));
+        return Rect.MinMaxRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
+    [Theory]
+    [InlineData(3, 540, 960)]
+    [InlineData(3, 720, 1280)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(4, 540, 960)]
+    [InlineData(5, 1080, 1920)]
+    [InlineData(5, 1280, 720)]
+    public void TheStartHintLeavesTheWaitingBallInSight(int level, int width, int height)
+    {
+        using var race = new RaceHost(selectLevel: level, withScreens: true, setUp: _ => RaceData.Profile.isFirst = false);
+        Tarvola.Game.Tests.Ui.ScreenFitTests.Resize(race.Host, width, height);
+        Assert.True(race.Host.StepUntil(() => HintShown(race) is not null && race.Driver.IsTouch, 25), $"level {level} showed no start hint");
+        var ball = BallOnScreen(race);
+        Assert.True(ball.xMin >= 0f && ball.xMax <= width && ball.yMin >= 0f && ball.yMax <= height, $"the ball {ball} is off the {width}x{height} window");
+        var tip = Guide(race).tip!;
+        var plates = new[] { tip.guideTextTf, tip.curSpreteTf?.gameObject, tip.TextBg?.gameObject, tip.curImage?.gameObject };
+        foreach (var plate in plates)
+        {
+            if (plate is not { activeInHierarchy: true }) continue;
+            var r = ((RectTransform)plate.transform).ScreenRect();
+            Assert.False(Overlap(r, ball), $"{plate.transform.GetPath()} {r} covers the waiting ball {ball} on a {width}x{height} window");
+        }
         Assert.Empty(race.Errors);
     }
 }

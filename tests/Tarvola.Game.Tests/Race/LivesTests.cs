@@ -55,7 +55,7 @@ public class LivesTests
         if (opponent) d.LifeLossPopup(ball.transform.position);
         else d.ChangeLife();
         // The one on show: opponents' popups are kept hidden (scaled to nothing) between losses.
-        var popup = d.carvas!.transform.Cast<Transform>().OfType<Tarvola.Engine.UI.RectTransform>()
+        var popup = d.bannerLayer!.Cast<Transform>().OfType<Tarvola.Engine.UI.RectTransform>()
             .Last(t => t.name.StartsWith(template!.name, StringComparison.Ordinal) && t.gameObject.activeSelf && t.localScale != Vector3.Zero);
         Assert.NotSame(template, popup);
         Assert.True(Vector2.Distance(expected, popup.anchoredPosition) < 0.5f, $"the popup stands at {popup.anchoredPosition}, the ball shows at {expected}");
@@ -68,7 +68,7 @@ public class LivesTests
         using var race = Started();
         var d = race.Driver;
         string name = d.lifePre!.name;
-        int Popups() => d.carvas!.transform.Cast<Transform>().Count(t => t.name.StartsWith(name, StringComparison.Ordinal));
+        int Popups() => d.bannerLayer!.Cast<Transform>().Count(t => t.name.StartsWith(name, StringComparison.Ordinal));
         int made = Popups();
         Assert.True(made >= 3, $"{made} popups made before the race");
 

@@ -1,7 +1,9 @@
+using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
 using Tarvola.Game.Tests.Race;
+using Tarvola.Game.Tests.Ui;
 
 namespace Tarvola.Game.Tests.RaceUi;
 
@@ -75,5 +77,25 @@ public class MissionGoalRowTests
     {
         using var race = Racing(7);
         Assert.Null(Shown(race));
+    }
+
+    private static Color Drawn(Graphic g) => g.material is { } m ? g.color * m.color : g.color;
+
+    [Fact]
+    public void AnUnmetGoalsWordsReadOnTheirPlateAndStillLookUnmet()
+    {
+        using var race = Racing(7, 1, 10001);
+        var task = Shown(race)!;
+        var plate = task.GetComponent<Image>()!.color;
+        var unmet = Drawn(task.goalText!);
+        // The plate stands over the pale track and the sky's lightest tone: read it over white, the worst case.
+        foreach (var behind in new[] { Tarvola.Game.Ui.Palette.White, Tarvola.Game.Ui.Palette.RaceSkyBottom, Tarvola.Game.Ui.Palette.RaceSkyTop })
+            Assert.True(Contrast.Ratio(unmet, Contrast.Over(plate, behind)) >= 4.5f, $"the unmet words {unmet} hardly read on their plate over {behind}: {Contrast.Ratio(unmet, Contrast.Over(plate, behind)):0.00}");
+
+        race.Player.EndlessTaskUpdate(false, true, false);
+        race.Host.Step();
+        var met = Drawn(task.goalText!);
+        Assert.True(Contrast.Ratio(met, unmet) >= 1.5f, $"met words {met} look the same as unmet ones {unmet}");
+        Assert.Empty(race.Errors);
     }
 }

@@ -110,6 +110,42 @@ public class RaceWidgetsLayoutTests
 
     [Theory]
     [MemberData(nameof(ScreenFitTests.Windows), MemberType = typeof(ScreenFitTests))]
+    public void OnTheEndlessRoadThePauseButtonStandsClearOfTheLifeBar(int width, int height)
+    {
+        using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 0, withScreens: true);
+        ScreenFitTests.Resize(race.Host, width, height);
+        race.StepToStart();
+        var pause = race.Host.Find("Canvas/UIManager/MainPagePanel/BtnSetting")!;
+        Assert.True(pause.activeInHierarchy, "the endless road shows no pause button");
+        var life = race.Driver.lifeScr!.transform;
+        foreach (var part in new[] { life.Find("Image")!, life.Find("Image/Text")!, life.Find("HPBG")! })
+            Assert.False(Overlap(RectOf(pause.transform), RectOf(part)), $"the pause button {RectOf(pause.transform)} overlaps {part.GetPath()} {RectOf(part)}");
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
+    [InlineData("EndLessScore")]
+    [InlineData("EndLessBestScore")]
+    public void TheEndlessRoadsScoreLinesReadOnTheTrackAndTheSky(string line)
+    {
+        using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 0, withScreens: true);
+        var text = race.Host.Find("Canvas/UIManager/MainPagePanel/EndLessUIGO/" + line)!.GetComponent<Text>()!;
+        foreach (var behind in new[] { Palette.TrackTop, Palette.RaceSkyBottom, Palette.RaceSkyTop })
+            Assert.True(Contrast.Ratio(text.color, behind) >= 3f, $"{line} {text.color} hardly reads on {behind}: {Contrast.Ratio(text.color, behind):0.00}");
+    }
+
+    [Fact]
+    public void TheCountdownReadsOnTheStartBlockAndTheSky()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
+        var digit = race.Host.Find("Canvas/ReadyGo/TimeCount")!.GetComponent<Text>()!;
+        // The numerals stand over the start block, and over the sky where the block does not reach.
+        foreach (var behind in new[] { Palette.TrackTop, Palette.RaceSkyBottom, Palette.RaceSkyTop })
+            Assert.True(Contrast.Ratio(digit.color, behind) >= 3f, $"the countdown {digit.color} hardly reads on {behind}: {Contrast.Ratio(digit.color, behind):0.00}");
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenFitTests.Windows), MemberType = typeof(ScreenFitTests))]
     public void TheRaceWidgetsStandApartAndClearOfTheBallAndTheCornerAhead(int width, int height)
     {
         using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
@@ -245,7 +281,7 @@ public class RaceWidgetsLayoutTests
         var d = race.Driver;
         d.ChangeLife();
         // The one on show: the popups are made before the race and kept hidden (scaled to nothing) between losses.
-        var popup = d.carvas!.transform.Cast<Transform>()
+        var popup = d.bannerLayer!.Cast<Transform>()
             .Last(t => t.name.StartsWith("LifeLost", StringComparison.Ordinal) && t.gameObject.activeSelf && t.localScale != Vector3.Zero);
         Assert.Equal("-1", popup.GetComponent<Text>()!.text);
         var cam = d.MainCamera!.GetComponent<Camera>()!;

@@ -88,6 +88,21 @@ public class ScreenFitTests
             Assert.DoesNotContain(press.GetComponentsInChildren<Text>(true), t => t.text.Trim() is "X" or "x" or "×");
     }
 
+    [Theory]
+    [InlineData(1, Tarvola.Game.Home.HomePaths.PlayButton)]
+    [InlineData(5, Tarvola.Game.Home.HomePaths.PlayButton)]
+    [InlineData(2, Tarvola.Game.Home.HomePaths.ShowPlacePart)]
+    [InlineData(9, Tarvola.Game.Home.HomePaths.ShowPlacePart)]
+    [InlineData(11, Tarvola.Game.Home.HomePaths.MissionPlay)]
+    public void AGuidesButtonWearsTheFaceOfTheButtonItStandsFor(int overlay, string button)
+    {
+        using var home = HomeHost.Start(HomeHost.Progress(8));
+        var next = home.Host.Find("Canvas/" + Tarvola.Game.Home.HomePaths.GuideNext(overlay))!.GetComponent<Image>()!;
+        var real = home.Host.Find("Canvas/" + button)!.GetComponent<Image>()!;
+        Assert.Equal(real.color, next.color);
+        home.AssertClean();
+    }
+
     private static float Distance(Color a, Color b)
         => MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
 

@@ -54,8 +54,11 @@ internal static class GuideLayout
 
         // Between the guide's words and the title's level label, clear of both.
         var figure = Plate(rt, "GuideFigure", 300, 300, White.WithAlpha(0.9f), 50).Raycast().At(0, 70).Hidden();
-        var guideText = Plate(rt, "GuideText", 900, 220, Black.WithAlpha(0.5f), 50).Raycast().At(0, -200).Hidden();
-        var guideLabel = Text(guideText, "Text", 860, 200, "", 46, White);
+        // Narrow enough to end short of the waiting ball, which stands at the start block's right edge on the
+        // same height; the longer hints wrap onto a second line.
+        var guideText = Plate(rt, "GuideText", 620, 220, Black.WithAlpha(0.5f), 50).Raycast().At(0, -200).Hidden();
+        var guideLabel = Text(guideText, "Text", 580, 200, "", 46, White);
+        guideLabel.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var tip = rt.gameObject.AddComponent<Tip>();
         tip.curImage = image;

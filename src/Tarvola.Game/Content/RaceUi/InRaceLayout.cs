@@ -24,7 +24,8 @@ internal static class InRaceLayout
         var endless = Node(rt, "EndLessUIGO", 700, 200).At(Top, 0, -150).Hidden();
         panel.EndLessUIGO = endless.gameObject;
         panel.EndLessScore = Text(endless, "EndLessScore", 700, 100, "Score 0", 72, Ink).At(Top, 0, -50);
-        panel.EndLessBestScore = Text(endless, "EndLessBestScore", 700, 70, "Best 0", 44, Orange).At(Bottom, 0, 40);
+        // Ink like the score: orange hardly showed on the pale track.
+        panel.EndLessBestScore = Text(endless, "EndLessBestScore", 700, 70, "Best 0", 44, Ink).At(Bottom, 0, 40);
 
         panel.GoldText = Text(rt, "GoldText", 300, 80, "", 48, Gold).At(TopRight, -200, -230);
         panel.SpeedUP = Text(rt, "SpeedUP", 600, 110, "Speed ", 70, Orange).At(V(0.5f, 0.62f), 0, 0).Hidden();
@@ -40,11 +41,13 @@ internal static class InRaceLayout
     /// <summary>An endless mission's goal under the standings: its words and its icons, grey until met.</summary>
     private static void BuildMissionGoal(RectTransform rt)
     {
-        var plate = Plate(rt, "EndlessTask", 640, 150, Black.WithAlpha(0.45f), 40).At(Top, 0, -600).Hidden();
+        // Dark enough for the pending words to read over the pale track and sky.
+        var plate = Plate(rt, "EndlessTask", 640, 150, Black.WithAlpha(0.7f), 40).At(Top, 0, -600).Hidden();
         var task = plate.gameObject.AddComponent<EndlessTask>();
         // Icons stand 56 apart, centred on the plate.
         task.offVal = -56f;
         task.zhihuiMaterial = new Material(ShaderKind.AlphaBlend, Unaffordable, "GoalNotMet");
+        task.pendingWordsMaterial = new Material(ShaderKind.AlphaBlend, GoalPending, "GoalWordsNotMet");
         task.goalText = Text(plate, "GoalText", 600, 60, "", 40, White).At(0, 30);
         task.icoPre = Image(plate, "Icon", 44, 44, UiSprites.Star, White).At(0, -30).Hidden().gameObject;
         task.iocSprite = new Sprite?[] { UiSprites.Star, UiSprites.Diamond, UiSprites.Crown };
