@@ -118,12 +118,15 @@ public sealed class MeshRun
     {
         int loc = shader.Program.Locs[(int)ShaderLocationIndex.ColorDiffuse];
         if (loc == -1) return;
-        var value = new Vector4(colour.R / 255.0f, colour.G / 255.0f, colour.B / 255.0f, colour.A / 255.0f);
+        var value = DiffuseOf(colour);
         if (shader.DiffuseHeld && shader.DiffuseSent == value) return;
         Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec4, 1);
         shader.DiffuseSent = value;
         shader.DiffuseHeld = true;
     }
+
+    /// <summary>The colour as DrawMesh sends it: each byte over 255.</summary>
+    private static Vector4 DiffuseOf(Color c) => new(c.R / 255.0f, c.G / 255.0f, c.B / 255.0f, c.A / 255.0f);
 
     /// <summary>One mesh through DrawMesh itself, which unbinds everything after it.</summary>
     private unsafe void DrawAlone(RlMesh mesh, WorldShader shader, Color colour, uint texture, Matrix4x4 transform)
@@ -137,7 +140,7 @@ public sealed class MeshRun
         // DrawMesh sent these: what the program holds now.
         if (shader.Program.Locs[(int)ShaderLocationIndex.ColorDiffuse] != -1)
         {
-            shader.DiffuseSent = new Vector4(colour.R / 255.0f, colour.G / 255.0f, colour.B / 255.0f, colour.A / 255.0f);
+            shader.DiffuseSent = DiffuseOf(colour);
             shader.DiffuseHeld = true;
         }
         if (texture > 0) shader.SamplerSent = true;
