@@ -84,7 +84,7 @@ public static class Program
     private sealed class Run(string name, string what, int opponents, string renderer)
     {
         private readonly List<double> _game = new(), _lit = new(), _plain = new();
-        private readonly List<long> _paintBytes = new(), _frameBytes = new(), _laidFrameBytes = new();
+        private readonly List<long> _paintBytes = new(), _frameBytes = new(), _laidFrameBytes = new(), _laidPaintBytes = new();
         private long _meshes, _strips, _vertices, _cameras;
 
         public int Opponents => opponents;
@@ -95,7 +95,7 @@ public static class Program
             _game.Add(game); _lit.Add(lit); _plain.Add(plain);
             _paintBytes.Add(paintBytes);
             _frameBytes.Add(paintBytes + engineBytes);
-            if (laid) _laidFrameBytes.Add(paintBytes + engineBytes);
+            if (laid) { _laidFrameBytes.Add(paintBytes + engineBytes); _laidPaintBytes.Add(paintBytes); }
             _meshes += tape.Meshes.Length; _strips += tape.Strips.Length; _vertices += tape.Vertices.Length; _cameras += tape.Cameras.Length;
         }
 
@@ -111,10 +111,12 @@ public static class Program
                 $"  ratio game / bare with the game shader:    {Ratio(_game, _lit):0.00}x paired median, {_game.Sum() / _lit.Sum():0.00}x of totals (target <= 1.05x)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  ratio game / bare with the default shader: {Ratio(_game, _plain):0.00}x paired median, {_game.Sum() / _plain.Sum():0.00}x of totals (target <= 1.15x)"));
-            var paint = Sorted(_paintBytes); var frame = Sorted(_frameBytes); var laid = Sorted(_laidFrameBytes);
+            var paint = Sorted(_paintBytes); var frame = Sorted(_frameBytes); var laid = Sorted(_laidFrameBytes); var laidPaint = Sorted(_laidPaintBytes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  allocated per frame: paint median {paint[n / 2]} B, max {paint[^1]} B; whole frame (engine + paint) median {frame[n / 2]} B, max {frame[^1]} B;" +
                 $" in steady play ({laid.Length} frames) median {At(laid, 0.5)} B, 99th percentile {At(laid, 0.99)} B, max {At(laid, 1)} B (target 0)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  paint alone in steady play: mean {Mean(laidPaint):0.0} B, 99th percentile {At(laidPaint, 0.99)} B, max {At(laidPaint, 1)} B, {laidPaint.Count(b => b > 0)} frames of {laidPaint.Length} allocating (target 0)"));
         }
 
         private static void Line(string what, List<double> ms)
@@ -133,6 +135,7 @@ public static class Program
         }
 
         private static long[] Sorted(List<long> v) { var a = v.ToArray(); Array.Sort(a); return a; }
+        private static double Mean(long[] a) => a.Length == 0 ? 0 : a.Average();
         private static long At(long[] a, double q) => a.Length == 0 ? 0 : a[Math.Min(a.Length - 1, (int)(a.Length * q))];
     }
 }

@@ -53,20 +53,20 @@ public sealed class Batch
 
     public void Colour(RlColor c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        VertexCalls.Color4ub(c.R, c.G, c.B, c.A);
         _colour = c;
     }
 
     public void Vertex(Vector3 p)
     {
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        VertexCalls.Vertex3f(p.X, p.Y, p.Z);
         Tape?.Add(p, _uv, _colour);
     }
 
     public void Vertex(Vector3 p, float u, float v)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        VertexCalls.TexCoord2f(u, v);
+        VertexCalls.Vertex3f(p.X, p.Y, p.Z);
         _uv = new Vector2(u, v);
         Tape?.Add(p, _uv, _colour);
     }
@@ -74,8 +74,8 @@ public sealed class Batch
     /// <summary>A window-unit vertex of the UI.</summary>
     public void Vertex(float x, float y, float u, float v)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
+        VertexCalls.TexCoord2f(u, v);
+        VertexCalls.Vertex2f(x, y);
         _uv = new Vector2(u, v);
         Tape?.Add(new Vector3(x, y, 0f), _uv, _colour);
     }

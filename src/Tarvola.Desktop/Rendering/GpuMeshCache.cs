@@ -15,9 +15,16 @@ public sealed class GpuMeshCache : IDisposable
     private sealed class Entry { public RlMesh Mesh; public int Version = -1; public bool Empty; }
     private System.Numerics.Vector3[] _normals = [];
 
+    /// <summary>How many times a mesh was uploaded or let go (each binds or deletes GL objects).</summary>
+    public int Uploads { get; private set; }
+
     public RlMesh BuiltIn(MeshKind kind)
     {
-        if (!_builtIn.TryGetValue(kind, out var m)) _builtIn[kind] = m = Upload(MeshShapes.For(kind));
+        if (!_builtIn.TryGetValue(kind, out var m))
+        {
+            _builtIn[kind] = m = Upload(MeshShapes.For(kind));
+            Uploads++;
+        }
         return m;
     }
 
@@ -27,6 +34,7 @@ public sealed class GpuMeshCache : IDisposable
         if (!_procedural.TryGetValue(mesh, out var e)) { e = new Entry(); _procedural.Add(mesh, e); _entries.Add(e); }
         if (e.Version != mesh.version)
         {
+            Uploads++;
             if (e.Mesh.VaoId != 0) Raylib.UnloadMesh(e.Mesh);
             e.Mesh = default;
             // Straight from the mesh's arrays (normals worked out into a reused buffer when it has none):

@@ -17,6 +17,9 @@ public sealed class TextureCache : IDisposable
 
     private uint _whiteId;
 
+    /// <summary>How many times a texture was uploaded or updated (each binds GL's texture).</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>Raylib's white texture, asked of Raylib once (it is made with the window's GL context and lives as long).</summary>
     public uint WhiteId => _whiteId != 0 ? _whiteId : _whiteId = Rlgl.GetTextureIdDefault();
 
@@ -27,6 +30,7 @@ public sealed class TextureCache : IDisposable
         if (texture is null) return White;
         if (!_entries.TryGetValue(texture, out var e)) { e = new Entry(); _entries.Add(texture, e); _all.Add(e); }
         if (e.Version == texture.version) return e.Texture;
+        Uploads++;
         if (e.Texture.Id == 0)
         {
             fixed (byte* px = texture.pixels)

@@ -17,7 +17,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly ShaderLibrary _shaders = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly TextureCache _textures;
-    private Raylib_cs.Material _material;
+    private readonly MeshRun _run;
+    private int _uploadsSeen;
     private Lighting _light;
     private int _lightStamp;
     private readonly Batch _batch;
@@ -38,7 +39,7 @@ public sealed class WorldRenderer : IDisposable
         _textures = textures;
         _batch = batch;
         _ribbons = new RibbonDrawer(batch);
-        _material = Raylib.LoadMaterialDefault();
+        _run = new MeshRun(Raylib.LoadMaterialDefault());
         var img = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
         _softDot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -84,11 +85,17 @@ public sealed class WorldRenderer : IDisposable
         _lightStamp++;
         _batch.Tape?.BeginCamera(new DrawTape.CameraPass { X = vx, Y = vy, W = vw, H = vh, Projection = ViewProjection.ForRaylib(proj), View = ViewProjection.ForRaylib(view), Light = _light });
         var items = DrawList.Build(world.Renderers, camera, _items);
+        _run.BeginPass();
         foreach (var item in items)
         {
             try { DrawItem(item); }
-            catch (Exception e) { Debug.LogException(e, $"drawing '{item.Renderer.name}'"); }
+            catch (Exception e)
+            {
+                _run.Forget(); // it may have stopped between two GL calls
+                Debug.LogException(e, $"drawing '{item.Renderer.name}'");
+            }
         }
+        _run.EndPass();
         EndImmediate();
         items.Clear();
 
@@ -171,6 +178,7 @@ public sealed class WorldRenderer : IDisposable
     {
         if (!_immediate)
         {
+            _run.Unbind(); // the batch binds its own program and buffers
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
@@ -225,16 +233,24 @@ public sealed class WorldRenderer : IDisposable
             shader.Light(_light);
             shader.LightStamp = _lightStamp;
         }
-        _material.Shader = shader.Program;
-        _material.Maps[0].Color = rlColour;
-        _material.Maps[0].Texture = texture;
         if (mode != ShadeMode.Unlit) shader.Inputs(values.Inputs, rim, rimAlpha);
 
         var blend = kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha;
-        _batch.SetBlend(blend);
+        if (blend != _batch.Blend)
+        {
+            _batch.SetBlend(blend);
+            _run.Forget(); // a change of blend flushes the batch, which unbinds its program
+        }
         DepthWrite(pass != DrawPass.Transparent);
         var transform = ViewProjection.ForRaylib(r.transform.localToWorldMatrix);
-        Raylib.DrawMesh(mesh, _material, transform);
+        // Uploads bind and delete buffers, vertex arrays and textures behind the run's back.
+        int uploads = _meshes.Uploads + _textures.Uploads;
+        if (uploads != _uploadsSeen)
+        {
+            _run.Forget();
+            _uploadsSeen = uploads;
+        }
+        _run.Draw(mesh, shader, rlColour, texture.Id, transform);
         _batch.Tape?.Mesh(new DrawTape.MeshDraw
         {
             Mesh = mesh, Transform = transform, Colour = rlColour, Texture = texture, Mode = mode, Inputs = values.Inputs,

@@ -23,9 +23,21 @@ public sealed class WorldShader : IDisposable
         Program.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Program, "matNormal");
         Program.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Program, "matModel");
         for (int i = 0; i < Names.Length; i++) _locations[i] = Raylib.GetShaderLocation(Program, Names[i]);
+        // A mesh run sends what DrawMesh sends for these programs; one with more inputs is drawn by DrawMesh.
+        RunsLean = Program.Locs[(int)ShaderLocationIndex.MatrixView] == -1 && Program.Locs[(int)ShaderLocationIndex.MatrixProjection] == -1 &&
+            Program.Locs[(int)ShaderLocationIndex.ColorSpecular] == -1 && Program.Locs[(int)ShaderLocationIndex.BoneMatrices] == -1;
     }
 
     public Shader Program { get; }
+
+    /// <summary>True when a <see cref="MeshRun"/> can draw with the program (it has no inputs the run leaves out).</summary>
+    public bool RunsLean { get; }
+
+    /// <summary>The diffuse colour the program holds, once sent (by a mesh run or DrawMesh).</summary>
+    internal Vector4 DiffuseSent;
+    internal bool DiffuseHeld;
+    /// <summary>The program's sampler was told its texture slot.</summary>
+    internal bool SamplerSent;
 
     /// <summary>Which camera's light the program was last given (see <see cref="Light"/>).</summary>
     public int LightStamp { get; set; } = -1;

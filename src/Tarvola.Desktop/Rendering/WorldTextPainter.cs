@@ -44,20 +44,45 @@ public sealed class WorldTextPainter
     private void DrawLabel(WorldText label, Vector2 centre, float size)
     {
         if (size < 1f) return;
-        var text = label.text;
-        if (text.IndexOf('\n') < 0)
+        var text = label.text.AsSpan();
+        int lines = LineCount(text);
+        if (lines == 1)
         {
             DrawLine(label, text, centre, size);
             return;
         }
-        var lines = text.Replace("\r\n", "\n").Split('\n');
         float lineHeight = size * 1.1f;
-        float top = centre.Y - lineHeight * lines.Length / 2f;
-        for (int i = 0; i < lines.Length; i++)
-            DrawLine(label, lines[i], new Vector2(centre.X, top + (i + 0.5f) * lineHeight), size);
+        float top = centre.Y - lineHeight * lines / 2f;
+        var rest = text;
+        for (int i = 0; i < lines; i++)
+        {
+            var line = NextLine(ref rest);
+            DrawLine(label, line, new Vector2(centre.X, top + (i + 0.5f) * lineHeight), size);
+        }
     }
 
-    private void DrawLine(WorldText label, string line, Vector2 centre, float size)
+    /// <summary>How many lines a label's text has: one more than its line breaks ("\n", or "\r\n" taken as one).</summary>
+    public static int LineCount(ReadOnlySpan<char> text) => text.Count('\n') + 1;
+
+    /// <summary>
+    /// The first line of <paramref name="rest"/> (without its "\n" or "\r\n"), leaving the text after it: the lines are
+    /// read in place, as a label's text is painted every frame.
+    /// </summary>
+    public static ReadOnlySpan<char> NextLine(ref ReadOnlySpan<char> rest)
+    {
+        int end = rest.IndexOf('\n');
+        if (end < 0)
+        {
+            var last = rest;
+            rest = default;
+            return last;
+        }
+        var line = rest[..end];
+        rest = rest[(end + 1)..];
+        return line.Length > 0 && line[^1] == '\r' ? line[..^1] : line;
+    }
+
+    private void DrawLine(WorldText label, ReadOnlySpan<char> line, Vector2 centre, float size)
     {
         if (line.Length == 0) return;
         // As wide as Raylib measures it: the letter spacing between glyphs, not after the last.

@@ -17,7 +17,9 @@ public sealed class FontLibrary : IDisposable
 
     private readonly string? _path;
     private readonly int[] _codepoints = Codepoints();
-    private readonly SortedDictionary<int, Loaded> _fonts = new();
+    private readonly Dictionary<int, Loaded> _fonts = new();
+    // The loaded sizes, ascending: a stand-in is looked up without walking a sorted tree (which makes an enumerator).
+    private readonly List<int> _sizes = new();
     private readonly Dictionary<nint, GlyphMap> _glyphs = new();
     private readonly Font _builtIn;
     private int _loadsThisFrame;
@@ -66,11 +68,17 @@ public sealed class FontLibrary : IDisposable
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         if (_fonts.Count >= MaxLoaded)
         {
-            var oldest = _fonts.MinBy(kv => kv.Value.Used);
-            Unload(oldest.Value.Font);
-            _fonts.Remove(oldest.Key);
+            int oldest = -1;
+            long used = long.MaxValue;
+            foreach (var (s, e) in _fonts)
+                if (e.Used < used) (oldest, used) = (s, e.Used);
+            Unload(_fonts[oldest].Font);
+            _fonts.Remove(oldest);
+            _sizes.Remove(oldest);
         }
         _fonts[size] = new Loaded(f, ++_tick);
+        int at = _sizes.BinarySearch(size);
+        if (at < 0) _sizes.Insert(~at, size);
         Version++;
         return f;
     }
@@ -97,15 +105,26 @@ public sealed class FontLibrary : IDisposable
 
     private Font Nearest(int size)
     {
-        // A larger face scaled down looks better than a smaller one scaled up.
-        foreach (var (s, e) in _fonts) if (s >= size) return e.Font;
-        return _fonts.Count > 0 ? _fonts.Last().Value.Font : _builtIn;
+        int nearest = NearestSize(_sizes, size);
+        return nearest < 0 ? _builtIn : _fonts[nearest].Font;
+    }
+
+    /// <summary>
+    /// The loaded size that stands in for <paramref name="size"/>: the smallest one at least as large (a larger face
+    /// scaled down looks better than a smaller one scaled up), else the largest; -1 with none loaded.
+    /// </summary>
+    public static int NearestSize(List<int> ascending, int size)
+    {
+        if (ascending.Count == 0) return -1;
+        int at = ascending.BinarySearch(size);
+        if (at < 0) at = ~at;
+        return at < ascending.Count ? ascending[at] : ascending[^1];
     }
 
     public static float Spacing(float pixelSize) => pixelSize * 0.02f;
 
     /// <summary>Width of a text at a pixel size, each glyph followed by the letter spacing (as it is drawn).</summary>
-    public unsafe float Width(string text, float pixelSize)
+    public unsafe float Width(ReadOnlySpan<char> text, float pixelSize)
     {
         var font = For(pixelSize);
         float scale = pixelSize / font.BaseSize, spacing = Spacing(pixelSize), w = 0;
@@ -140,6 +159,7 @@ public sealed class FontLibrary : IDisposable
     {
         foreach (var (_, e) in _fonts) Raylib.UnloadFont(e.Font);
         _fonts.Clear();
+        _sizes.Clear();
         _glyphs.Clear();
     }
 }

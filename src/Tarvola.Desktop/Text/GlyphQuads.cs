@@ -11,7 +11,7 @@ namespace Tarvola.Desktop.Text;
 /// </summary>
 public static class GlyphQuads
 {
-    public static unsafe void Line(Batch batch, FontLibrary fonts, string text, Vector2 topLeft, float pixelSize, Color colour)
+    public static unsafe void Line(Batch batch, FontLibrary fonts, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color colour)
     {
         if (text.Length == 0 || colour.A == 0) return;
         var font = fonts.For(pixelSize);

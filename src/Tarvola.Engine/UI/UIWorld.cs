@@ -122,12 +122,19 @@ public sealed class UIWorld
         public int Order;
         public int LayerValue;
         public Ctx Ctx;
+        /// <summary>The presses over the slot's canvas when it was met (a nested canvas is walked later).</summary>
+        public readonly List<Press> Presses = new();
         public readonly List<UIDrawItem> Items = new();
     }
 
     private readonly record struct Press(Vector2 Center, float Scale);
 
-    private readonly record struct Ctx(float Alpha, bool Blocks, Rect? Clip, Press[] Presses);
+    /// <summary>What a subtree inherits; its presses are the first <see cref="Presses"/> entries of the walk's press stack.</summary>
+    private readonly record struct Ctx(float Alpha, bool Blocks, Rect? Clip, int Presses);
+
+    // The pressed buttons above the object being walked, outermost first: a child sees as many as its Ctx says,
+    // so a press makes no array.
+    private readonly List<Press> _presses = new();
 
     // Reused from frame to frame: the list is rebuilt every frame, and building it allocates nothing.
     private readonly List<Slot> _slots = new();
@@ -144,6 +151,8 @@ public sealed class UIWorld
         slot.Order = i;
         slot.LayerValue = SortingLayer.GetLayerValueFromName(canvas.sortingLayerName);
         slot.Ctx = ctx;
+        slot.Presses.Clear();
+        for (int p = 0; p < ctx.Presses; p++) slot.Presses.Add(_presses[p]);
         slot.Items.Clear();
         _slots.Add(slot);
         return slot;
@@ -166,10 +175,16 @@ public sealed class UIWorld
         foreach (var c in _canvases)
         {
             if (!c.IsAlive || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
-            NewSlot(c, new Ctx(1f, true, null, Array.Empty<Press>()));
+            _presses.Clear();
+            NewSlot(c, new Ctx(1f, true, null, 0));
         }
         // Walk each slot; nested override canvases open new slots as they are met.
-        for (int i = 0; i < _slots.Count; i++) Walk(_slots[i].Canvas.transform, _slots[i], _slots[i].Ctx, _slots, true);
+        for (int i = 0; i < _slots.Count; i++)
+        {
+            _presses.Clear();
+            _presses.AddRange(_slots[i].Presses);
+            Walk(_slots[i].Canvas.transform, _slots[i], _slots[i].Ctx, _slots, true);
+        }
 
         // A stable insertion sort: few slots, and equal keys keep the order they were met in.
         for (int i = 1; i < _slots.Count; i++)
@@ -228,7 +243,10 @@ public sealed class UIWorld
             if (rt is not null && sel.isPressed && sel.pressedScale != 1f)
             {
                 var center = rt.TransformPoint(new Vector3(rt.rect.center, 0f));
-                ctx = ctx with { Presses = ctx.Presses.Append(new Press(new Vector2(center.X, center.Y), sel.pressedScale)).ToArray() };
+                // Siblings walked before may have left their presses past this subtree's own.
+                _presses.RemoveRange(ctx.Presses, _presses.Count - ctx.Presses);
+                _presses.Add(new Press(new Vector2(center.X, center.Y), sel.pressedScale));
+                ctx = ctx with { Presses = ctx.Presses + 1 };
             }
         }
 
@@ -243,7 +261,7 @@ public sealed class UIWorld
                 col.a *= ctx.Alpha;
                 // A hidden mask graphic still catches the pointer; it is listed fully clear.
                 if (mask is not null && !mask.showMaskGraphic && g is Image) col = Color.clear;
-                Corners(rt, ctx.Presses, _cornerScratch, out var c0, out var c1, out var c2, out var c3);
+                Corners(rt, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_presses)[..ctx.Presses], _cornerScratch, out var c0, out var c1, out var c2, out var c3);
                 slot.Items.Add(new UIDrawItem(g, slot.Canvas, c0, c1, c2, c3, col, ctx.Alpha, ctx.Clip, g.raycastTarget && ctx.Blocks));
             }
             if (clips)
@@ -257,7 +275,7 @@ public sealed class UIWorld
         for (int i = 0; i < kids.Count; i++) Walk(kids[i], slot, ctx, slots, false);
     }
 
-    private static void Corners(RectTransform rt, Press[] presses, Vector3[] scratch, out Vector2 c0, out Vector2 c1, out Vector2 c2, out Vector2 c3)
+    private static void Corners(RectTransform rt, ReadOnlySpan<Press> presses, Vector3[] scratch, out Vector2 c0, out Vector2 c1, out Vector2 c2, out Vector2 c3)
     {
         rt.GetWorldCorners(scratch);
         c0 = Pressed(scratch[0], presses);
@@ -266,7 +284,7 @@ public sealed class UIWorld
         c3 = Pressed(scratch[3], presses);
     }
 
-    private static Vector2 Pressed(Vector3 corner, Press[] presses)
+    private static Vector2 Pressed(Vector3 corner, ReadOnlySpan<Press> presses)
     {
         var p = new Vector2(corner.X, corner.Y);
         foreach (var pr in presses) p = pr.Center + (p - pr.Center) * pr.Scale;
