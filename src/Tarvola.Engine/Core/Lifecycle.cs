@@ -8,9 +8,8 @@ internal sealed class Lifecycle
     private readonly List<GameObject> _touched = new();
     private readonly HashSet<GameObject> _touchedSet = new();
     private readonly List<Behaviour> _startQueue = new();
-    internal readonly List<Behaviour?> updateList = new();
-    internal readonly List<Behaviour?> lateUpdateList = new();
-    private bool _updateHoles, _lateHoles;
+    private readonly UpdateRoster _updates = new();
+    private readonly UpdateRoster _lateUpdates = new();
     private readonly List<Behaviour> _starting = new();
     // Copies of component and child lists taken before callbacks that may change them, reused per depth of the walk.
     private readonly List<List<Component>> _componentCopies = new();
@@ -54,6 +53,7 @@ internal sealed class Lifecycle
 
     public void EnabledChanged(Component c)
     {
+        if (c.enabledRaw && c.asBehaviour is { } b) MarkReady(b);
         if (c.destroyed || !c.gameObjectField.activeInHierarchy) return;
         if (InBatch) { Touch(c.gameObjectField); return; }
         if (c.enabledRaw) ActivateComponent(c);
@@ -72,6 +72,12 @@ internal sealed class Lifecycle
         }
         go.activeInHierarchyCache = now;
         Transform.HierarchyChanged(go.transformField);
+        if (now)
+        {
+            var parts = go.components;
+            for (int i = 0; i < parts.Count; i++)
+                if (parts[i].asBehaviour is { } b) MarkReady(b);
+        }
         int depth = _refreshDepth++;
         try
         {
@@ -157,57 +163,53 @@ internal sealed class Lifecycle
             b.startCalled = true;
             try { b.Start(); }
             catch (Exception e) { Debug.LogException(e, $"Start of {b.GetType().Name} on '{Describe(b)}'"); }
-            if (b.callbacks.Update) { b.updateSlot = updateList.Count; updateList.Add(b); }
-            if (b.callbacks.LateUpdate) { b.lateUpdateSlot = lateUpdateList.Count; lateUpdateList.Add(b); }
+            if (b.callbacks.Update) b.updateSlot = _updates.Add(b);
+            if (b.callbacks.LateUpdate) b.lateUpdateSlot = _lateUpdates.Add(b);
         }
         batch.Clear();
     }
 
+    /// <summary>A behaviour that may have become ready to run gets its places in the update lists back.</summary>
+    private void MarkReady(Behaviour b)
+    {
+        _updates.MarkReady(b.updateSlot);
+        _lateUpdates.MarkReady(b.lateUpdateSlot);
+    }
+
     public void RunUpdates()
     {
-        int n = updateList.Count;
-        for (int i = 0; i < n; i++)
+        var list = _updates;
+        int n = list.Count;
+        for (int i = list.Next(0, n); i >= 0; i = list.Next(i + 1, n))
         {
-            var b = updateList[i];
-            if (b is null || !b.enabledRaw || !b.gameObjectField.activeInHierarchyCache || b.destroyed) continue;
+            var b = list[i];
+            if (b is null || !b.enabledRaw || !b.gameObjectField.activeInHierarchyCache || b.destroyed) { list.Rest(i); continue; }
             try { b.Update(); }
             catch (Exception e) { Debug.LogException(e, $"Update of {b.GetType().Name} on '{Describe(b)}'"); }
         }
-        if (_updateHoles) { Compact(updateList, true); _updateHoles = false; }
+        list.Compact(false);
     }
 
     public void RunLateUpdates()
     {
-        int n = lateUpdateList.Count;
-        for (int i = 0; i < n; i++)
+        var list = _lateUpdates;
+        int n = list.Count;
+        for (int i = list.Next(0, n); i >= 0; i = list.Next(i + 1, n))
         {
-            var b = lateUpdateList[i];
-            if (b is null || !b.enabledRaw || !b.gameObjectField.activeInHierarchyCache || b.destroyed) continue;
+            var b = list[i];
+            if (b is null || !b.enabledRaw || !b.gameObjectField.activeInHierarchyCache || b.destroyed) { list.Rest(i); continue; }
             try { b.LateUpdate(); }
             catch (Exception e) { Debug.LogException(e, $"LateUpdate of {b.GetType().Name} on '{Describe(b)}'"); }
         }
-        if (_lateHoles) { Compact(lateUpdateList, false); _lateHoles = false; }
+        list.Compact(true);
     }
 
     /// <summary>Takes a destroyed behaviour out of the update lists.</summary>
     public void Forget(Behaviour b)
     {
-        if (b.updateSlot >= 0 && b.updateSlot < updateList.Count && updateList[b.updateSlot] == b) { updateList[b.updateSlot] = null; _updateHoles = true; }
-        if (b.lateUpdateSlot >= 0 && b.lateUpdateSlot < lateUpdateList.Count && lateUpdateList[b.lateUpdateSlot] == b) { lateUpdateList[b.lateUpdateSlot] = null; _lateHoles = true; }
+        _updates.Forget(b, b.updateSlot);
+        _lateUpdates.Forget(b, b.lateUpdateSlot);
         b.updateSlot = b.lateUpdateSlot = -1;
-    }
-
-    private static void Compact(List<Behaviour?> list, bool update)
-    {
-        int w = 0;
-        for (int r = 0; r < list.Count; r++)
-        {
-            var b = list[r];
-            if (b is null) continue;
-            if (update) b.updateSlot = w; else b.lateUpdateSlot = w;
-            list[w++] = b;
-        }
-        list.RemoveRange(w, list.Count - w);
     }
 
     /// <summary>Runs one callback of <paramref name="b"/>; the callbacks are static lambdas, so activating an object makes no delegate.</summary>
