@@ -282,8 +282,9 @@ public partial class Ball
         effectRenderers.Clear();
     }
 
-    // The trail's renderers, looked up each time an opponent comes into view or leaves it; the list is kept.
-    readonly List<Renderer> effectRenderers = new();
+    // The trail's renderers, looked up each time an opponent comes into view or leaves it; the list is kept, with
+    // room for a trail's renderers from the start.
+    readonly List<Renderer> effectRenderers = new(16);
 
     public void NotRenderSpeedDownTf(bool show)
     {
