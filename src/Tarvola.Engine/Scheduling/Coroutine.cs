@@ -28,6 +28,14 @@ public sealed class Coroutine
         _top = routine;
     }
 
+    /// <summary>A handle-less coroutine's bookkeeping made ahead of its first start, already retired.</summary>
+    internal static Coroutine MakeSpare()
+    {
+        var co = new Coroutine(null!, Finished.Instance, null, recycled: true);
+        co.Retire();
+        return co;
+    }
+
     /// <summary>Makes a finished handle-less coroutine the start of <paramref name="routine"/>.</summary>
     internal void Reuse(Behaviour newOwner, IEnumerator routine)
     {

@@ -53,6 +53,18 @@ public sealed class Scheduler
         if (co.finished) Spare(co);
     }
 
+    /// <summary>
+    /// Makes the bookkeeping of <paramref name="count"/> handle-less starts ahead, and the room to list them
+    /// running, so a busy scene's first starts allocate nothing either.
+    /// </summary>
+    public void ReserveHandles(int count)
+    {
+        while (_spare.Count < count) _spare.Push(Coroutine.MakeSpare());
+        _routines.EnsureCapacity(_routines.Count + count);
+        _resuming.EnsureCapacity(_routines.Capacity);
+        _retired.EnsureCapacity(count);
+    }
+
     private void Begin(Coroutine co)
     {
         var owner = co.owner;

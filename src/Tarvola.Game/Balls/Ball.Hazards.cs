@@ -153,6 +153,6 @@ public partial class Ball
             EngineObject.Destroy(catcher, 0.3f);
             return;
         }
-        if (curLife >= 1 && gameObject.activeInHierarchy) RunCoroutine(BallCollisionBarrier());
+        if (curLife >= 1 && gameObject.activeInHierarchy) RunCoroutine(KeptBarrier());
     }
 }

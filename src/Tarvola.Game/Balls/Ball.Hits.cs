@@ -118,85 +118,152 @@ public partial class Ball
     }
 
     /// <summary>After the knock the ball blinks, moves on along its heading and stays untouchable for a while.</summary>
-    public IEnumerator BallCollisionBarrier()
-    {
-        var d = Rules;
-        int generation = hitGeneration;
-        IEnumerator Wait(float s) => d is null ? Seconds(s) : d.RaceWait(s);
-        switch ((BarrierKind)barrierType)
-        {
-            case BarrierKind.Cone:
-                yield return Wait(1.3f);
-                EndHitAnimation(BallAnimatorNames.Knocked);
-                // The hit is over: a ball still holding its last hazard could never be hit again.
-                barrierTf = null;
-                break;
-            case BarrierKind.Catcher:
-                yield return Wait(1.5f);
-                if (EngineObject.Exists(barrierTf)) EngineObject.Destroy(barrierTf!.gameObject);
-                barrierTf = null;
-                if (curLife <= 0) yield break;
-                EndHitAnimation(BallAnimatorNames.Caught);
-                break;
-            case BarrierKind.Obstacle:
-                for (float t = 0f; !KnockPlayed() && t < AnimatorWaitLimit; t += d is { IsPaused: true } ? 0f : Time.deltaTime) yield return null;
-                EndHitAnimation(BallAnimatorNames.Knocked);
-                barrierTf = null;
-                break;
-            default: yield break;
-        }
-        if (generation != hitGeneration) yield break;
-        isCollisionObstacle = true;
-        yield return Ballflicker();
-    }
+    public IEnumerator BallCollisionBarrier() => new BarrierSteps(this).Restart();
+
+    /// <summary>Hidden for a blink, shown and moving again, untouchable until the invulnerable time is over.</summary>
+    public IEnumerator Ballflicker() => new FlickerSteps(this).Restart();
+
+    // A ball is hit and blinks many times a race: it keeps one of each routine and starts a fresh one only
+    // while its own is still running (or was stopped part-way).
+    BarrierSteps? _barrier;
+    FlickerSteps? _flicker;
+
+    IEnumerator KeptBarrier() => (_barrier ??= new BarrierSteps(this)) is { Busy: false } b ? b.Restart() : BallCollisionBarrier();
+
+    IEnumerator KeptFlicker() => (_flicker ??= new FlickerSteps(this)) is { Busy: false } f ? f.Restart() : Ballflicker();
 
     static IEnumerator Seconds(float s)
     {
         yield return new WaitForSeconds(s);
     }
 
-    /// <summary>Hidden for a blink, shown and moving again, untouchable until the invulnerable time is over.</summary>
-    public IEnumerator Ballflicker()
+    /// <summary>A race wait on race time, or plain seconds outside a race.</summary>
+    static IEnumerator WaitOn(IBallRules? d, float s) => d is null ? Seconds(s) : d.RaceWait(s);
+
+    sealed class BarrierSteps(Ball ball) : RestartableRoutine
     {
-        float blink = 0f;
-        bool shown = false;
-        int generation = hitGeneration;
-        invincibleCount = 0f;
-        flickerCount = 0f;
-        if (isSkinnedRender) NotSkinnedRender(false);
-        while (isCollisionObstacle)
+        enum Phase { Cone, Catcher, Obstacle, Flicker }
+
+        IBallRules? _rules;
+        int _generation;
+        Phase _phase;
+        float _t;
+
+        protected override bool Step(int step, out object? wait)
         {
-            yield return null;
-            if (generation != hitGeneration) yield break;
-            float dt = Rules is { IsPaused: true } ? 0f : Time.deltaTime;
-            invincibleCount += dt;
-            blink += dt;
-            flickerCount += dt;
-            if (flickerCount < flickerTime)
+            wait = null;
+            if (step == 0)
             {
-                if (barrierType == (int)BarrierKind.Cone) SetTemplateSpeed(Unit(_Rigid?.velocity ?? Vector3.Zero) * SpeedVal * BallSkinSpeed * speedCentum * 0.5f);
-                if (blink >= 0.1f)
+                _rules = Rules;
+                _generation = ball.hitGeneration;
+                switch ((BarrierKind)ball.barrierType)
                 {
-                    shown = !shown;
-                    if (isSkinnedRender) NotSkinnedRender(shown);
-                    if (isTuoWeiRender) NotTuoWeiRender(shown);
-                    blink = 0f;
-                    flickerCount = 11f;
+                    case BarrierKind.Cone: _phase = Phase.Cone; wait = WaitOn(_rules, 1.3f); return true;
+                    case BarrierKind.Catcher: _phase = Phase.Catcher; wait = WaitOn(_rules, 1.5f); return true;
+                    case BarrierKind.Obstacle: _phase = Phase.Obstacle; _t = 0f; return KnockGoesOn() || Done(out wait);
+                    default: return End();
                 }
             }
-            else if (flickerCount is >= 10f and <= 15f)
+            switch (_phase)
             {
-                shown = true;
-                if (isSkinnedRender) NotSkinnedRender(true);
-                if (isTuoWeiRender) NotTuoWeiRender(true);
-                if (transform.childCount > 0) transform.GetChild(0).localEulerAngles = rotationVector3;
-                transform.localRotation = Rotation.Euler(80f, 0f, 0f);
-                SetSpeed(Speed, 1f, false);
-                SetBallEffect(true);
-                flickerCount = 20f;
+                case Phase.Cone:
+                    ball.EndHitAnimation(BallAnimatorNames.Knocked);
+                    // The hit is over: a ball still holding its last hazard could never be hit again.
+                    ball.barrierTf = null;
+                    return Done(out wait);
+                case Phase.Catcher:
+                    if (EngineObject.Exists(ball.barrierTf)) EngineObject.Destroy(ball.barrierTf!.gameObject);
+                    ball.barrierTf = null;
+                    if (ball.curLife <= 0) return End();
+                    ball.EndHitAnimation(BallAnimatorNames.Caught);
+                    return Done(out wait);
+                case Phase.Obstacle:
+                    _t += _rules is { IsPaused: true } ? 0f : Time.deltaTime;
+                    return KnockGoesOn() || Done(out wait);
+                default: return End();
             }
-            if (invincibleCount >= invincibleTime) isCollisionObstacle = false;
         }
+
+        bool KnockGoesOn() => !ball.KnockPlayed() && _t < AnimatorWaitLimit;
+
+        /// <summary>The knock is over: the ball blinks next, unless a newer hit took over.</summary>
+        bool Done(out object? wait)
+        {
+            wait = null;
+            if (_phase == Phase.Obstacle)
+            {
+                ball.EndHitAnimation(BallAnimatorNames.Knocked);
+                ball.barrierTf = null;
+            }
+            if (_generation != ball.hitGeneration) return End();
+            ball.isCollisionObstacle = true;
+            _phase = Phase.Flicker;
+            wait = ball.KeptFlicker();
+            return true;
+        }
+
+        bool End()
+        {
+            _rules = null;
+            return false;
+        }
+    }
+
+    sealed class FlickerSteps(Ball ball) : RestartableRoutine
+    {
+        float _blink;
+        bool _shown;
+        int _generation;
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                _blink = 0f;
+                _shown = false;
+                _generation = ball.hitGeneration;
+                ball.invincibleCount = 0f;
+                ball.flickerCount = 0f;
+                if (ball.isSkinnedRender) ball.NotSkinnedRender(false);
+                return ball.isCollisionObstacle;
+            }
+            if (_generation != ball.hitGeneration) return false;
+            ball.FlickerFrame(ref _blink, ref _shown);
+            return ball.isCollisionObstacle;
+        }
+    }
+
+    void FlickerFrame(ref float blink, ref bool shown)
+    {
+        float dt = Rules is { IsPaused: true } ? 0f : Time.deltaTime;
+        invincibleCount += dt;
+        blink += dt;
+        flickerCount += dt;
+        if (flickerCount < flickerTime)
+        {
+            if (barrierType == (int)BarrierKind.Cone) SetTemplateSpeed(Unit(_Rigid?.velocity ?? Vector3.Zero) * SpeedVal * BallSkinSpeed * speedCentum * 0.5f);
+            if (blink >= 0.1f)
+            {
+                shown = !shown;
+                if (isSkinnedRender) NotSkinnedRender(shown);
+                if (isTuoWeiRender) NotTuoWeiRender(shown);
+                blink = 0f;
+                flickerCount = 11f;
+            }
+        }
+        else if (flickerCount is >= 10f and <= 15f)
+        {
+            shown = true;
+            if (isSkinnedRender) NotSkinnedRender(true);
+            if (isTuoWeiRender) NotTuoWeiRender(true);
+            if (transform.childCount > 0) transform.GetChild(0).localEulerAngles = rotationVector3;
+            transform.localRotation = Rotation.Euler(80f, 0f, 0f);
+            SetSpeed(Speed, 1f, false);
+            SetBallEffect(true);
+            flickerCount = 20f;
+        }
+        if (invincibleCount >= invincibleTime) isCollisionObstacle = false;
     }
 
     // ---- showing and hiding the ball's parts ----
@@ -215,8 +282,9 @@ public partial class Ball
         effectRenderers.Clear();
     }
 
-    // The trail's renderers, looked up each time an opponent comes into view or leaves it; the list is kept.
-    readonly List<Renderer> effectRenderers = new();
+    // The trail's renderers, looked up each time an opponent comes into view or leaves it; the list is kept, with
+    // room for a trail's renderers from the start.
+    readonly List<Renderer> effectRenderers = new(16);
 
     public void NotRenderSpeedDownTf(bool show)
     {

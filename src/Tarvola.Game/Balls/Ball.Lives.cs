@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Scheduling;
 
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
@@ -55,16 +56,38 @@ public partial class Ball
     {
         var d = Rules;
         if (!isNpcControl || isGotoEnd || d is not { IsNpcGo: true } || isWay || isFall) return;
-        RunCoroutine(FallDispose());
+        RunCoroutine((_fall ??= new FallSteps(this)) is { Busy: false } fall ? fall.Restart() : FallDispose());
         isFall = true;
     }
 
-    public IEnumerator FallDispose()
+    /// <summary>A fallen opponent comes back after a while, once its animation is over.</summary>
+    public IEnumerator FallDispose() => new FallSteps(this).Restart();
+
+    // Opponents fall all race long: each keeps its routine.
+    FallSteps? _fall;
+
+    sealed class FallSteps(Ball ball) : RestartableRoutine
     {
-        var d = Rules;
-        yield return d is null ? Seconds(1.5f) : d.RaceWait(1.5f);
-        for (float t = 0f; curMator is { enabled: true } && t < AnimatorWaitLimit; t += Time.deltaTime) yield return null;
-        if (isFall && d?.GetBall is { IsGotoEnd: false }) NpcResurgence();
+        IBallRules? _rules;
+        float _t;
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                _rules = Rules;
+                wait = WaitOn(_rules, 1.5f);
+                return true;
+            }
+            if (step == 1) _t = 0f;
+            else _t += Time.deltaTime;
+            if (ball.curMator is { enabled: true } && _t < AnimatorWaitLimit) return true;
+            var d = _rules;
+            _rules = null;
+            if (ball.isFall && d?.GetBall is { IsGotoEnd: false }) ball.NpcResurgence();
+            return false;
+        }
     }
 
     void StopHitSteps()
@@ -217,7 +240,7 @@ public partial class Ball
         yield return d is null ? Seconds(0.8f) : d.RaceWait(0.8f);
         transform.position = fuHuoVec;
         isCollisionObstacle = true;
-        RunCoroutine(Ballflicker());
+        RunCoroutine(KeptFlicker());
         yield return d is null ? Seconds(0.4f) : d.RaceWait(0.4f);
         if (EngineObject.Exists(fuHuoEffect)) EngineObject.Destroy(fuHuoEffect!.gameObject);
         fuHuoEffect = null;

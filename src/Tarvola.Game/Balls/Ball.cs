@@ -259,6 +259,11 @@ public partial class Ball : Behaviour
         mTimer.Init(2f, null, HidePrefectPopups, false, null);
         curMator = GetComponent<Animator>();
         if (transform.childCount > 0) childZeroPosition = transform.GetChild(0).localPosition;
+        // The routines a ball runs again and again are made before the race, not at its first hit or fall.
+        _wallRelease = new WallRelease(this);
+        _barrier = new BarrierSteps(this);
+        _flicker = new FlickerSteps(this);
+        _fall = new FallSteps(this);
     }
 
     public override void Start()

@@ -115,6 +115,10 @@ public partial class BattlePlayManager
     {
         var stage = _StageConfig;
         if (stage is null) yield break;
+        // Each ball notes every end wall it passes and the wall's block: room for the whole course, made now.
+        int passed = 2 * stage.Blocks.Count;
+        Ball?.CollisionObjs.EnsureCapacity(passed);
+        foreach (var npc in NpcBall) npc?.CollisionObjs.EnsureCapacity(passed);
         for (int i = 0; i < stage.Blocks.Count; i++)
         {
             stage.Blocks[0].ObsPos = 1;

@@ -311,7 +311,13 @@ public partial class BattlePlayManager : Behaviour
         GetNoTapAnimator();
         ranking.MakeSlots();
         GameMapIdInit();
+        // A race runs many short routines and waits at once (hits, falls, turns): make them before it starts.
+        EngineRuntime.Current.Scheduler.ReserveHandles(RaceRoutinesAhead);
+        RaceTimer.Reserve(RaceWaitsAhead);
     }
+
+    const int RaceRoutinesAhead = 32;
+    const int RaceWaitsAhead = 16;
 
     public override void Start()
     {

@@ -26,6 +26,13 @@ internal sealed class RaceTimer : IEnumerator
         return t;
     }
 
+    /// <summary>Makes spare waits ahead, so the race's first hits and turns allocate nothing either.</summary>
+    public static void Reserve(int count)
+    {
+        var spare = _spare ??= new Stack<RaceTimer>();
+        while (spare.Count < count) spare.Push(new RaceTimer());
+    }
+
     public object? Current => null;
 
     public bool MoveNext()

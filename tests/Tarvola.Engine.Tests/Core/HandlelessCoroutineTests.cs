@@ -136,6 +136,21 @@ public class HandlelessCoroutineTests
     }
 
     [Fact]
+    public void ReservedHandlesLetTheFirstStartsAtOnceAllocateNothing()
+    {
+        using var w = new TestWorld();
+        var (a, _) = Make(w);
+        w.Host.Step();
+        var routines = Enumerable.Range(0, 12).Select(_ => new Rewinding()).ToArray();
+        EngineRuntime.Current.Scheduler.ReserveHandles(routines.Length);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // All running at once: none can borrow the bookkeeping of another that has finished.
+        foreach (var r in routines) a.RunCoroutine(r.Again());
+        w.Host.Step(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void ASpareKeepsNoFinishedRoutineAlive()
     {
         using var w = new TestWorld();

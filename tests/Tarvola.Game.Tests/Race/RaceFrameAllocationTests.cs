@@ -8,12 +8,13 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 5.3 KB today): only the game's own events make something (an
-    /// opponent's fall or a hit its routine, a popup's digits the first time it shows, a pick-up's sparkle);
-    /// coroutine starts, race waits, opponents' turns, popups' tweens, places changing, popups shown again, labels
-    /// rewritten and life losses reuse what they made before. The frame itself allocates nothing.
+    /// What 300 frames may allocate in all (about 2.9 KB today): only the game's own events make something (a
+    /// popup's digits the first time it shows, a pick-up's sparkle); coroutine starts, race waits, opponents' turns,
+    /// hits, blinks and falls, the walls a ball has passed, trails hidden and shown, popups' tweens, places
+    /// changing, popups shown again, labels rewritten and life losses reuse what was made before the race. The
+    /// frame itself allocates nothing.
     /// </summary>
-    const long EventBudgetBytes = 5632; // 5.5 KB
+    const long EventBudgetBytes = 3072; // 3 KB
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()

@@ -22,7 +22,16 @@ public sealed class OpponentRules
 
     readonly BattlePlayManager race;
 
-    public OpponentRules(BattlePlayManager race) => this.race = race;
+    public OpponentRules(BattlePlayManager race)
+    {
+        this.race = race;
+        // Each opponent's turns are made before the race, not on its first turn in it.
+        for (int i = 0; i < NpcCount; i++)
+        {
+            onTimeTurns[i] = new OnTimeTurnRoutine(this, i);
+            lateTurns[i] = new LateTurnRoutine(this, i);
+        }
+    }
 
     /// <summary>Every row of the rule table, read when the race is made.</summary>
     public NpcProperty[] npcPropety = Array.Empty<NpcProperty>();
