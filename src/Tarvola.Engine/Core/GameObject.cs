@@ -52,7 +52,9 @@ public sealed class GameObject : EngineObject
         set
         {
             if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+            if (_layer == value) return;
             _layer = value;
+            Rendering.RenderWorld.Of(EngineRuntime.CurrentOrNull)?.LayerChanged(this);
         }
     }
 
