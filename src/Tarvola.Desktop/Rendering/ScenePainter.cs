@@ -27,7 +27,7 @@ public sealed class ScenePainter : IFramePainter
         _fonts = fonts;
         _world = new WorldRenderer(_textures, _batch);
         _canvas = new CanvasPainter(_textures, fonts, _batch);
-        _drawAboveCanvas = c => DrawCamera(c, _paintingWorld!, _screenW, _screenH);
+        _drawAboveCanvas = DrawAboveCanvas;
         _labels = new WorldTextPainter(fonts, _batch);
     }
 
@@ -71,6 +71,26 @@ public sealed class ScenePainter : IFramePainter
     }
 
     private static bool Shows(Camera c) => c.enabled && c.gameObject.activeInHierarchy;
+
+    private void DrawAboveCanvas(Camera camera)
+    {
+        var world = _paintingWorld!;
+        if (DrawsNothing(camera, world, _aboveCanvas)) return;
+        DrawCamera(camera, world, _screenW, _screenH);
+    }
+
+    /// <summary>
+    /// A camera that only clears depth and has nothing on its layers leaves no pixel changed, unless a later
+    /// camera draws on that depth without clearing it; its pass (a clear and a walk over every renderer) is skipped.
+    /// </summary>
+    public static bool DrawsNothing(Camera camera, RenderWorld world, IReadOnlyList<Camera> later)
+    {
+        if (camera.clearFlags is not (CameraClearFlags.Depth or CameraClearFlags.Nothing)) return false;
+        if (world.HoldsAnythingOn(camera.cullingMask)) return false;
+        for (int i = 0; i < later.Count; i++)
+            if (later[i].clearFlags == CameraClearFlags.Nothing && !ReferenceEquals(later[i], camera)) return false;
+        return true;
+    }
 
     private void DrawCamera(Camera camera, RenderWorld world, int sw, int sh)
     {

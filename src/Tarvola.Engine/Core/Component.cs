@@ -29,6 +29,7 @@ public abstract class Component : EngineObject
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (gameObjectField?.transformField is UI.RectTransform) UI.UiDrawStamp.Bump();
             if (!destroyed && gameObjectField is not null) EngineRuntime.Current.Lifecycle.EnabledChanged(this);
             OnEnabledChanged();
         }

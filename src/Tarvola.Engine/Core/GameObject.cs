@@ -52,7 +52,9 @@ public sealed class GameObject : EngineObject
         set
         {
             if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+            if (_layer == value) return;
             _layer = value;
+            Rendering.RenderWorld.Of(EngineRuntime.CurrentOrNull)?.LayerChanged(this);
         }
     }
 
@@ -73,7 +75,11 @@ public sealed class GameObject : EngineObject
     // ---- components ----
 
     /// <summary>Called after every change of <see cref="components"/>.</summary>
-    internal void ComponentsChanged() => _triggerHandlersKnown = false;
+    internal void ComponentsChanged()
+    {
+        _triggerHandlersKnown = false;
+        if (transformField is UI.RectTransform) UI.UiDrawStamp.Bump(); // a graphic, group or mask came or went
+    }
 
     /// <summary>The trigger calls that at least one behaviour on this object overrides (destroyed ones included).</summary>
     internal TriggerHandlers TriggerHandlersHere

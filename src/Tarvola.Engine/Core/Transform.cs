@@ -373,6 +373,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal void MarkDirty()
     {
         version++;
+        if (this is UI.RectTransform) UI.UiDrawStamp.Bump(); // a moved rect draws elsewhere
         movedHook?.Invoke(this);
         _rotationDirty = _scaleDirty = _inverseDirty = true;
         if (_worldDirty && children.Count == 0) return;

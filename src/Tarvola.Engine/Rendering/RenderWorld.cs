@@ -35,16 +35,53 @@ public sealed class RenderWorld : IFrameSystem
 
     public static RenderWorld? Of(EngineRuntime? rt) => rt?.GetService<RenderWorld>();
 
-    internal void Add(Renderer r) { if (!_renderers.Contains(r)) _renderers.Add(r); }
-    internal void Remove(Renderer r) => _renderers.Remove(r);
+    internal void Add(Renderer r) { if (!_renderers.Contains(r)) { _renderers.Add(r); Count(r); } }
+    internal void Remove(Renderer r) { if (_renderers.Remove(r)) Uncount(r); }
     internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(ParticleSystem p) { if (!_particles.Contains(p)) _particles.Add(p); }
     internal void Remove(ParticleSystem p) => _particles.Remove(p);
-    internal void Add(WorldText t) { if (!_texts.Contains(t)) _texts.Add(t); }
-    internal void Remove(WorldText t) => _texts.Remove(t);
+    internal void Add(WorldText t) { if (!_texts.Contains(t)) { _texts.Add(t); Count(t); } }
+    internal void Remove(WorldText t) { if (_texts.Remove(t)) Uncount(t); }
+
+    // How many active renderers and labels sit on each layer, so a painter can tell a camera that would
+    // draw nothing without walking them all.
+    private readonly int[] _onLayer = new int[32];
+    private readonly Dictionary<Component, int> _countedLayer = new();
+
+    private void Count(Component c)
+    {
+        int layer = c.gameObject.layer;
+        _countedLayer[c] = layer;
+        _onLayer[layer]++;
+    }
+
+    private void Uncount(Component c)
+    {
+        if (_countedLayer.Remove(c, out int layer)) _onLayer[layer]--;
+    }
+
+    /// <summary>Moves the counts of an object's renderers and labels after its layer changed.</summary>
+    internal void LayerChanged(GameObject go)
+    {
+        foreach (var c in go.components)
+        {
+            if (!_countedLayer.TryGetValue(c, out int was) || was == go.layer) continue;
+            _onLayer[was]--;
+            _onLayer[go.layer]++;
+            _countedLayer[c] = go.layer;
+        }
+    }
+
+    /// <summary>Whether any active renderer or label lies on a layer of <paramref name="cullingMask"/>.</summary>
+    public bool HoldsAnythingOn(int cullingMask)
+    {
+        for (int layer = 0; layer < 32; layer++)
+            if ((cullingMask & (1 << layer)) != 0 && _onLayer[layer] > 0) return true;
+        return false;
+    }
 
     public Camera? MainCamera()
     {

@@ -11,14 +11,22 @@ namespace Tarvola.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
-    public Vector2 referenceResolution = new(1080f, 1920f);
-    public bool overrideSorting;
-    public int sortingOrder;
-    public string sortingLayerName = SortingLayer.DefaultName;
+    [SerializeField] private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
+    [SerializeField] private Vector2 _referenceResolution = new(1080f, 1920f);
+    [SerializeField] private bool _overrideSorting;
+    [SerializeField] private int _sortingOrder;
+    [SerializeField] private string _sortingLayerName = SortingLayer.DefaultName;
+    [SerializeField] private Camera? _worldCamera;
+    [SerializeField] private float _planeDistance = 100f;
+
+    public RenderMode renderMode { get => _renderMode; set => UiDrawStamp.SetEnum(ref _renderMode, value); }
+    public Vector2 referenceResolution { get => _referenceResolution; set => UiDrawStamp.Set(ref _referenceResolution, value); }
+    public bool overrideSorting { get => _overrideSorting; set => UiDrawStamp.Set(ref _overrideSorting, value); }
+    public int sortingOrder { get => _sortingOrder; set => UiDrawStamp.Set(ref _sortingOrder, value); }
+    public string sortingLayerName { get => _sortingLayerName; set => UiDrawStamp.SetRef(ref _sortingLayerName, value ?? SortingLayer.DefaultName); }
     /// <summary>Kept for layouts that name one; screen-space canvases here never need it.</summary>
-    public Camera? worldCamera;
-    public float planeDistance = 100f;
+    public Camera? worldCamera { get => _worldCamera; set => UiDrawStamp.SetRef(ref _worldCamera, value); }
+    public float planeDistance { get => _planeDistance; set => UiDrawStamp.Set(ref _planeDistance, value); }
 
     public RectTransform rectTransform => (RectTransform)transform;
 

@@ -6,9 +6,13 @@ namespace Tarvola.Engine.UI;
 public sealed class CanvasGroup : Component, IFadeable
 {
     [SerializeField] private float _alpha = 1f;
-    public bool interactable = true;
-    public bool blocksRaycasts = true;
-    public bool ignoreParentGroups;
+    [SerializeField] private bool _interactable = true;
+    [SerializeField] private bool _blocksRaycasts = true;
+    [SerializeField] private bool _ignoreParentGroups;
 
-    public float alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
+    public float alpha { get => _alpha; set => UiDrawStamp.Set(ref _alpha, Mathf.Clamp01(value)); }
+    // Interaction shows as the tint of the controls under the group.
+    public bool interactable { get => _interactable; set => UiDrawStamp.Set(ref _interactable, value); }
+    public bool blocksRaycasts { get => _blocksRaycasts; set => UiDrawStamp.Set(ref _blocksRaycasts, value); }
+    public bool ignoreParentGroups { get => _ignoreParentGroups; set => UiDrawStamp.Set(ref _ignoreParentGroups, value); }
 }

@@ -2,7 +2,7 @@ namespace Tarvola.Engine.UI;
 
 /// <summary>Tints a selectable's target graphic by its state.</summary>
 [Serializable]
-public struct ColorBlock
+public record struct ColorBlock
 {
     public Color normalColor, highlightedColor, pressedColor, selectedColor, disabledColor;
     public float colorMultiplier;

@@ -8,13 +8,17 @@ namespace Tarvola.Engine.UI;
 public abstract class Graphic : Component, IFadeable
 {
     [SerializeField] private Color _color = Color.white;
-    public bool raycastTarget = true;
-    /// <summary>Draws with this material instead of the default UI one (e.g. a glow).</summary>
-    public Material? material;
-    /// <summary>Set by an owning control (a toggle's checkmark while off) to keep the graphic from drawing.</summary>
-    internal bool hiddenByOwner;
+    [SerializeField] private bool _raycastTarget = true;
+    [SerializeField] private Material? _material;
+    private bool _hiddenByOwner;
 
-    public virtual Color color { get => _color; set => _color = value; }
+    public bool raycastTarget { get => _raycastTarget; set => UiDrawStamp.Set(ref _raycastTarget, value); }
+    /// <summary>Draws with this material instead of the default UI one (e.g. a glow).</summary>
+    public Material? material { get => _material; set => UiDrawStamp.SetRef(ref _material, value); }
+    /// <summary>Set by an owning control (a toggle's checkmark while off) to keep the graphic from drawing.</summary>
+    internal bool hiddenByOwner { get => _hiddenByOwner; set => UiDrawStamp.Set(ref _hiddenByOwner, value); }
+
+    public virtual Color color { get => _color; set => UiDrawStamp.Set(ref _color, value); }
 
     /// <summary>The colour's alpha (what fades change).</summary>
     public float alpha

@@ -234,6 +234,7 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget
     private void Changed(bool sizeMayChange)
     {
         layoutStamp++;
+        UiDrawStamp.Bump(); // the rect's corners move even where its pivot stays
         Apply();
         if (!sizeMayChange) return;
         foreach (var c in children)

@@ -7,10 +7,15 @@ namespace Tarvola.Engine.UI;
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
     [SerializeField] private bool _interactable = true;
-    public Graphic? targetGraphic;
-    public ColorBlock colors = ColorBlock.defaultColorBlock;
+    [SerializeField] private Graphic? _targetGraphic;
+    [SerializeField] private ColorBlock _colors = ColorBlock.defaultColorBlock;
+    [SerializeField] private float _pressedScale = 0.95f;
+    private bool _isPointerDown, _isPointerInside;
+
+    public Graphic? targetGraphic { get => _targetGraphic; set => UiDrawStamp.SetRef(ref _targetGraphic, value); }
+    public ColorBlock colors { get => _colors; set => UiDrawStamp.Set(ref _colors, value); }
     /// <summary>Scale the renderer gives the control while it is held down.</summary>
-    public float pressedScale = 0.95f;
+    public float pressedScale { get => _pressedScale; set => UiDrawStamp.Set(ref _pressedScale, value); }
 
     public bool interactable
     {
@@ -19,13 +24,15 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         {
             if (_interactable == value) return;
             _interactable = value;
+            UiDrawStamp.Bump(); // the tint changes
             if (!value) isPointerDown = false;
             if (!value && EventSystem.current is { } es && es.currentSelectedGameObject == gameObject) es.SetSelectedGameObject(null);
         }
     }
 
-    public bool isPointerDown { get; private set; }
-    public bool isPointerInside { get; private set; }
+    // Both shape the press the renderer shows.
+    public bool isPointerDown { get => _isPointerDown; private set => UiDrawStamp.Set(ref _isPointerDown, value); }
+    public bool isPointerInside { get => _isPointerInside; private set => UiDrawStamp.Set(ref _isPointerInside, value); }
     public bool hasSelection { get; private set; }
     /// <summary>Held down right now (what the renderer shows pressed).</summary>
     public bool isPressed => isPointerDown && isPointerInside && IsInteractable();

@@ -12,10 +12,15 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     [SerializeField] private float _minValue;
     [SerializeField] private float _maxValue = 1f;
     [SerializeField] private SliderEvent _onValueChanged = new();
-    public bool wholeNumbers;
-    public Direction direction = Direction.LeftToRight;
-    public RectTransform? fillRect;
-    public RectTransform? handleRect;
+    [SerializeField] private bool _wholeNumbers;
+    [SerializeField] private Direction _direction = Direction.LeftToRight;
+    [SerializeField] private RectTransform? _fillRect;
+    [SerializeField] private RectTransform? _handleRect;
+
+    public bool wholeNumbers { get => _wholeNumbers; set => UiDrawStamp.Set(ref _wholeNumbers, value); }
+    public Direction direction { get => _direction; set => UiDrawStamp.SetEnum(ref _direction, value); }
+    public RectTransform? fillRect { get => _fillRect; set => UiDrawStamp.SetRef(ref _fillRect, value); }
+    public RectTransform? handleRect { get => _handleRect; set => UiDrawStamp.SetRef(ref _handleRect, value); }
 
     public SliderEvent onValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new SliderEvent(); }
     public float minValue { get => _minValue; set { _minValue = value; Set(_value, false); } }

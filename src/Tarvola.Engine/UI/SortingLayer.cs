@@ -9,7 +9,7 @@ public static class SortingLayer
     /// <summary>Adds a layer above the existing ones (no effect when it exists).</summary>
     public static void Add(string name)
     {
-        lock (Names) if (!Names.Contains(name)) Names.Add(name);
+        lock (Names) if (!Names.Contains(name)) { Names.Add(name); UiDrawStamp.Bump(); } // a canvas naming it sorts anew
     }
 
     /// <summary>The layer's place in the order; an unknown name sorts as the default layer.</summary>

@@ -8,15 +8,25 @@ public sealed class Text : Graphic
 {
     [SerializeField] private string _text = "";
     [SerializeField] private int _fontSize = 36;
-    public FontStyle fontStyle = FontStyle.Normal;
-    public TextAnchor alignment = TextAnchor.UpperLeft;
-    public bool supportRichText = true;
-    public float lineSpacing = 1f;
-    public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Overflow;
-    public VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
-    public bool resizeTextForBestFit;
-    public int resizeTextMinSize = 10;
-    public int resizeTextMaxSize = 40;
+    [SerializeField] private FontStyle _fontStyle = FontStyle.Normal;
+    [SerializeField] private TextAnchor _alignment = TextAnchor.UpperLeft;
+    [SerializeField] private bool _supportRichText = true;
+    [SerializeField] private float _lineSpacing = 1f;
+    [SerializeField] private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Overflow;
+    [SerializeField] private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
+    [SerializeField] private bool _resizeTextForBestFit;
+    [SerializeField] private int _resizeTextMinSize = 10;
+    [SerializeField] private int _resizeTextMaxSize = 40;
+
+    public FontStyle fontStyle { get => _fontStyle; set => UiDrawStamp.SetEnum(ref _fontStyle, value); }
+    public TextAnchor alignment { get => _alignment; set => UiDrawStamp.SetEnum(ref _alignment, value); }
+    public bool supportRichText { get => _supportRichText; set => UiDrawStamp.Set(ref _supportRichText, value); }
+    public float lineSpacing { get => _lineSpacing; set => UiDrawStamp.Set(ref _lineSpacing, value); }
+    public HorizontalWrapMode horizontalOverflow { get => _horizontalOverflow; set => UiDrawStamp.SetEnum(ref _horizontalOverflow, value); }
+    public VerticalWrapMode verticalOverflow { get => _verticalOverflow; set => UiDrawStamp.SetEnum(ref _verticalOverflow, value); }
+    public bool resizeTextForBestFit { get => _resizeTextForBestFit; set => UiDrawStamp.Set(ref _resizeTextForBestFit, value); }
+    public int resizeTextMinSize { get => _resizeTextMinSize; set => UiDrawStamp.Set(ref _resizeTextMinSize, value); }
+    public int resizeTextMaxSize { get => _resizeTextMaxSize; set => UiDrawStamp.Set(ref _resizeTextMaxSize, value); }
 
     /// <summary>Average advance of a glyph as a fraction of the font size, for size estimates.</summary>
     public const float GlyphWidthFactor = 0.55f;
@@ -30,13 +40,14 @@ public sealed class Text : Graphic
             if (value == _text) return;
             _text = value;
             RectTransform.layoutStamp++; // a fitted label resizes with its text
+            UiDrawStamp.Bump();
         }
     }
 
     public int fontSize
     {
         get => _fontSize;
-        set { if (value != _fontSize) { _fontSize = value; RectTransform.layoutStamp++; } }
+        set { if (value != _fontSize) { _fontSize = value; RectTransform.layoutStamp++; UiDrawStamp.Bump(); } }
     }
 
     /// <summary>The lines of the text, each split into runs.</summary>

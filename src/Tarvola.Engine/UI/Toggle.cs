@@ -8,8 +8,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     [SerializeField] private bool _isOn;
     [SerializeField] private ToggleGroup? _group;
     [SerializeField] private ToggleEvent _onValueChanged = new();
+    [SerializeField] private Graphic? _graphic;
+
     /// <summary>Shown while on (the checkmark).</summary>
-    public Graphic? graphic;
+    public Graphic? graphic { get => _graphic; set => UiDrawStamp.SetRef(ref _graphic, value); }
 
     public ToggleEvent onValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new ToggleEvent(); }
 

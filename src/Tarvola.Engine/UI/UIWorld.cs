@@ -15,7 +15,8 @@ public sealed class UIWorld
     private readonly List<ScrollRect> _scrolls = new();
     private readonly List<SpriteAnimation> _animations = new();
     private List<UIDrawItem>? _cache;
-    private int _cacheFrame = -1;
+    private long _cacheSignature;
+    private int _canvasesVersion;
     private readonly EngineRuntime _rt;
 
     private UIWorld(EngineRuntime rt) { _rt = rt; }
@@ -46,7 +47,7 @@ public sealed class UIWorld
     internal void Add(SpriteAnimation a) { if (!_animations.Contains(a)) _animations.Add(a); }
     internal void Remove(SpriteAnimation a) => _animations.Remove(a);
 
-    private void Invalidate() => _cacheFrame = -1;
+    private void Invalidate() => _canvasesVersion++;
 
     private long _lastSignature = long.MinValue;
 
@@ -56,7 +57,6 @@ public sealed class UIWorld
     /// <summary>Fits root canvases to the screen and runs every layout (skipped when nothing that shapes a layout changed).</summary>
     public void Refresh()
     {
-        Invalidate(); // colours and visibility may have changed even when no layout did
         long sig = Signature();
         if (sig == _lastSignature) return;
         LayoutRuns++;
@@ -69,7 +69,6 @@ public sealed class UIWorld
             LayoutRebuilder.Pass(rt);
             LayoutRebuilder.Pass(rt);
         }
-        Invalidate();
         _lastSignature = Signature();
     }
 
@@ -166,10 +165,26 @@ public sealed class UIWorld
         return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 
-    /// <summary>Everything to draw this frame, bottom first (the same list, refilled, every frame).</summary>
+    /// <summary>How many calls of <see cref="BuildDrawList"/> walked the canvases (the others found nothing drawn changed).</summary>
+    public int DrawListBuilds { get; private set; }
+
+    /// <summary>
+    /// Changes with anything a canvas draws: the layout signature, and every change of a drawn property,
+    /// a rect transform's place, an enabled flag or a component list in the UI (see <see cref="UiDrawStamp"/>).
+    /// </summary>
+    private long DrawSignature()
+    {
+        long h = Signature();
+        h = h * 31 + UiDrawStamp.Value;
+        return h * 31 + _canvasesVersion;
+    }
+
+    /// <summary>Everything to draw, bottom first: the same list, rebuilt only after something drawn changed.</summary>
     public IReadOnlyList<UIDrawItem> BuildDrawList()
     {
-        if (_cacheFrame == _rt.Clock.FrameCount && _cache is not null) return _cache;
+        long signature = DrawSignature();
+        if (_cache is not null && signature == _cacheSignature) return _cache;
+        DrawListBuilds++;
         _tintOwners.Clear();
         _slots.Clear();
         foreach (var c in _canvases)
@@ -198,7 +213,9 @@ public sealed class UIWorld
         list.Clear();
         foreach (var slot in _slots) list.AddRange(slot.Items);
         _cache = list;
-        _cacheFrame = _rt.Clock.FrameCount;
+        // Reading a position can settle a rect that was left unplaced (and bump): the list is then kept only
+        // from the next build on, as an earlier item may have been read before the settle.
+        _cacheSignature = DrawSignature() == signature ? signature : signature - 1;
         return list;
     }
 
