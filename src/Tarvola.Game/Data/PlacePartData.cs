@@ -220,10 +220,12 @@ public sealed partial class PlacePartData
         WriteUserData();
     }
 
+    private readonly SavedValuesWriter _userWriter = new();
+
     private void WriteUserData()
     {
         _lastSaveAt = Time.unscaledTime;
-        PlayerPrefs.SetString(PlacePartConfig.KEY_FOR_USER_PREF, SavedValues.Write(UserData));
+        PlayerPrefs.SetStringUtf8(PlacePartConfig.KEY_FOR_USER_PREF, _userWriter.Write(UserData));
         PlayerPrefs.Save();
     }
 }
