@@ -21,24 +21,24 @@ public sealed class SavedValuesWriter
     private Utf8JsonWriter? _json;
 
     /// <summary>The dictionary's bytes, in the writer's own buffer: good until the next write.</summary>
-    public ReadOnlySpan<byte> Write(Dictionary<string, object?> dict)
+    public ReadOnlySpan<byte> Write(SavedEntries entries)
     {
         _buffer.ResetWrittenCount();
         Byte((byte)'{');
         bool first = true;
-        foreach (var (key, value) in dict)
+        foreach (var (key, value) in entries.Unboxed)
         {
             if (!first) Byte((byte)',');
             first = false;
             Text(key);
             Byte((byte)':');
-            Value(value);
+            value.WriteTo(this);
         }
         Byte((byte)'}');
         return _buffer.WrittenSpan;
     }
 
-    private void Value(object? v)
+    internal void Value(object? v)
     {
         switch (v)
         {
@@ -63,7 +63,7 @@ public sealed class SavedValuesWriter
         json.Flush();
     }
 
-    private void Number(long n)
+    internal void Number(long n)
     {
         var span = _buffer.GetSpan(20);
         if (!n.TryFormat(span, out int written, default, CultureInfo.InvariantCulture)) throw new InvalidOperationException("a whole number did not fit its room");
@@ -71,7 +71,7 @@ public sealed class SavedValuesWriter
     }
 
     /// <summary>A double always carries a fraction or an exponent, so it reads back as one; a value JSON cannot hold is 0.0.</summary>
-    private void Real(double d)
+    internal void Real(double d)
     {
         if (!double.IsFinite(d))
         {
