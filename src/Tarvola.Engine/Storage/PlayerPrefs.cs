@@ -10,6 +10,8 @@ public static class PlayerPrefs
     public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
     public static void SetString(string key, string value) => S.SetString(key, value);
+    /// <summary>A text given as UTF-8 bytes; see <see cref="SettingsStore.SetStringUtf8"/>.</summary>
+    public static void SetStringUtf8(string key, ReadOnlySpan<byte> utf8) => S.SetStringUtf8(key, utf8);
     public static void SetInt(string key, int value) => S.SetInt(key, value);
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
     public static bool HasKey(string key) => S.HasKey(key);

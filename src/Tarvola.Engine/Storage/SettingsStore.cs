@@ -23,21 +23,79 @@ public sealed class SettingsStore
 
     private enum Kind { String, Int, Float }
 
-    /// <summary>A value and its line in the file (<c>"key": value</c>), encoded again only after a change.</summary>
-    private sealed class Entry(Kind kind, string s, int i, float f)
+    /// <summary>
+    /// A value and its line in the file (<c>"key": value</c>), encoded again only after a change. A text handed
+    /// over as UTF-8 bytes keeps them in a buffer of its own, which the next such text reuses; its string is made
+    /// only when someone reads it.
+    /// </summary>
+    private sealed class Entry
     {
-        public readonly Kind Kind = kind;
-        public readonly string S = s;
-        public readonly int I = i;
-        public readonly float F = f;
-        public byte[]? Encoded;
+        public readonly Kind Kind;
+        public readonly int I;
+        public readonly float F;
+        private string? _s;
+        private byte[]? _utf8;
+        private int _utf8Length;
+        /// <summary>The text's length in UTF-16 units: the file's order.</summary>
+        public int TextLength { get; private set; }
+        private byte[]? _encoded;
+        private int _encodedLength;
+
+        public Entry(Kind kind, string s, int i, float f)
+        {
+            Kind = kind;
+            _s = s;
+            I = i;
+            F = f;
+            TextLength = s.Length;
+        }
+
+        private Entry() => Kind = Kind.String;
+
+        public static Entry FromUtf8(ReadOnlySpan<byte> utf8)
+        {
+            var e = new Entry();
+            e.Refill(utf8);
+            return e;
+        }
+
+        public bool HoldsUtf8 => _utf8 is not null;
+
+        public string S => _s ??= Encoding.UTF8.GetString(_utf8!, 0, _utf8Length);
+
+        public ReadOnlySpan<byte> Utf8 => _utf8.AsSpan(0, _utf8Length);
+
+        /// <summary>Takes <paramref name="utf8"/> as the new text, in the buffer already held when it is large enough.</summary>
+        public void Refill(ReadOnlySpan<byte> utf8)
+        {
+            if (_utf8 is null || _utf8.Length < utf8.Length) _utf8 = new byte[utf8.Length + utf8.Length / 4];
+            utf8.CopyTo(_utf8);
+            _utf8Length = utf8.Length;
+            TextLength = Encoding.UTF8.GetCharCount(utf8);
+            _s = null;
+            _encodedLength = 0;
+        }
+
+        public bool IsEncoded => _encodedLength > 0;
+
+        public ReadOnlySpan<byte> EncodedLine => _encoded.AsSpan(0, _encodedLength);
+
+        /// <summary>Keeps <paramref name="line"/> as the encoded line, in the buffer already held when it is large enough.</summary>
+        public void KeepEncoded(ReadOnlySpan<byte> line)
+        {
+            if (_encoded is null || _encoded.Length < line.Length) _encoded = new byte[HoldsUtf8 ? line.Length + line.Length / 4 : line.Length];
+            line.CopyTo(_encoded);
+            _encodedLength = line.Length;
+        }
 
         public bool Same(Kind kind, string s, int i, float f)
             => kind == Kind && i == I && f.Equals(F) && string.Equals(s, S, StringComparison.Ordinal);
+
+        public bool SameUtf8(ReadOnlySpan<byte> utf8) => HoldsUtf8 && utf8.SequenceEqual(Utf8);
     }
 
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
-    private readonly string? _path;
+    private readonly string? _path, _tmpPath, _folder;
     private readonly Action<LogLevel, string> _log;
     private bool _savePending;
     private string? _lastFailure;
@@ -66,6 +124,8 @@ public sealed class SettingsStore
         if (directory is null) return;
         Directory.CreateDirectory(directory);
         _path = Path.Combine(directory, FileName);
+        _tmpPath = _path + ".tmp";
+        _folder = Path.GetDirectoryName(_path)!;
         Load();
     }
 
@@ -83,6 +143,18 @@ public sealed class SettingsStore
     public void SetString(string key, string value) => Set(key, Kind.String, value ?? "", 0, 0f);
     public void SetInt(string key, int value) => Set(key, Kind.Int, "", value, 0f);
     public void SetFloat(string key, float value) => Set(key, Kind.Float, "", 0, value);
+
+    /// <summary>
+    /// Stores a text given as UTF-8 bytes (read back by <see cref="GetString"/> as any text). A text set this
+    /// way again and again, as a large record saved often is, reuses its buffers and makes no garbage.
+    /// </summary>
+    public void SetStringUtf8(string key, ReadOnlySpan<byte> utf8)
+    {
+        if (key is null) throw new ArgumentNullException(nameof(key));
+        if (!_values.TryGetValue(key, out var old) || !old.HoldsUtf8) _values[key] = Entry.FromUtf8(utf8);
+        else if (!old.SameUtf8(utf8)) old.Refill(utf8);
+        IsDirty = true;
+    }
 
     private void Set(string key, Kind kind, string s, int i, float f)
     {
@@ -145,25 +217,28 @@ public sealed class SettingsStore
     private bool Write()
     {
         var path = _path!;
-        var tmp = path + ".tmp";
+        var tmp = _tmpPath!;
         try
         {
             var bytes = Encode();
             if (!OnDiskIs(path, bytes.Span))
             {
                 if (!MemoryMarshal.TryGetArray(bytes, out var array)) throw new InvalidOperationException("the encoded store has no array");
-                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                (long, DateTime) stamp;
+                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
                 {
                     var target = WrapTempStream?.Invoke(fs) ?? fs;
                     target.Write(array.Array!, array.Offset, array.Count);
                     target.Flush();
                     fs.Flush(true);
+                    // The rename keeps the file's size and time: read them here, from the open file.
+                    stamp = (fs.Length, File.GetLastWriteTimeUtc(fs.SafeFileHandle));
                 }
                 BeforeRename?.Invoke(tmp);
                 File.Move(tmp, path, overwrite: true);
                 // The rename lives in the folder: flush it too, or a power cut may bring the old file back.
-                FolderSync.Flush(Path.GetDirectoryName(path)!);
-                Remember(path, bytes.Span);
+                FolderSync.Flush(_folder!);
+                Remember(bytes.Span, stamp);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -221,15 +296,20 @@ public sealed class SettingsStore
 
     private void Remember(string path, ReadOnlySpan<byte> bytes)
     {
-        if (_onDisk.Length < bytes.Length) _onDisk = new byte[bytes.Length + bytes.Length / 4];
-        bytes.CopyTo(_onDisk);
-        _onDiskLength = bytes.Length;
         try
         {
             var file = new FileInfo(path);
-            _onDiskStamp = (file.Length, file.LastWriteTimeUtc);
+            Remember(bytes, (file.Length, file.LastWriteTimeUtc));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _onDiskLength = -1; }
+    }
+
+    private void Remember(ReadOnlySpan<byte> bytes, (long Length, DateTime Written) stamp)
+    {
+        if (_onDisk.Length < bytes.Length) _onDisk = new byte[bytes.Length + bytes.Length / 4];
+        bytes.CopyTo(_onDisk);
+        _onDiskLength = bytes.Length;
+        _onDiskStamp = stamp;
     }
 
     // Texts are written as they are, quotes as \", other characters unescaped: the file stays valid JSON and any
@@ -262,7 +342,7 @@ public sealed class SettingsStore
 
     private static readonly Comparison<KeyValuePair<string, Entry>> FileOrder = (a, b) =>
     {
-        int c = a.Value.S.Length.CompareTo(b.Value.S.Length);
+        int c = a.Value.TextLength.CompareTo(b.Value.TextLength);
         return c != 0 ? c : string.CompareOrdinal(a.Key, b.Key);
     };
 
@@ -279,14 +359,15 @@ public sealed class SettingsStore
         for (int i = 0; i < _section.Count; i++)
         {
             Append(i == 0 ? "\n    " : ",\n    ");
-            var line = _section[i].Value.Encoded ??= EncodeLine(_section[i].Key, _section[i].Value);
-            _file.Write(line);
+            var entry = _section[i].Value;
+            if (!entry.IsEncoded) EncodeLine(_section[i].Key, entry);
+            _file.Write(entry.EncodedLine);
         }
         Append("\n  }");
         _section.Clear();
     }
 
-    private byte[] EncodeLine(string key, Entry e)
+    private void EncodeLine(string key, Entry e)
     {
         _line.ResetWrittenCount();
         var w = Writer();
@@ -296,7 +377,10 @@ public sealed class SettingsStore
         w.Reset(_line);
         switch (e.Kind)
         {
-            case Kind.String: w.WriteStringValue(e.S); break;
+            case Kind.String:
+                if (e.HoldsUtf8) w.WriteStringValue(e.Utf8);
+                else w.WriteStringValue(e.S);
+                break;
             case Kind.Int: w.WriteNumberValue(e.I); break;
             default:
                 if (!float.IsFinite(e.F))
@@ -310,7 +394,7 @@ public sealed class SettingsStore
         }
         w.Flush();
         w.Reset(_line);
-        return _line.WrittenSpan.ToArray();
+        e.KeepEncoded(_line.WrittenSpan);
     }
 
     private Utf8JsonWriter Writer()

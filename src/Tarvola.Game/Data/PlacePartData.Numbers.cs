@@ -53,10 +53,10 @@ public sealed partial class PlacePartData
 
     private void Unreadable(string key, string text, object repaired, string repairedText, string what)
     {
-        if (UserData.TryGetValue(key, out var saved) && SavedValues.Text(saved) is not null)
+        if (UserData.TryGet(key, out var saved) && !saved.IsNull)
         {
             Debug.LogWarning($"The saved {what} \"{key}\" held \"{text}\", which the game never writes; it was repaired to {repairedText}.");
-            Store(key, repaired);
+            Store(key, SavedValue.Of(repaired));
         }
         else if (_reportedConfiguration.Add(key))
             Debug.LogWarning($"The configured value \"{key}\" holds \"{text}\", not a number the game can use; {repairedText} is used instead.");

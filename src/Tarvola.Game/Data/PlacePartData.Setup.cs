@@ -28,7 +28,7 @@ public sealed partial class PlacePartData
             RepairConfiguration(user, $"Saved configuration \"{SaveKeys.Configuration}\" was built from a table cut short: {string.Join("; ", shortTables)}");
         else
         {
-            UserData = user;
+            UserData = new SavedEntries(user);
             PlaceData = place;
         }
         AllBallsData = ReadBallList(GetInfo(SaveKeys.AllBallsData));
@@ -121,7 +121,7 @@ public sealed partial class PlacePartData
         {
             Debug.LogError($"The configuration tables did not load ({_loadErrors.Count} error(s)); nothing was saved and the next start tries again.");
         }
-        UserData = WithOrdinalKeys(SavedValues.Read(userText));
+        UserData = new SavedEntries(SavedValues.Read(userText));
         PlaceData = WithOrdinalKeys(SavedValues.Read(placeText));
     }
 

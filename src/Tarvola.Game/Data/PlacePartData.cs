@@ -16,7 +16,7 @@ public sealed partial class PlacePartData
 
     private static PlacePartData? instance;
 
-    public Dictionary<string, object?> UserData = new(StringComparer.Ordinal);
+    public SavedEntries UserData = new();
     public Dictionary<string, object?> PlaceData = new(StringComparer.Ordinal);
     /// <summary>The suffix of every English text key; the texts table is read under it.</summary>
     public const string EnglishSuffix = "_English";
@@ -52,30 +52,25 @@ public sealed partial class PlacePartData
 
     public string GetInfo(string key)
     {
-        if (UserData.TryGetValue(key, out var u) && SavedValues.Text(u) is string us) return us;
+        if (UserData.TryGet(key, out var u) && u.Text() is string us) return us;
         if (PlaceData.TryGetValue(key, out var p) && SavedValues.Text(p) is string ps) return ps;
         return Missing;
+    }
+
+    /// <summary>The key's value when the one <see cref="GetInfo"/> reads is kept as a whole number (int or long).</summary>
+    private bool TryGetStoredWhole(string key, out long value)
+    {
+        if (UserData.TryGet(key, out var u) && !u.IsNull) return u.TryWhole(out value);
+        return SavedValue.Of(PlaceData.GetValueOrDefault(key)).TryWhole(out value);
     }
 
     /// <summary>
     /// The key's value when it is stored as a number (as read by <see cref="GetInfo"/>), without making its
     /// text: for reads made every frame. False for a text value or a missing key.
     /// </summary>
-    /// <summary>The key's value when the one <see cref="GetInfo"/> reads is kept as a whole number (int or long).</summary>
-    private bool TryGetStoredWhole(string key, out long value)
-    {
-        object? v = UserData.TryGetValue(key, out var u) && u is not null ? u : PlaceData.GetValueOrDefault(key);
-        switch (v)
-        {
-            case long l: value = l; return true;
-            case int i: value = i; return true;
-            default: value = 0; return false;
-        }
-    }
-
     public bool TryGetStoredNumber(string key, out double value)
     {
-        if (UserData.TryGetValue(key, out var u) && u is not null) return SavedValues.TryNumber(u, out value);
+        if (UserData.TryGet(key, out var u) && !u.IsNull) return u.TryNumber(out value);
         if (PlaceData.TryGetValue(key, out var p) && p is not null) return SavedValues.TryNumber(p, out value);
         value = 0;
         return false;
@@ -84,16 +79,16 @@ public sealed partial class PlacePartData
     /// <summary>A language text: the value of the text key with the language suffix, "\n" pairs kept as written.</summary>
     public string GetText(string textKey) => GetInfo(textKey + UserLaunguage);
 
-    public void SetInfo(string key, int value) => Store(key, value);
-    public void SetInfo(string key, long value) => Store(key, value);
-    public void SetInfo(string key, double value) => Store(key, value);
-    public void SetInfo(string key, string value) => Store(key, value);
+    public void SetInfo(string key, int value) => Store(key, SavedValue.Of(value));
+    public void SetInfo(string key, long value) => Store(key, SavedValue.Of(value));
+    public void SetInfo(string key, double value) => Store(key, SavedValue.Of(value));
+    public void SetInfo(string key, string value) => Store(key, SavedValue.Of(value));
 
-    private void Store(string key, object value)
+    private void Store(string key, SavedValue value)
     {
         RememberBefore(key);
         UserData.Remove(key);
-        UserData[key] = value;
+        UserData.Set(key, value);
         SaveUserData();
     }
 
@@ -103,8 +98,8 @@ public sealed partial class PlacePartData
     /// </summary>
     public void AddInfo(string key, long value)
     {
-        long old = UserData.TryGetValue(key, out var v) && SavedValues.Text(v) is not null ? ReadLong(key, 0) : 0;
-        Store(key, AddSaturating(old, value));
+        long old = UserData.TryGet(key, out var v) && !v.IsNull ? ReadLong(key, 0) : 0;
+        Store(key, SavedValue.Of(AddSaturating(old, value)));
     }
 
     public bool DeleteInfo(string key)
@@ -150,8 +145,8 @@ public sealed partial class PlacePartData
 
     private int _batchDepth;
     private bool _batchChanged;
-    /// <summary>What each key changed in the open batch held before it (null: it was not there).</summary>
-    private readonly Dictionary<string, object?> _batchBefore = new(StringComparer.Ordinal);
+    /// <summary>What each key changed in the open batch held before it (a value of its own, never shared with the data; null: it was not there).</summary>
+    private readonly Dictionary<string, SavedValue?> _batchBefore = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Groups the key changes made until the returned scope is disposed into one save of the user data, so a
@@ -159,23 +154,30 @@ public sealed partial class PlacePartData
     /// Scopes nest; the outermost one saves. When an exception leaves the outermost scope, every key it changed
     /// gets its old value back and nothing is saved: the change completes or the save stays as it was.
     /// </summary>
-    public IDisposable Batch()
+    public BatchScope Batch()
     {
-        if (_batchDepth++ == 0) _batchBefore.Clear();
-        return new BatchScope(this, System.Runtime.InteropServices.Marshal.GetExceptionPointers());
+        if (_batchDepth++ == 0)
+        {
+            _batchBefore.Clear();
+            _outerBatch++;
+        }
+        return new BatchScope(this, _outerBatch, _batchDepth, System.Runtime.InteropServices.Marshal.GetExceptionPointers());
     }
+
+    /// <summary>Counts outermost batches, so a scope disposed again after its batch ended is told apart.</summary>
+    private long _outerBatch;
 
     private void RememberBefore(string key)
     {
-        if (_batchDepth > 0 && !_batchBefore.ContainsKey(key)) _batchBefore[key] = UserData.GetValueOrDefault(key);
+        if (_batchDepth > 0 && !_batchBefore.ContainsKey(key)) _batchBefore[key] = UserData.TryGet(key, out var v) && !v.IsNull ? v : null;
     }
 
     private void RollBack()
     {
         foreach (var (key, before) in _batchBefore)
         {
-            if (before is null) UserData.Remove(key);
-            else UserData[key] = before;
+            if (before is not { } value) UserData.Remove(key);
+            else UserData.Set(key, value);
         }
         Debug.LogWarning($"A change of {_batchBefore.Count} saved value(s) stopped part-way; they were given back their old values and nothing was saved.");
         _batchBefore.Clear();
@@ -183,29 +185,32 @@ public sealed partial class PlacePartData
         PostEvent(PlacePartEnum.CostType.Coin);
     }
 
-    // The exception in flight, if any, is seen through its record: one thrown inside the scope and still
-    // unwinding differs from the one (usually none) that was in flight when the scope opened.
-    private sealed class BatchScope(PlacePartData data, IntPtr exceptionAtOpen) : IDisposable
+    private void CloseBatch(long outer, int depth, IntPtr exceptionAtOpen)
     {
-        private bool _done;
-
-        public void Dispose()
+        // Closed already (a second dispose): nothing more to do. Scopes close innermost first; one closed
+        // out of turn closes those it holds too.
+        if (outer != _outerBatch || _batchDepth < depth) return;
+        _batchDepth = depth - 1;
+        if (_batchDepth > 0) return;
+        // The exception in flight, if any, is seen through its record: one thrown inside the scope and still
+        // unwinding differs from the one (usually none) that was in flight when the scope opened.
+        var exception = System.Runtime.InteropServices.Marshal.GetExceptionPointers();
+        if (exception != IntPtr.Zero && exception != exceptionAtOpen)
         {
-            if (_done) return;
-            _done = true;
-            if (--data._batchDepth > 0) return;
-            var exception = System.Runtime.InteropServices.Marshal.GetExceptionPointers();
-            if (exception != IntPtr.Zero && exception != exceptionAtOpen)
-            {
-                data._batchChanged = false;
-                data.RollBack();
-                return;
-            }
-            data._batchBefore.Clear();
-            if (!data._batchChanged) return;
-            data._batchChanged = false;
-            data.SaveUserData();
+            _batchChanged = false;
+            RollBack();
+            return;
         }
+        _batchBefore.Clear();
+        if (!_batchChanged) return;
+        _batchChanged = false;
+        SaveUserData();
+    }
+
+    /// <summary>An open <see cref="Batch"/>: a value, so opening one makes no garbage.</summary>
+    public readonly struct BatchScope(PlacePartData data, long outer, int depth, IntPtr exceptionAtOpen) : IDisposable
+    {
+        public void Dispose() => data?.CloseBatch(outer, depth, exceptionAtOpen);
     }
 
     /// <summary>Stores the whole user data under "TarvolaUser" and asks the store to save (written, atomically, at the frame's end).</summary>
@@ -220,10 +225,12 @@ public sealed partial class PlacePartData
         WriteUserData();
     }
 
+    private readonly SavedValuesWriter _userWriter = new();
+
     private void WriteUserData()
     {
         _lastSaveAt = Time.unscaledTime;
-        PlayerPrefs.SetString(PlacePartConfig.KEY_FOR_USER_PREF, SavedValues.Write(UserData));
+        PlayerPrefs.SetStringUtf8(PlacePartConfig.KEY_FOR_USER_PREF, _userWriter.Write(UserData));
         PlayerPrefs.Save();
     }
 }

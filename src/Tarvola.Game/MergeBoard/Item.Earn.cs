@@ -103,7 +103,7 @@ public sealed partial class Item
         SetFlags(wait: false, jump: false, win: false);
         if (Model is { } model) Pop(model.transform);
         if (Child(EarnChild)?.GetComponent<WorldText>() is { } label) label.text = EarnText(amount);
-        RunCoroutine(ChangeItemAnimBack(Model));
+        RunCoroutine(PayoutShow(Model));
     }
 
     /// <summary>The "+cash" text of a payout, made again only when the amount changes (a level pays the same each time).</summary>
@@ -136,19 +136,46 @@ public sealed partial class Item
     private WaitForSeconds Step => _step is { } w && w.seconds == wait1Time ? w : _step = new WaitForSeconds(wait1Time);
     private WaitForSeconds Settle => _settle is { } w && w.seconds == waitTime ? w : _settle = new WaitForSeconds(waitTime);
 
-    /// <summary>The payout show: the coin effect at 0.2 s, the "+cash" label at 0.3 s, back to waiting at 0.5 s, all gone at 1 s.</summary>
-    public IEnumerator ChangeItemAnimBack(GameObject? model)
+    // The payout show runs again on the same steps; one still running (payouts closer than its second) or
+    // stopped part-way is left to itself and a new one is kept instead.
+    private PayoutSteps? _show;
+
+    private IEnumerator PayoutShow(GameObject? model)
     {
-        yield return Step;
-        yield return Step;
-        Child(MoneyJumpChild)?.SetActive(true);
-        yield return Step;
-        Child(EarnChild)?.SetActive(true);
-        yield return Step;
-        yield return Step;
-        if (model is not null && Exists(model) && ReferenceEquals(model, Model)) SetFlags(wait: true, jump: false, win: false);
-        yield return Settle;
-        Child(EarnChild)?.SetActive(false);
-        Child(MoneyJumpChild)?.SetActive(false);
+        if (_show is null || _show.Busy) _show = new PayoutSteps(this);
+        return _show.Restart(model);
+    }
+
+    /// <summary>The payout show: the coin effect at 0.2 s, the "+cash" label at 0.3 s, back to waiting at 0.5 s, all gone at 1 s.</summary>
+    private sealed class PayoutSteps(Item item) : RestartableRoutine
+    {
+        private GameObject? _model;
+
+        public IEnumerator Restart(GameObject? model)
+        {
+            _model = model;
+            return Restart();
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = step < 5 ? item.Step : null;
+            switch (step)
+            {
+                case 0 or 1: return true;
+                case 2: item.Child(MoneyJumpChild)?.SetActive(true); return true;
+                case 3: item.Child(EarnChild)?.SetActive(true); return true;
+                case 4: return true;
+                case 5:
+                    if (_model is not null && Exists(_model) && ReferenceEquals(_model, item.Model)) item.SetFlags(wait: true, jump: false, win: false);
+                    wait = item.Settle;
+                    return true;
+                default:
+                    item.Child(EarnChild)?.SetActive(false);
+                    item.Child(MoneyJumpChild)?.SetActive(false);
+                    _model = null;
+                    return false;
+            }
+        }
     }
 }

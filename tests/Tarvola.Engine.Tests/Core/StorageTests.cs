@@ -129,6 +129,29 @@ public sealed class StorageTests : IDisposable
         Assert.Null(reloaded.QuarantinedFile);
     }
 
+    [Fact]
+    public void ATextGivenAsBytesSurvivesACrashMidSaveAndTheNextSaveWritesItsLatestBytes()
+    {
+        var dir = TempDir();
+        var s = Saved(dir, s => s.SetStringUtf8("User", "{\"Coin\":10,\"name\":\"é\"}"u8));
+        var before = File.ReadAllBytes(s.FilePath!);
+        s.SetStringUtf8("User", "{\"Coin\":11,\"name\":\"é\"}"u8);
+        s.WrapTempStream = fs => new FullDisk(fs, room: 12);
+        s.Save();
+        Assert.False(s.Flush());
+        Assert.Equal(before, File.ReadAllBytes(s.FilePath!));
+        Assert.Equal("{\"Coin\":10,\"name\":\"é\"}", new SettingsStore(dir).GetString("User"));
+
+        // The next save reuses the entry's buffers: a shorter text leaves nothing of the longer one behind.
+        s.WrapTempStream = null;
+        s.SetStringUtf8("User", "{\"Coin\":7}"u8);
+        s.Save();
+        Assert.True(s.Flush());
+        var reloaded = new SettingsStore(dir);
+        Assert.Equal("{\"Coin\":7}", reloaded.GetString("User"));
+        Assert.Null(reloaded.QuarantinedFile);
+    }
+
     /// <summary>A stream that takes <paramref name="room"/> bytes and then reports a full disk.</summary>
     private sealed class FullDisk(Stream inner, int room) : Stream
     {

@@ -129,6 +129,60 @@ public sealed class PlacePartDataTests : IDisposable
         Assert.Equal(1, _h.Data.ReadLong(SaveKeys.NowMaxLevel, -1));
     }
 
+    [Theory]
+    [InlineData("whole")]
+    [InlineData("long")]
+    [InlineData("double")]
+    [InlineData("batch")]
+    public void StoringANumberAndSavingItAllocatesNothing(string kind)
+    {
+        _h.Data.LoadData();
+        void Write(int n)
+        {
+            switch (kind)
+            {
+                case "whole": _h.Data.SetInfo("itemLevel3", n); break;
+                case "long": _h.Data.SetInfo(SaveKeys.OutlineTime, 1781084400000L + n); break;
+                case "double": _h.Data.SetInfo(SaveKeys.ItemNextEarnTimeOf + "3", 1781084400000.5 + n); break;
+                default:
+                    using (_h.Data.Batch())
+                    {
+                        _h.Data.Cost(PlacePartEnum.CostType.Coin, -n);
+                        _h.Data.SetInfo(SaveKeys.ItemNextEarnTimeOf + "3", 1781084400000.5 + n);
+                    }
+                    break;
+            }
+        }
+        // The first write makes the kept buffers; later ones reuse them.
+        Write(1);
+        _h.Host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Write(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_h.Settings.SavePending);
+        _h.Host.Step();
+        var saved = SavedValues.Read(new SettingsStore(_h.DataDir).GetString(SaveKeys.UserData));
+        string key = kind switch { "whole" => "itemLevel3", "long" => SaveKeys.OutlineTime, _ => SaveKeys.ItemNextEarnTimeOf + "3" };
+        Assert.Equal(_h.Data.GetInfo(key), SavedValues.Text(saved[key]));
+    }
+
+    [Fact]
+    public void AScopeDisposedAgainAfterItsBatchLeavesALaterBatchOpen()
+    {
+        _h.Data.LoadData();
+        _h.Host.Step();
+        var first = _h.Data.Batch();
+        first.Dispose();
+        _h.Host.Step();
+        using (_h.Data.Batch())
+        {
+            first.Dispose();
+            _h.Data.SetInfo("itemLevel3", 5);
+            Assert.False(_h.Settings.SavePending);
+        }
+        Assert.True(_h.Settings.SavePending);
+    }
+
     [Fact]
     public void CostOnAnAbsentBalanceStartsFromZero()
     {

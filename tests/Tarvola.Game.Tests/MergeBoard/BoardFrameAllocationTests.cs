@@ -7,12 +7,12 @@ namespace Tarvola.Game.Tests.MergeBoard;
 public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 board frames may allocate in all (about 29.5 KB today): the steady save the window holds (the whole
-    /// user data written as one text, about 28.7 KB here); for each payout the cash balance and payout time kept as
-    /// saved values, the cash label's new text and the payout show's routine; the last-seen stamp's value each
-    /// second. Save keys, prices, waits and swells reuse what the first payouts made.
+    /// What 300 board frames may allocate in all (288 B today): the steady save the window holds opens its temp
+    /// file (the stream and its handle, about 160 B); each payout gives the cash label a new text (a balance under
+    /// 100,000 shows every digit). Saved numbers stay unboxed, the user data is written through kept buffers, and
+    /// save keys, prices, waits, swells and payout shows reuse what the first payouts made.
     /// </summary>
-    const long BudgetBytes = 30 * 1024;
+    const long BudgetBytes = 320;
 
     [Fact]
     public void SteadyBoardFramesAllocateNothing()
