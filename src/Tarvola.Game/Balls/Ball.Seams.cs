@@ -16,7 +16,7 @@ public partial class Ball
     {
         if (isFirstDomeTs || isNpcControl || curRoadId != 0 || !BallIsMove()) return;
         if (Rules is not { IsFirstGame: true }) return;
-        RaceScreens.Current.ShowTryAlone("Now try it by yourself");
+        RaceScreens.Current.ShowTryAlone("Now Try it by yourself");
         isFirstDomeTs = true;
     }
     // ---- mission goals ----

@@ -63,7 +63,7 @@ public class TutorialPlayTests
         Assert.False(EngineObject.Exists(finger));
         var guide = Panel<GameGuidePanel>(race);
         Assert.True(guide.IsOpen);
-        Assert.Equal("Now try it by yourself", guide.tip!.text!.text);
+        Assert.Equal("Now Try it by yourself", guide.tip!.text!.text);
 
         Assert.True(race.PlayCourse(60, onlyWhatIsSeen: true), $"the first game did not finish: road {race.Player.curRoadId}");
         Assert.True(race.Host.StepUntil(() => Panel<SucceedPanel>(race).IsOpen, 5), "no result after the first game");
