@@ -23,6 +23,11 @@ public partial class StartUIManager
     /// <summary>The random form's multiplier: 3 to 10.</summary>
     const int FewestRandomTimes = 3, MostRandomTimes = 10;
     public const int MaxClaimIcons = 15, VideoClaimIcons = 16;
+    /// <summary>
+    /// A shop ball's diameter in canvas units: small enough that its dots and glow, bobbing while it waits, stay
+    /// inside the 250-unit row's frame.
+    /// </summary>
+    const float ShopBallSize = 170f;
 
     /// <summary>Diamonds of the open reward window already credited when it opened.</summary>
     private long _rewardCredited;
@@ -91,7 +96,7 @@ public partial class StartUIManager
             case ShopGoods.Ball:
                 var holder = parts.Model;
                 holder.gameObject.SetActive(true);
-                ResultBallModel.Place(holder, InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), -20f, 200f, 200f, BallModelFlags.Wait);
+                ResultBallModel.Place(holder, InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), -20f, 200f, ShopBallSize, BallModelFlags.Wait);
                 buttonSprite = TemplatePaths.ShopButtonBuy;
                 break;
             case ShopGoods.Diamonds:

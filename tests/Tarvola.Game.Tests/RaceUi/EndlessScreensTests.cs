@@ -6,6 +6,8 @@ using Tarvola.Game.RaceUi;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Results;
 using Tarvola.Game.Tests.Race;
+using Tarvola.Game.Tests.Ui;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.Tests.RaceUi;
 
@@ -109,6 +111,25 @@ public class EndlessScreensTests
         Assert.Equal(("2", "40"), (PlacePartData.Instance.GetInfo("SkillLevel1"), PlacePartData.Instance.GetInfo("NowBallHave1")));
         ClaimTheRunResult(race.Host);
         Assert.False(Panel<TitilePanel>().IsOpen, "the title opened over the run's rewards");
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void TheSummarysScoreLinesReadOnTheirCard()
+    {
+        using var race = Road(best: 25);
+        EndRun(race, score: 3);
+        var over = Panel<EndlessOverPanel>();
+        Assert.True(over.IsOpen);
+        var card = over.TxtEndLessScore!.transform.parent!.Find("Face")!.GetComponent<Tarvola.Engine.UI.Image>()!;
+        // The card is nearly opaque: under it the dimmed race, from its darkest to its lightest.
+        foreach (var under in new[] { Palette.Black, Contrast.Over(Palette.Dim, Palette.White) })
+        {
+            var behind = Contrast.Over(card.color, under);
+            foreach (var line in new[] { over.TxtEndLessScore!, over.TxtEndLessBestScore! })
+                Assert.True(Contrast.Ratio(line.color, behind) >= 4.5f,
+                    $"{line.text} {line.color} hardly reads on its card {behind}: {Contrast.Ratio(line.color, behind):0.00}");
+        }
         Assert.Empty(race.Errors);
     }
 

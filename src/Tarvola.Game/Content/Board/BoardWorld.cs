@@ -77,10 +77,11 @@ internal static class BoardWorld
         camera.orthographic = true;
         camera.orthographicSize = 10f;
         camera.clearFlags = CameraClearFlags.Skybox;
-        camera.cullingMask = ~(1 << Layers.UiModels);
+        camera.cullingMask = ~(1 << Layers.UiModels | 1 << Layers.BoardLabels);
         camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 200f;
         go.transform.localEulerAngles = new Vector3(CameraPitch, 0f, 0f);
+        BuildLabelCamera(camera);
 
         // While a popup is open its collider stops every pointer ray before the board.
         plane = new GameObject("Plane");
@@ -99,6 +100,26 @@ internal static class BoardWorld
         sell.isTrigger = true;
         return camera;
     }
+
+    /// <summary>
+    /// Draws the slots' level labels over the balls, with the board camera's view (the fitter keeps its size):
+    /// a ball in the row in front would otherwise cover the top of each label.
+    /// </summary>
+    private static void BuildLabelCamera(Camera board)
+    {
+        var go = new GameObject(LabelCameraName);
+        go.transform.SetParent(board.transform, false);
+        var labels = go.AddComponent<Camera>();
+        labels.orthographic = true;
+        labels.orthographicSize = board.orthographicSize;
+        labels.clearFlags = CameraClearFlags.Depth;
+        labels.cullingMask = 1 << Layers.BoardLabels;
+        labels.nearClipPlane = board.nearClipPlane;
+        labels.farClipPlane = board.farClipPlane;
+        labels.depth = board.depth + 1f;
+    }
+
+    public const string LabelCameraName = "LabelCamera";
 
     private static GameObject BuildTable()
     {
@@ -148,9 +169,11 @@ internal static class BoardWorld
     private static void BuildLabel(Transform slot)
     {
         var board = CourseParts.Bevel("Label", slot, new Vector3(-0.62f, -SurfaceDepth + 0.02f, -0.66f), new Vector3(0.62f, 0.08f, 0.42f), 0.06f, Palette.Ink);
-        var text = new GameObject("Text");
+        board.layer = Layers.BoardLabels;
+        var text = new GameObject("Text") { layer = Layers.BoardLabels };
         text.transform.SetParent(board.transform, false);
-        text.transform.localPosition = new Vector3(0f, 0.1f, 0f);
+        // A little towards the camera: the glyphs sit high in their line and would stand over the plate's back edge.
+        text.transform.localPosition = new Vector3(0f, 0.1f, -0.1f);
         var label = text.AddComponent<WorldText>();
         label.characterSize = 0.36f;
         label.color = Palette.White;

@@ -31,7 +31,8 @@ internal static class EndlessOverLayout
 
         var card = Card(rt, "ScoreCard", 860, 620, CardFace).At(0, 300);
         panel.TxtEndLessScore = Text(card, "TxtEndLessScore", 800, 140, "Score 0", 104, Ink);
-        panel.TxtEndLessBestScore = Text(card, "TxtEndLessBestScore", 800, 80, "Best 0", 56, Orange);
+        // Ink, as the score above it: orange would hardly read on the white card.
+        panel.TxtEndLessBestScore = Text(card, "TxtEndLessBestScore", 800, 80, "Best 0", 56, Ink);
         var defeated = Node(card, "Defeated", 800, 220).Hidden();
         var beat = Text(defeated, "Caption", 800, 60, "BETTER THAN", 40, Slate);
         panel.DefeatedNum = Text(defeated, "DefeatedNum", 800, 110, "0.0%", 92, Teal);

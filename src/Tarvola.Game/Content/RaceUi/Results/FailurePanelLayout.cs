@@ -31,7 +31,8 @@ internal static class FailurePanelLayout
 
         var no = Stretch(level, "NoRevive").Hidden();
         panel.NoRevive = no.gameObject;
-        panel.Streamer = Badge(no, "Streamer", 1080, 170, Cherry, "OUT OF LIVES", 84, radius: 0).At(V(0.5f, 0.62f), 0, 0).PopsIn().Hidden().gameObject;
+        // Past the canvas, so the band runs edge to edge of a wide window too.
+        panel.Streamer = Badge(no, "Streamer", 1080 + 2 * OffCanvas, 170, Cherry, "OUT OF LIVES", 84, radius: 0).At(V(0.5f, 0.62f), 0, 0).PopsIn().Hidden().gameObject;
         panel.BtnReStart = Button<AnimatedButton>(no, "TapToRestart", 600, 170, Orange, "HOME", 64).At(V(0.5f, 0.3f), 0, 0).Pulses().Hidden();
 
         var endless = Stretch(rt, "EndLessMode").Hidden();

@@ -78,14 +78,15 @@ internal static class SucceedPanelLayout
     private static RectTransform Single(RectTransform rt)
     {
         var layout = Layout(rt, "SingleRank");
-        var first = Card(layout, P.Places[0], 720, 760, CardFace).At(0, 40);
+        // Low enough to leave the header's gain pill clear above it.
+        var first = Card(layout, P.Places[0], 720, 760, CardFace).At(0, 20);
         Ring(layout, P.Select(P.Places[0]), 440, Gold);
-        Badge(layout, P.FirstCrown, 220, 90, Gold, "1ST", 56, radius: 30).At(Top, 0, -70);
+        Badge(layout, P.FirstCrown, 220, 90, Gold, "1ST", 56, radius: 30, captionColour: Ink).At(Top, 0, -70);
         Node(layout, P.Item(P.Places[0]), 380, 380).At(0, 40);
         Badge(layout, P.Me(P.Places[0]), 160, 70, Teal, "ME", 44).At(Bottom, 0, 230).Hidden();
         CurrencyIcon(layout, P.FirstGoldImage, Currency.Diamond, 100).At(Bottom, -120, 110);
         Text(layout, P.GoldText(P.Places[0]), 300, 110, "+0", 80, Ink).At(Bottom, 50, 110);
-        Dollar(layout, 560);
+        Dollar(layout, 540);
         ClaimButtons(layout);
         return layout;
     }
@@ -100,7 +101,8 @@ internal static class SucceedPanelLayout
             var place = P.Places[i];
             var card = cards[i] = Card(layout, place, 320, heights[i], CardFace);
             Ring(layout, P.Select(place), 260, PlaceColors[i]);
-            Badge(card, "Badge", 150, 70, PlaceColors[i], place.ToUpperInvariant(), 40).At(Top, 0, -50);
+            // Ink: white hardly reads on gold, silver or bronze.
+            Badge(card, "Badge", 150, 70, PlaceColors[i], place.ToUpperInvariant(), 40, captionColour: Ink).At(Top, 0, -50);
             Node(layout, P.Item(place), 240, 240).At(0, 40);
             Badge(layout, P.Me(place), 120, 56, Teal, "ME", 36).At(Bottom, 0, 200).Hidden();
             var country = Plate(layout, P.Country(place), 90, 60, Flag, 10).At(Bottom, 0, 200);

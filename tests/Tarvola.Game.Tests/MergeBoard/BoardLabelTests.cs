@@ -1,0 +1,84 @@
+using System.Numerics;
+using Tarvola.Engine.Rendering;
+using Tarvola.Game.Content.Board;
+
+namespace Tarvola.Game.Tests.MergeBoard;
+
+public sealed class BoardLabelTests
+{
+    /// <summary>
+    /// On a full board every slot's level label reads whole: no ball that overlaps the label's plate on the
+    /// screen is drawn by the label's camera or a later one, and the label's text stands on its plate.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void EveryLevelLabelReadsInFullOnAFullBoard(int width, int height)
+    {
+        var balls = Enumerable.Range(0, 12).Select(i => (i, 12 - i, 0)).ToArray();
+        using var b = BoardHost.Open(() => { BoardHost.Best(12)(); BoardHost.Saved(balls)(); });
+        b.Host.Runtime.ScreenWidth = width;
+        b.Host.Runtime.ScreenHeight = height;
+        b.Host.Step(2);
+        var cameras = Camera.allCameras.ToList();
+        var board = Camera.main!;
+        for (int slot = 0; slot < b.LastSlot; slot++)
+        {
+            var plate = b.SlotAt(slot).transform.GetChild(0).gameObject;
+            Assert.True(plate.activeInHierarchy, $"slot {slot} shows no label");
+            var labelCameras = cameras.Where(c => c.DrawsLayer(plate.layer)).ToList();
+            var label = Assert.Single(labelCameras);
+            Assert.Equal(board.orthographicSize, label.orthographicSize, 3);
+            var plateRect = ScreenRect(board, plate.GetComponent<MeshFilter>()!.sharedMesh!.bounds, plate.transform.localToWorldMatrix);
+            for (int other = 0; other < b.LastSlot; other++)
+            {
+                foreach (var part in b.BallAt(other)!.GetComponentsInChildren<MeshRenderer>())
+                {
+                    var (centre, radius) = Disc(board, part);
+                    if (!Overlaps(plateRect, centre, radius)) continue;
+                    int last = cameras.FindLastIndex(c => c.DrawsLayer(part.gameObject.layer));
+                    Assert.True(last < cameras.IndexOf(label) && label.clearFlags == CameraClearFlags.Depth,
+                        $"slot {other}'s ball ({part.name}) covers slot {slot}'s level label at {width}x{height}");
+                }
+            }
+
+            var text = plate.transform.GetChild(0).GetComponent<WorldText>()!.PlaceOn(label);
+            Assert.True(text.Visible, $"slot {slot}'s label text is not drawn");
+            float textTop = text.Point.Y + text.PixelSize * 0.35f, textBottom = text.Point.Y - text.PixelSize * 0.35f;
+            Assert.True(textTop <= plateRect.Max.Y && textBottom >= plateRect.Min.Y,
+                $"slot {slot}'s text {textBottom}..{textTop} leaves its plate {plateRect.Min.Y}..{plateRect.Max.Y} at {width}x{height}");
+        }
+        b.AssertClean();
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenRect(Camera camera, (Vector3 min, Vector3 max) box, Matrix4x4 toWorld)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int k = 0; k < 8; k++)
+        {
+            var corner = new Vector3((k & 1) == 0 ? box.min.X : box.max.X, (k & 2) == 0 ? box.min.Y : box.max.Y, (k & 4) == 0 ? box.min.Z : box.max.Z);
+            var p = camera.WorldToScreenPoint(Vector3.Transform(corner, toWorld));
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
+    }
+
+    /// <summary>A ball part's outline on the screen as a disc (the board's camera is orthographic).</summary>
+    private static (Vector2 Centre, float Radius) Disc(Camera camera, MeshRenderer part)
+    {
+        var box = part.GetComponent<MeshFilter>()!.sharedMesh?.bounds ?? (new Vector3(-0.5f), new Vector3(0.5f));
+        var toWorld = part.transform.localToWorldMatrix;
+        var centre = camera.WorldToScreenPoint(Vector3.Transform((box.min + box.max) / 2f, toWorld));
+        var edge = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(box.max.X, (box.min.Y + box.max.Y) / 2f, (box.min.Z + box.max.Z) / 2f), toWorld));
+        return (new Vector2(centre.X, centre.Y), Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(edge.X, edge.Y)));
+    }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) rect, Vector2 centre, float radius)
+    {
+        var nearest = Vector2.Clamp(centre, rect.Min, rect.Max);
+        return Vector2.Distance(nearest, centre) < radius - 1f;
+    }
+}
