@@ -39,8 +39,9 @@ internal sealed class TriggerContacts
     // Pairs in contact that this step touched again: when all were, none ended and the walk over them is skipped.
     private int _touchedAgain;
     private readonly List<TouchRecord> _touches = new();
-    // Pairs not yet in contact that were touched this step (few), to take each only once.
-    private readonly List<long> _newKeys = new();
+    // Pairs not yet in contact that were touched this step, to take each only once: usually few, but a scene's
+    // first step can meet thousands (a crowd of bodies dropped together), so they are hashed, not scanned.
+    private readonly HashSet<long> _newKeys = new();
     private int _step;
     private List<(Collider a, Collider b)> _owedExits = new();
     private List<(Collider a, Collider b)> _delivering = new();
@@ -76,8 +77,7 @@ internal sealed class TriggerContacts
         }
         else
         {
-            foreach (var k in _newKeys) if (k == key) return;
-            _newKeys.Add(key);
+            if (!_newKeys.Add(key)) return;
         }
         _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, inContact = inContact, order = order, seq = _touches.Count, key = key });
     }

@@ -132,6 +132,24 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ACrowdDroppedTogetherEntersEachPairOnceThenStays()
+    {
+        using var w = new TestWorld();
+        const int n = 60;
+        var crowd = Enumerable.Range(0, n).Select(i => Ball("b" + i, new Vector3(i * 0.01f, 0, 0), 1f, Vector3.Zero)).ToList();
+        foreach (var b in crowd) b.col.isTrigger = true;
+        w.Host.Step();
+        foreach (var b in crowd)
+        {
+            Assert.Equal(n - 1, b.log.calls.Count);
+            Assert.Equal(n - 1, b.log.calls.Distinct().Count(c => c.StartsWith("enter:", StringComparison.Ordinal)));
+        }
+        w.Host.Step();
+        foreach (var b in crowd)
+            Assert.Equal(n - 1, b.log.calls.Skip(n - 1).Distinct().Count(c => c.StartsWith("stay:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ACallbackThatFailsIsLoggedAndTheOtherSideStillHearsIt()
     {
         using var w = new TestWorld();
