@@ -30,6 +30,9 @@ public class Transform : Component, IEnumerable<Transform>
     // the version) clears it up the parent chain; a UI rect never holds it, since its mark also bumps the UI's
     // draw stamp. Held here only if held by every child, so a set flag vouches for the whole subtree.
     private bool _markedUnread;
+    private readonly bool _isRect;
+
+    public Transform() => _isRect = this is UI.RectTransform;
 
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches notice moves.</summary>
     public int version
@@ -396,12 +399,16 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>The path of this object from its root, e.g. "Canvas/BG/PlayButton".</summary>
     public string GetPath() => parentField is null ? gameObject.name : parentField.GetPath() + "/" + gameObject.name;
 
-    internal void MarkDirty()
+    internal void MarkDirty() => MarkDirty(false);
+
+    // uiStamped: this walk has already bumped the UI's draw stamp, which tells every reader that something
+    // drawn moved however many rects below moved with it.
+    private void MarkDirty(bool uiStamped)
     {
         if (_markedUnread) return;
         _version++;
-        bool rect = this is UI.RectTransform;
-        if (rect) UI.UiDrawStamp.Bump(); // a moved rect draws elsewhere
+        bool rect = _isRect;
+        if (rect && !uiStamped) { UI.UiDrawStamp.Bump(); uiStamped = true; } // a moved rect draws elsewhere
         // The physics world reads the version of what it listed when it next syncs, so a listed transform
         // that is still unread needs no second call.
         movedHook?.Invoke(this);
@@ -413,7 +420,7 @@ public class Transform : Component, IEnumerable<Transform>
             for (int i = 0; i < children.Count; i++)
             {
                 var c = children[i];
-                c.MarkDirty();
+                c.MarkDirty(uiStamped);
                 unread &= c._markedUnread;
             }
         }
