@@ -16,8 +16,20 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider> _dynamic = new();
     private readonly SpatialGrid _grid = new();
     private readonly List<Collider> _candidates = new();
-    /// <summary>A moving collider's body and how far it moved this step.</summary>
-    private readonly record struct Mover(Rigidbody? Body, Vector3 Delta);
+    /// <summary>
+    /// A moving collider's body, how far it moved this step and the box it swept; Round when it is a sphere, whose
+    /// touches with another moving sphere are exact, so two whose swept boxes lie apart cannot have met.
+    /// </summary>
+    private readonly record struct Mover(Rigidbody? Body, Vector3 Delta, Bounds Swept, Vector3 Lo, Vector3 Hi, bool Round);
+
+    // Two moving spheres whose swept boxes are further apart than this on some axis are not tested: far beyond
+    // any rounding of the exact sweep, so no touch is lost.
+    private const float SweptSlack = 0.05f;
+
+    private static bool SweptApart(in Mover a, in Mover b) =>
+        a.Lo.X > b.Hi.X + SweptSlack || b.Lo.X > a.Hi.X + SweptSlack ||
+        a.Lo.Y > b.Hi.Y + SweptSlack || b.Lo.Y > a.Hi.Y + SweptSlack ||
+        a.Lo.Z > b.Hi.Z + SweptSlack || b.Lo.Z > a.Hi.Z + SweptSlack;
     private Mover[] _stepMovers = new Mover[16];
     private readonly List<Collider> _queryCandidates = new();
     private readonly TriggerContacts _contacts;
@@ -153,23 +165,29 @@ public sealed class PhysicsWorld : IFrameSystem
         var movers = _stepMovers;
         for (int i = 0; i < count; i++)
         {
-            var body = _dynamic[i].attachedRigidbody;
-            movers[i] = new Mover(body, body?.stepDelta ?? Vector3.Zero);
+            var d = _dynamic[i];
+            var body = d.attachedRigidbody;
+            var delta = body?.stepDelta ?? Vector3.Zero;
+            var swept = d.aabb;
+            swept.Encapsulate(new Bounds(d.aabb.center - delta, d.aabb.size));
+            movers[i] = new Mover(body, delta, swept, swept.min, swept.max, d is SphereCollider);
         }
         for (int i = 0; i < count; i++)
         {
             var d = _dynamic[i];
-            var (body, delta) = movers[i];
-            var swept = d.aabb;
-            swept.Encapsulate(new Bounds(d.aabb.center - delta, d.aabb.size));
+            ref readonly var mover = ref movers[i];
+            var body = mover.Body;
+            var delta = mover.Delta;
 
             _candidates.Clear();
-            _grid.Query(swept, _candidates);
+            _grid.Query(mover.Swept, _candidates);
             for (int k = 0; k < _candidates.Count; k++) Test(d, delta, _candidates[k], Vector3.Zero, i);
             for (int j = i + 1; j < count; j++)
             {
-                if (ReferenceEquals(movers[j].Body, body)) continue; // parts of one body don't touch each other
-                Test(d, delta, _dynamic[j], movers[j].Delta, i);
+                ref readonly var other = ref movers[j];
+                if (ReferenceEquals(other.Body, body)) continue; // parts of one body don't touch each other
+                if (mover.Round && other.Round && SweptApart(mover, other)) continue;
+                Test(d, delta, _dynamic[j], other.Delta, i);
             }
         }
         Array.Clear(movers, 0, count);

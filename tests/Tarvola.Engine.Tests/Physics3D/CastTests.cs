@@ -133,4 +133,26 @@ public class CastTests
         Assert.True(PhysicsApi.Raycast(new Vector3(-30, 5, -30), down, out hit, 10f));
         Assert.Same(second.col, hit.collider);
     }
+
+    [Fact]
+    public void RaysOverTheSameCellsSeeAShapeMovedWithinThem()
+    {
+        using var w = new TestWorld();
+        var down = -Vector3.UnitY;
+        // Both places lie in one 4-unit cell, so the box is not filed again when it moves between them.
+        var box = Box("box", new Vector3(1, 0, 1), Vector3.One, trigger: false);
+        var other = Box("other", new Vector3(3, 0, 1), new Vector3(0.5f, 1, 0.5f), trigger: false);
+        for (int round = 0; round < 3; round++)
+        {
+            Assert.True(PhysicsApi.Raycast(new Vector3(1, 5, 1), down, out var hit, 10f));
+            Assert.Same(box.col, hit.collider);
+            box.go.transform.position = new Vector3(2.2f, 0, 1);
+            Assert.False(PhysicsApi.Raycast(new Vector3(1, 5, 1), down, out _, 10f));
+            Assert.True(PhysicsApi.Raycast(new Vector3(2.2f, 5, 1), down, out hit, 10f));
+            Assert.Same(box.col, hit.collider);
+            Assert.True(PhysicsApi.Raycast(new Vector3(3, 5, 1), down, out hit, 10f));
+            Assert.Same(other.col, hit.collider);
+            box.go.transform.position = new Vector3(1, 0, 1);
+        }
+    }
 }
