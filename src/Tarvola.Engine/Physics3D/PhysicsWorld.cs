@@ -36,6 +36,12 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Transform> _moved = new();
     private readonly Action<Transform> _onMoved;
     private bool _fullSyncNeeded;
+    // The layers the moving colliders are on, as of a change of the moving set or of any layer: a cast whose
+    // mask holds none of them passes over the moving colliders without reading each one's layer.
+    private int _dynamicLayers;
+    private int _dynamicSet;
+    private int _dynamicLayersOf = -1;
+    private int _dynamicLayersAt = -1;
     private int _syncedEpoch = -1;
     private int _syncStamp = 1;
     private double _accumulator;
@@ -105,7 +111,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         if (!SlottedList.Remove(_colliders, c)) return;
         _grid.Remove(c);
-        if (c.isDynamic) { _dynamic.Remove(c); c.isDynamic = false; }
+        if (c.isDynamic) { _dynamic.Remove(c); c.isDynamic = false; _dynamicSet++; }
         _contacts.Forget(c);
         var t = c.transform;
         bool othersHere = false;
@@ -140,6 +146,7 @@ public sealed class PhysicsWorld : IFrameSystem
             c.isDynamic = dyn;
             if (dyn) { _grid.Remove(c); _dynamic.Add(c); }
             else { _dynamic.Remove(c); _grid.Insert(c); }
+            _dynamicSet++;
         }
         else if (!dyn) _grid.Refresh(c);
     }
@@ -264,14 +271,25 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>
     /// The registered colliders that may meet <paramref name="area"/>: the nearby still ones, then every moving
-    /// one, read by index through <see cref="NearAt"/> (the moving ones are not copied for each query).
+    /// one when any is on a layer of the mask, read by index through <see cref="NearAt"/> (the moving ones are not
+    /// copied for each query).
     /// </summary>
-    private int Near(in Bounds area)
+    private int Near(in Bounds area, int layerMask)
     {
         SyncMoved();
         _queryCandidates.Clear();
         _grid.Query(area, _queryCandidates);
-        return _queryCandidates.Count + _dynamic.Count;
+        return _queryCandidates.Count + ((DynamicLayers() & layerMask) != 0 ? _dynamic.Count : 0);
+    }
+
+    private int DynamicLayers()
+    {
+        int at = Volatile.Read(ref GameObject.layerChanges);
+        if (_dynamicLayersOf == _dynamicSet && _dynamicLayersAt == at) return _dynamicLayers;
+        int layers = 0;
+        for (int i = 0; i < _dynamic.Count; i++) layers |= 1 << _dynamic[i].gameObject.layer;
+        (_dynamicLayers, _dynamicLayersOf, _dynamicLayersAt) = (layers, _dynamicSet, at);
+        return layers;
     }
 
     private Collider NearAt(int i) => i < _queryCandidates.Count ? _queryCandidates[i] : _dynamic[i - _queryCandidates.Count];
@@ -286,7 +304,7 @@ public sealed class PhysicsWorld : IFrameSystem
         float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
         float best = float.PositiveInfinity;
         var area = Bounds.FromMinMax(Vector3.Min(origin, origin + dir * max), Vector3.Max(origin, origin + dir * max));
-        int near = Near(area);
+        int near = Near(area, layerMask);
         for (int i = 0; i < near; i++)
         {
             var c = NearAt(i);
@@ -310,7 +328,7 @@ public sealed class PhysicsWorld : IFrameSystem
         var swept = new Bounds(origin, new Vector3(radius * 2f));
         swept.Encapsulate(new Bounds(origin + move, new Vector3(radius * 2f)));
         float best = float.PositiveInfinity;
-        int near = Near(swept);
+        int near = Near(swept, layerMask);
         for (int i = 0; i < near; i++)
         {
             var c = NearAt(i);
@@ -349,7 +367,7 @@ public sealed class PhysicsWorld : IFrameSystem
     internal int OverlapSphere(Vector3 centre, float radius, int layerMask, List<Collider> into)
     {
         int n = 0;
-        int near = Near(new Bounds(centre, new Vector3(radius * 2f)));
+        int near = Near(new Bounds(centre, new Vector3(radius * 2f)), layerMask);
         for (int i = 0; i < near; i++)
         {
             var c = NearAt(i);

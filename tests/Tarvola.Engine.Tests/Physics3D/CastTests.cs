@@ -155,4 +155,23 @@ public class CastTests
             box.go.transform.position = new Vector3(1, 0, 1);
         }
     }
+
+    [Fact]
+    public void ACastSeesAMovingBallOnceItIsOnALayerOfTheMask()
+    {
+        using var w = new TestWorld();
+        var ball = Ball("ball", new Vector3(0, 0, 5), 0.5f, Vector3.Zero);
+        int barrier = LayerMask.GetMask("barrier");
+        bool Seen(int mask) => PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 20f, mask) && hit.collider == ball.col;
+        Assert.False(Seen(barrier));
+        ball.go.layer = LayerMask.NameToLayer("barrier");
+        Assert.True(Seen(barrier));
+        ball.go.layer = 0;
+        Assert.False(Seen(barrier));
+        // A second moving ball, already on the layer, is seen as soon as it is made.
+        var other = Ball("other", new Vector3(0, 0, 3), 0.5f, Vector3.Zero);
+        other.go.layer = LayerMask.NameToLayer("barrier");
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var first, 20f, barrier));
+        Assert.Same(other.col, first.collider);
+    }
 }
