@@ -46,6 +46,9 @@ public sealed class GameObject : EngineObject
     public override string name { get => _name; set => _name = value ?? ""; }
     public string tag { get => _tag; set => _tag = string.IsNullOrEmpty(value) ? UntaggedTag : value; }
 
+    /// <summary>Bumped by every change of any object's layer: lets a cache of layers notice.</summary>
+    internal static int layerChanges;
+
     public int layer
     {
         get => _layer;
@@ -54,6 +57,7 @@ public sealed class GameObject : EngineObject
             if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
             if (_layer == value) return;
             _layer = value;
+            Interlocked.Increment(ref layerChanges);
             Rendering.RenderWorld.Of(EngineRuntime.CurrentOrNull)?.LayerChanged(this);
         }
     }

@@ -24,8 +24,31 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>The physics world's mark that this transform is already listed as moved since its last sync.</summary>
     internal int movedStamp;
 
+    private int _version;
+    // This transform and everything below it were marked dirty and nothing read from any of them since: marking
+    // it again would change nothing anyone could tell, so it stops there. Any read of a cached world value (or of
+    // the version) clears it up the parent chain; a UI rect never holds it, since its mark also bumps the UI's
+    // draw stamp. Held here only if held by every child, so a set flag vouches for the whole subtree.
+    private bool _markedUnread;
+    private readonly bool _isRect;
+
+    public Transform() => _isRect = this is UI.RectTransform;
+
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches notice moves.</summary>
-    public int version { get; private set; }
+    public int version
+    {
+        get
+        {
+            if (_markedUnread) Read();
+            return _version;
+        }
+    }
+
+    /// <summary>Something is about to depend on this transform's marked state: the next mark walks it again.</summary>
+    private void Read()
+    {
+        for (var t = this; t is not null && t._markedUnread; t = t.parentField) t._markedUnread = false;
+    }
 
     /// <summary>Bumped by every change of any parent, child order or activation.</summary>
     internal static int hierarchyVersion;
@@ -39,6 +62,9 @@ public class Transform : Component, IEnumerable<Transform>
     internal static void HierarchyChanged(Transform t, Transform? to = null)
     {
         hierarchyVersion++;
+        // A parent gaining a child no longer vouches for its whole subtree.
+        t.parentField?.Read();
+        to?.Read();
         if (t is UI.RectTransform || t.parentField is UI.RectTransform || to is UI.RectTransform) uiHierarchyVersion++;
     }
 
@@ -132,6 +158,7 @@ public class Transform : Component, IEnumerable<Transform>
         {
             if (_worldDirty)
             {
+                if (_markedUnread) Read();
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _localToWorld = parentField is null ? local : local * parentField.localToWorldMatrix;
                 _worldDirty = false;
@@ -170,6 +197,7 @@ public class Transform : Component, IEnumerable<Transform>
             if (parentField is null) return _localRotation;
             if (_rotationDirty)
             {
+                if (_markedUnread) Read();
                 _worldRotation = Quaternion.Normalize(parentField.rotation * _localRotation);
                 _rotationDirty = false;
             }
@@ -195,6 +223,7 @@ public class Transform : Component, IEnumerable<Transform>
             if (parentField is null) return _localScale;
             if (_scaleDirty)
             {
+                if (_markedUnread) Read();
                 _worldScale = parentField.lossyScale * _localScale;
                 _scaleDirty = false;
             }
@@ -370,15 +399,32 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>The path of this object from its root, e.g. "Canvas/BG/PlayButton".</summary>
     public string GetPath() => parentField is null ? gameObject.name : parentField.GetPath() + "/" + gameObject.name;
 
-    internal void MarkDirty()
+    internal void MarkDirty() => MarkDirty(false);
+
+    // uiStamped: this walk has already bumped the UI's draw stamp, which tells every reader that something
+    // drawn moved however many rects below moved with it.
+    private void MarkDirty(bool uiStamped)
     {
-        version++;
-        if (this is UI.RectTransform) UI.UiDrawStamp.Bump(); // a moved rect draws elsewhere
+        if (_markedUnread) return;
+        _version++;
+        bool rect = _isRect;
+        if (rect && !uiStamped) { UI.UiDrawStamp.Bump(); uiStamped = true; } // a moved rect draws elsewhere
+        // The physics world reads the version of what it listed when it next syncs, so a listed transform
+        // that is still unread needs no second call.
         movedHook?.Invoke(this);
         _rotationDirty = _scaleDirty = _inverseDirty = true;
-        if (_worldDirty && children.Count == 0) return;
-        _worldDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        bool unread = !rect;
+        if (!(_worldDirty && children.Count == 0))
+        {
+            _worldDirty = true;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var c = children[i];
+                c.MarkDirty(uiStamped);
+                unread &= c._markedUnread;
+            }
+        }
+        _markedUnread = unread;
     }
 
     internal void CopyHierarchyStateFrom(Transform old)

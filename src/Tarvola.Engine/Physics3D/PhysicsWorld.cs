@@ -16,14 +16,32 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider> _dynamic = new();
     private readonly SpatialGrid _grid = new();
     private readonly List<Collider> _candidates = new();
-    /// <summary>A moving collider's body and how far it moved this step.</summary>
-    private readonly record struct Mover(Rigidbody? Body, Vector3 Delta);
+    /// <summary>
+    /// A moving collider's body, how far it moved this step and the box it swept; Round when it is a sphere, whose
+    /// touches with another moving sphere are exact, so two whose swept boxes lie apart cannot have met.
+    /// </summary>
+    private readonly record struct Mover(Rigidbody? Body, Vector3 Delta, Bounds Swept, Vector3 Lo, Vector3 Hi, bool Round);
+
+    // Two moving spheres whose swept boxes are further apart than this on some axis are not tested: far beyond
+    // any rounding of the exact sweep, so no touch is lost.
+    private const float SweptSlack = 0.05f;
+
+    private static bool SweptApart(in Mover a, in Mover b) =>
+        a.Lo.X > b.Hi.X + SweptSlack || b.Lo.X > a.Hi.X + SweptSlack ||
+        a.Lo.Y > b.Hi.Y + SweptSlack || b.Lo.Y > a.Hi.Y + SweptSlack ||
+        a.Lo.Z > b.Hi.Z + SweptSlack || b.Lo.Z > a.Hi.Z + SweptSlack;
     private Mover[] _stepMovers = new Mover[16];
     private readonly List<Collider> _queryCandidates = new();
     private readonly TriggerContacts _contacts;
     private readonly List<Transform> _moved = new();
     private readonly Action<Transform> _onMoved;
     private bool _fullSyncNeeded;
+    // The layers the moving colliders are on, as of a change of the moving set or of any layer: a cast whose
+    // mask holds none of them passes over the moving colliders without reading each one's layer.
+    private int _dynamicLayers;
+    private int _dynamicSet;
+    private int _dynamicLayersOf = -1;
+    private int _dynamicLayersAt = -1;
     private int _syncedEpoch = -1;
     private int _syncStamp = 1;
     private double _accumulator;
@@ -93,7 +111,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         if (!SlottedList.Remove(_colliders, c)) return;
         _grid.Remove(c);
-        if (c.isDynamic) { _dynamic.Remove(c); c.isDynamic = false; }
+        if (c.isDynamic) { _dynamic.Remove(c); c.isDynamic = false; _dynamicSet++; }
         _contacts.Forget(c);
         var t = c.transform;
         bool othersHere = false;
@@ -128,6 +146,7 @@ public sealed class PhysicsWorld : IFrameSystem
             c.isDynamic = dyn;
             if (dyn) { _grid.Remove(c); _dynamic.Add(c); }
             else { _dynamic.Remove(c); _grid.Insert(c); }
+            _dynamicSet++;
         }
         else if (!dyn) _grid.Refresh(c);
     }
@@ -153,23 +172,29 @@ public sealed class PhysicsWorld : IFrameSystem
         var movers = _stepMovers;
         for (int i = 0; i < count; i++)
         {
-            var body = _dynamic[i].attachedRigidbody;
-            movers[i] = new Mover(body, body?.stepDelta ?? Vector3.Zero);
+            var d = _dynamic[i];
+            var body = d.attachedRigidbody;
+            var delta = body?.stepDelta ?? Vector3.Zero;
+            var swept = d.aabb;
+            swept.Encapsulate(new Bounds(d.aabb.center - delta, d.aabb.size));
+            movers[i] = new Mover(body, delta, swept, swept.min, swept.max, d is SphereCollider);
         }
         for (int i = 0; i < count; i++)
         {
             var d = _dynamic[i];
-            var (body, delta) = movers[i];
-            var swept = d.aabb;
-            swept.Encapsulate(new Bounds(d.aabb.center - delta, d.aabb.size));
+            ref readonly var mover = ref movers[i];
+            var body = mover.Body;
+            var delta = mover.Delta;
 
             _candidates.Clear();
-            _grid.Query(swept, _candidates);
+            _grid.Query(mover.Swept, _candidates);
             for (int k = 0; k < _candidates.Count; k++) Test(d, delta, _candidates[k], Vector3.Zero, i);
             for (int j = i + 1; j < count; j++)
             {
-                if (ReferenceEquals(movers[j].Body, body)) continue; // parts of one body don't touch each other
-                Test(d, delta, _dynamic[j], movers[j].Delta, i);
+                ref readonly var other = ref movers[j];
+                if (ReferenceEquals(other.Body, body)) continue; // parts of one body don't touch each other
+                if (mover.Round && other.Round && SweptApart(mover, other)) continue;
+                Test(d, delta, _dynamic[j], other.Delta, i);
             }
         }
         Array.Clear(movers, 0, count);
@@ -246,14 +271,25 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>
     /// The registered colliders that may meet <paramref name="area"/>: the nearby still ones, then every moving
-    /// one, read by index through <see cref="NearAt"/> (the moving ones are not copied for each query).
+    /// one when any is on a layer of the mask, read by index through <see cref="NearAt"/> (the moving ones are not
+    /// copied for each query).
     /// </summary>
-    private int Near(in Bounds area)
+    private int Near(in Bounds area, int layerMask)
     {
         SyncMoved();
         _queryCandidates.Clear();
         _grid.Query(area, _queryCandidates);
-        return _queryCandidates.Count + _dynamic.Count;
+        return _queryCandidates.Count + ((DynamicLayers() & layerMask) != 0 ? _dynamic.Count : 0);
+    }
+
+    private int DynamicLayers()
+    {
+        int at = Volatile.Read(ref GameObject.layerChanges);
+        if (_dynamicLayersOf == _dynamicSet && _dynamicLayersAt == at) return _dynamicLayers;
+        int layers = 0;
+        for (int i = 0; i < _dynamic.Count; i++) layers |= 1 << _dynamic[i].gameObject.layer;
+        (_dynamicLayers, _dynamicLayersOf, _dynamicLayersAt) = (layers, _dynamicSet, at);
+        return layers;
     }
 
     private Collider NearAt(int i) => i < _queryCandidates.Count ? _queryCandidates[i] : _dynamic[i - _queryCandidates.Count];
@@ -268,7 +304,7 @@ public sealed class PhysicsWorld : IFrameSystem
         float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
         float best = float.PositiveInfinity;
         var area = Bounds.FromMinMax(Vector3.Min(origin, origin + dir * max), Vector3.Max(origin, origin + dir * max));
-        int near = Near(area);
+        int near = Near(area, layerMask);
         for (int i = 0; i < near; i++)
         {
             var c = NearAt(i);
@@ -292,7 +328,7 @@ public sealed class PhysicsWorld : IFrameSystem
         var swept = new Bounds(origin, new Vector3(radius * 2f));
         swept.Encapsulate(new Bounds(origin + move, new Vector3(radius * 2f)));
         float best = float.PositiveInfinity;
-        int near = Near(swept);
+        int near = Near(swept, layerMask);
         for (int i = 0; i < near; i++)
         {
             var c = NearAt(i);
@@ -331,7 +367,7 @@ public sealed class PhysicsWorld : IFrameSystem
     internal int OverlapSphere(Vector3 centre, float radius, int layerMask, List<Collider> into)
     {
         int n = 0;
-        int near = Near(new Bounds(centre, new Vector3(radius * 2f)));
+        int near = Near(new Bounds(centre, new Vector3(radius * 2f)), layerMask);
         for (int i = 0; i < near; i++)
         {
             var c = NearAt(i);

@@ -35,12 +35,13 @@ internal sealed class TriggerContacts
         public int touchedStep;
     }
 
-    private readonly Dictionary<long, Pair> _active = new();
+    private readonly ContactTable<Pair> _active = new();
     // Pairs in contact that this step touched again: when all were, none ended and the walk over them is skipped.
     private int _touchedAgain;
     private readonly List<TouchRecord> _touches = new();
-    // Pairs not yet in contact that were touched this step (few), to take each only once.
-    private readonly List<long> _newKeys = new();
+    // Pairs not yet in contact that were touched this step, to take each only once: usually few, but a scene's
+    // first step can meet thousands (a crowd of bodies dropped together), so they are hashed, not scanned.
+    private readonly HashSet<long> _newKeys = new();
     private int _step;
     private List<(Collider a, Collider b)> _owedExits = new();
     private List<(Collider a, Collider b)> _delivering = new();
@@ -66,7 +67,7 @@ internal sealed class TriggerContacts
     public void Touch(Collider a, Collider b, float t, bool overlapAtEnd, int order)
     {
         long key = Key(a, b);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_active, key);
+        ref var pair = ref _active.Find(key);
         bool inContact = !Unsafe.IsNullRef(ref pair);
         if (inContact)
         {
@@ -76,8 +77,7 @@ internal sealed class TriggerContacts
         }
         else
         {
-            foreach (var k in _newKeys) if (k == key) return;
-            _newKeys.Add(key);
+            if (!_newKeys.Add(key)) return;
         }
         _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, inContact = inContact, order = order, seq = _touches.Count, key = key });
     }
@@ -116,7 +116,7 @@ internal sealed class TriggerContacts
         foreach (var r in _passedThrough) Dispatch(Kind.Exit, r.a, r.b);
         foreach (var (a, b, key, stays) in _continuing)
         {
-            if (!_active.ContainsKey(key)) continue; // already ended by a removal
+            if (!_active.Contains(key)) continue; // already ended by a removal
             if (stays) Dispatch(Kind.Stay, a, b);
             else { RemovePair(key); Dispatch(Kind.Exit, a, b); }
         }
@@ -144,7 +144,7 @@ internal sealed class TriggerContacts
             if (ReferenceEquals(pair.a, c) || ReferenceEquals(pair.b, c)) _ended.Add(key);
         foreach (var k in _ended)
         {
-            var pair = _active[k];
+            var pair = _active.Find(k);
             _owedExits.Add((pair.a, pair.b));
             RemovePair(k);
         }
@@ -152,7 +152,7 @@ internal sealed class TriggerContacts
 
     private void AddPair(long key, Pair pair)
     {
-        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_active, key, out bool existed);
+        ref var slot = ref _active.FindOrAdd(key, out bool existed);
         if (!existed) { pair.a.contactPairs++; pair.b.contactPairs++; }
         else { slot.a.contactPairs--; slot.b.contactPairs--; pair.a.contactPairs++; pair.b.contactPairs++; }
         slot = pair;

@@ -133,4 +133,45 @@ public class CastTests
         Assert.True(PhysicsApi.Raycast(new Vector3(-30, 5, -30), down, out hit, 10f));
         Assert.Same(second.col, hit.collider);
     }
+
+    [Fact]
+    public void RaysOverTheSameCellsSeeAShapeMovedWithinThem()
+    {
+        using var w = new TestWorld();
+        var down = -Vector3.UnitY;
+        // Both places lie in one 4-unit cell, so the box is not filed again when it moves between them.
+        var box = Box("box", new Vector3(1, 0, 1), Vector3.One, trigger: false);
+        var other = Box("other", new Vector3(3, 0, 1), new Vector3(0.5f, 1, 0.5f), trigger: false);
+        for (int round = 0; round < 3; round++)
+        {
+            Assert.True(PhysicsApi.Raycast(new Vector3(1, 5, 1), down, out var hit, 10f));
+            Assert.Same(box.col, hit.collider);
+            box.go.transform.position = new Vector3(2.2f, 0, 1);
+            Assert.False(PhysicsApi.Raycast(new Vector3(1, 5, 1), down, out _, 10f));
+            Assert.True(PhysicsApi.Raycast(new Vector3(2.2f, 5, 1), down, out hit, 10f));
+            Assert.Same(box.col, hit.collider);
+            Assert.True(PhysicsApi.Raycast(new Vector3(3, 5, 1), down, out hit, 10f));
+            Assert.Same(other.col, hit.collider);
+            box.go.transform.position = new Vector3(1, 0, 1);
+        }
+    }
+
+    [Fact]
+    public void ACastSeesAMovingBallOnceItIsOnALayerOfTheMask()
+    {
+        using var w = new TestWorld();
+        var ball = Ball("ball", new Vector3(0, 0, 5), 0.5f, Vector3.Zero);
+        int barrier = LayerMask.GetMask("barrier");
+        bool Seen(int mask) => PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 20f, mask) && hit.collider == ball.col;
+        Assert.False(Seen(barrier));
+        ball.go.layer = LayerMask.NameToLayer("barrier");
+        Assert.True(Seen(barrier));
+        ball.go.layer = 0;
+        Assert.False(Seen(barrier));
+        // A second moving ball, already on the layer, is seen as soon as it is made.
+        var other = Ball("other", new Vector3(0, 0, 3), 0.5f, Vector3.Zero);
+        other.go.layer = LayerMask.NameToLayer("barrier");
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var first, 20f, barrier));
+        Assert.Same(other.col, first.collider);
+    }
 }

@@ -131,6 +131,41 @@ public class TriggerTests
         Assert.Equal(new[] { "enter:near", "enter:mid", "enter:far", "exit:near", "exit:mid", "exit:far" }, ball.log.calls);
     }
 
+    // Two small balls that swap sides within one step never overlap where a step ends, yet meet on the way;
+    // two that pass a hair's breadth apart do not.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.19f, true)]
+    [InlineData(0.21f, false)]
+    public void MovingBallsThatCrossWithinAStepStillMeet(float sideways, bool meet)
+    {
+        using var w = new TestWorld();
+        var a = Ball("a", new Vector3(0, 0, 0), 0.1f, new Vector3(60, 0, 0));     // one unit a step
+        var b = Ball("b", new Vector3(1.5f, sideways, 0), 0.1f, new Vector3(-60, 0, 0));
+        a.col.isTrigger = true;
+        w.Host.Step();
+        Assert.Equal(meet ? new[] { "enter:b", "exit:b" } : Array.Empty<string>(), a.log.calls);
+        Assert.Equal(meet ? new[] { "enter:a", "exit:a" } : Array.Empty<string>(), b.log.calls);
+    }
+
+    [Fact]
+    public void ACrowdDroppedTogetherEntersEachPairOnceThenStays()
+    {
+        using var w = new TestWorld();
+        const int n = 60;
+        var crowd = Enumerable.Range(0, n).Select(i => Ball("b" + i, new Vector3(i * 0.01f, 0, 0), 1f, Vector3.Zero)).ToList();
+        foreach (var b in crowd) b.col.isTrigger = true;
+        w.Host.Step();
+        foreach (var b in crowd)
+        {
+            Assert.Equal(n - 1, b.log.calls.Count);
+            Assert.Equal(n - 1, b.log.calls.Distinct().Count(c => c.StartsWith("enter:", StringComparison.Ordinal)));
+        }
+        w.Host.Step();
+        foreach (var b in crowd)
+            Assert.Equal(n - 1, b.log.calls.Skip(n - 1).Distinct().Count(c => c.StartsWith("stay:", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void ACallbackThatFailsIsLoggedAndTheOtherSideStillHearsIt()
     {
