@@ -19,6 +19,15 @@ public readonly record struct ObstacleEntry(int Piece, int Type, string Lanes)
         return true;
     }
 
+    /// <summary>The lanes filled on a block <paramref name="width"/> lanes wide: one obstacle stands in each.</summary>
+    public int FilledLanes(double width)
+    {
+        int n = 0;
+        for (int j = 0; j < Lanes.Length && j < width; j++)
+            if (Lanes[j] == '1') n++;
+        return n;
+    }
+
     /// <summary>The entries of a list, skipping none: the first bad entry stops the parse.</summary>
     public static bool TryParseList(string? list, out List<ObstacleEntry> entries, out string error)
     {

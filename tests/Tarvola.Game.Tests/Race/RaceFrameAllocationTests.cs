@@ -16,6 +16,12 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     /// </summary>
     const long EventBudgetBytes = 3072; // 3 KB
 
+    /// <summary>
+    /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
+    /// made before the race, so only the rise's own steps remain.
+    /// </summary>
+    const long TailBudgetBytes = 8192; // 8 KB
+
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
     {
@@ -25,10 +31,20 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
         race.StepToStart();
         var player = new LaneTaker(race);
-        // Laying the course clones a block every 0.3 s; then one more second settles the first-use work.
+        // Laying the course clones a block every 0.3 s; then one more second settles the first-use work while the
+        // last blocks rise and take their contents, copied before the race.
         int f = 0;
         for (; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
-        for (int i = 0; i < 60; i++) player.Frame();
+        long settling = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            player.Steer();
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            settling += GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        output.WriteLine($"the second after the last block was laid: {settling} bytes");
+        Assert.True(settling <= TailBudgetBytes, $"{settling} bytes while the last blocks rose");
 
         const int frames = 300;
         var bytes = new long[frames];
