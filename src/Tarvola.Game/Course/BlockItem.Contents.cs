@@ -131,9 +131,11 @@ public sealed partial class BlockItem
         if (item is null || string.IsNullOrEmpty(item.obstacle) || !EngineObject.Exists(Block)) return;
         var templates = RaceCourse.Blocks?.Obstacle ?? new List<GameObject?>();
         var cs = ColliderShow ?? Measure.Child(Block!.transform, CourseNames.Surface);
-        foreach (var text in item.obstacle.Split(','))
+        var list = item.Obstacles().Items;
+        for (int k = 0; k < list.Count; k++)
         {
-            if (!ObstacleEntry.TryParse(text, out var entry, out var error)) { Debug.LogError($"Block {Index}: obstacle \"{text}\" {error}."); continue; }
+            var (text, parsed, entry, error) = list[k];
+            if (!parsed) { Debug.LogError($"Block {Index}: obstacle \"{text}\" {error}."); continue; }
             var piece = Measure.Child(Block!.transform, PieceName(entry.Piece));
             if (piece is null || entry.Type >= templates.Count)
             {

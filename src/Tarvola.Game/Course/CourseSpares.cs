@@ -32,10 +32,8 @@ public sealed class CourseSpares
             Want(course.GoldObject, block.GoldCount);
             Want(block.SpeedStripTemplate(course), block.SpeedAreaLength);
             Want(block.DoorTemplate(course), 1);
-            if (string.IsNullOrEmpty(block.obstacle)) continue;
-            foreach (var text in block.obstacle.Split(','))
-                if (ObstacleEntry.TryParse(text, out var entry, out _) && entry.Type < course.Obstacle.Count)
-                    Want(course.Obstacle[entry.Type], entry.FilledLanes(block.Width));
+            foreach (var (_, parsed, entry, _) in block.Obstacles().Items)
+                if (parsed && entry.Type < course.Obstacle.Count) Want(course.Obstacle[entry.Type], entry.FilledLanes(block.Width));
         }
         foreach (var (template, count) in wanted) Reserve(template, count);
     }

@@ -150,6 +150,35 @@ public class CourseBuildTests
         Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
     }
 
+    [Fact]
+    public void AnObstacleListIsReadOnceYetABadEntryIsReportedAtEachLayingAndANewListIsReadAfresh()
+    {
+        using var h = new CourseHost();
+        RaceScene(h);
+        var item = new BlockItem { Index = 0, Angle = 90, Length = 9, Width = 2, Pos = 3, obstacle = "2-0-10,bad,6-2-11" };
+        var stage = new StageData { Blocks = new List<BlockItem> { item } };
+        List<(string, float)> Hazards()
+        {
+            var block = item.Block!.transform;
+            return Enumerable.Range(0, block.childCount).Select(block.GetChild)
+                .Where(c => c.gameObject.CompareTag(Tags.Cone) || c.gameObject.CompareTag(Tags.Roadblock))
+                .Select(c => (c.gameObject.tag, MathF.Round(c.localPosition.Z, 3))).ToList();
+        }
+        int Reported() => h.Host.Log.Errors.Count(e => e.Message.Contains("obstacle \"bad\"", StringComparison.Ordinal));
+
+        BuildAll(h, stage);
+        Assert.Equal(new[] { (Tags.Cone, -0.5f), (Tags.Roadblock, -0.5f), (Tags.Roadblock, 0.5f) }, Hazards());
+        Assert.Equal(1, Reported());
+        BuildAll(h, stage);
+        Assert.Equal(2, Reported());
+
+        // The same record given a new list (as the endless road fills its records) lays the new list.
+        item.obstacle = "4-0-01";
+        BuildAll(h, stage);
+        Assert.Equal(new[] { (Tags.Cone, 0.5f) }, Hazards());
+        Assert.Equal(2, Reported());
+    }
+
     [Theory]
     // bounce wall type: springs in the end and start walls; a wall with its spring stops meeting the ball itself
     [InlineData(0, false, false)]

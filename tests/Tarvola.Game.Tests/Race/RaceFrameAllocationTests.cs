@@ -20,7 +20,7 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
     /// made before the race, so only the rise's own steps remain.
     /// </summary>
-    const long TailBudgetBytes = 8192; // 8 KB
+    const long TailBudgetBytes = 3584; // 3.5 KB
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
