@@ -8,19 +8,19 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 2.9 KB today): only the game's own events make something (a
-    /// popup's digits the first time it shows, a pick-up's sparkle); coroutine starts, race waits, opponents' turns,
-    /// hits, blinks and falls, the walls a ball has passed, trails hidden and shown, popups' tweens, places
-    /// changing, popups shown again, labels rewritten and life losses reuse what was made before the race. The
-    /// frame itself allocates nothing.
+    /// What 300 frames may allocate in all (about 1.8 KB today): only the game's own events make something (the
+    /// course's colliders filed in new places, an opponent's turn try, a sparkle's first particles); coroutine
+    /// starts, race waits, opponents' turns, hits, blinks and falls, the walls a ball has passed, trails hidden and
+    /// shown, popups' tweens and first shows, pick-up sparkles, places changing, popups shown again, labels
+    /// rewritten and life losses reuse what was made before the race. The frame itself allocates nothing.
     /// </summary>
-    const long EventBudgetBytes = 3072; // 3 KB
+    const long EventBudgetBytes = 2048; // 2 KB
 
     /// <summary>
     /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
     /// made before the race, so only the rise's own steps remain.
     /// </summary>
-    const long TailBudgetBytes = 3584; // 3.5 KB
+    const long TailBudgetBytes = 3072; // 3 KB
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
