@@ -8,13 +8,14 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 1.8 KB today): only the game's own events make something (the
-    /// course's colliders filed in new places, an opponent's turn try, a sparkle's first particles); coroutine
-    /// starts, race waits, opponents' turns, hits, blinks and falls, the walls a ball has passed, trails hidden and
-    /// shown, popups' tweens and first shows, pick-up sparkles, places changing, popups shown again, labels
-    /// rewritten and life losses reuse what was made before the race. The frame itself allocates nothing.
+    /// What 300 frames may allocate in all (about 1.3 KB today): only the game's own events make something (the
+    /// course's colliders filed in new places, a sparkle's first particles, a pick-up's removal); coroutine starts
+    /// and the waits they nest, race waits, opponents' turns, hits, blinks and falls, the walls a ball has passed,
+    /// trails hidden and shown, popups' tweens and first shows, pick-up sparkles, places changing, popups shown
+    /// again, labels rewritten and life losses reuse what was made before the race. The frame itself allocates
+    /// nothing.
     /// </summary>
-    const long EventBudgetBytes = 2048; // 2 KB
+    const long EventBudgetBytes = 1408; // 1.375 KB
 
     /// <summary>
     /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
