@@ -42,7 +42,10 @@ public sealed class ParticleSystem : Component
     public new bool IsAlive(bool withChildren = true)
     {
         if (_playing || _particles.Count > 0) return true;
-        return withChildren && Children().Any(c => c != this && (c._playing || c._particles.Count > 0));
+        if (!withChildren) return false;
+        foreach (var c in Targets(true))
+            if (c != this && (c._playing || c._particles.Count > 0)) return true;
+        return false;
     }
 
     public void Play(bool withChildren = true) { foreach (var s in Targets(withChildren)) s.PlaySelf(); }
@@ -163,8 +166,17 @@ public sealed class ParticleSystem : Component
         return new Vector3(s * MathF.Cos(phi), s * MathF.Sin(phi), z);
     }
 
-    private IEnumerable<ParticleSystem> Targets(bool withChildren) => withChildren ? Children() : new[] { this };
-    private ParticleSystem[] Children() => gameObject.GetComponentsInChildren<ParticleSystem>(true);
+    // The system (and its children) listed into a list it keeps: pooled effects are cleared and played again at
+    // every pick-up, and a new array of them each time was garbage mid-race. Nothing a target does lists again.
+    private List<ParticleSystem>? _targets;
+
+    private List<ParticleSystem> Targets(bool withChildren)
+    {
+        var list = _targets ??= new List<ParticleSystem>();
+        if (withChildren) gameObject.GetComponentsInChildren(true, list);
+        else { list.Clear(); list.Add(this); }
+        return list;
+    }
 
     internal override void EngineActivated()
     {

@@ -28,10 +28,13 @@ public sealed class Coroutine
         _top = routine;
     }
 
-    /// <summary>A handle-less coroutine's bookkeeping made ahead of its first start, already retired.</summary>
+    /// <summary>
+    /// A handle-less coroutine's bookkeeping made ahead of its first start, already retired. Its stack of callers is
+    /// made too: a spare goes round many starts, and a routine that yields a wait routine nests at its first.
+    /// </summary>
     internal static Coroutine MakeSpare()
     {
-        var co = new Coroutine(null!, Finished.Instance, null, recycled: true);
+        var co = new Coroutine(null!, Finished.Instance, null, recycled: true) { _callers = new Stack<IEnumerator>(4) };
         co.Retire();
         return co;
     }

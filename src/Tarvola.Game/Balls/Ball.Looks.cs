@@ -137,6 +137,14 @@ public partial class Ball
         .Concat(Enumerable.Range(2, 8).Select(i => "B0" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
 
     /// <summary>Ends a line-up, win or mood animation once its state has played through.</summary>
+    // Looked at each frame once a show's clip has run out: a loop, not a delegate over a copy of the state made per call.
+    static bool InAny(in AnimatorStateInfo state, string[] names)
+    {
+        foreach (var n in names)
+            if (state.IsName(n)) return true;
+        return false;
+    }
+
     public void DemoAniIsStop()
     {
         if (curMator is not { enabled: true }) return;
@@ -144,8 +152,8 @@ public partial class Ball
         if (ballStateInfo.normalizedTime < 1f) return;
         bool over = isPlayAniIndex switch
         {
-            1 => MoodStates.Any(ballStateInfo.IsName),
-            0 => isNpcControl ? OpponentShowStates.Any(ballStateInfo.IsName) : ballStateInfo.IsName(WinState),
+            1 => InAny(ballStateInfo, MoodStates),
+            0 => isNpcControl ? InAny(ballStateInfo, OpponentShowStates) : ballStateInfo.IsName(WinState),
             _ => false,
         };
         if (!over) return;

@@ -222,11 +222,18 @@ public sealed partial class BlockItem
         cube.localPosition = new Vector3(piece.localPosition.X + offset, lp.Y, lp.Z);
     }
 
+    // The renderers looked at by SetTexture, kept (one list per thread, as worlds may run side by side): every
+    // block's surface is textured as it rises.
+    [ThreadStatic] static List<MeshRenderer>? texturedFaces;
+
     internal static void SetTexture(Transform t, Texture2D texture)
     {
-        foreach (var r in t.gameObject.GetComponents<MeshRenderer>())
+        var faces = texturedFaces ??= new List<MeshRenderer>();
+        t.GetComponentsInChildren(true, faces);
+        foreach (var r in faces)
             // A face that already shows the texture keeps its shared material: no copy per block.
-            if (r.sharedMaterial is { } m && m.mainTexture != texture) r.material!.mainTexture = texture;
+            if (r.transform == t && r.sharedMaterial is { } m && m.mainTexture != texture) r.material!.mainTexture = texture;
+        faces.Clear();
     }
 
     /// <summary>Start block set-up: finds "Map/Blocks" and its merged surface, and copies the enum values once.</summary>

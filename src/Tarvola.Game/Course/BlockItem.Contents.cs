@@ -33,12 +33,16 @@ public sealed partial class BlockItem
     /// <summary>Puts a clone under the block keeping its world rotation and scale, then sets its local position.</summary>
     private GameObject PutUnderBlock(GameObject template, Vector3 localPosition)
     {
-        var item = EngineObject.Instantiate(template);
+        var item = Copy(template);
         item.SetActive(true);
         item.transform.SetParent(Block!.transform, true);
         item.transform.localPosition = localPosition;
         return item;
     }
+
+    /// <summary>A copy of a content template: one the race made before it started when it kept one.</summary>
+    private static GameObject Copy(GameObject template)
+        => RaceCourse.Blocks?.ContentSpares is { } spares ? spares.Take(template) : EngineObject.Instantiate(template);
 
     public void CreatDiamond(int Count) => CreatRow(RaceCourse.Blocks?.Diamond, Count, "gold bar");
     public void CreatGold(int Count) => CreatRow(RaceCourse.Blocks?.GoldObject, Count, "greenback");
@@ -86,20 +90,13 @@ public sealed partial class BlockItem
     {
         var kind = (SpeedAreaEnum)SpeedAreaType;
         if (kind == SpeedAreaEnum.None || !EngineObject.Exists(Block)) return;
-        var driver = RaceCourse.Blocks;
-        var template = kind switch
-        {
-            SpeedAreaEnum.AddSpeed => driver?.SpeedAddArea,
-            SpeedAreaEnum.DecaySpeed => driver?.SpeedSlomArea,
-            SpeedAreaEnum.AddAndDecay or SpeedAreaEnum.DecayAndAdd => driver?.SpeedArea,
-            _ => null,
-        };
+        var template = SpeedStripTemplate(RaceCourse.Blocks);
         var q = Measure.Child(Block!.transform, PieceName(SpeedAreaPos));
         if (template is null || q is null) { Debug.LogError($"Block {Index}: no speed strip of type {SpeedAreaType} on piece {SpeedAreaPos}."); return; }
         float y = q.localPosition.Y + Measure.Height(q) * 0.5f + StripLift;
         for (int i = 0; i < SpeedAreaLength; i++)
         {
-            var strip = EngineObject.Instantiate(template);
+            var strip = Copy(template);
             strip.SetActive(true);
             strip.name = CourseNames.SpeedAreaPrefix + Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (isMap) strip.layer = Layers.Map; else Measure.SetLayerRecursively(strip, ContentLayer(false));
@@ -112,6 +109,19 @@ public sealed partial class BlockItem
         }
     }
 
+    /// <summary>The template of this block's speed strips, or null when it has none.</summary>
+    public GameObject? SpeedStripTemplate(IBlockCourse? course) => (SpeedAreaEnum)SpeedAreaType switch
+    {
+        SpeedAreaEnum.AddSpeed => course?.SpeedAddArea,
+        SpeedAreaEnum.DecaySpeed => course?.SpeedSlomArea,
+        SpeedAreaEnum.AddAndDecay or SpeedAreaEnum.DecayAndAdd => course?.SpeedArea,
+        _ => null,
+    };
+
+    /// <summary>The template of this block's size door, or null when it has none.</summary>
+    public GameObject? DoorTemplate(IBlockCourse? course)
+        => maxMinDoor == ManMinDoor.NoDoor ? null : maxMinDoor == ManMinDoor.Smaller ? course?.MinDoor : course?.MaxDoor;
+
     /// <summary>
     /// Places the obstacle list of <paramref name="item"/>. A bad entry is logged and skipped, so one typo
     /// does not cost the block its door and finish.
@@ -121,9 +131,11 @@ public sealed partial class BlockItem
         if (item is null || string.IsNullOrEmpty(item.obstacle) || !EngineObject.Exists(Block)) return;
         var templates = RaceCourse.Blocks?.Obstacle ?? new List<GameObject?>();
         var cs = ColliderShow ?? Measure.Child(Block!.transform, CourseNames.Surface);
-        foreach (var text in item.obstacle.Split(','))
+        var list = item.Obstacles().Items;
+        for (int k = 0; k < list.Count; k++)
         {
-            if (!ObstacleEntry.TryParse(text, out var entry, out var error)) { Debug.LogError($"Block {Index}: obstacle \"{text}\" {error}."); continue; }
+            var (text, parsed, entry, error) = list[k];
+            if (!parsed) { Debug.LogError($"Block {Index}: obstacle \"{text}\" {error}."); continue; }
             var piece = Measure.Child(Block!.transform, PieceName(entry.Piece));
             if (piece is null || entry.Type >= templates.Count)
             {
@@ -135,7 +147,7 @@ public sealed partial class BlockItem
             for (int j = 0; j < entry.Lanes.Length && j < Width; j++)
             {
                 if (entry.Lanes[j] != '1') continue;
-                var clone = EngineObject.Instantiate(template);
+                var clone = Copy(template);
                 clone.SetActive(true);
                 clone.transform.SetParent(Block.transform, true);
                 if (clone.GetComponent<FlyOut>() is { } fly)
@@ -159,8 +171,7 @@ public sealed partial class BlockItem
     public void CreatMaxMinDoor(BlockItem? item)
     {
         if (item is null || item.maxMinDoor == ManMinDoor.NoDoor || !EngineObject.Exists(Block)) return;
-        var driver = RaceCourse.Blocks;
-        var template = item.maxMinDoor == ManMinDoor.Smaller ? driver?.MinDoor : driver?.MaxDoor;
+        var template = item.DoorTemplate(RaceCourse.Blocks);
         if (template is null) { Debug.LogError($"Block {Index}: no size door template."); return; }
         var cs = ColliderShow ?? Measure.Child(Block!.transform, CourseNames.Surface);
         var door = PutUnderBlock(template, Vector3.Zero);

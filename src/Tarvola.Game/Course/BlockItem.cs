@@ -55,6 +55,14 @@ public sealed partial class BlockItem
     [JsonIgnore, XmlIgnore] public SpeedAreaEnum _SpeedAreaType;
     [JsonIgnore, XmlIgnore] public List<GameObject>? Diamonds;
     [JsonIgnore, XmlIgnore] public bool IsInit;
+    [JsonIgnore, XmlIgnore] private ObstacleList? obstacles;
+
+    /// <summary>The obstacle list read from <see cref="obstacle"/>, read again only when that text changes.</summary>
+    public ObstacleList Obstacles()
+    {
+        if (obstacles is null || !string.Equals(obstacles.Source, obstacle ?? "", StringComparison.Ordinal)) obstacles = ObstacleList.Read(obstacle);
+        return obstacles;
+    }
 
     public GameObject? mBlock() => Block;
     public ObjectLoad? ObjectLoadScr() => objctLoad;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvola.Engine.Assets;
+using Tarvola.Engine.Rendering;
 using Tarvola.Game.Foundation;
 
 namespace Tarvola.Game.Course;
@@ -34,6 +35,8 @@ public sealed class EffectPlayMgr
             var go = EngineObject.Instantiate(template);
             go.name = key;
             go.GetOrAddComponent<EffectItem>();
+            // Clearing the copy's (empty) particles lists its systems once, as every play will.
+            foreach (var ps in go.GetComponentsInChildren<ParticleSystem>(true)) ps.Clear();
             cache.CacheResource(CacheType.CACHE_BATTLE_EFFECT, go.transform);
         }
     }

@@ -16,5 +16,12 @@ public sealed class NumberedNames(string prefix, int kept, string suffix = "")
         }
     }
 
+    /// <summary>Makes every kept name now, so that none is made while the game runs.</summary>
+    public NumberedNames MakeAll()
+    {
+        for (int n = 0; n < made.Length; n++) made[n] ??= Make(n);
+        return this;
+    }
+
     string Make(int n) => prefix + n.ToString(CultureInfo.InvariantCulture) + suffix;
 }

@@ -20,9 +20,10 @@ public partial class ObjectLoad : Behaviour
     public LineIsCollision? lineCollision;
 
     public int curRoadId = -1;
-    private readonly List<MeshRenderer> renderList = new();
-    private readonly List<SkinnedMeshRenderer> skinnedRender = new();
-    private readonly List<FlyOut> flyOutList = new();
+    // Filled 0.8 s after the block is laid, when the last blocks rise mid-race: room made with the block.
+    private readonly List<MeshRenderer> renderList = new(32);
+    private readonly List<SkinnedMeshRenderer> skinnedRender = new(4);
+    private readonly List<FlyOut> flyOutList = new(4);
     private float timeCount;
     private bool isInit;
     private bool isRender = true;
@@ -84,7 +85,7 @@ public partial class ObjectLoad : Behaviour
     }
 
     /// <summary>The objects of one child's subtree, kept between calls.</summary>
-    private readonly List<Transform> subtree = new();
+    private readonly List<Transform> subtree = new(32);
 
     private void Add(Transform root)
     {

@@ -19,6 +19,15 @@ public readonly record struct ObstacleEntry(int Piece, int Type, string Lanes)
         return true;
     }
 
+    /// <summary>The lanes filled on a block <paramref name="width"/> lanes wide: one obstacle stands in each.</summary>
+    public int FilledLanes(double width)
+    {
+        int n = 0;
+        for (int j = 0; j < Lanes.Length && j < width; j++)
+            if (Lanes[j] == '1') n++;
+        return n;
+    }
+
     /// <summary>The entries of a list, skipping none: the first bad entry stops the parse.</summary>
     public static bool TryParseList(string? list, out List<ObstacleEntry> entries, out string error)
     {
@@ -31,5 +40,29 @@ public readonly record struct ObstacleEntry(int Piece, int Type, string Lanes)
             entries.Add(e);
         }
         return true;
+    }
+}
+
+/// <summary>
+/// A block's obstacle list as read once: each entry's text with its parse, a bad one with the reason. The blocks
+/// of a level road rise mid-race, and splitting the list again there made garbage each time.
+/// </summary>
+public sealed class ObstacleList
+{
+    public readonly record struct Item(string Text, bool Parsed, ObstacleEntry Entry, string Error);
+
+    public static readonly ObstacleList Empty = new("", Array.Empty<Item>());
+
+    /// <summary>The list's text as it was read.</summary>
+    public string Source { get; }
+    public IReadOnlyList<Item> Items { get; }
+
+    private ObstacleList(string source, Item[] items) { Source = source; Items = items; }
+
+    public static ObstacleList Read(string? source)
+    {
+        if (string.IsNullOrEmpty(source)) return Empty;
+        var items = source.Split(',').Select(text => ObstacleEntry.TryParse(text, out var e, out var error) ? new Item(text, true, e, "") : new Item(text, false, default, error)).ToArray();
+        return new ObstacleList(source, items);
     }
 }

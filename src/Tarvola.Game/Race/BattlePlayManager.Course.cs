@@ -110,6 +110,8 @@ public partial class BattlePlayManager
         if (IsMissionNumber(mission) && LoadStage(mission) is { } stage) _StageConfig = stage;
     }
 
+    readonly CourseSpares contentSpares = new();
+
     /// <summary>Builds the whole level road, one block every 0.3 s of race time.</summary>
     public IEnumerator RoadInit()
     {
@@ -119,6 +121,8 @@ public partial class BattlePlayManager
         int passed = 2 * stage.Blocks.Count;
         Ball?.CollisionObjs.EnsureCapacity(passed);
         foreach (var npc in NpcBall) npc?.CollisionObjs.EnsureCapacity(passed);
+        // The blocks' contents are copied now, before the race runs; the blocks laid during it take these.
+        contentSpares.ReserveFor(stage.Blocks, this);
         for (int i = 0; i < stage.Blocks.Count; i++)
         {
             stage.Blocks[0].ObsPos = 1;

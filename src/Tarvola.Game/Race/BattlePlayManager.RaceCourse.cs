@@ -35,6 +35,7 @@ public partial class BattlePlayManager : IRaceCourse
     List<GameObject?> IBlockCourse.Obstacle => Obstacle;
     GameObject? IBlockCourse.CheckPoint => CheckPoint;
     GameObject? IBlockCourse.GiftBagItem => GiftBagItem;
+    CourseSpares IBlockCourse.ContentSpares => contentSpares;
 
     float IBallCourse.fMaxBollScale => fMaxBollScale;
     float IBallCourse.fNormalScale => fNormalScale;

@@ -22,6 +22,8 @@ public interface IBlockCourse : IRaceState
     GameObject? CheckPoint { get; }
     /// <summary>The gift bag, moved onto its block, never cloned.</summary>
     GameObject? GiftBagItem { get; }
+    /// <summary>Copies of the content templates made before the race, taken by the blocks as they are laid.</summary>
+    CourseSpares ContentSpares { get; }
     /// <summary>The block texture, or null when there is none.</summary>
     Texture2D? BlockTexture();
 }

@@ -81,9 +81,12 @@ public class BottonPanel : BasePanel
 
     public void SetGreenBackIsActive(bool isAc) => curCoinContent.gameObject.SetActive(isAc);
 
-    public void SetGreenBackSum(string sumStr)
+    // The endless road pays cash at every greenback; the shortened amount shown mostly stays as it was.
+    readonly UnitLabel greenBackShown = new();
+
+    public void SetGreenBackSum(long cash)
     {
-        if (greenBackText is not null) greenBackText.text = sumStr;
+        if (greenBackText is not null) greenBackShown.Show(greenBackText, cash);
     }
 
     /// <summary>Whether the tap-to-start button is showing.</summary>

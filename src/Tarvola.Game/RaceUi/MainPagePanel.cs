@@ -6,6 +6,7 @@ using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Balls;
+using Tarvola.Game.Course;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
@@ -152,12 +153,16 @@ public class MainPagePanel : BasePanel
     public void SetGreenBackSum()
     {
         long cash = PlacePartData.Instance.Balance(PlacePartEnum.CostType.Coin);
-        bop?.SetGreenBackSum(PlaceUIManager.ToUnitString(cash));
+        bop?.SetGreenBackSum(cash);
     }
+
+    // The endless road's bar count goes up one at a time all run long: the texts of the counts a run reaches are
+    // made with the screens, not one per bar mid-run.
+    static readonly NumberedNames GoldTexts = new NumberedNames("+", 256).MakeAll();
 
     public void SetGoldText(int sum)
     {
-        if (GoldText is not null) GoldText.text = "+" + sum.ToString(CultureInfo.InvariantCulture);
+        if (GoldText is not null) GoldText.text = GoldTexts[sum];
     }
 
     public void ShowKoPlayerName(Vector3 wordPos, string name)

@@ -150,6 +150,35 @@ public class HandlelessCoroutineTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>Yields a kept wait routine (as a race's timed waits are) once, then ends.</summary>
+    private sealed class WaitsOnKept : IEnumerator
+    {
+        private readonly Rewinding _wait = new();
+        private int _step;
+        public WaitsOnKept Again() { _step = 0; return this; }
+        public object? Current { get; private set; }
+        public bool MoveNext()
+        {
+            Current = _step++ == 0 ? _wait.Again() : null;
+            return _step == 1;
+        }
+        public void Reset() => _step = 0;
+    }
+
+    [Fact]
+    public void AReservedHandleWhoseRoutineWaitsOnAnotherNestsWithoutAllocating()
+    {
+        using var w = new TestWorld();
+        var (a, _) = Make(w);
+        w.Host.Step();
+        var routines = Enumerable.Range(0, 6).Select(_ => new WaitsOnKept()).ToArray();
+        EngineRuntime.Current.Scheduler.ReserveHandles(routines.Length);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var r in routines) a.RunCoroutine(r.Again());
+        w.Host.Step(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void ASpareKeepsNoFinishedRoutineAlive()
     {

@@ -71,6 +71,33 @@ public class EffectTests
     }
 
     [Fact]
+    public void Replaying_a_pooled_effect_with_its_children_allocates_nothing()
+    {
+        using var t = new TestHost();
+        var ps = NewSystem(t, 0.1f, 0f, new ParticleBurst(0f, 3));
+        var child = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        child.main.playOnAwake = false;
+        (child.main.loop, child.main.duration, child.startLifetime) = (false, 1f, 0.1f);
+        child.emission.SetBursts(new[] { new ParticleBurst(0f, 2) });
+        child.transform.SetParent(ps.transform);
+        void Replay()
+        {
+            ps.Clear();
+            ps.Play();
+        }
+        Replay();
+        t.Host.StepSeconds(1.2); // both finish, as a pooled sparkle does before it is played again
+        Assert.False(ps.IsAlive());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Replay();
+        bool alive = ps.IsAlive();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((3, 2, true), (ps.particleCount, child.particleCount, alive));
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void Play_on_awake_starts_when_the_effect_object_is_shown()
     {
         using var t = new TestHost();

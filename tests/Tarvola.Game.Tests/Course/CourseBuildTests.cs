@@ -150,6 +150,35 @@ public class CourseBuildTests
         Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
     }
 
+    [Fact]
+    public void AnObstacleListIsReadOnceYetABadEntryIsReportedAtEachLayingAndANewListIsReadAfresh()
+    {
+        using var h = new CourseHost();
+        RaceScene(h);
+        var item = new BlockItem { Index = 0, Angle = 90, Length = 9, Width = 2, Pos = 3, obstacle = "2-0-10,bad,6-2-11" };
+        var stage = new StageData { Blocks = new List<BlockItem> { item } };
+        List<(string, float)> Hazards()
+        {
+            var block = item.Block!.transform;
+            return Enumerable.Range(0, block.childCount).Select(block.GetChild)
+                .Where(c => c.gameObject.CompareTag(Tags.Cone) || c.gameObject.CompareTag(Tags.Roadblock))
+                .Select(c => (c.gameObject.tag, MathF.Round(c.localPosition.Z, 3))).ToList();
+        }
+        int Reported() => h.Host.Log.Errors.Count(e => e.Message.Contains("obstacle \"bad\"", StringComparison.Ordinal));
+
+        BuildAll(h, stage);
+        Assert.Equal(new[] { (Tags.Cone, -0.5f), (Tags.Roadblock, -0.5f), (Tags.Roadblock, 0.5f) }, Hazards());
+        Assert.Equal(1, Reported());
+        BuildAll(h, stage);
+        Assert.Equal(2, Reported());
+
+        // The same record given a new list (as the endless road fills its records) lays the new list.
+        item.obstacle = "4-0-01";
+        BuildAll(h, stage);
+        Assert.Equal(new[] { (Tags.Cone, 0.5f) }, Hazards());
+        Assert.Equal(2, Reported());
+    }
+
     [Theory]
     // bounce wall type: springs in the end and start walls; a wall with its spring stops meeting the ball itself
     [InlineData(0, false, false)]
@@ -169,6 +198,56 @@ public class CourseBuildTests
             var s = wall.Find(CourseNames.Spring)!;
             Assert.Equal((spring, !spring), (s.gameObject.activeSelf, wall.GetComponent<Tarvola.Engine.Physics3D.BoxCollider>()!.enabled));
             Assert.Equal(Layers.Map, s.gameObject.layer);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ContentsCopiedBeforeTheRaceStandAsFreshCopiesWouldAndAreTheOnesTaken(bool athletics)
+    {
+        // Every kind of content: bars, greenbacks, two obstacles, speed strips and a size door.
+        static StageData Stage() => new()
+        {
+            Blocks = new List<BlockItem>
+            {
+                new() { Index = 0, Angle = 90, Length = 9, Width = 3, Pos = 3, DiamondCount = 2, GoldCount = 1, obstacle = "2-2-101,5-0-010",
+                    SpeedAreaType = 2, SpeedAreaPos = 6, SpeedAreaLength = 2, maxMinDoor = ManMinDoor.Bigger, IsEnd = true },
+            },
+        };
+        static List<string> Contents(Transform block) => Enumerable.Range(0, block.childCount).Select(block.GetChild)
+            .Where(c => !c.name.StartsWith(CourseNames.PiecePrefix, StringComparison.Ordinal))
+            .Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.name} {c.localPosition} {c.localRotation} {c.localScale} {c.gameObject.layer} {c.gameObject.activeSelf}"))
+            .ToList();
+        string name = athletics ? CourseNames.Athletics1 : "";
+
+        List<string> fresh;
+        using (var h = new CourseHost())
+        {
+            RaceScene(h);
+            var stage = Stage();
+            stage.Blocks[0].CreatBlock(stage, -1, !athletics, name);
+            h.Host.StepSeconds(1.2);
+            fresh = Contents(stage.Blocks[0].Block!.transform);
+        }
+        using (var h = new CourseHost())
+        {
+            var driver = RaceScene(h);
+            var stage = Stage();
+            var spares = ((IBlockCourse)driver).ContentSpares;
+            spares.ReserveFor(stage.Blocks, driver);
+            var holder = h.Host.Find(CourseSpares.HolderName)!.transform;
+            var made = Enumerable.Range(0, holder.childCount).Select(i => holder.GetChild(i).gameObject).ToList();
+            Assert.Equal(2 + 1 + 3 + 2 + 1, made.Count);
+            stage.Blocks[0].CreatBlock(stage, -1, !athletics, name);
+            h.Host.StepSeconds(1.2);
+            var block = stage.Blocks[0].Block!.transform;
+            Assert.Equal(fresh, Contents(block));
+            // An athletics block lays no size door: its copy stays kept.
+            Assert.Equal(athletics ? 1 : 0, holder.childCount);
+            Assert.All(made.Where(m => m.transform.parent != holder), m => Assert.Same(block, m.transform.parent));
+            Assert.Equal(made.Count - holder.childCount, made.Count(m => m.transform.parent == block));
+            Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
         }
     }
 

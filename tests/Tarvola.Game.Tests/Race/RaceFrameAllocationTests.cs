@@ -8,13 +8,20 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 2.9 KB today): only the game's own events make something (a
-    /// popup's digits the first time it shows, a pick-up's sparkle); coroutine starts, race waits, opponents' turns,
-    /// hits, blinks and falls, the walls a ball has passed, trails hidden and shown, popups' tweens, places
-    /// changing, popups shown again, labels rewritten and life losses reuse what was made before the race. The
-    /// frame itself allocates nothing.
+    /// What 300 frames may allocate in all (about 1.3 KB today): only the game's own events make something (the
+    /// course's colliders filed in new places, a sparkle's first particles, a pick-up's removal); coroutine starts
+    /// and the waits they nest, race waits, opponents' turns, hits, blinks and falls, the walls a ball has passed,
+    /// trails hidden and shown, popups' tweens and first shows, pick-up sparkles, places changing, popups shown
+    /// again, labels rewritten and life losses reuse what was made before the race. The frame itself allocates
+    /// nothing.
     /// </summary>
-    const long EventBudgetBytes = 3072; // 3 KB
+    const long EventBudgetBytes = 1408; // 1.375 KB
+
+    /// <summary>
+    /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
+    /// made before the race, so only the rise's own steps remain.
+    /// </summary>
+    const long TailBudgetBytes = 3072; // 3 KB
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
@@ -25,10 +32,20 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
         race.StepToStart();
         var player = new LaneTaker(race);
-        // Laying the course clones a block every 0.3 s; then one more second settles the first-use work.
+        // Laying the course clones a block every 0.3 s; then one more second settles the first-use work while the
+        // last blocks rise and take their contents, copied before the race.
         int f = 0;
         for (; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
-        for (int i = 0; i < 60; i++) player.Frame();
+        long settling = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            player.Steer();
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            settling += GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        output.WriteLine($"the second after the last block was laid: {settling} bytes");
+        Assert.True(settling <= TailBudgetBytes, $"{settling} bytes while the last blocks rose");
 
         const int frames = 300;
         var bytes = new long[frames];

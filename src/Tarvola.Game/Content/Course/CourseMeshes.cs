@@ -7,6 +7,8 @@ namespace Tarvola.Game.Content.Course;
 internal static class CourseMeshes
 {
     private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    // Looked up by every merged surface as its block rises: a key made of the values, not a text made each time.
+    private static readonly Dictionary<(int Tiles, float R, float G, float B), Mesh> TiledTops = new();
 
     /// <summary>
     /// A box of <paramref name="size"/> centred on <paramref name="centre"/> whose top edges are chamfered by
@@ -93,8 +95,8 @@ internal static class CourseMeshes
     public static Mesh TiledTop(int tiles, Color top)
     {
         tiles = Math.Clamp(tiles, 1, 9);
-        string key = FormattableString.Invariant($"tiles|{tiles}|{top.r},{top.g},{top.b}");
-        if (Cache.TryGetValue(key, out var cached)) return cached;
+        var key = (tiles, top.r, top.g, top.b);
+        if (TiledTops.TryGetValue(key, out var cached)) return cached;
         var verts = new List<Vector3>();
         var cols = new List<Color>();
         var tris = new List<int>();
@@ -136,7 +138,7 @@ internal static class CourseMeshes
         Flat(new(-h, -h, h), new(-h, -h, -h), new(h, -h, -h), new(h, -h, h), bottom);
         var mesh = new Mesh("tiled-top") { vertices = verts.ToArray(), colors = cols.ToArray(), triangles = tris.ToArray() };
         mesh.RecalculateNormals();
-        Cache[key] = mesh;
+        TiledTops[key] = mesh;
         return mesh;
     }
 

@@ -73,7 +73,7 @@ public static class BallLooksLayout
             Text(root, "Word", 320, 70, PerfectWords[i], 54, PerfectColours[i]).At(Bottom, 0, 100).PopsIn();
             // Popups show over the race; they never catch the taps meant for the buttons under them.
             var count = Badge(root, "MyText", 84, 60, Ink.WithAlpha(0.75f), "", 40, captionColour: Gold).Raycast(false).At(Bottom, 0, 32).PopsIn();
-            count.gameObject.AddComponent<MyText>();
+            count.gameObject.AddComponent<MyText>().Warm();
             popups[i] = root.Hidden().gameObject;
         }
         return popups;

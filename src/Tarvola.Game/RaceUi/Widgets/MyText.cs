@@ -22,7 +22,10 @@ public class MyText : Behaviour
         }
     }
 
-    public override void Awake()
+    public override void Awake() => Warm();
+
+    /// <summary>What the first show would make, made now: a popup built hidden warms it so its first show makes no garbage.</summary>
+    public void Warm()
     {
         if (smc is not null) return;
         Ensure().ShowNum("542");
