@@ -273,6 +273,12 @@ public sealed class WorldRenderer : IDisposable
     private readonly MaterialInputs _materialInputs = new();
 
     /// <summary>A soft disc lying flat under the object, drawn without writing depth so it never flickers against the ground.</summary>
+    private const int ShadowSegments = 28;
+
+    // The shadow's ring directions, worked out once: every shadow of every frame walks the same circle.
+    private static readonly Vector3[] ShadowRing = Enumerable.Range(0, ShadowSegments + 1)
+        .Select(i => { float a = MathF.Tau * i / ShadowSegments; return new Vector3(MathF.Cos(a), 0, MathF.Sin(a)); }).ToArray();
+
     private void DrawShadow(BlobShadow s)
     {
         var c = s.groundPoint;
@@ -282,12 +288,11 @@ public sealed class WorldRenderer : IDisposable
         var inner = Colours.ToRaylib(s.color);
         var outer = Colours.ToRaylib(s.color.WithAlpha(s.color.a * (1f - Math.Clamp(s.softness, 0f, 1f))));
         var mid = Colours.ToRaylib(s.color.WithAlpha(s.color.a * (1f - Math.Clamp(s.softness, 0f, 1f) * 0.55f)));
-        const int segments = 28;
+        const int segments = ShadowSegments;
         _batch.Begin(DrawMode.Triangles, segments * 9, world: true);
         for (int i = 0; i < segments; i++)
         {
-            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
-            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)); var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var d0 = ShadowRing[i]; var d1 = ShadowRing[i + 1];
             // centre to mid ring, then mid ring to the faded rim
             Vertex(c, inner); Vertex(c + d0 * radius * 0.55f, mid); Vertex(c + d1 * radius * 0.55f, mid);
             Vertex(c + d0 * radius * 0.55f, mid); Vertex(c + d0 * radius, outer with { A = 0 }); Vertex(c + d1 * radius, outer with { A = 0 });
