@@ -47,7 +47,8 @@ public static class Program
     {
         using var window = race;
         using var bare = new BareLoop();
-        var tape = new DrawTape();
+        // Room for the busiest frame from the start: growing the tape would count against the game's paint.
+        var tape = new DrawTape(meshes: 4096, vertices: 1 << 17);
         var run = new Run(name, race.What, (race as RaceWindow)?.Opponents ?? 0, $"{race.Host.Renderer ?? "unknown renderer"}, multisampling {(race.Host.Multisampled ? "on" : "off")}");
         var sw = new Stopwatch();
         for (int f = 0; f < frames && !race.Finished; f++)

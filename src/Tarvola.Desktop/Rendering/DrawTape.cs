@@ -66,14 +66,23 @@ public sealed class DrawTape
         public RlColor Colour;
     }
 
-    private readonly List<Step> _steps = new();
+    private readonly List<Step> _steps;
     private readonly List<CameraPass> _cameras = new();
     private readonly List<Rect2D> _rects = new();
-    private readonly List<MeshDraw> _meshes = new();
-    private readonly List<Strip> _strips = new();
-    private readonly List<Vertex> _vertices = new();
+    private readonly List<MeshDraw> _meshes;
+    private readonly List<Strip> _strips;
+    private readonly List<Vertex> _vertices;
     private readonly List<(int X, int Y, int W, int H)> _scissors = new();
     private int _open = -1;
+
+    /// <summary>A tape with room for about this many meshes and strip vertices a frame, so recording a busy frame makes nothing.</summary>
+    public DrawTape(int meshes = 0, int vertices = 0)
+    {
+        _meshes = new(meshes);
+        _vertices = new(vertices);
+        _strips = new(meshes);
+        _steps = new(2 * meshes);
+    }
 
     public ReadOnlySpan<Step> Steps => CollectionsMarshal.AsSpan(_steps);
     public ReadOnlySpan<CameraPass> Cameras => CollectionsMarshal.AsSpan(_cameras);

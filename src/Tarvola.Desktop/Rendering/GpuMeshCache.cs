@@ -28,6 +28,22 @@ public sealed class GpuMeshCache : IDisposable
         return m;
     }
 
+    private static readonly MeshKind[] Shapes = [MeshKind.Box, MeshKind.Sphere, MeshKind.Cylinder, MeshKind.Plane, MeshKind.Quad, MeshKind.Cone];
+    private int _prepared;
+
+    /// <summary>Uploads one built-in shape not yet drawn; false once all are up. Called between frames from the start, so play never builds one.</summary>
+    public bool PrepareNext()
+    {
+        while (_prepared < Shapes.Length)
+        {
+            var kind = Shapes[_prepared++];
+            if (_builtIn.ContainsKey(kind)) continue;
+            BuiltIn(kind);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The uploaded mesh, or null when it has no triangles.</summary>
     public RlMesh? Procedural(Tarvola.Engine.Rendering.Mesh mesh)
     {

@@ -40,6 +40,13 @@ public sealed class ScenePainter : IFramePainter
 
     public void Paint(EngineRuntime runtime, int windowWidth, int windowHeight)
     {
+        PaintFrame(runtime, windowWidth, windowHeight);
+        try { _world.PrepareAhead(); }
+        catch (Exception e) { Debug.LogException(e, "preparing shapes and shaders"); }
+    }
+
+    private void PaintFrame(EngineRuntime runtime, int windowWidth, int windowHeight)
+    {
         _fonts.NewFrame();
         (_windowW, _windowH) = (windowWidth, windowHeight);
         _batch.Tape?.Clear();

@@ -105,9 +105,34 @@ public sealed class ShaderLibrary : IDisposable
     /// </summary>
     public WorldShader For(ShadeMode mode, bool orthographic, bool textured)
     {
-        // Unlit fragments ignore the camera: one program serves both.
-        int i = (mode == ShadeMode.Unlit ? (int)mode * 2 : (int)mode * 2 + (orthographic ? 0 : 1)) * 2 + (textured ? 1 : 0);
+        int i = Index(mode, orthographic, textured);
         return _programs[i] ??= new WorldShader(Source(mode, orthographic, textured));
+    }
+
+    // Unlit fragments ignore the camera: one program serves both.
+    private static int Index(ShadeMode mode, bool orthographic, bool textured)
+        => (mode == ShadeMode.Unlit ? (int)mode * 2 : (int)mode * 2 + (orthographic ? 0 : 1)) * 2 + (textured ? 1 : 0);
+
+    // Every program a draw can ask for (unlit ones serve both projections).
+    private static readonly (ShadeMode Mode, bool Orthographic)[] Variants =
+        [(ShadeMode.Lit, false), (ShadeMode.Lit, true), (ShadeMode.Rim, false), (ShadeMode.Rim, true), (ShadeMode.Unlit, false)];
+    private int _prepared;
+
+    /// <summary>
+    /// Builds one program not yet asked for; false once all are built. Called between frames from the start,
+    /// so a draw never has to build one (stalling and allocating) in the middle of play.
+    /// </summary>
+    public bool PrepareNext()
+    {
+        while (_prepared < Variants.Length * 2)
+        {
+            var (mode, orthographic) = Variants[_prepared / 2];
+            bool textured = _prepared++ % 2 == 1;
+            if (_programs[Index(mode, orthographic, textured)] is not null) continue;
+            For(mode, orthographic, textured);
+            return true;
+        }
+        return false;
     }
 
     internal static string Source(ShadeMode mode, bool orthographic, bool textured)

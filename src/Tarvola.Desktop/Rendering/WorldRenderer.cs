@@ -1,10 +1,8 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Rendering;
 using EngineColor = Tarvola.Engine.Core.Color;
-using EngineMaterial = Tarvola.Engine.Rendering.Material;
 using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -47,6 +45,12 @@ public sealed class WorldRenderer : IDisposable
     }
 
     public GpuMeshCache Meshes => _meshes;
+
+    /// <summary>Builds one shape or program a later draw may need (one a frame, between frames, so none stalls play).</summary>
+    public void PrepareAhead()
+    {
+        if (!_meshes.PrepareNext()) _shaders.PrepareNext();
+    }
 
     /// <summary>Draws the camera's view into its part of the screen (render pixels, origin bottom-left).</summary>
     public void Draw(Camera camera, RenderWorld world, int screenW, int screenH)
@@ -222,9 +226,9 @@ public sealed class WorldRenderer : IDisposable
 
         var rlColour = Colours.ToRaylib(colour);
         var texture = _textures.Get(mat?.mainTexture);
-        var values = Resolve(mat);
+        var inputs = _materialInputs.Of(mat, out bool hasRimInputs);
         // A see-through material that carries rim or alpha inputs (an opponent's rank look) is shaded like the ball rim.
-        bool rim = kind == ShaderKind.BallRim || (kind == ShaderKind.AlphaBlend && values.HasRimInputs);
+        bool rim = kind == ShaderKind.BallRim || (kind == ShaderKind.AlphaBlend && hasRimInputs);
         var mode = rim ? ShadeMode.Rim : kind is ShaderKind.Unlit or ShaderKind.Additive ? ShadeMode.Unlit : ShadeMode.Lit;
         bool rimAlpha = pass == DrawPass.Transparent;
         var shader = _shaders.For(mode, _camera!.orthographic, textured: texture.Id != _textures.WhiteId);
@@ -233,7 +237,7 @@ public sealed class WorldRenderer : IDisposable
             shader.Light(_light);
             shader.LightStamp = _lightStamp;
         }
-        if (mode != ShadeMode.Unlit) shader.Inputs(values.Inputs, rim, rimAlpha);
+        if (mode != ShadeMode.Unlit) shader.Inputs(inputs, rim, rimAlpha);
 
         var blend = kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha;
         if (blend != _batch.Blend)
@@ -253,7 +257,7 @@ public sealed class WorldRenderer : IDisposable
         _run.Draw(mesh, shader, rlColour, texture.Id, transform);
         _batch.Tape?.Mesh(new DrawTape.MeshDraw
         {
-            Mesh = mesh, Transform = transform, Colour = rlColour, Texture = texture, Mode = mode, Inputs = values.Inputs,
+            Mesh = mesh, Transform = transform, Colour = rlColour, Texture = texture, Mode = mode, Inputs = inputs,
             Rim = rim, RimAlpha = rimAlpha, DepthWrite = pass != DrawPass.Transparent, Blend = blend,
         });
     }
@@ -266,50 +270,15 @@ public sealed class WorldRenderer : IDisposable
         _depthWrite = on;
     }
 
-    /// <summary>A material's shader inputs, read from its named properties once per change of the material.</summary>
-    private sealed class ShaderValues
-    {
-        public int Version = int.MinValue;
-        public ShaderInputs Inputs;
-        /// <summary>The material names any rim, inner-glow or alpha input.</summary>
-        public bool HasRimInputs;
-    }
-
-    private readonly ConditionalWeakTable<Tarvola.Engine.Rendering.Material, ShaderValues> _values = new();
-    private static readonly ShaderValues NoMaterial = new() { Inputs = { Gloss = 0.12f } };
-
-    private ShaderValues Resolve(Tarvola.Engine.Rendering.Material? m)
-    {
-        if (m is null) return NoMaterial;
-        var v = _values.GetValue(m, static _ => new ShaderValues());
-        if (v.Version == m.version) return v;
-        v.Version = m.version;
-        v.Inputs = new ShaderInputs
-        {
-            Gloss = Prop(m, EngineMaterial.GlossinessProperty, m.kind == ShaderKind.BallRim ? 0.9f : 0.12f),
-            RimColor = Colours.Rgba(m.TryGetColor(EngineMaterial.RimColorProperty, out var rc) ? rc : new EngineColor(1f, 1f, 1f, 0.55f)),
-            RimPower = Prop(m, EngineMaterial.RimPowerProperty, 3f),
-            InnerColor = Colours.Rgba(m.TryGetColor(EngineMaterial.InnerColorProperty, out var ic) ? ic : EngineColor.clear),
-            InnerPower = Prop(m, EngineMaterial.InnerColorPowerProperty, 2f),
-            AlphaPower = Prop(m, EngineMaterial.AlphaPowerProperty, 1f),
-            AllPower = Prop(m, EngineMaterial.AllPowerProperty, 1f),
-            InnerAlphaBase = Prop(m, EngineMaterial.InnerAlphaBaseProperty, 1f),
-        };
-        v.HasRimInputs = false;
-        foreach (var name in RimInputs) v.HasRimInputs |= m.HasProperty(name);
-        return v;
-    }
-
-    private static readonly string[] RimInputs =
-    {
-        EngineMaterial.RimColorProperty, EngineMaterial.InnerColorProperty, EngineMaterial.RimPowerProperty, EngineMaterial.InnerColorPowerProperty,
-        EngineMaterial.AlphaPowerProperty, EngineMaterial.AllPowerProperty, EngineMaterial.InnerAlphaBaseProperty,
-    };
-
-    private static float Prop(Tarvola.Engine.Rendering.Material? m, string name, float fallback)
-        => m is not null && m.TryGetFloat(name, out var v) ? v : fallback;
+    private readonly MaterialInputs _materialInputs = new();
 
     /// <summary>A soft disc lying flat under the object, drawn without writing depth so it never flickers against the ground.</summary>
+    private const int ShadowSegments = 28;
+
+    // The shadow's ring directions, worked out once: every shadow of every frame walks the same circle.
+    private static readonly Vector3[] ShadowRing = Enumerable.Range(0, ShadowSegments + 1)
+        .Select(i => { float a = MathF.Tau * i / ShadowSegments; return new Vector3(MathF.Cos(a), 0, MathF.Sin(a)); }).ToArray();
+
     private void DrawShadow(BlobShadow s)
     {
         var c = s.groundPoint;
@@ -319,12 +288,11 @@ public sealed class WorldRenderer : IDisposable
         var inner = Colours.ToRaylib(s.color);
         var outer = Colours.ToRaylib(s.color.WithAlpha(s.color.a * (1f - Math.Clamp(s.softness, 0f, 1f))));
         var mid = Colours.ToRaylib(s.color.WithAlpha(s.color.a * (1f - Math.Clamp(s.softness, 0f, 1f) * 0.55f)));
-        const int segments = 28;
+        const int segments = ShadowSegments;
         _batch.Begin(DrawMode.Triangles, segments * 9, world: true);
         for (int i = 0; i < segments; i++)
         {
-            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
-            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)); var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var d0 = ShadowRing[i]; var d1 = ShadowRing[i + 1];
             // centre to mid ring, then mid ring to the faded rim
             Vertex(c, inner); Vertex(c + d0 * radius * 0.55f, mid); Vertex(c + d1 * radius * 0.55f, mid);
             Vertex(c + d0 * radius * 0.55f, mid); Vertex(c + d0 * radius, outer with { A = 0 }); Vertex(c + d1 * radius, outer with { A = 0 });

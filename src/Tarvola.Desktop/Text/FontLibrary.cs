@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tarvola.Desktop.Text;
@@ -17,10 +19,11 @@ public sealed class FontLibrary : IDisposable
 
     private readonly string? _path;
     private readonly int[] _codepoints = Codepoints();
-    private readonly Dictionary<int, Loaded> _fonts = new();
+    // Sized for every face that may be loaded at once, so loading a size during play makes nothing.
+    private readonly Dictionary<int, Loaded> _fonts = new(MaxLoaded + 1);
     // The loaded sizes, ascending: a stand-in is looked up without walking a sorted tree (which makes an enumerator).
-    private readonly List<int> _sizes = new();
-    private readonly Dictionary<nint, GlyphMap> _glyphs = new();
+    private readonly List<int> _sizes = new(MaxLoaded + 1);
+    private readonly Dictionary<nint, GlyphMap> _glyphs = new(MaxLoaded + 1);
     private readonly Font _builtIn;
     private int _loadsThisFrame;
     private long _tick;
@@ -55,7 +58,8 @@ public sealed class FontLibrary : IDisposable
         if (_path is null) return _builtIn;
         int size = DrawSize(pixelSize);
         _tick++;
-        if (_fonts.TryGetValue(size, out var e)) { e.Used = _tick; return e.Font; }
+        ref var e = ref CollectionsMarshal.GetValueRefOrNullRef(_fonts, size);
+        if (!Unsafe.IsNullRef(ref e)) { e.Used = _tick; return e.Font; }
         if (_loadsThisFrame < LoadsPerFrame && Load(size) is { } f) return f;
         return Nearest(size);
     }
@@ -83,11 +87,11 @@ public sealed class FontLibrary : IDisposable
         return f;
     }
 
-    /// <summary>A loaded size and the tick it was last asked for (changed in place: asking for a size makes nothing).</summary>
-    private sealed class Loaded(Font font, long used)
+    /// <summary>A loaded size and the tick it was last asked for (a value changed in place: asking for or loading a size makes nothing).</summary>
+    private struct Loaded(Font font, long used)
     {
-        public Font Font { get; } = font;
-        public long Used { get; set; } = used;
+        public Font Font = font;
+        public long Used = used;
     }
 
     private unsafe void Unload(Font font)
@@ -99,7 +103,11 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The glyph lookup of a font this library handed out.</summary>
     public unsafe GlyphMap Glyphs(Font font)
     {
-        if (!_glyphs.TryGetValue((nint)font.Glyphs, out var map)) _glyphs[(nint)font.Glyphs] = map = new GlyphMap(font);
+        if (_glyphs.TryGetValue((nint)font.Glyphs, out var map)) return map;
+        // Every size holds the same glyphs in the same order, so one map serves them all.
+        foreach (var (_, known) in _glyphs)
+            if (known.Describes(font)) { map = known; break; }
+        _glyphs[(nint)font.Glyphs] = map ??= new GlyphMap(font);
         return map;
     }
 

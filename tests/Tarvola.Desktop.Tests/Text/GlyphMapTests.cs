@@ -39,4 +39,16 @@ public sealed class GlyphMapTests
         });
         Assert.Equal(raylibs, ours);
     }
+
+    [Theory]
+    [InlineData(new[] { 32, 63, 65 }, new[] { 32, 63, 65 }, true)]
+    [InlineData(new[] { 32, 63, 65 }, new[] { 32, 65, 63 }, false)]   // same glyphs, another order
+    [InlineData(new[] { 32, 63, 65 }, new[] { 32, 63 }, false)]
+    [InlineData(new[] { 32, 63 }, new[] { 32, 63, 65 }, false)]
+    [InlineData(new int[0], new int[0], true)]
+    public void A_map_answers_for_another_font_only_when_it_holds_the_same_glyphs_in_order(int[] built, int[] other, bool shared)
+    {
+        var map = WithFont(built, font => new GlyphMap(font));
+        Assert.Equal(shared, WithFont(other, map.Describes));
+    }
 }

@@ -21,7 +21,8 @@ public sealed class CanvasPainter
     private readonly TextureCache _textures;
     private readonly FontLibrary _fonts;
     private readonly Batch _batch;
-    private readonly List<UiVertex> _quads = new();
+    // Room for a nine-slice or a fine radial fill from the start; only a large tiled image grows it.
+    private readonly List<UiVertex> _quads = new(256);
     private readonly List<(int, int)> _keys = new();
     private readonly List<(int At, Camera Camera)> _cuts = new();
     private UiScreen _screen;
