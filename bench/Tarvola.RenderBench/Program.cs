@@ -8,10 +8,11 @@ namespace Tarvola.RenderBench;
 
 /// <summary>
 /// The game's renderer against a bare Raylib loop drawing exactly what it drew. The race bench's race is
-/// played on a fixed step; every frame is painted once by the game (timed: the frame's first paint, as the
-/// player gets it), recording onto a tape what it drew, then the tape is replayed in a bare loop with the
-/// game's shader and with Raylib's default shader (the two taking turns going first). Ratios are of the
-/// paired frames. Prints numbers, asserts nothing. Run under a virtual display:
+/// played on a fixed step; the game's first paint of every frame is timed, as the player gets it, and what
+/// it drew is recorded onto a tape (in that paint on every other frame, in an untimed second paint on the
+/// rest), then the tape is replayed in a bare loop with the game's shader and with Raylib's default shader
+/// (the two taking turns going first). Ratios are of the paired frames whose timed paint made no tape; the
+/// taped frames are printed apart. Prints numbers, asserts nothing. Run under a virtual display:
 ///   xvfb-run -a dotnet run -c Release --project bench/Tarvola.RenderBench -- [frames per race, default the whole race] [--shots DIR]
 /// </summary>
 public static class Program
@@ -57,14 +58,22 @@ public static class Program
             race.Advance();
             long engineBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            // The game's time is its first paint of the frame, the one the player sees: its caches are as cold
-            // as in the game, and it records the tape the bare loops replay (the copy counts against the game).
-            race.Painter.Tape = tape;
+            // The game's time is its first paint of the frame, the one the player sees, with caches as cold as in
+            // the game. Frames take turns: on one the timed paint also records the tape the bare loops replay (the
+            // copy counts against the game); on the next it paints as the player gets it, with no tape, and an
+            // untimed second paint records the tape.
+            bool taped = f % 2 == 0;
+            race.Painter.Tape = taped ? tape : null;
             before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             race.Paint();
             double game = sw.Elapsed.TotalMilliseconds;
             long paintBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!taped)
+            {
+                race.Painter.Tape = tape;
+                race.Paint();
+            }
             race.Painter.Tape = null;
 
             // The two bare loops take turns going first, so neither gains from the order.
@@ -77,7 +86,7 @@ public static class Program
                 if (gameShader) lit = sw.Elapsed.TotalMilliseconds; else plain = sw.Elapsed.TotalMilliseconds;
             }
             if (f < WarmUp) continue;
-            run.Add(game, lit, plain, paintBytes, engineBytes, race.Steady, tape);
+            run.Add(game, lit, plain, paintBytes, engineBytes, race.Steady, tape, taped);
         }
         return run;
     }
@@ -85,15 +94,18 @@ public static class Program
     private sealed class Run(string name, string what, int opponents, string renderer)
     {
         private readonly List<double> _game = new(), _lit = new(), _plain = new();
+        private readonly List<double> _tapedGame = new(), _tapedLit = new(), _tapedPlain = new();
         private readonly List<long> _paintBytes = new(), _frameBytes = new(), _laidFrameBytes = new(), _laidPaintBytes = new();
         private long _meshes, _strips, _vertices, _cameras;
 
         public int Opponents => opponents;
         public string Renderer => renderer;
 
-        public void Add(double game, double lit, double plain, long paintBytes, long engineBytes, bool laid, DrawTape tape)
+        public void Add(double game, double lit, double plain, long paintBytes, long engineBytes, bool laid, DrawTape tape, bool taped)
         {
-            _game.Add(game); _lit.Add(lit); _plain.Add(plain);
+            // Times and ratios are of the paints the player gets; the taped ones are printed apart.
+            if (taped) { _tapedGame.Add(game); _tapedLit.Add(lit); _tapedPlain.Add(plain); }
+            else { _game.Add(game); _lit.Add(lit); _plain.Add(plain); }
             _paintBytes.Add(paintBytes);
             _frameBytes.Add(paintBytes + engineBytes);
             if (laid) { _laidFrameBytes.Add(paintBytes + engineBytes); _laidPaintBytes.Add(paintBytes); }
@@ -102,7 +114,7 @@ public static class Program
 
         public void Print()
         {
-            int n = _game.Count;
+            int n = _game.Count + _tapedGame.Count;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{name} ({what}): {n} frames after {WarmUp} warm-up; per frame {_cameras / (double)n:0.0} camera passes, {_meshes / n} meshes, {_strips / n} strips, {_vertices / n} strip vertices"));
             Line("game renderer", _game);
@@ -112,6 +124,8 @@ public static class Program
                 $"  ratio game / bare with the game shader:    {Ratio(_game, _lit):0.00}x paired median, {_game.Sum() / _lit.Sum():0.00}x of totals (target <= 1.05x)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  ratio game / bare with the default shader: {Ratio(_game, _plain):0.00}x paired median, {_game.Sum() / _plain.Sum():0.00}x of totals (target <= 1.15x)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  on the other {_tapedGame.Count} frames, whose timed paint also records the tape: game median {Median(_tapedGame):0.000} ms, ratio {Ratio(_tapedGame, _tapedLit):0.00}x with the game shader, {Ratio(_tapedGame, _tapedPlain):0.00}x with the default"));
             var paint = Sorted(_paintBytes); var frame = Sorted(_frameBytes); var laid = Sorted(_laidFrameBytes); var laidPaint = Sorted(_laidPaintBytes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  allocated per frame: paint median {paint[n / 2]} B, max {paint[^1]} B; whole frame (engine + paint) median {frame[n / 2]} B, max {frame[^1]} B;" +
@@ -134,6 +148,8 @@ public static class Program
             Array.Sort(r);
             return r[r.Length / 2];
         }
+
+        private static double Median(List<double> ms) => ms.Count == 0 ? 0 : ms.Order().ElementAt(ms.Count / 2);
 
         private static long[] Sorted(List<long> v) { var a = v.ToArray(); Array.Sort(a); return a; }
         private static double Mean(long[] a) => a.Length == 0 ? 0 : a.Average();
