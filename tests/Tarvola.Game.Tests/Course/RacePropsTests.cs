@@ -278,6 +278,9 @@ public class FinishTests
         Assert.Equal(Lit(left), Lit(right));
         h.Host.StepSeconds(0.6);
         Assert.Equal(left.childCount, Lit(left));
+        // Every light ends grown to its full height.
+        Assert.All(Enumerable.Range(0, left.childCount), i => Assert.Equal(0.8f, left.GetChild(i).localScale.Y));
+        Assert.All(Enumerable.Range(0, right.childCount), i => Assert.Equal(0.8f, right.GetChild(i).localScale.Y));
         Assert.True(finish.Find(CourseNames.FinishBurst)!.gameObject.activeSelf);
         Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
     }

@@ -73,6 +73,35 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Assert.True(total <= EventBudgetBytes, $"{total} bytes over {measured} frames");
     }
 
+    /// <summary>
+    /// What the frame the player crosses the finish in may allocate (about 0.5 KB today; a whole text of the profile
+    /// was 15 KB): the level reached is saved into buffers made before the race and the finish lights grow without
+    /// tweens, so only the record writer's own steps and the camera's release remain.
+    /// </summary>
+    const long FinishBudgetBytes = 512;
+
+    [Fact]
+    public void TheFinishFrameSavesTheLevelReachedWithoutAWholeNewText()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
+        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
+        race.StepToStart();
+        var player = new LaneTaker(race);
+        long finish = -1;
+        for (int f = 0; f < 60 * 60 && !race.Player.IsDie && finish < 0; f++)
+        {
+            player.Steer();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            if (race.Player.IsGotoEnd) finish = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(finish >= 0, "the player did not finish");
+        output.WriteLine($"the finish frame: {finish} bytes");
+        Assert.Equal(7, Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.MaxLevel);
+        Assert.Contains("\"MaxLevel\":7", race.Host.Runtime.Settings.GetString(Tarvola.Game.Data.DataManager.BaseData));
+        Assert.True(finish <= FinishBudgetBytes, $"{finish} bytes in the finish frame");
+    }
+
     /// <summary>The places of the player and the opponents, in that order.</summary>
     static int[] Places(RaceHost race)
         => race.Driver.NpcBall.Where(b => b is not null).Select(b => b!.curRanking).Prepend(race.Player.curRanking).ToArray();
