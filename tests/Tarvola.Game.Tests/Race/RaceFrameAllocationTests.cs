@@ -8,20 +8,20 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 1.3 KB today): only the game's own events make something (the
-    /// course's colliders filed in new places, a sparkle's first particles, a pick-up's removal); coroutine starts
+    /// What 300 frames may allocate in all (about 0.7 KB today): only the game's own events make something (a
+    /// course cell's list growing for the guide line, a sparkle's first particles); a pick-up's removal, coroutine starts
     /// and the waits they nest, race waits, opponents' turns, hits, blinks and falls, the walls a ball has passed,
     /// trails hidden and shown, popups' tweens and first shows, pick-up sparkles, places changing, popups shown
     /// again, labels rewritten and life losses reuse what was made before the race. The frame itself allocates
     /// nothing.
     /// </summary>
-    const long EventBudgetBytes = 1408; // 1.375 KB
+    const long EventBudgetBytes = 704; // 0.6875 KB
 
     /// <summary>
     /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
     /// made before the race, so only the rise's own steps remain.
     /// </summary>
-    const long TailBudgetBytes = 3072; // 3 KB
+    const long TailBudgetBytes = 2560; // 2.5 KB
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
