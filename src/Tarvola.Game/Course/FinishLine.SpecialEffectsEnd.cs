@@ -118,10 +118,6 @@ public sealed class SpecialEffectsEnd : Behaviour
         var burst = Measure.Child(transform.parent, CourseNames.FinishBurst);
         if (burst is null) return;
         burst.gameObject.SetActive(true);
-        foreach (var ps in burst.gameObject.GetComponentsInChildren<ParticleSystem>(true))
-        {
-            ps.Clear();
-            ps.Play();
-        }
+        foreach (var ps in burst.gameObject.GetComponentsInChildren<ParticleSystem>(true)) ps.Restart(withChildren: false);
     }
 }

@@ -86,6 +86,47 @@ public class RacePropsTests
         Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
     }
 
+    [Fact]
+    public void APooledEffectPlayedAgainShowsWhatAFreshCopyShows()
+    {
+        using var h = new CourseHost();
+        h.RaceDriver();
+        h.Host.Step(1);
+        var root = new GameObject("Root");
+        CacheManager.Instance.Init(root.transform);
+        try
+        {
+            // A burst with a burst of its own under it, and one beside it.
+            const string path = "Effect/nested-for-test";
+            h.Host.Runtime.Resources.RegisterTemplate(path, () =>
+            {
+                var go = new GameObject(EffectPlayMgr.PoolKey(path));
+                Tarvola.Game.Content.Course.CourseParts.Burst(go, Color.white, 5, 0.3f, 1f, 0.1f, ParticleShape.Sphere);
+                var child = new GameObject("Sparks");
+                child.transform.SetParent(go.transform);
+                Tarvola.Game.Content.Course.CourseParts.Burst(child, Color.white, 3, 0.3f, 1f, 0.1f, ParticleShape.Sphere);
+                var beside = new GameObject("Beside");
+                beside.transform.SetParent(go.transform);
+                Tarvola.Game.Content.Course.CourseParts.Burst(beside, Color.white, 2, 0.3f, 1f, 0.1f, ParticleShape.Sphere);
+                return go;
+            });
+            var fx = EffectPlayMgr.Instance;
+            static int[] Counts(GameObject go) => go.GetComponentsInChildren<ParticleSystem>(true).Select(p => p.particleCount).ToArray();
+            // The pool keeps its last copy to clone from: two are played, and the next play takes one of them.
+            var fresh = fx.PlayEffect(path, null, Vector3.Zero, 0.5f)!;
+            var shownFresh = Counts(fresh);
+            var other = fx.PlayEffect(path, null, Vector3.Zero, 0.5f)!;
+            h.Host.StepSeconds(0.7);
+            Assert.False(fresh.activeSelf || other.activeSelf);
+            var again = fx.PlayEffect(path, null, Vector3.One, 0.5f)!;
+            Assert.True(ReferenceEquals(again, fresh) || ReferenceEquals(again, other), "the replay was a new copy");
+            // Every system's burst, the one under another's too, on the frame it is played, and the same again.
+            Assert.Equal(new[] { 5, 3, 2 }, shownFresh);
+            Assert.Equal(new[] { 5, 3, 2 }, Counts(again));
+        }
+        finally { EngineObject.DestroyImmediate(root); }
+    }
+
     private static (RankingImage badge, List<Sprite> sprites) Badge()
     {
         var go = new GameObject("Ranking", typeof(RectTransform));
