@@ -102,6 +102,38 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Assert.True(finish <= FinishBudgetBytes, $"{finish} bytes in the finish frame");
     }
 
+    [Fact]
+    public void AClearedJumpsStarsArePooledNotCopied()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
+        race.StepToStart();
+        var ball = race.Driver.NpcBall.First(b => b is not null)!;
+        int Stars() => Tarvola.Engine.Core.SceneManager.GetActiveScene().GetRootGameObjects()
+            .SelectMany(r => r.GetComponentsInChildren<Tarvola.Engine.Core.Transform>(true))
+            .Count(t => t.name == Tarvola.Game.Course.EffectPlayMgr.PoolKey(Tarvola.Game.Content.TemplatePaths.ClearedJump));
+        int before = Stars();
+        long Clear(int road)
+        {
+            (ball.isSucceedJump, ball.isSkillOpen, ball.isCollisionObstacle, ball.succeedJumpSum, ball.curRoadId) = (true, false, false, 1, road);
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            ball.SucceedJumpSumToSprint();
+            return GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        Clear(1000);
+        race.Host.StepSeconds(Tarvola.Game.Balls.Ball.SucceedJumpEffectTime + 0.1);
+        long bytes = Clear(1001);
+        race.Host.Step();
+        var shown = Tarvola.Engine.Core.SceneManager.GetActiveScene().GetRootGameObjects()
+            .SelectMany(r => r.GetComponentsInChildren<Tarvola.Engine.Rendering.ParticleSystem>(false))
+            .Where(p => p.transform.parent?.name == Tarvola.Game.Course.EffectPlayMgr.PoolKey(Tarvola.Game.Content.TemplatePaths.ClearedJump))
+            .Sum(p => p.particleCount);
+        output.WriteLine($"stars before {before}, after {Stars()}; the second cleared jump: {bytes} bytes, {shown} stars shown");
+        // The stars show, from a copy made before the race, and none is left behind.
+        Assert.True(shown > 0, "no star shown");
+        Assert.Equal(before, Stars());
+        Assert.True(bytes <= 256, $"{bytes} bytes for a cleared jump's stars");
+    }
+
     /// <summary>The places of the player and the opponents, in that order.</summary>
     static int[] Places(RaceHost race)
         => race.Driver.NpcBall.Where(b => b is not null).Select(b => b!.curRanking).Prepend(race.Player.curRanking).ToArray();
