@@ -13,7 +13,7 @@ public readonly struct AnimatorStateInfo
         this.speed = speed;
         this.loop = loop;
         shortNameHash = Animator.StringToHash(name);
-        fullPathHash = Animator.StringToHash("Base Layer.", name);
+        fullPathHash = Animator.StringToHash(LayerPrefix, name);
     }
 
     /// <summary>Passes played: 1 or more once the state has played through once.</summary>
@@ -25,5 +25,11 @@ public readonly struct AnimatorStateInfo
     public int shortNameHash { get; }
     public int fullPathHash { get; }
 
-    public bool IsName(string name) => _name is not null && (name == _name || name == "Base Layer." + _name);
+    private const string LayerPrefix = "Base Layer.";
+
+    /// <summary>The state's own name or its full path; asked every frame of a show, so nothing is joined to compare.</summary>
+    public bool IsName(string name)
+        => _name is not null && name is not null && (name == _name
+            || (name.Length == LayerPrefix.Length + _name.Length && name.StartsWith(LayerPrefix, StringComparison.Ordinal)
+                && name.AsSpan(LayerPrefix.Length).SequenceEqual(_name)));
 }

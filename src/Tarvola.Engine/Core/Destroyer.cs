@@ -4,14 +4,28 @@ namespace Tarvola.Engine.Core;
 internal sealed class Destroyer
 {
     private readonly EngineRuntime _rt;
-    private readonly List<Component> _pendingCallbacks = new();
+    private List<Component> _pendingCallbacks = new();
+    // Kept lists: a pick-up taken or a popup gone mid-race destroys something, and the lists it fills are reused.
+    // A callback may destroy again while a list is in use, so each use takes its own.
+    private List<Component>? _spareBatch;
+    private readonly Stack<List<Component>> _spareDead = new();
     private readonly List<(EngineObject obj, double due)> _timed = new();
 
     public Destroyer(EngineRuntime rt) { _rt = rt; }
 
     public void Destroy(EngineObject obj, bool immediateCallbacks)
     {
-        var dead = new List<Component>();
+        var dead = _spareDead.TryPop(out var kept) ? kept : new List<Component>();
+        try { Destroy(obj, immediateCallbacks, dead); }
+        finally
+        {
+            dead.Clear();
+            _spareDead.Push(dead);
+        }
+    }
+
+    private void Destroy(EngineObject obj, bool immediateCallbacks, List<Component> dead)
+    {
         switch (obj)
         {
             case GameObject go:
@@ -61,9 +75,16 @@ internal sealed class Destroyer
     public void RunPendingCallbacks()
     {
         if (_pendingCallbacks.Count == 0) return;
-        var batch = _pendingCallbacks.ToArray();
-        _pendingCallbacks.Clear();
-        RunCallbacks(batch);
+        // The callbacks may destroy more: those wait in a fresh list for the next run.
+        var batch = _pendingCallbacks;
+        _pendingCallbacks = _spareBatch ?? new List<Component>();
+        _spareBatch = null;
+        try { RunCallbacks(batch); }
+        finally
+        {
+            batch.Clear();
+            _spareBatch = batch;
+        }
     }
 
     private static void Detach(GameObject go)
@@ -96,7 +117,7 @@ internal sealed class Destroyer
         _rt.RaiseComponentDestroyed(c);
     }
 
-    private void RunCallbacks(IEnumerable<Component> dead)
+    private static void RunCallbacks(List<Component> dead)
     {
         foreach (var c in dead)
         {

@@ -17,6 +17,9 @@ internal sealed class SpatialGrid
     private const float CellSize = 4f;
     private const int MaxCellsPerShape = 256;
     private readonly Dictionary<long, List<Collider>> _cells = new();
+    // The lists of emptied cells, kept with their room for the next cells made: a collider that moves (a guide
+    // line going along the road) empties cells behind it as it fills new ones ahead, and would make a list each time.
+    private readonly Stack<List<Collider>> _spareLists = new();
     private readonly List<Collider> _large = new();
     private int _stamp;
 
@@ -77,7 +80,7 @@ internal sealed class SpatialGrid
                 for (int z = r.z0; z <= r.z1; z++)
                 {
                     long k = Key(x, y, z);
-                    if (!_cells.TryGetValue(k, out var list)) { _cells[k] = list = new List<Collider>(4); ForgetCell(k); }
+                    if (!_cells.TryGetValue(k, out var list)) { _cells[k] = list = _spareLists.TryPop(out var spare) ? spare : new List<Collider>(8); ForgetCell(k); }
                     list.Add(c);
                 }
     }
@@ -96,7 +99,7 @@ internal sealed class SpatialGrid
                     long k = Key(x, y, z);
                     if (!_cells.TryGetValue(k, out var list)) continue;
                     list.Remove(c);
-                    if (list.Count == 0) { _cells.Remove(k); ForgetCell(k); }
+                    if (list.Count == 0) { _cells.Remove(k); ForgetCell(k); _spareLists.Push(list); }
                 }
     }
 

@@ -52,6 +52,21 @@ public sealed class ParticleSystem : Component
     public void Stop(bool withChildren = true) { foreach (var s in Targets(withChildren)) s.StopSelf(false); }
     public void Stop(bool withChildren, ParticleSystemStopBehavior behavior) { foreach (var s in Targets(withChildren)) s.StopSelf(behavior == ParticleSystemStopBehavior.StopEmittingAndClear); }
     public void Clear(bool withChildren = true) { foreach (var s in Targets(withChildren)) s._particles.Clear(); }
+
+    /// <summary>
+    /// Clears and plays from the start, playing or not: an effect shown again (a pooled copy, or one just
+    /// activated and so already playing on awake) shows its bursts at 0 once more. Clear then Play does not: the
+    /// clear takes the bursts an activation gave, and Play leaves a playing system as it is.
+    /// </summary>
+    public void Restart(bool withChildren = true)
+    {
+        foreach (var s in Targets(withChildren))
+        {
+            s._particles.Clear();
+            s._playing = s._emitting = false;
+            s.PlaySelf();
+        }
+    }
     public void Emit(int count) { for (int i = 0; i < count; i++) Spawn(); }
 
     /// <summary>Advances the simulation by <paramref name="seconds"/> (the engine calls this each frame).</summary>

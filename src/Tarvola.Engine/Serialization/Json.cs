@@ -112,6 +112,13 @@ public static class Json
     public static string ToJson(object? value, bool pretty = false)
         => JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), pretty ? new JsonSerializerOptions(RecordOptions) { WriteIndented = true } : RecordOptions);
 
+    /// <summary>The writer settings <see cref="ToJson"/>'s text is written with (compact).</summary>
+    internal static readonly JsonWriterOptions RecordWriterOptions = new() { Encoder = RecordOptions.Encoder, MaxDepth = RecordOptions.MaxDepth };
+
+    /// <summary>Writes a record as <see cref="ToJson"/> does, into <paramref name="writer"/>.</summary>
+    internal static void Write(Utf8JsonWriter writer, object? value)
+        => JsonSerializer.Serialize(writer, value, value?.GetType() ?? typeof(object), RecordOptions);
+
     /// <summary>Parses loose JSON into Dictionary&lt;string, object?&gt; / List&lt;object?&gt; / long / double / string / bool / null.</summary>
     public static object? Deserialize(string text)
     {

@@ -12,6 +12,8 @@ public static class PlayerPrefs
     public static void SetString(string key, string value) => S.SetString(key, value);
     /// <summary>A text given as UTF-8 bytes; see <see cref="SettingsStore.SetStringUtf8"/>.</summary>
     public static void SetStringUtf8(string key, ReadOnlySpan<byte> utf8) => S.SetStringUtf8(key, utf8);
+    /// <summary>See <see cref="SettingsStore.ReserveUtf8"/>.</summary>
+    public static void ReserveUtf8(string key, ReadOnlySpan<byte> like) => S.ReserveUtf8(key, like);
     public static void SetInt(string key, int value) => S.SetInt(key, value);
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
     public static bool HasKey(string key) => S.HasKey(key);

@@ -61,9 +61,35 @@ public sealed class SettingsStore
 
         public bool HoldsUtf8 => _utf8 is not null;
 
+        /// <summary>This text held as UTF-8 bytes, with its text and encoded line: the same value in the other form.</summary>
+        public Entry AsUtf8()
+        {
+            var e = FromUtf8(Encoding.UTF8.GetBytes(S));
+            e._s = _s;
+            if (IsEncoded) e.KeepEncoded(EncodedLine);
+            return e;
+        }
+
         public string S => _s ??= Encoding.UTF8.GetString(_utf8!, 0, _utf8Length);
 
         public ReadOnlySpan<byte> Utf8 => _utf8.AsSpan(0, _utf8Length);
+
+        /// <summary>Grows the buffers, keeping what they hold, to take a text and a line of these lengths.</summary>
+        public void MakeRoom(int textLength, int lineLength)
+        {
+            if (_utf8!.Length < textLength)
+            {
+                var bigger = new byte[textLength + textLength / 4];
+                Utf8.CopyTo(bigger);
+                _utf8 = bigger;
+            }
+            if (_encoded is null || _encoded.Length < lineLength)
+            {
+                var bigger = new byte[lineLength + lineLength / 4];
+                EncodedLine.CopyTo(bigger);
+                _encoded = bigger;
+            }
+        }
 
         /// <summary>Takes <paramref name="utf8"/> as the new text, in the buffer already held when it is large enough.</summary>
         public void Refill(ReadOnlySpan<byte> utf8)
@@ -154,6 +180,18 @@ public sealed class SettingsStore
         if (!_values.TryGetValue(key, out var old) || !old.HoldsUtf8) _values[key] = Entry.FromUtf8(utf8);
         else if (!old.SameUtf8(utf8)) old.Refill(utf8);
         IsDirty = true;
+    }
+
+    /// <summary>
+    /// Readies the text of <paramref name="key"/> for <paramref name="like"/>, the bytes it is likely to be given
+    /// next by <see cref="SetStringUtf8"/>, without changing it: that set then reuses buffers made here, ahead of
+    /// time. Nothing happens for a key with no text.
+    /// </summary>
+    public void ReserveUtf8(string key, ReadOnlySpan<byte> like)
+    {
+        if (!_values.TryGetValue(key, out var e) || e.Kind != Kind.String) return;
+        if (!e.HoldsUtf8) _values[key] = e = e.AsUtf8();
+        e.MakeRoom(like.Length, LineOf(key, like).Length);
     }
 
     private void Set(string key, Kind kind, string s, int i, float f)
@@ -367,14 +405,17 @@ public sealed class SettingsStore
         _section.Clear();
     }
 
+    /// <summary>The line a text of these bytes would have, in the store's line buffer: good until the next line.</summary>
+    private ReadOnlySpan<byte> LineOf(string key, ReadOnlySpan<byte> utf8)
+    {
+        var w = StartLine(key);
+        w.WriteStringValue(utf8);
+        return EndLine(w);
+    }
+
     private void EncodeLine(string key, Entry e)
     {
-        _line.ResetWrittenCount();
-        var w = Writer();
-        w.WriteStringValue(key);
-        w.Flush();
-        _line.Write(": "u8);
-        w.Reset(_line);
+        var w = StartLine(key);
         switch (e.Kind)
         {
             case Kind.String:
@@ -392,9 +433,26 @@ public sealed class SettingsStore
                 else w.WriteNumberValue(e.F);
                 break;
         }
+        e.KeepEncoded(EndLine(w));
+    }
+
+    /// <summary>Starts a line (<c>"key": </c>) in the line buffer; the writer returned writes its value.</summary>
+    private Utf8JsonWriter StartLine(string key)
+    {
+        _line.ResetWrittenCount();
+        var w = Writer();
+        w.WriteStringValue(key);
+        w.Flush();
+        _line.Write(": "u8);
+        w.Reset(_line);
+        return w;
+    }
+
+    private ReadOnlySpan<byte> EndLine(Utf8JsonWriter w)
+    {
         w.Flush();
         w.Reset(_line);
-        e.KeepEncoded(_line.WrittenSpan);
+        return _line.WrittenSpan;
     }
 
     private Utf8JsonWriter Writer()

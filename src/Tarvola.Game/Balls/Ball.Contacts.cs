@@ -264,7 +264,7 @@ public partial class Ball
         if (burst is not null)
         {
             burst.gameObject.SetActive(true);
-            foreach (var ps in burst.GetComponentsInChildren<ParticleSystem>(true)) { ps.Clear(); ps.Play(); }
+            foreach (var ps in burst.GetComponentsInChildren<ParticleSystem>(true)) ps.Restart(withChildren: false);
         }
         d.HideLifeBar();
         FullScreenSprite.SetMoveCamera(true);

@@ -3,6 +3,7 @@ using Tarvola.Engine.Animation;
 using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.Tweening;
+using Tarvola.Game.Content;
 using Tarvola.Game.Course;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
@@ -393,11 +394,9 @@ public partial class Ball
         {
             succeedAddLifeRoadId = curRoadId;
             if (!isNpcControl && d is not null && d.LifeBarLives <= 5) d.AddBattery(1);
-            if (d?.succeedJunpPre is { } effect)
-            {
-                var made = EngineObject.Instantiate(effect, transform.position, effect.rotation);
-                EngineObject.Destroy(made.gameObject, SucceedJumpEffectTime);
-            }
+            // Every ball clears jumps all race long: the stars are a pooled effect, not a copy made each time.
+            if (d?.succeedJunpPre is not null)
+                EffectPlayMgr.Instance.PlayEffect(TemplatePaths.ClearedJump, null, transform.position, SucceedJumpEffectTime);
             Handheld.Vibrate();
         }
         isSucceedJump = false;

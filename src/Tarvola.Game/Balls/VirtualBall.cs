@@ -120,7 +120,7 @@ public sealed class VirtualBall : Behaviour
         if (line?.Find(CourseNames.FinishVanishPath) is { } burst)
         {
             burst.gameObject.SetActive(true);
-            foreach (var ps in burst.GetComponentsInChildren<ParticleSystem>(true)) { ps.Clear(); ps.Play(); }
+            foreach (var ps in burst.GetComponentsInChildren<ParticleSystem>(true)) ps.Restart(withChildren: false);
         }
         Stop();
     }

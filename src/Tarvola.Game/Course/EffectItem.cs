@@ -19,11 +19,8 @@ public sealed class EffectItem : Behaviour
         mTf = transform;
         if (Parent is not null) mTf.SetParent(Parent.transform, true);
         mGo.GetComponentsInChildren(false, Pars);
-        foreach (var ps in Pars)
-        {
-            ps.Clear();
-            ps.Play();
-        }
+        // Each system once, on its own: a parent's restart of its children, undone by theirs, would lose their bursts.
+        foreach (var ps in Pars) ps.Restart(withChildren: false);
         mTf.localScale = Vector3.One;
         mTf.rotation = Quaternion.Identity;
         mTf.position = StartPos;

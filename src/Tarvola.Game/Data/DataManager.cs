@@ -90,9 +90,19 @@ public sealed class DataManager
         return PlayerPrefs.HasKey(key) ? PlayerPrefs.GetString(key) : "";
     }
 
-    private static void SaveData(string key, string data) => PlayerPrefs.SetString(key, data);
+    // The profile is saved at every finish and purchase: written into a kept buffer, not a new text each time.
+    private readonly JsonRecordWriter _profileWriter = new();
 
-    public void SaveProfile() => SaveData(BaseData, Json.ToJson(GameBaseData));
+    public void SaveProfile() => PlayerPrefs.SetStringUtf8(BaseData, _profileWriter.Write(GameBaseData));
+
+    /// <summary>
+    /// Makes what saving the profile needs before it is needed (the writer's buffer, the store's entry for it),
+    /// so a save mid-race makes no garbage. Stores nothing.
+    /// </summary>
+    public void PrepareSave()
+    {
+        PlayerPrefs.ReserveUtf8(BaseData, _profileWriter.Write(GameBaseData));
+    }
 
     public void ChangeCoin(long coin)
     {

@@ -344,6 +344,8 @@ public partial class BattlePlayManager : Behaviour
     {
         LoadSkinNoConfig();
         InitBall();
+        // The finish saves the level reached: ready its save now the profile holds the race balls.
+        RaceData.PrepareProfileSave();
         CheckPoint?.SetActive(false);
         flyText?.SetActive(false);
         if (InitBlock is null)

@@ -19,6 +19,7 @@ public class GameApp : Behaviour
     public override void Awake() => _Instance = this;
 
     const int PickUpSparkles = 4;
+    const int ClearedJumpStars = 4;
 
     public override void Start()
     {
@@ -26,6 +27,8 @@ public class GameApp : Behaviour
         CacheManager.Instance.Init(transform);
         // Each bar taken plays a sparkle that lasts a second: copies for a row of bars, made before the race.
         EffectPlayMgr.Instance.Prewarm(TemplatePaths.PickUpEffect, PickUpSparkles);
+        // Every ball's cleared jump shows stars for 1.5 s: copies for a few at once.
+        EffectPlayMgr.Instance.Prewarm(TemplatePaths.ClearedJump, ClearedJumpStars);
         var driver = BattlePlayManager.Instance;
         if (driver is null) return;
         driver.Init();

@@ -52,6 +52,7 @@ public static class RaceData
     public static void ChangeCoin(long coin) => DataManager.GetInstance().ChangeCoin(coin);
 
     public static void SaveProfile() => DataManager.GetInstance().SaveProfile();
+    public static void PrepareProfileSave() => DataManager.GetInstance().PrepareSave();
 
     public static void UpdateLevel(int level) => DataManager.GetInstance().UpdateLevel(level);
 

@@ -69,6 +69,31 @@ public class AnimatorTests
     }
 
     [Theory]
+    [InlineData("Take 001", true)]
+    [InlineData("Base Layer.Take 001", true)]
+    [InlineData("Base Layer.Take 00", false)]
+    [InlineData("Base Layer.Take 0011", false)]
+    [InlineData("Base Layer Take 001", false)]
+    [InlineData("base layer.Take 001", false)]
+    [InlineData("Base Layer.", false)]
+    [InlineData("Take", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void AStateIsKnownByItsNameOrPathWithoutJoiningTexts(string? name, bool expected)
+    {
+        using var w = new TestWorld();
+        var b = Ball(Controller());
+        b.anim.Play("Take 001", 0, 0f);
+        b.anim.Update(0f);
+        var info = b.anim.GetCurrentAnimatorStateInfo(0);
+        info.IsName(name!);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool answer = info.IsName(name!);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(expected, answer);
+    }
+
+    [Theory]
     [InlineData("Take 001", 1, new[] { "hit:half" })]
     [InlineData("Spin", 4, new[] { "tick", "tick", "tick", "tick" })]
     public void EventFiresOncePerPass(string state, int passes, string[] expected)

@@ -97,6 +97,32 @@ public class EffectTests
         Assert.Equal(0, made);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Restart_shows_every_burst_again_even_on_a_system_already_playing(bool playOnAwake)
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Fx");
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        (ps.main.loop, ps.main.duration, ps.main.playOnAwake, ps.startLifetime) = (false, 1f, playOnAwake, 0.5f);
+        ps.emission.SetBursts(new[] { new ParticleBurst(0f, 3) });
+        var child = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        (child.main.loop, child.main.duration, child.main.playOnAwake, child.startLifetime) = (false, 1f, playOnAwake, 0.5f);
+        child.emission.SetBursts(new[] { new ParticleBurst(0f, 2) });
+        child.transform.SetParent(ps.transform);
+        go.SetActive(true); // shown: playing already when it plays on awake
+
+        ps.Restart();
+        Assert.Equal((3, 2, true, true), (ps.particleCount, child.particleCount, ps.isPlaying, child.isPlaying));
+        t.Host.StepSeconds(0.2);
+        ps.Restart();
+        Assert.Equal((3, 2, 0f), (ps.particleCount, child.particleCount, ps.time));
+        child.Restart(withChildren: false);
+        Assert.Equal((3, 2), (ps.particleCount, child.particleCount));
+    }
+
     [Fact]
     public void Play_on_awake_starts_when_the_effect_object_is_shown()
     {

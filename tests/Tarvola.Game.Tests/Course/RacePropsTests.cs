@@ -5,6 +5,7 @@ using Tarvola.Engine.Physics3D;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content;
+using Tarvola.Game.Content.Course;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
@@ -42,14 +43,17 @@ public class RacePropsTests
     }
 
     [Fact]
-    public void EffectsArePooledByPathAndGoBackWhenTheirTimeIsUp()
+    public void EffectsArePooledByPathAndGoBackWhenTheirTimeIsUp() => WithEffectPools(PlayPooled);
+
+    /// <summary>A race course with the pools the race scene makes.</summary>
+    private static void WithEffectPools(Action<CourseHost> play)
     {
         using var h = new CourseHost();
         h.RaceDriver();
         h.Host.Step(1);
         var root = new GameObject("Root");
         CacheManager.Instance.Init(root.transform);
-        try { PlayPooled(h); }
+        try { play(h); }
         finally { EngineObject.DestroyImmediate(root); } // the pool manager outlives hosts otherwise
     }
 
@@ -85,6 +89,38 @@ public class RacePropsTests
         Assert.Single(h.Host.Log.Entries, e => e.Message.Contains("Effect/none", StringComparison.Ordinal) && e.Message.Contains("no template", StringComparison.Ordinal));
         Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
     }
+
+    [Fact]
+    public void APooledEffectPlayedAgainShowsWhatAFreshCopyShows() => WithEffectPools(h =>
+    {
+        // A burst with a burst of its own under it, and one beside it.
+        const string path = "Effect/nested-for-test";
+        h.Host.Runtime.Resources.RegisterTemplate(path, () =>
+        {
+            var go = new GameObject(EffectPlayMgr.PoolKey(path));
+            CourseParts.Burst(go, Color.white, 5, 0.3f, 1f, 0.1f, ParticleShape.Sphere);
+            var child = new GameObject("Sparks");
+            child.transform.SetParent(go.transform);
+            CourseParts.Burst(child, Color.white, 3, 0.3f, 1f, 0.1f, ParticleShape.Sphere);
+            var beside = new GameObject("Beside");
+            beside.transform.SetParent(go.transform);
+            CourseParts.Burst(beside, Color.white, 2, 0.3f, 1f, 0.1f, ParticleShape.Sphere);
+            return go;
+        });
+        var fx = EffectPlayMgr.Instance;
+        static int[] Counts(GameObject go) => go.GetComponentsInChildren<ParticleSystem>(true).Select(p => p.particleCount).ToArray();
+        // The pool keeps its last copy to clone from: two are played, and the next play takes one of them.
+        var fresh = fx.PlayEffect(path, null, Vector3.Zero, 0.5f)!;
+        var shownFresh = Counts(fresh);
+        var other = fx.PlayEffect(path, null, Vector3.Zero, 0.5f)!;
+        h.Host.StepSeconds(0.7);
+        Assert.False(fresh.activeSelf || other.activeSelf);
+        var again = fx.PlayEffect(path, null, Vector3.One, 0.5f)!;
+        Assert.True(ReferenceEquals(again, fresh) || ReferenceEquals(again, other), "the replay was a new copy");
+        // Every system's burst, the one under another's too, on the frame it is played, and the same again.
+        Assert.Equal(new[] { 5, 3, 2 }, shownFresh);
+        Assert.Equal(new[] { 5, 3, 2 }, Counts(again));
+    });
 
     private static (RankingImage badge, List<Sprite> sprites) Badge()
     {
@@ -278,6 +314,9 @@ public class FinishTests
         Assert.Equal(Lit(left), Lit(right));
         h.Host.StepSeconds(0.6);
         Assert.Equal(left.childCount, Lit(left));
+        // Every light ends grown to its full height.
+        Assert.All(Enumerable.Range(0, left.childCount), i => Assert.Equal(0.8f, left.GetChild(i).localScale.Y));
+        Assert.All(Enumerable.Range(0, right.childCount), i => Assert.Equal(0.8f, right.GetChild(i).localScale.Y));
         Assert.True(finish.Find(CourseNames.FinishBurst)!.gameObject.activeSelf);
         Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
     }

@@ -8,20 +8,20 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 1.3 KB today): only the game's own events make something (the
-    /// course's colliders filed in new places, a sparkle's first particles, a pick-up's removal); coroutine starts
+    /// What 300 frames may allocate in all (about 0.7 KB today): only the game's own events make something (a
+    /// course cell's list growing for the guide line, a sparkle's first particles); a pick-up's removal, coroutine starts
     /// and the waits they nest, race waits, opponents' turns, hits, blinks and falls, the walls a ball has passed,
     /// trails hidden and shown, popups' tweens and first shows, pick-up sparkles, places changing, popups shown
     /// again, labels rewritten and life losses reuse what was made before the race. The frame itself allocates
     /// nothing.
     /// </summary>
-    const long EventBudgetBytes = 1408; // 1.375 KB
+    const long EventBudgetBytes = 704; // 0.6875 KB
 
     /// <summary>
     /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
     /// made before the race, so only the rise's own steps remain.
     /// </summary>
-    const long TailBudgetBytes = 3072; // 3 KB
+    const long TailBudgetBytes = 2560; // 2.5 KB
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
@@ -71,6 +71,67 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         // Frames with an event are the exception: a cost paid by every frame would leave none quiet.
         Assert.True(quiet >= measured * 2 / 3, $"{measured - quiet} of {measured} frames allocated");
         Assert.True(total <= EventBudgetBytes, $"{total} bytes over {measured} frames");
+    }
+
+    /// <summary>
+    /// What the frame the player crosses the finish in may allocate (about 0.5 KB today; a whole text of the profile
+    /// was 15 KB): the level reached is saved into buffers made before the race and the finish lights grow without
+    /// tweens, so only the record writer's own steps and the camera's release remain.
+    /// </summary>
+    const long FinishBudgetBytes = 512;
+
+    [Fact]
+    public void TheFinishFrameSavesTheLevelReachedWithoutAWholeNewText()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
+        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
+        race.StepToStart();
+        var player = new LaneTaker(race);
+        long finish = -1;
+        for (int f = 0; f < 60 * 60 && !race.Player.IsDie && finish < 0; f++)
+        {
+            player.Steer();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            if (race.Player.IsGotoEnd) finish = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(finish >= 0, "the player did not finish");
+        output.WriteLine($"the finish frame: {finish} bytes");
+        Assert.Equal(7, Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.MaxLevel);
+        Assert.Contains("\"MaxLevel\":7", race.Host.Runtime.Settings.GetString(Tarvola.Game.Data.DataManager.BaseData));
+        Assert.True(finish <= FinishBudgetBytes, $"{finish} bytes in the finish frame");
+    }
+
+    [Fact]
+    public void AClearedJumpsStarsArePooledNotCopied()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
+        race.StepToStart();
+        var ball = race.Driver.NpcBall.First(b => b is not null)!;
+        int Stars() => Tarvola.Engine.Core.SceneManager.GetActiveScene().GetRootGameObjects()
+            .SelectMany(r => r.GetComponentsInChildren<Tarvola.Engine.Core.Transform>(true))
+            .Count(t => t.name == Tarvola.Game.Course.EffectPlayMgr.PoolKey(Tarvola.Game.Content.TemplatePaths.ClearedJump));
+        int before = Stars();
+        long Clear(int road)
+        {
+            (ball.isSucceedJump, ball.isSkillOpen, ball.isCollisionObstacle, ball.succeedJumpSum, ball.curRoadId) = (true, false, false, 1, road);
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            ball.SucceedJumpSumToSprint();
+            return GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        Clear(1000);
+        race.Host.StepSeconds(Tarvola.Game.Balls.Ball.SucceedJumpEffectTime + 0.1);
+        long bytes = Clear(1001);
+        race.Host.Step();
+        var shown = Tarvola.Engine.Core.SceneManager.GetActiveScene().GetRootGameObjects()
+            .SelectMany(r => r.GetComponentsInChildren<Tarvola.Engine.Rendering.ParticleSystem>(false))
+            .Where(p => p.transform.parent?.name == Tarvola.Game.Course.EffectPlayMgr.PoolKey(Tarvola.Game.Content.TemplatePaths.ClearedJump))
+            .Sum(p => p.particleCount);
+        output.WriteLine($"stars before {before}, after {Stars()}; the second cleared jump: {bytes} bytes, {shown} stars shown");
+        // The stars show, from a copy made before the race, and none is left behind.
+        Assert.True(shown > 0, "no star shown");
+        Assert.Equal(before, Stars());
+        Assert.True(bytes <= 256, $"{bytes} bytes for a cleared jump's stars");
     }
 
     /// <summary>The places of the player and the opponents, in that order.</summary>

@@ -48,7 +48,7 @@ public sealed class GiftBoxShow
         var burst = box is not null ? new ScreenLookup(box.transform, screen + " box").Find(BurstName) : null;
         if (burst is null) return;
         burst.gameObject.SetActive(true);
-        if (burst.childCount > 0 && burst.GetChild(0).GetComponent<ParticleSystem>() is { } ps) { ps.Clear(); ps.Play(); }
+        if (burst.childCount > 0 && burst.GetChild(0).GetComponent<ParticleSystem>() is { } ps) ps.Restart();
     }
 
     /// <summary>Scales the box away to nothing over <paramref name="seconds"/>.</summary>

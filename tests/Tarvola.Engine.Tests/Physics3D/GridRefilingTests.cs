@@ -1,0 +1,74 @@
+using System.Numerics;
+using static Tarvola.Engine.Tests.Physics3D.PhysicsScene;
+
+namespace Tarvola.Engine.Tests.Physics3D;
+
+/// <summary>Colliders re-filed as they move, and objects destroyed mid-play, make no garbage once the first of each has been.</summary>
+public class GridRefilingTests
+{
+    [Fact]
+    public void ABoxMovingOnIntoEmptyCellsAllocatesNothing()
+    {
+        using var w = new TestWorld();
+        for (int i = 0; i < 10; i++) Box("piece" + i, new Vector3(i * 2f, 0, 0), new Vector3(2, 1, 2), trigger: false);
+        // A line going on past the road, into cells that hold nothing yet, leaving emptied ones behind.
+        var line = Box("line", new Vector3(30, 0, 0), new Vector3(6, 0.2f, 0.5f), trigger: false);
+        w.Host.Step();
+        void Along(int steps)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                line.go.transform.position += new Vector3(1.5f, 0, 0);
+                w.Host.Step();
+            }
+        }
+        Along(4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Along(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Tarvola.Engine.Physics3D.Physics.Raycast(new Vector3(line.go.transform.position.X, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(line.col, hit.collider);
+    }
+
+    [Fact]
+    public void DestroyingObjectsOneAfterAnotherAllocatesNothing()
+    {
+        using var w = new TestWorld();
+        var objects = new List<GameObject>();
+        var counts = new Counts();
+        for (int i = 0; i < 40; i++)
+        {
+            var go = new GameObject("pick-up");
+            go.AddComponent<Ending>().counts = counts;
+            new GameObject("sparkle").transform.SetParent(go.transform);
+            objects.Add(go);
+        }
+        w.Host.Step();
+        // The first two make the lists the rest reuse.
+        for (int i = 0; i < 2; i++)
+        {
+            EngineObject.Destroy(objects[i]);
+            w.Host.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 2; i < objects.Count; i++)
+        {
+            EngineObject.Destroy(objects[i]);
+            w.Host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((objects.Count, objects.Count), (counts.Disabled, counts.Destroyed));
+    }
+
+    sealed class Counts
+    {
+        public int Disabled, Destroyed;
+    }
+
+    sealed class Ending : Behaviour
+    {
+        public Counts? counts;
+        public override void OnDisable() => counts!.Disabled++;
+        public override void OnDestroy() => counts!.Destroyed++;
+    }
+}
