@@ -189,6 +189,20 @@ public class BallLooksTests
     }
 
     [Fact]
+    public void TheBallModelsLeftOutOfTheRaceNeverWake()
+    {
+        using var race = LevelRace();
+        race.Host.Step();
+        var models = race.Driver.balls!.transform;
+        var left = Enumerable.Range(0, models.childCount).Select(models.GetChild).Where(t => t != race.Player.transform).ToArray();
+        Assert.NotEmpty(left);
+        // Hidden before the first step: no shadow made for them, and nothing they touched on the start block.
+        Assert.All(left, t => Assert.False(t.gameObject.activeSelf, t.name));
+        Assert.All(left, t => Assert.Null(t.GetComponent<Ball>()!.shadowTf));
+        Assert.NotNull(race.Player.shadowTf);
+    }
+
+    [Fact]
     public void AFallPutsTheFirstTextureBackOnEveryBlock()
     {
         using var race = LevelRace();
