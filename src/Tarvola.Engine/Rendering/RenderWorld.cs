@@ -35,8 +35,23 @@ public sealed class RenderWorld : IFrameSystem
 
     public static RenderWorld? Of(EngineRuntime? rt) => rt?.GetService<RenderWorld>();
 
-    internal void Add(Renderer r) { if (!_renderers.Contains(r)) { _renderers.Add(r); Count(r); } }
-    internal void Remove(Renderer r) { if (_renderers.Remove(r)) Uncount(r); }
+    // The trails among the renderers, in the same order: sampled every frame without testing each renderer's type.
+    private readonly List<TrailRenderer> _trails = new();
+
+    internal void Add(Renderer r)
+    {
+        if (_renderers.Contains(r)) return;
+        _renderers.Add(r);
+        if (r is TrailRenderer t) _trails.Add(t);
+        Count(r);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        if (!_renderers.Remove(r)) return;
+        if (r is TrailRenderer t) _trails.Remove(t);
+        Uncount(r);
+    }
     internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
@@ -134,8 +149,7 @@ public sealed class RenderWorld : IFrameSystem
             catch (Exception e) { Debug.LogException(e, $"particles on '{p.name}'"); }
         }
         float now = (float)rt.Clock.TimeD;
-        foreach (var r in _renderers)
-            if (r is TrailRenderer t) t.Sample(now);
+        foreach (var t in _trails) t.Sample(now);
         UpdateVisibility();
     }
 

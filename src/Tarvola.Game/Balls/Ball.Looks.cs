@@ -220,13 +220,19 @@ public partial class Ball
 
     public void SetBannerNoRender(bool isRender)
     {
-        if (EngineObject.Exists(bannerScr)) bannerScr!.gameObject.SetActive(isRender);
+        if (!EngineObject.Exists(bannerScr)) return;
+        bannerScr!.gameObject.SetActive(isRender);
+        // A banner hidden while racing was left where it was; shown again, it stands over its ball at once.
+        if (isRender && Rules is { IsGo: true }) ChangeBannerPos();
     }
 
     /// <summary>Keeps the banner over the ball while the race camera is on.</summary>
     public void ChangeBannerPos()
     {
         if (!EngineObject.Exists(bannerScr) || bannerScr!.curRect is not { } rect) return;
+        // The banners go at the countdown: a hidden one is not followed through the race (nine balls' screen
+        // points a frame, and a moved rect tells the UI to draw again).
+        if (!rect.gameObject.activeInHierarchy && Rules is { IsGo: true }) return;
         if (CanvasPointOver(offY) is not { } at) return;
         bannerPos = at;
         rect.anchoredPosition = at;

@@ -355,10 +355,10 @@ public partial class Ball
     /// <summary>An opponent jumps on its own when a hazard lies just ahead; the chance is rolled every frame.</summary>
     public void NpcUseSkillUpdate()
     {
-        if (!isNpcControl || !BallIsMove() || _Rigid is null) return;
+        // Only an opponent that jumps on its own looks ahead: the look costs a sphere cast a frame.
+        if (!isNpcControl || !JumpsOnItsOwn(aiLevel) || !BallIsMove() || _Rigid is null) return;
         float r = radius * transform.localScale.X;
         if (!Physics.SphereCast(transform.position, r, Unit(_Rigid.velocity), out hit, 3f, BarrierMask)) return;
-        if (!JumpsOnItsOwn(aiLevel)) return;
         if (!JumpRoll(hit.distance)) return;
         if (!IsClickSkill) return;
         skillTime = 0.4f;

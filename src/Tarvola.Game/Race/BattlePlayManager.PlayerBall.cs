@@ -30,9 +30,8 @@ public partial class BattlePlayManager
         if (balls is null) return;
 
         LoadMapDataInit();
-        selectBallId = RaceData.IntOr(SaveKeys.SelectBallID, 1);
-        if (selectBallId == -1) selectBallId = 1;
-        pifucurIndex = ModelNumber(RaceData.GetInfo(SaveKeys.BallModelOf + selectBallId));
+        selectBallId = SavedSelectedBall();
+        pifucurIndex = SavedRacedModel();
         profile.currentBallid = pifucurIndex;
         // The line-up draws every racer's identity, the player's too: its banner is made after it.
         if (!RaceGates.IsLesson(SelectLevel)) LineUpOpponentBalls();
@@ -47,6 +46,27 @@ public partial class BattlePlayManager
             child.gameObject.SetActive(true);
             SetUpPlayerBall(child);
         }
+    }
+
+    static int SavedSelectedBall()
+    {
+        int id = RaceData.IntOr(SaveKeys.SelectBallID, 1);
+        return id == -1 ? 1 : id;
+    }
+
+    /// <summary>The model number of the ball the player races, as saved.</summary>
+    static int SavedRacedModel() => ModelNumber(RaceData.GetInfo(SaveKeys.BallModelOf + SavedSelectedBall()));
+
+    /// <summary>
+    /// The scene holds every ball model; the ones not raced go before they wake, so they never make shadows
+    /// or meet each other and the start block on the first step (70 balls in one spot).
+    /// </summary>
+    void HideUnracedBalls()
+    {
+        if (balls is null) return;
+        int raced = SavedRacedModel();
+        foreach (Transform child in balls.transform)
+            if (ModelNumber(child.name) != raced) child.gameObject.SetActive(false);
     }
 
     /// <summary>A race ball of the list, locked unless it is the one in use; the list is by position, id = place + 1.</summary>

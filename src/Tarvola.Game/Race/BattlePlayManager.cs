@@ -295,6 +295,7 @@ public partial class BattlePlayManager : Behaviour
     public override void Awake()
     {
         RaceData.EnsureLoaded();
+        HideUnracedBalls();
         InitNpcBalls();
         _Instance = this;
         raceCamera.TakeStartPose();

@@ -172,4 +172,29 @@ public class EffectTests
         t.Host.Step();
         Assert.True(trail.positionCount <= before);
     }
+
+    [Fact]
+    public void A_trail_taken_off_stops_following_and_follows_again_once_back()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Ball");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.time = 10f;
+        trail.minVertexDistance = 0.01f;
+        var other = new GameObject("Other").AddComponent<TrailRenderer>();
+        for (int i = 0; i < 3; i++) { go.transform.position = new Vector3(i, 0, 0); t.Host.Step(); }
+        int kept = trail.positionCount;
+
+        go.SetActive(false);
+        go.transform.position = new Vector3(50, 0, 0);
+        t.Host.Step(2);
+        Assert.True(trail.positionCount <= kept);
+        Assert.DoesNotContain(new Vector3(50, 0, 0), Enumerable.Range(0, trail.positionCount).Select(trail.GetPosition));
+
+        go.SetActive(true);
+        EngineObject.DestroyImmediate(other.gameObject);
+        go.transform.position = new Vector3(60, 0, 0);
+        t.Host.Step();
+        Assert.Equal(new Vector3(60, 0, 0), trail.GetPosition(trail.positionCount - 1));
+    }
 }

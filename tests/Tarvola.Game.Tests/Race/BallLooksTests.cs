@@ -189,6 +189,42 @@ public class BallLooksTests
     }
 
     [Fact]
+    public void ABannerHiddenThroughTheRaceStandsOverItsBallTheMomentItShowsAgain()
+    {
+        using var race = LevelRace();
+        var d = race.Driver;
+        race.StepToStart();
+        race.Host.StepSeconds(1);
+        var ball = race.Player;
+        var banner = ball.SetBanner!;
+        Assert.False(banner.gameObject.activeSelf);
+        var left = banner.curRect!.anchoredPosition;
+        ball.SetBannerNoRender(true);
+        var cam = d.MainCamera!.GetComponent<Camera>()!;
+        var foot = cam.WorldToScreenPoint(ball.transform.position + new Vector3(0f, ball.offY, 0f));
+        var expected = race.Screens.ScreenToCanvas(d.carvas, new Vector2(foot.X, foot.Y));
+        Assert.NotEqual(left, expected);
+        Assert.True(Vector2.Distance(expected, banner.curRect.anchoredPosition) < 1f, "the banner showed where it was left");
+        race.Host.StepSeconds(0.5);
+        foot = cam.WorldToScreenPoint(ball.transform.position + new Vector3(0f, ball.offY, 0f));
+        Assert.True(Vector2.Distance(race.Screens.ScreenToCanvas(d.carvas, new Vector2(foot.X, foot.Y)), banner.curRect.anchoredPosition) < 1f, "the banner stopped following");
+    }
+
+    [Fact]
+    public void TheBallModelsLeftOutOfTheRaceNeverWake()
+    {
+        using var race = LevelRace();
+        race.Host.Step();
+        var models = race.Driver.balls!.transform;
+        var left = Enumerable.Range(0, models.childCount).Select(models.GetChild).Where(t => t != race.Player.transform).ToArray();
+        Assert.NotEmpty(left);
+        // Hidden before the first step: no shadow made for them, and nothing they touched on the start block.
+        Assert.All(left, t => Assert.False(t.gameObject.activeSelf, t.name));
+        Assert.All(left, t => Assert.Null(t.GetComponent<Ball>()!.shadowTf));
+        Assert.NotNull(race.Player.shadowTf);
+    }
+
+    [Fact]
     public void AFallPutsTheFirstTextureBackOnEveryBlock()
     {
         using var race = LevelRace();

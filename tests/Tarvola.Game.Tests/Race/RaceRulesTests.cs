@@ -345,6 +345,22 @@ public class BallMotionTests
         Assert.True(now.isWay);
     }
 
+    [Fact]
+    public void ABallFirstWokenMidRaceThrowsItsShadowAndTakesTheOldOnesPlace()
+    {
+        using var race = new RaceHost(6, stage: 8);
+        race.StepToStart();
+        race.Host.StepSeconds(0.5);
+        var old = race.Player;
+        race.Driver.SetCurrentBall(5);
+        var now = race.Player;
+        race.Host.StepSeconds(0.5);
+        Assert.True(now.isWay);
+        Assert.True(now.BallIsMove());
+        Assert.True(now.shadowTf is { gameObject.activeInHierarchy: true });
+        Assert.False(old.shadowTf!.gameObject.activeInHierarchy);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
