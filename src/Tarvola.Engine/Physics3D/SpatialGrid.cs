@@ -80,7 +80,7 @@ internal sealed class SpatialGrid
                 for (int z = r.z0; z <= r.z1; z++)
                 {
                     long k = Key(x, y, z);
-                    if (!_cells.TryGetValue(k, out var list)) { _cells[k] = list = _spareLists.TryPop(out var spare) ? spare : new List<Collider>(8); ForgetCell(k); }
+                    if (!_cells.TryGetValue(k, out var list)) { _cells[k] = list = _spareLists.TryPop(out var spare) ? spare : new List<Collider>(16); ForgetCell(k); }
                     list.Add(c);
                 }
     }
