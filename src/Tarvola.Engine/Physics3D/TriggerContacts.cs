@@ -24,7 +24,9 @@ internal sealed class TriggerContacts
     }
 
     private readonly List<TouchRecord> _enters = new();
-    private readonly List<TouchRecord> _passedThrough = new();
+    // Room made with the world: a ball passing right through a trigger in one step, or a guide line hidden while
+    // it touches a block's obstacles, would otherwise grow these mid-race.
+    private readonly List<TouchRecord> _passedThrough = new(16);
     private readonly List<(Collider a, Collider b, long key, bool stays)> _continuing = new();
     private readonly List<(Collider a, Collider b)> _exits = new();
 
@@ -45,7 +47,7 @@ internal sealed class TriggerContacts
     private int _step;
     private List<(Collider a, Collider b)> _owedExits = new();
     private List<(Collider a, Collider b)> _delivering = new();
-    private readonly List<long> _ended = new();
+    private readonly List<long> _ended = new(32);
 
     public int ActiveCount => _active.Count;
 

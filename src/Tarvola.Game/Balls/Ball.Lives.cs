@@ -131,8 +131,9 @@ public partial class Ball
         return point is null || item is null ? null : (point, BattlePlayManager.HeadingOf(item.Angle));
     }
 
-    // An opponent's every fall looks its restart point up: each block's path is made once.
-    static readonly NumberedNames RevivePointPaths = new(CourseNames.PoolPath + "/" + CourseNames.Blocks, 256, "/" + CourseNames.RevivePoint);
+    // An opponent's every fall looks its restart point up: every block's path is made before the first race, not
+    // at a block's first fall.
+    static readonly NumberedNames RevivePointPaths = new NumberedNames(CourseNames.PoolPath + "/" + CourseNames.Blocks, 256, "/" + CourseNames.RevivePoint).MakeAll();
 
     /// <summary>Where the player restarts on the endless road at a step: the start block, or the start point of the block entered as road <paramref name="step"/>.</summary>
     static (Transform point, Vector3 dir)? EndlessRestartPoint(IBallCourse d, int step)

@@ -8,7 +8,8 @@ namespace Tarvola.Game.Course;
 public sealed class EffectItem : Behaviour
 {
     public float LastTime;
-    public List<ParticleSystem> Pars = new();
+    // Room for an effect's systems from the start: a pooled copy's first play would otherwise grow the list.
+    public List<ParticleSystem> Pars = new(8);
     private GameObject? mGo;
     private Transform? mTf;
 

@@ -8,20 +8,19 @@ namespace Tarvola.Game.Tests.Race;
 public class RaceFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 frames may allocate in all (about 0.7 KB today): only the game's own events make something (a
-    /// course cell's list growing for the guide line, a sparkle's first particles); a pick-up's removal, coroutine starts
-    /// and the waits they nest, race waits, opponents' turns, hits, blinks and falls, the walls a ball has passed,
-    /// trails hidden and shown, popups' tweens and first shows, pick-up sparkles, places changing, popups shown
-    /// again, labels rewritten and life losses reuse what was made before the race. The frame itself allocates
-    /// nothing.
+    /// What 300 frames may allocate in all (nothing today): a pick-up's removal and its sparkle, a ball passing
+    /// right through a trigger, a guide line hidden while it touches obstacles, an opponent's restart after a fall,
+    /// coroutine starts and the waits they nest, race waits, opponents' turns, hits and blinks, the walls a ball has
+    /// passed, trails hidden and shown, popups' tweens and first shows, places changing, popups shown again, labels
+    /// rewritten and life losses reuse what was made before the race. The frame itself allocates nothing.
     /// </summary>
-    const long EventBudgetBytes = 704; // 0.6875 KB
+    const long EventBudgetBytes = 64;
 
     /// <summary>
     /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
     /// made before the race, so only the rise's own steps remain.
     /// </summary>
-    const long TailBudgetBytes = 2560; // 2.5 KB
+    const long TailBudgetBytes = 2304; // 2.25 KB
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
