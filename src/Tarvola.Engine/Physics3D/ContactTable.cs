@@ -12,13 +12,24 @@ namespace Tarvola.Engine.Physics3D;
 /// </summary>
 internal sealed class ContactTable<T> where T : struct
 {
-    private readonly Dictionary<long, int> _slotOf = new();
-    private long[] _keys = new long[16];
-    private T[] _values = new T[16];
-    private ulong[] _used = new ulong[1];
-    private int[] _free = new int[16];
+    private readonly Dictionary<long, int> _slotOf;
+    private long[] _keys;
+    private T[] _values;
+    private ulong[] _used;
+    private int[] _free;
     private int _freeCount;
     private int _slotCount;
+
+    /// <summary>A table that holds <paramref name="capacity"/> pairs before it grows.</summary>
+    public ContactTable(int capacity = 16)
+    {
+        capacity = Math.Max(capacity, 1);
+        _slotOf = new Dictionary<long, int>(capacity);
+        _keys = new long[capacity];
+        _values = new T[capacity];
+        _used = new ulong[(capacity + 63) >> 6];
+        _free = new int[capacity];
+    }
 
     public int Count => _slotOf.Count;
 

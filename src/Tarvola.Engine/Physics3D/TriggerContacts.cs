@@ -27,7 +27,10 @@ internal sealed class TriggerContacts
     // Room made with the world: a ball passing right through a trigger in one step, or a guide line hidden while
     // it touches a block's obstacles, would otherwise grow these mid-race.
     private readonly List<TouchRecord> _passedThrough = new(16);
-    private readonly List<(Collider a, Collider b, long key, bool stays)> _continuing = new();
+    // A race's crowd of balls reaching the finish together holds a few dozen pairs at once: room for them is made
+    // with the world, not while the last frames run.
+    private const int CrowdPairs = 64;
+    private readonly List<(Collider a, Collider b, long key, bool stays)> _continuing = new(CrowdPairs);
     private readonly List<(Collider a, Collider b)> _exits = new();
 
     /// <summary>A pair in contact, with the last step that touched it.</summary>
@@ -37,10 +40,10 @@ internal sealed class TriggerContacts
         public int touchedStep;
     }
 
-    private readonly ContactTable<Pair> _active = new();
+    private readonly ContactTable<Pair> _active = new(CrowdPairs);
     // Pairs in contact that this step touched again: when all were, none ended and the walk over them is skipped.
     private int _touchedAgain;
-    private readonly List<TouchRecord> _touches = new();
+    private readonly List<TouchRecord> _touches = new(CrowdPairs);
     // Pairs not yet in contact that were touched this step, to take each only once: usually few, but a scene's
     // first step can meet thousands (a crowd of bodies dropped together), so they are hashed, not scanned.
     private readonly HashSet<long> _newKeys = new();

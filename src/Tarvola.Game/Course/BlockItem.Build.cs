@@ -38,6 +38,9 @@ public sealed partial class BlockItem
         }
 
         Block = EngineObject.Instantiate(template);
+        // A copy's child list is just long enough for the template's parts: the contents placed when the block has
+        // risen (obstacles, pick-ups, strips, door) would grow it then, in the race's last frames. Room is made now.
+        Block.transform.EnsureChildCapacity(2 * Block.transform.childCount);
         if (isMap) Block.layer = Layers.Map;
         else
         {

@@ -7,13 +7,17 @@ public class ContactTableTests
     // The exits a removal or a step sends come in the table's walk order, which must stay the order the
     // contacts were always walked in: a dictionary's, whose freed entries are taken again last-freed first.
     [Theory]
-    [InlineData(1, 40)]
-    [InlineData(2, 400)]
-    [InlineData(3, 3000)]
-    public void WalksInTheOrderADictionaryWouldAfterAnyAddsAndRemoves(int seed, int keys)
+    [InlineData(1, 40, 16)]
+    [InlineData(2, 400, 16)]
+    [InlineData(3, 3000, 16)]
+    // Tables made with other room, including room that is no power of two and more than one word of the slot map.
+    [InlineData(4, 400, 1)]
+    [InlineData(5, 400, 65)]
+    [InlineData(6, 40, 100)]
+    public void WalksInTheOrderADictionaryWouldAfterAnyAddsAndRemoves(int seed, int keys, int capacity)
     {
         var rng = new System.Random(seed);
-        var table = new ContactTable<int>();
+        var table = new ContactTable<int>(capacity);
         var reference = new Dictionary<long, int>();
         for (int op = 0; op < 20 * keys; op++)
         {
