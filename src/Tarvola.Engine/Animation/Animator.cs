@@ -20,7 +20,10 @@ public sealed class Animator : Component, ISlotted
     private bool _needsEntry = true;
     private bool _eventsAtStartDue;  // events at the very start time still to fire
     private int _generation;         // bumped on every state change, so callbacks that change state are noticed
-    private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
+    // The parameters' values by their place in the controller, and whether each was set (else its default holds):
+    // the transitions read them every frame, and a look-up by name cost more than the rest of the step.
+    private float[] _values = Array.Empty<float>();
+    private bool[] _valueSet = Array.Empty<bool>();
     private readonly Dictionary<CurveBinding, Transform?> _bound = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     internal int slot = -1;
@@ -35,7 +38,7 @@ public sealed class Animator : Component, ISlotted
         {
             if (ReferenceEquals(value, _controller)) return;
             _controller = value;
-            _values.Clear();
+            Array.Clear(_valueSet);
             _bound.Clear();
             _state = null;
             _needsEntry = true;
@@ -128,23 +131,33 @@ public sealed class Animator : Component, ISlotted
 
     private void Set(string name, float value, AnimatorParameterType type)
     {
-        var p = _controller?.FindParameter(name);
-        if (p is null || p.type != type) { Warn($"Parameter '{name}' ({type}) does not exist."); return; }
-        _values[name] = value;
+        int slot = _controller?.IndexOfParameter(name) ?? -1;
+        if (slot < 0 || _controller!.ParameterAt(slot).type != type) { Warn($"Parameter '{name}' ({type}) does not exist."); return; }
+        Store(slot, value);
     }
 
     private float Get(string name, AnimatorParameterType type)
     {
-        var p = _controller?.FindParameter(name);
-        if (p is null || p.type != type) { Warn($"Parameter '{name}' ({type}) does not exist."); return 0f; }
-        return _values.TryGetValue(name, out var v) ? v : p.defaultValue;
+        int slot = _controller?.IndexOfParameter(name) ?? -1;
+        if (slot < 0 || _controller!.ParameterAt(slot).type != type) { Warn($"Parameter '{name}' ({type}) does not exist."); return 0f; }
+        return ValueAt(slot);
     }
 
-    private float Value(string name)
+    private void Store(int slot, float value)
     {
-        if (_values.TryGetValue(name, out var v)) return v;
-        return _controller?.FindParameter(name)?.defaultValue ?? 0f;
+        if (slot >= _values.Length)
+        {
+            int n = _controller!.ParameterCount;
+            Array.Resize(ref _values, n);
+            Array.Resize(ref _valueSet, n);
+        }
+        _values[slot] = value;
+        _valueSet[slot] = true;
     }
+
+    /// <summary>The value of the controller's parameter at <paramref name="slot"/>: as set, else its default.</summary>
+    private float ValueAt(int slot)
+        => slot < _valueSet.Length && _valueSet[slot] ? _values[slot] : _controller!.ParameterAt(slot).defaultValue;
 
     // ---- the machine ----
 
@@ -181,10 +194,12 @@ public sealed class Animator : Component, ISlotted
         }
         else if (t.conditions.Count == 0) return false; // needs a reason to leave
         var conditions = t.conditions;
+        var slots = t.ParameterSlots(_controller!);
         for (int i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            float v = Value(c.parameter);
+            int slot = slots[i];
+            float v = slot < 0 ? 0f : ValueAt(slot);
             bool ok = c.mode switch
             {
                 AnimatorConditionMode.If => v > 0.5f,
@@ -201,9 +216,9 @@ public sealed class Animator : Component, ISlotted
 
     private void Consume(AnimatorTransition t)
     {
-        var conditions = t.conditions;
-        for (int i = 0; i < conditions.Count; i++)
-            if (_controller!.FindParameter(conditions[i].parameter)?.type == AnimatorParameterType.Trigger) _values[conditions[i].parameter] = 0f;
+        var slots = t.ParameterSlots(_controller!);
+        for (int i = 0; i < slots.Count; i++)
+            if (slots[i] >= 0 && _controller!.ParameterAt(slots[i]).type == AnimatorParameterType.Trigger) Store(slots[i], 0f);
     }
 
     /// <summary>Events whose time lies in (from, to] of the state's timeline ([from, to] when the start is due), once per pass.</summary>

@@ -62,9 +62,19 @@ public sealed class AnimatorController
 
     public AnimatorParameter? FindParameter(string? parameter)
     {
-        foreach (var p in _parameters) if (p.name == parameter) return p;
-        return null;
+        int i = IndexOfParameter(parameter);
+        return i < 0 ? null : _parameters[i];
     }
+
+    /// <summary>The place of a parameter among <see cref="parameters"/> (−1 when there is none); a place never changes.</summary>
+    internal int IndexOfParameter(string? parameter)
+    {
+        for (int i = 0; i < _parameters.Count; i++) if (_parameters[i].name == parameter) return i;
+        return -1;
+    }
+
+    internal int ParameterCount => _parameters.Count;
+    internal AnimatorParameter ParameterAt(int index) => _parameters[index];
 
     public override string ToString() => name;
 }

@@ -4,6 +4,11 @@ namespace Tarvola.Engine.Animation;
 public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
+    // Each condition's parameter by its place in the controller that last asked, found by name once rather than
+    // every frame; looked up again when the conditions, the controller or its parameters change.
+    private readonly List<int> _slots = new();
+    private AnimatorController? _slotsFor;
+    private int _slotsForCount = -1;
 
     internal AnimatorTransition(AnimatorState destination) { this.destination = destination; }
 
@@ -18,7 +23,21 @@ public sealed class AnimatorTransition
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode = AnimatorConditionMode.If, float threshold = 0f)
     {
         _conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        _slots.Add(-1);
+        _slotsFor = null;
         return this;
+    }
+
+    /// <summary>The place in <paramref name="controller"/>'s parameters of each condition's parameter (−1: none).</summary>
+    internal List<int> ParameterSlots(AnimatorController controller)
+    {
+        if (!ReferenceEquals(controller, _slotsFor) || controller.ParameterCount != _slotsForCount)
+        {
+            for (int i = 0; i < _conditions.Count; i++) _slots[i] = controller.IndexOfParameter(_conditions[i].parameter);
+            _slotsFor = controller;
+            _slotsForCount = controller.ParameterCount;
+        }
+        return _slots;
     }
 
     public AnimatorTransition WhenNot(string parameter) => When(parameter, AnimatorConditionMode.IfNot);

@@ -34,6 +34,8 @@ public sealed class ParticleSystem : Component
     public bool isEmitting => _playing && _emitting;
     public bool isStopped => !_playing && _particles.Count == 0;
     public bool isPaused => false;
+    /// <summary>Whether a step could change anything: it plays, or particles are still flying.</summary>
+    internal bool HasWork => _playing || _particles.Count > 0;
     public int particleCount => _particles.Count;
     public IReadOnlyList<Particle> particles => _particles;
 

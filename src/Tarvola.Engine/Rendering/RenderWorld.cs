@@ -38,9 +38,11 @@ public sealed class RenderWorld : IFrameSystem
     // The trails among the renderers, in the same order: sampled every frame without testing each renderer's type.
     private readonly List<TrailRenderer> _trails = new();
 
+    // A renderer knows whether it is listed, so laying a course of hundreds does not search the list at every add.
     internal void Add(Renderer r)
     {
-        if (_renderers.Contains(r)) return;
+        if (r.listed) return;
+        r.listed = true;
         _renderers.Add(r);
         if (r is TrailRenderer t) _trails.Add(t);
         Count(r);
@@ -48,7 +50,9 @@ public sealed class RenderWorld : IFrameSystem
 
     internal void Remove(Renderer r)
     {
-        if (!_renderers.Remove(r)) return;
+        if (!r.listed) return;
+        r.listed = false;
+        _renderers.Remove(r);
         if (r is TrailRenderer t) _trails.Remove(t);
         Uncount(r);
     }
@@ -141,8 +145,10 @@ public sealed class RenderWorld : IFrameSystem
     public void Run(EngineRuntime rt)
     {
         float dt = rt.Clock.DeltaTime;
+        // A stopped system with no particles left has nothing to move or emit: it is passed over.
         _simulating.Clear();
-        _simulating.AddRange(_particles);
+        for (int i = 0; i < _particles.Count; i++)
+            if (_particles[i].HasWork) _simulating.Add(_particles[i]);
         foreach (var p in _simulating)
         {
             try { p.Simulate(dt); }

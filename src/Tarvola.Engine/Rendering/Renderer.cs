@@ -15,6 +15,9 @@ public abstract class Renderer : Component
     public string sortingLayerName = "Default";
     public bool receiveShadows = true;
 
+    /// <summary>Whether the render world lists it (it does while active).</summary>
+    internal bool listed;
+
     /// <summary>True while the main camera saw it at the last visibility check.</summary>
     public bool isVisible { get; internal set; }
 
@@ -59,11 +62,21 @@ public abstract class Renderer : Component
     /// <summary>The material the renderer draws with (no copy is made).</summary>
     public Material? drawMaterial => _materials.Length > 0 ? _materials[0] : null;
 
+    // The last bounds and the transform state they came from: culling asks every frame, most renderers stand still.
+    private (Vector3 center, float radius) _bounds;
+    private Transform? _boundsTransform;
+    private int _boundsVersion = -1;
+
     /// <summary>A bounding sphere in world space for culling.</summary>
     public virtual (Vector3 center, float radius) WorldBounds()
     {
-        var s = transform.lossyScale;
-        return (transform.position, 0.87f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))));
+        var t = transform;
+        int version = t.version;
+        if (version == _boundsVersion && ReferenceEquals(t, _boundsTransform)) return _bounds;
+        var s = t.lossyScale;
+        _bounds = (t.position, 0.87f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))));
+        (_boundsTransform, _boundsVersion) = (t, version);
+        return _bounds;
     }
 
     internal override void EngineActivated() => RenderWorld.Of(EngineRuntime.Current)?.Add(this);

@@ -285,4 +285,55 @@ public class AnimatorTests
         Assert.True(other.anim.isActiveAndEnabled);
         Assert.Equal(0, bytes);
     }
+    public enum LateChange { ParameterAddedAfterTheFirstCheck, ConditionAddedAfterTheFirstCheck, ControllerSwappedForAnother }
+
+    // A transition's conditions find their parameters once; what is added or swapped later must still count.
+    [Theory]
+    [InlineData(LateChange.ParameterAddedAfterTheFirstCheck)]
+    [InlineData(LateChange.ConditionAddedAfterTheFirstCheck)]
+    [InlineData(LateChange.ControllerSwappedForAnother)]
+    public void ConditionsFollowParametersAndConditionsAddedLater(LateChange change)
+    {
+        using var w = new TestWorld();
+        var c = new AnimatorController("late").AddBool("Go");
+        var idle = c.AddState("Idle");
+        var run = c.AddState("Run");
+        var toRun = idle.AddTransition(run).When(change == LateChange.ParameterAddedAfterTheFirstCheck ? "Fast" : "Go");
+        var b = Ball(c);
+        b.anim.SetBool("Go", true);
+        b.anim.Update(0.1f);
+        bool ran = b.anim.GetCurrentAnimatorStateInfo(0).IsName("Run");
+
+        switch (change)
+        {
+            case LateChange.ParameterAddedAfterTheFirstCheck:
+                Assert.False(ran); // no such parameter: the condition reads 0
+                c.AddFloat("Fast", 2f); // its default holds the condition
+                b.anim.Update(0.1f);
+                Assert.True(b.anim.GetCurrentAnimatorStateInfo(0).IsName("Run"));
+                break;
+            case LateChange.ConditionAddedAfterTheFirstCheck:
+                Assert.True(ran);
+                b.anim.Play("Idle");
+                toRun.When("Go", AnimatorConditionMode.IfNot); // can never hold beside "Go"
+                b.anim.Update(0.1f);
+                Assert.True(b.anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+                break;
+            case LateChange.ControllerSwappedForAnother:
+                Assert.True(ran);
+                // The same names in another order: values and places start afresh.
+                var other = new AnimatorController("other").AddBool("Stop").AddBool("Go", initial: false);
+                var otherIdle = other.AddState("Idle");
+                otherIdle.AddTransition(other.AddState("Run")).When("Go");
+                b.anim.runtimeAnimatorController = other;
+                b.anim.SetBool("Stop", true);
+                b.anim.Update(0.1f);
+                Assert.True(b.anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+                Assert.False(b.anim.GetBool("Go"));
+                b.anim.SetBool("Go", true);
+                b.anim.Update(0.1f);
+                Assert.True(b.anim.GetCurrentAnimatorStateInfo(0).IsName("Run"));
+                break;
+        }
+    }
 }

@@ -86,4 +86,65 @@ public class CameraTests
         Assert.False(r.isVisible);
         Assert.Equal(new[] { "visible", "invisible" }, w.Events);
     }
+    public enum ParentChange { Moved, Scaled, Reparented }
+
+    [Theory]
+    [InlineData(ParentChange.Moved)]
+    [InlineData(ParentChange.Scaled)]
+    [InlineData(ParentChange.Reparented)]
+    public void A_shadow_under_a_parent_follows_what_its_parent_does_into_and_out_of_view(ParentChange change)
+    {
+        using var t = new TestHost();
+        var cam = new GameObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.transform.position = new Vector3(0, 0, -10);
+        var holder = new GameObject("Holder");
+        var inView = new GameObject("InView");
+        var shadowGo = new GameObject("Shadow");
+        shadowGo.transform.SetParent(holder.transform, false);
+        var shadow = shadowGo.AddComponent<BlobShadow>();
+        var w = shadowGo.AddComponent<Watcher>();
+        // Out of view to begin with: only a change above the shadow brings it in.
+        holder.transform.position = new Vector3(0, 20, 0);
+        inView.transform.position = new Vector3(0, -1, 0);
+        t.Host.Step(2);
+        Assert.False(shadow.isVisible);
+
+        switch (change)
+        {
+            case ParentChange.Moved: holder.transform.position = new Vector3(0, -1, 0); break;
+            case ParentChange.Scaled: holder.transform.localScale = new Vector3(30f); break;
+            case ParentChange.Reparented: holder.transform.SetParent(inView.transform, false); holder.transform.localPosition = Vector3.Zero; break;
+        }
+        t.Host.Step();
+        Assert.True(shadow.isVisible);
+        Assert.Equal(new[] { "visible" }, w.Events);
+
+        if (change == ParentChange.Reparented) inView.transform.position = new Vector3(0, 40, 0);
+        else holder.transform.position = new Vector3(0, 400, 0);
+        t.Host.Step();
+        Assert.False(shadow.isVisible);
+        Assert.Equal(new[] { "visible", "invisible" }, w.Events);
+    }
+
+    [Fact]
+    public void A_renderer_hidden_and_shown_again_is_listed_once_and_a_copy_of_it_is_listed_too()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("Block");
+        go.AddComponent<MeshFilter>();
+        var r = go.AddComponent<MeshRenderer>();
+        var world = RenderWorld.Of(t.Host.Runtime)!;
+        for (int i = 0; i < 3; i++) { go.SetActive(false); go.SetActive(true); }
+        r.enabled = false;
+        r.enabled = true;
+        Assert.Single(world.Renderers, x => ReferenceEquals(x, r));
+
+        var copy = EngineObject.Instantiate(go);
+        var copied = copy.GetComponent<MeshRenderer>()!;
+        Assert.Single(world.Renderers, x => ReferenceEquals(x, copied));
+        go.SetActive(false);
+        Assert.DoesNotContain(r, world.Renderers);
+        Assert.Contains(copied, world.Renderers);
+    }
 }
