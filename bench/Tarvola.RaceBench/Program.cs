@@ -33,7 +33,7 @@ int stage = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) :
 
 var first = RaceOnce(stage, seed: 1);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"first race: {first.Frames} frames in {first.Seconds * 1000:F0} ms = {first.Frames / first.Seconds:F0} frames/s ({first.Opponents} opponents), collections from the countdown's end to the finish {first.Collected}"));
+    $"first race: {first.Frames} frames in {first.Seconds * 1000:F0} ms = {first.Frames / first.Seconds:F0} frames/s ({first.Opponents} opponents; the scripted player's own choices, untimed, {first.PlayerSeconds * 1000:F1} ms), collections from the countdown's end to the finish {first.Collected}"));
 var warm = new List<Race>();
 for (int run = 1; run <= runs; run++)
 {
@@ -151,21 +151,25 @@ static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
         var collections = Collections.Now();
         var ui = Tarvola.Engine.UI.UIWorld.Of(host.Runtime)!;
         int layoutRunsBefore = ui.LayoutRuns;
-        var watch = Stopwatch.StartNew();
+        // The scripted player's own look-ups are not the game's: only the frame is timed and counted. In the
+        // first race its lane search (LINQ over the block's obstacles) is compiled too, which no player pays.
+        var watch = new Stopwatch();
+        long started = Stopwatch.GetTimestamp();
         int f = 0;
         for (; f < bytes.Length && !BenchRace.Finished(driver); f++)
         {
-            // The scripted player's own look-ups are not the game's: only the frame is counted.
             player.Decide();
             long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Start();
             host.Step();
+            watch.Stop();
             bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
             if (laidAt < 0 && BenchRace.Laid(driver)) laidAt = f + 1;
         }
-        watch.Stop();
+        double playerSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds - watch.Elapsed.TotalSeconds;
         collections = Collections.Now() - collections;
         if (!driver.GetBall!.IsGotoEnd) throw new InvalidOperationException($"the race did not finish (road {driver.GetBall.curRoadId})");
-        return new Race(f, watch.Elapsed.TotalSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt, collections, ui.LayoutRuns - layoutRunsBefore);
+        return new Race(f, watch.Elapsed.TotalSeconds, playerSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt, collections, ui.LayoutRuns - layoutRunsBefore);
     }
     finally
     {
@@ -184,7 +188,7 @@ readonly record struct Collections(int Gen0, int Gen1, int Gen2)
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"gen0 {Gen0}, gen1 {Gen1}, gen2 {Gen2}");
 }
 
-readonly record struct Race(int Frames, double Seconds, int Opponents, long[] Bytes, int LaidAt, Collections Collected, int LayoutRuns)
+readonly record struct Race(int Frames, double Seconds, double PlayerSeconds, int Opponents, long[] Bytes, int LaidAt, Collections Collected, int LayoutRuns)
 {
     public (long Median, long Max) BytesPerFrame
     {
