@@ -33,7 +33,7 @@ int stage = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) :
 
 var first = RaceOnce(stage, seed: 1);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"first race: {first.Frames} frames in {first.Seconds * 1000:F0} ms = {first.Frames / first.Seconds:F0} frames/s ({first.Opponents} opponents; the scripted player's own choices, untimed, {first.PlayerSeconds * 1000:F1} ms), collections from the countdown's end to the finish {first.Collected}"));
+    $"first race: {first.Frames} frames in {first.Seconds * 1000:F0} ms = {first.Frames / first.Seconds:F0} frames/s ({first.Opponents} opponents; the scripted player's own choices, untimed, {first.PlayerSeconds * 1000:F1} ms; the scene's load and countdown before it {first.SetUpSeconds * 1000:F0} ms), collections from the countdown's end to the finish {first.Collected}"));
 var warm = new List<Race>();
 for (int run = 1; run <= runs; run++)
 {
@@ -44,7 +44,7 @@ for (int run = 1; run <= runs; run++)
     long compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore;
     warm.Add(r);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s, {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max, collections {r.Collected}, {compiled} methods compiled"));
+        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s (load and countdown {r.SetUpSeconds * 1000:F0} ms), {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max, collections {r.Collected}, {compiled} methods compiled"));
 }
 double total = warm.Sum(r => r.Seconds);
 int frames = warm.Sum(r => r.Frames);
@@ -139,10 +139,13 @@ static string Managed()
 static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
 {
     string dir = Path.Combine(Path.GetTempPath(), "tarvola-racebench-" + Guid.NewGuid().ToString("N"));
+    long setUpStarted = Stopwatch.GetTimestamp();
     var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = seed, FrameRate = 60, Width = 1080, Height = 1920, CollectAfterSceneLoad = true });
     try
     {
         var driver = BenchRace.Start(host, stage, seed, () => host.Step());
+        // What the player waits through before the ball rolls: work moved out of the race shows up here.
+        double setUpSeconds = Stopwatch.GetElapsedTime(setUpStarted).TotalSeconds;
         int opponents = BenchRace.Opponents(driver);
         var player = new ScriptedPlayer(driver, host.Input.KeyDown);
         host.Runtime.Timings = timings;
@@ -169,7 +172,7 @@ static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
         double playerSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds - watch.Elapsed.TotalSeconds;
         collections = Collections.Now() - collections;
         if (!driver.GetBall!.IsGotoEnd) throw new InvalidOperationException($"the race did not finish (road {driver.GetBall.curRoadId})");
-        return new Race(f, watch.Elapsed.TotalSeconds, playerSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt, collections, ui.LayoutRuns - layoutRunsBefore);
+        return new Race(f, watch.Elapsed.TotalSeconds, playerSeconds, setUpSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt, collections, ui.LayoutRuns - layoutRunsBefore);
     }
     finally
     {
@@ -188,7 +191,7 @@ readonly record struct Collections(int Gen0, int Gen1, int Gen2)
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"gen0 {Gen0}, gen1 {Gen1}, gen2 {Gen2}");
 }
 
-readonly record struct Race(int Frames, double Seconds, double PlayerSeconds, int Opponents, long[] Bytes, int LaidAt, Collections Collected, int LayoutRuns)
+readonly record struct Race(int Frames, double Seconds, double PlayerSeconds, double SetUpSeconds, int Opponents, long[] Bytes, int LaidAt, Collections Collected, int LayoutRuns)
 {
     public (long Median, long Max) BytesPerFrame
     {
