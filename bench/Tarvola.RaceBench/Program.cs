@@ -12,6 +12,8 @@ using Tarvola.Engine.Hosting;
 // or: trace FILE: seeded races of every kind written down every few frames (see RaceTrace).
 // or: parts [warm-up races, default 30] [timed races, default 10]: where a warm race frame's time goes, part by
 // part, and the UI refresh's share of it.
+// or: returning [stage, default 8]: the first race of a fresh launch and of a second launch that starts from the
+// JIT profile the first recorded.
 if (args.Length > 1 && args[0] == "trace")
 {
     RaceTrace.Write(args[1]);
@@ -28,12 +30,28 @@ if (args.Length > 0 && args[0] == "parts")
         args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 10);
     return;
 }
+if (args.Length > 0 && args[0] == "returning")
+{
+    ReturningPlayer(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : BenchRace.DefaultStage);
+    return;
+}
+if (args.Length > 2 && args[0] == ProfiledLaunch)
+{
+    // One launch of the returning player's pair: the runtime compiles, on spare cores, what the last launch
+    // recorded in this folder, and records this launch's methods for the next (as the desktop game does).
+    System.Runtime.ProfileOptimization.SetProfileRoot(args[1]);
+    System.Runtime.ProfileOptimization.StartProfile(ProfileName);
+    var race = RaceOnce(int.Parse(args[2], CultureInfo.InvariantCulture), seed: 1);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{race.Frames} frames in {race.Seconds * 1000:F0} ms = {race.Frames / race.Seconds:F0} frames/s (the scene's load and countdown before it {race.SetUpSeconds * 1000:F0} ms)"));
+    return;
+}
 int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20;
 int stage = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : BenchRace.DefaultStage;
 
 var first = RaceOnce(stage, seed: 1);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"first race: {first.Frames} frames in {first.Seconds * 1000:F0} ms = {first.Frames / first.Seconds:F0} frames/s ({first.Opponents} opponents), collections from the countdown's end to the finish {first.Collected}"));
+    $"first race: {first.Frames} frames in {first.Seconds * 1000:F0} ms = {first.Frames / first.Seconds:F0} frames/s ({first.Opponents} opponents; the scripted player's own choices, untimed, {first.PlayerSeconds * 1000:F1} ms; the scene's load and countdown before it {first.SetUpSeconds * 1000:F0} ms), collections from the countdown's end to the finish {first.Collected}"));
 var warm = new List<Race>();
 for (int run = 1; run <= runs; run++)
 {
@@ -44,7 +62,7 @@ for (int run = 1; run <= runs; run++)
     long compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore;
     warm.Add(r);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s, {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max, collections {r.Collected}, {compiled} methods compiled"));
+        $"run {run}: {r.Frames} frames in {r.Seconds * 1000:F0} ms = {r.Frames / r.Seconds:F0} frames/s (load and countdown {r.SetUpSeconds * 1000:F0} ms), {r.BytesPerFrame.Median} B/frame median, {r.BytesPerFrame.Max} B max, collections {r.Collected}, {compiled} methods compiled"));
 }
 double total = warm.Sum(r => r.Seconds);
 int frames = warm.Sum(r => r.Frames);
@@ -62,6 +80,38 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"collections during the races (countdown's end to finish): first race {first.Collected}; {warm.Count} warmed races {warmCollected} in all (target none)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}"));
+
+// The first race of a returning player's second launch: two fresh processes, the first recording the JIT
+// profile the second starts from, as the desktop game keeps one beside the save. Apart from the headline
+// first race, which is a fresh process without any profile.
+static void ReturningPlayer(int stage)
+{
+    string dir = Path.Combine(Path.GetTempPath(), "tarvola-racebench-profile-" + Guid.NewGuid().ToString("N"));
+    Directory.CreateDirectory(dir);
+    try
+    {
+        Console.WriteLine("first launch (no profile yet; records one): first race " + Launch(dir, stage));
+        Console.WriteLine("second launch (with the first's profile, as a returning player's): first race " + Launch(dir, stage));
+    }
+    finally
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
+
+// Runs the bench again in a new process for one profiled first race and returns the line it printed.
+static string Launch(string profileDir, int stage)
+{
+    var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+    // Started as `dotnet Tarvola.RaceBench.dll`, the new process needs the bench's own path first.
+    if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Race).Assembly.Location);
+    foreach (var arg in new[] { ProfiledLaunch, profileDir, stage.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(arg);
+    using var process = Process.Start(start) ?? throw new InvalidOperationException("the bench could not start itself again");
+    string output = process.StandardOutput.ReadToEnd();
+    process.WaitForExit();
+    if (process.ExitCode != 0) throw new InvalidOperationException($"the profiled launch failed ({process.ExitCode}): {output}");
+    return output.Trim();
+}
 
 // A long endless run: every minute, the scene's size, the frame's cost and the process's memory.
 static void EndlessRun(int minutes)
@@ -139,10 +189,13 @@ static string Managed()
 static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
 {
     string dir = Path.Combine(Path.GetTempPath(), "tarvola-racebench-" + Guid.NewGuid().ToString("N"));
+    long setUpStarted = Stopwatch.GetTimestamp();
     var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = seed, FrameRate = 60, Width = 1080, Height = 1920, CollectAfterSceneLoad = true });
     try
     {
         var driver = BenchRace.Start(host, stage, seed, () => host.Step());
+        // What the player waits through before the ball rolls: work moved out of the race shows up here.
+        double setUpSeconds = Stopwatch.GetElapsedTime(setUpStarted).TotalSeconds;
         int opponents = BenchRace.Opponents(driver);
         var player = new ScriptedPlayer(driver, host.Input.KeyDown);
         host.Runtime.Timings = timings;
@@ -151,21 +204,25 @@ static Race RaceOnce(int stage, int seed, FrameTimings? timings = null)
         var collections = Collections.Now();
         var ui = Tarvola.Engine.UI.UIWorld.Of(host.Runtime)!;
         int layoutRunsBefore = ui.LayoutRuns;
-        var watch = Stopwatch.StartNew();
+        // The scripted player's own look-ups are not the game's: only the frame is timed and counted. In the
+        // first race its lane search (LINQ over the block's obstacles) is compiled too, which no player pays.
+        var watch = new Stopwatch();
+        long started = Stopwatch.GetTimestamp();
         int f = 0;
         for (; f < bytes.Length && !BenchRace.Finished(driver); f++)
         {
-            // The scripted player's own look-ups are not the game's: only the frame is counted.
             player.Decide();
             long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Start();
             host.Step();
+            watch.Stop();
             bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
             if (laidAt < 0 && BenchRace.Laid(driver)) laidAt = f + 1;
         }
-        watch.Stop();
+        double playerSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds - watch.Elapsed.TotalSeconds;
         collections = Collections.Now() - collections;
         if (!driver.GetBall!.IsGotoEnd) throw new InvalidOperationException($"the race did not finish (road {driver.GetBall.curRoadId})");
-        return new Race(f, watch.Elapsed.TotalSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt, collections, ui.LayoutRuns - layoutRunsBefore);
+        return new Race(f, watch.Elapsed.TotalSeconds, playerSeconds, setUpSeconds, opponents, bytes[..f], laidAt < 0 ? f : laidAt, collections, ui.LayoutRuns - layoutRunsBefore);
     }
     finally
     {
@@ -184,7 +241,7 @@ readonly record struct Collections(int Gen0, int Gen1, int Gen2)
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"gen0 {Gen0}, gen1 {Gen1}, gen2 {Gen2}");
 }
 
-readonly record struct Race(int Frames, double Seconds, int Opponents, long[] Bytes, int LaidAt, Collections Collected, int LayoutRuns)
+readonly record struct Race(int Frames, double Seconds, double PlayerSeconds, double SetUpSeconds, int Opponents, long[] Bytes, int LaidAt, Collections Collected, int LayoutRuns)
 {
     public (long Median, long Max) BytesPerFrame
     {
@@ -194,4 +251,10 @@ readonly record struct Race(int Frames, double Seconds, int Opponents, long[] By
             return (sorted[sorted.Length / 2], sorted[^1]);
         }
     }
+}
+
+static partial class Program
+{
+    const string ProfiledLaunch = "profiled-launch";
+    const string ProfileName = "race.jitprofile";
 }

@@ -162,12 +162,30 @@ public class Transform : Component, IEnumerable<Transform>
             if (_worldDirty)
             {
                 if (_markedUnread) Read();
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                var local = Compose(_localScale, _localRotation, _localPosition);
                 _localToWorld = parentField is null ? local : local * parentField.localToWorldMatrix;
                 _worldDirty = false;
             }
             return _localToWorld;
         }
+    }
+
+    /// <summary>
+    /// Scale, then rotate, then move: bit for bit the product of the three matrices, written out. In each
+    /// product every term but one is an exact zero, so each entry is the one term, except that a zero comes out
+    /// +0 (hence the "+ 0f"). Precompiled code calls the runtime's matrix product out of line, at a few times
+    /// the cost of these nine products; a non-finite input takes the products themselves, so it spreads alike.
+    /// </summary>
+    internal static Matrix4x4 Compose(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        if (!float.IsFinite(scale.X + scale.Y + scale.Z + rotation.X + rotation.Y + rotation.Z + rotation.W + position.X + position.Y + position.Z))
+            return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 = scale.X * m.M11 + 0f; m.M12 = scale.X * m.M12 + 0f; m.M13 = scale.X * m.M13 + 0f;
+        m.M21 = scale.Y * m.M21 + 0f; m.M22 = scale.Y * m.M22 + 0f; m.M23 = scale.Y * m.M23 + 0f;
+        m.M31 = scale.Z * m.M31 + 0f; m.M32 = scale.Z * m.M32 + 0f; m.M33 = scale.Z * m.M33 + 0f;
+        m.M41 = position.X + 0f; m.M42 = position.Y + 0f; m.M43 = position.Z + 0f;
+        return m;
     }
 
     // The inverse is kept until the next move: screen-to-canvas mappings ask for it many times a frame.
