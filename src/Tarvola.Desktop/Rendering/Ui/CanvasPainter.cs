@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tarvola.Desktop.Text;
 using Tarvola.Engine.Core;
@@ -23,8 +22,9 @@ public sealed class CanvasPainter
     private readonly Batch _batch;
     // Room for a nine-slice or a fine radial fill from the start; only a large tiled image grows it.
     private readonly List<UiVertex> _quads = new(256);
-    private readonly List<(int, int)> _keys = new();
-    private readonly List<(int At, Camera Camera)> _cuts = new();
+    // Room for a busy screen's draw list from the start: growing it mid-play would make garbage.
+    private readonly List<(int, int)> _keys = new(1024);
+    private readonly List<(int At, Camera Camera)> _cuts = new(8);
     private UiScreen _screen;
     private Rect? _clip;
     private readonly Vector3[] _corners = new Vector3[4];
@@ -168,12 +168,21 @@ public sealed class CanvasPainter
         public int FontVersion = -1;
         public bool Set;
         /// <summary>Reused from one layout to the next, so setting a changed plain label makes nothing.</summary>
-        public readonly List<PlacedRun> Runs = new();
+        public readonly List<PlacedRun> Runs = new(4);
+
+        /// <summary>Ready for the next label met: nothing is laid out for it.</summary>
+        public void Forget()
+        {
+            Text = null;
+            Set = false;
+            Runs.Clear();
+        }
     }
 
     // Runs are laid out with this stand-in for the label's own colour, which is put in at draw time, so a fading label keeps its layout.
     private static readonly EngineColor BaseColour = new(-1f, -1f, -1f, 1f);
-    private readonly ConditionalWeakTable<EngineText, LaidOut> _laidOut = new();
+    // Room for every label a screen shows, made ahead: a popup first shown mid-race lays out without making anything.
+    private readonly WeakIdentityTable<EngineText, LaidOut> _laidOut = new(1024, static () => new LaidOut(), static e => e.Forget());
     private float _measurePpu;
     private TextLayout.Measure? _measure;
 
@@ -189,7 +198,7 @@ public sealed class CanvasPainter
     /// <summary>The label's laid-out runs, set again only when its text, style, rect, scale or the loaded font sizes change.</summary>
     private List<PlacedRun> Layout(EngineText text, Vector2 size, float ppu)
     {
-        var entry = _laidOut.GetValue(text, static _ => new LaidOut());
+        var entry = _laidOut.Get(text, out _);
         bool bold = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         var style = TextStyle.Of(text);
         if (entry.Set && string.Equals(entry.Text, text.text, StringComparison.Ordinal) && entry.Style == style && entry.Size == size &&
