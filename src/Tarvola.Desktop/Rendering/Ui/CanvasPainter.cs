@@ -157,6 +157,7 @@ public sealed class CanvasPainter
 
     /// <summary>A label's text as laid out last, and what it was laid out for.</summary>
     private readonly RichLayoutCache _richLayouts = new();
+    private readonly TextSetter _setter = new();
 
     private sealed class LaidOut
     {
@@ -210,12 +211,9 @@ public sealed class CanvasPainter
             TextLayout.ArrangePlain(text.text, BaseColour, style, size, _measure, entry.Runs);
         else if (!_richLayouts.TryFill(text.text, style, size, ppu, bold, text.supportRichText, _fonts.Version, entry.Runs))
         {
-            var lines = RichText.Parse(text.text, BaseColour, bold, text.fontSize, text.supportRichText);
-            var block = TextLayout.Arrange(lines, style, size, _measure);
-            entry.Runs.Clear();
-            entry.Runs.AddRange(block.Runs);
+            _setter.Set(text.text, BaseColour, bold, text.fontSize, text.supportRichText, style, size, _measure, entry.Runs);
             // Keyed by the font version the measuring left, as the label's own entry is.
-            _richLayouts.Keep(text.text, style, size, ppu, bold, text.supportRichText, _fonts.Version, block.Runs);
+            _richLayouts.Keep(text.text, style, size, ppu, bold, text.supportRichText, _fonts.Version, entry.Runs);
         }
         (entry.Text, entry.Style, entry.Size, entry.PixelsPerUnit, entry.Bold, entry.Rich, entry.Set) = (text.text, style, size, ppu, bold, text.supportRichText, true);
         entry.FontVersion = _fonts.Version; // measuring may have loaded a size
@@ -228,7 +226,7 @@ public sealed class CanvasPainter
 
     private unsafe void DrawRun(PlacedRun run, UiFrame frame, float ppu)
     {
-        if (run.Color.a <= 0f || run.Text.Length == 0) return;
+        if (run.Color.a <= 0f || run.Chars.Length == 0) return;
         int px = FontLibrary.DrawSize(run.Size * ppu);
         var font = _fonts.For(px);
         float scale = px / (float)font.BaseSize;
@@ -236,7 +234,7 @@ public sealed class CanvasPainter
         float pad = font.GlyphPadding;
         bool snap = frame.IsAxisAligned && MathF.Abs(scale - 1f) < 1e-3f && MathF.Abs(ppu - frame.AxisX.Length()) < 1e-3f;
         float texW = font.Texture.Width, texH = font.Texture.Height;
-        _batch.Begin(DrawMode.Quads, font.Texture.Id, run.Text.Length * 4, world: false);
+        _batch.Begin(DrawMode.Quads, font.Texture.Id, run.Chars.Length * 4, world: false);
         _batch.Colour(Colours.ToRaylib(run.Color));
         // The pen works in screen pixels along the rect's axes, starting at the run's top-left.
         float pen = 0;
@@ -244,7 +242,7 @@ public sealed class CanvasPainter
         var ax = frame.AxisX / frame.AxisX.Length();
         var down = -frame.AxisY / ppu;
         var glyphs = _fonts.Glyphs(font);
-        foreach (var rune in run.Text.EnumerateRunes())
+        foreach (var rune in run.Chars.Span.EnumerateRunes())
         {
             int i = glyphs.IndexOf(rune.Value);
             var g = font.Glyphs[i];
