@@ -161,7 +161,7 @@ public sealed class CanvasPainter
 
     private sealed class LaidOut
     {
-        public string? Text;
+        public int TextVersion;
         public TextStyle Style;
         public Vector2 Size;
         public float PixelsPerUnit;
@@ -174,7 +174,6 @@ public sealed class CanvasPainter
         /// <summary>Ready for the next label met: nothing is laid out for it.</summary>
         public void Forget()
         {
-            Text = null;
             Set = false;
             Runs.Clear();
         }
@@ -189,7 +188,7 @@ public sealed class CanvasPainter
 
     private void DrawText(EngineText text, UiFrame frame, EngineColor colour)
     {
-        if (string.IsNullOrEmpty(text.text)) return;
+        if (text.textChars.IsEmpty) return;
         float ppu = frame.PixelsPerUnit;
         if (ppu <= 0) return;
         var runs = Layout(text, frame.Size, ppu);
@@ -202,20 +201,22 @@ public sealed class CanvasPainter
         var entry = _laidOut.Get(text, out _);
         bool bold = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         var style = TextStyle.Of(text);
-        if (entry.Set && string.Equals(entry.Text, text.text, StringComparison.Ordinal) && entry.Style == style && entry.Size == size &&
+        // By the text's version: a label written as characters is laid out from them, never made into a string here.
+        if (entry.Set && entry.TextVersion == text.textVersion && entry.Style == style && entry.Size == size &&
             entry.PixelsPerUnit == ppu && entry.Bold == bold && entry.Rich == text.supportRichText && entry.FontVersion == _fonts.Version)
             return entry.Runs;
         _measurePpu = ppu;
         _measure ??= (s, px) => _fonts.Width(s, FontLibrary.DrawSize(px * _measurePpu)) / _measurePpu;
-        if (TextLayout.IsPlain(text.text, style, text.supportRichText))
-            TextLayout.ArrangePlain(text.text, BaseColour, style, size, _measure, entry.Runs);
+        var chars = text.textChars;
+        if (TextLayout.IsPlain(chars.Span, style, text.supportRichText))
+            TextLayout.ArrangePlain(chars, BaseColour, style, size, _measure, entry.Runs);
         else if (!_richLayouts.TryFill(text.text, style, size, ppu, bold, text.supportRichText, _fonts.Version, entry.Runs))
         {
             _setter.Set(text.text, BaseColour, bold, text.fontSize, text.supportRichText, style, size, _measure, entry.Runs);
             // Keyed by the font version the measuring left, as the label's own entry is.
             _richLayouts.Keep(text.text, style, size, ppu, bold, text.supportRichText, _fonts.Version, entry.Runs);
         }
-        (entry.Text, entry.Style, entry.Size, entry.PixelsPerUnit, entry.Bold, entry.Rich, entry.Set) = (text.text, style, size, ppu, bold, text.supportRichText, true);
+        (entry.TextVersion, entry.Style, entry.Size, entry.PixelsPerUnit, entry.Bold, entry.Rich, entry.Set) = (text.textVersion, style, size, ppu, bold, text.supportRichText, true);
         entry.FontVersion = _fonts.Version; // measuring may have loaded a size
         return entry.Runs;
     }

@@ -25,7 +25,7 @@ public static class TextLayout
     /// read, no trailing space to trim, and no space a wrap could break at. Such a label (a score, a price, a
     /// timer) is set by <see cref="ArrangePlain"/> without making anything.
     /// </summary>
-    public static bool IsPlain(string text, TextStyle style, bool rich)
+    public static bool IsPlain(ReadOnlySpan<char> text, TextStyle style, bool rich)
     {
         if (text.Length == 0 || text[^1] == ' ' || text.Contains('\n')) return false;
         if (rich && text.Contains('<')) return false;
@@ -37,6 +37,10 @@ public static class TextLayout
     /// <paramref name="into"/>, exactly as <see cref="Arrange"/> would, allocating nothing.
     /// </summary>
     public static (float FontSize, Vector2 Size) ArrangePlain(string text, Color colour, TextStyle style, Vector2 rect, Measure measure, List<PlacedRun> into)
+        => ArrangePlain(text.AsMemory(), colour, style, rect, measure, into);
+
+    /// <summary>As <see cref="ArrangePlain(string, Color, TextStyle, Vector2, Measure, List{PlacedRun})"/>, for characters kept elsewhere (a label's buffer).</summary>
+    public static (float FontSize, Vector2 Size) ArrangePlain(ReadOnlyMemory<char> text, Color colour, TextStyle style, Vector2 rect, Measure measure, List<PlacedRun> into)
     {
         float size = style.FontSize, baseSize = style.FontSize;
         if (style.BestFit && style.FontSize > 0)
@@ -46,7 +50,7 @@ public static class TextLayout
             {
                 int mid = (lo + hi + 1) / 2;
                 float runSize = baseSize * (mid / style.FontSize);
-                bool fits = runSize * LineHeight * style.LineSpacing <= rect.Y + 1e-3f && measure(text, runSize) <= rect.X + 1e-3f;
+                bool fits = runSize * LineHeight * style.LineSpacing <= rect.Y + 1e-3f && measure(text.Span, runSize) <= rect.X + 1e-3f;
                 if (fits) lo = mid;
                 else hi = mid - 1;
             }
@@ -54,7 +58,7 @@ public static class TextLayout
         }
         float scale = style.FontSize > 0 ? size / style.FontSize : 1f;
         float sized = baseSize * scale;
-        float width = measure(text, sized), height = sized * LineHeight * style.LineSpacing;
+        float width = measure(text.Span, sized), height = sized * LineHeight * style.LineSpacing;
         int col = (int)style.Alignment % 3, row = (int)style.Alignment / 3;
         float top = row switch { 0 => rect.Y, 1 => (rect.Y + height) * 0.5f, _ => height };
         float x = col switch { 0 => 0f, 1 => (rect.X - width) * 0.5f, _ => rect.X - width };
