@@ -159,4 +159,39 @@ public sealed class RenderingMathTests : IDisposable
         var order = DrawList.Build(list, cam).Select(i => i.Renderer.name).ToArray();
         Assert.Equal(["blockNear", "blockFar", "shadow", "glassFar", "glassNear"], order);
     }
+
+    [Fact]
+    public void ThingsAlikeInDrawOrderAreDrawnInTheSameOrderWhateverElseMoves()
+    {
+        var cam = MakeCamera(false, Vector3.Zero, new Vector3(0, 0, -10));
+        Renderer Add(string name, Vector3 at)
+        {
+            var go = new GameObject(name);
+            go.transform.position = at;
+            var r = go.AddComponent<MeshRenderer>();
+            r.sharedMaterial = new Material(ShaderKind.AlphaBlend, Color.white, name);
+            return r;
+        }
+        // A ball's see-through parts share its centre, so one depth, among many other see-through things.
+        var rng = new System.Random(5);
+        var list = new List<Renderer>();
+        var others = new List<Renderer>();
+        for (int i = 0; i < 80; i++)
+        {
+            if (i is 10 or 30 or 50 or 70) list.Add(Add("part" + i, new Vector3(0, 0, 5)));
+            else
+            {
+                var r = Add("other" + i, new Vector3(0, 0, 1 + (float)rng.NextDouble() * 8));
+                list.Add(r);
+                others.Add(r);
+            }
+        }
+        var items = new List<DrawItem>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            foreach (var r in others) r.transform.position = new Vector3(0, 0, 1 + (float)rng.NextDouble() * 8);
+            var parts = DrawList.Build(list, cam, items).Select(i => i.Renderer.name).Where(n => n.StartsWith("part")).ToArray();
+            Assert.Equal(["part10", "part30", "part50", "part70"], parts);
+        }
+    }
 }

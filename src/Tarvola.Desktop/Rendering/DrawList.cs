@@ -36,16 +36,20 @@ public static class DrawList
         if (renderers is IReadOnlyList<Renderer> list)
         {
             // By index: the world's list is read through an interface, whose enumerator would be garbage every frame.
-            for (int i = 0; i < list.Count; i++) Add(items, list[i], camera);
+            for (int i = 0; i < list.Count; i++) Add(items, list[i], camera, i);
         }
-        else foreach (var r in renderers) Add(items, r, camera);
+        else
+        {
+            int order = 0;
+            foreach (var r in renderers) Add(items, r, camera, order++);
+        }
         items.Sort(ByDrawOrder);
         return items;
     }
 
     private static readonly Comparison<DrawItem> ByDrawOrder = Compare;
 
-    private static void Add(List<DrawItem> items, Renderer r, Camera camera)
+    private static void Add(List<DrawItem> items, Renderer r, Camera camera, int order)
     {
         {
             if (!r.IsAlive || !r.enabled || !r.gameObject.activeInHierarchy) return;
@@ -55,7 +59,7 @@ public static class DrawList
             var pass = PassOf(r);
             int queue = r.drawMaterial is { renderQueue: >= 0 } m ? m.renderQueue : pass == DrawPass.Transparent ? TransparentQueue : OpaqueQueue;
             float depth = camera.WorldToCameraPoint(centre).Z;
-            items.Add(new DrawItem(r, pass, queue, r.sortingOrder, depth));
+            items.Add(new DrawItem(r, pass, queue, r.sortingOrder, depth, order));
         }
     }
 
@@ -68,6 +72,10 @@ public static class DrawList
         c = a.SortingOrder.CompareTo(b.SortingOrder);
         if (c != 0) return c;
         // transparent: far first; opaque: near first (cheaper on the software renderer)
-        return a.Pass == DrawPass.Transparent ? b.Depth.CompareTo(a.Depth) : a.Depth.CompareTo(b.Depth);
+        c = a.Pass == DrawPass.Transparent ? b.Depth.CompareTo(a.Depth) : a.Depth.CompareTo(b.Depth);
+        if (c != 0) return c;
+        // The sort is not stable: without this, a ball's glow and bands (one centre, so one depth) came out in
+        // an order that changed with everything else on screen, and blended differently from frame to frame.
+        return a.Order.CompareTo(b.Order);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tarvola.Engine.Rendering;
 using RlMesh = Raylib_cs.Mesh;
@@ -9,10 +8,27 @@ namespace Tarvola.Desktop.Rendering;
 public sealed class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<MeshKind, RlMesh> _builtIn = new();
-    private readonly ConditionalWeakTable<Tarvola.Engine.Rendering.Mesh, Entry> _procedural = new();
-    private readonly List<Entry> _entries = new();
+    // Room for every procedural mesh a race or the board draws at once, made ahead: a mesh first drawn mid-play
+    // (a block's shape, the finish's banner) takes a slot without making anything.
+    private readonly WeakIdentityTable<Tarvola.Engine.Rendering.Mesh, Entry> _procedural;
 
     private sealed class Entry { public RlMesh Mesh; public int Version = -1; public bool Empty; }
+
+    public GpuMeshCache() => _procedural = new WeakIdentityTable<Tarvola.Engine.Rendering.Mesh, Entry>(512, static () => new Entry(), LetGo);
+
+    /// <summary>A mesh the game let go: its GPU copy is deleted and the entry readied for the next mesh.</summary>
+    private void LetGo(Entry e)
+    {
+        if (e.Mesh.VaoId != 0)
+        {
+            Raylib.UnloadMesh(e.Mesh);
+            Uploads++;
+        }
+        e.Mesh = default;
+        e.Version = -1;
+        e.Empty = false;
+    }
+
     private System.Numerics.Vector3[] _normals = [];
 
     /// <summary>How many times a mesh was uploaded or let go (each binds or deletes GL objects).</summary>
@@ -47,7 +63,7 @@ public sealed class GpuMeshCache : IDisposable
     /// <summary>The uploaded mesh, or null when it has no triangles.</summary>
     public RlMesh? Procedural(Tarvola.Engine.Rendering.Mesh mesh)
     {
-        if (!_procedural.TryGetValue(mesh, out var e)) { e = new Entry(); _procedural.Add(mesh, e); _entries.Add(e); }
+        var e = _procedural.Get(mesh, out _);
         if (e.Version != mesh.version)
         {
             Uploads++;
@@ -111,7 +127,6 @@ public sealed class GpuMeshCache : IDisposable
     {
         foreach (var m in _builtIn.Values) Raylib.UnloadMesh(m);
         _builtIn.Clear();
-        foreach (var e in _entries) if (e.Mesh.VaoId != 0) Raylib.UnloadMesh(e.Mesh);
-        _entries.Clear();
+        _procedural.ReleaseAll();
     }
 }

@@ -7,10 +7,12 @@ namespace Tarvola.Desktop.Rendering;
 /// <summary>Emits trails and lines as immediate-mode triangles with per-point colours.</summary>
 public sealed class RibbonDrawer(Batch batch)
 {
-    private readonly List<Vector3> _points = new();
-    private readonly List<Color> _colours = new();
-    private readonly List<float> _widths = new();
-    private readonly List<(Vector3 Left, Vector3 Right)> _edges = new();
+    // Room for a long trail from the start: growing mid-race would make garbage.
+    private const int Room = 256;
+    private readonly List<Vector3> _points = new(Room);
+    private readonly List<Color> _colours = new(Room);
+    private readonly List<float> _widths = new(Room);
+    private readonly List<(Vector3 Left, Vector3 Right)> _edges = new(Room);
 
     /// <summary>Vertices a strip through <paramref name="points"/> points is drawn with.</summary>
     public static int VerticesFor(int points) => Math.Max(0, points - 1) * 6;

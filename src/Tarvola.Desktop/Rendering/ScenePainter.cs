@@ -16,7 +16,7 @@ public sealed class ScenePainter : IFramePainter
     private readonly WorldRenderer _world;
     private readonly CanvasPainter _canvas;
     private readonly FontLibrary _fonts;
-    private readonly List<Camera> _all = new(), _cameras = new(), _aboveCanvas = new();
+    private readonly List<Camera> _all = new(16), _cameras = new(16), _aboveCanvas = new(16);
     private readonly Action<Camera> _drawAboveCanvas;
     private RenderWorld? _paintingWorld;
     private readonly WorldTextPainter _labels;

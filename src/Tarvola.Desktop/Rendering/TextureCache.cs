@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EngineTexture = Tarvola.Engine.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
@@ -12,8 +11,22 @@ namespace Tarvola.Desktop.Rendering;
 public sealed class TextureCache : IDisposable
 {
     private sealed class Entry { public RlTexture Texture; public int Version = -1; }
-    private readonly ConditionalWeakTable<EngineTexture, Entry> _entries = new();
-    private readonly List<Entry> _all = new();
+    // Room for the textures a scene shows at once, made ahead: an icon first shown mid-play takes a slot without making anything.
+    private readonly WeakIdentityTable<EngineTexture, Entry> _entries;
+
+    public TextureCache() => _entries = new WeakIdentityTable<EngineTexture, Entry>(256, static () => new Entry(), LetGo);
+
+    /// <summary>A texture the game let go: its GPU copy is deleted and the entry readied for the next texture.</summary>
+    private void LetGo(Entry e)
+    {
+        if (e.Texture.Id != 0)
+        {
+            Raylib.UnloadTexture(e.Texture);
+            Uploads++;
+        }
+        e.Texture = default;
+        e.Version = -1;
+    }
 
     private uint _whiteId;
 
@@ -28,7 +41,7 @@ public sealed class TextureCache : IDisposable
     public unsafe RlTexture Get(EngineTexture? texture)
     {
         if (texture is null) return White;
-        if (!_entries.TryGetValue(texture, out var e)) { e = new Entry(); _entries.Add(texture, e); _all.Add(e); }
+        var e = _entries.Get(texture, out _);
         if (e.Version == texture.version) return e.Texture;
         Uploads++;
         if (e.Texture.Id == 0)
@@ -48,7 +61,6 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in _all) if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
-        _all.Clear();
+        _entries.ReleaseAll();
     }
 }

@@ -24,7 +24,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly RlTexture _softDot;
     private Camera? _camera;
     private Vector3 _camRight, _camUp, _camForward, _camPos;
-    private readonly List<DrawItem> _items = new();
+    // Room for a busy camera's draw list from the start: growing it mid-play would make garbage.
+    private readonly List<DrawItem> _items = new(1024);
     // Shadows, trails, lines, particles and sprites go through the shared batch: one state change and one
     // flush for a run of them, not one per object.
     private bool _immediate;

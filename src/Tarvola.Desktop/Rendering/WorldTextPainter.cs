@@ -9,11 +9,15 @@ public sealed class WorldTextPainter
 {
     private readonly FontLibrary _fonts;
     private readonly Batch _batch;
-    private readonly List<(WorldText Text, WorldTextPlacement Place)> _shown = new();
+    // Room for a full board's labels from the start.
+    private readonly List<(WorldText Text, WorldTextPlacement Place)> _shown = new(64);
     private static readonly Vector2[] OutlineSteps =
     {
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     };
+
+    // Made with the painter: a lambda's delegate would be made on the first frame with labels to sort.
+    private static readonly Comparison<(WorldText Text, WorldTextPlacement Place)> FarFirst = (a, b) => b.Place.Depth.CompareTo(a.Place.Depth);
 
     public WorldTextPainter(FontLibrary fonts, Batch batch) => (_fonts, _batch) = (fonts, batch);
 
@@ -31,7 +35,7 @@ public sealed class WorldTextPainter
             if (place.Visible) _shown.Add((t, place));
         }
         if (_shown.Count == 0) return;
-        _shown.Sort((a, b) => b.Place.Depth.CompareTo(a.Place.Depth));
+        _shown.Sort(FarFirst);
         float kx = windowW / (float)Math.Max(1, screenW), ky = windowH / (float)Math.Max(1, screenH);
         foreach (var (text, place) in _shown)
         {

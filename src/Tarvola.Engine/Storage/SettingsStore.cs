@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using Tarvola.Engine.Core;
 
 namespace Tarvola.Engine.Storage;
@@ -261,16 +262,15 @@ public sealed class SettingsStore
             var bytes = Encode();
             if (!OnDiskIs(path, bytes.Span))
             {
-                if (!MemoryMarshal.TryGetArray(bytes, out var array)) throw new InvalidOperationException("the encoded store has no array");
                 (long, DateTime) stamp;
-                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+                // Straight through the file's handle, with no stream over it: a save made every few seconds
+                // makes only the handle.
+                using (var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
-                    var target = WrapTempStream?.Invoke(fs) ?? fs;
-                    target.Write(array.Array!, array.Offset, array.Count);
-                    target.Flush();
-                    fs.Flush(true);
+                    WriteTemp(handle, bytes.Span);
+                    RandomAccess.FlushToDisk(handle);
                     // The rename keeps the file's size and time: read them here, from the open file.
-                    stamp = (fs.Length, File.GetLastWriteTimeUtc(fs.SafeFileHandle));
+                    stamp = (RandomAccess.GetLength(handle), File.GetLastWriteTimeUtc(handle));
                 }
                 BeforeRename?.Invoke(tmp);
                 File.Move(tmp, path, overwrite: true);
@@ -312,8 +312,18 @@ public sealed class SettingsStore
     /// <summary>Test hook: runs between writing the temp file and the rename (a throw simulates a crash there).</summary>
     internal Action<string>? BeforeRename;
 
-    /// <summary>Test hook: wraps the temp file's stream (a stream that throws part-way simulates a full disk).</summary>
-    internal Func<Stream, Stream>? WrapTempStream;
+    /// <summary>Test hook: the temp file takes this many bytes, then the disk is full.</summary>
+    internal int? TempFileRoom;
+
+    private void WriteTemp(SafeFileHandle handle, ReadOnlySpan<byte> bytes)
+    {
+        if (TempFileRoom is int room && room < bytes.Length)
+        {
+            RandomAccess.Write(handle, bytes[..room], 0);
+            throw new IOException("No space left on device");
+        }
+        RandomAccess.Write(handle, bytes, 0);
+    }
 
     // What the file holds since this store last wrote or read it, and the file's size and time then: a save
     // of the same bytes to a file nobody touched since is skipped.

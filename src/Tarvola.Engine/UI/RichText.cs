@@ -15,58 +15,24 @@ public static class RichText
         ["purple"] = Color.FromBytes(128, 0, 128),
     };
 
+    // Colour names are looked up by the tag's characters in place.
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan = Named.GetAlternateLookup<ReadOnlySpan<char>>();
+
     public static List<List<TextRun>> Parse(string text, Color baseColor, bool baseBold, float baseSize, bool rich = true)
     {
+        text ??= "";
+        var spans = new List<RichSpan>();
+        new RichTextReader().Read(text, baseColor, baseBold, baseSize, rich, spans);
         var lines = new List<List<TextRun>>();
-        foreach (var raw in (text ?? "").Replace("\r\n", "\n").Split('\n'))
-            lines.Add(rich ? ParseLine(raw, baseColor, baseBold, baseSize) : new List<TextRun> { new(raw, baseColor, baseBold, baseSize) });
+        foreach (var s in spans)
+        {
+            if (s.line == lines.Count) lines.Add(new List<TextRun>());
+            lines[^1].Add(new TextRun(text.Substring(s.start, s.length), s.color, s.bold, s.size));
+        }
         return lines;
     }
 
-    // Tags open and close across the whole text in a real renderer; keeping them per line is enough for our labels.
-    private static List<TextRun> ParseLine(string s, Color baseColor, bool baseBold, float baseSize)
-    {
-        var runs = new List<TextRun>();
-        var colors = new Stack<Color>(); var sizes = new Stack<float>();
-        int bold = 0;
-        var sb = new StringBuilder();
-        Color Cur() => colors.Count > 0 ? colors.Peek() : baseColor;
-        float Size() => sizes.Count > 0 ? sizes.Peek() : baseSize;
-        void Flush()
-        {
-            if (sb.Length > 0) runs.Add(new TextRun(sb.ToString(), Cur(), baseBold || bold > 0, Size()));
-            sb.Clear();
-        }
-
-        for (int i = 0; i < s.Length; i++)
-        {
-            if (s[i] == '<')
-            {
-                int end = s.IndexOf('>', i + 1);
-                if (end > i && TryTag(s.Substring(i + 1, end - i - 1), baseColor, out var apply))
-                {
-                    Flush();
-                    switch (apply.kind)
-                    {
-                        case 'c': colors.Push(apply.color.WithAlpha(apply.color.a * baseColor.a)); break;
-                        case 'C': if (colors.Count > 0) colors.Pop(); break;
-                        case 'b': bold++; break;
-                        case 'B': if (bold > 0) bold--; break;
-                        case 's': sizes.Push(apply.size); break;
-                        case 'S': if (sizes.Count > 0) sizes.Pop(); break;
-                    }
-                    i = end;
-                    continue;
-                }
-            }
-            sb.Append(s[i]);
-        }
-        Flush();
-        if (runs.Count == 0) runs.Add(new TextRun("", baseColor, baseBold, baseSize));
-        return runs;
-    }
-
-    private static bool TryTag(string tag, Color baseColor, out (char kind, Color color, float size) apply)
+    internal static bool TryTag(ReadOnlySpan<char> tag, out (char kind, Color color, float size) apply)
     {
         apply = default;
         switch (tag)
@@ -78,8 +44,8 @@ public static class RichText
         }
         if (tag.StartsWith("color=", StringComparison.Ordinal))
         {
-            var v = tag[6..].Trim('"', '\'');
-            if (v.StartsWith('#') ? Color.TryParseHtml(v, out var c) : Named.TryGetValue(v, out c))
+            var v = tag[6..].Trim("\"'");
+            if (v.StartsWith('#') ? Color.TryParseHtml(v, out var c) : NamedBySpan.TryGetValue(v, out c))
             {
                 apply.kind = 'c'; apply.color = c; return true;
             }
@@ -103,5 +69,70 @@ public static class RichText
             sb.Append('\n');
         }
         return sb.ToString(0, Math.Max(0, sb.Length - 1));
+    }
+}
+
+/// <summary>A run of a rich text as a range of its characters: what <see cref="RichTextReader"/> finds, without making a string.</summary>
+public readonly record struct RichSpan(int start, int length, Color color, bool bold, float size, int line);
+
+/// <summary>
+/// Reads a rich text into runs that are ranges of its characters, with tag stacks it keeps: a label whose text
+/// changes is read again without making anything. Every line has at least one run (an empty one for an empty line).
+/// </summary>
+public sealed class RichTextReader
+{
+    private readonly List<Color> _colors = new(4);
+    private readonly List<float> _sizes = new(4);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the runs of <paramref name="text"/>, line by line.</summary>
+    public void Read(string text, Color baseColor, bool baseBold, float baseSize, bool rich, List<RichSpan> into)
+    {
+        into.Clear();
+        int line = 0, from = 0;
+        while (true)
+        {
+            int end = text.IndexOf('\n', from);
+            int to = end < 0 ? text.Length : end;
+            // "\r\n" breaks a line as "\n" does; a lone "\r" stays as text.
+            int last = end > from && text[end - 1] == '\r' ? to - 1 : to;
+            if (rich) ReadLine(text, from, last, line, baseColor, baseBold, baseSize, into);
+            else into.Add(new RichSpan(from, last - from, baseColor, baseBold, baseSize, line));
+            if (end < 0) return;
+            from = end + 1;
+            line++;
+        }
+    }
+
+    // Tags open and close across the whole text in a real renderer; keeping them per line is enough for our labels.
+    private void ReadLine(string s, int from, int to, int line, Color baseColor, bool baseBold, float baseSize, List<RichSpan> into)
+    {
+        _colors.Clear(); _sizes.Clear();
+        int bold = 0, runStart = from, count = into.Count;
+        for (int i = from; i < to; i++)
+        {
+            if (s[i] != '<') continue;
+            int end = s.IndexOf('>', i + 1, to - i - 1);
+            if (end <= i || !RichText.TryTag(s.AsSpan(i + 1, end - i - 1), out var apply)) continue;
+            Flush(runStart, i);
+            switch (apply.kind)
+            {
+                case 'c': _colors.Add(apply.color.WithAlpha(apply.color.a * baseColor.a)); break;
+                case 'C': if (_colors.Count > 0) _colors.RemoveAt(_colors.Count - 1); break;
+                case 'b': bold++; break;
+                case 'B': if (bold > 0) bold--; break;
+                case 's': _sizes.Add(apply.size); break;
+                case 'S': if (_sizes.Count > 0) _sizes.RemoveAt(_sizes.Count - 1); break;
+            }
+            i = end;
+            runStart = end + 1;
+        }
+        Flush(runStart, to);
+        if (into.Count == count) into.Add(new RichSpan(from, 0, baseColor, baseBold, baseSize, line));
+
+        void Flush(int start, int end)
+        {
+            if (end > start)
+                into.Add(new RichSpan(start, end - start, _colors.Count > 0 ? _colors[^1] : baseColor, baseBold || bold > 0, _sizes.Count > 0 ? _sizes[^1] : baseSize, line));
+        }
     }
 }

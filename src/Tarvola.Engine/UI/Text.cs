@@ -6,7 +6,11 @@ namespace Tarvola.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    [SerializeField] private string _text = "";
+    // A text written as characters (a number shown often) lives in _chars, and _text is null until someone reads it.
+    [SerializeField] private string? _text = "";
+    [SerializeField] private char[]? _chars;
+    [SerializeField] private int _charCount;
+    private int _textVersion;
     [SerializeField] private int _fontSize = 36;
     [SerializeField] private FontStyle _fontStyle = FontStyle.Normal;
     [SerializeField] private TextAnchor _alignment = TextAnchor.UpperLeft;
@@ -33,15 +37,45 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => _text;
+        get => _text ??= new string(_chars!, 0, _charCount);
         set
         {
             value ??= "";
-            if (value == _text) return;
+            if (_text is null ? value.AsSpan().SequenceEqual(textChars.Span) : value == _text)
+            {
+                _text = value;
+                return;
+            }
             _text = value;
-            RectTransform.layoutStamp++; // a fitted label resizes with its text
-            UiDrawStamp.Bump();
+            Changed();
         }
+    }
+
+    /// <summary>The text's characters, read without making a string (the painter reads them so).</summary>
+    public ReadOnlyMemory<char> textChars => _text is not null ? _text.AsMemory() : _chars.AsMemory(0, _charCount);
+
+    /// <summary>Changes each time the text does: a reader that keeps what it made of the text knows when to make it again.</summary>
+    public int textVersion => _textVersion;
+
+    /// <summary>
+    /// Writes the text from characters into a buffer the label keeps, so a number that changes often (a balance)
+    /// costs no string; <see cref="text"/> makes one only when it is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(textChars.Span)) return;
+        if (_chars is null || _chars.Length < value.Length) _chars = new char[Math.Max(24, value.Length)];
+        value.CopyTo(_chars);
+        _charCount = value.Length;
+        _text = null;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        _textVersion++;
+        RectTransform.layoutStamp++; // a fitted label resizes with its text
+        UiDrawStamp.Bump();
     }
 
     public int fontSize
@@ -51,7 +85,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The lines of the text, each split into runs.</summary>
-    public List<List<TextRun>> Lines() => RichText.Parse(_text, color, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, fontSize, supportRichText);
+    public List<List<TextRun>> Lines() => RichText.Parse(text, color, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, fontSize, supportRichText);
 
     /// <summary>Estimated width of the widest line in canvas units.</summary>
     public float preferredWidth

@@ -14,8 +14,31 @@ public partial class PlaceUIManager : Behaviour
     /// </summary>
     public static string ToUnitString(long n)
     {
+        Span<char> text = stackalloc char[UnitTextRoom];
+        return new string(text[..WriteUnitString(n, text)]);
+    }
+
+    /// <summary>Room for any text <see cref="WriteUnitString"/> writes: a long's digits and sign, and two letters.</summary>
+    public const int UnitTextRoom = 24;
+
+    /// <summary>
+    /// Writes <see cref="ToUnitString(long)"/>'s text into <paramref name="into"/> (at least <see cref="UnitTextRoom"/>
+    /// long) and gives its length: a label shown again after every payout is written without a string.
+    /// </summary>
+    public static int WriteUnitString(long n, Span<char> into)
+    {
         var (v, u) = UnitParts(n);
-        return v.ToString(CultureInfo.InvariantCulture) + GetUnit(u);
+        v.TryFormat(into, out int length, default, CultureInfo.InvariantCulture);
+        if (u <= 0) return length;
+        if (u <= 4)
+        {
+            into[length++] = Kmb[u - 1];
+            return length;
+        }
+        int c = u - 5;
+        into[length++] = Letters[c / 26];
+        into[length++] = Letters[c % 26];
+        return length;
     }
 
     /// <summary>The digits and the unit (0 for none) <see cref="ToUnitString(long)"/> writes for <paramref name="n"/>.</summary>

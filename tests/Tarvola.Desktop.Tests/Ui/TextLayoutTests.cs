@@ -8,7 +8,7 @@ namespace Tarvola.Desktop.Tests.Ui;
 public class TextLayoutTests
 {
     // Every glyph half as wide as the size: widths are easy to work out by hand.
-    private static float Mono(string s, float size) => s.Length * size * 0.5f;
+    private static float Mono(ReadOnlySpan<char> s, float size) => s.Length * size * 0.5f;
 
     private static TextBlock Arrange(string text, TextStyle style, float w, float h)
         => TextLayout.Arrange(RichText.Parse(text, Color.white, false, style.FontSize), style, new Vector2(w, h), Mono);

@@ -136,41 +136,20 @@ public sealed class StorageTests : IDisposable
         var s = Saved(dir, s => s.SetStringUtf8("User", "{\"Coin\":10,\"name\":\"é\"}"u8));
         var before = File.ReadAllBytes(s.FilePath!);
         s.SetStringUtf8("User", "{\"Coin\":11,\"name\":\"é\"}"u8);
-        s.WrapTempStream = fs => new FullDisk(fs, room: 12);
+        s.TempFileRoom = 12;
         s.Save();
         Assert.False(s.Flush());
         Assert.Equal(before, File.ReadAllBytes(s.FilePath!));
         Assert.Equal("{\"Coin\":10,\"name\":\"é\"}", new SettingsStore(dir).GetString("User"));
 
         // The next save reuses the entry's buffers: a shorter text leaves nothing of the longer one behind.
-        s.WrapTempStream = null;
+        s.TempFileRoom = null;
         s.SetStringUtf8("User", "{\"Coin\":7}"u8);
         s.Save();
         Assert.True(s.Flush());
         var reloaded = new SettingsStore(dir);
         Assert.Equal("{\"Coin\":7}", reloaded.GetString("User"));
         Assert.Null(reloaded.QuarantinedFile);
-    }
-
-    /// <summary>A stream that takes <paramref name="room"/> bytes and then reports a full disk.</summary>
-    private sealed class FullDisk(Stream inner, int room) : Stream
-    {
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            int fits = Math.Min(count, room);
-            inner.Write(buffer, offset, fits);
-            room -= fits;
-            if (fits < count) throw new IOException("No space left on device");
-        }
-        public override void Flush() => inner.Flush();
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     [Fact]
@@ -184,7 +163,7 @@ public sealed class StorageTests : IDisposable
         s.Flush();
         var before = File.ReadAllBytes(s.FilePath!);
 
-        s.WrapTempStream = fs => new FullDisk(fs, room: 20);
+        s.TempFileRoom = 20;
         s.SetInt("Gold", 11);
         s.Save();
         Assert.False(s.Flush());
@@ -196,7 +175,7 @@ public sealed class StorageTests : IDisposable
         Assert.False(s.Flush()); // no retry without a new change ...
         Assert.True(s.IsDirty);
 
-        s.WrapTempStream = null;
+        s.TempFileRoom = null;
         s.SetInt("Gold", 12);
         s.Save();                // ... and a retry with one
         Assert.True(s.Flush());

@@ -7,12 +7,12 @@ namespace Tarvola.Game.Tests.MergeBoard;
 public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 board frames may allocate in all (288 B today): the steady save the window holds opens its temp
-    /// file (the stream and its handle, about 160 B); each payout gives the cash label a new text (a balance under
-    /// 100,000 shows every digit). Saved numbers stay unboxed, the user data is written through kept buffers, and
-    /// save keys, prices, waits, swells and payout shows reuse what the first payouts made.
+    /// What 300 board frames may allocate in all (64 B today): the steady save the window holds opens its temp
+    /// file (its handle, 64 B). Each payout writes the cash label's new digits into the label's own buffer, saved
+    /// numbers stay unboxed, the user data is written through kept buffers, and save keys, prices, waits, swells
+    /// and payout shows reuse what the first payouts made.
     /// </summary>
-    const long BudgetBytes = 320;
+    const long BudgetBytes = 80;
 
     [Fact]
     public void SteadyBoardFramesAllocateNothing()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tarvola.Desktop.Text;
 using Tarvola.Engine.Core;
@@ -23,8 +22,9 @@ public sealed class CanvasPainter
     private readonly Batch _batch;
     // Room for a nine-slice or a fine radial fill from the start; only a large tiled image grows it.
     private readonly List<UiVertex> _quads = new(256);
-    private readonly List<(int, int)> _keys = new();
-    private readonly List<(int At, Camera Camera)> _cuts = new();
+    // Room for a busy screen's draw list from the start: growing it mid-play would make garbage.
+    private readonly List<(int, int)> _keys = new(1024);
+    private readonly List<(int At, Camera Camera)> _cuts = new(8);
     private UiScreen _screen;
     private Rect? _clip;
     private readonly Vector3[] _corners = new Vector3[4];
@@ -157,10 +157,11 @@ public sealed class CanvasPainter
 
     /// <summary>A label's text as laid out last, and what it was laid out for.</summary>
     private readonly RichLayoutCache _richLayouts = new();
+    private readonly TextSetter _setter = new();
 
     private sealed class LaidOut
     {
-        public string? Text;
+        public int TextVersion;
         public TextStyle Style;
         public Vector2 Size;
         public float PixelsPerUnit;
@@ -168,18 +169,26 @@ public sealed class CanvasPainter
         public int FontVersion = -1;
         public bool Set;
         /// <summary>Reused from one layout to the next, so setting a changed plain label makes nothing.</summary>
-        public readonly List<PlacedRun> Runs = new();
+        public readonly List<PlacedRun> Runs = new(4);
+
+        /// <summary>Ready for the next label met: nothing is laid out for it.</summary>
+        public void Forget()
+        {
+            Set = false;
+            Runs.Clear();
+        }
     }
 
     // Runs are laid out with this stand-in for the label's own colour, which is put in at draw time, so a fading label keeps its layout.
     private static readonly EngineColor BaseColour = new(-1f, -1f, -1f, 1f);
-    private readonly ConditionalWeakTable<EngineText, LaidOut> _laidOut = new();
+    // Room for every label a screen shows, made ahead: a popup first shown mid-race lays out without making anything.
+    private readonly WeakIdentityTable<EngineText, LaidOut> _laidOut = new(1024, static () => new LaidOut(), static e => e.Forget());
     private float _measurePpu;
     private TextLayout.Measure? _measure;
 
     private void DrawText(EngineText text, UiFrame frame, EngineColor colour)
     {
-        if (string.IsNullOrEmpty(text.text)) return;
+        if (text.textChars.IsEmpty) return;
         float ppu = frame.PixelsPerUnit;
         if (ppu <= 0) return;
         var runs = Layout(text, frame.Size, ppu);
@@ -189,26 +198,25 @@ public sealed class CanvasPainter
     /// <summary>The label's laid-out runs, set again only when its text, style, rect, scale or the loaded font sizes change.</summary>
     private List<PlacedRun> Layout(EngineText text, Vector2 size, float ppu)
     {
-        var entry = _laidOut.GetValue(text, static _ => new LaidOut());
+        var entry = _laidOut.Get(text, out _);
         bool bold = text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         var style = TextStyle.Of(text);
-        if (entry.Set && string.Equals(entry.Text, text.text, StringComparison.Ordinal) && entry.Style == style && entry.Size == size &&
+        // By the text's version: a label written as characters is laid out from them, never made into a string here.
+        if (entry.Set && entry.TextVersion == text.textVersion && entry.Style == style && entry.Size == size &&
             entry.PixelsPerUnit == ppu && entry.Bold == bold && entry.Rich == text.supportRichText && entry.FontVersion == _fonts.Version)
             return entry.Runs;
         _measurePpu = ppu;
         _measure ??= (s, px) => _fonts.Width(s, FontLibrary.DrawSize(px * _measurePpu)) / _measurePpu;
-        if (TextLayout.IsPlain(text.text, style, text.supportRichText))
-            TextLayout.ArrangePlain(text.text, BaseColour, style, size, _measure, entry.Runs);
+        var chars = text.textChars;
+        if (TextLayout.IsPlain(chars.Span, style, text.supportRichText))
+            TextLayout.ArrangePlain(chars, BaseColour, style, size, _measure, entry.Runs);
         else if (!_richLayouts.TryFill(text.text, style, size, ppu, bold, text.supportRichText, _fonts.Version, entry.Runs))
         {
-            var lines = RichText.Parse(text.text, BaseColour, bold, text.fontSize, text.supportRichText);
-            var block = TextLayout.Arrange(lines, style, size, _measure);
-            entry.Runs.Clear();
-            entry.Runs.AddRange(block.Runs);
+            _setter.Set(text.text, BaseColour, bold, text.fontSize, text.supportRichText, style, size, _measure, entry.Runs);
             // Keyed by the font version the measuring left, as the label's own entry is.
-            _richLayouts.Keep(text.text, style, size, ppu, bold, text.supportRichText, _fonts.Version, block.Runs);
+            _richLayouts.Keep(text.text, style, size, ppu, bold, text.supportRichText, _fonts.Version, entry.Runs);
         }
-        (entry.Text, entry.Style, entry.Size, entry.PixelsPerUnit, entry.Bold, entry.Rich, entry.Set) = (text.text, style, size, ppu, bold, text.supportRichText, true);
+        (entry.TextVersion, entry.Style, entry.Size, entry.PixelsPerUnit, entry.Bold, entry.Rich, entry.Set) = (text.textVersion, style, size, ppu, bold, text.supportRichText, true);
         entry.FontVersion = _fonts.Version; // measuring may have loaded a size
         return entry.Runs;
     }
@@ -219,7 +227,7 @@ public sealed class CanvasPainter
 
     private unsafe void DrawRun(PlacedRun run, UiFrame frame, float ppu)
     {
-        if (run.Color.a <= 0f || run.Text.Length == 0) return;
+        if (run.Color.a <= 0f || run.Chars.Length == 0) return;
         int px = FontLibrary.DrawSize(run.Size * ppu);
         var font = _fonts.For(px);
         float scale = px / (float)font.BaseSize;
@@ -227,7 +235,7 @@ public sealed class CanvasPainter
         float pad = font.GlyphPadding;
         bool snap = frame.IsAxisAligned && MathF.Abs(scale - 1f) < 1e-3f && MathF.Abs(ppu - frame.AxisX.Length()) < 1e-3f;
         float texW = font.Texture.Width, texH = font.Texture.Height;
-        _batch.Begin(DrawMode.Quads, font.Texture.Id, run.Text.Length * 4, world: false);
+        _batch.Begin(DrawMode.Quads, font.Texture.Id, run.Chars.Length * 4, world: false);
         _batch.Colour(Colours.ToRaylib(run.Color));
         // The pen works in screen pixels along the rect's axes, starting at the run's top-left.
         float pen = 0;
@@ -235,7 +243,7 @@ public sealed class CanvasPainter
         var ax = frame.AxisX / frame.AxisX.Length();
         var down = -frame.AxisY / ppu;
         var glyphs = _fonts.Glyphs(font);
-        foreach (var rune in run.Text.EnumerateRunes())
+        foreach (var rune in run.Chars.Span.EnumerateRunes())
         {
             int i = glyphs.IndexOf(rune.Value);
             var g = font.Glyphs[i];
