@@ -211,6 +211,35 @@ public class BallLooksTests
     }
 
     [Fact]
+    public void ABannerStandsOverItsBallThroughWhicheverCameraTheRaceIsGiven()
+    {
+        using var race = LevelRace();
+        var d = race.Driver;
+        race.StepToStart();
+        var ball = race.Player;
+        var banner = ball.SetBanner!;
+        ball.SetBannerNoRender(true);
+        race.Host.Step();
+        Vector2 Over(Camera cam)
+        {
+            var foot = cam.WorldToScreenPoint(ball.transform.position + new Vector3(0f, ball.offY, 0f));
+            return race.Screens.ScreenToCanvas(d.carvas, new Vector2(foot.X, foot.Y));
+        }
+        var first = d.MainCamera!.GetComponent<Camera>()!;
+        Assert.True(Vector2.Distance(Over(first), banner.curRect!.anchoredPosition) < 1f, "the banner is not over its ball");
+
+        // Another camera, framing twice as much: the banner follows the ball through that one from now on.
+        var other = EngineObject.Instantiate(first.gameObject).GetComponent<Camera>()!;
+        other.orthographicSize = first.orthographicSize * 2f;
+        other.fieldOfView = Math.Min(first.fieldOfView * 2f, 120f);
+        d.MainCamera = other.transform;
+        race.Host.Step();
+        Assert.True(Vector2.Distance(Over(first), Over(other)) > 20f, "the two cameras see the ball alike");
+        Assert.True(Vector2.Distance(Over(other), banner.curRect.anchoredPosition) < 1f, "the banner kept to the camera it had");
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
     public void TheBallModelsLeftOutOfTheRaceNeverWake()
     {
         using var race = LevelRace();
