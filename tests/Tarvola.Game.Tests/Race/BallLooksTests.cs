@@ -240,6 +240,54 @@ public class BallLooksTests
     }
 
     [Fact]
+    public void ARollingModelIsTurnedAboutItsAxisOfTravelByItsSpinToTheLastBit()
+    {
+        using var race = LevelRace();
+        race.StepToStart();
+        // The model's tilt and heading for each direction of travel (1 +x, 2 -x, 3 +z, 4 -z).
+        var poses = new Dictionary<int, (float tilt, float heading)> { [1] = (100f, 0f), [2] = (-100f, -180f), [3] = (-180f, -90f), [4] = (0f, -90f) };
+        var balls = race.RacingBalls().ToArray();
+        var last = balls.ToDictionary(b => b, b => b.transformChild!.localRotation);
+        int turned = 0;
+        for (int f = 0; f < 240; f++)
+        {
+            race.Host.Step();
+            foreach (var ball in balls)
+            {
+                var now = ball.transformChild!.localRotation;
+                if (now.Equals(last[ball])) continue;
+                last[ball] = now;
+                // A fall or a finish stands the model upright again; the rolling turns are the rest.
+                if (now.IsIdentity) continue;
+                var (tilt, heading) = poses[ball.curDir];
+                Assert.Equal(Quaternion.Normalize(Rotation.Euler(tilt, heading, ball.angle)), now);
+                turned++;
+            }
+        }
+        Assert.True(turned > 240, $"only {turned} model turns were seen");
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 10f)]
+    [InlineData(2, 350f)]
+    [InlineData(3, 12.5f)]
+    [InlineData(0, 360f)]
+    [InlineData(1, -10f)]
+    [InlineData(2, float.NaN)]
+    public void AKeptModelTurnIsTheOneTheSpinGivesAndMinusZeroIsNotTakenForZero(int pose, float spin)
+    {
+        var poses = new[] { (100f, 0f), (-100f, -180f), (-180f, -90f), (0f, -90f) };
+        var (tilt, heading) = poses[pose];
+        static int[] Bits(Quaternion q) => new[] { q.X, q.Y, q.Z, q.W }.Select(BitConverter.SingleToInt32Bits).ToArray();
+        for (int again = 0; again < 2; again++)
+            Assert.Equal(Bits(Rotation.Euler(tilt, heading, spin)), Bits(RollingPoses.Turn(pose, spin)));
+        float minusZero = BitConverter.Int32BitsToSingle(unchecked((int)0x80000000));
+        Assert.Equal(Bits(Rotation.Euler(tilt, heading, minusZero)), Bits(RollingPoses.Turn(pose, minusZero)));
+    }
+
+    [Fact]
     public void TheBallModelsLeftOutOfTheRaceNeverWake()
     {
         using var race = LevelRace();
