@@ -77,15 +77,16 @@ public partial class Ball
         angle = (angle + rotationSpeed - 10f) % 360f;
         var p = prePosition;
         var c = curPosition;
-        (float x, float y, int dir)? pose = null;
-        if (p.X < c.X && p.Z == c.Z) pose = (100f, 0f, 1);
-        else if (p.X > c.X && p.Z == c.Z) pose = (-100f, -180f, 2);
-        else if (p.Z < c.Z && p.X == c.X) pose = (-180f, -90f, 3);
-        else if (p.Z > c.Z && p.X == c.X) pose = (0f, -90f, 4);
-        if (pose is { } q)
+        // The axis of travel: +x, -x, +z, -z.
+        int pose = -1;
+        if (p.X < c.X && p.Z == c.Z) pose = 0;
+        else if (p.X > c.X && p.Z == c.Z) pose = 1;
+        else if (p.Z < c.Z && p.X == c.X) pose = 2;
+        else if (p.Z > c.Z && p.X == c.X) pose = 3;
+        if (pose >= 0)
         {
-            transformChild.localRotation = Rotation.Euler(q.x, q.y, angle);
-            curDir = q.dir;
+            transformChild.localRotation = RollingPoses.Turn(pose, angle);
+            curDir = RollingPoses.Dir(pose);
         }
         // During a turn keep the old point so the next frame compares against the pre-turn position.
         if (Rules is not { ischangeYY: true })

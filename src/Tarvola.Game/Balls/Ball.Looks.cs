@@ -183,7 +183,7 @@ public partial class Ball
         var p = transform.position;
         float height = !isNpcControl && transform.localScale.X == 1.6f ? 6.12f : shadowOff;
         shadowTf!.position = new Vector3(p.X, p.Y + height, p.Z);
-        var blob = shadowTf.GetComponent<BlobShadow>();
+        var blob = ShadowDisc(shadowTf);
         if (blob is null) return;
         bool falling = !isWay && _Rigid is { useGravity: true };
         blob.enabled = !falling && gameObject.activeInHierarchy && isSkinnedRender;
@@ -194,6 +194,20 @@ public partial class Ball
         float lift = Math.Max(0f, p.Y - ground - rest);
         float s = transform.localScale.X * Math.Clamp(1f - lift / 3f, 0.45f, 1f);
         shadowTf.localScale = new Vector3(s, s, s);
+    }
+
+    // The shadow's disc, looked up once per shadow object: the shadow follows the ball every frame.
+    Transform? discOf;
+    BlobShadow? disc;
+
+    BlobShadow? ShadowDisc(Transform shadow)
+    {
+        if (!ReferenceEquals(shadow, discOf) || !EngineObject.Exists(disc))
+        {
+            discOf = shadow;
+            disc = shadow.GetComponent<BlobShadow>();
+        }
+        return disc;
     }
 
     /// <summary>The ball's projected shadow, a copy of the race's projector.</summary>
@@ -248,7 +262,7 @@ public partial class Ball
     {
         var d = Looks;
         if (d?.MainCamera is not { } cam || !cam.gameObject.activeInHierarchy) return null;
-        var camera = cam.GetComponent<Camera>();
+        var camera = d.MainLens;
         if (camera is null) return null;
         var screen = camera.WorldToScreenPoint(transform.position + new Vector3(0f, height, 0f));
         return RaceScreens.Current.ScreenToCanvas(d.carvas, new Vector2(screen.X, screen.Y));

@@ -37,7 +37,8 @@ public sealed partial class BlockItem
             Block = null;
         }
 
-        Block = EngineObject.Instantiate(template);
+        // A copy made before the race when the race kept one: cloning a whole block costs the frame it is laid on.
+        Block = driver!.ContentSpares.Take(template);
         // A copy's child list is just long enough for the template's parts: the contents placed when the block has
         // risen (obstacles, pick-ups, strips, door) would grow it then, in the race's last frames. Room is made now.
         Block.transform.EnsureChildCapacity(2 * Block.transform.childCount);

@@ -3,9 +3,9 @@ using Tarvola.Game.Race;
 namespace Tarvola.Game.Course;
 
 /// <summary>
-/// Copies of the course's content templates (pick-ups, obstacles, speed strips, size doors) made before the race,
-/// kept inactive under one holder. A block laid while the race runs takes a copy from here instead of cloning one,
-/// so laying the course's last blocks, after the race has settled, makes nothing new.
+/// Copies of the course's templates (the blocks themselves and their pick-ups, obstacles, speed strips, size doors)
+/// made before the race, kept inactive under one holder. A block laid while the race runs takes its copies from here
+/// instead of cloning them, so laying the course, after the race has started, makes nothing new.
 /// </summary>
 public sealed class CourseSpares
 {

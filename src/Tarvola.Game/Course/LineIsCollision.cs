@@ -9,7 +9,13 @@ public sealed class LineIsCollision : Behaviour
     private static readonly HashSet<string> Blocking = new(StringComparer.Ordinal) { Tags.Cone, Tags.Catcher, Tags.Roadblock, Tags.Hammer, Tags.CrosswiseHammer };
     public List<Transform> collisionTf = new();
 
-    public bool IsMotionlessColli() => collisionTf.Any(t => EngineObject.Exists(t));
+    /// <summary>True while a blocking obstacle that touched the line still stands; asked by its block every frame.</summary>
+    public bool IsMotionlessColli()
+    {
+        foreach (var t in collisionTf)
+            if (EngineObject.Exists(t)) return true;
+        return false;
+    }
 
     public void RemoveList() => collisionTf.Clear();
 

@@ -121,8 +121,9 @@ public partial class BattlePlayManager
         int passed = 2 * stage.Blocks.Count;
         Ball?.CollisionObjs.EnsureCapacity(passed);
         foreach (var npc in NpcBall) npc?.CollisionObjs.EnsureCapacity(passed);
-        // The blocks' contents are copied now, before the race runs; the blocks laid during it take these.
+        // The blocks and their contents are copied now, before the race runs; the blocks laid during it take these.
         contentSpares.ReserveFor(stage.Blocks, this);
+        contentSpares.Reserve(Blocks, stage.Blocks.Count);
         for (int i = 0; i < stage.Blocks.Count; i++)
         {
             stage.Blocks[0].ObsPos = 1;

@@ -65,7 +65,7 @@ public partial class BattlePlayManager : IRaceCourse
     /// <summary>Stands a popup just over the ball: its screen point taken into the canvas's own units.</summary>
     void PlaceLifePopup(Transform popup, Vector3 ballPosition)
     {
-        var camera = MainCamera!.GetComponent<Camera>();
+        var camera = MainLens;
         if (camera is null || popup is not RectTransform rect) return;
         var screen = camera.WorldToScreenPoint(ballPosition + new Vector3(0f, 0.5f, 0f));
         rect.anchoredPosition = RaceScreens.Current.ScreenToCanvas(carvas!, new Vector2(screen.X, screen.Y));

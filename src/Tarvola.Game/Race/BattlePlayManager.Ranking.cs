@@ -23,7 +23,7 @@ public partial class BattlePlayManager
             ranking.RefreshTable();
         }
         if (curStarsBox?.curRectTf is not { } stars || Ball is null || carvas is null) return;
-        var cam = MainCamera.GetComponent<Camera>();
+        var cam = MainLens;
         if (cam is null) return;
         var screen = cam.WorldToScreenPoint(Ball.transform.position + new Vector3(0f, 1.3f, 0f));
         stars.anchoredPosition = RaceScreens.Current.ScreenToCanvas(carvas, new Vector2(screen.X, screen.Y));

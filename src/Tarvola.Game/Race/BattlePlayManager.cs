@@ -174,6 +174,7 @@ public partial class BattlePlayManager : Behaviour
     /// <summary>The race camera and its target.</summary>
     public RaceCamera RaceCamera => raceCamera;
     public Transform? MainCamera { get => raceCamera.MainCamera; set => raceCamera.MainCamera = value; }
+    public Camera? MainLens => raceCamera.Lens;
     public Vector3 CameraInitPos { get => raceCamera.CameraInitPos; set => raceCamera.CameraInitPos = value; }
     public Vector3 CurCamPos { get => raceCamera.CurCamPos; set => raceCamera.CurCamPos = value; }
     public float CameraDis { get => raceCamera.CameraDis; set => raceCamera.CameraDis = value; }

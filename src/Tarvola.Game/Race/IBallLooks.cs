@@ -20,6 +20,8 @@ public interface IBallLooks : IRaceState
     GameObject? curProjector { get; }
     Canvas? carvas { get; }
     Transform? MainCamera { get; }
+    /// <summary>The camera component on <see cref="MainCamera"/>.</summary>
+    Camera? MainLens { get; }
     /// <summary>A name banner under <paramref name="parentTf"/>, with the nation's flag and the name; none without a template.</summary>
     RaceUi.Widgets.BannerScr? BannerInit(Transform parentTf, SpriteAtlas? atlas, string nation, string name);
     /// <summary>The popup of the n-th perfect turn in a row (the fourth stands for every later one).</summary>

@@ -41,7 +41,27 @@ public sealed class RaceCamera
     public Vector3 CurDstPos;
     public CameraFollow? cameraFollow;
 
-    Camera? Lens => MainCamera?.GetComponent<Camera>();
+    Transform? lensOf;
+    Camera? lens;
+
+    /// <summary>
+    /// The camera component of <see cref="MainCamera"/>, looked up once per camera object: the balls' banners and
+    /// labels, the stars and the popups ask for it many times a frame.
+    /// </summary>
+    public Camera? Lens
+    {
+        get
+        {
+            var cam = MainCamera;
+            if (cam is null) return null;
+            if (!ReferenceEquals(cam, lensOf) || !EngineObject.Exists(lens))
+            {
+                lensOf = cam;
+                lens = cam.GetComponent<Camera>();
+            }
+            return lens;
+        }
+    }
 
     /// <summary>True when the camera can be aimed: it exists with its lens and is shown.</summary>
     public bool IsLive => MainCamera is not null && Lens is not null && MainCamera.gameObject.activeInHierarchy;

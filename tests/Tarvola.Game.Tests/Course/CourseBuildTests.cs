@@ -251,6 +251,51 @@ public class CourseBuildTests
         }
     }
 
+    [Fact]
+    public void BlocksCopiedBeforeTheRaceAreLaidAsFreshCopiesWouldAndAreTheOnesTaken()
+    {
+        static StageData Stage() => new()
+        {
+            Blocks = new List<BlockItem>
+            {
+                new() { Index = 0, Angle = 90, Length = 6, Width = 3, Pos = 3, DiamondCount = 1 },
+                new() { Index = 1, Angle = 0, Length = 4, Width = 2, Pos = 1, IsEnd = true },
+            },
+        };
+        // Every object of a laid block: where it stands, how it is turned and sized, its layer and whether it is on.
+        static List<string> Laid(Transform block)
+        {
+            var all = new List<Transform>();
+            Measure.Subtree(block, all);
+            return all.Select(t => string.Create(CultureInfo.InvariantCulture,
+                $"{t.name} {t.position} {t.rotation} {t.lossyScale} {t.gameObject.layer} {t.gameObject.activeInHierarchy}")).ToList();
+        }
+
+        List<List<string>> fresh;
+        using (var h = new CourseHost())
+        {
+            RaceScene(h);
+            var stage = Stage();
+            BuildAll(h, stage);
+            fresh = stage.Blocks.Select(b => Laid(b.Block!.transform)).ToList();
+        }
+        using (var h = new CourseHost())
+        {
+            var driver = RaceScene(h);
+            var stage = Stage();
+            var spares = ((IBlockCourse)driver).ContentSpares;
+            spares.Reserve(driver.Blocks, stage.Blocks.Count);
+            var holder = h.Host.Find(CourseSpares.HolderName)!.transform;
+            var made = Enumerable.Range(0, holder.childCount).Select(i => holder.GetChild(i).gameObject).ToList();
+            Assert.Equal(stage.Blocks.Count, made.Count);
+            BuildAll(h, stage);
+            Assert.Equal(fresh, stage.Blocks.Select(b => Laid(b.Block!.transform)).ToList());
+            Assert.Equal(0, holder.childCount);
+            Assert.Equal(made.ToHashSet(), stage.Blocks.Select(b => b.Block!).ToHashSet());
+            Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+        }
+    }
+
     [Theory]
     // speed area type, the strips' yaw on the block; types 3 and 4 share one look
     [InlineData(1, 0f)]

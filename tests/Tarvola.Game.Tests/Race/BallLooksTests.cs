@@ -211,6 +211,83 @@ public class BallLooksTests
     }
 
     [Fact]
+    public void ABannerStandsOverItsBallThroughWhicheverCameraTheRaceIsGiven()
+    {
+        using var race = LevelRace();
+        var d = race.Driver;
+        race.StepToStart();
+        var ball = race.Player;
+        var banner = ball.SetBanner!;
+        ball.SetBannerNoRender(true);
+        race.Host.Step();
+        Vector2 Over(Camera cam)
+        {
+            var foot = cam.WorldToScreenPoint(ball.transform.position + new Vector3(0f, ball.offY, 0f));
+            return race.Screens.ScreenToCanvas(d.carvas, new Vector2(foot.X, foot.Y));
+        }
+        var first = d.MainCamera!.GetComponent<Camera>()!;
+        Assert.True(Vector2.Distance(Over(first), banner.curRect!.anchoredPosition) < 1f, "the banner is not over its ball");
+
+        // Another camera, framing twice as much: the banner follows the ball through that one from now on.
+        var other = EngineObject.Instantiate(first.gameObject).GetComponent<Camera>()!;
+        other.orthographicSize = first.orthographicSize * 2f;
+        other.fieldOfView = Math.Min(first.fieldOfView * 2f, 120f);
+        d.MainCamera = other.transform;
+        race.Host.Step();
+        Assert.True(Vector2.Distance(Over(first), Over(other)) > 20f, "the two cameras see the ball alike");
+        Assert.True(Vector2.Distance(Over(other), banner.curRect.anchoredPosition) < 1f, "the banner kept to the camera it had");
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void ARollingModelIsTurnedAboutItsAxisOfTravelByItsSpinToTheLastBit()
+    {
+        using var race = LevelRace();
+        race.StepToStart();
+        // The model's tilt and heading for each direction of travel (1 +x, 2 -x, 3 +z, 4 -z).
+        var poses = new Dictionary<int, (float tilt, float heading)> { [1] = (100f, 0f), [2] = (-100f, -180f), [3] = (-180f, -90f), [4] = (0f, -90f) };
+        var balls = race.RacingBalls().ToArray();
+        var last = balls.ToDictionary(b => b, b => b.transformChild!.localRotation);
+        int turned = 0;
+        for (int f = 0; f < 240; f++)
+        {
+            race.Host.Step();
+            foreach (var ball in balls)
+            {
+                var now = ball.transformChild!.localRotation;
+                if (now.Equals(last[ball])) continue;
+                last[ball] = now;
+                // A fall or a finish stands the model upright again; the rolling turns are the rest.
+                if (now.IsIdentity) continue;
+                var (tilt, heading) = poses[ball.curDir];
+                Assert.Equal(Quaternion.Normalize(Rotation.Euler(tilt, heading, ball.angle)), now);
+                turned++;
+            }
+        }
+        Assert.True(turned > 240, $"only {turned} model turns were seen");
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 10f)]
+    [InlineData(2, 350f)]
+    [InlineData(3, 12.5f)]
+    [InlineData(0, 360f)]
+    [InlineData(1, -10f)]
+    [InlineData(2, float.NaN)]
+    public void AKeptModelTurnIsTheOneTheSpinGivesAndMinusZeroIsNotTakenForZero(int pose, float spin)
+    {
+        var poses = new[] { (100f, 0f), (-100f, -180f), (-180f, -90f), (0f, -90f) };
+        var (tilt, heading) = poses[pose];
+        static int[] Bits(Quaternion q) => new[] { q.X, q.Y, q.Z, q.W }.Select(BitConverter.SingleToInt32Bits).ToArray();
+        for (int again = 0; again < 2; again++)
+            Assert.Equal(Bits(Rotation.Euler(tilt, heading, spin)), Bits(RollingPoses.Turn(pose, spin)));
+        float minusZero = BitConverter.Int32BitsToSingle(unchecked((int)0x80000000));
+        Assert.Equal(Bits(Rotation.Euler(tilt, heading, minusZero)), Bits(RollingPoses.Turn(pose, minusZero)));
+    }
+
+    [Fact]
     public void TheBallModelsLeftOutOfTheRaceNeverWake()
     {
         using var race = LevelRace();

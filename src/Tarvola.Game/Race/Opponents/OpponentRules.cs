@@ -78,15 +78,23 @@ public sealed class OpponentRules
         }
         npcPropety = rows.ToArray();
         ruleRows.Clear();
+        Array.Clear(rowReadFor);
+        Array.Clear(rowRead);
         foreach (var row in npcPropety) ruleRows[row] = new NpcRuleRow(row);
         DefaultRuleRow = NpcRuleRow.DefaultRow();
         ruleRows[DefaultRuleRow] = new NpcRuleRow(DefaultRuleRow);
     }
 
+    // Each opponent's row with its parameters read, kept for the row it was read for: asked every frame.
+    readonly NpcProperty?[] rowReadFor = new NpcProperty?[NpcCount];
+    readonly NpcRuleRow?[] rowRead = new NpcRuleRow?[NpcCount];
+
     NpcRuleRow? RuleRowOf(int npc)
     {
         if (npc < 0 || npc >= curNpcPropety.Length || curNpcPropety[npc] is not { } p) return null;
+        if (npc < NpcCount && ReferenceEquals(rowReadFor[npc], p) && rowRead[npc] is { } kept) return kept;
         if (!ruleRows.TryGetValue(p, out var row)) ruleRows[p] = row = new NpcRuleRow(p);
+        if (npc < NpcCount) (rowReadFor[npc], rowRead[npc]) = (p, row);
         return row;
     }
 
