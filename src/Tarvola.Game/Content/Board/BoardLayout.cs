@@ -52,9 +52,14 @@ internal static class BoardLayout
         var close = Button<Button>(root, P.PlacePartClose, 110f, 110f, Violet, shape: ButtonShape.Round).At(0f, BarY).OwnCanvas(TipsOrder + 1);
         Icon(close, "Icon", IconKind.Arrow, 64f).Turned(180f);
         var cash = AmountPill(root, P.CoinContent, 330f, 100f, Currency.Cash, "Label", 54);
-        var gold = AmountPill(root, P.GoldContent, 290f, 100f, Currency.Diamond, "Label", 54);
-        var add = Button<Button>(root, P.GoldAdd, 70f, 70f, Green, shape: ButtonShape.Round).At(Right, -8f, 0f);
+        const float goldW = 330f, goldH = 100f, addSize = 70f, addInset = 8f;
+        var gold = AmountPill(root, P.GoldContent, goldW, goldH, Currency.Diamond, "Label", 54);
+        var add = Button<Button>(root, P.GoldAdd, addSize, addSize, Green, shape: ButtonShape.Round).At(Right, -addInset, 0f);
         Icon(add, "Icon", IconKind.Plus, 44f);
+        // The count fills the pill between its icon and the add button, so four digits keep clear of the button.
+        float from = goldH, to = goldW - addInset - addSize - 10f;
+        gold.Label.rectTransform.sizeDelta = new Vector2(to - from, gold.Label.rectTransform.sizeDelta.Y);
+        gold.Label.At(Left, (from + to) * 0.5f, 0f);
         var reset = Button<Button>(root, P.SysSet, 110f, 110f, Slate, shape: ButtonShape.Round).At(0f, BarY);
         Icon(reset, "Icon", IconKind.Gear, 70f);
         cash.Root.At(0f, BarY);
