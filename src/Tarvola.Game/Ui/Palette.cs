@@ -67,9 +67,9 @@ public static class Palette
     public static Color RankFace(int rank) => rank switch { 1 => Gold, 2 => Silver, 3 => Bronze, _ => Note };
     /// <summary>The place's number on its badge: dark on the podium's light faces, white on the dark one.</summary>
     public static Color RankText(int rank) => rank is >= 1 and <= 3 ? Ink : White;
-    /// <summary>A row of the race's standings table, and the player's own row.</summary>
-    public static readonly Color StandingRow = Black.WithAlpha(0.35f);
-    public static readonly Color StandingRowOwn = Teal.WithAlpha(0.85f);
+    /// <summary>A row of the race's standings table, and the player's own row: dark enough for white words over the pale sky and track.</summary>
+    public static readonly Color StandingRow = Black.WithAlpha(0.55f);
+    public static readonly Color StandingRowOwn = TealInk;
     /// <summary>A star the perfect turns have not filled yet.</summary>
     public static readonly Color StarSlot = White.WithAlpha(0.35f);
     /// <summary>A level node's face on the home backdrop: opaque, so the progress bar behind it stops at its rim.</summary>
@@ -183,6 +183,8 @@ public static class Palette
     /// <summary>Speed pads and strips: faster, slower, and the plain speed strip.</summary>
     public static readonly Color SpeedUp = new(0.2f, 0.9f, 1f);
     public static readonly Color SlowDown = new(0.65f, 0.4f, 1f);
+    /// <summary>The "SLOW" tag over a slowed ball: the slow pads' violet, deep enough to carry small white words.</summary>
+    public static readonly Color SlowDownTag = Hex(0x7B3FE0);
     public static readonly Color SpeedStrip = new(1f, 0.85f, 0.2f);
     /// <summary>The doors that make a ball smaller or bigger.</summary>
     public static readonly Color SmallerDoor = new(0.3f, 0.6f, 1f);

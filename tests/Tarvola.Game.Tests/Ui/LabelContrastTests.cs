@@ -4,6 +4,7 @@ using Tarvola.Game.Home;
 using Tarvola.Game.MergeBoard;
 using Tarvola.Game.Tests.Home;
 using Tarvola.Game.Tests.MergeBoard;
+using Tarvola.Game.Tests.Race;
 using Tarvola.Game.Tests.RaceUi;
 using Tarvola.Game.Ui;
 
@@ -57,6 +58,19 @@ public class LabelContrastTests
         using var screens = new ScreensFixture();
         var read = Alone(screens.Host, "Canvas/UIManager/" + screen, Sky);
         AssertAllRead(read);
+    }
+
+    [Theory]
+    [InlineData(2)]    // a level race
+    [InlineData(1)]    // the endless road
+    public void EveryLabelOfTheRacesOwnWidgetsReadsOnItsPlate(int isEndless)
+    {
+        using var race = new RaceHost(selectLevel: 8, isEndless: isEndless, withScreens: true);
+        race.StepToStart();
+        race.Driver.SetSkillButtonShown(true);
+        race.Host.StepSeconds(1);
+        AssertAllRead(TextsOnScreen.Read(race.Host.Find("Canvas")!.transform, Sky));
+        Assert.Empty(race.Errors);
     }
 
     /// <summary>The home screen at a level, with the window <paramref name="opener"/> opens, if any.</summary>
