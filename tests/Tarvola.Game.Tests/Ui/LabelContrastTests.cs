@@ -43,21 +43,31 @@ public class LabelContrastTests
 
     private static readonly Color[] Sky = { Palette.RaceSkyTop, Palette.RaceSkyBottom };
 
+    /// <summary>A race screen alone over the race, with the parts of it named in <paramref name="shown"/> on show.</summary>
     [Theory]
     [InlineData("TitilePanel")]
     [InlineData("SucceedPanel")]
-    [InlineData("EndlessOverPanel")]
-    [InlineData("EndlessStartFromPanel")]
+    [InlineData("FailurePanel", "LevelMode", "LevelMode/OwnRevive", "LevelMode/OwnRevive/ImgContinue", "BtnYes", "BtnNo")]
+    [InlineData("FailurePanel", "LevelMode", "LevelMode/NoRevive", "LevelMode/NoRevive/Streamer", "LevelMode/NoRevive/TapToRestart")]
+    [InlineData("FailurePanel", "EndLessMode", "EndLessMode/EndlessOwnRevive/EndlessBtnYes")]
+    [InlineData("EndlessOverPanel", "Defeated", "Unlock", "ImgAddCoinBg", "BtnYes", "BtnNext")]
+    [InlineData("EndlessPrizePanel", "ImgTitleFrame")]
+    [InlineData("EndlessStartFromPanel", "Window/BtnNo")]
     [InlineData("SearchUI")]
     [InlineData("SkinPanel")]
     [InlineData("SkinPanel01")]
-    [InlineData("RemarkPanel")]
+    [InlineData("RemarkPanel", "Window/BtnNo")]
     [InlineData("SignInPanel")]
-    public void EveryLabelOfARaceScreenReadsOnItsPlate(string screen)
+    public void EveryLabelOfARaceScreenReadsOnItsPlate(string screen, params string[] shown)
     {
         using var screens = new ScreensFixture();
-        var read = Alone(screens.Host, "Canvas/UIManager/" + screen, Sky);
-        AssertAllRead(read);
+        foreach (var part in shown)
+        {
+            var go = screens.Host.Find("Canvas/UIManager/" + screen + "/" + part) ?? screens.Host.Find("Canvas/UIManager/" + screen + "/ScoreCard/" + part);
+            Assert.True(go is not null, part);
+            go!.SetActive(true);
+        }
+        AssertAllRead(Alone(screens.Host, "Canvas/UIManager/" + screen, Sky));
     }
 
     [Theory]
