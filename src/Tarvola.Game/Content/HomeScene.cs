@@ -226,15 +226,17 @@ public static class HomeScene
 
         var bar = Node(badge, "SkillBar", 150, 40).At(50, 0).Hidden();
         parts.SkillBar = bar.gameObject;
-        parts.BarFill = Image(bar, "Fill", 150, 24, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal, 1f);
-        parts.BarLevel = Text(bar, "Level", 150, 40, "1", 32, White);
+        // The level stands on the bar, half on its fill and half on its track: both light, so it is dark.
+        Image(bar, "Track", 150, 40, UiSprites.Pill, Cloud);
+        parts.BarFill = Image(bar, "Fill", 150, 40, UiSprites.Pill, Gold).Filled(FillMethod.Horizontal, 1f);
+        parts.BarLevel = Text(bar, "Level", 150, 40, "1", 32, TextOn(Gold));
         ScreenWidgets.Require(parts, StartUIManager.ScreenName);
     }
 
     private static void BuildRaceButtons(RectTransform root, HomeWidgets widgets)
     {
         var play = Button<Button>(root, P.PlayButton, 600, 190, Green, shape: ButtonShape.Plate).At(0, -500);
-        Text(Node(root, P.PlayCaption, 600, 190).Hidden(), "Caption", 560, 170, "PLAY", 88, White).At(0, 6);
+        Text(Node(root, P.PlayCaption, 600, 190).Hidden(), "Caption", 560, 170, "PLAY", 88, TextOn(Green)).At(0, 6);
         _ = play;
 
         Node(root, P.SingleButton, 600, 190).At(0, -500);
@@ -244,8 +246,8 @@ public static class HomeScene
         // Bright faces that stand out of the blue-to-violet backdrop.
         Button<Button>(root, P.Mission, 600, 190, Orange, shape: ButtonShape.Plate).Hidden();
         var missionPlay = Button<Button>(root, P.MissionPlay, 600, 190, Orange, shape: ButtonShape.Plate);
-        Text(missionPlay, "Caption", 560, 100, "MISSION", 74, White).At(0, 20);
-        Text(root, P.MissionCount, 300, 60, "1/7", 44, White).At(0, -50);
+        Text(missionPlay, "Caption", 560, 100, "MISSION", 74, TextOn(Orange)).At(0, 20);
+        Text(root, P.MissionCount, 300, 60, "1/7", 44, TextOn(Orange)).At(0, -50);
 
         var match = Button<Button>(root, P.MatchPlay, 420, 140, Cherry, "MATCH", 60, ButtonShape.Plate).At(0, -720);
         var board = Button<Button>(root, P.ShowPlacePart, 420, 140, Teal, "MERGE", 60, ButtonShape.Plate).At(0, -720);
@@ -256,20 +258,21 @@ public static class HomeScene
     private static void BuildPurchaseButtons(RectTransform root, HomeWidgets widgets)
     {
         var buy = Button<Button>(root, P.BuyButton, 300, 170, Blue, shape: ButtonShape.Plate).At(0, -500).Hidden();
-        widgets.BuyPrice = Text(buy, "Price", 200, 120, "", 60, White).At(30, 0);
+        widgets.BuyPrice = Text(buy, "Price", 200, 120, "", 60, TextOn(Blue)).At(30, 0);
         CurrencyIcon(buy, "Icon", Currency.Diamond, 70).At(-90, 0);
 
         var ad = Button<Button>(root, P.ADButton, 300, 170, Orange, shape: ButtonShape.Plate).At(0, -500).Hidden();
-        var watched = Text(ad, "Watched", 100, 120, "0", 56, White, TextAnchor.MiddleRight);
-        var needed = Text(ad, "Needed", 100, 120, "", 56, White, TextAnchor.MiddleLeft);
+        var watched = Text(ad, "Watched", 100, 120, "0", 56, TextOn(Orange), TextAnchor.MiddleRight);
+        var needed = Text(ad, "Needed", 100, 120, "", 56, TextOn(Orange), TextAnchor.MiddleLeft);
         widgets.AdWatched = watched;
         widgets.AdNeeded = needed;
-        var slash = Text(ad, "Slash", 40, 120, "/", 56, White);
+        var slash = Text(ad, "Slash", 40, 120, "/", 56, TextOn(Orange));
         var icon = Icon(ad, "Play", IconKind.Play, 50);
+        icon.color = TextOn(Orange);
         Row(-20, icon, watched, slash, needed);
 
         var dollar = Button<Button>(root, P.DollarButton, 300, 170, Green, shape: ButtonShape.Plate).At(0, -500).Hidden();
-        widgets.DollarPrice = Text(dollar, "Price", 260, 120, "", 60, White);
+        widgets.DollarPrice = Text(dollar, "Price", 260, 120, "", 60, TextOn(Green));
         Row(StartUIManager.OfferSpacing, buy, ad, dollar);
     }
 

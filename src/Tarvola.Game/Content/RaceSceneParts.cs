@@ -55,7 +55,7 @@ internal static class RaceSceneParts
         // The skill button: the skill's word, and (its first child) a badge with the uses left.
         var skill = Disc(root.transform, "SkillButton", 170, Jump).Raycast().At(BottomRight, -150, 260).Hidden();
         Badge(skill, "Count", 56, 56, Ink.WithAlpha(0.8f), "1", 30).At(TopRight, -14, -14);
-        Text(skill, "Label", 170, 60, "JUMP", 36, White).Raycast();
+        Text(skill, "Label", 170, 60, "JUMP", 36, TextOn(Jump)).Raycast();
 
         var standings = RaceUi.RaceStandingsLayout.Build(root.transform);
         var hintBanner = RaceUi.RaceHintsLayout.Banner(root.transform);

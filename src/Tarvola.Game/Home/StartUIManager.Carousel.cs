@@ -393,6 +393,9 @@ public partial class StartUIManager
         {
             var node = row[k - 1];
             var plan = nodes[k - 1];
+            // The number sits on the disc of its state, or on the node's own face for the current level.
+            var face = plan.State switch { LevelNodeState.Passed => node.Passed, LevelNodeState.Coming => node.Coming, _ => node.gameObject };
+            node.Number.color = Palette.TextOn(face.GetComponent<Image>()!.color);
             switch (plan.State)
             {
                 case LevelNodeState.Current:

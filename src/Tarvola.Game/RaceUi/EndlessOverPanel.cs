@@ -9,6 +9,7 @@ using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.RaceUi.Results;
 using Tarvola.Game.RaceUi.Widgets;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.RaceUi;
 
@@ -22,6 +23,9 @@ public class EndlessOverPanel : BasePanel
 {
     public AnimatedButton BtnYes = null!, BtnNo = null!, BtnNext = null!;
     public Text TxtEndLessBestScore = null!, TxtEndLessScore = null!, DefeatedNum = null!, TxtAddCoin = null!, HowMuchUnlockTxt = null!;
+
+    /// <summary>The run's score in the skin goal's count, in gold so it stands out of the white on the dim.</summary>
+    private static readonly string ReachedMark = "<color=" + Palette.Markup(Palette.Gold) + ">";
     /// <summary>Child i is the badge of ball id i + 1.</summary>
     public GameObject PropertyContentGO = null!;
     public GameObject CoinTemplate = null!;
@@ -93,7 +97,7 @@ public class EndlessOverPanel : BasePanel
         {
             Unlock.SetActive(true);
             ShowBadge(skinID);
-            if (HowMuchUnlockTxt is not null) HowMuchUnlockTxt.text = "<color=red>" + Num(score) + "</color>/" + Num(maxScore);
+            if (HowMuchUnlockTxt is not null) HowMuchUnlockTxt.text = ReachedMark + Num(score) + "</color>/" + Num(maxScore);
         }
         else Streamer.SetActive(true);
         yield return wait03;

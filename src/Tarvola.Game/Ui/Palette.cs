@@ -16,17 +16,33 @@ public static class Palette
     public static readonly Color Clear = new(1f, 1f, 1f, 0f);
     /// <summary>Text and dark marks on light plates.</summary>
     public static readonly Color Ink = Hex(0x2B2D42);
-    /// <summary>Soft text, secondary buttons ("No, thanks") and captions.</summary>
-    public static readonly Color Slate = Hex(0x8D99AE);
+    /// <summary>Soft text, secondary buttons ("No, thanks") and captions: dark enough to read on the light windows and to carry white.</summary>
+    public static readonly Color Slate = Hex(0x56607A);
     /// <summary>Window and plate faces.</summary>
     public static readonly Color Cloud = Hex(0xF7F7FB);
     public static readonly Color Gold = Hex(0xFFC93C);
     public static readonly Color Orange = Hex(0xFF8A3D);
     public static readonly Color Teal = Hex(0x2EC4B6);
-    public static readonly Color Cherry = Hex(0xEF476F);
+    /// <summary>Orange and teal for words on light faces and the sky: the bright ones hardly read there.</summary>
+    public static readonly Color OrangeInk = Hex(0xC2410C);
+    public static readonly Color TealInk = Hex(0x0E7C72);
+    /// <summary>Deep enough that small white words (a "TODAY" tag) read on it.</summary>
+    public static readonly Color Cherry = Hex(0xD6335A);
     public static readonly Color Green = new(0.3f, 0.82f, 0.45f, 1f);
     public static readonly Color Blue = new(0.27f, 0.6f, 1f, 1f);
     public static readonly Color Violet = new(0.55f, 0.38f, 0.95f, 1f);
+
+    /// <summary>
+    /// The words drawn on a plate or a button of <paramref name="face"/>: white, unless the face is so light that white
+    /// reads under 3:1 on it (green, orange, teal, gold, the light blues), where the dark ink reads instead.
+    /// </summary>
+    public static Color TextOn(Color face) => Legibility.Ratio(White, face) >= Legibility.LargeTextRatio ? White : Ink;
+
+    /// <summary>A colour as rich text writes it: <c>#RRGGBB</c>.</summary>
+    public static string Markup(Color c)
+        => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"#{Byte(c.r):X2}{Byte(c.g):X2}{Byte(c.b):X2}");
+
+    private static int Byte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     // ---- roles ----
     /// <summary>The backdrop behind a window.</summary>
@@ -51,9 +67,9 @@ public static class Palette
     public static Color RankFace(int rank) => rank switch { 1 => Gold, 2 => Silver, 3 => Bronze, _ => Note };
     /// <summary>The place's number on its badge: dark on the podium's light faces, white on the dark one.</summary>
     public static Color RankText(int rank) => rank is >= 1 and <= 3 ? Ink : White;
-    /// <summary>A row of the race's standings table, and the player's own row.</summary>
-    public static readonly Color StandingRow = Black.WithAlpha(0.35f);
-    public static readonly Color StandingRowOwn = Teal.WithAlpha(0.85f);
+    /// <summary>A row of the race's standings table, and the player's own row: dark enough for white words over the pale sky and track.</summary>
+    public static readonly Color StandingRow = Black.WithAlpha(0.55f);
+    public static readonly Color StandingRowOwn = TealInk;
     /// <summary>A star the perfect turns have not filled yet.</summary>
     public static readonly Color StarSlot = White.WithAlpha(0.35f);
     /// <summary>A level node's face on the home backdrop: opaque, so the progress bar behind it stops at its rim.</summary>
@@ -167,6 +183,8 @@ public static class Palette
     /// <summary>Speed pads and strips: faster, slower, and the plain speed strip.</summary>
     public static readonly Color SpeedUp = new(0.2f, 0.9f, 1f);
     public static readonly Color SlowDown = new(0.65f, 0.4f, 1f);
+    /// <summary>The "SLOW" tag over a slowed ball: the slow pads' violet, deep enough to carry small white words.</summary>
+    public static readonly Color SlowDownTag = Hex(0x7B3FE0);
     public static readonly Color SpeedStrip = new(1f, 0.85f, 0.2f);
     /// <summary>The doors that make a ball smaller or bigger.</summary>
     public static readonly Color SmallerDoor = new(0.3f, 0.6f, 1f);

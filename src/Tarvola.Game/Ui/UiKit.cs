@@ -254,12 +254,15 @@ public static class UiKit
         return t;
     }
 
-    /// <summary>A plate with a caption on it (a badge, a ribbon), round-ended unless given a corner radius; it does not press.</summary>
+    /// <summary>
+    /// A plate with a caption on it (a badge, a ribbon), round-ended unless given a corner radius; it does not press.
+    /// The caption is in the colour that reads on the plate unless given one.
+    /// </summary>
     public static Image Badge(Component parent, string name, float w, float h, Color colour, string caption, int fontSize,
         float radius = -1f, Color? captionColour = null)
     {
         var plate = Plate(parent, name, w, h, colour, radius >= 0f ? radius : MathF.Min(w, h) * 0.5f);
-        Caption(plate, caption, fontSize, captionColour ?? Palette.White);
+        Caption(plate, caption, fontSize, captionColour ?? Palette.TextOn(colour));
         return plate;
     }
 
@@ -290,7 +293,7 @@ public static class UiKit
             _ => UiSprites.Rounded(MathF.Min(w, h) * 0.5f),
         };
         var image = Image(parent, name, w, h, sprite, colour).Raycast();
-        if (caption.Length > 0) Caption(image, caption, fontSize, Palette.White);
+        if (caption.Length > 0) Caption(image, caption, fontSize, Palette.TextOn(colour));
         var press = image.gameObject.AddComponent<TPress>();
         if (press is Button button)
         {

@@ -96,7 +96,7 @@ public class EndlessFromHomeTests
         Assert.Equal("+" + gain.ToString(CultureInfo.InvariantCulture), over.TxtAddCoin!.text);
         // The next goal: skin 19 at 50.
         Assert.True(host.StepUntil(() => over.Unlock!.activeInHierarchy, 1));
-        Assert.Equal("<color=red>" + score.ToString(CultureInfo.InvariantCulture) + "</color>/50", over.HowMuchUnlockTxt!.text);
+        Assert.Equal("<color=#FFC93C>" + score.ToString(CultureInfo.InvariantCulture) + "</color>/50", over.HowMuchUnlockTxt!.text);
 
         // The plain gain: the coins fly, the race ends and home loads, with the gain paid once.
         Assert.True(host.StepUntil(() => over.BtnNo!.gameObject.activeInHierarchy, 4), "no plain-gain button");

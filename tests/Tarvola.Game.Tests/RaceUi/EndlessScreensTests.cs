@@ -206,9 +206,9 @@ public class EndlessScreensTests
     }
 
     [Theory]
-    [InlineData(0, 20, new int[0], true, 22, 1, "<color=red>20</color>/50")]     // the first skin at 20
-    [InlineData(0, 19, new int[0], false, 22, 0, "<color=red>19</color>/20")]    // one short
-    [InlineData(2, 60, new[] { 22 }, true, 19, 2, "<color=red>60</color>/80")]   // ball 19 still locked: the step goes back to it
+    [InlineData(0, 20, new int[0], true, 22, 1, "<color=#FFC93C>20</color>/50")]     // the first skin at 20
+    [InlineData(0, 19, new int[0], false, 22, 0, "<color=#FFC93C>19</color>/20")]    // one short
+    [InlineData(2, 60, new[] { 22 }, true, 19, 2, "<color=#FFC93C>60</color>/80")]   // ball 19 still locked: the step goes back to it
     [InlineData(3, 120, new[] { 22, 19, 20 }, true, 24, 4, null)]                // the last skin, then no more goals
     [InlineData(4, 150, new[] { 22, 19, 20, 24 }, false, 0, 4, null)]
     public void TheSkinGoalOffersItsBoxAndTheClaimWinsTheSkin(int step, int score, int[] unlocked, bool box, int skin, int stepAfter, string? progress)
@@ -234,7 +234,14 @@ public class EndlessScreensTests
         race.Host.StepSeconds(0.5);
         Assert.Equal(progress is not null, over.Unlock!.activeSelf);
         Assert.Equal(progress is null, over.Streamer!.activeSelf);
-        if (progress is not null) Assert.Equal(progress, over.HowMuchUnlockTxt!.text);
+        if (progress is not null)
+        {
+            Assert.Equal(progress, over.HowMuchUnlockTxt!.text);
+            // The count stands on the dimmed race, its score in gold.
+            var read = TextsOnScreen.Read(over.Unlock.transform, Palette.RaceSkyTop, Palette.RaceSkyBottom);
+            Assert.Contains(read, r => r.Path.EndsWith("HowMuchUnlockTxt", StringComparison.Ordinal) && r.Ink != Palette.White);
+            Assert.DoesNotContain(read, r => r.Poor);
+        }
         Assert.Empty(race.Errors);
     }
 

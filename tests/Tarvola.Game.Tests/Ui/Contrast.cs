@@ -5,18 +5,8 @@ namespace Tarvola.Game.Tests.Ui;
 /// <summary>How well one colour reads on another: relative luminance and the contrast ratio between two colours.</summary>
 internal static class Contrast
 {
-    private static float Luminance(Color c)
-    {
-        static float Lin(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        return 0.2126f * Lin(c.r) + 0.7152f * Lin(c.g) + 0.0722f * Lin(c.b);
-    }
-
     /// <summary>From 1 (the same) to 21 (black on white).</summary>
-    public static float Ratio(Color a, Color b)
-    {
-        float la = Luminance(a), lb = Luminance(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
-    }
+    public static float Ratio(Color a, Color b) => Tarvola.Game.Ui.Legibility.Ratio(a, b);
 
     /// <summary>A see-through colour laid over an opaque one.</summary>
     public static Color Over(Color top, Color under)

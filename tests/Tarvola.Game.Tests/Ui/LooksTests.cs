@@ -1,3 +1,4 @@
+using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Content.Balls;
 using Tarvola.Game.Home;
@@ -25,6 +26,28 @@ public class LooksTests
         {
             var r = RectOf(screens.Host.Find(Ui + part)!);
             Assert.False(r.Overlaps(prompt), $"{part} {r} covers the prompt {prompt}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows), MemberType = typeof(ScreenFitTests))]
+    public void TheTouchRippleAtItsWidestStaysClearOfTheBreathingTapToPlayPrompt(int width, int height)
+    {
+        using var screens = new ScreensFixture();
+        Resize(screens.Host, width, height);
+        foreach (var shown in new[] { "GameGuidePanel", "GameGuidePanel/ImgFinger", "GameGuidePanel/Skeleton", "TitilePanel", "TitilePanel/BtnTapToMove" })
+            screens.Host.Find(Ui + shown)!.SetActive(true);
+        var prompt = screens.Host.Find(Ui + "TitilePanel/BtnTapToMove/Prompt")!;
+        var ripple = screens.Host.Find(Ui + "GameGuidePanel/Skeleton")!;
+        // Two seconds: the ripple's whole swell and the prompt's breath, frame by frame.
+        for (int frame = 0; frame < 120; frame++)
+        {
+            screens.Host.Step(1);
+            Rect p = RectOf(prompt), r = RectOf(ripple);
+            float radius = r.width * 0.5f;
+            float dx = Math.Max(0f, Math.Max(p.xMin - r.center.X, r.center.X - p.xMax));
+            float dy = Math.Max(0f, Math.Max(p.yMin - r.center.Y, r.center.Y - p.yMax));
+            Assert.True(dx * dx + dy * dy >= radius * radius, $"frame {frame}: the ripple {r} reaches into the prompt {p}");
         }
     }
 

@@ -52,9 +52,14 @@ internal static class BoardLayout
         var close = Button<Button>(root, P.PlacePartClose, 110f, 110f, Violet, shape: ButtonShape.Round).At(0f, BarY).OwnCanvas(TipsOrder + 1);
         Icon(close, "Icon", IconKind.Arrow, 64f).Turned(180f);
         var cash = AmountPill(root, P.CoinContent, 330f, 100f, Currency.Cash, "Label", 54);
-        var gold = AmountPill(root, P.GoldContent, 290f, 100f, Currency.Diamond, "Label", 54);
-        var add = Button<Button>(root, P.GoldAdd, 70f, 70f, Green, shape: ButtonShape.Round).At(Right, -8f, 0f);
+        const float goldW = 330f, goldH = 100f, addSize = 70f, addInset = 8f;
+        var gold = AmountPill(root, P.GoldContent, goldW, goldH, Currency.Diamond, "Label", 54);
+        var add = Button<Button>(root, P.GoldAdd, addSize, addSize, Green, shape: ButtonShape.Round).At(Right, -addInset, 0f);
         Icon(add, "Icon", IconKind.Plus, 44f);
+        // The count fills the pill between its icon and the add button, so four digits keep clear of the button.
+        float from = goldH, to = goldW - addInset - addSize - 10f;
+        gold.Label.rectTransform.sizeDelta = new Vector2(to - from, gold.Label.rectTransform.sizeDelta.Y);
+        gold.Label.At(Left, (from + to) * 0.5f, 0f);
         var reset = Button<Button>(root, P.SysSet, 110f, 110f, Slate, shape: ButtonShape.Round).At(0f, BarY);
         Icon(reset, "Icon", IconKind.Gear, 70f);
         cash.Root.At(0f, BarY);
@@ -86,14 +91,14 @@ internal static class BoardLayout
         press.pressedScale = 1f; // the button's own down and up steps scale it
         var ring = Image(root, P.ExchangeEffect, 520f, 300f, UiSprites.Glow, White.WithAlpha(0.7f)).Hidden();
         ring.gameObject.AddComponent<TapFlash>();
-        Text(exchange, "Caption", 360f, 54f, "BUY BALL", 40, White).At(0f, 44f);
+        Text(exchange, "Caption", 360f, 54f, "BUY BALL", 40, TextOn(Green)).At(0f, 44f);
         var cash = CurrencyIcon(exchange, "Icon", Currency.Cash, 68f).At(0f, -28f);
-        var price = Text(root, P.ExchangeLabel, 220f, 80f, "0", 60, White, TextAnchor.MiddleLeft).At(0f, -28f);
+        var price = Text(root, P.ExchangeLabel, 220f, 80f, "0", 60, TextOn(Green), TextAnchor.MiddleLeft).At(0f, -28f);
         Row(14f, cash, price);
 
         var cover = Image(exchange, "Sell", 400f, 190f, looks[1], White);
-        Text(cover, "Caption", 360f, 70f, "SELL", 64, White).At(0f, 30f);
-        Text(cover, "Hint", 360f, 44f, "drop the ball here", 30, White.WithAlpha(0.9f)).At(0f, -40f);
+        Text(cover, "Caption", 360f, 70f, "SELL", 64, TextOn(Orange)).At(0f, 30f);
+        Text(cover, "Hint", 360f, 44f, "drop the ball here", 30, TextOn(Orange)).At(0f, -40f);
         cover.gameObject.SetActive(false);
         var hint = exchange.gameObject.AddComponent<QuickBuySellHint>();
         hint.button = exchange;
@@ -156,8 +161,8 @@ internal static class BoardLayout
         Button<Button>(root, P.NewBallCliam, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f);
         var claim = Button<Button>(root, P.NewBallCliamDiamond, 360f, 150f, Green, "CLAIM", 64, ButtonShape.Plate).At(0f, -560f).Hidden();
         var advert = Button<Button>(root, P.NewBallADCliamDiamond, 360f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -560f).Hidden();
-        Icon(advert, "Icon", IconKind.Play, 50f).At(-120f, 0f);
-        var advertText = Text(advert, "Text", 170f, 80f, "", 48, White, TextAnchor.MiddleRight).At(10f, 0f);
+        Icon(advert, "Icon", IconKind.Play, 50f).At(-120f, 0f).color = TextOn(Orange);
+        var advertText = Text(advert, "Text", 170f, 80f, "", 48, TextOn(Orange), TextAnchor.MiddleRight).At(10f, 0f);
         widgets.NewBallAdvertText = advertText;
         CurrencyIcon(advert, "Diamond", Currency.Diamond, 50f).At(125f, 0f);
         _ = advertText;
@@ -175,8 +180,8 @@ internal static class BoardLayout
         Text(window, "Note", 720f, 80f, "A surprise ball is inside!", 44, Slate).At(0f, -190f);
         var open = Button<Button>(root, P.SpecialBoxCliam, 330f, 150f, Green, "OPEN", 64, ButtonShape.Plate).At(0f, -320f);
         var video = Button<Button>(root, P.SpecialBoxVideo, 330f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -320f);
-        Icon(video, "Icon", IconKind.Play, 50f).At(-90f, 0f);
-        Text(video, "Text", 180f, 80f, "x5", 60, White).At(25f, 0f);
+        Icon(video, "Icon", IconKind.Play, 50f).At(-90f, 0f).color = TextOn(Orange);
+        Text(video, "Text", 180f, 80f, "x5", 60, TextOn(Orange)).At(25f, 0f);
         Row(40f, open, video);
     }
 }

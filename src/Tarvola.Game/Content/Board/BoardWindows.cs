@@ -157,9 +157,9 @@ internal static class BoardWindows
     {
         var video = Button<Button>(plate, "Video", 360f, 150f, Orange, shape: ButtonShape.Plate);
         var parts = video.gameObject.AddComponent<GiftVideoParts>();
-        parts.Times = Text(video, "Text", 200f, 100f, "X1", 60, White).At(30f, 0f);
+        parts.Times = Text(video, "Text", 200f, 100f, "X1", 60, TextOn(Orange)).At(30f, 0f);
         ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
-        Icon(video, "Icon", IconKind.Play, 56f).At(-100f, 0f);
+        Icon(video, "Icon", IconKind.Play, 56f).At(-100f, 0f).color = TextOn(Orange);
         return video;
     }
 
@@ -212,8 +212,8 @@ internal static class BoardWindows
         var buttons = window.gameObject.AddComponent<DiamondsWindowParts>();
         var video = Button<Button>(window, "Video", 420f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -220f);
         buttons.Video = video;
-        Icon(video, "Icon", IconKind.Play, 56f).At(-120f, 0f);
-        Text(video, "Text", 260f, 90f, "WATCH", 56, White).At(35f, 0f);
+        Icon(video, "Icon", IconKind.Play, 56f).At(-120f, 0f).color = TextOn(Orange);
+        Text(video, "Text", 260f, 90f, "WATCH", 56, TextOn(Orange)).At(35f, 0f);
         buttons.Close = CloseButton<Button>(window, "CloseButton", 100f).At(380f - 70f, 360f - 70f);
         ScreenWidgets.Require(buttons, PlaceUIManager.ScreenName);
     }

@@ -131,10 +131,12 @@ internal static class HomeWindowsLayout
 
         var buy = Button<Button>(row, "Buy", 280, 140, White, shape: ButtonShape.Plate).At(Right, -170, 0);
         parts.Buy = buy;
-        parts.Price = Text(buy, "Price", 260, 120, "", 60, White).Hidden();
-        var count = Text(buy, "Count", 170, 120, "", 56, White, TextAnchor.MiddleLeft).At(30, 0).Hidden();
+        // The button wears a green, orange or blue face by its goods: light ones all, so its words are dark.
+        var words = TextOn(Blue);
+        parts.Price = Text(buy, "Price", 260, 120, "", 60, words).Hidden();
+        var count = Text(buy, "Count", 170, 120, "", 56, words, TextAnchor.MiddleLeft).At(30, 0).Hidden();
         parts.AdCount = count;
-        Icon(count, "Play", IconKind.Play, 56).At(Left, -40, 0);
+        Icon(count, "Play", IconKind.Play, 56).At(Left, -40, 0).color = words;
 
         parts.Number = Text(row, "Number", 10, 10, "", 1, Clear);
         var countdown = Badge(row, "Countdown", 240, 54, Ink, "", 32).At(0, -60).Hidden();
@@ -230,9 +232,9 @@ internal static class HomeWindowsLayout
         widgets.RewardClaim = claim;
         widgets.RewardVideo = video;
         video.GetComponent<Image>()!.sprite = multipleSprites[1];
-        var multiple = Text(video, "Multiple", 170, 120, "X3", 60, White, TextAnchor.MiddleLeft).At(34, 0);
+        var multiple = Text(video, "Multiple", 170, 120, "X3", 60, TextOn(Orange), TextAnchor.MiddleLeft).At(34, 0);
         widgets.RewardMultiple = multiple;
-        Icon(multiple, "Play", IconKind.Play, 56).At(Left, -46, 0);
+        Icon(multiple, "Play", IconKind.Play, 56).At(Left, -46, 0).color = TextOn(Orange);
         var dollar = Button<Button>(window, "DollarClaim", 460, 160, Green, "CLAIM", 64, ButtonShape.Plate);
         widgets.RewardDollarClaim = dollar;
 

@@ -19,7 +19,7 @@ internal static class EndlessOverLayout
         var (rt, panel) = RaceWidgets.Screen<EndlessOverPanel>(root, "EndlessOverPanel", "Dim");
 
         var header = Card(rt, "Header", 760, 150, Orange).At(Top, 0, -250);
-        Text(header, "Title", 740, 130, "RUN OVER", 76, White);
+        Text(header, "Title", 740, 130, "RUN OVER", 76, TextOn(Orange));
 
         // The saved diamonds, laid over the race's purse counter and covering it.
         var balance = AmountPill(rt, "CoinTarget", 320, 96, Currency.Diamond, "Count", 48);
@@ -35,7 +35,7 @@ internal static class EndlessOverLayout
         panel.TxtEndLessBestScore = Text(card, "TxtEndLessBestScore", 800, 80, "Best 0", 56, Ink);
         var defeated = Node(card, "Defeated", 800, 220).Hidden();
         var beat = Text(defeated, "Caption", 800, 60, "BETTER THAN", 40, Slate);
-        panel.DefeatedNum = Text(defeated, "DefeatedNum", 800, 110, "0.0%", 92, Teal);
+        panel.DefeatedNum = Text(defeated, "DefeatedNum", 800, 110, "0.0%", 92, TealInk);
         var players = Text(defeated, "Tail", 800, 60, "OF PLAYERS", 40, Slate);
         Column(0, beat, panel.DefeatedNum, players);
         Column(30, panel.TxtEndLessScore, panel.TxtEndLessBestScore, defeated);

@@ -15,8 +15,8 @@ internal static class EndlessPrizeLayout
 
         var frame = Plate(rt, "ImgTitleFrame", 860, 150, Orange, 60).At(Top, 0, -300).PopsIn().Hidden();
         panel.ImgTitleFrame = frame.gameObject;
-        panel.imgTitle1 = Text(frame, "imgTitle1", 820, 130, "GIFT BOX!", 76, White).gameObject;
-        panel.imgTitle2 = Text(frame, "imgTitle2", 820, 130, "GOAL REACHED!", 72, White).Hidden().gameObject;
+        panel.imgTitle1 = Text(frame, "imgTitle1", 820, 130, "GIFT BOX!", 76, TextOn(Orange)).gameObject;
+        panel.imgTitle2 = Text(frame, "imgTitle2", 820, 130, "GOAL REACHED!", 72, TextOn(Orange)).Hidden().gameObject;
 
         int skins = EndlessSkinGoal.HighestSkin;
         panel.attrTr = GiftScreenParts.Dress(panel, rt, skins, "attrTr", "").Badges;

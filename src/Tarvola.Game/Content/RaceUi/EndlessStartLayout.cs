@@ -19,11 +19,11 @@ internal static class EndlessStartLayout
 
         panel.BtnCoinStart = Button<AnimatedButton>(window, "BtnCoinStart", 560, 300, Glow);
         var step = Text(panel.BtnCoinStart, "Caption", 520, 70, "FROM STEP", 44, Ink).At(Top, 0, -60);
-        panel.TxtStartStep = Text(panel.BtnCoinStart, "TxtStartStep", 520, 170, "0", 140, Orange).At(Bottom, 0, 100);
+        panel.TxtStartStep = Text(panel.BtnCoinStart, "TxtStartStep", 520, 170, "0", 140, OrangeInk).At(Bottom, 0, 100);
         step.raycastTarget = false;
 
         panel.BtnYes = Button<AnimatedButton>(window, "BtnYes", 600, 150, Orange);
-        var go = Text(panel.BtnYes, "Text", 260, 130, "START", 60, White);
+        var go = Text(panel.BtnYes, "Text", 260, 130, "START", 60, TextOn(Orange));
         var price = AmountPill(panel.BtnYes, "Price", 220, 100, Currency.Diamond, "Count", 50, EndlessRunNumbers.StartFromPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Row(30, go, price.Root);
 

@@ -20,7 +20,8 @@ internal static class GuideLayout
         var finger = RaceWidgets.Finger(rt, "ImgFinger", 150, catchesTaps: true).At(V(0.5f, 0.3f), 200, -255).Pulses(0.1f).Hidden();
         panel.ImgFinger = finger.gameObject;
 
-        var touch = Disc(rt, "Skeleton", 120, White.WithAlpha(0.5f)).At(V(0.5f, 0.3f), 200, -198);
+        // The touch ripple spreads from the finger's tip; higher, at its widest it reached into the tap-to-play prompt.
+        var touch = Disc(rt, "Skeleton", 120, White.WithAlpha(0.5f)).At(V(0.5f, 0.3f), 200, -222);
         panel.skeleton = Animations(touch, true,
             new SpriteAnimationClip("touch", 1f,
                 new SpriteKey { time = 0f, scale = new System.Numerics.Vector3(0.4f, 0.4f, 1f), alpha = 0.9f },

@@ -65,5 +65,5 @@ public static class RaceHintsLayout
 
     /// <summary>The label over a slowed ball.</summary>
     public static GameObject SlowedLabel()
-        => Badge(Root("SpeedDownUi", 150, 44), "Plate", 150, 44, SlowDown, "SLOW", 28).Raycast(false).transform.parent!.gameObject;
+        => Badge(Root("SpeedDownUi", 150, 44), "Plate", 150, 44, SlowDownTag, "SLOW", 28).Raycast(false).transform.parent!.gameObject;
 }

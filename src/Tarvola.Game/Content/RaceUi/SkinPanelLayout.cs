@@ -41,6 +41,8 @@ internal static class SkinPanelLayout
         panel.BtnClose = CloseButton<AnimatedButton>(window, "BtnClose", 110).At(TopRight, -60, -60);
         var coin = AmountPill(window, "Coin", 280, 80, Currency.Diamond, "TxtCoin", 44);
         coin.Root.At(TopLeft, 190, -80);
+        // Glass greys the light window: white hardly reads on it, so the counter takes the dark plate.
+        coin.Plate.color = Night;
         panel.TxtCoin = coin.Label;
         return (rt, window);
     }
@@ -167,9 +169,9 @@ internal static class SkinPanelLayout
     private static AnimatedButton Roulette(Component parent, string name, int cost)
     {
         var button = Button<AnimatedButton>(parent, name, 520, 140, Orange, shape: ButtonShape.Plate).Pulses(0.04f);
-        var caption = Text(button, "Text", 210, 120, "RANDOM", 44, White);
+        var caption = Text(button, "Text", 210, 120, "RANDOM", 44, TextOn(Orange));
         var icon = CurrencyIcon(button, "Icon", Currency.Diamond, 60);
-        var price = Text(button, "Price", 130, 120, Num(cost), 48, White, TextAnchor.MiddleLeft);
+        var price = Text(button, "Price", 130, 120, Num(cost), 48, TextOn(Orange), TextAnchor.MiddleLeft);
         RowAround(0, 12, caption, icon, price);
         return button;
     }
@@ -178,7 +180,8 @@ internal static class SkinPanelLayout
     {
         var button = Button<AnimatedButton>(parent, name, 300, 140, Teal, shape: ButtonShape.Plate);
         var play = Icon(button, "Play", Engine.UI.IconKind.Play, 50);
-        var amount = Text(button, "Text", 150, 120, "+" + Num(SkinPanel01.AddCoinAmount), 48, White, TextAnchor.MiddleLeft);
+        play.color = TextOn(Teal);
+        var amount = Text(button, "Text", 150, 120, "+" + Num(SkinPanel01.AddCoinAmount), 48, TextOn(Teal), TextAnchor.MiddleLeft);
         var icon = CurrencyIcon(button, "Icon", Currency.Diamond, 50);
         RowAround(0, 10, play, amount, icon);
         return button;

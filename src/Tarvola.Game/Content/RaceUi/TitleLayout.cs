@@ -17,7 +17,7 @@ internal static class TitleLayout
         panel.Content = content.gameObject;
 
         var logo = Plate(content, "Logo", 820, 260, White.WithAlpha(0.92f), 70).Raycast().At(V(0.5f, 0.8f), 0, 0);
-        Text(logo, "Title", 800, 180, "TARVOLA", 130, Orange).At(0, 14);
+        Text(logo, "Title", 800, 180, "TARVOLA", 130, OrangeInk).At(0, 14);
         Text(logo, "Tagline", 760, 60, "ROLL - TURN - WIN", 36, Ink).At(Bottom, 0, 46);
         panel.LogoAnim = Animations(logo, true,
             new SpriteAnimationClip("animation", 2.4f, ScaleKey(0f, 1f), ScaleKey(1.2f, 1.04f), ScaleKey(2.4f, 1f)));

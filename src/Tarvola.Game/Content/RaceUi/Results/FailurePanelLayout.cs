@@ -24,7 +24,7 @@ internal static class FailurePanelLayout
         (panel.HeartEff, panel.ImgTimer) = Heart(own);
 
         panel.BtnYes = Button<AnimatedButton>(rt, "BtnYes", 560, 160, Teal).At(Bottom, 0, 520).Hidden();
-        Text(panel.BtnYes, "Text", 400, 140, "REVIVE  " + ReviveCharge.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 58, White).At(-40, 0);
+        Text(panel.BtnYes, "Text", 400, 140, "REVIVE  " + ReviveCharge.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 58, TextOn(Teal)).At(-40, 0);
         CurrencyIcon(panel.BtnYes, "Price", Currency.Diamond, 70).At(Right, -90, 0);
         panel.BtnYes.PopsIn();
         panel.BtnNo = RaceWidgets.NoThanks(rt, "BtnNo", 340, 100, 42).At(Bottom, 0, 330);

@@ -27,7 +27,7 @@ internal static class SucceedPanelLayout
 
         var streamer = Card(rt, "Streamer", 760, 150, Orange).At(Top, 0, -250);
         panel.Streamer = streamer.gameObject;
-        panel.TxtCurLevel = Text(streamer, "TxtCurLevel", 740, 130, "Level 1", 76, White);
+        panel.TxtCurLevel = Text(streamer, "TxtCurLevel", 740, 130, "Level 1", 76, TextOn(Orange));
         panel.TxtCleared = Text(rt, "Cleared", 800, 80, ResultHeader.Completed, 56, Gold).At(Top, 0, -380);
 
         var gain = AmountPill(rt, "ImgAddCoinBg", 420, 110, Currency.Diamond, "TxtAddCoin", 60, "+0");
