@@ -120,6 +120,9 @@ public sealed class PhysicsWorld : IFrameSystem
         if (!othersHere && ReferenceEquals(t.movedHook, _onMoved)) t.movedHook = null;
     }
 
+    /// <summary>See <see cref="Physics.ReserveCells"/>.</summary>
+    internal void ReserveCells(int count) => _grid.KeepSpareLists(count);
+
     internal void AddBody(Rigidbody b)
     {
         SlottedList.Add(_bodies, b);
