@@ -39,14 +39,40 @@ public sealed class FullScreenSprite : Behaviour
     {
         if (!isMove) return;
         isMove = false;
-        RunCoroutine(RelayEndMove());
+        // The kept relay, unless one is still waiting (a relay cut short by the scene stays waiting).
+        RunCoroutine(_relay.Waiting ? new EndMoveRelay().Started() : _relay.Started());
     }
 
-    private static IEnumerator RelayEndMove()
+    private readonly EndMoveRelay _relay = new();
+
+    /// <summary>Waits one frame, then tells the handlers the camera move ended: kept and run again for each finish.</summary>
+    private sealed class EndMoveRelay : IEnumerator
     {
-        yield return null;
-        if (_onEndMoveCamera is not { } handlers) yield break;
-        foreach (EndMoveCamera h in handlers.GetInvocationList())
+        private enum Step { Ready, Waiting, Done }
+        private Step _step;
+
+        public bool Waiting => _step == Step.Waiting;
+        public object? Current => null;
+
+        public EndMoveRelay Started()
+        {
+            _step = Step.Ready;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_step == Step.Ready) { _step = Step.Waiting; return true; }
+            if (_step == Step.Waiting) { _step = Step.Done; Relay(); }
+            return false;
+        }
+
+        public void Reset() => _step = Step.Ready;
+    }
+
+    private static void Relay()
+    {
+        foreach (var h in Delegate.EnumerateInvocationList(_onEndMoveCamera))
         {
             try { h(); }
             catch (Exception e) { Debug.LogException(e, "end camera move"); }

@@ -18,9 +18,10 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
 
     /// <summary>
     /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
-    /// made before the race, so only the rise's own steps remain.
+    /// made before the race and the finish's rise and grid cells are made when it is placed, so only the last
+    /// block's own first steps remain.
     /// </summary>
-    const long TailBudgetBytes = 2304; // 2.25 KB
+    const long TailBudgetBytes = 256;
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
@@ -73,11 +74,11 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// What the frame the player crosses the finish in may allocate (about 0.5 KB today; a whole text of the profile
-    /// was 15 KB): the level reached is saved into buffers made before the race and the finish lights grow without
-    /// tweens, so only the record writer's own steps and the camera's release remain.
+    /// What the frame the player crosses the finish in may allocate (nothing; a whole text of the profile was 15 KB):
+    /// the level reached is saved into buffers made before the race, the finish lights grow without tweens, the
+    /// results' racer records are the slots' own and the camera's release is a kept relay.
     /// </summary>
-    const long FinishBudgetBytes = 512;
+    const long FinishBudgetBytes = 0;
 
     [Fact]
     public void TheFinishFrameSavesTheLevelReachedWithoutAWholeNewText()
