@@ -46,7 +46,9 @@ public partial class ObjectLoad : Behaviour
         curDir = BlockHeading.Direction(angle);
     }
 
-    public override void Start()
+    // The guide line's own material is copied when the block is made, with its other copies, not in the first
+    // frame after: the race's last block is laid while the race runs.
+    public override void Awake()
     {
         curlineMaterial = guideLine?.GetComponent<MeshRenderer>()?.material;
     }

@@ -17,11 +17,11 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     const long EventBudgetBytes = 64;
 
     /// <summary>
-    /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
-    /// made before the race and the finish's rise and grid cells are made when it is placed, so only the last
-    /// block's own first steps remain.
+    /// What the second after the last block is laid may allocate (nothing): its contents (obstacles, pick-ups) are
+    /// copies made before the race, the finish's rise and grid cells are made when it is placed, the guide line's
+    /// material with the block and the merged surface's tiled meshes are looked up without a capture.
     /// </summary>
-    const long TailBudgetBytes = 256;
+    const long TailBudgetBytes = 0;
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
