@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
 
 namespace Tarvola.Game.Course;
 
@@ -40,34 +41,21 @@ public sealed class FullScreenSprite : Behaviour
         if (!isMove) return;
         isMove = false;
         // The kept relay, unless one is still waiting (a relay cut short by the scene stays waiting).
-        RunCoroutine(_relay.Waiting ? new EndMoveRelay().Started() : _relay.Started());
+        RunCoroutine(_relay.Busy ? new EndMoveRelay().Restart() : _relay.Restart());
     }
 
     private readonly EndMoveRelay _relay = new();
 
     /// <summary>Waits one frame, then tells the handlers the camera move ended: kept and run again for each finish.</summary>
-    private sealed class EndMoveRelay : IEnumerator
+    private sealed class EndMoveRelay : RestartableRoutine
     {
-        private enum Step { Ready, Waiting, Done }
-        private Step _step;
-
-        public bool Waiting => _step == Step.Waiting;
-        public object? Current => null;
-
-        public EndMoveRelay Started()
+        protected override bool Step(int step, out object? wait)
         {
-            _step = Step.Ready;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (_step == Step.Ready) { _step = Step.Waiting; return true; }
-            if (_step == Step.Waiting) { _step = Step.Done; Relay(); }
+            wait = null;
+            if (step == 0) return true;
+            Relay();
             return false;
         }
-
-        public void Reset() => _step = Step.Ready;
     }
 
     private static void Relay()

@@ -134,6 +134,49 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Assert.True(bytes <= 256, $"{bytes} bytes for a cleared jump's stars");
     }
 
+    /// <summary>
+    /// A hazard's hit costs the player a life (the life bar's "-1", its refill, the rim's blink) and knocks an
+    /// opponent (its first knock plays the race controller's states): neither allocates, then or while it plays out.
+    /// </summary>
+    [Fact]
+    public void ALostLifeAndAnOpponentsFirstKnockAllocateNothing()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
+        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
+        race.StepToStart();
+        var player = new LaneTaker(race);
+        // Hit once the course is laid and its last blocks have risen.
+        for (int f = 0; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
+        for (int f = 0; f < 60; f++) player.Frame();
+        var ball = race.Player;
+        var npc = race.Driver.NpcBall.First(b => b is { curLife: > 0 })!;
+        int lives = ball.CurLife, npcLives = npc.curLife;
+        var mark = race.Driver.lifeScr!.LifeDown!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ball.PlayerLifeDeduct();
+        ball.SetAnimator();
+        npc.barrierType = (int)Tarvola.Game.Balls.BarrierKind.Obstacle;
+        npc.PlayerLifeDeduct();
+        npc.SetAnimator();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        bool markShown = mark.activeSelf;
+        // The "-1" shows for two seconds, then the rim blinks eight times.
+        for (int f = 0; f < 60 * 5; f++)
+        {
+            player.Steer();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        output.WriteLine($"a lost life and an opponent's knock, and five seconds after: {bytes} bytes");
+        Assert.Equal(lives - 1, ball.CurLife);
+        Assert.Equal(npcLives - 1, npc.curLife);
+        Assert.True(markShown, "the lost life's mark did not show");
+        Assert.False(mark.activeSelf, "the lost life's mark stayed");
+        Assert.Equal(0, bytes);
+    }
+
     /// <summary>The places of the player and the opponents, in that order.</summary>
     static int[] Places(RaceHost race)
         => race.Driver.NpcBall.Where(b => b is not null).Select(b => b!.curRanking).Prepend(race.Player.curRanking).ToArray();
