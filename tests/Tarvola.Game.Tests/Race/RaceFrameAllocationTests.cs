@@ -102,6 +102,33 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Assert.True(finish <= FinishBudgetBytes, $"{finish} bytes in the finish frame");
     }
 
+    /// <summary>Every frame from the one the last block is laid in to the finish, the finish's own included.</summary>
+    [Fact]
+    public void EveryFrameOfTheLaidRaceUpToTheFinishAllocatesNothing()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
+        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
+        race.StepToStart();
+        var player = new LaneTaker(race);
+        // The frame that lays the last block clones it; the frames after it are measured.
+        for (int f = 0; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
+        long total = 0, largest = 0;
+        int frames = 0;
+        for (; frames < 60 * 60 && !race.Player.IsGotoEnd && !race.Player.IsDie; frames++)
+        {
+            player.Steer();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            largest = Math.Max(largest, bytes);
+        }
+        output.WriteLine($"{frames} frames from the laid course to the finish: {total} bytes in all, largest {largest}");
+        Assert.True(race.Player.IsGotoEnd, "the player did not finish");
+        Assert.True(frames >= 300, $"only {frames} frames from the laid course to the finish");
+        Assert.Equal(0, total);
+    }
+
     [Fact]
     public void AClearedJumpsStarsArePooledNotCopied()
     {
