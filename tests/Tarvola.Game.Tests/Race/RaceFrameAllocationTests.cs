@@ -26,16 +26,11 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
     {
-        // The race this budget was measured on: the player's ball leads the show (opponent 0's ball, 64, is
-        // made the least regarded) but not the field, so the player starts in the middle and runs slowed.
-        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
-        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
-        race.StepToStart();
+        using var race = MeasuredRace();
         var player = new LaneTaker(race);
         // Laying the course clones a block every 0.3 s; then one more second settles the first-use work while the
         // last blocks rise and take their contents, copied before the race.
-        int f = 0;
-        for (; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
+        PlayUntilLaid(race, player);
         long settling = 0;
         for (int i = 0; i < 60; i++)
         {
@@ -83,9 +78,7 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void TheFinishFrameSavesTheLevelReachedWithoutAWholeNewText()
     {
-        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
-        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
-        race.StepToStart();
+        using var race = MeasuredRace();
         var player = new LaneTaker(race);
         long finish = -1;
         for (int f = 0; f < 60 * 60 && !race.Player.IsDie && finish < 0; f++)
@@ -106,12 +99,10 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void EveryFrameOfTheLaidRaceUpToTheFinishAllocatesNothing()
     {
-        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
-        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
-        race.StepToStart();
+        using var race = MeasuredRace();
         var player = new LaneTaker(race);
         // The frame that lays the last block clones it; the frames after it are measured.
-        for (int f = 0; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
+        PlayUntilLaid(race, player);
         long total = 0, largest = 0;
         int frames = 0;
         for (; frames < 60 * 60 && !race.Player.IsGotoEnd && !race.Player.IsDie; frames++)
@@ -168,12 +159,10 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void ALostLifeAndAnOpponentsFirstKnockAllocateNothing()
     {
-        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
-        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
-        race.StepToStart();
+        using var race = MeasuredRace();
         var player = new LaneTaker(race);
         // Hit once the course is laid and its last blocks have risen.
-        for (int f = 0; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
+        PlayUntilLaid(race, player);
         for (int f = 0; f < 60; f++) player.Frame();
         var ball = race.Player;
         var npc = race.Driver.NpcBall.First(b => b is { curLife: > 0 })!;
@@ -202,6 +191,24 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Assert.True(markShown, "the lost life's mark did not show");
         Assert.False(mark.activeSelf, "the lost life's mark stayed");
         Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
+    /// The race the budgets were measured on, at its start: the player's ball leads the show (opponent 0's ball,
+    /// 64, is made the least regarded) but not the field, so the player starts in the middle and runs slowed.
+    /// </summary>
+    static RaceHost MeasuredRace()
+    {
+        var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
+        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
+        race.StepToStart();
+        return race;
+    }
+
+    /// <summary>Plays until the frame that lays the last block (laying clones a block every 0.3 s) has run.</summary>
+    static void PlayUntilLaid(RaceHost race, LaneTaker player)
+    {
+        for (int f = 0; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
     }
 
     /// <summary>The places of the player and the opponents, in that order.</summary>
