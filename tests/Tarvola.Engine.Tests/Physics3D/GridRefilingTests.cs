@@ -60,6 +60,20 @@ public class GridRefilingTests
         Assert.Equal((objects.Count, objects.Count), (counts.Disabled, counts.Destroyed));
     }
 
+    [Fact]
+    public void ACastMeetingMoreShapesThanEverBeforeAllocatesNothing()
+    {
+        using var w = new TestWorld();
+        for (int i = 0; i < 40; i++) Box("piece" + i, new Vector3(0, 0, i * 0.5f), new Vector3(1, 1, 0.4f), trigger: false);
+        w.Host.Step();
+        Assert.True(Tarvola.Engine.Physics3D.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool hit = Tarvola.Engine.Physics3D.Physics.SphereCast(new Vector3(0, 0, -5), 0.3f, Vector3.UnitZ, out var along, 40f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(hit);
+        Assert.Equal("piece0", along.collider.name);
+    }
+
     sealed class Counts
     {
         public int Disabled, Destroyed;
