@@ -61,6 +61,39 @@ public class GridRefilingTests
     }
 
     [Fact]
+    public void AHazardWithManyPartsDestroyedLaterAllocatesNothing()
+    {
+        using var w = new TestWorld();
+        var counts = new Counts();
+        GameObject Hazard(string name, int parts, float width)
+        {
+            var root = new GameObject(name);
+            for (int i = 0; i < parts; i++)
+            {
+                var part = new GameObject(name + i);
+                part.transform.position = new Vector3(i * width, 0, 0);
+                part.AddComponent<Ending>().counts = counts;
+                part.AddComponent<Ending>().counts = counts;
+                part.AddComponent<Ending>().counts = counts;
+                part.transform.SetParent(root.transform);
+            }
+            return root;
+        }
+        // A small one first makes the lists the large one takes, but not their room.
+        var small = Hazard("cone", 1, 1);
+        var large = Hazard("hammer", 12, 1);
+        w.Host.Step();
+        EngineObject.Destroy(small, 0.1f);
+        w.Host.StepSeconds(0.2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        EngineObject.Destroy(large, 0.1f);
+        for (int i = 0; i < 12; i++) w.Host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(large.IsAlive);
+        Assert.Equal((39, 39), (counts.Disabled, counts.Destroyed));
+    }
+
+    [Fact]
     public void ACastMeetingMoreShapesThanEverBeforeAllocatesNothing()
     {
         using var w = new TestWorld();
