@@ -47,6 +47,24 @@ public sealed class Animator : Component, ISlotted
 
     public bool isInitialized => _controller is not null;
 
+    /// <summary>
+    /// Makes room now for <paramref name="controller"/>'s parameters and its states' curves, so the first time this
+    /// animator plays it (a state change mid-race) its tables do not grow.
+    /// </summary>
+    public void MakeRoomFor(AnimatorController controller)
+    {
+        int count = controller.parameters.Count;
+        if (_values.Length < count)
+        {
+            Array.Resize(ref _values, count);
+            Array.Resize(ref _valueSet, count);
+        }
+        var states = controller.states;
+        int curves = 0;
+        for (int i = 0; i < states.Count; i++) curves += states[i].motion?.bindings.Count ?? 0;
+        _bound.EnsureCapacity(curves);
+    }
+
     // ---- playing ----
 
     /// <summary>Plays a state from <paramref name="normalizedTime"/>; the pose follows at the next update.

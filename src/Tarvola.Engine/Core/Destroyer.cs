@@ -4,18 +4,20 @@ namespace Tarvola.Engine.Core;
 internal sealed class Destroyer
 {
     private readonly EngineRuntime _rt;
-    private List<Component> _pendingCallbacks = new();
+    // Room for the components of a large object (a course hazard with its parts) destroyed mid-race.
+    private const int DeadRoom = 64;
+    private List<Component> _pendingCallbacks = new(DeadRoom);
     // Kept lists: a pick-up taken or a popup gone mid-race destroys something, and the lists it fills are reused.
     // A callback may destroy again while a list is in use, so each use takes its own.
     private List<Component>? _spareBatch;
     private readonly Stack<List<Component>> _spareDead = new();
-    private readonly List<(EngineObject obj, double due)> _timed = new();
+    private readonly List<(EngineObject obj, double due)> _timed = new(DeadRoom);
 
     public Destroyer(EngineRuntime rt) { _rt = rt; }
 
     public void Destroy(EngineObject obj, bool immediateCallbacks)
     {
-        var dead = _spareDead.TryPop(out var kept) ? kept : new List<Component>();
+        var dead = _spareDead.TryPop(out var kept) ? kept : new List<Component>(DeadRoom);
         try { Destroy(obj, immediateCallbacks, dead); }
         finally
         {
@@ -77,7 +79,7 @@ internal sealed class Destroyer
         if (_pendingCallbacks.Count == 0) return;
         // The callbacks may destroy more: those wait in a fresh list for the next run.
         var batch = _pendingCallbacks;
-        _pendingCallbacks = _spareBatch ?? new List<Component>();
+        _pendingCallbacks = _spareBatch ?? new List<Component>(DeadRoom);
         _spareBatch = null;
         try { RunCallbacks(batch); }
         finally

@@ -12,8 +12,11 @@ internal sealed class Lifecycle
     private readonly UpdateRoster _lateUpdates = new();
     private readonly List<Behaviour> _starting = new();
     // Copies of component and child lists taken before callbacks that may change them, reused per depth of the walk.
-    private readonly List<List<Component>> _componentCopies = new();
-    private readonly List<List<Transform>> _childCopies = new();
+    // Made ahead for the depths a scene's objects reach, so switching on a deeper object than any before (a course's
+    // finish, late in a race) makes no copy lists.
+    private const int CopyDepths = 12, CopyRoom = 16;
+    private readonly List<List<Component>> _componentCopies = CopyLists<Component>();
+    private readonly List<List<Transform>> _childCopies = CopyLists<Transform>();
     private int _refreshDepth;
 
     public Lifecycle(EngineRuntime rt) { _rt = rt; }
@@ -94,6 +97,13 @@ internal sealed class Lifecycle
             kids.Clear();
         }
         finally { _refreshDepth--; }
+    }
+
+    private static List<List<T>> CopyLists<T>()
+    {
+        var pool = new List<List<T>>(CopyDepths);
+        for (int i = 0; i < CopyDepths; i++) pool.Add(new List<T>(CopyRoom));
+        return pool;
     }
 
     private static List<T> Copy<T>(List<List<T>> pool, int depth, List<T> source)

@@ -29,6 +29,12 @@ public static class Physics
     public static bool SphereCast(Ray ray, float radius, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => World.SphereCast(ray.origin, radius, ray.direction, maxDistance, layerMask, out hitInfo);
 
+    /// <summary>
+    /// Makes room ahead for <paramref name="count"/> grid cells that no collider stands in yet: colliders switched on
+    /// later in new places (a course's finish) then file themselves without allocating.
+    /// </summary>
+    public static void ReserveCells(int count) => World.ReserveCells(count);
+
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers)
     {
         var list = new List<Collider>();

@@ -15,7 +15,10 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _dynamic = new();
     private readonly SpatialGrid _grid = new();
-    private readonly List<Collider> _candidates = new();
+    // Room for the colliders near a mover or along a cast, made with the world: a crowded stretch of course met
+    // late in a race would otherwise grow these then.
+    private const int CandidateRoom = 64;
+    private readonly List<Collider> _candidates = new(CandidateRoom);
     /// <summary>
     /// A moving collider's body, how far it moved this step and the box it swept; Round when it is a sphere, whose
     /// touches with another moving sphere are exact, so two whose swept boxes lie apart cannot have met.
@@ -31,7 +34,7 @@ public sealed class PhysicsWorld : IFrameSystem
         a.Lo.Y > b.Hi.Y + SweptSlack || b.Lo.Y > a.Hi.Y + SweptSlack ||
         a.Lo.Z > b.Hi.Z + SweptSlack || b.Lo.Z > a.Hi.Z + SweptSlack;
     private Mover[] _stepMovers = new Mover[16];
-    private readonly List<Collider> _queryCandidates = new();
+    private readonly List<Collider> _queryCandidates = new(CandidateRoom);
     private readonly TriggerContacts _contacts;
     private readonly List<Transform> _moved = new();
     private readonly Action<Transform> _onMoved;
@@ -119,6 +122,9 @@ public sealed class PhysicsWorld : IFrameSystem
             if (other is Collider oc && oc.slot >= 0) othersHere = true;
         if (!othersHere && ReferenceEquals(t.movedHook, _onMoved)) t.movedHook = null;
     }
+
+    /// <summary>See <see cref="Physics.ReserveCells"/>.</summary>
+    internal void ReserveCells(int count) => _grid.KeepSpareLists(count);
 
     internal void AddBody(Rigidbody b)
     {

@@ -55,6 +55,12 @@ internal sealed class SpatialGrid
 
     public int Count { get; private set; }
 
+    /// <summary>Makes spare cell lists until <paramref name="count"/> wait, so the next cells filed take one instead of making one.</summary>
+    public void KeepSpareLists(int count)
+    {
+        while (_spareLists.Count < count) _spareLists.Push(new List<Collider>(16));
+    }
+
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
     private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 

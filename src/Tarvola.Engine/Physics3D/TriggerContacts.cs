@@ -48,8 +48,11 @@ internal sealed class TriggerContacts
     // first step can meet thousands (a crowd of bodies dropped together), so they are hashed, not scanned.
     private readonly HashSet<long> _newKeys = new();
     private int _step;
-    private List<(Collider a, Collider b)> _owedExits = new();
-    private List<(Collider a, Collider b)> _delivering = new();
+    // Exits owed by colliders switched off while touching (a guide line hidden over a block's obstacles): room made
+    // with the world, for both of the lists that take turns.
+    private const int OwedRoom = 16;
+    private List<(Collider a, Collider b)> _owedExits = new(OwedRoom);
+    private List<(Collider a, Collider b)> _delivering = new(OwedRoom);
     private readonly List<long> _ended = new(32);
 
     public int ActiveCount => _active.Count;

@@ -115,9 +115,35 @@ public static class Json
     /// <summary>The writer settings <see cref="ToJson"/>'s text is written with (compact).</summary>
     internal static readonly JsonWriterOptions RecordWriterOptions = new() { Encoder = RecordOptions.Encoder, MaxDepth = RecordOptions.MaxDepth };
 
+    // The record options with lists of records written entry by entry: the serializer's own walk into a nested
+    // record keeps its working state in an array it makes anew for every write (about 300 B a save).
+    private static readonly JsonSerializerOptions RecordWritingOptions = new(RecordOptions) { Converters = { new RecordListWriter() } };
+
     /// <summary>Writes a record as <see cref="ToJson"/> does, into <paramref name="writer"/>.</summary>
     internal static void Write(Utf8JsonWriter writer, object? value)
-        => JsonSerializer.Serialize(writer, value, value?.GetType() ?? typeof(object), RecordOptions);
+        => JsonSerializer.Serialize(writer, value, value?.GetType() ?? typeof(object), RecordWritingOptions);
+
+    /// <summary>Writes an array or list of records as the serializer would, each entry as a record of its own.</summary>
+    private sealed class RecordListWriter : JsonConverterFactory
+    {
+        public override bool CanConvert(Type typeToConvert) => ListOfRecords(typeToConvert) is not null;
+
+        public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
+            => (JsonConverter)Activator.CreateInstance(typeof(Entries<,>).MakeGenericType(typeToConvert, ListOfRecords(typeToConvert)!))!;
+
+        private sealed class Entries<TList, TEntry> : JsonConverter<TList> where TList : IList<TEntry>
+        {
+            public override TList Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+                => throw new NotSupportedException("these options only write records");
+
+            public override void Write(Utf8JsonWriter writer, TList value, JsonSerializerOptions options)
+            {
+                writer.WriteStartArray();
+                for (int i = 0; i < value.Count; i++) JsonSerializer.Serialize(writer, value[i], options);
+                writer.WriteEndArray();
+            }
+        }
+    }
 
     /// <summary>Parses loose JSON into Dictionary&lt;string, object?&gt; / List&lt;object?&gt; / long / double / string / bool / null.</summary>
     public static object? Deserialize(string text)

@@ -45,10 +45,13 @@ public static class Tweens
             to, duration, LerpFloat);
     }
 
+    private static readonly Func<object, Vector3> ScaleOf = static o => ((Transform)o).localScale;
+    private static readonly Action<object, Vector3> SetScaleOf = static (o, v) => ((Transform)o).localScale = v;
+
     public static Tween Scale(Transform target, Vector3 to, float duration)
     {
         Need(target);
-        return StartOn(target, static o => ((Transform)o).localScale, static (o, v) => ((Transform)o).localScale = v, to, duration, Vector3.Lerp);
+        return StartOn(target, ScaleOf, SetScaleOf, to, duration, Vector3.Lerp);
     }
 
     public static Tween Scale(Transform target, float to, float duration) => Scale(target, new Vector3(to), duration);
@@ -63,6 +66,19 @@ public static class Tweens
         Need(target);
         if (kept is ValueTween<Vector3> t && t.Drives(target, duration) && !t.IsActive) return Again(t, to);
         return kept = Scale(target, to, duration);
+    }
+
+    /// <summary>
+    /// A kept tween for <see cref="Scale(Transform, Vector3, float, ref Tween?)"/>, made now and not started: the move
+    /// it is kept for then allocates nothing, and runs in the place a tween made at that moment would.
+    /// </summary>
+    public static Tween ScaleAhead(Transform target, float duration)
+    {
+        Need(target);
+        var t = new ValueTween<Vector3>(target, ScaleOf, SetScaleOf, target.localScale, duration, Vector3.Lerp);
+        t.SetTarget(target);
+        t.Kill();
+        return t;
     }
 
     /// <summary><see cref="AnchorPos(IAnchoredPositionTarget, Vector2, float)"/> through a kept tween, as the kept <see cref="Scale(Transform, Vector3, float, ref Tween?)"/>.</summary>

@@ -131,8 +131,13 @@ public partial class Ball
     static void DisableBox(GameObject go)
     {
         // Every shape of a knocked hazard goes quiet, not only its box.
-        foreach (var c in go.GetComponents<Collider>()) c.enabled = false;
+        go.GetComponents(KnockedShapes);
+        foreach (var c in KnockedShapes) c.enabled = false;
+        KnockedShapes.Clear();
     }
+
+    // Listed into one kept list: hazards are knocked many times a race.
+    static readonly List<Collider> KnockedShapes = new(8);
 
     void DropShield()
     {

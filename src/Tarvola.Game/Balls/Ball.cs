@@ -258,6 +258,8 @@ public partial class Ball : Behaviour
         mTimer = new MTimer();
         mTimer.Init(2f, null, HidePrefectPopups, false, null);
         curMator = GetComponent<Animator>();
+        // A ball's first hit mid-race plays the race controller's states and sets its parameters: room made now.
+        curMator?.MakeRoomFor(Tarvola.Game.Content.Balls.BallAnimations.Controller);
         if (transform.childCount > 0) childZeroPosition = transform.GetChild(0).localPosition;
         // The routines a ball runs again and again are made before the race, not at its first hit or fall.
         _wallRelease = new WallRelease(this);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Tarvola.Engine.Scheduling;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Race;
 
@@ -42,6 +43,7 @@ public class LifeScr : Behaviour
 
     public override void Awake()
     {
+        _refill = new RefillSteps(this);
         heartEff = FullEff;
         jumpEff = JumpEff;
         Target = HpBar;
@@ -81,15 +83,15 @@ public class LifeScr : Behaviour
         if (text is not null) text.text = LivesLabels.TryGet(curLife);
     }
 
-    // Written at every hit: the few counts a race shows are made once.
+    // Written at every hit: the few counts a race shows are made with the cache, not at a race's first loss of each.
     static readonly LivesLabelCache LivesLabels = new();
 
     sealed class LivesLabelCache
     {
-        readonly string?[] made = new string?[16];
+        readonly string[] made = Enumerable.Range(0, 16).Select(Make).ToArray();
 
         public string TryGet(int lives)
-            => (uint)lives < (uint)made.Length ? made[lives] ??= Make(lives) : Make(lives);
+            => (uint)lives < (uint)made.Length ? made[lives] : Make(lives);
 
         static string Make(int lives) => "X" + lives.ToString(CultureInfo.InvariantCulture);
     }
@@ -133,7 +135,7 @@ public class LifeScr : Behaviour
             isBatteryFull = false;
             addBattery = 0;
         }
-        if (gameObject.activeInHierarchy) RunCoroutine(Refill(refill, refillTarget));
+        if (gameObject.activeInHierarchy) RunCoroutine((_refill is { Busy: false } kept ? kept : new RefillSteps(this)).Restart(refill, refillTarget));
     }
 
     void HideBatteryMarks()
@@ -143,14 +145,33 @@ public class LifeScr : Behaviour
         BatteryFull?.SetActive(false);
     }
 
-    IEnumerator Refill(Image? fill, float target)
+    // Made with the bar (see Awake); a change while a fill still runs takes a fresh one.
+    RefillSteps? _refill;
+
+    /// <summary>Fills a bar up to its target a second's worth a second; kept and run again for each change of the battery.</summary>
+    sealed class RefillSteps(LifeScr bar) : RestartableRoutine
     {
-        while (fill is not null && fill.fillAmount < target)
+        Image? _fill;
+        float _target;
+
+        public IEnumerator Restart(Image? fill, float target)
         {
-            fill.fillAmount = Math.Min(target, fill.fillAmount + Time.deltaTime);
-            yield return null;
+            (_fill, _target) = (fill, target);
+            return Restart();
         }
-        if (addBattery == 3) isBatteryFull = false;
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (_fill is not null && _fill.fillAmount < _target)
+            {
+                _fill.fillAmount = Math.Min(_target, _fill.fillAmount + Time.deltaTime);
+                return true;
+            }
+            if (bar.addBattery == 3) bar.isBatteryFull = false;
+            _fill = null;
+            return false;
+        }
     }
 
     public override void Update()

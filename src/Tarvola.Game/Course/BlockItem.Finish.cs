@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Engine.Tweening;
 using Tarvola.Game.Race;
 
 namespace Tarvola.Game.Course;
@@ -16,6 +17,7 @@ public sealed partial class BlockItem
         var ft = finish.transform;
         ft.position = last.position + new Vector3(0, TrackGeometry.FinishRise, 0);
         ft.rotation = last.rotation;
+        _finishRise = Tweens.ScaleAhead(ft, RiseTime);
 
         Measure.Child(ft, CourseNames.FinishBurst)?.gameObject.SetActive(false);
         var endPoint = Measure.Child(ft, CourseNames.FinishBase);

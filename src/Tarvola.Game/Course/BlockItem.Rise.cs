@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Engine.Tweening;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.Race;
 
@@ -151,6 +152,9 @@ public sealed partial class BlockItem
         var finish = CheckPointObj!;
         finish.SetActive(true);
         finish.transform.localScale = new Vector3(1, FinishRiseFrom, 1);
-        CourseTweens.Scale(finish.transform, Vector3.One, PieceDelay, RiseTime, null);
+        Tweens.Scale(finish.transform, Vector3.One, RiseTime, ref _finishRise).SetDelay(PieceDelay).SetEase(Ease.Linear);
     }
+
+    /// <summary>The finish's rise, made when the finish is placed, so the race's last block rises without allocating.</summary>
+    private Tween? _finishRise;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tarvola.Engine.Rendering;
+using Tarvola.Engine.Scheduling;
 
 namespace Tarvola.Game.Course;
 
@@ -39,14 +40,27 @@ public sealed class FullScreenSprite : Behaviour
     {
         if (!isMove) return;
         isMove = false;
-        RunCoroutine(RelayEndMove());
+        // The kept relay, unless one is still waiting (a relay cut short by the scene stays waiting).
+        RunCoroutine(_relay.Busy ? new EndMoveRelay().Restart() : _relay.Restart());
     }
 
-    private static IEnumerator RelayEndMove()
+    private readonly EndMoveRelay _relay = new();
+
+    /// <summary>Waits one frame, then tells the handlers the camera move ended: kept and run again for each finish.</summary>
+    private sealed class EndMoveRelay : RestartableRoutine
     {
-        yield return null;
-        if (_onEndMoveCamera is not { } handlers) yield break;
-        foreach (EndMoveCamera h in handlers.GetInvocationList())
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0) return true;
+            Relay();
+            return false;
+        }
+    }
+
+    private static void Relay()
+    {
+        foreach (var h in Delegate.EnumerateInvocationList(_onEndMoveCamera))
         {
             try { h(); }
             catch (Exception e) { Debug.LogException(e, "end camera move"); }

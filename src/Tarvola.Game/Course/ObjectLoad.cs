@@ -46,10 +46,16 @@ public partial class ObjectLoad : Behaviour
         curDir = BlockHeading.Direction(angle);
     }
 
+    // The guide line's own material is copied when a laid block is made, with its other copies, not in the first
+    // frame after (the race's last block is laid while the race runs); a block given its line later copies it then.
+    public override void Awake() => TakeLineMaterial();
+
     public override void Start()
     {
-        curlineMaterial = guideLine?.GetComponent<MeshRenderer>()?.material;
+        if (curlineMaterial is null) TakeLineMaterial();
     }
+
+    void TakeLineMaterial() => curlineMaterial = guideLine?.GetComponent<MeshRenderer>()?.material;
 
     public override void Update()
     {

@@ -111,6 +111,8 @@ public partial class BattlePlayManager
     }
 
     readonly CourseSpares contentSpares = new();
+    /// <summary>Grid cells made ahead for the finish's colliders: the few it files itself in, with room to spare.</summary>
+    const int FinishCells = 16;
 
     /// <summary>Builds the whole level road, one block every 0.3 s of race time.</summary>
     public IEnumerator RoadInit()
@@ -128,6 +130,8 @@ public partial class BattlePlayManager
         {
             stage.Blocks[0].ObsPos = 1;
             CreateNextBlockPath()?.ShowObsStart(false);
+            // The finish is switched on once the last block has risen, in grid cells nothing stood in: they are made now.
+            if (i == stage.Blocks.Count - 1) Physics.ReserveCells(FinishCells);
             yield return RaceWait(0.3f);
         }
         while (curRoadStep + 1 != stage.Blocks.Count) yield return null;

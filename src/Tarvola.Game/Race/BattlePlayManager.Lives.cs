@@ -42,7 +42,7 @@ public partial class BattlePlayManager
         curStarsBox?.SetStarZero();
         bigStarsBox?.SetStarZero();
         lifeScr.KouchuLife();
-        RunCoroutine(CurLifeDown());
+        RunCoroutine((_lifeDown is { Busy: false } kept ? kept : new LifeDownSteps(this)).Restart());
         if (Ball is not null) LifeLossPopup(Ball.transform.position);
         if (lifeScr.curLife <= 0)
         {
@@ -52,28 +52,76 @@ public partial class BattlePlayManager
         }
     }
 
-    public IEnumerator CurLifeDown()
-    {
-        var mark = lifeScr?.LifeDown;
-        if (mark is not null)
-        {
-            mark.SetActive(true);
-            yield return RaceWait(2f);
-            mark.SetActive(false);
-        }
-        if (Ball is null) yield break;
-        var renderers = Ball.GetComponentsInChildren<MeshRenderer>(true);
-        float v = 0.5f;
-        for (int blink = 0; blink < 8; blink++)
-        {
-            while (v < 8f) { SetRim(renderers, v); v += 50f * Time.deltaTime; yield return null; }
-            while (v > 0.5f) { SetRim(renderers, v); v -= 50f * Time.deltaTime; yield return null; }
-        }
-    }
+    // Made with the race (see Awake); a life lost while the last one still blinks takes a fresh one.
+    LifeDownSteps? _lifeDown;
 
-    static void SetRim(MeshRenderer[] renderers, float v)
+    /// <summary>
+    /// A lost life: the "-1" for two seconds, then the ball's rim glows up and down eight times. Kept and run
+    /// again for each life lost, with the list of the ball's renderers it fills when the blink begins.
+    /// </summary>
+    sealed class LifeDownSteps(BattlePlayManager race) : Tarvola.Engine.Scheduling.RestartableRoutine
     {
-        foreach (var r in renderers) r.material?.SetFloat(Material.RimPowerProperty, v);
+        const int Blinks = 8;
+        const float Low = 0.5f, High = 8f, Pace = 50f;
+        readonly List<MeshRenderer> _renderers = new(8);
+        GameObject? _mark;
+        float _v;
+        int _blink;
+        bool _rising;
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                _mark = race.lifeScr?.LifeDown;
+                if (_mark is not null)
+                {
+                    _mark.SetActive(true);
+                    wait = race.RaceWait(2f);
+                    return true;
+                }
+                return Begin();
+            }
+            if (step == 1 && _mark is not null)
+            {
+                _mark.SetActive(false);
+                _mark = null;
+                return Begin();
+            }
+            return Blink();
+        }
+
+        bool Begin()
+        {
+            if (race.Ball is null) return false;
+            race.Ball.GetComponentsInChildren(true, _renderers);
+            (_v, _blink, _rising) = (Low, 0, true);
+            return Blink();
+        }
+
+        // One frame of the glow: up to the high mark, down to the low one, eight times.
+        bool Blink()
+        {
+            while (_blink < Blinks)
+            {
+                if (_rising)
+                {
+                    if (_v < High) { SetRim(_v); _v += Pace * Time.deltaTime; return true; }
+                    _rising = false;
+                }
+                if (_v > Low) { SetRim(_v); _v -= Pace * Time.deltaTime; return true; }
+                _blink++;
+                _rising = true;
+            }
+            _renderers.Clear();
+            return false;
+        }
+
+        void SetRim(float v)
+        {
+            foreach (var r in _renderers) r.material?.SetFloat(Material.RimPowerProperty, v);
+        }
     }
 
     /// <summary>Brings the player back on its block after a revive; the purse is not touched here.</summary>

@@ -316,6 +316,7 @@ public partial class BattlePlayManager : Behaviour
         // A race runs many short routines and waits at once (hits, falls, turns): make them before it starts.
         EngineRuntime.Current.Scheduler.ReserveHandles(RaceRoutinesAhead);
         RaceTimer.Reserve(RaceWaitsAhead);
+        _lifeDown = new LifeDownSteps(this);
     }
 
     const int RaceRoutinesAhead = 32;

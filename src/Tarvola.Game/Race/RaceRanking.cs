@@ -98,7 +98,11 @@ public sealed class RaceRanking
         slot.curLogo = logo;
         slot.curRanking = ranking;
         slot.curBallId = logo == -1 ? race.selectBallId : logo >= 0 && logo < race.npcBallId.Length ? race.npcBallId[logo] : 0;
-        slot.curPlayerData = new PlayerData { id = who?.id ?? -1, name = who?.name ?? "Me", nation = who?.nation ?? "" };
+        // Into the slot's own racer record, made with the slots: a finish makes no new one.
+        var racer = slot.curPlayerData;
+        racer.id = who?.id ?? -1;
+        racer.name = who?.name ?? "Me";
+        racer.nation = who?.nation ?? "";
     }
 
     /// <summary>Records the racer holding number r in the first free top-three slot; each racer once.</summary>

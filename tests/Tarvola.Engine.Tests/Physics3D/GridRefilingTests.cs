@@ -60,6 +60,53 @@ public class GridRefilingTests
         Assert.Equal((objects.Count, objects.Count), (counts.Disabled, counts.Destroyed));
     }
 
+    [Fact]
+    public void AHazardWithManyPartsDestroyedLaterAllocatesNothing()
+    {
+        using var w = new TestWorld();
+        var counts = new Counts();
+        GameObject Hazard(string name, int parts, float width)
+        {
+            var root = new GameObject(name);
+            for (int i = 0; i < parts; i++)
+            {
+                var part = new GameObject(name + i);
+                part.transform.position = new Vector3(i * width, 0, 0);
+                part.AddComponent<Ending>().counts = counts;
+                part.AddComponent<Ending>().counts = counts;
+                part.AddComponent<Ending>().counts = counts;
+                part.transform.SetParent(root.transform);
+            }
+            return root;
+        }
+        // A small one first makes the lists the large one takes, but not their room.
+        var small = Hazard("cone", 1, 1);
+        var large = Hazard("hammer", 12, 1);
+        w.Host.Step();
+        EngineObject.Destroy(small, 0.1f);
+        w.Host.StepSeconds(0.2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        EngineObject.Destroy(large, 0.1f);
+        for (int i = 0; i < 12; i++) w.Host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(large.IsAlive);
+        Assert.Equal((39, 39), (counts.Disabled, counts.Destroyed));
+    }
+
+    [Fact]
+    public void ACastMeetingMoreShapesThanEverBeforeAllocatesNothing()
+    {
+        using var w = new TestWorld();
+        for (int i = 0; i < 40; i++) Box("piece" + i, new Vector3(0, 0, i * 0.5f), new Vector3(1, 1, 0.4f), trigger: false);
+        w.Host.Step();
+        Assert.True(Tarvola.Engine.Physics3D.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool hit = Tarvola.Engine.Physics3D.Physics.SphereCast(new Vector3(0, 0, -5), 0.3f, Vector3.UnitZ, out var along, 40f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(hit);
+        Assert.Equal("piece0", along.collider.name);
+    }
+
     sealed class Counts
     {
         public int Disabled, Destroyed;

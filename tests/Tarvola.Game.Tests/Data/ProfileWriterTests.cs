@@ -46,6 +46,22 @@ public sealed class ProfileWriterTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    [InlineData(70)]
+    public void WritingAProfileAgainMakesNoGarbage(int balls)
+    {
+        var writer = new JsonRecordWriter();
+        var profile = Profile(balls);
+        writer.Write(profile);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = writer.Write(profile);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(Json.ToJson(profile), Encoding.UTF8.GetString(bytes));
+        Assert.Equal(0, made);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void TheSaveFileIsTheSameByteForByte(bool readiedFirst)

@@ -17,24 +17,20 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     const long EventBudgetBytes = 64;
 
     /// <summary>
-    /// What the second after the last block is laid may allocate: its contents (obstacles, pick-ups) are copies
-    /// made before the race, so only the rise's own steps remain.
+    /// What the second after the last block is laid may allocate (nothing): its contents (obstacles, pick-ups) are
+    /// copies made before the race, the finish's rise and grid cells are made when it is placed, the guide line's
+    /// material with the block and the merged surface's tiled meshes are looked up without a capture.
     /// </summary>
-    const long TailBudgetBytes = 2304; // 2.25 KB
+    const long TailBudgetBytes = 0;
 
     [Fact]
     public void SteadyRaceFramesWithOpponentsAndScreensAllocateNothing()
     {
-        // The race this budget was measured on: the player's ball leads the show (opponent 0's ball, 64, is
-        // made the least regarded) but not the field, so the player starts in the middle and runs slowed.
-        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
-        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
-        race.StepToStart();
+        using var race = MeasuredRace();
         var player = new LaneTaker(race);
         // Laying the course clones a block every 0.3 s; then one more second settles the first-use work while the
         // last blocks rise and take their contents, copied before the race.
-        int f = 0;
-        for (; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
+        PlayUntilLaid(race, player);
         long settling = 0;
         for (int i = 0; i < 60; i++)
         {
@@ -73,18 +69,16 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// What the frame the player crosses the finish in may allocate (about 0.5 KB today; a whole text of the profile
-    /// was 15 KB): the level reached is saved into buffers made before the race and the finish lights grow without
-    /// tweens, so only the record writer's own steps and the camera's release remain.
+    /// What the frame the player crosses the finish in may allocate (nothing; a whole text of the profile was 15 KB):
+    /// the level reached is saved into buffers made before the race, the finish lights grow without tweens, the
+    /// results' racer records are the slots' own and the camera's release is a kept relay.
     /// </summary>
-    const long FinishBudgetBytes = 512;
+    const long FinishBudgetBytes = 0;
 
     [Fact]
     public void TheFinishFrameSavesTheLevelReachedWithoutAWholeNewText()
     {
-        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
-        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
-        race.StepToStart();
+        using var race = MeasuredRace();
         var player = new LaneTaker(race);
         long finish = -1;
         for (int f = 0; f < 60 * 60 && !race.Player.IsDie && finish < 0; f++)
@@ -99,6 +93,31 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Assert.Equal(7, Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.MaxLevel);
         Assert.Contains("\"MaxLevel\":7", race.Host.Runtime.Settings.GetString(Tarvola.Game.Data.DataManager.BaseData));
         Assert.True(finish <= FinishBudgetBytes, $"{finish} bytes in the finish frame");
+    }
+
+    /// <summary>Every frame from the one the last block is laid in to the finish, the finish's own included.</summary>
+    [Fact]
+    public void EveryFrameOfTheLaidRaceUpToTheFinishAllocatesNothing()
+    {
+        using var race = MeasuredRace();
+        var player = new LaneTaker(race);
+        // The frame that lays the last block clones it; the frames after it are measured.
+        PlayUntilLaid(race, player);
+        long total = 0, largest = 0;
+        int frames = 0;
+        for (; frames < 60 * 60 && !race.Player.IsGotoEnd && !race.Player.IsDie; frames++)
+        {
+            player.Steer();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            largest = Math.Max(largest, bytes);
+        }
+        output.WriteLine($"{frames} frames from the laid course to the finish: {total} bytes in all, largest {largest}");
+        Assert.True(race.Player.IsGotoEnd, "the player did not finish");
+        Assert.True(frames >= 300, $"only {frames} frames from the laid course to the finish");
+        Assert.Equal(0, total);
     }
 
     [Fact]
@@ -131,6 +150,65 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Assert.True(shown > 0, "no star shown");
         Assert.Equal(before, Stars());
         Assert.True(bytes <= 256, $"{bytes} bytes for a cleared jump's stars");
+    }
+
+    /// <summary>
+    /// A hazard's hit costs the player a life (the life bar's "-1", its refill, the rim's blink) and knocks an
+    /// opponent (its first knock plays the race controller's states): neither allocates, then or while it plays out.
+    /// </summary>
+    [Fact]
+    public void ALostLifeAndAnOpponentsFirstKnockAllocateNothing()
+    {
+        using var race = MeasuredRace();
+        var player = new LaneTaker(race);
+        // Hit once the course is laid and its last blocks have risen.
+        PlayUntilLaid(race, player);
+        for (int f = 0; f < 60; f++) player.Frame();
+        var ball = race.Player;
+        var npc = race.Driver.NpcBall.First(b => b is { curLife: > 0 })!;
+        int lives = ball.CurLife, npcLives = npc.curLife;
+        var mark = race.Driver.lifeScr!.LifeDown!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ball.PlayerLifeDeduct();
+        ball.SetAnimator();
+        npc.barrierType = (int)Tarvola.Game.Balls.BarrierKind.Obstacle;
+        npc.PlayerLifeDeduct();
+        npc.SetAnimator();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        bool markShown = mark.activeSelf;
+        // The "-1" shows for two seconds, then the rim blinks eight times.
+        for (int f = 0; f < 60 * 5; f++)
+        {
+            player.Steer();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        output.WriteLine($"a lost life and an opponent's knock, and five seconds after: {bytes} bytes");
+        Assert.Equal(lives - 1, ball.CurLife);
+        Assert.Equal(npcLives - 1, npc.curLife);
+        Assert.True(markShown, "the lost life's mark did not show");
+        Assert.False(mark.activeSelf, "the lost life's mark stayed");
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
+    /// The race the budgets were measured on, at its start: the player's ball leads the show (opponent 0's ball,
+    /// 64, is made the least regarded) but not the field, so the player starts in the middle and runs slowed.
+    /// </summary>
+    static RaceHost MeasuredRace()
+    {
+        var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
+        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
+        race.StepToStart();
+        return race;
+    }
+
+    /// <summary>Plays until the frame that lays the last block (laying clones a block every 0.3 s) has run.</summary>
+    static void PlayUntilLaid(RaceHost race, LaneTaker player)
+    {
+        for (int f = 0; f < 60 * 30 && race.Driver.curRoadStep + 1 < race.Stage.Blocks.Count; f++) player.Frame();
     }
 
     /// <summary>The places of the player and the opponents, in that order.</summary>

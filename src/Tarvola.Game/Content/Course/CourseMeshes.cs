@@ -97,6 +97,13 @@ internal static class CourseMeshes
         tiles = Math.Clamp(tiles, 1, 9);
         var key = (tiles, top.r, top.g, top.b);
         if (TiledTops.TryGetValue(key, out var cached)) return cached;
+        return TiledTops[key] = BuildTiledTop(tiles, top);
+    }
+
+    // Built apart from the look-up: the lists its quads fill are captured, and a capture is made where its method
+    // begins, so a look-up that finds the mesh would make one too.
+    private static Mesh BuildTiledTop(int tiles, Color top)
+    {
         var verts = new List<Vector3>();
         var cols = new List<Color>();
         var tris = new List<int>();
@@ -138,7 +145,6 @@ internal static class CourseMeshes
         Flat(new(-h, -h, h), new(-h, -h, -h), new(h, -h, -h), new(h, -h, h), bottom);
         var mesh = new Mesh("tiled-top") { vertices = verts.ToArray(), colors = cols.ToArray(), triangles = tris.ToArray() };
         mesh.RecalculateNormals();
-        TiledTops[key] = mesh;
         return mesh;
     }
 

@@ -26,10 +26,10 @@ public sealed class OpponentRules
     {
         this.race = race;
         // Each opponent's turns are made before the race, not on its first turn in it.
-        for (int i = 0; i < NpcCount; i++)
+        for (int k = 0; k < NpcCount * KeptTurns; k++)
         {
-            onTimeTurns[i] = new OnTimeTurnRoutine(this, i);
-            lateTurns[i] = new LateTurnRoutine(this, i);
+            onTimeTurns[k] = new OnTimeTurnRoutine(this, k / KeptTurns);
+            lateTurns[k] = new LateTurnRoutine(this, k / KeptTurns);
         }
     }
 
@@ -280,21 +280,25 @@ public sealed class OpponentRules
         npc.ChangeDir(-rayDir[i]);
     }
 
-    readonly OnTimeTurnRoutine?[] onTimeTurns = new OnTimeTurnRoutine?[NpcCount];
-    readonly LateTurnRoutine?[] lateTurns = new LateTurnRoutine?[NpcCount];
+    // Two of each per opponent: a turn still waiting when the opponent's next one starts takes the other.
+    const int KeptTurns = 2;
+    readonly OnTimeTurnRoutine[] onTimeTurns = new OnTimeTurnRoutine[NpcCount * KeptTurns];
+    readonly LateTurnRoutine[] lateTurns = new LateTurnRoutine[NpcCount * KeptTurns];
 
-    /// <summary><see cref="NpcWheeel"/> for opponent i, on the opponent's kept routine when that is not busy.</summary>
+    /// <summary><see cref="NpcWheeel"/> for opponent i, on one of the opponent's kept routines that is not busy.</summary>
     IEnumerator OnTimeTurn(int i)
     {
-        var kept = onTimeTurns[i] ??= new OnTimeTurnRoutine(this, i);
-        return kept.Busy ? NpcWheeel(i) : kept.Restart();
+        for (int k = i * KeptTurns; k < (i + 1) * KeptTurns; k++)
+            if (!onTimeTurns[k].Busy) return onTimeTurns[k].Restart();
+        return NpcWheeel(i);
     }
 
-    /// <summary><see cref="BallErrorTurn"/> for opponent i, on the opponent's kept routine when that is not busy.</summary>
+    /// <summary><see cref="BallErrorTurn"/> for opponent i, on one of the opponent's kept routines that is not busy.</summary>
     IEnumerator LateTurn(int i)
     {
-        var kept = lateTurns[i] ??= new LateTurnRoutine(this, i);
-        return kept.Busy ? BallErrorTurn(i) : kept.Restart();
+        for (int k = i * KeptTurns; k < (i + 1) * KeptTurns; k++)
+            if (!lateTurns[k].Busy) return lateTurns[k].Restart();
+        return BallErrorTurn(i);
     }
 
     /// <summary><see cref="NpcWheeel"/> as a routine that runs again: opponents turn dozens of times a race.</summary>
