@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvola.Engine.Physics3D;
 
@@ -17,15 +18,18 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly SpatialGrid _grid = new();
     private readonly List<Collider> _candidates = new();
     /// <summary>
-    /// A moving collider's body, how far it moved this step and the box it swept; Round when it is a sphere, whose
-    /// touches with another moving sphere are exact, so two whose swept boxes lie apart cannot have met.
+    /// A moving collider's body (by its id, 0 for none: the list holds no references, so it needs no clearing),
+    /// how far it moved this step and the corners of the box it swept; Round when it is a sphere. A touch that
+    /// involves a sphere is decided by distance, so two moving colliders, one of them round, whose swept boxes lie
+    /// apart cannot have met.
     /// </summary>
-    private readonly record struct Mover(Rigidbody? Body, Vector3 Delta, Bounds Swept, Vector3 Lo, Vector3 Hi, bool Round);
+    private readonly record struct Mover(int Body, Vector3 Delta, Vector3 Lo, Vector3 Hi, bool Round);
 
-    // Two moving spheres whose swept boxes are further apart than this on some axis are not tested: far beyond
+    // Two such colliders whose swept boxes are further apart than this on some axis are not tested: far beyond
     // any rounding of the exact sweep, so no touch is lost.
     private const float SweptSlack = 0.05f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool SweptApart(in Mover a, in Mover b) =>
         a.Lo.X > b.Hi.X + SweptSlack || b.Lo.X > a.Hi.X + SweptSlack ||
         a.Lo.Y > b.Hi.Y + SweptSlack || b.Lo.Y > a.Hi.Y + SweptSlack ||
@@ -177,7 +181,7 @@ public sealed class PhysicsWorld : IFrameSystem
             var delta = body?.stepDelta ?? Vector3.Zero;
             var swept = d.aabb;
             swept.Encapsulate(new Bounds(d.aabb.center - delta, d.aabb.size));
-            movers[i] = new Mover(body, delta, swept, swept.min, swept.max, d is SphereCollider);
+            movers[i] = new Mover(body?.bodyId ?? 0, delta, swept.min, swept.max, d is SphereCollider);
         }
         for (int i = 0; i < count; i++)
         {
@@ -187,23 +191,25 @@ public sealed class PhysicsWorld : IFrameSystem
             var delta = mover.Delta;
 
             _candidates.Clear();
-            _grid.Query(mover.Swept, _candidates);
+            _grid.Query(mover.Lo, mover.Hi, _candidates);
             for (int k = 0; k < _candidates.Count; k++) Test(d, delta, _candidates[k], Vector3.Zero, i);
             for (int j = i + 1; j < count; j++)
             {
                 ref readonly var other = ref movers[j];
-                if (ReferenceEquals(other.Body, body)) continue; // parts of one body don't touch each other
-                if (mover.Round && other.Round && SweptApart(mover, other)) continue;
+                if (other.Body == body) continue; // parts of one body don't touch each other
+                // Two boxes meet by their axes, not by distance: those are always tested.
+                if ((mover.Round || other.Round) && SweptApart(mover, other)) continue;
                 Test(d, delta, _dynamic[j], other.Delta, i);
             }
         }
-        Array.Clear(movers, 0, count);
         _contacts.EndStep();
     }
 
     private void Test(Collider a, Vector3 da, Collider b, Vector3 db, int order)
     {
         if (!a.isTrigger && !b.isTrigger) return;
+        // A pair in contact that neither moved nor changed since it was last tested would be answered as then.
+        if (da - db == Vector3.Zero && _contacts.TouchAgainUnchanged(a, b, order)) return;
         if (!TouchDuringStep(a, da, b, db, out float t, out bool overlapAtEnd)) return;
         _contacts.Touch(a, b, t, overlapAtEnd, order);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvola.Engine.Physics3D;
 
@@ -58,9 +59,10 @@ internal sealed class SpatialGrid
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
     private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
-    private static CellRange RangeOf(in Bounds b)
+    private static CellRange RangeOf(in Bounds b) => RangeOf(b.min, b.max);
+
+    private static CellRange RangeOf(Vector3 lo, Vector3 hi)
     {
-        var lo = b.min; var hi = b.max;
         var r = new CellRange { x0 = Cell(lo.X), y0 = Cell(lo.Y), z0 = Cell(lo.Z), x1 = Cell(hi.X), y1 = Cell(hi.Y), z1 = Cell(hi.Z) };
         long n = (long)(r.x1 - r.x0 + 1) * (r.y1 - r.y0 + 1) * (r.z1 - r.z0 + 1);
         r.large = n > MaxCellsPerShape || n <= 0 || !float.IsFinite(lo.X + lo.Y + lo.Z + hi.X + hi.Y + hi.Z);
@@ -119,6 +121,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Bounds.Intersects on the collider's kept corners and the area's.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Meets(Collider c, Vector3 lo, Vector3 hi)
     {
         var a0 = c.aabbMin; var a1 = c.aabbMax;
@@ -126,16 +129,18 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Adds every filed collider whose box meets <paramref name="area"/> to <paramref name="into"/>, once each.</summary>
-    public void Query(in Bounds area, List<Collider> into)
+    public void Query(in Bounds area, List<Collider> into) => Query(area.min, area.max, into);
+
+    /// <summary>Adds every filed collider whose box meets the box from <paramref name="lo"/> to <paramref name="hi"/>, once each.</summary>
+    public void Query(Vector3 lo, Vector3 hi, List<Collider> into)
     {
         int stamp = ++_stamp;
-        var lo = area.min; var hi = area.max;
         for (int i = 0; i < _large.Count; i++)
         {
             var c = _large[i];
             if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
         }
-        var r = RangeOf(area);
+        var r = RangeOf(lo, hi);
         if (r.large)
         {
             // A huge query: look at every cell's content rather than every cell of the area.

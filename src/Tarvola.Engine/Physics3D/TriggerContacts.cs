@@ -21,6 +21,14 @@ internal sealed class TriggerContacts
         public bool inContact;
         public int order, seq;
         public long key;
+        public Revisions revisions;
+    }
+
+    /// <summary>The shape revisions of a pair's two colliders (the one made first, then the other) when last tested.</summary>
+    private readonly record struct Revisions(int First, int Second)
+    {
+        public static Revisions Of(Collider a, Collider b) =>
+            a.worldId < b.worldId ? new(a.shapeRevision, b.shapeRevision) : new(b.shapeRevision, a.shapeRevision);
     }
 
     private readonly List<TouchRecord> _enters = new();
@@ -38,6 +46,7 @@ internal sealed class TriggerContacts
     {
         public Collider a, b;
         public int touchedStep;
+        public Revisions revisions;
     }
 
     private readonly ContactTable<Pair> _active = new(CrowdPairs);
@@ -74,17 +83,36 @@ internal sealed class TriggerContacts
         long key = Key(a, b);
         ref var pair = ref _active.Find(key);
         bool inContact = !Unsafe.IsNullRef(ref pair);
+        var revisions = Revisions.Of(a, b);
         if (inContact)
         {
             if (pair.touchedStep == _step) return;
             pair.touchedStep = _step;
+            pair.revisions = revisions;
             _touchedAgain++;
         }
         else
         {
             if (!_newKeys.Add(key)) return;
         }
-        _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, inContact = inContact, order = order, seq = _touches.Count, key = key });
+        _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, inContact = inContact, order = order, seq = _touches.Count, key = key, revisions = revisions });
+    }
+
+    /// <summary>
+    /// Touches a pair in contact whose shapes are as they were when it was last tested, with no motion between
+    /// them: that test left them overlapping, and unmoved shapes that overlap touch at the step's start. False
+    /// when the pair must be tested.
+    /// </summary>
+    public bool TouchAgainUnchanged(Collider a, Collider b, int order)
+    {
+        long key = Key(a, b);
+        ref var pair = ref _active.Find(key);
+        if (Unsafe.IsNullRef(ref pair) || pair.revisions != Revisions.Of(a, b)) return false;
+        if (pair.touchedStep == _step) return true;
+        pair.touchedStep = _step;
+        _touchedAgain++;
+        _touches.Add(new TouchRecord { a = a, b = b, t = 0f, overlapAtEnd = true, inContact = true, order = order, seq = _touches.Count, key = key, revisions = pair.revisions });
+        return true;
     }
 
     /// <summary>
@@ -114,7 +142,7 @@ internal sealed class TriggerContacts
         foreach (var r in _enters)
         {
             if (r.a.slot < 0 || r.b.slot < 0) continue; // removed by an earlier call of this step
-            if (r.overlapAtEnd) AddPair(r.key, new Pair { a = r.a, b = r.b, touchedStep = _step });
+            if (r.overlapAtEnd) AddPair(r.key, new Pair { a = r.a, b = r.b, touchedStep = _step, revisions = r.revisions });
             else _passedThrough.Add(r);
             Dispatch(Kind.Enter, r.a, r.b);
         }
