@@ -60,6 +60,9 @@ internal sealed class TriggerContacts
     private List<(Collider a, Collider b)> _owedExits = new();
     private List<(Collider a, Collider b)> _delivering = new();
     private readonly List<long> _ended = new(32);
+    // Pairs ended because a collider left the world, counted: a step's calls that removed none leave every pair
+    // still to be sent in the table.
+    private int _forgotten;
 
     public int ActiveCount => _active.Count;
 
@@ -138,6 +141,7 @@ internal sealed class TriggerContacts
             else _enters.Add(r);
         }
 
+        int forgottenBefore = _forgotten;
         foreach (var (a, b) in _exits) Dispatch(Kind.Exit, a, b);
         foreach (var r in _enters)
         {
@@ -149,7 +153,7 @@ internal sealed class TriggerContacts
         foreach (var r in _passedThrough) Dispatch(Kind.Exit, r.a, r.b);
         foreach (var (a, b, key, stays) in _continuing)
         {
-            if (!_active.Contains(key)) continue; // already ended by a removal
+            if (_forgotten != forgottenBefore && !_active.Contains(key)) continue; // already ended by a removal
             if (stays) Dispatch(Kind.Stay, a, b);
             else { RemovePair(key); Dispatch(Kind.Exit, a, b); }
         }
@@ -180,6 +184,7 @@ internal sealed class TriggerContacts
             var pair = _active.Find(k);
             _owedExits.Add((pair.a, pair.b));
             RemovePair(k);
+            _forgotten++;
         }
     }
 
@@ -210,44 +215,59 @@ internal sealed class TriggerContacts
 
     private static void Dispatch(Kind kind, Collider a, Collider b)
     {
-        SendToSide(kind, a, b);
-        SendToSide(kind, b, a);
+        var wanted = kind switch { Kind.Enter => TriggerHandlers.Enter, Kind.Stay => TriggerHandlers.Stay, _ => TriggerHandlers.Exit };
+        SendToSide(kind, wanted, a, b);
+        SendToSide(kind, wanted, b, a);
     }
 
     /// <summary>Calls every behaviour on the collider's object, and on its body's object when that is another one.</summary>
-    private static void SendToSide(Kind kind, Collider self, Collider other)
+    private static void SendToSide(Kind kind, TriggerHandlers wanted, Collider self, Collider other)
     {
         var go = self.gameObjectField;
         if (go is null) return;
-        SendToObject(kind, go, other);
-        var body = self.IsAlive ? self.attachedRigidbody : null;
-        if (body is not null && !ReferenceEquals(body.gameObjectField, go)) SendToObject(kind, body.gameObjectField, other);
+        SendToObject(kind, wanted, go, other);
+        // Alive as a component is: neither it nor its object destroyed (read again, the calls may have done either).
+        var body = !self.destroyed && self.gameObjectField is { destroyed: false } ? self.attachedRigidbody : null;
+        if (body is not null && !ReferenceEquals(body.gameObjectField, go)) SendToObject(kind, wanted, body.gameObjectField, other);
     }
 
-    private static void SendToObject(Kind kind, GameObject go, Collider other)
+    private static void SendToObject(Kind kind, TriggerHandlers wanted, GameObject go, Collider other)
     {
         if (go.destroyed || !go.activeInHierarchy) return;
-        var wanted = kind switch { Kind.Enter => TriggerHandlers.Enter, Kind.Stay => TriggerHandlers.Stay, _ => TriggerHandlers.Exit };
         if ((go.TriggerHandlersHere & wanted) == 0) return;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i].asBehaviour;
-            if (b is null || b.destroyed) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case Kind.Enter: if (b.callbacks.TriggerEnter) b.OnTriggerEnter(other); break;
-                    case Kind.Stay: if (b.callbacks.TriggerStay) b.OnTriggerStay(other); break;
-                    default: if (b.callbacks.TriggerExit) b.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, $"OnTrigger{kind} of {b.GetType().Name} on '{Lifecycle.Describe(b)}'");
-            }
+            if (b is null || b.destroyed || !Handles(b, kind)) continue;
+            Call(kind, b, other);
             if (go.destroyed || !go.activeInHierarchy) return;
+        }
+    }
+
+    private static bool Handles(Behaviour b, Kind kind) => kind switch
+    {
+        Kind.Enter => b.callbacks.TriggerEnter,
+        Kind.Stay => b.callbacks.TriggerStay,
+        _ => b.callbacks.TriggerExit,
+    };
+
+    // Apart from the walk, so the walk's own loop is not held to what a guarded region asks of it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Call(Kind kind, Behaviour b, Collider other)
+    {
+        try
+        {
+            switch (kind)
+            {
+                case Kind.Enter: b.OnTriggerEnter(other); break;
+                case Kind.Stay: b.OnTriggerStay(other); break;
+                default: b.OnTriggerExit(other); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, $"OnTrigger{kind} of {b.GetType().Name} on '{Lifecycle.Describe(b)}'");
         }
     }
 }

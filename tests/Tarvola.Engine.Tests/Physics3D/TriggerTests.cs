@@ -84,6 +84,23 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ABallTakenOffByAnotherBallsStayHearsNoStayOfThatStepButOneExit()
+    {
+        using var w = new TestWorld();
+        var first = Ball("first", new Vector3(-1, 0, 0), 0.5f, Vector3.Zero);
+        var second = Ball("second", new Vector3(1, 0, 0), 0.5f, Vector3.Zero);
+        var zone = Box("zone", Vector3.Zero, new Vector3(6, 4, 4), trigger: true);
+        w.Host.Step(2);
+        var remover = zone.go.AddComponent<TakesTheOtherOffOnStay>();
+        remover.balls = new[] { first.col, second.col };
+        w.Host.Step(2);
+        var (kept, taken) = ReferenceEquals(remover.taken, first.col) ? (second, first) : (first, second);
+        Assert.Equal(new[] { "enter:zone", "stay:zone", "exit:zone" }, taken.log.calls);
+        Assert.Equal(new[] { "enter:zone", "stay:zone", "stay:zone", "stay:zone" }, kept.log.calls);
+        Assert.Equal(1, zone.log.calls.Count(c => c.StartsWith("exit:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void LeavingOneOfTwoZonesExitsThatOneWhileTheOtherStays()
     {
         using var w = new TestWorld();
@@ -258,6 +275,19 @@ public class TriggerTests
         w.Host.Step(1);
         Assert.Equal(2, first.calls.Count);
         Assert.Equal(new[] { "stay:ball" }, second.calls);
+    }
+
+    private sealed class TakesTheOtherOffOnStay : Behaviour
+    {
+        public Collider[] balls = Array.Empty<Collider>();
+        public Collider? taken;
+
+        public override void OnTriggerStay(Collider other)
+        {
+            if (taken is not null) return;
+            taken = balls.First(b => !ReferenceEquals(b, other));
+            taken.enabled = false;
+        }
     }
 
     private sealed class ThrowsOnEnter : Behaviour
