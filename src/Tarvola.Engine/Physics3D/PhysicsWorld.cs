@@ -12,11 +12,12 @@ public sealed class PhysicsWorld : IFrameSystem
     private const int MaxStepsPerFrame = 24;
 
     private readonly EngineRuntime _rt;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
-    private readonly List<Collider> _dynamic = new();
+    // The lists start with room for a race (a laid course and its balls), so the first race does not grow them.
+    private readonly List<Collider> _colliders = new(128);
+    private readonly List<Rigidbody> _bodies = new(16);
+    private readonly List<Collider> _dynamic = new(16);
     private readonly SpatialGrid _grid = new();
-    private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _candidates = new(16);
     /// <summary>
     /// A moving collider's body (by its id, 0 for none: the list holds no references, so it needs no clearing),
     /// how far it moved this step and the corners of the box it swept; Round when it is a sphere. A touch that
@@ -35,9 +36,9 @@ public sealed class PhysicsWorld : IFrameSystem
         a.Lo.Y > b.Hi.Y + SweptSlack || b.Lo.Y > a.Hi.Y + SweptSlack ||
         a.Lo.Z > b.Hi.Z + SweptSlack || b.Lo.Z > a.Hi.Z + SweptSlack;
     private Mover[] _stepMovers = new Mover[16];
-    private readonly List<Collider> _queryCandidates = new();
+    private readonly List<Collider> _queryCandidates = new(16);
     private readonly TriggerContacts _contacts;
-    private readonly List<Transform> _moved = new();
+    private readonly List<Transform> _moved = new(64);
     private readonly Action<Transform> _onMoved;
     private bool _fullSyncNeeded;
     // The layers the moving colliders are on, as of a change of the moving set or of any layer: a cast whose

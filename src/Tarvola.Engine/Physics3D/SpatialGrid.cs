@@ -17,7 +17,8 @@ internal sealed class SpatialGrid
 
     private const float CellSize = 4f;
     private const int MaxCellsPerShape = 256;
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    // Room for a laid race course's cells from the start.
+    private readonly Dictionary<long, List<Collider>> _cells = new(128);
     // The lists of emptied cells, kept with their room for the next cells made: a collider that moves (a guide
     // line going along the road) empties cells behind it as it fills new ones ahead, and would make a list each time.
     private readonly Stack<List<Collider>> _spareLists = new();

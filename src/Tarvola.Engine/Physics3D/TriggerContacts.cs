@@ -31,7 +31,7 @@ internal sealed class TriggerContacts
             a.worldId < b.worldId ? new(a.shapeRevision, b.shapeRevision) : new(b.shapeRevision, a.shapeRevision);
     }
 
-    private readonly List<TouchRecord> _enters = new();
+    private readonly List<TouchRecord> _enters = new(CrowdPairs);
     // Room made with the world: a ball passing right through a trigger in one step, or a guide line hidden while
     // it touches a block's obstacles, would otherwise grow these mid-race.
     private readonly List<TouchRecord> _passedThrough = new(16);
@@ -39,7 +39,7 @@ internal sealed class TriggerContacts
     // with the world, not while the last frames run.
     private const int CrowdPairs = 64;
     private readonly List<(Collider a, Collider b, long key, bool stays)> _continuing = new(CrowdPairs);
-    private readonly List<(Collider a, Collider b)> _exits = new();
+    private readonly List<(Collider a, Collider b)> _exits = new(16);
 
     /// <summary>A pair in contact, with the last step that touched it.</summary>
     private struct Pair
@@ -55,10 +55,10 @@ internal sealed class TriggerContacts
     private readonly List<TouchRecord> _touches = new(CrowdPairs);
     // Pairs not yet in contact that were touched this step, to take each only once: usually few, but a scene's
     // first step can meet thousands (a crowd of bodies dropped together), so they are hashed, not scanned.
-    private readonly HashSet<long> _newKeys = new();
+    private readonly HashSet<long> _newKeys = new(CrowdPairs);
     private int _step;
-    private List<(Collider a, Collider b)> _owedExits = new();
-    private List<(Collider a, Collider b)> _delivering = new();
+    private List<(Collider a, Collider b)> _owedExits = new(16);
+    private List<(Collider a, Collider b)> _delivering = new(16);
     private readonly List<long> _ended = new(32);
     // Pairs ended because a collider left the world, counted: a step's calls that removed none leave every pair
     // still to be sent in the table.
