@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tarvola.Engine.Physics3D;
 
@@ -136,11 +137,7 @@ internal sealed class SpatialGrid
     public void Query(Vector3 lo, Vector3 hi, List<Collider> into)
     {
         int stamp = ++_stamp;
-        for (int i = 0; i < _large.Count; i++)
-        {
-            var c = _large[i];
-            if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
-        }
+        Visit(CollectionsMarshal.AsSpan(_large), stamp, lo, hi, into);
         var r = RangeOf(lo, hi);
         if (r.large)
         {
@@ -155,12 +152,15 @@ internal sealed class SpatialGrid
                 for (int z = r.z0; z <= r.z1; z++)
                 {
                     var list = CellAt(Key(x, y, z));
-                    if (list is null) continue;
-                    for (int i = 0; i < list.Count; i++)
-                    {
-                        var c = list[i];
-                        if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
-                    }
+                    if (list is not null) Visit(CollectionsMarshal.AsSpan(list), stamp, lo, hi, into);
                 }
+    }
+
+    /// <summary>Adds the listed colliders not yet seen by this query whose boxes meet the area.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Visit(ReadOnlySpan<Collider> list, int stamp, Vector3 lo, Vector3 hi, List<Collider> into)
+    {
+        foreach (var c in list)
+            if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
     }
 }

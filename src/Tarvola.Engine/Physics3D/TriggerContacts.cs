@@ -135,7 +135,7 @@ internal sealed class TriggerContacts
         // The order is total (the sequence number breaks every tie), so touches already strictly in order
         // (they are made in sweep order) need no sort: any sort would leave them as they are.
         if (!InOrder(_touches)) _touches.Sort(s_byOrder);
-        foreach (var r in _touches)
+        foreach (ref readonly var r in CollectionsMarshal.AsSpan(_touches))
         {
             if (r.inContact) _continuing.Add((r.a, r.b, r.key, r.overlapAtEnd));
             else _enters.Add(r);
