@@ -17,7 +17,6 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Rigidbody> _bodies = new(16);
     private readonly List<Collider> _dynamic = new(16);
     private readonly SpatialGrid _grid = new();
-    private readonly List<Collider> _candidates = new(16);
     /// <summary>
     /// A moving collider's body (by its id, 0 for none: the list holds no references, so it needs no clearing),
     /// how far it moved this step and the corners of the box it swept; Round when it is a sphere. A touch that
@@ -191,9 +190,9 @@ public sealed class PhysicsWorld : IFrameSystem
             var body = mover.Body;
             var delta = mover.Delta;
 
-            _candidates.Clear();
-            _grid.Query(mover.Lo, mover.Hi, _candidates);
-            for (int k = 0; k < _candidates.Count; k++) Test(d, delta, _candidates[k], Vector3.Zero, i);
+            // The still shapes near its sweep are tested as the grid finds them, in its order.
+            var still = new StillTester(this, d, delta, i);
+            _grid.Query(mover.Lo, mover.Hi, ref still);
             for (int j = i + 1; j < count; j++)
             {
                 ref readonly var other = ref movers[j];
@@ -204,6 +203,11 @@ public sealed class PhysicsWorld : IFrameSystem
             }
         }
         _contacts.EndStep();
+    }
+
+    private readonly struct StillTester(PhysicsWorld world, Collider mover, Vector3 delta, int order) : SpatialGrid.IVisitor
+    {
+        public void Visit(Collider c) => world.Test(mover, delta, c, Vector3.Zero, order);
     }
 
     private void Test(Collider a, Vector3 da, Collider b, Vector3 db, int order)

@@ -130,21 +130,34 @@ internal sealed class SpatialGrid
         return a0.X <= hi.X && a1.X >= lo.X && a0.Y <= hi.Y && a1.Y >= lo.Y && a0.Z <= hi.Z && a1.Z >= lo.Z;
     }
 
-    /// <summary>Adds every filed collider whose box meets <paramref name="area"/> to <paramref name="into"/>, once each.</summary>
-    public void Query(in Bounds area, List<Collider> into) => Query(area.min, area.max, into);
+    /// <summary>What a query does with each filed collider whose box meets its area (once each, in the grid's order).</summary>
+    internal interface IVisitor
+    {
+        void Visit(Collider c);
+    }
 
-    /// <summary>Adds every filed collider whose box meets the box from <paramref name="lo"/> to <paramref name="hi"/>, once each.</summary>
-    public void Query(Vector3 lo, Vector3 hi, List<Collider> into)
+    private struct AddTo(List<Collider> into) : IVisitor
+    {
+        public readonly void Visit(Collider c) => into.Add(c);
+    }
+
+    /// <summary>Adds every filed collider whose box meets <paramref name="area"/> to <paramref name="into"/>, once each.</summary>
+    public void Query(in Bounds area, List<Collider> into)
+    {
+        var add = new AddTo(into);
+        Query(area.min, area.max, ref add);
+    }
+
+    /// <summary>Shows <paramref name="visitor"/> every filed collider whose box meets the box from <paramref name="lo"/> to <paramref name="hi"/>, once each.</summary>
+    public void Query<TVisitor>(Vector3 lo, Vector3 hi, ref TVisitor visitor) where TVisitor : struct, IVisitor
     {
         int stamp = ++_stamp;
-        Visit(CollectionsMarshal.AsSpan(_large), stamp, lo, hi, into);
+        Visit(CollectionsMarshal.AsSpan(_large), stamp, lo, hi, ref visitor);
         var r = RangeOf(lo, hi);
         if (r.large)
         {
             // A huge query: look at every cell's content rather than every cell of the area.
-            foreach (var list in _cells.Values)
-                foreach (var c in list)
-                    if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
+            foreach (var list in _cells.Values) Visit(CollectionsMarshal.AsSpan(list), stamp, lo, hi, ref visitor);
             return;
         }
         for (int x = r.x0; x <= r.x1; x++)
@@ -152,15 +165,15 @@ internal sealed class SpatialGrid
                 for (int z = r.z0; z <= r.z1; z++)
                 {
                     var list = CellAt(Key(x, y, z));
-                    if (list is not null) Visit(CollectionsMarshal.AsSpan(list), stamp, lo, hi, into);
+                    if (list is not null) Visit(CollectionsMarshal.AsSpan(list), stamp, lo, hi, ref visitor);
                 }
     }
 
-    /// <summary>Adds the listed colliders not yet seen by this query whose boxes meet the area.</summary>
+    /// <summary>Shows the visitor the listed colliders not yet seen by this query whose boxes meet the area.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Visit(ReadOnlySpan<Collider> list, int stamp, Vector3 lo, Vector3 hi, List<Collider> into)
+    private static void Visit<TVisitor>(ReadOnlySpan<Collider> list, int stamp, Vector3 lo, Vector3 hi, ref TVisitor visitor) where TVisitor : struct, IVisitor
     {
         foreach (var c in list)
-            if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
+            if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) visitor.Visit(c); }
     }
 }
