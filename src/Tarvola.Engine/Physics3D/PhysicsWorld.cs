@@ -274,11 +274,17 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var list = _moved[i].gameObject.components;
             for (int k = 0; k < list.Count; k++)
-                if (list[k].asCollider is { } c && c.slot >= 0 && c.EnsureShape()) Classify(c);
+                if (list[k].asCollider is { } c && c.slot >= 0 && (c.EnsureShape() || NotFiledAsItIs(c))) Classify(c);
         }
         _moved.Clear();
         _syncStamp++;
     }
+
+    /// <summary>
+    /// A still collider whose shape was brought up to date by a question of its own (its bounds, nearest point or
+    /// ray) after it moved: the shape is current, but the grid still files it where it was.
+    /// </summary>
+    private static bool NotFiledAsItIs(Collider c) => !c.isDynamic && c.gridRevision != c.shapeRevision;
 
     /// <summary>
     /// The registered colliders that may meet <paramref name="area"/>: the nearby still ones, then every moving

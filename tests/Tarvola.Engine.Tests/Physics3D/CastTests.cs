@@ -174,4 +174,30 @@ public class CastTests
         Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var first, 20f, barrier));
         Assert.Same(other.col, first.collider);
     }
+
+    // A still box moved somewhere else and asked about (its box, its nearest point or a ray of its own) before the
+    // world next looks is still found where it now stands, by casts and by a ball resting there.
+    [Theory]
+    [InlineData("bounds")]
+    [InlineData("closest point")]
+    [InlineData("its own ray")]
+    public void AStillBoxMovedAndAskedAboutIsFoundWhereItNowStands(string ask)
+    {
+        using var w = new TestWorld();
+        var box = Box("box", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var ball = Ball("ball", new Vector3(40, 0, 0), 0.5f, Vector3.Zero);
+        w.Host.Step();
+        box.go.transform.position = new Vector3(40, 0, 0);
+        switch (ask)
+        {
+            case "bounds": _ = box.col.bounds; break;
+            case "closest point": box.col.ClosestPoint(Vector3.Zero); break;
+            default: box.col.Raycast(new Ray(new Vector3(40, 10, 0), -Vector3.UnitY), out _, 20f); break;
+        }
+        Assert.True(PhysicsApi.Raycast(new Vector3(40, 10, 0), -Vector3.UnitY, out var hit, 20f));
+        Assert.Same(box.col, hit.collider);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _, 20f));
+        w.Host.Step();
+        Assert.Equal(new[] { "enter:box" }, ball.log.calls);
+    }
 }
