@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Tarvola.Engine.Physics3D;
 
@@ -267,43 +266,18 @@ public sealed class PhysicsWorld : IFrameSystem
         _syncedEpoch = Volatile.Read(ref Rigidbody.epoch);
     }
 
-    /// <summary>
-    /// Brings the grid up to date with what moved since the last look, before a step or a cast. A cast leaves what
-    /// carries only moving colliders listed for the next look: it reads each moving collider's shape itself, if
-    /// its mask asks for them at all, and the step that follows looks again anyway.
-    /// </summary>
-    private void SyncMoved(bool forCast = false)
+    /// <summary>Brings the grid up to date with what moved since the last look, before a query.</summary>
+    private void SyncMoved()
     {
         if (_fullSyncNeeded || _syncedEpoch != Volatile.Read(ref Rigidbody.epoch)) { SyncAll(); return; }
-        int kept = 0;
         for (int i = 0; i < _moved.Count; i++)
         {
-            var t = _moved[i];
-            var list = t.gameObject.components;
-            if (forCast && OnlyMovingColliders(list))
-            {
-                t.movedStamp = _syncStamp + 1; // listed already for the next look
-                _moved[kept++] = t;
-                continue;
-            }
+            var list = _moved[i].gameObject.components;
             for (int k = 0; k < list.Count; k++)
                 if (list[k].asCollider is { } c && c.slot >= 0 && (c.EnsureShape() || NotFiledAsItIs(c))) Classify(c);
         }
-        CollectionsMarshal.SetCount(_moved, kept);
+        _moved.Clear();
         _syncStamp++;
-    }
-
-    /// <summary>Whether the object's registered colliders are all moving ones that stay so (and there is one).</summary>
-    private static bool OnlyMovingColliders(List<Component> list)
-    {
-        bool any = false;
-        for (int k = 0; k < list.Count; k++)
-        {
-            if (list[k].asCollider is not { slot: >= 0 } c) continue;
-            if (!c.isDynamic || c.attachedRigidbody is not { slot: >= 0 }) return false;
-            any = true;
-        }
-        return any;
     }
 
     /// <summary>
@@ -319,7 +293,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// </summary>
     private int Near(in Bounds area, int layerMask)
     {
-        SyncMoved(forCast: true);
+        SyncMoved();
         _queryCandidates.Clear();
         _grid.Query(area, _queryCandidates);
         return _queryCandidates.Count + ((DynamicLayers() & layerMask) != 0 ? _dynamic.Count : 0);
