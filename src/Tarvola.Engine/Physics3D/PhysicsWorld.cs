@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvola.Engine.Physics3D;
 
@@ -11,24 +12,27 @@ public sealed class PhysicsWorld : IFrameSystem
     private const int MaxStepsPerFrame = 24;
 
     private readonly EngineRuntime _rt;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
-    private readonly List<Collider> _dynamic = new();
+    // The lists start with room for a race (a laid course and its balls), so the first race does not grow them.
+    private readonly List<Collider> _colliders = new(128);
+    private readonly List<Rigidbody> _bodies = new(16);
+    private readonly List<Collider> _dynamic = new(16);
     private readonly SpatialGrid _grid = new();
-    // Room for the colliders near a mover or along a cast, made with the world: a crowded stretch of course met
-    // late in a race would otherwise grow these then.
+    // Room for the colliders along a cast, made with the world: a crowded stretch of course met late in a race
+    // would otherwise grow the list then.
     private const int CandidateRoom = 64;
-    private readonly List<Collider> _candidates = new(CandidateRoom);
     /// <summary>
-    /// A moving collider's body, how far it moved this step and the box it swept; Round when it is a sphere, whose
-    /// touches with another moving sphere are exact, so two whose swept boxes lie apart cannot have met.
+    /// A moving collider's body (by its id, 0 for none: the list holds no references, so it needs no clearing),
+    /// how far it moved this step and the corners of the box it swept; Round when it is a sphere. A touch that
+    /// involves a sphere is decided by distance, so two moving colliders, one of them round, whose swept boxes lie
+    /// apart cannot have met.
     /// </summary>
-    private readonly record struct Mover(Rigidbody? Body, Vector3 Delta, Bounds Swept, Vector3 Lo, Vector3 Hi, bool Round);
+    private readonly record struct Mover(int Body, Vector3 Delta, Vector3 Lo, Vector3 Hi, bool Round);
 
-    // Two moving spheres whose swept boxes are further apart than this on some axis are not tested: far beyond
+    // Two such colliders whose swept boxes are further apart than this on some axis are not tested: far beyond
     // any rounding of the exact sweep, so no touch is lost.
     private const float SweptSlack = 0.05f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool SweptApart(in Mover a, in Mover b) =>
         a.Lo.X > b.Hi.X + SweptSlack || b.Lo.X > a.Hi.X + SweptSlack ||
         a.Lo.Y > b.Hi.Y + SweptSlack || b.Lo.Y > a.Hi.Y + SweptSlack ||
@@ -36,7 +40,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private Mover[] _stepMovers = new Mover[16];
     private readonly List<Collider> _queryCandidates = new(CandidateRoom);
     private readonly TriggerContacts _contacts;
-    private readonly List<Transform> _moved = new();
+    private readonly List<Transform> _moved = new(64);
     private readonly Action<Transform> _onMoved;
     private bool _fullSyncNeeded;
     // The layers the moving colliders are on, as of a change of the moving set or of any layer: a cast whose
@@ -183,7 +187,7 @@ public sealed class PhysicsWorld : IFrameSystem
             var delta = body?.stepDelta ?? Vector3.Zero;
             var swept = d.aabb;
             swept.Encapsulate(new Bounds(d.aabb.center - delta, d.aabb.size));
-            movers[i] = new Mover(body, delta, swept, swept.min, swept.max, d is SphereCollider);
+            movers[i] = new Mover(body?.bodyId ?? 0, delta, swept.min, swept.max, d is SphereCollider);
         }
         for (int i = 0; i < count; i++)
         {
@@ -192,24 +196,31 @@ public sealed class PhysicsWorld : IFrameSystem
             var body = mover.Body;
             var delta = mover.Delta;
 
-            _candidates.Clear();
-            _grid.Query(mover.Swept, _candidates);
-            for (int k = 0; k < _candidates.Count; k++) Test(d, delta, _candidates[k], Vector3.Zero, i);
+            // The still shapes near its sweep are tested as the grid finds them, in its order.
+            var still = new StillTester(this, d, delta, i);
+            _grid.Query(mover.Lo, mover.Hi, ref still);
             for (int j = i + 1; j < count; j++)
             {
                 ref readonly var other = ref movers[j];
-                if (ReferenceEquals(other.Body, body)) continue; // parts of one body don't touch each other
-                if (mover.Round && other.Round && SweptApart(mover, other)) continue;
+                if (other.Body == body) continue; // parts of one body don't touch each other
+                // Two boxes meet by their axes, not by distance: those are always tested.
+                if ((mover.Round || other.Round) && SweptApart(mover, other)) continue;
                 Test(d, delta, _dynamic[j], other.Delta, i);
             }
         }
-        Array.Clear(movers, 0, count);
         _contacts.EndStep();
+    }
+
+    private readonly struct StillTester(PhysicsWorld world, Collider mover, Vector3 delta, int order) : SpatialGrid.IVisitor
+    {
+        public void Visit(Collider c) => world.Test(mover, delta, c, Vector3.Zero, order);
     }
 
     private void Test(Collider a, Vector3 da, Collider b, Vector3 db, int order)
     {
         if (!a.isTrigger && !b.isTrigger) return;
+        // A pair in contact that neither moved nor changed since it was last tested would be answered as then.
+        if (da - db == Vector3.Zero && _contacts.TouchAgainUnchanged(a, b, order)) return;
         if (!TouchDuringStep(a, da, b, db, out float t, out bool overlapAtEnd)) return;
         _contacts.Touch(a, b, t, overlapAtEnd, order);
     }
@@ -269,11 +280,17 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var list = _moved[i].gameObject.components;
             for (int k = 0; k < list.Count; k++)
-                if (list[k].asCollider is { } c && c.slot >= 0 && c.EnsureShape()) Classify(c);
+                if (list[k].asCollider is { } c && c.slot >= 0 && (c.EnsureShape() || NotFiledAsItIs(c))) Classify(c);
         }
         _moved.Clear();
         _syncStamp++;
     }
+
+    /// <summary>
+    /// A still collider whose shape was brought up to date by a question of its own (its bounds, nearest point or
+    /// ray) after it moved: the shape is current, but the grid still files it where it was.
+    /// </summary>
+    private static bool NotFiledAsItIs(Collider c) => !c.isDynamic && c.gridRevision != c.shapeRevision;
 
     /// <summary>
     /// The registered colliders that may meet <paramref name="area"/>: the nearby still ones, then every moving

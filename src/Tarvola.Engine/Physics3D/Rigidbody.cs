@@ -9,6 +9,10 @@ namespace Tarvola.Engine.Physics3D;
 public sealed class Rigidbody : Component, ISlotted
 {
     internal static int epoch;
+    private static int s_lastId;
+
+    /// <summary>Tells bodies apart without holding on to them; never 0.</summary>
+    internal readonly int bodyId = Interlocked.Increment(ref s_lastId);
 
     public float mass = 1f;
     public bool useGravity = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvola.Engine.Physics3D;
 
@@ -80,25 +81,23 @@ internal static class ShapeMath
     internal static bool Slab(Vector3 o, Vector3 d, Vector3 h, out float tIn, out float tOut, out int axis, out float sign)
     {
         tIn = float.NegativeInfinity; tOut = float.PositiveInfinity; axis = -1; sign = 0f;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
-            float di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
-            float hi = i == 0 ? h.X : i == 1 ? h.Y : h.Z;
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < -hi || oi > hi) return false;
-                continue;
-            }
-            float inv = 1f / di;
-            float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv;
-            float s = -MathF.Sign(di);
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > tIn) { tIn = t1; axis = i; sign = s; }
-            if (t2 < tOut) tOut = t2;
-            if (tIn > tOut) return false;
-        }
-        return true;
+        // The three axes in turn, written out: casts come many times a frame.
+        return SlabAxis(o.X, d.X, h.X, 0, ref tIn, ref tOut, ref axis, ref sign) &&
+            SlabAxis(o.Y, d.Y, h.Y, 1, ref tIn, ref tOut, ref axis, ref sign) &&
+            SlabAxis(o.Z, d.Z, h.Z, 2, ref tIn, ref tOut, ref axis, ref sign);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool SlabAxis(float oi, float di, float hi, int i, ref float tIn, ref float tOut, ref int axis, ref float sign)
+    {
+        if (MathF.Abs(di) < 1e-12f) return !(oi < -hi || oi > hi);
+        float inv = 1f / di;
+        float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv;
+        float s = -MathF.Sign(di);
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > tIn) { tIn = t1; axis = i; sign = s; }
+        if (t2 < tOut) tOut = t2;
+        return !(tIn > tOut);
     }
 
     /// <summary>Ray against a sphere; misses when the origin is inside.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tarvola.Engine.Physics3D;
 
@@ -16,7 +18,8 @@ internal sealed class SpatialGrid
 
     private const float CellSize = 4f;
     private const int MaxCellsPerShape = 256;
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    // Room for a laid race course's cells from the start.
+    private readonly Dictionary<long, List<Collider>> _cells = new(128);
     // The lists of emptied cells, kept with their room for the next cells made: a collider that moves (a guide
     // line going along the road) empties cells behind it as it fills new ones ahead, and would make a list each time.
     private readonly Stack<List<Collider>> _spareLists = new();
@@ -64,9 +67,10 @@ internal sealed class SpatialGrid
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
     private static long Key(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
-    private static CellRange RangeOf(in Bounds b)
+    private static CellRange RangeOf(in Bounds b) => RangeOf(b.min, b.max);
+
+    private static CellRange RangeOf(Vector3 lo, Vector3 hi)
     {
-        var lo = b.min; var hi = b.max;
         var r = new CellRange { x0 = Cell(lo.X), y0 = Cell(lo.Y), z0 = Cell(lo.Z), x1 = Cell(hi.X), y1 = Cell(hi.Y), z1 = Cell(hi.Z) };
         long n = (long)(r.x1 - r.x0 + 1) * (r.y1 - r.y0 + 1) * (r.z1 - r.z0 + 1);
         r.large = n > MaxCellsPerShape || n <= 0 || !float.IsFinite(lo.X + lo.Y + lo.Z + hi.X + hi.Y + hi.Z);
@@ -125,29 +129,41 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Bounds.Intersects on the collider's kept corners and the area's.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Meets(Collider c, Vector3 lo, Vector3 hi)
     {
         var a0 = c.aabbMin; var a1 = c.aabbMax;
         return a0.X <= hi.X && a1.X >= lo.X && a0.Y <= hi.Y && a1.Y >= lo.Y && a0.Z <= hi.Z && a1.Z >= lo.Z;
     }
 
+    /// <summary>What a query does with each filed collider whose box meets its area (once each, in the grid's order).</summary>
+    internal interface IVisitor
+    {
+        void Visit(Collider c);
+    }
+
+    private struct AddTo(List<Collider> into) : IVisitor
+    {
+        public readonly void Visit(Collider c) => into.Add(c);
+    }
+
     /// <summary>Adds every filed collider whose box meets <paramref name="area"/> to <paramref name="into"/>, once each.</summary>
     public void Query(in Bounds area, List<Collider> into)
     {
+        var add = new AddTo(into);
+        Query(area.min, area.max, ref add);
+    }
+
+    /// <summary>Shows <paramref name="visitor"/> every filed collider whose box meets the box from <paramref name="lo"/> to <paramref name="hi"/>, once each.</summary>
+    public void Query<TVisitor>(Vector3 lo, Vector3 hi, ref TVisitor visitor) where TVisitor : struct, IVisitor
+    {
         int stamp = ++_stamp;
-        var lo = area.min; var hi = area.max;
-        for (int i = 0; i < _large.Count; i++)
-        {
-            var c = _large[i];
-            if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
-        }
-        var r = RangeOf(area);
+        Visit(CollectionsMarshal.AsSpan(_large), stamp, lo, hi, ref visitor);
+        var r = RangeOf(lo, hi);
         if (r.large)
         {
             // A huge query: look at every cell's content rather than every cell of the area.
-            foreach (var list in _cells.Values)
-                foreach (var c in list)
-                    if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
+            foreach (var list in _cells.Values) Visit(CollectionsMarshal.AsSpan(list), stamp, lo, hi, ref visitor);
             return;
         }
         for (int x = r.x0; x <= r.x1; x++)
@@ -155,12 +171,15 @@ internal sealed class SpatialGrid
                 for (int z = r.z0; z <= r.z1; z++)
                 {
                     var list = CellAt(Key(x, y, z));
-                    if (list is null) continue;
-                    for (int i = 0; i < list.Count; i++)
-                    {
-                        var c = list[i];
-                        if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) into.Add(c); }
-                    }
+                    if (list is not null) Visit(CollectionsMarshal.AsSpan(list), stamp, lo, hi, ref visitor);
                 }
+    }
+
+    /// <summary>Shows the visitor the listed colliders not yet seen by this query whose boxes meet the area.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Visit<TVisitor>(ReadOnlySpan<Collider> list, int stamp, Vector3 lo, Vector3 hi, ref TVisitor visitor) where TVisitor : struct, IVisitor
+    {
+        foreach (var c in list)
+            if (c.queryStamp != stamp) { c.queryStamp = stamp; if (Meets(c, lo, hi)) visitor.Visit(c); }
     }
 }

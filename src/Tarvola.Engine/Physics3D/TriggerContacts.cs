@@ -21,9 +21,17 @@ internal sealed class TriggerContacts
         public bool inContact;
         public int order, seq;
         public long key;
+        public Revisions revisions;
     }
 
-    private readonly List<TouchRecord> _enters = new();
+    /// <summary>The shape revisions of a pair's two colliders (the one made first, then the other) when last tested.</summary>
+    private readonly record struct Revisions(int First, int Second)
+    {
+        public static Revisions Of(Collider a, Collider b) =>
+            a.worldId < b.worldId ? new(a.shapeRevision, b.shapeRevision) : new(b.shapeRevision, a.shapeRevision);
+    }
+
+    private readonly List<TouchRecord> _enters = new(CrowdPairs);
     // Room made with the world: a ball passing right through a trigger in one step, or a guide line hidden while
     // it touches a block's obstacles, would otherwise grow these mid-race.
     private readonly List<TouchRecord> _passedThrough = new(16);
@@ -31,13 +39,14 @@ internal sealed class TriggerContacts
     // with the world, not while the last frames run.
     private const int CrowdPairs = 64;
     private readonly List<(Collider a, Collider b, long key, bool stays)> _continuing = new(CrowdPairs);
-    private readonly List<(Collider a, Collider b)> _exits = new();
+    private readonly List<(Collider a, Collider b)> _exits = new(16);
 
     /// <summary>A pair in contact, with the last step that touched it.</summary>
     private struct Pair
     {
         public Collider a, b;
         public int touchedStep;
+        public Revisions revisions;
     }
 
     private readonly ContactTable<Pair> _active = new(CrowdPairs);
@@ -46,7 +55,7 @@ internal sealed class TriggerContacts
     private readonly List<TouchRecord> _touches = new(CrowdPairs);
     // Pairs not yet in contact that were touched this step, to take each only once: usually few, but a scene's
     // first step can meet thousands (a crowd of bodies dropped together), so they are hashed, not scanned.
-    private readonly HashSet<long> _newKeys = new();
+    private readonly HashSet<long> _newKeys = new(CrowdPairs);
     private int _step;
     // Exits owed by colliders switched off while touching (a guide line hidden over a block's obstacles): room made
     // with the world, for both of the lists that take turns.
@@ -54,6 +63,9 @@ internal sealed class TriggerContacts
     private List<(Collider a, Collider b)> _owedExits = new(OwedRoom);
     private List<(Collider a, Collider b)> _delivering = new(OwedRoom);
     private readonly List<long> _ended = new(32);
+    // Pairs ended because a collider left the world, counted: a step's calls that removed none leave every pair
+    // still to be sent in the table.
+    private int _forgotten;
 
     public int ActiveCount => _active.Count;
 
@@ -77,17 +89,36 @@ internal sealed class TriggerContacts
         long key = Key(a, b);
         ref var pair = ref _active.Find(key);
         bool inContact = !Unsafe.IsNullRef(ref pair);
+        var revisions = Revisions.Of(a, b);
         if (inContact)
         {
             if (pair.touchedStep == _step) return;
             pair.touchedStep = _step;
+            pair.revisions = revisions;
             _touchedAgain++;
         }
         else
         {
             if (!_newKeys.Add(key)) return;
         }
-        _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, inContact = inContact, order = order, seq = _touches.Count, key = key });
+        _touches.Add(new TouchRecord { a = a, b = b, t = t, overlapAtEnd = overlapAtEnd, inContact = inContact, order = order, seq = _touches.Count, key = key, revisions = revisions });
+    }
+
+    /// <summary>
+    /// Touches a pair in contact whose shapes are as they were when it was last tested, with no motion between
+    /// them: that test left them overlapping, and unmoved shapes that overlap touch at the step's start. False
+    /// when the pair must be tested.
+    /// </summary>
+    public bool TouchAgainUnchanged(Collider a, Collider b, int order)
+    {
+        long key = Key(a, b);
+        ref var pair = ref _active.Find(key);
+        if (Unsafe.IsNullRef(ref pair) || pair.revisions != Revisions.Of(a, b)) return false;
+        if (pair.touchedStep == _step) return true;
+        pair.touchedStep = _step;
+        _touchedAgain++;
+        _touches.Add(new TouchRecord { a = a, b = b, t = 0f, overlapAtEnd = true, inContact = true, order = order, seq = _touches.Count, key = key, revisions = pair.revisions });
+        return true;
     }
 
     /// <summary>
@@ -107,24 +138,25 @@ internal sealed class TriggerContacts
         // The order is total (the sequence number breaks every tie), so touches already strictly in order
         // (they are made in sweep order) need no sort: any sort would leave them as they are.
         if (!InOrder(_touches)) _touches.Sort(s_byOrder);
-        foreach (var r in _touches)
+        foreach (ref readonly var r in CollectionsMarshal.AsSpan(_touches))
         {
             if (r.inContact) _continuing.Add((r.a, r.b, r.key, r.overlapAtEnd));
             else _enters.Add(r);
         }
 
+        int forgottenBefore = _forgotten;
         foreach (var (a, b) in _exits) Dispatch(Kind.Exit, a, b);
         foreach (var r in _enters)
         {
             if (r.a.slot < 0 || r.b.slot < 0) continue; // removed by an earlier call of this step
-            if (r.overlapAtEnd) AddPair(r.key, new Pair { a = r.a, b = r.b, touchedStep = _step });
+            if (r.overlapAtEnd) AddPair(r.key, new Pair { a = r.a, b = r.b, touchedStep = _step, revisions = r.revisions });
             else _passedThrough.Add(r);
             Dispatch(Kind.Enter, r.a, r.b);
         }
         foreach (var r in _passedThrough) Dispatch(Kind.Exit, r.a, r.b);
         foreach (var (a, b, key, stays) in _continuing)
         {
-            if (!_active.Contains(key)) continue; // already ended by a removal
+            if (_forgotten != forgottenBefore && !_active.Contains(key)) continue; // already ended by a removal
             if (stays) Dispatch(Kind.Stay, a, b);
             else { RemovePair(key); Dispatch(Kind.Exit, a, b); }
         }
@@ -155,6 +187,7 @@ internal sealed class TriggerContacts
             var pair = _active.Find(k);
             _owedExits.Add((pair.a, pair.b));
             RemovePair(k);
+            _forgotten++;
         }
     }
 
@@ -185,44 +218,59 @@ internal sealed class TriggerContacts
 
     private static void Dispatch(Kind kind, Collider a, Collider b)
     {
-        SendToSide(kind, a, b);
-        SendToSide(kind, b, a);
+        var wanted = kind switch { Kind.Enter => TriggerHandlers.Enter, Kind.Stay => TriggerHandlers.Stay, _ => TriggerHandlers.Exit };
+        SendToSide(kind, wanted, a, b);
+        SendToSide(kind, wanted, b, a);
     }
 
     /// <summary>Calls every behaviour on the collider's object, and on its body's object when that is another one.</summary>
-    private static void SendToSide(Kind kind, Collider self, Collider other)
+    private static void SendToSide(Kind kind, TriggerHandlers wanted, Collider self, Collider other)
     {
         var go = self.gameObjectField;
         if (go is null) return;
-        SendToObject(kind, go, other);
-        var body = self.IsAlive ? self.attachedRigidbody : null;
-        if (body is not null && !ReferenceEquals(body.gameObjectField, go)) SendToObject(kind, body.gameObjectField, other);
+        SendToObject(kind, wanted, go, other);
+        // Alive as a component is: neither it nor its object destroyed (read again, the calls may have done either).
+        var body = !self.destroyed && self.gameObjectField is { destroyed: false } ? self.attachedRigidbody : null;
+        if (body is not null && !ReferenceEquals(body.gameObjectField, go)) SendToObject(kind, wanted, body.gameObjectField, other);
     }
 
-    private static void SendToObject(Kind kind, GameObject go, Collider other)
+    private static void SendToObject(Kind kind, TriggerHandlers wanted, GameObject go, Collider other)
     {
         if (go.destroyed || !go.activeInHierarchy) return;
-        var wanted = kind switch { Kind.Enter => TriggerHandlers.Enter, Kind.Stay => TriggerHandlers.Stay, _ => TriggerHandlers.Exit };
         if ((go.TriggerHandlersHere & wanted) == 0) return;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i].asBehaviour;
-            if (b is null || b.destroyed) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case Kind.Enter: if (b.callbacks.TriggerEnter) b.OnTriggerEnter(other); break;
-                    case Kind.Stay: if (b.callbacks.TriggerStay) b.OnTriggerStay(other); break;
-                    default: if (b.callbacks.TriggerExit) b.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, $"OnTrigger{kind} of {b.GetType().Name} on '{Lifecycle.Describe(b)}'");
-            }
+            if (b is null || b.destroyed || !Handles(b, kind)) continue;
+            Call(kind, b, other);
             if (go.destroyed || !go.activeInHierarchy) return;
+        }
+    }
+
+    private static bool Handles(Behaviour b, Kind kind) => kind switch
+    {
+        Kind.Enter => b.callbacks.TriggerEnter,
+        Kind.Stay => b.callbacks.TriggerStay,
+        _ => b.callbacks.TriggerExit,
+    };
+
+    // Apart from the walk, so the walk's own loop is not held to what a guarded region asks of it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Call(Kind kind, Behaviour b, Collider other)
+    {
+        try
+        {
+            switch (kind)
+            {
+                case Kind.Enter: b.OnTriggerEnter(other); break;
+                case Kind.Stay: b.OnTriggerStay(other); break;
+                default: b.OnTriggerExit(other); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, $"OnTrigger{kind} of {b.GetType().Name} on '{Lifecycle.Describe(b)}'");
         }
     }
 }

@@ -174,4 +174,65 @@ public class CastTests
         Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var first, 20f, barrier));
         Assert.Same(other.col, first.collider);
     }
+
+    // A moving ball put somewhere else twice between two steps, with a cast after each move (one that asks for
+    // balls, or one that asks only for something else), is where it was last put for the next step's triggers and
+    // for every later cast, a sphere cast and a sphere overlap too; a parent carrying it counts as a move.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void AMovingBallPutElsewhereBetweenStepsIsWhereItWasLastPut(bool castsAskForBalls, bool carried)
+    {
+        using var w = new TestWorld();
+        var holder = new GameObject("holder");
+        var ball = Ball("ball", Vector3.Zero, 0.5f, Vector3.Zero);
+        ball.go.transform.SetParent(holder.transform);
+        var zone = Box("zone", new Vector3(1.2f, 0, 20), new Vector3(2, 2, 2), trigger: true); // beside the casts' paths
+        int barrier = LayerMask.GetMask("barrier");
+        int mask = castsAskForBalls ? ~0 : barrier;
+        w.Host.Step();
+        void Put(float z)
+        {
+            if (carried) holder.transform.position = new Vector3(0, 0, z);
+            else ball.go.transform.position = new Vector3(0, 0, z);
+            PhysicsApi.Raycast(new Vector3(0, 10, z), -Vector3.UnitY, out _, 20f, mask);
+        }
+        Put(10);
+        Put(20);
+        w.Host.Step();
+        Assert.Equal(new[] { "enter:zone" }, ball.log.calls);
+        bool RayDownAt(float z) => PhysicsApi.Raycast(new Vector3(0, 10, z), -Vector3.UnitY, out var hit, 20f, ~0) && hit.collider == ball.col;
+        Assert.False(RayDownAt(10));
+        Assert.True(RayDownAt(20));
+        Assert.True(PhysicsApi.SphereCast(new Vector3(0, 0, 15), 0.1f, Vector3.UnitZ, out var swept, 10f) && swept.collider == ball.col);
+        Assert.Contains(ball.col, PhysicsApi.OverlapSphere(new Vector3(0, 0, 20.8f), 0.5f));
+    }
+
+    // A still box moved somewhere else and asked about (its box, its nearest point or a ray of its own) before the
+    // world next looks is still found where it now stands, by casts and by a ball resting there.
+    [Theory]
+    [InlineData("bounds")]
+    [InlineData("closest point")]
+    [InlineData("its own ray")]
+    public void AStillBoxMovedAndAskedAboutIsFoundWhereItNowStands(string ask)
+    {
+        using var w = new TestWorld();
+        var box = Box("box", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var ball = Ball("ball", new Vector3(40, 0, 0), 0.5f, Vector3.Zero);
+        w.Host.Step();
+        box.go.transform.position = new Vector3(40, 0, 0);
+        switch (ask)
+        {
+            case "bounds": _ = box.col.bounds; break;
+            case "closest point": box.col.ClosestPoint(Vector3.Zero); break;
+            default: box.col.Raycast(new Ray(new Vector3(40, 10, 0), -Vector3.UnitY), out _, 20f); break;
+        }
+        Assert.True(PhysicsApi.Raycast(new Vector3(40, 10, 0), -Vector3.UnitY, out var hit, 20f));
+        Assert.Same(box.col, hit.collider);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _, 20f));
+        w.Host.Step();
+        Assert.Equal(new[] { "enter:box" }, ball.log.calls);
+    }
 }

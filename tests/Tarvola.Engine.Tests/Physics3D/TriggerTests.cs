@@ -84,6 +84,23 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ABallTakenOffByAnotherBallsStayHearsNoStayOfThatStepButOneExit()
+    {
+        using var w = new TestWorld();
+        var first = Ball("first", new Vector3(-1, 0, 0), 0.5f, Vector3.Zero);
+        var second = Ball("second", new Vector3(1, 0, 0), 0.5f, Vector3.Zero);
+        var zone = Box("zone", Vector3.Zero, new Vector3(6, 4, 4), trigger: true);
+        w.Host.Step(2);
+        var remover = zone.go.AddComponent<TakesTheOtherOffOnStay>();
+        remover.balls = new[] { first.col, second.col };
+        w.Host.Step(2);
+        var (kept, taken) = ReferenceEquals(remover.taken, first.col) ? (second, first) : (first, second);
+        Assert.Equal(new[] { "enter:zone", "stay:zone", "exit:zone" }, taken.log.calls);
+        Assert.Equal(new[] { "enter:zone", "stay:zone", "stay:zone", "stay:zone" }, kept.log.calls);
+        Assert.Equal(1, zone.log.calls.Count(c => c.StartsWith("exit:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void LeavingOneOfTwoZonesExitsThatOneWhileTheOtherStays()
     {
         using var w = new TestWorld();
@@ -148,6 +165,68 @@ public class TriggerTests
         Assert.Equal(meet ? new[] { "enter:a", "exit:a" } : Array.Empty<string>(), b.log.calls);
     }
 
+    // A ball that crosses a moving box within one step (the box sliding across its path) meets it on the way;
+    // one that passes it a hair's breadth off does not.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.59f, true)]
+    [InlineData(0.61f, false)]
+    public void ABallCrossingAMovingBoxWithinAStepStillMeetsIt(float sideways, bool meet)
+    {
+        using var w = new TestWorld();
+        var ball = Ball("ball", Vector3.Zero, 0.1f, new Vector3(60, 0, 0)); // one unit a step
+        var box = Box("box", new Vector3(1.5f, sideways, 0), new Vector3(0.05f, 1f, 1f), trigger: true);
+        var body = box.go.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.velocity = new Vector3(-60, 0, 0);
+        w.Host.Step();
+        Assert.Equal(meet ? new[] { "enter:box", "exit:box" } : Array.Empty<string>(), ball.log.calls);
+        Assert.Equal(meet ? new[] { "enter:ball", "exit:ball" } : Array.Empty<string>(), box.log.calls);
+    }
+
+    // Shapes that rest in contact stay in it step after step; whatever changes either of them (a move of its
+    // transform, of a parent's, of its size or its turn) is looked at again at the next step. Each change here
+    // parts a pair only by a few hundredths, their boxes still overlapping: only the shapes tell them apart.
+    [Theory]
+    [InlineData("move the still box", true, false)]
+    [InlineData("move the still box's parent", true, false)]
+    [InlineData("shrink the still box", true, false)]
+    [InlineData("move the resting ball", true, false)]
+    [InlineData("shrink the resting ball", true, false)]
+    [InlineData("move the resting sensor", false, true)]
+    [InlineData("shrink the resting sensor", false, true)]
+    public void RestingShapesInContactPartAtTheStepAfterEitherChanges(string change, bool ballParts, bool sensorParts)
+    {
+        using var w = new TestWorld();
+        var holder = new GameObject("holder");
+        var zone = Box("zone", new Vector3(1, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        zone.go.transform.SetParent(holder.transform);
+        // The ball rests on the zone's corner at (2, 1); the sensor, a box turned a quarter of a right angle
+        // with a body that does not move, on its corner at (0, -1).
+        var ball = Ball("ball", new Vector3(2.2f, 1.2f, 0), 0.3f, Vector3.Zero);
+        var sensor = Box("sensor", new Vector3(-0.3f, -1.3f, 0), Vector3.One, trigger: true);
+        sensor.go.transform.localEulerAngles = new Vector3(0, 0, 45);
+        sensor.go.AddComponent<Rigidbody>().isKinematic = true;
+        w.Host.Step(3);
+        string[] resting = { "enter:zone", "stay:zone", "stay:zone" };
+        Assert.Equal(resting, ball.log.calls);
+        Assert.Equal(resting, sensor.log.calls);
+        switch (change)
+        {
+            case "move the still box": zone.go.transform.position = new Vector3(0.97f, -0.03f, 0); break;
+            case "move the still box's parent": holder.transform.position = new Vector3(-0.03f, -0.03f, 0); break;
+            case "shrink the still box": zone.col.size = new Vector3(1.94f, 1.94f, 2); break;
+            case "move the resting ball": ball.go.transform.position = new Vector3(2.22f, 1.22f, 0); break;
+            case "shrink the resting ball": ball.col.radius = 0.25f; break;
+            case "move the resting sensor": sensor.go.transform.position = new Vector3(-0.55f, -1.55f, 0); break;
+            default: sensor.col.size = new Vector3(0.5f, 0.5f, 0.5f); break;
+        }
+        w.Host.Step(2);
+        string[] Then(bool parts) => parts ? resting.Append("exit:zone").ToArray() : resting.Concat(new[] { "stay:zone", "stay:zone" }).ToArray();
+        Assert.Equal(Then(ballParts), ball.log.calls);
+        Assert.Equal(Then(sensorParts), sensor.log.calls);
+    }
+
     [Fact]
     public void ACrowdDroppedTogetherEntersEachPairOnceThenStays()
     {
@@ -196,6 +275,19 @@ public class TriggerTests
         w.Host.Step(1);
         Assert.Equal(2, first.calls.Count);
         Assert.Equal(new[] { "stay:ball" }, second.calls);
+    }
+
+    private sealed class TakesTheOtherOffOnStay : Behaviour
+    {
+        public Collider[] balls = Array.Empty<Collider>();
+        public Collider? taken;
+
+        public override void OnTriggerStay(Collider other)
+        {
+            if (taken is not null) return;
+            taken = balls.First(b => !ReferenceEquals(b, other));
+            taken.enabled = false;
+        }
     }
 
     private sealed class ThrowsOnEnter : Behaviour
