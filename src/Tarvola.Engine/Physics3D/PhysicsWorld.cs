@@ -323,7 +323,8 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         hit = default;
         var dir = direction.Normalized();
-        if (dir == Vector3.Zero || !(maxDistance >= 0f) || !IsFinite(origin)) return false;
+        // An infinite direction normalises to NaN parts, which would reach the slab test's sign.
+        if (dir == Vector3.Zero || !IsFinite(dir) || !(maxDistance >= 0f) || !IsFinite(origin)) return false;
         float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
         float best = float.PositiveInfinity;
         var area = Bounds.FromMinMax(Vector3.Min(origin, origin + dir * max), Vector3.Max(origin, origin + dir * max));
@@ -345,7 +346,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         hit = default;
         var dir = direction.Normalized();
-        if (dir == Vector3.Zero || !(maxDistance >= 0f) || !(radius >= 0f) || !IsFinite(origin)) return false;
+        if (dir == Vector3.Zero || !IsFinite(dir) || !(maxDistance >= 0f) || !(radius >= 0f) || !IsFinite(origin)) return false;
         float max = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
         var move = dir * max;
         var swept = new Bounds(origin, new Vector3(radius * 2f));

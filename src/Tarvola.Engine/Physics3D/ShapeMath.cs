@@ -93,7 +93,8 @@ internal static class ShapeMath
         if (MathF.Abs(di) < 1e-12f) return !(oi < -hi || oi > hi);
         float inv = 1f / di;
         float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv;
-        float s = -MathF.Sign(di);
+        // Not MathF.Sign, which throws on a NaN a caller's bad ray can bring.
+        float s = di < 0f ? 1f : -1f;
         if (t1 > t2) (t1, t2) = (t2, t1);
         if (t1 > tIn) { tIn = t1; axis = i; sign = s; }
         if (t2 < tOut) tOut = t2;

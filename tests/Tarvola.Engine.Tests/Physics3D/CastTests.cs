@@ -25,6 +25,22 @@ public class CastTests
         Assert.Same(box.go.transform, hit.transform);
     }
 
+    // A caller's bad direction is a miss, never a throw: an infinite part normalises to NaN.
+    [Theory]
+    [InlineData(float.PositiveInfinity, 0f, 0f)]
+    [InlineData(float.NegativeInfinity, 1f, 0f)]
+    [InlineData(float.NaN, 0f, 0f)]
+    [InlineData(1f, float.PositiveInfinity, float.NegativeInfinity)]
+    public void CastsAlongADirectionThatIsNotFiniteMissWithoutThrowing(float x, float y, float z)
+    {
+        using var w = new TestWorld();
+        var box = Box("box", new Vector3(10, 0, 0), new Vector3(2, 2, 2), trigger: false);
+        var dir = new Vector3(x, y, z);
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, dir, out _, 50f));
+        Assert.False(PhysicsApi.SphereCast(Vector3.Zero, 0.5f, dir, out _, 50f));
+        Assert.False(box.col.Raycast(new Ray(Vector3.Zero, dir), out _, 50f));
+    }
+
     [Fact]
     public void RaySkipsWhatItShouldAndSeesTriggers()
     {
