@@ -47,6 +47,8 @@ public class LabelContrastTests
     [Theory]
     [InlineData("TitilePanel")]
     [InlineData("SucceedPanel")]
+    [InlineData("SucceedPanel", "AllRank")]
+    [InlineData("UnLockEndlessModePanel", "TitleFrame", "EndlessModeLogo", "PlayNow", "NextLevel")]
     [InlineData("FailurePanel", "LevelMode", "LevelMode/OwnRevive", "LevelMode/OwnRevive/ImgContinue", "BtnYes", "BtnNo")]
     [InlineData("FailurePanel", "LevelMode", "LevelMode/NoRevive", "LevelMode/NoRevive/Streamer", "LevelMode/NoRevive/TapToRestart")]
     [InlineData("FailurePanel", "EndLessMode", "EndLessMode/EndlessOwnRevive/EndlessBtnYes")]
