@@ -46,7 +46,8 @@ public partial class Ball
         {
             var p = transform.position;
             speedDownTf!.position = new Vector3(p.X, p.Y + transform.localScale.Y * 0.5f, p.Z);
-            if (speedDownUi is not null) RectPosUpdate(speedDownUi);
+            // A hidden label (its ball out of view) is not followed; it is placed again when shown.
+            if (speedDownUi is { gameObject.activeSelf: true }) RectPosUpdate(speedDownUi);
         }
         if (EngineObject.Exists(leadLineTf))
         {

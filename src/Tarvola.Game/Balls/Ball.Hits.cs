@@ -286,8 +286,12 @@ public partial class Ball
     // room for a trail's renderers from the start.
     readonly List<Renderer> effectRenderers = new(16);
 
+    /// <summary>Shows or hides the slowed mark and its "SLOW" label with the ball; shown again, the label stands over the ball at once.</summary>
     public void NotRenderSpeedDownTf(bool show)
     {
         if (EngineObject.Exists(speedDownTf)) speedDownTf!.gameObject.SetActive(show);
+        if (speedDownUi is null || !EngineObject.Exists(speedDownUi)) return;
+        speedDownUi.gameObject.SetActive(show);
+        if (show) RectPosUpdate(speedDownUi);
     }
 }

@@ -105,13 +105,13 @@ public static class HomeScene
         var drawer = Node(root, P.BtnsParent, 140, 150).At(0, StartUIManager.DrawerClosedY);
         Paint(drawer, UiSprites.Plate, Glass);
         var sound = Button<Button>(root, P.Sound, 110, 110, Blue, shape: ButtonShape.Round).At(0, 0);
-        sound.gameObject.AddComponent<HomeSoundSwitch>().icon = Icon(sound, "Icon", IconKind.SoundOn, 66);
+        sound.gameObject.AddComponent<HomeSoundSwitch>().icon = Icon(sound, "Icon", IconKind.SoundOn, 66, Blue);
         var gear = Button<Button>(root, P.SettingsButton, 120, 120, Violet, shape: ButtonShape.Plate);
         Icon(gear, "Gear", IconKind.Gear, 80);
 
         var vip = Button<Button>(root, P.Vip, 120, 120, Gold, shape: ButtonShape.Plate).At(-290, 860);
         Image(vip, "BG", 150, 150, UiSprites.Rays, White.WithAlpha(0.45f));
-        Icon(vip, "Face", IconKind.Star, 80);
+        Icon(vip, "Face", IconKind.Star, 80, Gold);
 
         // Balances: diamonds on the right, cash beside them.
         var diamonds = AmountPill(root, P.Diamond, 300, 100, Currency.Diamond, "Label", 56);
@@ -279,7 +279,7 @@ public static class HomeScene
     private static void BuildShopButton(RectTransform root)
     {
         var shop = Button<Button>(root, P.Shop, 140, 140, Gold, shape: ButtonShape.Plate).At(450, 600);
-        Icon(shop, "Cart", IconKind.Plus, 72);
+        Icon(shop, "Cart", IconKind.Plus, 72, Gold);
         var sale = Node(root, P.ShopSale, 160, 60).At(0, -100).Hidden();
         Image(sale, "Image", 60, 60, UiSprites.Rays, Gold);
         Text(Node(sale, "Time", 160, 50), "Text", 160, 50, "", 30, White);

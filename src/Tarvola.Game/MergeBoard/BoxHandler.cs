@@ -69,6 +69,9 @@ public sealed class BoxHandler : Behaviour
         if (obj.GetComponent<BlobShadow>() is { } shadow) shadow.drop = t.localPosition.Y + surfaceDepth;
     }
 
+    /// <summary>The ball is picked up: its level label goes with it, and is shown again wherever the ball is put.</summary>
+    public void Lift() => Label?.SetActive(false);
+
     /// <summary>Puts a dragged ball back in its own slot.</summary>
     public void Revert() => Origin(false);
 

@@ -61,6 +61,7 @@ public sealed partial class ItemManager
             case BoxState.FREEDOM:
                 if (ball is null || ball.IsAnimating || !BoardGuide.LetsPick(ball)) return;
                 _lastTouchBox = slot;
+                slot.Lift();
                 break;
             case BoxState.EQUIPED when ball is not null:
                 ball.SetFlags(wait: false, jump: false, win: true);

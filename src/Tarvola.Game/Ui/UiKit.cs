@@ -195,6 +195,10 @@ public static class UiKit
     public static Image Icon(Component parent, string name, IconKind icon, float size)
         => Image(parent, name, size, size, ProceduralSprites.Icon(icon), Palette.White);
 
+    /// <summary>A glyph on a face of <paramref name="face"/>, in the colour a caption there takes, so it stands out as the words do.</summary>
+    public static Image Icon(Component parent, string name, IconKind icon, float size, Color face)
+        => Image(parent, name, size, size, ProceduralSprites.Icon(icon), Palette.TextOn(face));
+
     // ---- currencies: one icon each, the same on every screen ----
 
     public enum Currency { Diamond, Cash }

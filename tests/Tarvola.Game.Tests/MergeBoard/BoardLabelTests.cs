@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvola.Engine.Core;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Content.Board;
 
@@ -49,6 +50,42 @@ public sealed class BoardLabelTests
             Assert.True(textTop <= plateRect.Max.Y && textBottom >= plateRect.Min.Y,
                 $"slot {slot}'s text {textBottom}..{textTop} leaves its plate {plateRect.Min.Y}..{plateRect.Max.Y} at {width}x{height}");
         }
+        b.AssertClean();
+    }
+
+    /// <summary>
+    /// A held ball takes its level label off its slot while it is carried; the label is back wherever a ball
+    /// stands once it is let go (in its own slot when put back, on the slot it went to when moved).
+    /// </summary>
+    [Theory]
+    [InlineData("put back where it was", 0, true, true)]
+    [InlineData("moved to an empty slot", 2, false, true)]
+    [InlineData("swapped with another level", 1, true, true)]
+    public void AHeldBallsLabelLeavesItsSlotUntilTheBallIsLetGo(string what, int to, bool fromShows, bool toShows)
+    {
+        using var b = BoardHost.Open(() => { BoardHost.Best(6)(); BoardHost.Saved((0, 3, 0), (1, 5, 0))(); });
+        GameObject Label(int slot) => b.SlotAt(slot).transform.GetChild(0).gameObject;
+        Assert.True(Label(0).activeInHierarchy, "the ball's label is not shown before the press");
+
+        var from = b.PointOf(0);
+        var target = b.PointOf(to);
+        b.Host.Input.Press(from.X, from.Y);
+        b.Host.Step();
+        for (int k = 1; k <= 6; k++)
+        {
+            var p = Vector2.Lerp(from, from + (target - from) * 0.5f + new Vector2(0f, 120f), k / 6f);
+            b.Host.Input.MoveTo(p.X, p.Y);
+            b.Host.Step();
+            Assert.Same(b.SlotAt(0), b.Board.HeldSlot);
+            Assert.False(Label(0).activeInHierarchy, $"{what}: the empty slot keeps the carried ball's label");
+        }
+        b.Host.Input.MoveTo(target.X, target.Y);
+        b.Host.Step();
+        b.Host.Input.Release(target.X, target.Y);
+        b.Host.Step(2);
+
+        Assert.Equal(fromShows, Label(0).activeInHierarchy);
+        Assert.Equal(toShows, Label(to).activeInHierarchy);
         b.AssertClean();
     }
 

@@ -12,7 +12,7 @@ namespace Tarvola.Game.Tests.Ui;
 
 /// <summary>
 /// Each screen shown on its own over what it stands on: every label on a plate or a button reads on it
-/// (4.5:1, or 3:1 for large bold words).
+/// (4.5:1, or 3:1 for large bold words), and every one-colour icon stands out from it (3:1).
 /// </summary>
 public class LabelContrastTests
 {
@@ -29,7 +29,7 @@ public class LabelContrastTests
             sibling.SetActive(sibling == screen);
         }
         host.Step(60);   // dims and windows fade and pop in
-        var read = TextsOnScreen.Read(screen.transform, grounds);
+        var read = TextsOnScreen.ReadAll(screen.transform, grounds);
         for (int i = 0; i < parent.childCount; i++) parent.GetChild(i).gameObject.SetActive(shown[i]);
         return read;
     }
@@ -47,6 +47,8 @@ public class LabelContrastTests
     [Theory]
     [InlineData("TitilePanel")]
     [InlineData("SucceedPanel")]
+    [InlineData("SucceedPanel", "AllRank")]
+    [InlineData("UnLockEndlessModePanel", "TitleFrame", "EndlessModeLogo", "PlayNow", "NextLevel")]
     [InlineData("FailurePanel", "LevelMode", "LevelMode/OwnRevive", "LevelMode/OwnRevive/ImgContinue", "BtnYes", "BtnNo")]
     [InlineData("FailurePanel", "LevelMode", "LevelMode/NoRevive", "LevelMode/NoRevive/Streamer", "LevelMode/NoRevive/TapToRestart")]
     [InlineData("FailurePanel", "EndLessMode", "EndLessMode/EndlessOwnRevive/EndlessBtnYes")]
@@ -79,7 +81,7 @@ public class LabelContrastTests
         race.StepToStart();
         race.Driver.SetSkillButtonShown(true);
         race.Host.StepSeconds(1);
-        AssertAllRead(TextsOnScreen.Read(race.Host.Find("Canvas")!.transform, Sky));
+        AssertAllRead(TextsOnScreen.ReadAll(race.Host.Find("Canvas")!.transform, Sky));
         Assert.Empty(race.Errors);
     }
 
@@ -97,7 +99,7 @@ public class LabelContrastTests
         using var home = level == 1 ? HomeHost.Start() : HomeHost.Start(HomeHost.Progress(level));
         if (opener is not null) Assert.True(home.Host.Click("Canvas/" + opener), opener);
         home.Host.Step(60);
-        AssertAllRead(TextsOnScreen.Read(home.Host.Find("Canvas")!.transform, Palette.BackdropTop, Palette.BackdropBottom));
+        AssertAllRead(TextsOnScreen.ReadAll(home.Host.Find("Canvas")!.transform, Palette.BackdropTop, Palette.BackdropBottom));
         home.AssertClean();
     }
 

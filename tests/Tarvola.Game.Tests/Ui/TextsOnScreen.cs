@@ -32,6 +32,50 @@ internal static partial class TextsOnScreen
     public static List<Reading> Read(Transform screen, params Color[] grounds)
     {
         var read = new List<Reading>();
+        foreach (var (order, i, plates) in OnPlates(screen, g => g is Text text && Judged(text)))
+        {
+            var text = (Text)order[i];
+            foreach (var ground in grounds)
+            {
+                var behind = Behind(plates, ground, Middle(text));
+                float needed = text.fontSize >= LargeFont && text.fontStyle == FontStyle.Bold ? Legibility.LargeTextRatio : Legibility.TextRatio;
+                foreach (var ink in Inks(text))
+                {
+                    float ratio = Contrast.Ratio(Contrast.Over(ink, behind), behind);
+                    read.Add(new(text.transform.GetPath(), text.text, ink, behind, ratio, needed));
+                }
+            }
+        }
+        return read;
+    }
+
+    /// <summary>The labels and the one-colour icons on show under <paramref name="screen"/>.</summary>
+    public static List<Reading> ReadAll(Transform screen, params Color[] grounds)
+        => Read(screen, grounds).Concat(ReadIcons(screen, grounds)).ToList();
+
+    /// <summary>
+    /// How each one-colour icon on show under <paramref name="screen"/> stands out from its plate: a shape the
+    /// player must make out, so it needs 3:1 as large words do. Art of many colours (diamonds, cash) is not judged.
+    /// </summary>
+    public static List<Reading> ReadIcons(Transform screen, params Color[] grounds)
+    {
+        var read = new List<Reading>();
+        foreach (var (order, i, plates) in OnPlates(screen, g => g is Image { enabled: true } im && im.color.a >= 0.5f && IconOf(im.sprite) is not null))
+        {
+            var icon = (Image)order[i];
+            foreach (var ground in grounds)
+            {
+                var behind = Behind(plates, ground, Middle(icon));
+                float ratio = Contrast.Ratio(Contrast.Over(icon.color, behind), behind);
+                read.Add(new(icon.transform.GetPath(), IconOf(icon.sprite).ToString()!, icon.color, behind, ratio, Legibility.LargeTextRatio));
+            }
+        }
+        return read;
+    }
+
+    /// <summary>Every graphic under <paramref name="screen"/> that <paramref name="judged"/> picks, in drawing order, with the plates drawn before it under its middle.</summary>
+    private static IEnumerable<(List<Graphic> Order, int Index, List<Image> Plates)> OnPlates(Transform screen, Func<Graphic, bool> judged)
+    {
         foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>().Where(c => c.isRootCanvas && c.gameObject.activeInHierarchy))
         {
             var drawn = new List<(Graphic Graphic, int Order, int Index)>();
@@ -39,24 +83,33 @@ internal static partial class TextsOnScreen
             var order = drawn.OrderBy(d => d.Order).ThenBy(d => d.Index).Select(d => d.Graphic).ToList();
             for (int i = 0; i < order.Count; i++)
             {
-                if (order[i] is not Text text || !Judged(text) || !text.transform.IsChildOf(screen)) continue;
-                var middle = ((RectTransform)text.transform).ScreenRect().center;
+                if (!judged(order[i]) || !order[i].transform.IsChildOf(screen)) continue;
+                var middle = Middle(order[i]);
                 var plates = order.Take(i).OfType<Image>().Where(im => Covers(im, middle)).ToList();
-                if (plates.Count == 0) continue;
-                foreach (var ground in grounds)
-                {
-                    var behind = ground;
-                    foreach (var plate in plates) behind = Contrast.Over(FaceOf(plate, middle), behind);
-                    float needed = text.fontSize >= LargeFont && text.fontStyle == FontStyle.Bold ? Legibility.LargeTextRatio : Legibility.TextRatio;
-                    foreach (var ink in Inks(text))
-                    {
-                        float ratio = Contrast.Ratio(Contrast.Over(ink, behind), behind);
-                        read.Add(new(text.transform.GetPath(), text.text, ink, behind, ratio, needed));
-                    }
-                }
+                // A graphic with no plate behind it stands on the world alone and is not judged.
+                if (plates.Count > 0) yield return (order, i, plates);
             }
         }
-        return read;
+    }
+
+    private static System.Numerics.Vector2 Middle(Graphic g) => ((RectTransform)g.transform).ScreenRect().center;
+
+    private static Color Behind(List<Image> plates, Color ground, System.Numerics.Vector2 middle)
+    {
+        var behind = ground;
+        foreach (var plate in plates) behind = Contrast.Over(FaceOf(plate, middle), behind);
+        return behind;
+    }
+
+    private static readonly IconKind[] OneColourIcons = Enum.GetValues<IconKind>()
+        .Where(k => k is not (IconKind.Diamond or IconKind.Coin or IconKind.Cash)).ToArray();
+
+    private static IconKind? IconOf(Sprite? sprite)
+    {
+        if (sprite is null) return null;
+        foreach (var kind in OneColourIcons)
+            if (ReferenceEquals(sprite, ProceduralSprites.Icon(kind))) return kind;
+        return null;
     }
 
     private static void Walk(Transform t, int order, List<(Graphic, int, int)> drawn)

@@ -55,7 +55,7 @@ internal static class BoardLayout
         const float goldW = 330f, goldH = 100f, addSize = 70f, addInset = 8f;
         var gold = AmountPill(root, P.GoldContent, goldW, goldH, Currency.Diamond, "Label", 54);
         var add = Button<Button>(root, P.GoldAdd, addSize, addSize, Green, shape: ButtonShape.Round).At(Right, -addInset, 0f);
-        Icon(add, "Icon", IconKind.Plus, 44f);
+        Icon(add, "Icon", IconKind.Plus, 44f, Green);
         // The count fills the pill between its icon and the add button, so four digits keep clear of the button.
         float from = goldH, to = goldW - addInset - addSize - 10f;
         gold.Label.rectTransform.sizeDelta = new Vector2(to - from, gold.Label.rectTransform.sizeDelta.Y);
@@ -119,7 +119,7 @@ internal static class BoardLayout
     {
         var button = Button<Button>(root, path, 130f, 130f, colour, shape: ButtonShape.Round).At(0f, BottomY);
         badge = Disc(button, "Badge", 40f, Cherry).At(TopRight, -14f, -14f).Hidden().gameObject;
-        if (icon is { } kind) Icon(button, "Icon", kind, 70f);
+        if (icon is { } kind) Icon(button, "Icon", kind, 70f, colour);
         Text(button, "Caption", 170f, 40f, caption, 28, White).At(Bottom, 0f, -22f);
         return button;
     }

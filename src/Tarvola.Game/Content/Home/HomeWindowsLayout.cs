@@ -179,7 +179,7 @@ internal static class HomeWindowsLayout
         {
             // The badges stand directly on the plate, where their paths name them.
             var slot = Disc(plate, names[i], 150, Locked.WithAlpha(0.35f));
-            Icon(slot, "Lock", IconKind.Lock, 60).color = White.WithAlpha(0.8f);
+            Icon(slot, "Lock", IconKind.Lock, 60).color = Slate;
             Image(slot, "Badge", 150, 150, UiSprites.Medal(Medals[i]), White).Hidden();
             Text(slot, "Caption", 240, 50, captions[i], 32, Slate).At(0, -110);
             slots[i] = slot;
