@@ -155,19 +155,19 @@ public class Transform : Component, IEnumerable<Transform>
 
     // ---- world state ----
 
-    public Matrix4x4 localToWorldMatrix
+    public Matrix4x4 localToWorldMatrix => World();
+
+    /// <summary>The kept world matrix, brought up to date; read in place, so a chain of parents copies none.</summary>
+    private ref readonly Matrix4x4 World()
     {
-        get
+        if (_worldDirty)
         {
-            if (_worldDirty)
-            {
-                if (_markedUnread) Read();
-                var local = Compose(_localScale, _localRotation, _localPosition);
-                _localToWorld = parentField is null ? local : local * parentField.localToWorldMatrix;
-                _worldDirty = false;
-            }
-            return _localToWorld;
+            if (_markedUnread) Read();
+            var local = Compose(_localScale, _localRotation, _localPosition);
+            _localToWorld = parentField is null ? local : MatrixProduct.Of(local, in parentField.World());
+            _worldDirty = false;
         }
+        return ref _localToWorld;
     }
 
     /// <summary>
@@ -207,7 +207,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Vector3 position
     {
-        get => localToWorldMatrix.Translation;
+        get => World().Translation;
         set => localPosition = parentField is null ? value : parentField.InverseTransformPoint(value);
     }
 

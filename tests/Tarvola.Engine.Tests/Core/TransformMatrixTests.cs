@@ -40,6 +40,70 @@ public class TransformMatrixTests
                     $"M{row + 1}{column + 1}: {expected[row, column]} against {actual[row, column]}");
     }
 
+    public static TheoryData<int> Seeds() => new() { 1, 2, 3 };
+
+    /// <summary>Entries drawn from plain numbers and the awkward ones: signed zeros, tiny, huge, infinite, NaN.</summary>
+    private static float Entry(System.Random random)
+    {
+        return random.Next(16) switch
+        {
+            0 => -0f,
+            1 => 0f,
+            2 => 1f,
+            3 => -1f,
+            4 => float.PositiveInfinity,
+            5 => float.NegativeInfinity,
+            6 => float.NaN,
+            7 => BitConverter.Int32BitsToSingle(unchecked((int)0xFFC00000) + random.Next(1, 1000)),
+            8 => BitConverter.Int32BitsToSingle(random.Next(1, 0x7FFFFF)),
+            9 => (float)(random.NextDouble() * 6e38 - 3e38),
+            _ => (float)(random.NextDouble() * 200 - 100),
+        };
+    }
+
+    private static float Plain(System.Random random) => (float)(random.NextDouble() * 20 - 10);
+
+    private static Matrix4x4 Affine(System.Random random, Func<System.Random, float> entry)
+    {
+        var m = Matrix4x4.Identity;
+        for (int row = 0; row < 4; row++)
+            for (int column = 0; column < 3; column++)
+                m[row, column] = entry(random);
+        return m;
+    }
+
+    private static Matrix4x4 Any(System.Random random)
+    {
+        var m = new Matrix4x4();
+        for (int row = 0; row < 4; row++)
+            for (int column = 0; column < 4; column++)
+                m[row, column] = Entry(random);
+        return m;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void TheWorldProductHasTheBitsOfTheRuntimesProduct(int seed)
+    {
+        var random = new System.Random(seed);
+        for (int i = 0; i < 20000; i++)
+        {
+            // Affine pairs as the hierarchy gives them, with plain and with awkward entries, and any matrices at all.
+            var (left, right) = (i % 3) switch
+            {
+                0 => (Affine(random, Plain), Affine(random, Plain)),
+                1 => (Affine(random, Entry), Affine(random, Entry)),
+                _ => (Any(random), Any(random)),
+            };
+            var expected = Matrix4x4.Multiply(left, right);
+            var actual = MatrixProduct.Of(left, right);
+            for (int row = 0; row < 4; row++)
+                for (int column = 0; column < 4; column++)
+                    Assert.True(BitConverter.SingleToInt32Bits(expected[row, column]) == BitConverter.SingleToInt32Bits(actual[row, column]),
+                        $"case {i}, M{row + 1}{column + 1}: {expected[row, column]} against {actual[row, column]} ({left} times {right})");
+        }
+    }
+
     [Fact]
     public void AChildsWorldMatrixIsItsLocalMatrixTimesItsParents()
     {
