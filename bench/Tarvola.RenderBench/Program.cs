@@ -34,7 +34,12 @@ public static class Program
         if (shots is not null) return Shots.Write(shots);
 
         var results = new List<Run>();
-        foreach (int scale in Scales) results.Add(Measure(new RaceWindow(BenchRace.DefaultStage, Width, Height, scale), $"x{scale} content", frames));
+        foreach (int scale in Scales)
+        {
+            PhaseRelease.Run();
+            results.Add(Measure(new RaceWindow(BenchRace.DefaultStage, Width, Height, scale), $"x{scale} content", frames));
+        }
+        PhaseRelease.Run();
         results.Add(Measure(new BoardWindow(Width, Height), "board", Math.Min(frames, BoardFrames)));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"render bench: stage {BenchRace.DefaultStage}, level {BenchRace.Level}, {results[0].Opponents} opponents and the race screens, {Width}x{Height}, {Rlgl.GetVersion()}, {results[0].Renderer}"));
@@ -48,8 +53,9 @@ public static class Program
     {
         using var window = race;
         using var bare = new BareLoop();
-        // Room for the busiest frame from the start: growing the tape would count against the game's paint.
-        var tape = new DrawTape(meshes: 4096, vertices: 1 << 17);
+        // Room for the busiest frame from the start (growing the tape would count against the game's paint), twice
+        // over: the x10 race's busiest frame draws about 510 meshes and 24,400 strip vertices.
+        var tape = new DrawTape(meshes: 1024, vertices: 1 << 16);
         var run = new Run(name, race.What, (race as RaceWindow)?.Opponents ?? 0, $"{race.Host.Renderer ?? "unknown renderer"}, multisampling {(race.Host.Multisampled ? "on" : "off")}");
         var sw = new Stopwatch();
         for (int f = 0; f < frames && !race.Finished; f++)

@@ -70,6 +70,7 @@ public sealed class FontLibrary : IDisposable
         var f = Raylib.LoadFontEx(_path!, size, _codepoints, _codepoints.Length);
         if (!Raylib.IsFontValid(f) || f.Texture.Id == 0) return null;
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(f);
         if (_fonts.Count >= MaxLoaded)
         {
             int oldest = -1;
@@ -85,6 +86,22 @@ public sealed class FontLibrary : IDisposable
         if (at < 0) _sizes.Insert(~at, size);
         Version++;
         return f;
+    }
+
+    /// <summary>
+    /// Frees the picture Raylib keeps of every glyph beside the atlas: drawing and measuring read only the atlas, the
+    /// rectangles and the offsets, so the pictures are a second copy of the atlas that nothing reads. The pointers
+    /// are cleared, so unloading the font later frees nothing twice.
+    /// </summary>
+    public static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            if (image.Data is null) continue;
+            Raylib.UnloadImage(image);
+            image.Data = null;
+        }
     }
 
     /// <summary>A loaded size and the tick it was last asked for (a value changed in place: asking for or loading a size makes nothing).</summary>
