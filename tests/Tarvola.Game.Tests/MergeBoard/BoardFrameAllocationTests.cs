@@ -39,6 +39,29 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// From a second and a half after the board opens: each ball's first payout and the visit's first steady save
+    /// use what was made when the board opened. What is left is the payout effect's first showing, which starts
+    /// its parts (280 B once), and the save's file handle.
+    /// </summary>
+    [Fact]
+    public void FirstPayoutsAndFirstSaveOfAVisitUseWhatTheBoardMadeAhead()
+    {
+        using var b = Open(() => { Best(3)(); Saved((0, 1, 0), (1, 1, 0), (2, 1, 0), (3, 1, 0))(); }, selectLevel: 6);
+        var bytes = new long[60 * 8];
+        for (int f = -90; f < bytes.Length; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            b.Now = b.Now.AddMilliseconds(1000.0 / 60);
+            b.Host.Step();
+            if (f >= 0) bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var allocating = string.Join(", ", bytes.Select((x, i) => (x, i)).Where(p => p.x > 0).Select(p => $"frame {p.i}: {p.x} B"));
+        output.WriteLine(allocating);
+        Assert.True(bytes.Max() <= 320, allocating);
+        b.AssertClean();
+    }
+
     /// <summary>Four earning balls past their first payouts, then 300 frames, each one's allocation.</summary>
     private static long[] MeasureSteadyFrames(out BoardHost board)
     {
