@@ -55,6 +55,8 @@ public sealed class BoardWindow : IBenchWindow
     public bool Steady => true;
     public string What => "the merge board, eleven earning balls";
 
+    public void Decide() { }
+
     public void Advance()
     {
         _now = _now.AddTicks(TimeSpan.TicksPerSecond / 60);
@@ -83,6 +85,8 @@ public interface IBenchWindow : IDisposable
     /// <summary>True once the frames are the scene's steady ones (the race's course laid).</summary>
     bool Steady { get; }
     string What { get; }
+    /// <summary>Chooses the frame's input as a player would; call before <see cref="Advance"/>.</summary>
+    void Decide();
     void Advance();
     void Paint();
 }

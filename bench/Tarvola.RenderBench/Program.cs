@@ -60,6 +60,10 @@ public static class Program
         var sw = new Stopwatch();
         for (int f = 0; f < frames && !race.Finished; f++)
         {
+            // As in the headless bench: the scripted player's thinking is not the game's, and a frame counts as
+            // steady play only when it starts with the course laid (the frame laying the last block is laying).
+            race.Decide();
+            bool steady = race.Steady;
             long before = GC.GetAllocatedBytesForCurrentThread();
             race.Advance();
             long engineBytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -92,7 +96,7 @@ public static class Program
                 if (gameShader) lit = sw.Elapsed.TotalMilliseconds; else plain = sw.Elapsed.TotalMilliseconds;
             }
             if (f < WarmUp) continue;
-            run.Add(game, lit, plain, paintBytes, engineBytes, race.Steady, tape, taped);
+            run.Add(game, lit, plain, paintBytes, engineBytes, steady, tape, taped);
         }
         return run;
     }

@@ -47,10 +47,12 @@ public sealed class RaceWindow : IBenchWindow
     public bool Steady => BenchRace.Laid(Driver);
     public string What => Echoes is null ? "the race as it is" : $"every ball, trail and block of the race shown {_scale} times";
 
-    /// <summary>One engine frame of the race: the player's input, the frame, the copies of a bigger load.</summary>
+    /// <summary>The scripted player's choice of this frame's input: the bench's, not the game's, so not counted.</summary>
+    public void Decide() => Player.Decide();
+
+    /// <summary>One engine frame of the race: the frame, then the copies of a bigger load.</summary>
     public void Advance()
     {
-        Player.Decide();
         RunFrame();
         Echoes?.Sync();
     }

@@ -17,6 +17,7 @@ public static class Shots
             var tape = new Tarvola.Desktop.Rendering.DrawTape();
             for (int f = 0; !race.Finished; f++)
             {
+                race.Decide();
                 race.Advance();
                 race.Paint();
                 if (!(f is 60 or 200 or 400 or 600 && (scale == 1 || f == 400))) continue;

@@ -21,6 +21,9 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = new();
+    // A race plays a one-shot every few frames: voices let go and the list of finished ones are kept for reuse.
+    private readonly Stack<Voice> _spare = new();
+    private readonly List<int> _finished = new();
     private readonly Action<string> _log;
 
     public RaylibAudio(Action<string> log)
@@ -49,6 +52,17 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     {
         if (!_voices.Remove(voice, out var v)) return;
         Release(v);
+        _spare.Push(v);
+    }
+
+    private Voice SpareVoice()
+    {
+        if (!_spare.TryPop(out var v)) return new Voice();
+        v.Sound = default;
+        v.Music = default;
+        v.IsMusic = false;
+        v.MusicData = null;
+        return v;
     }
 
     public void SetVolume(int voice, float volume)
@@ -67,13 +81,14 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     public void Update()
     {
         if (_voices.Count == 0) return;
-        List<int>? done = null;
+        _finished.Clear();
         foreach (var (id, v) in _voices)
         {
             if (v.IsMusic) Raylib.UpdateMusicStream(v.Music);
-            else if (!Raylib.IsSoundPlaying(v.Sound)) (done ??= new()).Add(id);
+            else if (!Raylib.IsSoundPlaying(v.Sound)) _finished.Add(id);
         }
-        if (done is not null) foreach (var id in done) Stop(id);
+        for (int i = 0; i < _finished.Count; i++) Stop(_finished[i]);
+        _finished.Clear();
     }
 
     private Voice? StartSound(AudioClip clip)
@@ -84,7 +99,9 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
             if (!Raylib.IsSoundValid(source)) { _log($"Audio: could not load '{clip.name}'."); return null; }
             _sounds[clip] = source;
         }
-        return new Voice { Sound = Raylib.LoadSoundAlias(source) };
+        var voice = SpareVoice();
+        voice.Sound = Raylib.LoadSoundAlias(source);
+        return voice;
     }
 
     private static Sound LoadSound(AudioClip clip)
@@ -111,7 +128,11 @@ public sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
             return null;
         }
         music.Looping = true;
-        return new Voice { Music = music, IsMusic = true, MusicData = data };
+        var voice = SpareVoice();
+        voice.Music = music;
+        voice.IsMusic = true;
+        voice.MusicData = data;
+        return voice;
     }
 
     private static void Release(Voice v)

@@ -75,18 +75,22 @@ public sealed class SettingsStore
 
         public ReadOnlySpan<byte> Utf8 => _utf8.AsSpan(0, _utf8Length);
 
-        /// <summary>Grows the buffers, keeping what they hold, to take a text and a line of these lengths.</summary>
+        /// <summary>
+        /// Grows the buffers, keeping what they hold, to take a text and a line of these lengths and a quarter more,
+        /// as a refill leaves: a buffer that only just fits the likely text would be outgrown by its next few bytes.
+        /// </summary>
         public void MakeRoom(int textLength, int lineLength)
         {
-            if (_utf8!.Length < textLength)
+            int textRoom = textLength + textLength / 4, lineRoom = lineLength + lineLength / 4;
+            if (_utf8!.Length < textRoom)
             {
-                var bigger = new byte[textLength + textLength / 4];
+                var bigger = new byte[textRoom];
                 Utf8.CopyTo(bigger);
                 _utf8 = bigger;
             }
-            if (_encoded is null || _encoded.Length < lineLength)
+            if (_encoded is null || _encoded.Length < lineRoom)
             {
-                var bigger = new byte[lineLength + lineLength / 4];
+                var bigger = new byte[lineRoom];
                 EncodedLine.CopyTo(bigger);
                 _encoded = bigger;
             }

@@ -227,6 +227,12 @@ public sealed partial class PlacePartData
 
     private readonly SavedValuesWriter _userWriter = new();
 
+    /// <summary>
+    /// Makes what saving the user data needs before it is needed (the writer's buffer, the store's entry for it),
+    /// so the board's first save in steady play makes no garbage. Stores nothing.
+    /// </summary>
+    public void PrepareSave() => PlayerPrefs.ReserveUtf8(PlacePartConfig.KEY_FOR_USER_PREF, _userWriter.Write(UserData));
+
     private void WriteUserData()
     {
         _lastSaveAt = Time.unscaledTime;

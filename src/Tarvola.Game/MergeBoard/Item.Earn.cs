@@ -58,6 +58,7 @@ public sealed partial class Item
         {
             isFirstEarn = false;
             next = now + interval / 2;
+            ReadyPayoutShow();
         }
         if (next != _nextEarn) SetNextEarn(key, next);
         if (next - now > 0 || SelectLevel <= BoardInfo.PaysAbove) return;
@@ -96,6 +97,16 @@ public sealed partial class Item
             Store.Cost(PlacePartEnum.CostType.Coin, -amount);
             SetNextEarn(key, time + _interval);
         }
+    }
+
+    /// <summary>Makes the payout show's parts on the ball's first free frame, so the payout half an interval later makes none.</summary>
+    private void ReadyPayoutShow()
+    {
+        _show ??= new PayoutSteps(this);
+        _ = Step;
+        _ = Settle;
+        if (_output > 0) EarnText(_output);
+        if (_pop is null && Model is { } model) _pop = Tweens.ScaleAhead(model.transform, 0.1f);
     }
 
     private void PlayPayout(long amount)

@@ -109,6 +109,7 @@ public sealed partial class PlaceUIManager : Behaviour
         InitData();
         InitMap();
         InitGuideAndSign();
+        RunCoroutine(PrepareSaveAfterFirstFrame());
         coinScatEff = new CoinScatEff(CoinTemplate, CoinTarget, transform, Points);
         AdManager.SetRewardHandler(AdIds.BoardNewBall, this, NewBallADCliamDiamondCallBack);
         AdManager.SetRewardHandler(AdIds.BoardLoginGift, this, _ => OnGiftAdvert());
@@ -127,6 +128,16 @@ public sealed partial class PlaceUIManager : Behaviour
     }
 
     private static void InitData() => PlacePartData.Instance.LoadData();
+
+    /// <summary>
+    /// Readies the visit's steady saves once the balls' first frame has set their payout times: the user data
+    /// is then as large as steady play keeps it, so the first save a few seconds later makes no garbage.
+    /// </summary>
+    private static IEnumerator PrepareSaveAfterFirstFrame()
+    {
+        yield return null;
+        PlacePartData.Instance.PrepareSave();
+    }
 
     private static void InitMap()
     {

@@ -115,4 +115,25 @@ public sealed class ProfileWriterTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(Json.ToJson(Profile(70)), store.GetString(DataManager.BaseData));
     }
+
+    /// <summary>
+    /// A text's buffer that already just holds the readied text still gets room to spare: a next text a few bytes
+    /// longer (a save grown by one more payout time) fits without a new buffer.
+    /// </summary>
+    [Theory]
+    [InlineData(689, 1097, 1355, 1373)]
+    [InlineData(1000, 1250, 1249, 1260)]
+    public void AReadiedTextKeepsRoomForAFewBytesMore(int first, int grown, int readied, int next)
+    {
+        static byte[] Text(int length) => Encoding.UTF8.GetBytes(new string('a', length));
+        var store = new SettingsStore(Path.Combine(_root, "room"));
+        store.SetStringUtf8("user", Text(first));
+        store.SetStringUtf8("user", Text(grown));
+        store.ReserveUtf8("user", Text(readied));
+        var bytes = Text(next);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        store.SetStringUtf8("user", bytes);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new string('a', next), store.GetString("user"));
+    }
 }

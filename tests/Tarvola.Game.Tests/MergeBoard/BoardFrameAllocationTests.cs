@@ -39,6 +39,44 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// From a second and a half after the board opens: each ball's first payout and the visit's first steady save
+    /// use what was made when the board opened (1.6 KB and 1.8 KB in one frame before). What is left (1,112 B
+    /// today) is the payout effects' first showings, which start their parts (80 to 120 B each), and the save's
+    /// file handle. A first visit is played before, as a player's session would have: what the runtime sets up
+    /// once per process is not the board's.
+    /// </summary>
+    [Fact]
+    public void FirstPayoutsAndFirstSaveOfAVisitUseWhatTheBoardMadeAhead()
+    {
+        VisitFrames();
+        var bytes = VisitFrames();
+        var allocating = string.Join(", ", bytes.Select((x, i) => (x, i)).Where(p => p.x > 0).Select(p => $"frame {p.i}: {p.x} B"));
+        output.WriteLine(allocating);
+        Assert.True(bytes.Max() <= 400, allocating);
+        Assert.True(bytes.Sum() <= 1280, allocating);
+    }
+
+    /// <summary>
+    /// Opens the board with eleven earning balls that have never paid (their payout times, set on the first frame,
+    /// make the saved user data a good deal larger) and measures each frame from 1.5 s to 9.5 s after.
+    /// </summary>
+    private static long[] VisitFrames()
+    {
+        var balls = Enumerable.Range(0, 11).Select(slot => (slot, 1 + slot % 3, 0)).ToArray();
+        using var b = Open(() => { Best(3)(); Saved(balls)(); }, selectLevel: 6);
+        var bytes = new long[60 * 8];
+        for (int f = -90; f < bytes.Length; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            b.Now = b.Now.AddMilliseconds(1000.0 / 60);
+            b.Host.Step();
+            if (f >= 0) bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        b.AssertClean();
+        return bytes;
+    }
+
     /// <summary>Four earning balls past their first payouts, then 300 frames, each one's allocation.</summary>
     private static long[] MeasureSteadyFrames(out BoardHost board)
     {
