@@ -29,16 +29,22 @@ public partial class PlaceUIManager : Behaviour
     {
         var (v, u) = UnitParts(n);
         v.TryFormat(into, out int length, default, CultureInfo.InvariantCulture);
-        if (u <= 0) return length;
+        return length + WriteUnit(u, into[length..]);
+    }
+
+    /// <summary>Writes unit <paramref name="u"/>'s letters (none, one of K M B T, then letter pairs) and gives how many.</summary>
+    private static int WriteUnit(int u, Span<char> into)
+    {
+        if (u <= 0) return 0;
         if (u <= 4)
         {
-            into[length++] = Kmb[u - 1];
-            return length;
+            into[0] = Kmb[u - 1];
+            return 1;
         }
         int c = u - 5;
-        into[length++] = Letters[c / 26];
-        into[length++] = Letters[c % 26];
-        return length;
+        into[0] = Letters[c / 26];
+        into[1] = Letters[c % 26];
+        return 2;
     }
 
     /// <summary>The digits and the unit (0 for none) <see cref="ToUnitString(long)"/> writes for <paramref name="n"/>.</summary>
@@ -62,12 +68,11 @@ public partial class PlaceUIManager : Behaviour
     /// <summary>Never used for display: kept for callers that pass text.</summary>
     public static string ToUnitString(string n) => "11";
 
-    public static string GetUnit(int u) => u switch
+    public static string GetUnit(int u)
     {
-        <= 0 => "",
-        <= 4 => GetUnitWithKmb(u),
-        _ => GetUnitWithAazz(u),
-    };
+        Span<char> unit = stackalloc char[2];
+        return new string(unit[..WriteUnit(u, unit)]);
+    }
 
     public static string GetUnitWithKmb(int u) => Kmb[u - 1].ToString();
 
