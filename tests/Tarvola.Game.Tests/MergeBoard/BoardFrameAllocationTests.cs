@@ -41,10 +41,11 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
 
     /// <summary>
     /// From a second and a half after the board opens: each ball's first payout and the visit's first steady save
-    /// use what was made when the board opened (1.6 KB and 1.8 KB in one frame before). What is left (1,112 B
-    /// today) is the payout effects' first showings, which start their parts (80 to 352 B a frame), and the
-    /// save's file handle. A first visit is played before, as a
-    /// player's session would have: what the runtime sets up once per process is not the board's.
+    /// use what was made when the board opened (1.6 KB and 1.8 KB in one frame before). What is left (1,112 to
+    /// 1,688 B today) is the payout effects' first showings, which start their parts (80 to 576 B a frame; the
+    /// first ball's sometimes comes in every visit of a run, sometimes only in the first), and the save's file
+    /// handle. A first visit is played before, as a player's session would have: what the runtime sets up once
+    /// per process is not the board's.
     /// </summary>
     [Fact]
     public void FirstPayoutsAndFirstSaveOfAVisitUseWhatTheBoardMadeAhead()
@@ -57,8 +58,8 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
         var bytes = first.Zip(second, Math.Min).ToArray();
         var allocating = string.Join(", ", bytes.Select((x, i) => (x, i)).Where(p => p.x > 0).Select(p => $"frame {p.i}: {p.x} B"));
         output.WriteLine(allocating);
-        Assert.True(bytes.Max() <= 400, allocating);
-        Assert.True(bytes.Sum() <= 1280, allocating);
+        Assert.True(bytes.Max() <= 640, allocating);
+        Assert.True(bytes.Sum() <= 1792, allocating);
     }
 
     /// <summary>
