@@ -12,24 +12,31 @@ public class WindowInputTests
     private sealed class FakeDevices : IWindowDevices
     {
         public bool LeftDown;
+        public Vector2 Pointer = new(10, 10);
         public int NextKeyPressed() => 0;
         public bool IsKeyDown(KeyboardKey key) => false;
         public bool IsButtonDown(MouseButton button) => button == MouseButton.Left && LeftDown;
         public float WheelMove() => 0f;
-        public Vector2 PointerPosition() => new(10, 10);
+        public Vector2 PointerPosition() => Pointer;
     }
 
     /// <summary>
-    /// The left button's events, '|' ending a frame and ' ' a poll of the window between: 'd' down, 'u' up. The
-    /// answer is what each frame sees: 'H' held, '.' not.
+    /// The left button's events, '|' ending a frame and ' ' a poll of the window between: 'd' down, 'u' up, 'm'
+    /// the pointer moving 50 pixels right. The answer is what each frame sees: 'H' held, '.' not, and after a
+    /// held frame the pointer's place: 'a' where it started, 'b' 50 pixels on.
     /// </summary>
     [Theory]
-    [InlineData("du|", "H.")]                  // a click inside one poll
-    [InlineData("d u|", "H.")]                 // a click across two polls of one frame
-    [InlineData("dudu|||", "H.H.")]            // two clicks inside one poll: two taps
-    [InlineData("du|du||", "H.H.")]            // a click in each of two frames: the second waits for a release to show
-    [InlineData("d|||u||", "HHH..")]           // a button held over frames
-    [InlineData("d|u|d|u|", "H.H.")]           // clicks a frame apart
+    [InlineData("du|", "Ha.")]                 // a click inside one poll
+    [InlineData("d u|", "Ha.")]                // a click across two polls of one frame
+    [InlineData("dudu|||", "Ha.Ha.")]          // two clicks inside one poll: two taps
+    [InlineData("du|du||", "Ha.Ha.")]          // a click in each of two frames: the second waits for a release to show
+    [InlineData("d|||u||", "HaHaHa..")]        // a button held over frames
+    [InlineData("d|u|d|u|", "Ha.Ha.")]         // clicks a frame apart
+    [InlineData("dmu|", "HaHb.")]              // a flick inside one poll: held where it began, then where it ended
+    [InlineData("d mu||", "HaHb.")]            // a flick across polls of one frame
+    [InlineData("dmudu||||", "HaHb.Hb.")]      // a flick and a click inside one poll
+    [InlineData("d|m|u|", "HaHb.")]            // a drag over frames: the pointer as it moves
+    [InlineData("md|u|", "Hb.")]               // a press after a move: the frame shows where it went down
     public void EveryButtonEventReachesTheFramesInOrder(string events, string expected)
     {
         var devices = new FakeDevices();
@@ -37,8 +44,8 @@ public class WindowInputTests
         var mapping = new PointerMapping(100, 100, 100, 100);
         var seen = "";
         var frames = events.Split('|');
-        // One frame more than written, to see what the last event leaves.
-        for (int f = 0; f < expected.Length; f++)
+        int frameCount = expected.Replace("Ha", "H").Replace("Hb", "H").Length;
+        for (int f = 0; f < frameCount; f++)
         {
             foreach (char e in f < frames.Length ? frames[f] : "")
             {
@@ -47,10 +54,17 @@ public class WindowInputTests
                     input.Sample();
                     continue;
                 }
+                if (e == 'm')
+                {
+                    devices.Pointer += new Vector2(50, 0);
+                    continue;
+                }
                 devices.LeftDown = e == 'd';
                 input.Button(0, e == 'd');
             }
-            seen += input.Read(mapping).PointerHeld ? 'H' : '.';
+            var raw = input.Read(mapping);
+            if (!raw.PointerHeld) seen += '.';
+            else seen += raw.PointerPosition.X < 30 ? "Ha" : "Hb";
         }
         Assert.Equal(expected, seen);
     }

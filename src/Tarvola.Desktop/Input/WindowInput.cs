@@ -17,7 +17,7 @@ public sealed class WindowInput : IDisposable
 
     private readonly IWindowDevices _devices;
     private readonly PressLatch _latch = new();
-    private readonly ButtonEventQueue _buttonEvents = new();
+    private readonly ButtonEvents _buttonEvents = new();
     private NativeButtonHook? _hook;
     private Vector2 _lastPointer;
     private float _scroll;
@@ -38,7 +38,7 @@ public sealed class WindowInput : IDisposable
     /// <summary>A button (0 left, 1 right, 2 middle) went down or up, as the window reported it.</summary>
     public void Button(int button, bool down)
     {
-        if (button >= 0 && button < Buttons.Length) _buttonEvents.Add(Buttons[button].Engine, down);
+        if (button >= 0 && button < Buttons.Length) _buttonEvents.Add(Buttons[button].Engine, down, _devices.PointerPosition());
     }
 
     /// <summary>While set (a platform card is open), the game sees the pointer released and no keys.</summary>
@@ -77,6 +77,7 @@ public sealed class WindowInput : IDisposable
     {
         Sample();
         var keys = _keys;
+        var pointer = _buttonEvents.TakeFrame();
         _latch.TakeFrame(keys);
         float scroll = _scroll;
         _scroll = 0f;
@@ -88,7 +89,7 @@ public sealed class WindowInput : IDisposable
         if (_heldBack.Count > 0) _heldBack.IntersectWith(keys);
         if (_heldBack.Count > 0) keys.ExceptWith(_heldBack);
 
-        _lastPointer = mapping.ToScreen(_devices.PointerPosition());
+        _lastPointer = mapping.ToScreen(pointer ?? _devices.PointerPosition());
         return new RawInput
         {
             PointerPosition = _lastPointer,
