@@ -103,6 +103,28 @@ public sealed class RaceScenePlayTests : IDisposable
         Assert.False(Panel<TitilePanel>().IsOpen);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.Return)]
+    public void AStartKeyOnTheTitleStartsTheRaceOnlyWhenATapWould(KeyCode key)
+    {
+        StartRaceScene(Returning(3));
+        var tap = Panel<TitilePanel>().BtnTapToMove!;
+        Assert.True(host.StepUntil(() => tap.gameObject.activeInHierarchy, 20), "no tap-to-play area");
+        Assert.False(Driver.IsTouch);
+        host.Input.KeyDown(key);                        // held back with the taps
+        host.Step(2);
+        Assert.Null(Driver.StageConfig);
+        Assert.True(Panel<TitilePanel>().IsOpen);
+
+        Assert.True(host.StepUntil(() => Driver.IsTouch, 10));
+        host.Input.KeyDown(key);
+        host.Step(2);
+        Assert.NotNull(Driver.StageConfig);
+        Assert.False(Panel<TitilePanel>().IsOpen);
+        Assert.True(Panel<MainPagePanel>().IsOpen);
+    }
+
     [Fact]
     public void PauseFreezesTheRaceAndTheMenusCloseResumesIt()
     {
