@@ -93,6 +93,7 @@ public sealed class DesktopHost : GameHost
         (Renderer, Multisampled) = (renderer, msaa);
         Log.Write(LogLevel.Info, $"Renderer: {renderer ?? "unknown"}; multisampling {(msaa ? Multisampling.Samples + "x" : "off")}.");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back / pause)
+        _input.HookButtons(m => Log.Write(LogLevel.Info, m));
         _windowOpen = true;
         _fonts = new FontLibrary(face.GetAwaiter().GetResult(), m => Log.Write(LogLevel.Info, m));
         _cards = new PlatformCardPainter(_fonts);
@@ -247,6 +248,7 @@ public sealed class DesktopHost : GameHost
         _painter?.Dispose();
         _audio?.Dispose();
         _fonts?.Dispose();
+        _input.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;
     }

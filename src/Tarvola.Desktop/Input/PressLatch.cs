@@ -12,6 +12,8 @@ public sealed class PressLatch
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _pressed = new();
     private readonly HashSet<KeyCode> _released = new();
+    // What the last frame saw held, so a second tap waits until a frame has seen the first one let go.
+    private readonly HashSet<KeyCode> _shown = new();
 
     /// <summary>One reading of a key between frames: down or up right now.</summary>
     public void Look(KeyCode key, bool down)
@@ -30,6 +32,24 @@ public sealed class PressLatch
         if (!_down.Contains(key)) _released.Add(key);
     }
 
+    /// <summary>
+    /// A press or release the device reported as it happened, in the order it happened. A press that would
+    /// fold into the tap this frame or the last one already shows is not taken (false): it waits for a later
+    /// frame, so two quick taps reach the game as two.
+    /// </summary>
+    public bool Took(KeyCode key, bool down)
+    {
+        if (!down)
+        {
+            Look(key, false);
+            return true;
+        }
+        if (_down.Contains(key)) return true;
+        if (_pressed.Contains(key) || _shown.Contains(key)) return false;
+        Look(key, true);
+        return true;
+    }
+
     /// <summary>The key went down since the last frame.</summary>
     public bool WentDown(KeyCode key) => _pressed.Contains(key);
 
@@ -45,6 +65,8 @@ public sealed class PressLatch
         held.Clear();
         held.UnionWith(_down);
         held.UnionWith(_pressed);
+        _shown.Clear();
+        _shown.UnionWith(held);
         _pressed.Clear();
         _released.Clear();
     }
@@ -55,5 +77,6 @@ public sealed class PressLatch
         _down.Clear();
         _pressed.Clear();
         _released.Clear();
+        _shown.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tarvola.Engine.Inputs;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
 using Tarvola.Game.Race;
@@ -212,6 +213,21 @@ public partial class TitilePanel : BasePanel
         var skins = Panel<SkinPanel01>();
         skins?.SetItem();
         SkinSymbol.SetActive(Profile.Coin >= 500 && skins is not null && skins.LockSkinID.Count > 0);
+    }
+
+    /// <summary>The keys that start the race from the title, as a tap on its tap-to-move area does.</summary>
+    private static readonly KeyCode[] StartKeys = [KeyCode.Space, KeyCode.Return];
+
+    public override void Update()
+    {
+        // Through the button, so a key start is held back whenever a tap would be.
+        if (!BtnTapToMove.IsActive() || !BtnTapToMove.IsInteractable()) return;
+        foreach (var key in StartKeys)
+        {
+            if (!Input.GetKeyDown(key)) continue;
+            BtnTapToMove.onClick.Invoke();
+            return;
+        }
     }
 
     public void BtnTapToMoveClick()

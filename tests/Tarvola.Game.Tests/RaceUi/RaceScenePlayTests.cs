@@ -78,6 +78,53 @@ public sealed class RaceScenePlayTests : IDisposable
         Assert.NotNull(Driver.StageConfig);
     }
 
+    /// <summary>The first race (no profile) and a lesson whose hint holds taps back a while.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void ATapTheMomentThePromptShowsStartsTheRace(int level)
+    {
+        StartRaceScene(level == 0 ? null : Returning(level));
+        var tap = Panel<TitilePanel>().BtnTapToMove!;
+        var prompt = host.Find(Ui + "TitilePanel/BtnTapToMove/Prompt")!;
+        bool lockedWhileShown = false;
+        for (int frame = 0; frame < 60 * 20 && !prompt.activeInHierarchy; frame++)
+        {
+            host.Step(1);
+            lockedWhileShown |= tap.gameObject.activeInHierarchy && !Driver.IsTouch;
+            Assert.False(prompt.activeInHierarchy && !Driver.IsTouch, "the prompt shows while taps are held back");
+        }
+        Assert.True(prompt.activeInHierarchy, "no tap-to-play prompt");
+        Assert.True(lockedWhileShown, "the race never held taps back under its hint");
+
+        Assert.True(host.Click(Ui + "TitilePanel/BtnTapToMove"));
+        host.Step(2);
+        Assert.NotNull(Driver.StageConfig);
+        Assert.False(Panel<TitilePanel>().IsOpen);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.Return)]
+    public void AStartKeyOnTheTitleStartsTheRaceOnlyWhenATapWould(KeyCode key)
+    {
+        StartRaceScene(Returning(3));
+        var tap = Panel<TitilePanel>().BtnTapToMove!;
+        Assert.True(host.StepUntil(() => tap.gameObject.activeInHierarchy, 20), "no tap-to-play area");
+        Assert.False(Driver.IsTouch);
+        host.Input.KeyDown(key);                        // held back with the taps
+        host.Step(2);
+        Assert.Null(Driver.StageConfig);
+        Assert.True(Panel<TitilePanel>().IsOpen);
+
+        Assert.True(host.StepUntil(() => Driver.IsTouch, 10));
+        host.Input.KeyDown(key);
+        host.Step(2);
+        Assert.NotNull(Driver.StageConfig);
+        Assert.False(Panel<TitilePanel>().IsOpen);
+        Assert.True(Panel<MainPagePanel>().IsOpen);
+    }
+
     [Fact]
     public void PauseFreezesTheRaceAndTheMenusCloseResumesIt()
     {

@@ -44,7 +44,8 @@ internal static class TitleLayout
         var tap = Paint(Node(rt, "BtnTapToMove", 1080, 1150).At(V(0.5f, 0.3f), 0, 0), null, Clear).Raycast().Hidden();
         panel.BtnTapToMove = tap.gameObject.AddComponent<Button>();
         panel.BtnTapToMove.targetGraphic = tap;
-        Badge(tap, "Prompt", 640, 140, Black.WithAlpha(0.4f), "TAP TO PLAY", 64).Raycast().At(0, -60).Pulses();
+        var prompt = Badge(tap, "Prompt", 640, 140, Black.WithAlpha(0.4f), "TAP TO PLAY", 64).Raycast().At(0, -60).Pulses().Hidden();
+        tap.gameObject.AddComponent<LiveTapPrompt>().Prompt = prompt.gameObject;
 
         panel.couchText = Text(rt, "couchText", 900, 120, "Swipe to turn at every corner!", 50, White).At(V(0.5f, 0.22f), 0, 0).Hidden().rectTransform;
 
