@@ -16,8 +16,10 @@ public sealed class SceneRegistry
     public bool CollectAfterLoad { get; set; }
 
     // The old scene's objects are let go by the first frame's end-of-frame pass after the load, and its Start
-    // calls make the new scene's own garbage: the collection waits for the end of that frame.
-    private enum Collection { None, Loaded, Settling }
+    // calls make the new scene's own garbage: the collection waits for the end of that frame. The first time, the
+    // runtime's table of type checks is crowded to its full size at the end of the frame after that, so that
+    // neither waits for the other and the first picture comes no later.
+    private enum Collection { None, Loaded, Settling, Collected }
     private Collection _collection;
 
     public void Register(int index, string name, SceneBuilder build) => _builders[index] = (name, build);
@@ -87,11 +89,20 @@ public sealed class SceneRegistry
         if (_collection == Collection.Loaded) _collection = Collection.Settling;
     }
 
-    /// <summary>A load already costs the player a wait; a race that starts on a clean heap does not stop to collect.</summary>
+    /// <summary>A load already costs the player a wait; a race that starts on a clean heap does not stop to collect,
+    /// nor to grow the runtime's table of type checks (<see cref="TypeCheckCache"/>).</summary>
     internal void FrameEnded()
     {
-        if (_collection != Collection.Settling) return;
-        _collection = Collection.None;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        switch (_collection)
+        {
+            case Collection.Settling:
+                _collection = TypeCheckCache.Filled ? Collection.None : Collection.Collected;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                break;
+            case Collection.Collected:
+                _collection = Collection.None;
+                TypeCheckCache.FillOnce(_rt);
+                break;
+        }
     }
 }

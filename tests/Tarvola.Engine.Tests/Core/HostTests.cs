@@ -74,6 +74,18 @@ public class HostTests
         Assert.False(new HostOptions().CollectAfterSceneLoad);
     }
 
+    [Fact]
+    public void EvenAOneObjectSceneGivesEnoughTypePairsToFillTheRuntimesTableOfTypeChecks()
+    {
+        // The table reaches its full size only if more pairs are asked than it holds, whatever the first scene is.
+        using var test = new TestHost(collectAfterSceneLoad: true);
+        test.Host.Scenes.Register(0, "small", _ => new GameObject("one"));
+        test.Host.LoadScene(0);
+        var types = TypeCheckCache.TypesToAsk(test.Host.Runtime);
+        Assert.Equal(types.Count, types.Distinct().Count());
+        Assert.Equal(TypeCheckCache.Pairs, TypeCheckCache.Fill(types));
+    }
+
     // Out of line, so no local of the test keeps the array alive.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference Weak(object o) => new(o);
