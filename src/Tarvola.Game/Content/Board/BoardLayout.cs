@@ -60,11 +60,16 @@ internal static class BoardLayout
         float from = goldH, to = goldW - addInset - addSize - 10f;
         gold.Label.rectTransform.sizeDelta = new Vector2(to - from, gold.Label.rectTransform.sizeDelta.Y);
         gold.Label.At(Left, (from + to) * 0.5f, 0f);
-        var reset = Button<Button>(root, P.SysSet, 110f, 110f, Slate, shape: ButtonShape.Round).At(0f, BarY);
-        Icon(reset, "Icon", IconKind.Gear, 70f);
         cash.Root.At(0f, BarY);
         gold.Root.At(0f, BarY);
-        Row(34f, close, cash.Root, gold.Root, reset);
+        // The row a player sees stands in the middle; the developer reset, shown only with the developer
+        // keys, sits under the way home instead of leaving a gap at the row's end for everyone else.
+        // The add button stands half over the diamond pill's end: the run is centred with it.
+        float addOverhang = addSize * 0.5f - addInset;
+        RowAround(-addOverhang * 0.5f, 34f, close, cash.Root, gold.Root);
+        var reset = Button<Button>(root, P.SysSet, 110f, 110f, Slate, shape: ButtonShape.Round)
+            .At(((RectTransform)close.transform).anchoredPosition.X, BarY - 150f);
+        Icon(reset, "Icon", IconKind.Gear, 70f);
         return gold.Icon.rectTransform;
     }
 
