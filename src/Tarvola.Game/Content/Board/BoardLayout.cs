@@ -99,7 +99,7 @@ internal static class BoardLayout
         Text(exchange, "Caption", 360f, 54f, "BUY BALL", 40, TextOn(Green)).At(0f, 44f);
         var cash = CurrencyIcon(exchange, "Icon", Currency.Cash, 68f).At(0f, -28f);
         var price = Text(root, P.ExchangeLabel, 220f, 80f, "0", 60, TextOn(Green), TextAnchor.MiddleLeft).At(0f, -28f);
-        Row(14f, cash, price);
+        price.CentredWith(cash, 14f);
 
         var cover = Image(exchange, "Sell", 400f, 190f, looks[1], White);
         Text(cover, "Caption", 360f, 70f, "SELL", 64, TextOn(Orange)).At(0f, 30f);
