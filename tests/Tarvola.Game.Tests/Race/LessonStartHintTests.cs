@@ -117,4 +117,28 @@ public class LessonStartHintTests
         foreach (var picture in pictures)
             Assert.True(MarkShare(picture) >= 0.05f, $"{picture.name} is a blank card");
     }
+
+    private static bool ShownAt(RaceHost race, string path) => race.Host.Find(Ui + path) is { activeInHierarchy: true };
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void NoTouchRipplePulsesWithoutItsFingerUnderALessonsStartHint(int level)
+    {
+        using var race = new RaceHost(selectLevel: level, withScreens: true, setUp: _ => RaceData.Profile.isFirst = false);
+        Assert.True(race.Host.StepUntil(() => HintShown(race) is not null && race.Driver.IsTouch, 25), $"level {level} showed no start hint");
+        Assert.False(ShownAt(race, "GameGuidePanel/ImgFinger"));
+        Assert.False(ShownAt(race, "GameGuidePanel/Skeleton"), "the touch ripple pulses on its own under the hint");
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void TheFirstGamesFingerKeepsItsRipple()
+    {
+        using var race = new RaceHost(selectLevel: 1, withScreens: true);
+        Assert.True(race.Host.StepUntil(() => ShownAt(race, "GameGuidePanel/ImgFinger"), 15), "the first game shows no finger");
+        Assert.True(ShownAt(race, "GameGuidePanel/Skeleton"), "the finger shows without its ripple");
+        Assert.Empty(race.Errors);
+    }
 }
