@@ -8,20 +8,10 @@ namespace Tarvola.Desktop.Tests;
 
 public sealed class RenderingMathTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarvola-rm-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost _host;
+    private readonly HeadlessScene _scene = new();
+    private HeadlessHost _host => _scene.Host;
 
-    public RenderingMathTests()
-    {
-        _host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, Width = 540, Height = 960 });
-        _host.Runtime.MakeCurrent();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
-    }
+    public void Dispose() => _scene.Dispose();
 
     private static Camera MakeCamera(bool ortho, Vector3 euler, Vector3 position)
     {

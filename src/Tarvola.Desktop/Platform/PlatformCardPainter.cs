@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Tarvola.Desktop.Text;
+using static Tarvola.Desktop.Platform.PlatformCardColours;
 
 namespace Tarvola.Desktop.Platform;
 
@@ -11,14 +12,6 @@ public sealed class PlatformCardPainter
     private readonly FontLibrary _fonts;
 
     public PlatformCardPainter(FontLibrary fonts) { _fonts = fonts; }
-
-    private static readonly Color Dim = new(10, 14, 30, 170);
-    private static readonly Color CardFace = new(250, 250, 255, 255);
-    private static readonly Color Ink = new(40, 44, 66, 255);
-    private static readonly Color SoftInk = new(110, 116, 140, 255);
-    private static readonly Color Accent = new(255, 138, 76, 255);
-    private static readonly Color Green = new(74, 196, 120, 255);
-    private static readonly Color Grey = new(206, 210, 222, 255);
 
     public void Draw(PlatformCard card, CardLayout l, int windowWidth, int windowHeight)
     {
@@ -47,13 +40,13 @@ public sealed class PlatformCardPainter
         Text(card.Kind == CardKind.Interstitial ? "ADVERT" : "REWARDED ADVERT", c.X + 8 * u, c.Y + 7 * u, 5 * u, SoftInk);
         // A little animated "advert": a sunset with a bouncing ball.
         var art = new Box(c.X + 8 * u, c.Y + 18 * u, c.W - 16 * u, c.H * 0.5f);
-        Raylib.DrawRectangleGradientV((int)art.X, (int)art.Y, (int)art.W, (int)art.H, new Color(255, 196, 140, 255), new Color(255, 120, 150, 255));
+        Raylib.DrawRectangleGradientV((int)art.X, (int)art.Y, (int)art.W, (int)art.H, SunsetTop, SunsetBottom);
         float bounce = MathF.Abs(MathF.Sin(card.Age * 4f));
         var ball = new Vector2(art.X + art.W / 2, art.Y + art.H * 0.75f - bounce * art.H * 0.4f);
         Raylib.DrawEllipse((int)ball.X, (int)(art.Y + art.H * 0.86f), (int)(7 * u * (1.2f - bounce * 0.5f)), (int)(1.6f * u), new Color(0, 0, 0, 50));
         Raylib.DrawCircleV(ball, 7 * u, new Color(80, 140, 255, 255));
         Raylib.DrawCircleV(ball - new Vector2(2.2f * u, 2.2f * u), 2.2f * u, new Color(255, 255, 255, 150));
-        TextCentred("Tarvola Racing", c.X + c.W / 2, art.Y + 6 * u, 7 * u, new Color(255, 255, 255, 255));
+        TextCentred("Tarvola Racing", c.X + c.W / 2, art.Y + 6 * u, 7 * u, Ink);
 
         float progress = card.Duration > 0 ? 1f - Math.Max(0f, card.Remaining) / card.Duration : 1f;
         var bar = new Box(c.X + 8 * u, art.Y + art.H + 6 * u, c.W - 16 * u, 3 * u);
@@ -78,9 +71,9 @@ public sealed class PlatformCardPainter
         if (diamonds) DrawDiamond(icon, 12 * u);
         else { Raylib.DrawCircleV(icon, 12 * u, new Color(255, 160, 200, 255)); Raylib.DrawCircleV(icon - new Vector2(4 * u, 4 * u), 3.5f * u, new Color(255, 255, 255, 160)); }
         TextCentred(p.Title, c.X + c.W / 2, c.Y + 70 * u, 8 * u, Ink);
-        TextCentred(p.Price, c.X + c.W / 2, c.Y + 81 * u, 10 * u, Accent);
+        TextCentred(p.Price, c.X + c.W / 2, c.Y + 81 * u, 10 * u, PriceInk);
         Button(l.Cancel, "Cancel", Grey, Ink, u);
-        Button(l.Confirm, "Buy", Green, new Color(255, 255, 255, 255), u);
+        Button(l.Confirm, "Buy", Green, Ink, u);
     }
 
     private void Button(Box b, string label, Color face, Color ink, float u)

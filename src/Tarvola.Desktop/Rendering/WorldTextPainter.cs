@@ -10,39 +10,55 @@ public sealed class WorldTextPainter
     private readonly FontLibrary _fonts;
     private readonly Batch _batch;
     // Room for a full board's labels from the start.
-    private readonly List<(WorldText Text, WorldTextPlacement Place)> _shown = new(64);
+    private readonly List<ShownLabel> _shown = new(64);
     private static readonly Vector2[] OutlineSteps =
     {
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     };
 
     // Made with the painter: a lambda's delegate would be made on the first frame with labels to sort.
-    private static readonly Comparison<(WorldText Text, WorldTextPlacement Place)> FarFirst = (a, b) => b.Place.Depth.CompareTo(a.Place.Depth);
+    private static readonly Comparison<ShownLabel> FarFirst = CompareFarFirst;
+
+    /// <summary>A label the camera shows, where it stands, and its place in the world's list.</summary>
+    public readonly record struct ShownLabel(WorldText Text, WorldTextPlacement Place, int Order);
 
     public WorldTextPainter(FontLibrary fonts, Batch batch) => (_fonts, _batch) = (fonts, batch);
 
     /// <summary>Draws in window units (origin top-left) the labels <paramref name="camera"/> shows on a screen of <paramref name="screenW"/>×<paramref name="screenH"/> pixels.</summary>
     public void Draw(Camera camera, RenderWorld world, int screenW, int screenH, int windowW, int windowH)
     {
-        _shown.Clear();
-        // By index: a foreach over the read-only list boxed its enumerator on every camera's paint.
-        var texts = world.Texts;
-        for (int i = 0; i < texts.Count; i++)
-        {
-            var t = texts[i];
-            if (!t.IsAlive) continue;
-            var place = t.PlaceOn(camera);
-            if (place.Visible) _shown.Add((t, place));
-        }
+        Collect(camera, world.Texts, _shown);
         if (_shown.Count == 0) return;
-        _shown.Sort(FarFirst);
         float kx = windowW / (float)Math.Max(1, screenW), ky = windowH / (float)Math.Max(1, screenH);
-        foreach (var (text, place) in _shown)
+        foreach (var (text, place, _) in _shown)
         {
             var centre = new Vector2(place.Point.X * kx, (screenH - place.Point.Y) * ky);
             DrawLabel(text, centre, place.PixelSize * ky);
         }
         _shown.Clear();
+    }
+
+    /// <summary>Fills <paramref name="shown"/> (cleared first) with the labels <paramref name="camera"/> shows, in the order they are drawn.</summary>
+    public static void Collect(Camera camera, IReadOnlyList<WorldText> texts, List<ShownLabel> shown)
+    {
+        shown.Clear();
+        // By index: a foreach over the read-only list boxed its enumerator on every camera's paint.
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (!t.IsAlive) continue;
+            var place = t.PlaceOn(camera);
+            if (place.Visible) shown.Add(new ShownLabel(t, place, i));
+        }
+        shown.Sort(FarFirst);
+    }
+
+    private static int CompareFarFirst(ShownLabel a, ShownLabel b)
+    {
+        int c = b.Place.Depth.CompareTo(a.Place.Depth);
+        // The sort is not stable: labels at one depth (a board row's slots, balls side by side) would trade
+        // places from frame to frame, and where they overlap the one on top would flicker.
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 
     private void DrawLabel(WorldText label, Vector2 centre, float size)

@@ -98,6 +98,8 @@ public static class HomeScene
     /// <summary>The settings drawer, the profile button and the two balances; gives the diamond icon coins fly to.</summary>
     private static RectTransform BuildTopBar(RectTransform root)
     {
+        // Settings to diamonds, the row stands in the middle, as far from either side of the screen, with even
+        // gaps; the settings stay where their closed drawer clears the level row below.
         var settings = Node(root, P.Settings, 140, 140).At(-440, 860);
         // The drawer hides above the mask when closed and hangs just below the gear when open; it is as
         // tall as the one button it holds.
@@ -109,14 +111,14 @@ public static class HomeScene
         var gear = Button<Button>(root, P.SettingsButton, 120, 120, Violet, shape: ButtonShape.Plate);
         Icon(gear, "Gear", IconKind.Gear, 80);
 
-        var vip = Button<Button>(root, P.Vip, 120, 120, Gold, shape: ButtonShape.Plate).At(-290, 860);
+        var vip = Button<Button>(root, P.Vip, 120, 120, Gold, shape: ButtonShape.Plate).At(-267, 860);
         Image(vip, "BG", 150, 150, UiSprites.Rays, White.WithAlpha(0.45f));
         Icon(vip, "Face", IconKind.Star, 80, Gold);
 
         // Balances: diamonds on the right, cash beside them.
         var diamonds = AmountPill(root, P.Diamond, 300, 100, Currency.Diamond, "Label", 56);
-        diamonds.Root.At(300, 860);
-        AmountPill(root, P.CoinContent, 300, 100, Currency.Cash, "Label", 56).Root.At(-330, 0);
+        diamonds.Root.At(350, 860);
+        AmountPill(root, P.CoinContent, 300, 100, Currency.Cash, "Label", 56).Root.At(-353, 0);
         return diamonds.Icon.rectTransform;
     }
 

@@ -32,14 +32,24 @@ public class GameGuidePanel : BasePanel
 
     public void SetFingerActive(bool isAct)
     {
-        ImgFinger.SetActive(isAct);
+        SetTouchShown(isAct);
         ImgTapToTurn.gameObject.SetActive(isAct);
     }
 
     public void CloseImgTapToTurn()
     {
         ImgTapToTurn.gameObject.SetActive(false);
-        ImgFinger.SetActive(false);
+        SetTouchShown(false);
+    }
+
+    /// <summary>
+    /// The finger and the ripple spreading from its tip are one touch picture: the ripple left alone, as over the
+    /// lessons' start hints, pulsed in the empty road below them.
+    /// </summary>
+    private void SetTouchShown(bool shown)
+    {
+        ImgFinger.SetActive(shown);
+        skeleton?.gameObject.SetActive(shown);
     }
 
     public void SetTip(bool isActive)

@@ -456,6 +456,24 @@ public static class UiKit
     /// <summary>Lines the widgets up left to right, <paramref name="spacing"/> apart, the run centred where they are pinned; their heights stay.</summary>
     public static void Row(float spacing, params Component[] items) => RowAround(0f, spacing, items);
 
+    /// <summary>
+    /// An amount with its currency icon before it, the two kept centred together on <paramref name="centreX"/>
+    /// (on the amount's height) whatever the amount grows or shrinks to.
+    /// </summary>
+    public static CentredAmount CentredWith(this Text amount, Component icon, float gap, float centreX = 0f)
+    {
+        amount.alignment = TextAnchor.MiddleLeft;
+        var iconRect = Rect(icon);
+        iconRect.anchoredPosition = new Vector2(iconRect.anchoredPosition.X, amount.rectTransform.anchoredPosition.Y);
+        var run = amount.gameObject.AddComponent<CentredAmount>();
+        run.amount = amount;
+        run.icon = iconRect;
+        run.gap = gap;
+        run.centreX = centreX;
+        run.Place();
+        return run;
+    }
+
     /// <summary>As <see cref="Row(float, Component[])"/>, the run's middle moved to <paramref name="centreX"/>.</summary>
     public static void RowAround(float centreX, float spacing, params Component[] items)
     {

@@ -8,7 +8,7 @@ namespace Tarvola.Game.Ui;
 /// The screens' art, painted once from signed distances so edges stay soft at any size. White shapes
 /// are tinted by their image colour; coloured ones carry their own colours from <see cref="Palette"/>.
 /// </summary>
-public static class UiSprites
+public static partial class UiSprites
 {
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 

@@ -8,20 +8,10 @@ namespace Tarvola.Desktop.Tests.Rendering;
 public sealed class EmptyCameraPassTests : IDisposable
 {
     private const int Models = 9;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarvola-ecp-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost _host;
+    private readonly HeadlessScene _scene = new();
+    private HeadlessHost _host => _scene.Host;
 
-    public EmptyCameraPassTests()
-    {
-        _host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, Width = 540, Height = 960 });
-        _host.Runtime.MakeCurrent();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
-    }
+    public void Dispose() => _scene.Dispose();
 
     private static Camera ModelCamera(CameraClearFlags clear)
     {

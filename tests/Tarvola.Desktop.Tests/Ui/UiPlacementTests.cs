@@ -10,20 +10,10 @@ namespace Tarvola.Desktop.Tests.Ui;
 /// <summary>What the painter draws must land where the toolkit's event system takes hits.</summary>
 public sealed class UiPlacementTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarvola-ui-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost _host;
+    private readonly HeadlessScene _scene = new(540, 1200);
+    private HeadlessHost _host => _scene.Host;
 
-    public UiPlacementTests()
-    {
-        _host = new HeadlessHost(new HostOptions { DataDir = _dir, Seed = 1, Width = 540, Height = 1200 });
-        _host.Runtime.MakeCurrent();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
-    }
+    public void Dispose() => _scene.Dispose();
 
     private static RectTransform Rect(string name, Transform parent, Vector2 pos, Vector2 size)
     {

@@ -79,4 +79,66 @@ public class LessonStartHintTests
         }
         Assert.Empty(race.Errors);
     }
+
+    /// <summary>The share of a picture's opaque pixels drawn in an ink that reads at 3:1 on its most common colour, its card.</summary>
+    private static float MarkShare(Sprite picture)
+    {
+        var tex = picture.texture;
+        var opaque = new List<Color>();
+        for (int y = 0; y < tex.height; y++)
+            for (int x = 0; x < tex.width; x++)
+                if (tex.GetPixel(x, y) is { a: > 0.99f } c) opaque.Add(c);
+        if (opaque.Count == 0) return 0f;
+        var card = opaque.GroupBy(c => (MathF.Round(c.r * 16f), MathF.Round(c.g * 16f), MathF.Round(c.b * 16f))).OrderByDescending(g => g.Count()).First().First();
+        return opaque.Count(c => Tarvola.Game.Ui.Legibility.Ratio(c, card) >= Tarvola.Game.Ui.Legibility.LargeTextRatio) / (float)opaque.Count;
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void TheGuideFigureShowsAPictureThatReadsOnItsCard(int level)
+    {
+        using var race = new RaceHost(selectLevel: level, withScreens: true, setUp: _ => RaceData.Profile.isFirst = false);
+        Assert.True(race.Host.StepUntil(() => HintShown(race) is not null, 15), $"level {level} showed no start hint");
+        var figure = Guide(race).tip!.curSprite!;
+        Assert.True(figure.gameObject.activeInHierarchy, "no guide figure");
+        float share = MarkShare(figure.sprite!);
+        Assert.True(share >= 0.05f, $"level {level}'s guide figure is a blank card: {share:P1} of it is drawn in a readable ink");
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void EveryGuidePictureIsItsOwnAndReadsOnItsCard()
+    {
+        using var race = new RaceHost(selectLevel: 3, withScreens: true, setUp: _ => RaceData.Profile.isFirst = false);
+        var pictures = Guide(race).tip!.spriteArray;
+        Assert.Equal(4, pictures.Count);
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        foreach (var picture in pictures)
+            Assert.True(MarkShare(picture) >= 0.05f, $"{picture.name} is a blank card");
+    }
+
+    private static bool ShownAt(RaceHost race, string path) => race.Host.Find(Ui + path) is { activeInHierarchy: true };
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void NoTouchRipplePulsesWithoutItsFingerUnderALessonsStartHint(int level)
+    {
+        using var race = new RaceHost(selectLevel: level, withScreens: true, setUp: _ => RaceData.Profile.isFirst = false);
+        Assert.True(race.Host.StepUntil(() => HintShown(race) is not null && race.Driver.IsTouch, 25), $"level {level} showed no start hint");
+        Assert.False(ShownAt(race, "GameGuidePanel/ImgFinger"));
+        Assert.False(ShownAt(race, "GameGuidePanel/Skeleton"), "the touch ripple pulses on its own under the hint");
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void TheFirstGamesFingerKeepsItsRipple()
+    {
+        using var race = new RaceHost(selectLevel: 1, withScreens: true);
+        Assert.True(race.Host.StepUntil(() => ShownAt(race, "GameGuidePanel/ImgFinger"), 15), "the first game shows no finger");
+        Assert.True(ShownAt(race, "GameGuidePanel/Skeleton"), "the finger shows without its ripple");
+        Assert.Empty(race.Errors);
+    }
 }

@@ -60,11 +60,16 @@ internal static class BoardLayout
         float from = goldH, to = goldW - addInset - addSize - 10f;
         gold.Label.rectTransform.sizeDelta = new Vector2(to - from, gold.Label.rectTransform.sizeDelta.Y);
         gold.Label.At(Left, (from + to) * 0.5f, 0f);
-        var reset = Button<Button>(root, P.SysSet, 110f, 110f, Slate, shape: ButtonShape.Round).At(0f, BarY);
-        Icon(reset, "Icon", IconKind.Gear, 70f);
         cash.Root.At(0f, BarY);
         gold.Root.At(0f, BarY);
-        Row(34f, close, cash.Root, gold.Root, reset);
+        // The row a player sees stands in the middle; the developer reset, shown only with the developer
+        // keys, sits under the way home instead of leaving a gap at the row's end for everyone else.
+        // The add button stands half over the diamond pill's end: the run is centred with it.
+        float addOverhang = addSize * 0.5f - addInset;
+        RowAround(-addOverhang * 0.5f, 34f, close, cash.Root, gold.Root);
+        var reset = Button<Button>(root, P.SysSet, 110f, 110f, Slate, shape: ButtonShape.Round)
+            .At(((RectTransform)close.transform).anchoredPosition.X, BarY - 150f);
+        Icon(reset, "Icon", IconKind.Gear, 70f);
         return gold.Icon.rectTransform;
     }
 
@@ -94,7 +99,7 @@ internal static class BoardLayout
         Text(exchange, "Caption", 360f, 54f, "BUY BALL", 40, TextOn(Green)).At(0f, 44f);
         var cash = CurrencyIcon(exchange, "Icon", Currency.Cash, 68f).At(0f, -28f);
         var price = Text(root, P.ExchangeLabel, 220f, 80f, "0", 60, TextOn(Green), TextAnchor.MiddleLeft).At(0f, -28f);
-        Row(14f, cash, price);
+        price.CentredWith(cash, 14f);
 
         var cover = Image(exchange, "Sell", 400f, 190f, looks[1], White);
         Text(cover, "Caption", 360f, 70f, "SELL", 64, TextOn(Orange)).At(0f, 30f);

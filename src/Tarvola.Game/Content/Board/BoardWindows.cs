@@ -219,17 +219,19 @@ internal static class BoardWindows
     }
 
     /// <summary>Where an overlay points and speaks: its hand, its hint plate's height, and whether it dims the board (it has a button).</summary>
-    private sealed record OverlayLook(Vector2 Hand, float HintY, float ButtonY, string Caption, float HintWidth = 900f);
+    private sealed record OverlayLook(Vector2 Hand, float HintY, float ButtonY, string Caption, float HintWidth = 900f, float HintX = 0f);
 
     /// <summary>Hint plates over the new-ball popup stay right of the way home, which stands over every overlay.</summary>
     public const float PopupHintWidth = 700f;
+    /// <summary>How far right of the middle those plates stand: the way home is the top bar's first button.</summary>
+    public const float PopupHintX = 60f;
 
     private static OverlayLook LookOf(string name) => name switch
     {
         // Over the new-ball popup: the hint above the card. Guide7's button covers the popup's one claim, the
         // same size; Box7's stands under the popup's pair of claim and advert buttons, not half over both.
-        "Guide7" => new(new Vector2(150f, -640f), 760f, -560f, "NEXT", PopupHintWidth),
-        "Box7" => new(new Vector2(150f, -830f), 760f, -760f, "CLAIM", PopupHintWidth),
+        "Guide7" => new(new Vector2(150f, -640f), 760f, -560f, "NEXT", PopupHintWidth, PopupHintX),
+        "Box7" => new(new Vector2(150f, -830f), 760f, -760f, "CLAIM", PopupHintWidth, PopupHintX),
         // While the player works on the board: the hint over its lowest (locked) rows, the hand on it.
         "Guide4" or "Box5" or "Box6" => new(new Vector2(60f, 180f), -520f, 0f, ""),
         "Guide8" => new(new Vector2(30f, 310f), -520f, 0f, ""),
@@ -258,10 +260,10 @@ internal static class BoardWindows
         }
         var parts = overlay.gameObject.AddComponent<BoardOverlayParts>();
         parts.Hand = Icon(overlay, "Hand", IconKind.Hand, 150f).At(look.Hand.X, look.Hand.Y).Pulses(0.08f).gameObject;
-        var hint = HintPlate(overlay, "Hint", look.HintY, look.HintWidth).Hidden();
-        var bubble = HintPlate(overlay, "Bubble", look.HintY, look.HintWidth).Hidden();
+        var hint = HintPlate(overlay, "Hint", look.HintX, look.HintY, look.HintWidth).Hidden();
+        var bubble = HintPlate(overlay, "Bubble", look.HintX, look.HintY, look.HintWidth).Hidden();
         var plates = new List<Image> { hint, bubble };
-        if (name == "Guide8") plates.Add(HintPlate(overlay, "Note", look.HintY, look.HintWidth).Hidden());
+        if (name == "Guide8") plates.Add(HintPlate(overlay, "Note", look.HintX, look.HintY, look.HintWidth).Hidden());
         parts.Plates = plates.Select(p => p.gameObject).ToArray();
         // Which plate speaks: the upper one for the first steps and the OK, the extra note for Guide8, else the bubble.
         var speaks = name switch { "Guide1" or "Guide5" => hint, "Guide8" => plates[2], _ => bubble };
@@ -288,9 +290,9 @@ internal static class BoardWindows
         overlay.gameObject.SetActive(false);
     }
 
-    private static Image HintPlate(RectTransform overlay, string name, float y, float width)
+    private static Image HintPlate(RectTransform overlay, string name, float x, float y, float width)
     {
-        var plate = Image(overlay, name, width, 200f, UiSprites.Plate, White).At(0f, y);
+        var plate = Image(overlay, name, width, 200f, UiSprites.Plate, White).At(x, y);
         var text = Text(plate, "Text", width - 60f, 180f, "", 46, Ink);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         return plate;

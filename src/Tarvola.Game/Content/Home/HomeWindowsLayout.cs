@@ -76,10 +76,8 @@ internal static class HomeWindowsLayout
         Text(npc, "Level", 300, 80, "1", 48, Ink);
 
         ColumnFrom(1100 / 2f - 20, 34, title, feeCaption, fee, raises[0], prizeCaption, prize, confirm);
-        RowAround(0, 20, feeIcon, fee);
-        feeIcon.At(feeIcon.rectTransform.anchoredPosition.X, fee.rectTransform.anchoredPosition.Y);
-        RowAround(0, 20, prizeIcon, prize);
-        prizeIcon.At(prizeIcon.rectTransform.anchoredPosition.X, prize.rectTransform.anchoredPosition.Y);
+        fee.CentredWith(feeIcon, 20);
+        prize.CentredWith(prizeIcon, 20);
         foreach (var r in raises) r.At(0, ((RectTransform)raises[0].transform).anchoredPosition.Y);
         Row(24, raises);
         Close(root, P.NewEntryFeeClose, plate);

@@ -54,7 +54,8 @@ internal static class GuideLayout
         for (int i = 0; i < 3; i++) Disc(turns, "Arrow" + i, 60 - i * 10, Gold.WithAlpha(0.95f - i * 0.2f)).Raycast().At(Left, 60 + i * ArrowStep, 0);
 
         // Between the guide's words and the title's level label, clear of both.
-        var figure = Plate(rt, "GuideFigure", 300, 300, White.WithAlpha(0.9f), 50).Raycast().At(0, 70).Hidden();
+        // The picture of what the lesson warns of; its card is painted with it, so the image is drawn untinted.
+        var figure = Plate(rt, "GuideFigure", 300, 300, White, 50).Raycast().At(0, 70).Hidden();
         // Narrow enough to end short of the waiting ball, which stands at the start block's right edge on the
         // same height; the longer hints wrap onto a second line.
         var guideText = Plate(rt, "GuideText", 620, 220, Black.WithAlpha(0.5f), 50).Raycast().At(0, -200).Hidden();
@@ -72,7 +73,8 @@ internal static class GuideLayout
         tip.guideText = guideLabel;
         tip.maskTf = mask.rectTransform;
         tip.Finger = finger;
-        tip.spriteArray = new() { UiSprites.Circle, UiSprites.Rounded(40f), UiSprites.Circle, UiSprites.Rounded(20f) };
+        // By the guide picture's number: hammers (lessons 3 and 5), jump pads (7), size doors (9), the finish (10).
+        tip.spriteArray = new() { UiSprites.LessonHammer, UiSprites.LessonJumpPad, UiSprites.LessonDoor, UiSprites.LessonFinish };
         return tip;
     }
 }
