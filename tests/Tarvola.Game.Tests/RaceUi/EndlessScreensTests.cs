@@ -115,6 +115,35 @@ public class EndlessScreensTests
     }
 
     [Fact]
+    public void APlayedRunsPracticeResultHeadsWithTheBarsItsClaimPays()
+    {
+        using var race = Road(20000, null);
+        Tarvola.Engine.Core.Random.InitState(8);
+        Assert.True(race.PlayEndlessRoad(25), $"the scripted player stopped on road {race.Player.curRoadId}");
+        var failure = Panel<FailurePanel>();
+        for (int falls = 0; falls < 8 && !failure.IsOpen; falls++)
+        {
+            Assert.True(race.SwipeOffTheRoad(20), "no stretch of road to fall from");
+            race.Host.StepUntil(() => failure.IsOpen || race.Player.IsDie, 5);
+            race.Host.StepUntil(() => failure.IsOpen || race.Player.BallIsMove(), 5);
+        }
+        Assert.True(race.Host.StepUntil(() => failure.EndLessModeBtnNo!.gameObject.activeInHierarchy, 3), "no revive offer to turn down");
+        // On the road the bars count on the ball, not in the purse: the practice result's claim pays them.
+        long bars = race.Player.endlessGoldSum;
+        Assert.True(bars > 0, "the run picked up no bars");
+        Assert.True(race.Host.Click(Ui + "FailurePanel/EndLessMode/EndLessModeBtnNo"));
+        var result = failure.SuccessUI!.GetComponent<SucceedPanel>()!;
+        Assert.True(race.Host.StepUntil(() => result.PracticeRank!.activeInHierarchy, 2), "no practice result");
+        race.Host.StepSeconds(1);
+        Assert.Equal(bars, result.GetGold);
+        Assert.Equal("+" + bars.ToString(CultureInfo.InvariantCulture), result.TxtAddCoin!.text);
+        ClaimTheRunResult(race.Host);
+        race.Host.StepSeconds(1);
+        Assert.Equal(40 + bars, SavedGold());
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
     public void TheSummarysScoreLinesReadOnTheirCard()
     {
         using var race = Road(best: 25);
