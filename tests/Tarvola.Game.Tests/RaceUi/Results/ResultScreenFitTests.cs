@@ -63,6 +63,28 @@ public class ResultScreenFitTests
         Assert.True(band.xMin <= 0f && band.xMax >= width, $"the band {band} stops short of the {width}x{height} window's sides");
     }
 
+    /// <summary>
+    /// A result's diamond counter stands where the race's purse stood and hides it: laid over it a little off, or
+    /// see-through, the purse shows under it as a second edge and a ghost of the number.
+    /// </summary>
+    [Theory]
+    [InlineData("SucceedPanel/CoinTarget", 1080, 1920)]
+    [InlineData("SucceedPanel/CoinTarget", 540, 960)]
+    [InlineData("SucceedPanel/CoinTarget", 1280, 720)]
+    [InlineData("FailurePanel/SuccessUI/CoinTarget", 720, 1280)]
+    [InlineData("EndlessOverPanel/CoinTarget", 1280, 720)]
+    public void AResultsBalanceCoversTheRacesPurse(string counter, int width, int height)
+    {
+        using var screens = new ScreensFixture();
+        ScreenFitTests.Resize(screens.Host, width, height);
+        var purse = ScreenFitTests.RectOf(screens.Host.Find("Canvas/UIManager/BottonPanel/CoinGroup")!);
+        var cover = screens.Host.Find("Canvas/UIManager/" + counter)!;
+        var over = ScreenFitTests.RectOf(cover);
+        Assert.True(over.xMin <= purse.xMin && over.yMin <= purse.yMin && over.xMax >= purse.xMax && over.yMax >= purse.yMax,
+            $"the counter {over} leaves the purse {purse} showing at {width}x{height}");
+        Assert.Equal(1f, cover.GetComponent<Image>()!.color.a, 2);
+    }
+
     private static void AssertReads(GameObject badge)
     {
         var plate = badge.GetComponent<Image>()!.color;
