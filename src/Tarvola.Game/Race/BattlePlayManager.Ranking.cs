@@ -40,6 +40,9 @@ public partial class BattlePlayManager
 
     public void HiddenPlayerRankingText() => playerRanking?.gameObject.SetActive(false);
 
+    /// <summary>The rank badge, the standings table and both star rows leave the screen, as a result screen opens.</summary>
+    public void PutAwayStandings() => widgets.standings?.SetActive(false);
+
     public void EstimatePlayerRanking(int playerLogoIndex) => ranking.EstimatePlayerRanking(playerLogoIndex);
     public void TakeFinishingPlace(Ball finisher) => ranking.TakeFinishingPlace(finisher);
     public void SetPlayerCurRanking(int ranking) => this.ranking.SetPlayerCurRanking(ranking);

@@ -71,5 +71,7 @@ public interface IRaceDriver
     void ResurgenceGameContinue();
     /// <summary>Hides the race's life bar.</summary>
     void HideLifeBar();
+    /// <summary>Hides the race's standings: the rank badge, the standings table and both star rows.</summary>
+    void PutAwayStandings();
     void EndGame(bool success);
 }

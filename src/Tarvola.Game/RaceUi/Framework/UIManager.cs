@@ -128,6 +128,8 @@ public class UIManager : SceneSingleton<UIManager>
         void HandOver()
         {
             GetPanel<MainPagePanel>()?.Close();
+            // The race's standings would show through the result's header.
+            RaceDriver.Current?.PutAwayStandings();
             if (succeed is not null) succeed.curLevAddCoinCount = coin;
         }
 

@@ -43,6 +43,37 @@ public class ResultScreenFitTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>
+    /// The race's standings (the table, both star rows, the rank badge) go with the race display when the result
+    /// of a race with opponents opens: left under its dim they showed through its header, the stars behind the
+    /// "COMPLETED!" line and the table beside the level's banner.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]   // an entry-fee match: the podium
+    [InlineData(2)]   // a level race: the single result
+    public void AWonRacesResultShowsNoneOfTheRacesStandings(int kind)
+    {
+        using var race = new RaceHost(selectLevel: 7, stage: 8, isEndless: kind, setUp: d =>
+        {
+            d.SetInfo(SaveKeys.EntryFeeCount, 100L);
+            var profile = DataManager.GetInstance();
+            profile.GameBaseData.isFirst = false;
+            profile.SaveProfile();
+        }, withScreens: true);
+        if (kind == 0) Assert.True(race.Host.StepUntil(() => SearchUI.Instance!.IsSearchFin, 12), "the search never finished");
+        race.StepToStart();
+        var standings = new[] { "PrecedenceTable", "BigStarsBox", "RankingImage" }.Select(n => race.Host.Find("Canvas/Standings/" + n)!).ToArray();
+        Assert.True(race.Host.StepUntil(() => standings[0].activeInHierarchy, 5), "the standings never showed in the race");
+        Assert.True(race.PlayCourse(), "the scripted player did not finish");
+        var succeed = SceneSingleton<UIManager>.Instance!.GetPanel<SucceedPanel>()!;
+        Assert.True(race.Host.StepUntil(() => succeed.IsOpen, 5), "no result");
+        race.Host.StepSeconds(1.5);
+        foreach (var widget in standings.Append(race.Host.Find("Canvas/Standings/CurStarsBox")!))
+            Assert.False(widget.activeInHierarchy && widget.GetComponentsInChildren<Graphic>().Any(g => g.enabled && g.gameObject.activeInHierarchy),
+                $"{widget.name} still shows under the result");
+        Assert.Empty(race.Errors);
+    }
+
     /// <summary>The match podium's place badges read on their gold, silver and bronze.</summary>
     [Fact]
     public void ThePodiumsPlaceBadgesRead()
