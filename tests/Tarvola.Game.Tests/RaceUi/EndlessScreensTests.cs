@@ -143,6 +143,25 @@ public class EndlessScreensTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>The run's result comes up with the race's lives and its cash counter gone: left, they stood cut off under its header.</summary>
+    [Fact]
+    public void TheRunsResultShowsNeitherTheLivesNorTheCashOfTheRun()
+    {
+        using var race = Road(20000, null);
+        Assert.True(race.Host.StepUntil(() => race.Driver.blockItems.Count > 0 && race.Host.Find("Canvas/LifeBar")!.activeInHierarchy, 30), "the road never started");
+        Assert.True(race.Host.Find(Ui + "BottonPanel/GreenBack")!.activeInHierarchy, "the run shows no cash counter");
+        race.Player.gameObject.SetActive(false);
+        race.Driver.CurStep = 12;
+        SceneSingleton<UIManager>.Instance!.GameFailurUI();
+        var failure = Panel<FailurePanel>();
+        Assert.True(race.Host.StepUntil(() => failure.EndLessModeBtnNo!.gameObject.activeInHierarchy, 3), "no revive offer to turn down");
+        Assert.True(race.Host.Click(Ui + "FailurePanel/EndLessMode/EndLessModeBtnNo"));
+        Assert.True(race.Host.StepUntil(() => failure.RunResultShowing, 2), "no run result");
+        Assert.False(race.Host.Find("Canvas/LifeBar")!.activeInHierarchy, "the lives stay under the run's result");
+        Assert.False(race.Host.Find(Ui + "BottonPanel/GreenBack")!.activeInHierarchy, "the cash counter stays under the run's result");
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void TheSummarysScoreLinesReadOnTheirCard()
     {
