@@ -162,6 +162,44 @@ public class EndlessScreensTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>
+    /// A skin won on the run's rewards replaces the ball, but the run stays over: the new ball does not come back
+    /// onto the road where the old one lost its last life, so no hit or fall there opens the failure screen again
+    /// under the summary, with a second revive and a second result to claim.
+    /// </summary>
+    [Fact]
+    public void ASkinWonAfterTheRunLeavesTheRunOver()
+    {
+        using var race = Road(gold: 40);
+        Tarvola.Engine.Core.Random.InitState(8);
+        Assert.True(race.PlayEndlessRoad(22), $"the scripted player stopped on road {race.Player.curRoadId}");
+        // The last life goes to a hit on the road: the ball leaves the course where it is.
+        race.Driver.lifeScr!.curLife = 1;
+        race.Player.CurLife = 1;
+        race.Player.PlayerLifeDeduct();
+        var failure = Panel<FailurePanel>();
+        Assert.True(race.Host.StepUntil(() => failure.EndLessModeBtnNo!.gameObject.activeInHierarchy, 3), "no revive offer to turn down");
+        Assert.True(race.Host.Click(Ui + "FailurePanel/EndLessMode/EndLessModeBtnNo"));
+        ClaimTheRunResult(race.Host);
+        var prize = Panel<EndlessPrizePanel>();
+        Assert.True(race.Host.StepUntil(() => prize.BtnClaim!.gameObject.activeInHierarchy, 3), "no box for the first skin");
+        Assert.True(race.Host.Click(Ui + "EndlessPrizePanel/BtnOK/BtnClaim"));
+        Assert.True(race.Host.StepUntil(() => prize.BtnTabToMove!.gameObject.activeInHierarchy, 5), "the box never opened");
+        Assert.Equal(22, RaceData.Profile.currentBallid);
+        long gold = SavedGold();
+
+        race.Host.StepSeconds(8);
+        Assert.False(failure.IsOpen, "the failure screen opened again after the run");
+        Assert.False(race.Driver.GetBall!.gameObject.activeInHierarchy, "the won ball came back onto the road");
+        Assert.True(race.Host.Click(Ui + "EndlessPrizePanel/BtnTabToMove"));
+        var over = Panel<EndlessOverPanel>();
+        Assert.True(race.Host.StepUntil(() => over.BtnNext!.gameObject.activeInHierarchy || over.BtnNo!.gameObject.activeInHierarchy, 4), "the summary offers no way out");
+        Assert.True(race.Host.Click((over.BtnNext!.gameObject.activeInHierarchy ? over.BtnNext : over.BtnNo!).transform.GetPath()));
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 10), "the summary did not lead home");
+        Assert.Equal(gold, SavedGold());
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void TheSummarysScoreLinesReadOnTheirCard()
     {
