@@ -40,8 +40,15 @@ public partial class BattlePlayManager
 
     public void HiddenPlayerRankingText() => playerRanking?.gameObject.SetActive(false);
 
-    /// <summary>The rank badge, the standings table and both star rows leave the screen, as a result screen opens.</summary>
-    public void PutAwayStandings() => widgets.standings?.SetActive(false);
+    /// <summary>
+    /// The standings (rank badge, table, both star rows) and the balls' labels (name banners, "slowed" tags) leave
+    /// the screen, as a result screen opens.
+    /// </summary>
+    public void PutAwayRaceOverlays()
+    {
+        widgets.standings?.SetActive(false);
+        widgets.bannerLayer?.gameObject.SetActive(false);
+    }
 
     public void EstimatePlayerRanking(int playerLogoIndex) => ranking.EstimatePlayerRanking(playerLogoIndex);
     public void TakeFinishingPlace(Ball finisher) => ranking.TakeFinishingPlace(finisher);

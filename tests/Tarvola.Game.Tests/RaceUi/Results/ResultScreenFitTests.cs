@@ -44,9 +44,9 @@ public class ResultScreenFitTests
     }
 
     /// <summary>
-    /// The race's standings (the table, both star rows, the rank badge) go with the race display when the result
-    /// of a race with opponents opens: left under its dim they showed through its header, the stars behind the
-    /// "COMPLETED!" line and the table beside the level's banner.
+    /// The race's standings (the table, both star rows, the rank badge) and the balls' labels go with the race
+    /// display when the result of a race with opponents opens: left under its dim they showed through its header,
+    /// the stars behind the "COMPLETED!" line, the table beside the level's banner, a "slowed" tag between the cards.
     /// </summary>
     [Theory]
     [InlineData(0)]   // an entry-fee match: the podium
@@ -64,11 +64,13 @@ public class ResultScreenFitTests
         race.StepToStart();
         var standings = new[] { "PrecedenceTable", "BigStarsBox", "RankingImage" }.Select(n => race.Host.Find("Canvas/Standings/" + n)!).ToArray();
         Assert.True(race.Host.StepUntil(() => standings[0].activeInHierarchy, 5), "the standings never showed in the race");
+        var labels = race.Host.Find("Canvas/" + Tarvola.Game.Race.BattlePlayManager.BannerLayerName)!;
+        Assert.Contains(labels.GetComponentsInChildren<Graphic>(), g => g.enabled);
         Assert.True(race.PlayCourse(), "the scripted player did not finish");
         var succeed = SceneSingleton<UIManager>.Instance!.GetPanel<SucceedPanel>()!;
         Assert.True(race.Host.StepUntil(() => succeed.IsOpen, 5), "no result");
         race.Host.StepSeconds(1.5);
-        foreach (var widget in standings.Append(race.Host.Find("Canvas/Standings/CurStarsBox")!))
+        foreach (var widget in standings.Append(race.Host.Find("Canvas/Standings/CurStarsBox")!).Append(labels))
             Assert.False(widget.activeInHierarchy && widget.GetComponentsInChildren<Graphic>().Any(g => g.enabled && g.gameObject.activeInHierarchy),
                 $"{widget.name} still shows under the result");
         Assert.Empty(race.Errors);
