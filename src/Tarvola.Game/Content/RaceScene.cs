@@ -145,6 +145,7 @@ public static class RaceScene
         widgets.playerRanking = ui.standings.ranking;
         widgets.ranKingImage = ui.standings.badge;
         widgets.precedenceTable = ui.standings.table;
+        widgets.standings = ui.standings.holder;
         widgets.curStarsBox = ui.standings.smallStars;
         widgets.bigStarsBox = ui.standings.bigStars;
         widgets.changeSpeedTs = ui.hintBanner;

@@ -153,6 +153,9 @@ public partial class BattlePlayManager
         int n = Math.Min(records.Length, balls.transform.childCount);
         if (id < 1 || id > n) return;
 
+        // A ball put off the course (its last life gone) stays off: the new model takes its place unseen, so a
+        // skin won after the run does not bring a ball back onto the road to be hit or to fall again.
+        bool onCourse = Ball is null || Ball.gameObject.activeSelf;
         var keep = Vector3.Zero;
         for (int i = 0; i < n; i++)
         {
@@ -165,7 +168,7 @@ public partial class BattlePlayManager
         if (Ball is not null) keep = Ball.transform.localPosition;
         curBallData = records[id - 1];
         var model = balls.transform.GetChild(id - 1);
-        model.gameObject.SetActive(true);
+        model.gameObject.SetActive(onCourse);
         model.localPosition = keep;
         // The new model takes over the old one's heading, speed and handicap, so it rolls on exactly
         // as fast; handing it the velocity as a heading would multiply the speed by itself.

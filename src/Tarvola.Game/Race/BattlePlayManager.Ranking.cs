@@ -40,6 +40,16 @@ public partial class BattlePlayManager
 
     public void HiddenPlayerRankingText() => playerRanking?.gameObject.SetActive(false);
 
+    /// <summary>
+    /// The standings (rank badge, table, both star rows) and the balls' labels (name banners, "slowed" tags) leave
+    /// the screen, as a result screen opens.
+    /// </summary>
+    public void PutAwayRaceOverlays()
+    {
+        widgets.standings?.SetActive(false);
+        widgets.bannerLayer?.gameObject.SetActive(false);
+    }
+
     public void EstimatePlayerRanking(int playerLogoIndex) => ranking.EstimatePlayerRanking(playerLogoIndex);
     public void TakeFinishingPlace(Ball finisher) => ranking.TakeFinishingPlace(finisher);
     public void SetPlayerCurRanking(int ranking) => this.ranking.SetPlayerCurRanking(ranking);

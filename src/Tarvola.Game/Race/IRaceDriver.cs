@@ -71,5 +71,7 @@ public interface IRaceDriver
     void ResurgenceGameContinue();
     /// <summary>Hides the race's life bar.</summary>
     void HideLifeBar();
+    /// <summary>Hides the race's standings (the rank badge, the table, both star rows) and the balls' labels.</summary>
+    void PutAwayRaceOverlays();
     void EndGame(bool success);
 }

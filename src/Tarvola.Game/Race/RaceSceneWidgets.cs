@@ -32,6 +32,8 @@ public sealed class RaceSceneWidgets
     public Animator? noTapAni;
     public RectTransform? skillImage;
     public PrecedenceTable? precedenceTable;
+    /// <summary>What holds the rank badge, the standings table and both star rows.</summary>
+    public GameObject? standings;
     public ReadyGo? readyGo;
     public LifeScr? lifeScr;
     public GameObject? flyText;

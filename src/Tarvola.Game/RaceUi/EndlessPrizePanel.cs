@@ -51,9 +51,7 @@ public class EndlessPrizePanel : GiftBoxPanel
         base.Open();
         step = PrizeStep.Offer;
         BtnTabToMove?.gameObject.SetActive(false);
-        // The run is over: its cash counter and its lives go.
-        Panel<BottonPanel>()?.SetGreenBackIsActive(false);
-        RaceDriver.Current?.HideLifeBar();
+        PutAwayRunCounters(uIManager);
         var over = Summary;
         SettleRun(over);
         attrTr.SetActive(false);
@@ -110,6 +108,13 @@ public class EndlessPrizePanel : GiftBoxPanel
         driver.Results.ChangCoin(ball?.coinNum ?? 0);
         if (over is not null) over.curAddCoinCount = driver.Results.curCoin - Profile.Coin;
         driver.Results.BankDiamonds();
+    }
+
+    /// <summary>The run is over: its cash counter and its lives go.</summary>
+    public static void PutAwayRunCounters(UIManager? screens)
+    {
+        screens?.GetPanel<BottonPanel>()?.SetGreenBackIsActive(false);
+        RaceDriver.Current?.HideLifeBar();
     }
 
     private static bool IsUnlocked(int ballId)

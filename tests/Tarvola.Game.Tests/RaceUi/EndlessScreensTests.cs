@@ -115,6 +115,92 @@ public class EndlessScreensTests
     }
 
     [Fact]
+    public void APlayedRunsPracticeResultHeadsWithTheBarsItsClaimPays()
+    {
+        using var race = Road(20000, null);
+        Tarvola.Engine.Core.Random.InitState(8);
+        Assert.True(race.PlayEndlessRoad(25), $"the scripted player stopped on road {race.Player.curRoadId}");
+        var failure = Panel<FailurePanel>();
+        for (int falls = 0; falls < 8 && !failure.IsOpen; falls++)
+        {
+            Assert.True(race.SwipeOffTheRoad(20), "no stretch of road to fall from");
+            race.Host.StepUntil(() => failure.IsOpen || race.Player.IsDie, 5);
+            race.Host.StepUntil(() => failure.IsOpen || race.Player.BallIsMove(), 5);
+        }
+        Assert.True(race.Host.StepUntil(() => failure.EndLessModeBtnNo!.gameObject.activeInHierarchy, 3), "no revive offer to turn down");
+        // On the road the bars count on the ball, not in the purse: the practice result's claim pays them.
+        long bars = race.Player.endlessGoldSum;
+        Assert.True(bars > 0, "the run picked up no bars");
+        Assert.True(race.Host.Click(Ui + "FailurePanel/EndLessMode/EndLessModeBtnNo"));
+        var result = failure.SuccessUI!.GetComponent<SucceedPanel>()!;
+        Assert.True(race.Host.StepUntil(() => result.PracticeRank!.activeInHierarchy, 2), "no practice result");
+        race.Host.StepSeconds(1);
+        Assert.Equal(bars, result.GetGold);
+        Assert.Equal("+" + bars.ToString(CultureInfo.InvariantCulture), result.TxtAddCoin!.text);
+        ClaimTheRunResult(race.Host);
+        race.Host.StepSeconds(1);
+        Assert.Equal(40 + bars, SavedGold());
+        Assert.Empty(race.Errors);
+    }
+
+    /// <summary>The run's result comes up with the race's lives and its cash counter gone: left, they stood cut off under its header.</summary>
+    [Fact]
+    public void TheRunsResultShowsNeitherTheLivesNorTheCashOfTheRun()
+    {
+        using var race = Road(20000, null);
+        Assert.True(race.Host.StepUntil(() => race.Driver.blockItems.Count > 0 && race.Host.Find("Canvas/LifeBar")!.activeInHierarchy, 30), "the road never started");
+        Assert.True(race.Host.Find(Ui + "BottonPanel/GreenBack")!.activeInHierarchy, "the run shows no cash counter");
+        race.Player.gameObject.SetActive(false);
+        race.Driver.CurStep = 12;
+        SceneSingleton<UIManager>.Instance!.GameFailurUI();
+        var failure = Panel<FailurePanel>();
+        Assert.True(race.Host.StepUntil(() => failure.EndLessModeBtnNo!.gameObject.activeInHierarchy, 3), "no revive offer to turn down");
+        Assert.True(race.Host.Click(Ui + "FailurePanel/EndLessMode/EndLessModeBtnNo"));
+        Assert.True(race.Host.StepUntil(() => failure.RunResultShowing, 2), "no run result");
+        Assert.False(race.Host.Find("Canvas/LifeBar")!.activeInHierarchy, "the lives stay under the run's result");
+        Assert.False(race.Host.Find(Ui + "BottonPanel/GreenBack")!.activeInHierarchy, "the cash counter stays under the run's result");
+        Assert.Empty(race.Errors);
+    }
+
+    /// <summary>
+    /// A skin won on the run's rewards replaces the ball, but the run stays over: the new ball does not come back
+    /// onto the road where the old one lost its last life, so no hit or fall there opens the failure screen again
+    /// under the summary, with a second revive and a second result to claim.
+    /// </summary>
+    [Fact]
+    public void ASkinWonAfterTheRunLeavesTheRunOver()
+    {
+        using var race = Road(gold: 40);
+        Tarvola.Engine.Core.Random.InitState(8);
+        Assert.True(race.PlayEndlessRoad(22), $"the scripted player stopped on road {race.Player.curRoadId}");
+        // The last life goes to a hit on the road: the ball leaves the course where it is.
+        race.Driver.lifeScr!.curLife = 1;
+        race.Player.CurLife = 1;
+        race.Player.PlayerLifeDeduct();
+        var failure = Panel<FailurePanel>();
+        Assert.True(race.Host.StepUntil(() => failure.EndLessModeBtnNo!.gameObject.activeInHierarchy, 3), "no revive offer to turn down");
+        Assert.True(race.Host.Click(Ui + "FailurePanel/EndLessMode/EndLessModeBtnNo"));
+        ClaimTheRunResult(race.Host);
+        var prize = Panel<EndlessPrizePanel>();
+        Assert.True(race.Host.StepUntil(() => prize.BtnClaim!.gameObject.activeInHierarchy, 3), "no box for the first skin");
+        Assert.True(race.Host.Click(Ui + "EndlessPrizePanel/BtnOK/BtnClaim"));
+        Assert.True(race.Host.StepUntil(() => prize.BtnTabToMove!.gameObject.activeInHierarchy, 5), "the box never opened");
+        Assert.Equal(22, RaceData.Profile.currentBallid);
+        long gold = SavedGold();
+
+        race.Host.StepSeconds(8);
+        Assert.False(failure.IsOpen, "the failure screen opened again after the run");
+        Assert.False(race.Driver.GetBall!.gameObject.activeInHierarchy, "the won ball came back onto the road");
+        Assert.True(race.Host.Click(Ui + "EndlessPrizePanel/BtnTabToMove"));
+        var over = Panel<EndlessOverPanel>();
+        Assert.True(race.Host.StepUntil(() => over.BtnNext!.gameObject.activeInHierarchy || over.BtnNo!.gameObject.activeInHierarchy, 4), "the summary offers no way out");
+        Assert.True(race.Host.Click((over.BtnNext!.gameObject.activeInHierarchy ? over.BtnNext : over.BtnNo!).transform.GetPath()));
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 10), "the summary did not lead home");
+        Assert.Equal(gold, SavedGold());
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
     public void TheSummarysScoreLinesReadOnTheirCard()
     {
         using var race = Road(best: 25);

@@ -15,9 +15,8 @@ internal static class BottomBarLayout
 
         // Purse (the race's copy of the diamonds): top right; shown from level 3 on. Cash: top left under the pause button and the lives, endless runs only.
         // Both on the night plate: glass over the pale sky and track leaves white counts hardly readable.
-        var purse = AmountPill(rt, "CoinGroup", 320, 96, Currency.Diamond, "TxtCoinCount", 48);
-        purse.Plate.color = Night;
-        purse.Plate.Raycast().At(TopRight, -200, -110).Hidden();
+        var purse = RaceWidgets.DiamondCounter(rt, "CoinGroup", "TxtCoinCount");
+        purse.Plate.Raycast().Hidden();
         panel.TxtCoinCount = purse.Label;
         var cash = AmountPill(rt, "GreenBack", 320, 96, Currency.Cash, "greenBackText", 48);
         cash.Plate.color = Night;

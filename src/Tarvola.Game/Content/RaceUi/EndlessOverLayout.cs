@@ -22,9 +22,7 @@ internal static class EndlessOverLayout
         Text(header, "Title", 740, 130, "RUN OVER", 76, TextOn(Orange));
 
         // The saved diamonds, laid over the race's purse counter and covering it.
-        var balance = AmountPill(rt, "CoinTarget", 320, 96, Currency.Diamond, "Count", 48);
-        balance.Root.At(TopRight, -200, -110);
-        balance.Plate.color = Night;
+        var balance = RaceWidgets.DiamondCounter(rt, "CoinTarget", "Count");
         panel.CoinTarget = balance.Root;
         panel.CoinBalance = balance.Root.gameObject.AddComponent<RollingNumber>();
         panel.CoinBalance.label = balance.Label;

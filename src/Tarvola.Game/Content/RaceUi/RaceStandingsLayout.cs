@@ -13,7 +13,7 @@ namespace Tarvola.Game.Content.RaceUi;
 /// </summary>
 internal static class RaceStandingsLayout
 {
-    public readonly record struct Standings(RankingImage badge, Text ranking, PrecedenceTable table, StarsBox smallStars, StarsBox bigStars);
+    public readonly record struct Standings(GameObject holder, RankingImage badge, Text ranking, PrecedenceTable table, StarsBox smallStars, StarsBox bigStars);
 
     /// <summary>Places a race can have: the player and eight opponents.</summary>
     public const int Places = 9;
@@ -23,14 +23,16 @@ internal static class RaceStandingsLayout
 
     public static Standings Build(Transform canvas)
     {
-        var badgeImage = Image(canvas, "RankingImage", BadgeSize, BadgeSize, UiSprites.RankBadge(Places), White).At(TopRight, -120, BandTop - BadgeSize * 0.5f + 23f);
+        // One holder over the whole canvas, so the standings go in one step when a result screen takes over.
+        var holder = Stretch(canvas, "Standings");
+        var badgeImage = Image(holder, "RankingImage", BadgeSize, BadgeSize, UiSprites.RankBadge(Places), White).At(TopRight, -120, BandTop - BadgeSize * 0.5f + 23f);
         badgeImage.enabled = false;
         var badge = badgeImage.gameObject.AddComponent<RankingImage>();
         badge.curSprite = UiSprites.RankBadges(Places);
         // The place's number rides on the badge, so it pops in with it.
         var ranking = Text(badgeImage, "PlayerRanking", BadgeSize, 70, "", 46, White);
 
-        var table = Node(canvas, "PrecedenceTable", RowWidth, 3 * RowHeight + 2 * RowGap).At(TopLeft, 40 + RowWidth * 0.5f, BandTop - (3 * RowHeight + 2 * RowGap) * 0.5f).Hidden();
+        var table = Node(holder, "PrecedenceTable", RowWidth, 3 * RowHeight + 2 * RowGap).At(TopLeft, 40 + RowWidth * 0.5f, BandTop - (3 * RowHeight + 2 * RowGap) * 0.5f).Hidden();
         var precedence = table.gameObject.AddComponent<PrecedenceTable>();
         // Opponent row 0 on top, the player in the middle, opponent row 1 at the bottom: the slots of places 1 to 3.
         var top = StandingRowOf(table, "Npc0", StandingRow);
@@ -40,9 +42,9 @@ internal static class RaceStandingsLayout
         precedence.playerAttribute = own;
         precedence.npcAttribute = new() { top, bottom };
 
-        var big = Stars(canvas, "BigStarsBox", 84f, 14f, slots: true).At(Top, 0, BandTop - 52f);
-        var small = Stars(canvas, "CurStarsBox", 44f, 6f, slots: false);
-        return new Standings(badge, ranking, precedence, small, big);
+        var big = Stars(holder, "BigStarsBox", 84f, 14f, slots: true).At(Top, 0, BandTop - 52f);
+        var small = Stars(holder, "CurStarsBox", 44f, 6f, slots: false);
+        return new Standings(holder.gameObject, badge, ranking, precedence, small, big);
     }
 
     /// <summary>A row: the place (child 0) and the racer's name (child 1) on a plate.</summary>

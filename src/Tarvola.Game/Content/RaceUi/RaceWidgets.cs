@@ -21,6 +21,18 @@ internal static class RaceWidgets
         return (rt, panel);
     }
 
+    /// <summary>
+    /// The diamond counter at the top right on the night plate: the race's purse, and the saved balance a result
+    /// screen lays over it, which covers it exactly so no edge or number of the purse shows under it.
+    /// </summary>
+    public static Amount DiamondCounter(Component parent, string name, string labelName)
+    {
+        var pill = AmountPill(parent, name, 320, 96, Currency.Diamond, labelName, 48);
+        pill.Plate.color = Night;
+        pill.Root.At(TopRight, -200, -110);
+        return pill;
+    }
+
     /// <summary>A drawn pointing finger in a node <paramref name="size"/> across: a round tip on a rounded stem under a soft touch ring, hanging from the node's top.</summary>
     public static RectTransform Finger(Component parent, string name, float size, bool catchesTaps)
     {

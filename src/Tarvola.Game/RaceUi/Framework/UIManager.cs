@@ -128,6 +128,8 @@ public class UIManager : SceneSingleton<UIManager>
         void HandOver()
         {
             GetPanel<MainPagePanel>()?.Close();
+            // The race's standings and the balls' labels would show through the result's header and between its cards.
+            RaceDriver.Current?.PutAwayRaceOverlays();
             if (succeed is not null) succeed.curLevAddCoinCount = coin;
         }
 

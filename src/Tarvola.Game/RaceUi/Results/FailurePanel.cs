@@ -262,6 +262,8 @@ public class FailurePanel : BasePanel
         endlessModeBtnNoTimer.Stop();
         heartEndlessTimerEff.Stop();
         EndLessMode.SetActive(false);
+        // They would stand cut off under the result's header.
+        EndlessPrizePanel.PutAwayRunCounters(uIManager);
         if (RunResult is not { } result)
         {
             OpenRunRewards();

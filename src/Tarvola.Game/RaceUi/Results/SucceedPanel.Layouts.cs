@@ -38,6 +38,8 @@ public partial class SucceedPanel
 
         getGold = ball?.EndlessGoldSum ?? 0;
         SetText(layout, P.GoldCount, Num(getGold));
+        // The run's bars are what the claim pays; the race gain the header showed is none on the road.
+        SetAddCoin(getGold);
         BindClaim(layout);
 
         string levelText = Info(SaveKeys.SkillLevelOf + Num(id));

@@ -43,6 +43,39 @@ public class ResultScreenFitTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>
+    /// The race's standings (the table, both star rows, the rank badge) and the balls' labels go with the race
+    /// display when the result of a race with opponents opens: left under its dim they showed through its header,
+    /// the stars behind the "COMPLETED!" line, the table beside the level's banner, a "slowed" tag between the cards.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]   // an entry-fee match: the podium
+    [InlineData(2)]   // a level race: the single result
+    public void AWonRacesResultShowsNoneOfTheRacesStandings(int kind)
+    {
+        using var race = new RaceHost(selectLevel: 7, stage: 8, isEndless: kind, setUp: d =>
+        {
+            d.SetInfo(SaveKeys.EntryFeeCount, 100L);
+            var profile = DataManager.GetInstance();
+            profile.GameBaseData.isFirst = false;
+            profile.SaveProfile();
+        }, withScreens: true);
+        if (kind == 0) Assert.True(race.Host.StepUntil(() => SearchUI.Instance!.IsSearchFin, 12), "the search never finished");
+        race.StepToStart();
+        var standings = new[] { "PrecedenceTable", "BigStarsBox", "RankingImage" }.Select(n => race.Host.Find("Canvas/Standings/" + n)!).ToArray();
+        Assert.True(race.Host.StepUntil(() => standings[0].activeInHierarchy, 5), "the standings never showed in the race");
+        var labels = race.Host.Find("Canvas/" + Tarvola.Game.Race.BattlePlayManager.BannerLayerName)!;
+        Assert.Contains(labels.GetComponentsInChildren<Graphic>(), g => g.enabled);
+        Assert.True(race.PlayCourse(), "the scripted player did not finish");
+        var succeed = SceneSingleton<UIManager>.Instance!.GetPanel<SucceedPanel>()!;
+        Assert.True(race.Host.StepUntil(() => succeed.IsOpen, 5), "no result");
+        race.Host.StepSeconds(1.5);
+        foreach (var widget in standings.Append(race.Host.Find("Canvas/Standings/CurStarsBox")!).Append(labels))
+            Assert.False(widget.activeInHierarchy && widget.GetComponentsInChildren<Graphic>().Any(g => g.enabled && g.gameObject.activeInHierarchy),
+                $"{widget.name} still shows under the result");
+        Assert.Empty(race.Errors);
+    }
+
     /// <summary>The match podium's place badges read on their gold, silver and bronze.</summary>
     [Fact]
     public void ThePodiumsPlaceBadgesRead()
@@ -61,6 +94,28 @@ public class ResultScreenFitTests
         ScreenFitTests.Resize(screens.Host, width, height);
         var band = ScreenFitTests.RectOf(screens.Host.Find("Canvas/UIManager/FailurePanel/LevelMode/NoRevive/Streamer")!);
         Assert.True(band.xMin <= 0f && band.xMax >= width, $"the band {band} stops short of the {width}x{height} window's sides");
+    }
+
+    /// <summary>
+    /// A result's diamond counter stands where the race's purse stood and hides it: laid over it a little off, or
+    /// see-through, the purse shows under it as a second edge and a ghost of the number.
+    /// </summary>
+    [Theory]
+    [InlineData("SucceedPanel/CoinTarget", 1080, 1920)]
+    [InlineData("SucceedPanel/CoinTarget", 540, 960)]
+    [InlineData("SucceedPanel/CoinTarget", 1280, 720)]
+    [InlineData("FailurePanel/SuccessUI/CoinTarget", 720, 1280)]
+    [InlineData("EndlessOverPanel/CoinTarget", 1280, 720)]
+    public void AResultsBalanceCoversTheRacesPurse(string counter, int width, int height)
+    {
+        using var screens = new ScreensFixture();
+        ScreenFitTests.Resize(screens.Host, width, height);
+        var purse = ScreenFitTests.RectOf(screens.Host.Find("Canvas/UIManager/BottonPanel/CoinGroup")!);
+        var cover = screens.Host.Find("Canvas/UIManager/" + counter)!;
+        var over = ScreenFitTests.RectOf(cover);
+        Assert.True(over.xMin <= purse.xMin && over.yMin <= purse.yMin && over.xMax >= purse.xMax && over.yMax >= purse.yMax,
+            $"the counter {over} leaves the purse {purse} showing at {width}x{height}");
+        Assert.Equal(1f, cover.GetComponent<Image>()!.color.a, 2);
     }
 
     private static void AssertReads(GameObject badge)

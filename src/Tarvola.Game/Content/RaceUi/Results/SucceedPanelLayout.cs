@@ -35,8 +35,8 @@ internal static class SucceedPanelLayout
         panel.TxtAddCoin = gain.Label;
         panel.ImgAddCoinBg = gain.Root.gameObject;
 
-        var balance = AmountPill(rt, "CoinTarget", 320, 100, Currency.Diamond, "Count", 52);
-        balance.Root.At(TopRight, -200, -100);
+        // The saved diamonds, laid over the race's purse counter and covering it.
+        var balance = RaceWidgets.DiamondCounter(rt, "CoinTarget", "Count");
         panel.CoinTarget = balance.Root;
         panel.CoinBalance = balance.Root.gameObject.AddComponent<RollingNumber>();
         panel.CoinBalance.label = balance.Label;
