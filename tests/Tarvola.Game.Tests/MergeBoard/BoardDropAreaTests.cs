@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Data;
+using Tarvola.Game.MergeBoard;
 using static Tarvola.Game.Tests.MergeBoard.BoardHost;
 
 namespace Tarvola.Game.Tests.MergeBoard;
@@ -24,6 +25,15 @@ public sealed class BoardDropAreaTests
     {
         var p = Camera.main!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The point of slot <paramref name="slot"/>'s ball drawn <paramref name="up"/> of its radius above its middle (below when negative).</summary>
+    private static Vector2 OnBall(BoardHost b, int slot, float up)
+    {
+        var centre = b.BallAt(slot)!.transform.position;
+        var middle = Screen(centre);
+        float radius = Vector2.Distance(middle, Screen(centre + Camera.main!.transform.up * (Item.ModelScale / 2f)));
+        return middle + new Vector2(0f, radius * up);
     }
 
     // Points of the pedestal as drawn, from its centre: its front side near the foot, its front edge, both rims,
@@ -68,10 +78,7 @@ public sealed class BoardDropAreaTests
     {
         // Slot 0's ball stands behind slot 3's; slot 4 holds the ball carried, of slot 0's level.
         using var b = OpenAt(width, height, (0, 3, 0), (3, 5, 0), (4, 3, 0));
-        var centre = b.BallAt(0)!.transform.position;
-        var middle = Screen(centre);
-        float radius = Vector2.Distance(middle, Screen(centre + Camera.main!.transform.up * 0.8f));
-        b.Drag(b.PointOf(4), middle - new Vector2(0f, radius * 0.75f));
+        b.Drag(b.PointOf(4), OnBall(b, 0, -0.75f));
         Assert.Equal(4, b.BallAt(0)!.Level);
         Assert.Equal(5, b.BallAt(3)!.Level);
         Assert.Null(b.BallAt(4));
@@ -86,10 +93,7 @@ public sealed class BoardDropAreaTests
     public void ABallIsPickedUpByAPressOnItsTop(int width, int height)
     {
         using var b = OpenAt(width, height, (0, 3, 0), (1, 3, 0));
-        var centre = b.BallAt(1)!.transform.position;
-        var middle = Screen(centre);
-        float radius = Vector2.Distance(middle, Screen(centre + Camera.main!.transform.up * 0.8f));
-        b.Drag(middle + new Vector2(0f, radius * 0.75f), b.PointOf(0));
+        b.Drag(OnBall(b, 1, 0.75f), b.PointOf(0));
         Assert.Equal(4, b.BallAt(0)!.Level);
         Assert.Null(b.BallAt(1));
         b.AssertClean();
