@@ -25,24 +25,17 @@ public sealed class BoxHandler : Behaviour
     /// <summary>Child index of the label board and of a placed ball.</summary>
     public const int LabelChild = 0, BallChild = 1;
 
-    /// <summary>
-    /// Set on the board's slots: their collider reaches up over the ball only while they hold one. Seen from the
-    /// pitched camera, an empty slot's tall collider would cover the lower half of the tile behind it and take its taps.
-    /// </summary>
-    public bool shrinksWhenEmpty;
-    private const float EmptyReach = 0.1f, TileDepth = 0.3f;
-    private Vector3? _fullSize, _fullCentre;
+    /// <summary>How far above the slot's origin a placed ball's centre stands.</summary>
+    public const float BallRise = 0.5f;
 
-    /// <summary>Fits the collider to what the slot shows: the tile alone while empty, the tile and its ball otherwise.</summary>
+    /// <summary>
+    /// Fits the pointer's area to what the slot shows: its tile always, and, on a board slot, the ball's own round
+    /// shape while it holds one. A taller box over the ball, seen from the pitched camera, would stand out behind
+    /// the ball and take the taps and drops meant for what is drawn there (the race ball's pedestal, the tile behind).
+    /// </summary>
     public void FitPickArea()
     {
-        if (!shrinksWhenEmpty || GetComponent<BoxCollider>() is not { } box) return;
-        _fullSize ??= box.size;
-        _fullCentre ??= box.center;
-        bool holding = obj is not null;
-        float height = TileDepth + EmptyReach;
-        box.size = holding ? _fullSize.Value : new Vector3(_fullSize.Value.X, height, _fullSize.Value.Z);
-        box.center = holding ? _fullCentre.Value : new Vector3(0f, -surfaceDepth + EmptyReach - height / 2f, 0f);
+        if (GetComponent<SphereCollider>() is { } ball) ball.enabled = obj is not null;
     }
 
     /// <summary>Puts a ball in the slot; the slot takes the state that matches the ball's lock state.</summary>
@@ -65,7 +58,7 @@ public sealed class BoxHandler : Behaviour
         if (!isShow) RefreshLabel();
         t.localScale = new Vector3(isShow ? 1.4f : 1f);
         float h = transform.localPosition.Y;
-        t.localPosition = new Vector3(0f, h + (isShow ? 1.25f : 0.5f), 0f);
+        t.localPosition = new Vector3(0f, h + (isShow ? 1.25f : BallRise), 0f);
         if (obj.GetComponent<BlobShadow>() is { } shadow) shadow.drop = t.localPosition.Y + surfaceDepth;
     }
 

@@ -19,7 +19,9 @@ internal static class BoardWorld
     public const float ColumnStep = 2.35f, RowStep = 2.25f, TileSize = 2.05f;
     /// <summary>The slots' surface lies this far below their origin; the balls stand above it.</summary>
     public const float SurfaceDepth = 0.3f;
-    public const float PedestalRadius = 1.35f;
+    public const float PedestalRadius = 1.35f, PedestalHeight = 0.55f, PedestalGlowRadius = PedestalRadius * 1.35f;
+    /// <summary>A slot's pick area without its ball: the tile's thickness and this little above its surface.</summary>
+    public const float TilePickReach = 0.1f, TilePickHeight = 0.3f + TilePickReach;
     public static readonly Vector3 EquipPosition = new(0f, 0f, 1.5f * RowStep + 3.55f);
     public const float CameraPitch = 50f;
     public const float TableWidth = 3 * ColumnStep + 0.5f, TableDepth = 4 * RowStep + 0.45f;
@@ -155,12 +157,16 @@ internal static class BoardWorld
         slot.transform.localPosition = SlotPosition(i);
         BoardArt.Dress(slot, CourseMeshes.BevelBox(new Vector3(TileSize, 0.3f, TileSize), 0.12f, Palette.BoardTile, new Vector3(0f, -SurfaceDepth - 0.15f, 0f)),
             BoardArt.Lit(Color.white, "Tile"));
-        var collider = slot.AddComponent<BoxCollider>();
-        collider.size = new Vector3(TileSize, 1.9f, TileSize);
-        collider.center = new Vector3(0f, 0.4f, 0f);
+        // The tile takes the pointer on its own; a ball standing in it adds its round shape (on while it holds one).
+        var tile = slot.AddComponent<BoxCollider>();
+        tile.size = new Vector3(TileSize, TilePickHeight, TileSize);
+        tile.center = new Vector3(0f, -SurfaceDepth + TilePickReach - TilePickHeight / 2f, 0f);
+        var ball = slot.AddComponent<SphereCollider>();
+        ball.center = new Vector3(0f, BoxHandler.BallRise, 0f);
+        ball.radius = Item.ModelScale / 2f;
+        ball.enabled = false;
         var handler = slot.AddComponent<BoxHandler>();
         handler.surfaceDepth = SurfaceDepth;
-        handler.shrinksWhenEmpty = true;
         BuildLabel(slot.transform);
         return slot;
     }
@@ -187,15 +193,17 @@ internal static class BoardWorld
         var slot = new GameObject("Equip") { tag = Tags.BoxHandler };
         slot.transform.SetParent(maps, false);
         slot.transform.localPosition = EquipPosition;
-        BoardArt.Dress(slot, BoardMeshes.Pedestal(PedestalRadius, 0.55f, -SurfaceDepth, Palette.Gold), BoardArt.Lit(Color.white, "Pedestal"));
+        BoardArt.Dress(slot, BoardMeshes.Pedestal(PedestalRadius, PedestalHeight, -SurfaceDepth, Palette.Gold), BoardArt.Lit(Color.white, "Pedestal"));
+        // The drop area is all that is drawn of the pedestal: its glow, its foot and the race ball standing on it.
+        float foot = -SurfaceDepth - PedestalHeight, top = 2.9f;
         var collider = slot.AddComponent<BoxCollider>();
-        collider.size = new Vector3(PedestalRadius * 2f, 3.4f, PedestalRadius * 2f);
-        collider.center = new Vector3(0f, 1.2f, 0f);
+        collider.size = new Vector3(PedestalGlowRadius * 2f, top - foot, PedestalGlowRadius * 2f);
+        collider.center = new Vector3(0f, (top + foot) / 2f, 0f);
         var handler = slot.AddComponent<BoxHandler>();
         handler.surfaceDepth = SurfaceDepth;
         BuildLabel(slot.transform);
         var glow = BoardArt.Shape("PedestalGlow", null, MeshKind.Cylinder, EquipPosition + new Vector3(0f, -SurfaceDepth - 0.25f, 0f),
-            new Vector3(PedestalRadius * 2.7f, 0.02f, PedestalRadius * 2.7f), BoardArt.Glow(Palette.Glow.WithAlpha(0.3f), "PedestalGlow"));
+            new Vector3(PedestalGlowRadius * 2f, 0.02f, PedestalGlowRadius * 2f), BoardArt.Glow(Palette.Glow.WithAlpha(0.3f), "PedestalGlow"));
         _ = glow;
     }
 }
