@@ -93,7 +93,6 @@ public sealed class DesktopHost : GameHost
         (Renderer, Multisampled) = (renderer, msaa);
         Log.Write(LogLevel.Info, $"Renderer: {renderer ?? "unknown"}; multisampling {(msaa ? Multisampling.Samples + "x" : "off")}.");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back / pause)
-        _input.HookButtons(m => Log.Write(LogLevel.Info, m));
         _windowOpen = true;
         _fonts = new FontLibrary(face.GetAwaiter().GetResult(), m => Log.Write(LogLevel.Info, m));
         _cards = new PlatformCardPainter(_fonts);
@@ -151,7 +150,13 @@ public sealed class DesktopHost : GameHost
             DrawFrame(w, h);
             if (last && _desktop.Screenshot is not null) { SaveScreenshot(_desktop.Screenshot); shot = true; }
             Raylib.EndDrawing();
-            if (FramesRun == 1) LogStartUp();
+            if (FramesRun == 1)
+            {
+                LogStartUp();
+                // Finding the windowing layer's button setter reads the native library's symbols (about 10 ms):
+                // until the first picture is up, the buttons are read at each poll as before.
+                _input.HookButtons(m => Log.Write(LogLevel.Info, m));
+            }
             if (last) break;
             WaitForNextFrame(frameWatch, rate);
         }
