@@ -190,9 +190,9 @@ public partial class StartUIManager
     public void ShowADGetDiamondsUI(int type, int count, int index)
     {
         AudioManager.instance?.SpecialGiftAudio();
-        ADGetDiamondsUI.SetActive(true);
+        // The home screen and its top bar stay under the window's dim, where the claimed diamonds fly to.
+        OpenWindow(ADGetDiamondsUI);
         PopIn(Widgets.RewardPlate);
-        Node(P.Bg).SetActive(false);
         Widgets.RewardAmount.text = "+" + Num(count);
         DiamondsCount = count;
         Multiple = 3;
@@ -262,9 +262,8 @@ public partial class StartUIManager
         GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
         foreach (var claim in new[] { Widgets.RewardClaim, Widgets.RewardVideo, Widgets.RewardDollarClaim })
             AddClickEvent(claim.transform, null, Array.Empty<object>());
-        ADGetDiamondsUI.SetActive(false);
+        CloseWindow(ADGetDiamondsUI);
         _rewardOffer++;
-        Node(P.Bg).SetActive(true);
         ResetCarouselModels();
     }
 
