@@ -89,9 +89,7 @@ public partial class StartUIManager
             case ShopGoods.Advert:
                 ShowGroupText(parts.AmountText, Info(SaveKeys.ShopPriceOf + id));
                 buttonSprite = TemplatePaths.ShopButtonAdvert;
-                var count = parts.AdCount;
-                count.text = "X" + Info(SaveKeys.DayADWatchCount);
-                count.gameObject.SetActive(true);
+                ShowGroupText(parts.AdCount, "X" + Info(SaveKeys.DayADWatchCount));
                 break;
             case ShopGoods.Ball:
                 var holder = parts.Model;
