@@ -163,7 +163,8 @@ internal static class HomeWindowsLayout
     {
         var info = DimmedRoot(root, P.InfoUI);
         const float height = 1660;
-        var plate = Window(info, "BG", 960, height);
+        // As low as the shop's, clear below the top bar.
+        var plate = Window(info, "BG", 960, height).At(0, -40);
         widgets.InfoPlate = plate.gameObject;
         var title = Title(plate, "PROFILE");
 
