@@ -149,7 +149,7 @@ internal static class BoardWorld
         mark.mark = padlock;
     }
 
-    /// <summary>A board slot: a light tile (tag "BoxHandler", with a collider tall enough to take a press on its ball) and its level label.</summary>
+    /// <summary>A board slot: a light tile (tag "BoxHandler", with pick areas for the tile, a ball and a box standing in it) and its level label.</summary>
     private static GameObject BuildSlot(Transform maps, int i)
     {
         var slot = new GameObject("Cell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = Tags.BoxHandler };
@@ -167,8 +167,20 @@ internal static class BoardWorld
         ball.enabled = false;
         var handler = slot.AddComponent<BoxHandler>();
         handler.surfaceDepth = SurfaceDepth;
+        handler.boxPick = BoxPick(slot);
         BuildLabel(slot.transform);
         return slot;
+    }
+
+    /// <summary>The square outline of a box standing in the slot, from its foot to its lid (the bow stands within it as the camera sees it); off until a box stands here.</summary>
+    private static BoxCollider BoxPick(GameObject slot)
+    {
+        float scale = Item.BoxScale, rise = BoxHandler.BallRise - Item.BoxDrop;
+        var box = slot.AddComponent<BoxCollider>();
+        box.size = new Vector3(BoardBoxes.HalfWidth * 2f * scale, (BoardBoxes.LidTop - BoardBoxes.Foot) * scale, BoardBoxes.HalfWidth * 2f * scale);
+        box.center = new Vector3(0f, rise + (BoardBoxes.LidTop + BoardBoxes.Foot) / 2f * scale, 0f);
+        box.enabled = false;
+        return box;
     }
 
     /// <summary>Child 0 of a slot: a small dark plate at its front corner whose child 0 shows the ball's race level.</summary>
