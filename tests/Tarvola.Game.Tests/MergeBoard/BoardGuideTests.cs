@@ -100,6 +100,31 @@ public sealed class BoardGuideTests
         Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
     }
 
+    [Fact]
+    public void ABallDroppedOnThePedestalBeforeTheGuideAsksStandsThereAndTheGuideGoesOn()
+    {
+        using var b = Fresh();
+        Next(b, "Guide2");
+        Next(b, "Guide3");
+        Assert.False(b.BallAt(b.LastSlot)!.gameObject.activeSelf);
+        b.Drag(1, b.LastSlot);
+        // What was saved as the race ball is what stands on the pedestal; the guide still waits for its merge.
+        Assert.Equal("1", Info(SaveKeys.SelectBallID));
+        Assert.Equal("1", Info(Slot(SaveKeys.ItemLevelOf, b.LastSlot)));
+        Assert.True(b.BallAt(b.LastSlot)!.gameObject.activeInHierarchy);
+        Assert.Equal(1, b.BallAt(b.LastSlot)!.Level);
+        Assert.True(b.Shown(Overlay("Guide4")));
+        Assert.False(b.Shown(Overlay("Guide6")));
+        b.Drag(1, 0);
+        Assert.True(b.Shown(BoardPaths.NewBallUI));
+        b.Host.StepSeconds(0.7);
+        Next(b, "Guide7");
+        b.Drag(0, b.LastSlot);
+        Assert.Equal(2, b.BallAt(b.LastSlot)!.Level);
+        Assert.True(b.Shown(Overlay("Guide6")));
+        b.AssertClean();
+    }
+
     [Theory]
     [InlineData("advert, offer, answer")]          // the advert card is still up when the guide's offer shows
     [InlineData("offer, advert, answer")]
