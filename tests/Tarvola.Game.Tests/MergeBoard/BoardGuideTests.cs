@@ -100,6 +100,60 @@ public sealed class BoardGuideTests
         Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
     }
 
+    [Theory]
+    [InlineData("at the new ball")]
+    [InlineData("on the way to the race slot")]
+    public void AFirstVisitLeftAfterItsNewBallGoesOnToTheRaceSlotWhenThePlayerComesBack(string when)
+    {
+        using var b = Fresh();
+        Next(b, "Guide2");
+        Next(b, "Guide3");
+        b.Drag(1, 0);
+        if (when == "on the way to the race slot")
+        {
+            b.Host.StepSeconds(0.7);
+            Next(b, "Guide7");
+        }
+        long cash = Cash;
+        b.Restart();
+        // The merge it asked for is made: two more balls would merge into no new ball, and the guide would wait for ever.
+        Assert.False(b.Shown(Overlay("Guide2")));
+        Assert.True(b.Shown(Overlay("Guide8")));
+        Assert.False(b.Board.IsBlocked);
+        Assert.Equal(cash, Cash);
+        b.Drag(0, b.LastSlot);
+        Assert.True(b.Shown(Overlay("Guide6")));
+        Next(b, "Guide6");
+        b.Host.Step(2);
+        Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
+        Assert.Equal("0", Info(SaveKeys.LastSignDay));
+        b.OpenBoard();
+        BoxVisit(b);
+        b.AssertClean();
+    }
+
+    [Fact]
+    public void ABoxVisitLeftAfterItsBonusEndsOnItsLastHintAndPaysNoMoreWhenThePlayerComesBack()
+    {
+        using var b = Fresh();
+        FirstVisit(b);
+        b.OpenBoard();
+        long diamonds = BoxVisitToNewBall(b);
+        b.Host.StepSeconds(0.6);
+        Next(b, "Box7");
+        b.Restart();
+        Assert.False(b.Shown(Overlay("Box1")));
+        Assert.True(b.Shown(Overlay("Box3")));
+        Assert.True(b.Board.IsBlocked);
+        b.Host.StepSeconds(2);
+        Assert.Equal(diamonds + BoxGuideBonus, Diamonds);
+        Next(b, "Box3");
+        b.Host.Step(2);
+        Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
+        Assert.Equal("1", Info(SaveKeys.LastSignDay));
+        b.AssertClean();
+    }
+
     [Fact]
     public void ABallDroppedOnThePedestalBeforeTheGuideAsksStandsThereAndTheGuideGoesOn()
     {
