@@ -28,14 +28,25 @@ public sealed class BoxHandler : Behaviour
     /// <summary>How far above the slot's origin a placed ball's centre stands.</summary>
     public const float BallRise = 0.5f;
 
+    /// <summary>The box-shaped pick area of a ball still in its box (off until one stands here); the layout gives it.</summary>
+    public BoxCollider? boxPick;
+
+    /// <summary>What of a slot the pointer finds, beside its tile: nothing more, a ball's round shape, or a box.</summary>
+    public enum PickShape { Tile, Ball, Box }
+
+    public PickShape Pick => obj is null ? PickShape.Tile : obj.lockState == ItemLockState.Boxed ? PickShape.Box : PickShape.Ball;
+
     /// <summary>
-    /// Fits the pointer's area to what the slot shows: its tile always, and, on a board slot, the ball's own round
-    /// shape while it holds one. A taller box over the ball, seen from the pitched camera, would stand out behind
-    /// the ball and take the taps and drops meant for what is drawn there (the race ball's pedestal, the tile behind).
+    /// Fits the pointer's area to what the slot shows: its tile always, and, on a board slot, the ball's round
+    /// shape or the box's square one while it holds one. A taller box over the ball, seen from the pitched camera, would stand out behind
+    /// the ball and take the taps and drops meant for what is drawn there (the race ball's pedestal, the tile behind);
+    /// a ball-sized sphere in a box would leave the box's corners to the tile behind.
     /// </summary>
     public void FitPickArea()
     {
-        if (GetComponent<SphereCollider>() is { } ball) ball.enabled = obj is not null;
+        var pick = Pick;
+        if (GetComponent<SphereCollider>() is { } ball) ball.enabled = pick == PickShape.Ball;
+        if (boxPick is not null) boxPick.enabled = pick == PickShape.Box;
     }
 
     /// <summary>Puts a ball in the slot; the slot takes the state that matches the ball's lock state.</summary>
@@ -44,7 +55,6 @@ public sealed class BoxHandler : Behaviour
         obj = ball;
         ball.index = index;
         boxState = EnumExtensions.IntToEnum<BoxState>((int)ball.lockState + 1);
-        FitPickArea();
         Origin(isShow);
     }
 
@@ -52,6 +62,7 @@ public sealed class BoxHandler : Behaviour
     public void Origin(bool isShow)
     {
         if (obj is null || !obj.IsAlive) return;
+        FitPickArea();
         var t = obj.transform;
         if (t.parent != transform) t.SetParent(transform, false);
         t.rotation = Quaternion.Identity;

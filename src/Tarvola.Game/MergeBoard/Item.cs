@@ -17,6 +17,9 @@ public sealed partial class Item : Behaviour
     public const string EarnChild = "Earn", MoneyJumpChild = "money_jump";
     public const float ModelScale = 1.6f;
 
+    /// <summary>A box model stands this far below the ball's centre, at this scale.</summary>
+    public const float BoxDrop = 0.4f, BoxScale = 0.8f;
+
     /// <summary>The slot holding the ball.</summary>
     public int index;
     [SerializeField] private int level = 1;
@@ -90,8 +93,8 @@ public sealed partial class Item : Behaviour
         }
         var box = Instantiate(boxes[kind], transform);
         box.SetActive(true);
-        box.transform.localPosition = new Vector3(0f, -0.4f, 0f);
-        box.transform.localScale = new Vector3(0.8f);
+        box.transform.localPosition = new Vector3(0f, -BoxDrop, 0f);
+        box.transform.localScale = new Vector3(BoxScale);
         return box;
     }
 

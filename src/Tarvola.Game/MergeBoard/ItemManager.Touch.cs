@@ -251,12 +251,10 @@ public sealed partial class ItemManager
             var screen = PlaceUIManager.Instance;
             if (equip is not null)
             {
-                if (BoardGuide.Is(BoardGuide.FirstVisit) && screen?.Guide8 is { activeInHierarchy: true })
-                {
-                    equip.gameObject.SetActive(true);
-                    screen.ShowGuide6();
-                }
-                else if (!BoardGuide.Is(BoardGuide.FirstVisit)) equip.gameObject.SetActive(true);
+                // A first visit's pedestal starts empty; whatever is saved as the race ball stands on it from now on,
+                // also when it is dropped there before the guide asks for it.
+                equip.gameObject.SetActive(true);
+                if (BoardGuide.Is(BoardGuide.FirstVisit) && screen?.Guide8 is { activeInHierarchy: true }) screen.ShowGuide6();
                 equip.isRotateMore = true;
                 equip.Level = level;
             }

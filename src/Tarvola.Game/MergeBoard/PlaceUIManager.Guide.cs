@@ -84,10 +84,22 @@ public sealed partial class PlaceUIManager
 
     // ---- the first visit ----
 
+    /// <summary>
+    /// The best ball each guide visit leads to. A visit left after its new ball keeps its stage, but its merge
+    /// cannot be made again (the next merge of the guide's balls makes no new best): coming back, the guide goes
+    /// on from the step after the new ball.
+    /// </summary>
+    private const int FirstVisitBest = 2, BoxVisitBest = 3;
+
     private void StartFirstVisitGuide()
     {
         BoardGuide.IsRunning = true;
         NewUser.SetActive(true);
+        if (NowMaxLevel >= FirstVisitBest)
+        {
+            ShowOverlay("Guide8", "merge_hint_008");
+            return;
+        }
         ShowOverlay("Guide2", "merge_hint_002");
         ItemManager.Instance?.ShowPlaneCollider();
     }
@@ -136,6 +148,11 @@ public sealed partial class PlaceUIManager
     {
         BoardGuide.IsRunning = true;
         NewUser.SetActive(true);
+        if (NowMaxLevel >= BoxVisitBest)
+        {
+            ShowBox3();
+            return;
+        }
         ShowOverlay("Box1", "merge_hint_202");
         ItemManager.Instance?.ShowPlaneCollider();
         RunCoroutine(WaitAddItem());

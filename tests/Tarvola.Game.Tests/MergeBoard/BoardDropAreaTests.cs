@@ -98,4 +98,56 @@ public sealed class BoardDropAreaTests
         Assert.Null(b.BallAt(1));
         b.AssertClean();
     }
+    // Points of a gift box as drawn, from its slot's middle: its lid's four corners, its bow and its front foot.
+    public static readonly TheoryData<int, int, string> BoxPoints = new()
+    {
+        { 540, 960, "back left lid" }, { 540, 960, "back right lid" }, { 540, 960, "front left lid" }, { 540, 960, "front right lid" },
+        { 540, 960, "bow" }, { 540, 960, "front foot" },
+        { 720, 1280, "back left lid" }, { 720, 1280, "front right lid" }, { 720, 1280, "bow" },
+        { 1280, 720, "back right lid" }, { 1280, 720, "front left lid" }, { 1280, 720, "bow" },
+    };
+
+    private static Vector3 BoxPoint(string where) => where switch
+    {
+        "back left lid" => new Vector3(-0.5f, 1.08f, 0.5f),
+        "back right lid" => new Vector3(0.5f, 1.08f, 0.5f),
+        "front left lid" => new Vector3(-0.5f, 1.08f, -0.5f),
+        "front right lid" => new Vector3(0.5f, 1.08f, -0.5f),
+        "bow" => new Vector3(-0.2f, 1.33f, 0f),
+        "front foot" => new Vector3(0.5f, 0.22f, -0.52f),
+        _ => throw new ArgumentOutOfRangeException(nameof(where)),
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxPoints))]
+    public void AGiftBoxOpensByAPressAnywhereOnIt(int width, int height, string where)
+    {
+        // The ball behind the box, and those beside it, are free: a press that reached one would only pick it up.
+        using var b = OpenAt(width, height, (0, 2, 0), (3, 2, 0), (4, 2, 1), (5, 2, 0), (7, 2, 0));
+        var press = Screen(b.SlotAt(4).transform.position + BoxPoint(where));
+        b.Host.Input.Press(press.X, press.Y);
+        b.Host.Step();
+        b.Host.Input.Release(press.X, press.Y);
+        b.Host.Step(2);
+        Assert.Equal(ItemLockState.Free, b.BallAt(4)!.lockState);
+        Assert.Equal("0", Info(Slot(SaveKeys.ItemStateOf, 4)));
+        b.AssertClean();
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void APressJustPastAGiftBoxsLidReachesTheBallBehindIt(int width, int height)
+    {
+        using var b = OpenAt(width, height, (1, 2, 0), (4, 2, 1));
+        // A hair above the lid's back corner as the camera sees it: the slot behind is drawn there.
+        var corner = b.SlotAt(4).transform.position + new Vector3(0.56f, 1.13f, 0.56f);
+        var from = Screen(corner + Camera.main!.transform.up * 0.08f);
+        b.Drag(from, b.PointOf(6));
+        Assert.Null(b.BallAt(1));
+        Assert.Equal(2, b.BallAt(6)!.Level);
+        Assert.Equal(ItemLockState.Boxed, b.BallAt(4)!.lockState);
+        b.AssertClean();
+    }
 }

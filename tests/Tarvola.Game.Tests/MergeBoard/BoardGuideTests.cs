@@ -101,6 +101,85 @@ public sealed class BoardGuideTests
     }
 
     [Theory]
+    [InlineData("at the new ball")]
+    [InlineData("on the way to the race slot")]
+    public void AFirstVisitLeftAfterItsNewBallGoesOnToTheRaceSlotWhenThePlayerComesBack(string when)
+    {
+        using var b = Fresh();
+        Next(b, "Guide2");
+        Next(b, "Guide3");
+        b.Drag(1, 0);
+        if (when == "on the way to the race slot")
+        {
+            b.Host.StepSeconds(0.7);
+            Next(b, "Guide7");
+        }
+        long cash = Cash;
+        b.Restart();
+        // The merge it asked for is made: two more balls would merge into no new ball, and the guide would wait for ever.
+        Assert.False(b.Shown(Overlay("Guide2")));
+        Assert.True(b.Shown(Overlay("Guide8")));
+        Assert.False(b.Board.IsBlocked);
+        Assert.Equal(cash, Cash);
+        b.Drag(0, b.LastSlot);
+        Assert.True(b.Shown(Overlay("Guide6")));
+        Next(b, "Guide6");
+        b.Host.Step(2);
+        Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
+        Assert.Equal("0", Info(SaveKeys.LastSignDay));
+        b.OpenBoard();
+        BoxVisit(b);
+        b.AssertClean();
+    }
+
+    [Fact]
+    public void ABoxVisitLeftAfterItsBonusEndsOnItsLastHintAndPaysNoMoreWhenThePlayerComesBack()
+    {
+        using var b = Fresh();
+        FirstVisit(b);
+        b.OpenBoard();
+        long diamonds = BoxVisitToNewBall(b);
+        b.Host.StepSeconds(0.6);
+        Next(b, "Box7");
+        b.Restart();
+        Assert.False(b.Shown(Overlay("Box1")));
+        Assert.True(b.Shown(Overlay("Box3")));
+        Assert.True(b.Board.IsBlocked);
+        b.Host.StepSeconds(2);
+        Assert.Equal(diamonds + BoxGuideBonus, Diamonds);
+        Next(b, "Box3");
+        b.Host.Step(2);
+        Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
+        Assert.Equal("1", Info(SaveKeys.LastSignDay));
+        b.AssertClean();
+    }
+
+    [Fact]
+    public void ABallDroppedOnThePedestalBeforeTheGuideAsksStandsThereAndTheGuideGoesOn()
+    {
+        using var b = Fresh();
+        Next(b, "Guide2");
+        Next(b, "Guide3");
+        Assert.False(b.BallAt(b.LastSlot)!.gameObject.activeSelf);
+        b.Drag(1, b.LastSlot);
+        // What was saved as the race ball is what stands on the pedestal; the guide still waits for its merge.
+        Assert.Equal("1", Info(SaveKeys.SelectBallID));
+        Assert.Equal("1", Info(Slot(SaveKeys.ItemLevelOf, b.LastSlot)));
+        Assert.True(b.BallAt(b.LastSlot)!.gameObject.activeInHierarchy);
+        Assert.Equal(1, b.BallAt(b.LastSlot)!.Level);
+        Assert.True(b.Shown(Overlay("Guide4")));
+        Assert.False(b.Shown(Overlay("Guide6")));
+        b.Drag(1, 0);
+        Assert.True(b.Shown(BoardPaths.NewBallUI));
+        b.Host.StepSeconds(0.7);
+        Next(b, "Guide7");
+        b.Drag(0, b.LastSlot);
+        Assert.Equal(2, b.BallAt(b.LastSlot)!.Level);
+        Assert.True(b.Shown(Overlay("Guide6")));
+        b.AssertClean();
+    }
+
+    [Theory]
     [InlineData("advert, offer, answer")]          // the advert card is still up when the guide's offer shows
     [InlineData("offer, advert, answer")]
     [InlineData("advert, answer, offer")]          // the advert paid first: the offer is gone

@@ -2,6 +2,9 @@ using System.Numerics;
 using Tarvola.Engine.Core;
 using Tarvola.Engine.Rendering;
 using Tarvola.Game.Content.Board;
+using Tarvola.Game.Data;
+using Tarvola.Game.MergeBoard;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.Tests.MergeBoard;
 
@@ -117,5 +120,34 @@ public sealed class BoardLabelTests
     {
         var nearest = Vector2.Clamp(centre, rect.Min, rect.Max);
         return Vector2.Distance(nearest, centre) < radius - 1f;
+    }
+    /// <summary>
+    /// A slot's label is the race level of its ball's kind, the shop's LV the ball's own board level: two numbers,
+    /// so the label wears the gold of the race level (as the home screen's race-level bar does), with its number
+    /// readable on it, and not the shop's level colour.
+    /// </summary>
+    [Fact]
+    public void ASlotsLabelShowsTheRaceLevelInItsOwnGoldApartFromTheShopsLevel()
+    {
+        using var b = BoardHost.Open(() =>
+        {
+            BoardHost.Best(3)();
+            BoardHost.Saved((0, 1, 0), (1, 3, 0))();
+            BoardHost.Store.SetInfo(SaveKeys.SkillLevelOf + "1", 4);
+        });
+        var plate = b.SlotAt(0).transform.GetChild(0);
+        var text = plate.GetChild(0).GetComponent<WorldText>()!;
+        Assert.Equal(" 4", text.text);
+        Assert.Equal(" 1", b.SlotAt(1).transform.GetChild(0).GetChild(0).GetComponent<WorldText>()!.text);
+        // The plate's top face is its colour; its bevel and sides are shades of it.
+        var face = Palette.Gold;
+        Assert.Contains(face, plate.GetComponent<MeshFilter>()!.sharedMesh!.colors);
+        Assert.True(Legibility.Ratio(text.color, face) >= Legibility.TextRatio);
+
+        Assert.True(b.Click(BoardPaths.Shop));
+        var row = b.Find(BoardPaths.BallsScrollViewContent).transform.GetChild(0).GetComponent<BallShopRowParts>()!;
+        Assert.Equal("1", row.Level.text);
+        Assert.NotEqual(face, row.Level.color);
+        b.AssertClean();
     }
 }

@@ -8,6 +8,9 @@ namespace Tarvola.Game.Content.Board;
 /// <summary>The box models a boxed ball comes in, by <see cref="ItemBoxKind"/>: a ribboned gift, a golden special gift, a shop crate.</summary>
 internal static class BoardBoxes
 {
+    /// <summary>The gift's outline in its own units, the largest of the boxes: half its width (the ribbons), its foot and its lid's top.</summary>
+    public const float HalfWidth = 0.7f, Foot = 0.075f, LidTop = 1.29f;
+
     public static List<GameObject> Build(Transform holder)
     {
         var list = new List<GameObject>();
@@ -33,10 +36,11 @@ internal static class BoardBoxes
         var t = root.transform;
         var bodyMat = BoardArt.Lit(body, name + "Body");
         var ribbonMat = BoardArt.Lit(ribbon, name + "Ribbon");
-        BoardArt.Shape("Body", t, MeshKind.Box, new Vector3(0f, 0.6f, 0f), new Vector3(1.25f, 1.05f, 1.25f), bodyMat);
-        BoardArt.Shape("Lid", t, MeshKind.Box, new Vector3(0f, 1.16f, 0f), new Vector3(1.38f, 0.26f, 1.38f), bodyMat);
-        BoardArt.Shape("RibbonX", t, MeshKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(1.4f, 1.2f, 0.24f), ribbonMat);
-        BoardArt.Shape("RibbonZ", t, MeshKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(0.24f, 1.2f, 1.4f), ribbonMat);
+        const float lid = 0.26f;
+        BoardArt.Shape("Body", t, MeshKind.Box, new Vector3(0f, (Foot + LidTop - lid) / 2f, 0f), new Vector3(1.25f, LidTop - lid - Foot, 1.25f), bodyMat);
+        BoardArt.Shape("Lid", t, MeshKind.Box, new Vector3(0f, LidTop - lid / 2f, 0f), new Vector3(HalfWidth * 2f - 0.02f, lid, HalfWidth * 2f - 0.02f), bodyMat);
+        BoardArt.Shape("RibbonX", t, MeshKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(HalfWidth * 2f, 1.2f, 0.24f), ribbonMat);
+        BoardArt.Shape("RibbonZ", t, MeshKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(0.24f, 1.2f, HalfWidth * 2f), ribbonMat);
         // The bow: a knot with two loops leaning out of it.
         BoardArt.Shape("Knot", t, MeshKind.Box, new Vector3(0f, 1.36f, 0f), new Vector3(0.3f, 0.2f, 0.3f), ribbonMat);
         var loopL = BoardArt.Shape("LoopL", t, MeshKind.Box, new Vector3(-0.24f, 1.46f, 0f), new Vector3(0.42f, 0.12f, 0.3f), ribbonMat);

@@ -142,7 +142,8 @@ internal static class BoardLayout
     {
         var popup = DimmedRoot(root, P.NewBallUI).OwnCanvas(PopupOrder);
         Image(popup, "Rays", 1150f, 1150f, UiSprites.Rays, Glow.WithAlpha(0.35f)).At(0f, 120f).Pulses(0.04f);
-        var card = Card(popup, "Card", 880f, 1240f, Showcase).At(0f, 20f);
+        // Tall enough to hold the claim buttons at its foot.
+        var card = Card(popup, "Card", 880f, 1330f, Showcase).At(0f, -25f);
         card.gameObject.AddComponent<Tarvola.Game.RaceUi.Widgets.PopInOnEnable>();
         Text(popup, "Title", 820f, 120f, "NEW BALL!", 96, Gold).At(0f, 560f);
         Node(root, P.NewBallLeft, 300f, 300f).At(-205f, 340f);

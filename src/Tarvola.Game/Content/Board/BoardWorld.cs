@@ -19,6 +19,8 @@ internal static class BoardWorld
     public const float ColumnStep = 2.35f, RowStep = 2.25f, TileSize = 2.05f;
     /// <summary>The slots' surface lies this far below their origin; the balls stand above it.</summary>
     public const float SurfaceDepth = 0.3f;
+    /// <summary>The face of a slot's race-level label.</summary>
+    public static readonly Color LabelFace = Palette.Gold;
     public const float PedestalRadius = 1.35f, PedestalHeight = 0.55f, PedestalGlowRadius = PedestalRadius * 1.35f;
     /// <summary>A slot's pick area without its ball: the tile's thickness and this little above its surface.</summary>
     public const float TilePickReach = 0.1f, TilePickHeight = 0.3f + TilePickReach;
@@ -149,7 +151,7 @@ internal static class BoardWorld
         mark.mark = padlock;
     }
 
-    /// <summary>A board slot: a light tile (tag "BoxHandler", with a collider tall enough to take a press on its ball) and its level label.</summary>
+    /// <summary>A board slot: a light tile (tag "BoxHandler", with pick areas for the tile, a ball and a box standing in it) and its level label.</summary>
     private static GameObject BuildSlot(Transform maps, int i)
     {
         var slot = new GameObject("Cell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = Tags.BoxHandler };
@@ -167,14 +169,30 @@ internal static class BoardWorld
         ball.enabled = false;
         var handler = slot.AddComponent<BoxHandler>();
         handler.surfaceDepth = SurfaceDepth;
+        handler.boxPick = BoxPick(slot);
         BuildLabel(slot.transform);
         return slot;
     }
 
-    /// <summary>Child 0 of a slot: a small dark plate at its front corner whose child 0 shows the ball's race level.</summary>
+    /// <summary>The square outline of a box standing in the slot, from its foot to its lid (the bow stands within it as the camera sees it); off until a box stands here.</summary>
+    private static BoxCollider BoxPick(GameObject slot)
+    {
+        float scale = Item.BoxScale, rise = BoxHandler.BallRise - Item.BoxDrop;
+        var box = slot.AddComponent<BoxCollider>();
+        box.size = new Vector3(BoardBoxes.HalfWidth * 2f * scale, (BoardBoxes.LidTop - BoardBoxes.Foot) * scale, BoardBoxes.HalfWidth * 2f * scale);
+        box.center = new Vector3(0f, rise + (BoardBoxes.LidTop + BoardBoxes.Foot) / 2f * scale, 0f);
+        box.enabled = false;
+        return box;
+    }
+
+    /// <summary>
+    /// Child 0 of a slot: a small plate at its front corner whose child 0 shows the race level of the ball's kind.
+    /// It wears the gold of the home screen's race-level bar, where the same number stands: the ball's own board
+    /// level, which the shop lists as LV, is another number and is told by the ball's look.
+    /// </summary>
     private static void BuildLabel(Transform slot)
     {
-        var board = CourseParts.Bevel("Label", slot, new Vector3(-0.62f, -SurfaceDepth + 0.02f, -0.66f), new Vector3(0.62f, 0.08f, 0.42f), 0.06f, Palette.Ink);
+        var board = CourseParts.Bevel("Label", slot, new Vector3(-0.62f, -SurfaceDepth + 0.02f, -0.66f), new Vector3(0.62f, 0.08f, 0.42f), 0.06f, LabelFace);
         board.layer = Layers.BoardLabels;
         var text = new GameObject("Text") { layer = Layers.BoardLabels };
         text.transform.SetParent(board.transform, false);
@@ -182,7 +200,7 @@ internal static class BoardWorld
         text.transform.localPosition = new Vector3(0f, 0.1f, -0.1f);
         var label = text.AddComponent<WorldText>();
         label.characterSize = 0.36f;
-        label.color = Palette.White;
+        label.color = Palette.TextOn(LabelFace);
         label.outlineColor = Palette.Clear;
         board.SetActive(false);
     }
