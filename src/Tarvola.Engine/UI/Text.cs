@@ -113,7 +113,10 @@ public sealed class Text : Graphic
             // Narrow and wide glyphs differ enough to matter for fitting labels.
             float f = ch switch
             {
-                ' ' or 'i' or 'l' or 'j' or '.' or ',' or ':' or ';' or '!' or '\'' or '|' or '1' => 0.3f,
+                ' ' or 'i' or 'l' or 'j' or '.' or ',' or ':' or ';' or '!' or '\'' or '|' => 0.3f,
+                // Figures all take one width, so columns of numbers line up; a slash is a narrow stroke.
+                >= '0' and <= '9' => 0.64f,
+                '/' => 0.36f,
                 'm' or 'w' or 'M' or 'W' => 0.85f,
                 >= 'A' and <= 'Z' => 0.68f,
                 _ when ch > 0x2E80 => 1f,

@@ -260,18 +260,19 @@ public static class HomeScene
     private static void BuildPurchaseButtons(RectTransform root, HomeWidgets widgets)
     {
         var buy = Button<Button>(root, P.BuyButton, 300, 170, Blue, shape: ButtonShape.Plate).At(0, -500).Hidden();
-        widgets.BuyPrice = Text(buy, "Price", 200, 120, "", 60, TextOn(Blue)).At(30, 0);
-        CurrencyIcon(buy, "Icon", Currency.Diamond, 70).At(-90, 0);
+        widgets.BuyPrice = Text(buy, "Price", 200, 120, "", 60, TextOn(Blue));
+        widgets.BuyPrice.CentredWith(CurrencyIcon(buy, "Icon", Currency.Diamond, 70), 16);
 
         var ad = Button<Button>(root, P.ADButton, 300, 170, Orange, shape: ButtonShape.Plate).At(0, -500).Hidden();
-        var watched = Text(ad, "Watched", 100, 120, "0", 56, TextOn(Orange), TextAnchor.MiddleRight);
-        var needed = Text(ad, "Needed", 100, 120, "", 56, TextOn(Orange), TextAnchor.MiddleLeft);
+        var watched = Text(ad, "Watched", 100, 120, "0", 56, TextOn(Orange));
+        var needed = Text(ad, "Needed", 100, 120, "", 56, TextOn(Orange));
         widgets.AdWatched = watched;
         widgets.AdNeeded = needed;
         var slash = Text(ad, "Slash", 40, 120, "/", 56, TextOn(Orange));
         var icon = Icon(ad, "Play", IconKind.Play, 50);
         icon.color = TextOn(Orange);
-        Row(-20, icon, watched, slash, needed);
+        // "0/5" set as one count after the play mark, the whole run centred in the button.
+        watched.CentredWith(icon, HomeWindowsLayout.PlayGap, 0f, slash, needed);
 
         var dollar = Button<Button>(root, P.DollarButton, 300, 170, Green, shape: ButtonShape.Plate).At(0, -500).Hidden();
         widgets.DollarPrice = Text(dollar, "Price", 260, 120, "", 60, TextOn(Green));

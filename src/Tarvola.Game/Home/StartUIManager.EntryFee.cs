@@ -52,7 +52,7 @@ public partial class StartUIManager
 
     public void EntryFeeClose(object[] args)
     {
-        NewEntryFee.SetActive(false);
+        CloseWindow(NewEntryFee);
         foreach (var path in RaisePaths) Node(path).GetOrAddComponent<Button>().interactable = true;
         BallViewContent.SetActive(true);
         ResetCarouselModels();

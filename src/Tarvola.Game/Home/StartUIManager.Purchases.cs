@@ -84,7 +84,7 @@ public partial class StartUIManager
     public void ShowNewBallUI(int ball)
     {
         AudioManager.instance?.SpecialGiftAudio();
-        NewBallUI.SetActive(true);
+        OpenWindow(NewBallUI);
         PopIn(Widgets.NewBallCard);
         Node(P.BallScrollView).SetActive(false);
         var id = Num(ball);
@@ -125,7 +125,7 @@ public partial class StartUIManager
             ResetCarouselModels();
         }
         dollarBuy = false;
-        NewBallUI.SetActive(false);
+        CloseWindow(NewBallUI);
         if (PassTotal() == FreeBallPassTotal)
         {
             Index[8].SetActive(true);

@@ -89,9 +89,7 @@ public partial class StartUIManager
             case ShopGoods.Advert:
                 ShowGroupText(parts.AmountText, Info(SaveKeys.ShopPriceOf + id));
                 buttonSprite = TemplatePaths.ShopButtonAdvert;
-                var count = parts.AdCount;
-                count.text = "X" + Info(SaveKeys.DayADWatchCount);
-                count.gameObject.SetActive(true);
+                ShowGroupText(parts.AdCount, "X" + Info(SaveKeys.DayADWatchCount));
                 break;
             case ShopGoods.Ball:
                 var holder = parts.Model;
@@ -190,9 +188,9 @@ public partial class StartUIManager
     public void ShowADGetDiamondsUI(int type, int count, int index)
     {
         AudioManager.instance?.SpecialGiftAudio();
-        ADGetDiamondsUI.SetActive(true);
+        // The home screen and its top bar stay under the window's dim, where the claimed diamonds fly to.
+        OpenWindow(ADGetDiamondsUI);
         PopIn(Widgets.RewardPlate);
-        Node(P.Bg).SetActive(false);
         Widgets.RewardAmount.text = "+" + Num(count);
         DiamondsCount = count;
         Multiple = 3;
@@ -262,9 +260,8 @@ public partial class StartUIManager
         GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
         foreach (var claim in new[] { Widgets.RewardClaim, Widgets.RewardVideo, Widgets.RewardDollarClaim })
             AddClickEvent(claim.transform, null, Array.Empty<object>());
-        ADGetDiamondsUI.SetActive(false);
+        CloseWindow(ADGetDiamondsUI);
         _rewardOffer++;
-        Node(P.Bg).SetActive(true);
         ResetCarouselModels();
     }
 

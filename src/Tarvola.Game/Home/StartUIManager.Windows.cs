@@ -1,4 +1,5 @@
 using Tarvola.Game.Data;
+using Tarvola.Game.Ui;
 using P = Tarvola.Game.Home.HomePaths;
 
 namespace Tarvola.Game.Home;
@@ -9,10 +10,23 @@ namespace Tarvola.Game.Home;
 /// </summary>
 public partial class StartUIManager
 {
+    /// <summary>The home windows that dim the screen, in drawing order: the dim lies under the topmost one open.</summary>
+    private GameObject[] DimmedWindows() => new[] { NewEntryFee, ShopUI, NewBallUI, InfoUI, ADGetDiamondsUI };
+
+    private void OpenWindow(GameObject window) => ShowWindow(window, true);
+
+    private void CloseWindow(GameObject window) => ShowWindow(window, false);
+
+    private void ShowWindow(GameObject window, bool open)
+    {
+        window.SetActive(open);
+        WindowDim.Restack(DimmedWindows());
+    }
+
     private void OpenShop()
     {
         InitShopUI();
-        ShopUI.SetActive(true);
+        OpenWindow(ShopUI);
         PopIn(Widgets.ShopPlate);
         Node(P.BallScrollView).SetActive(false);
     }
@@ -22,7 +36,7 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         Node(P.BallScrollView).SetActive(true);
         ResetCarouselModels();
-        ShopUI.SetActive(false);
+        CloseWindow(ShopUI);
     }
 
     public void FirstBuyUIBuyButton(object[] args)
@@ -34,7 +48,7 @@ public partial class StartUIManager
     {
         AudioManager.instance?.ButtonAudio();
         InitInfoUI();
-        InfoUI.SetActive(true);
+        OpenWindow(InfoUI);
         PopIn(Widgets.InfoPlate);
         BallViewContent.SetActive(false);
     }
@@ -42,7 +56,7 @@ public partial class StartUIManager
     public void InfoUIOKButton(object[] args)
     {
         AudioManager.instance?.ButtonAudio();
-        InfoUI.SetActive(false);
+        CloseWindow(InfoUI);
         BallViewContent.SetActive(true);
         ResetCarouselModels();
         PlacePartData.Instance.SetInfo(SaveKeys.FirstShowInfoUI, 0);
@@ -53,7 +67,7 @@ public partial class StartUIManager
     {
         AudioManager.instance?.ButtonAudio();
         InitNewEntryFee(0);
-        NewEntryFee.SetActive(true);
+        OpenWindow(NewEntryFee);
         PopIn(Widgets.NewEntryFeePlate);
         BallViewContent.SetActive(false);
     }

@@ -461,13 +461,26 @@ public static class UiKit
     /// (on the amount's height) whatever the amount grows or shrinks to.
     /// </summary>
     public static CentredAmount CentredWith(this Text amount, Component icon, float gap, float centreX = 0f)
+        => amount.CentredWith(icon, gap, centreX, Array.Empty<Text>());
+
+    /// <summary>
+    /// As <see cref="CentredWith(Text, Component, float, float)"/>, with <paramref name="following"/> labels set
+    /// straight after the amount in the same run.
+    /// </summary>
+    public static CentredAmount CentredWith(this Text amount, Component icon, float gap, float centreX, params Text[] following)
     {
         amount.alignment = TextAnchor.MiddleLeft;
+        foreach (var label in following)
+        {
+            label.alignment = TextAnchor.MiddleLeft;
+            label.rectTransform.anchoredPosition = new Vector2(label.rectTransform.anchoredPosition.X, amount.rectTransform.anchoredPosition.Y);
+        }
         var iconRect = Rect(icon);
         iconRect.anchoredPosition = new Vector2(iconRect.anchoredPosition.X, amount.rectTransform.anchoredPosition.Y);
         var run = amount.gameObject.AddComponent<CentredAmount>();
         run.amount = amount;
         run.icon = iconRect;
+        run.following = following;
         run.gap = gap;
         run.centreX = centreX;
         run.Place();

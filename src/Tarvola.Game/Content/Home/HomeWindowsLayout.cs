@@ -16,6 +16,8 @@ namespace Tarvola.Game.Content.Home;
 internal static class HomeWindowsLayout
 {
     public const int TitleSize = 72, CaptionSize = 36;
+    /// <summary>Space between a play mark's box and the words after it; the mark's own box leaves room on its left.</summary>
+    public const float PlayGap = 6f;
 
     /// <summary>
     /// A full-screen window root: hidden, dimming and catching what is behind it, the letterbox bars of a screen
@@ -132,9 +134,13 @@ internal static class HomeWindowsLayout
         // The button wears a green, orange or blue face by its goods: light ones all, so its words are dark.
         var words = TextOn(Blue);
         parts.Price = Text(buy, "Price", 260, 120, "", 60, words).Hidden();
-        var count = Text(buy, "Count", 170, 120, "", 56, words, TextAnchor.MiddleLeft).At(30, 0).Hidden();
+        // The advert row's play mark and count, centred together in the button and shown with it.
+        var advert = Node(buy, "Advert", 260, 120).Hidden();
+        var count = Text(advert, "Count", 170, 120, "", 56, words, TextAnchor.MiddleLeft);
         parts.AdCount = count;
-        Icon(count, "Play", IconKind.Play, 56).At(Left, -40, 0).color = words;
+        var play = Icon(advert, "Play", IconKind.Play, 56);
+        play.color = words;
+        count.CentredWith(play, PlayGap);
 
         parts.Number = Text(row, "Number", 10, 10, "", 1, Clear);
         var countdown = Badge(row, "Countdown", 240, 54, Ink, "", 32).At(0, -60).Hidden();
@@ -157,7 +163,8 @@ internal static class HomeWindowsLayout
     {
         var info = DimmedRoot(root, P.InfoUI);
         const float height = 1660;
-        var plate = Window(info, "BG", 960, height);
+        // As low as the shop's, clear below the top bar.
+        var plate = Window(info, "BG", 960, height).At(0, -40);
         widgets.InfoPlate = plate.gameObject;
         var title = Title(plate, "PROFILE");
 
@@ -230,9 +237,11 @@ internal static class HomeWindowsLayout
         widgets.RewardClaim = claim;
         widgets.RewardVideo = video;
         video.GetComponent<Image>()!.sprite = multipleSprites[1];
-        var multiple = Text(video, "Multiple", 170, 120, "X3", 60, TextOn(Orange), TextAnchor.MiddleLeft).At(34, 0);
+        var multiple = Text(video, "Multiple", 170, 120, "X3", 60, TextOn(Orange), TextAnchor.MiddleLeft);
         widgets.RewardMultiple = multiple;
-        Icon(multiple, "Play", IconKind.Play, 56).At(Left, -46, 0).color = TextOn(Orange);
+        var play = Icon(video, "Play", IconKind.Play, 56);
+        play.color = TextOn(Orange);
+        multiple.CentredWith(play, PlayGap);
         var dollar = Button<Button>(window, "DollarClaim", 460, 160, Green, "CLAIM", 64, ButtonShape.Plate);
         widgets.RewardDollarClaim = dollar;
 
