@@ -36,6 +36,14 @@ public class BallLabelLayerTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>A level race whose player's ball stands above every opponent in regard: every opponent is slowed.</summary>
+    static RaceHost RaceAboveEveryOpponent() => new(selectLevel: 8, withScreens: true, setUp: d =>
+    {
+        for (int id = 1; id <= Content.Balls.BallTemplates.Count; id++) d.SetInfo(SaveKeys.BallAweLevelOf + id, 1);
+        d.SetInfo(SaveKeys.SelectBallID, 1);
+        d.SetInfo(SaveKeys.BallAweLevelOf + "1", 5);
+    });
+
     /// <summary>
     /// Opponents far from the player along the road are not drawn; a slowed one's label goes and comes back with
     /// its ball, and stands over the ball again the frame it is back.
@@ -44,12 +52,7 @@ public class BallLabelLayerTests
     public void ASlowedOpponentsLabelIsHiddenWithItsBallOutOfViewAndShownWithIt()
     {
         // Every opponent below the player's regard is slowed, and falls back out of view.
-        using var race = new RaceHost(selectLevel: 8, withScreens: true, setUp: d =>
-        {
-            for (int id = 1; id <= Content.Balls.BallTemplates.Count; id++) d.SetInfo(SaveKeys.BallAweLevelOf + id, 1);
-            d.SetInfo(SaveKeys.SelectBallID, 1);
-            d.SetInfo(SaveKeys.BallAweLevelOf + "1", 5);
-        });
+        using var race = RaceAboveEveryOpponent();
         race.StepToStart();
         var slowed = race.Driver.NpcBall.OfType<Ball>().Where(n => n.SpeedDownUi is not null).ToList();
         Assert.NotEmpty(slowed);
@@ -86,12 +89,7 @@ public class BallLabelLayerTests
     public void BunchedBallsSlowTagsDoNotCoverEachOther()
     {
         // Every opponent below the player's regard is slowed: several tags in one bunch at the start.
-        using var race = new RaceHost(selectLevel: 8, withScreens: true, setUp: d =>
-        {
-            for (int id = 1; id <= Content.Balls.BallTemplates.Count; id++) d.SetInfo(SaveKeys.BallAweLevelOf + id, 1);
-            d.SetInfo(SaveKeys.SelectBallID, 1);
-            d.SetInfo(SaveKeys.BallAweLevelOf + "1", 5);
-        });
+        using var race = RaceAboveEveryOpponent();
         race.StepToStart();
         var tags = race.Driver.NpcBall.OfType<Ball>().Select(n => n.SpeedDownUi).OfType<RectTransform>().ToList();
         Assert.True(tags.Count >= 3, $"only {tags.Count} opponents were slowed");
