@@ -194,7 +194,8 @@ public class RaceWidgetsLayoutTests
     [MemberData(nameof(ScreenFitTests.Windows), MemberType = typeof(ScreenFitTests))]
     public void AMissionsGoalPlateCoversNeitherTheRoadAheadNorTheRaceTexts(int width, int height)
     {
-        using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 10003, withScreens: true);
+        // A player who has raced before: a first race's lesson stops would take the display away.
+        using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 10003, withScreens: true, setUp: _ => DataManager.GetInstance().GameBaseData.isFirst = false);
         ScreenFitTests.Resize(race.Host, width, height);
         race.StepToStart();
         var plate = race.Host.Find("Canvas/UIManager/MainPagePanel/EndlessTask")!;
@@ -206,9 +207,10 @@ public class RaceWidgetsLayoutTests
         var cam = race.Driver.MainCamera!.GetComponent<Camera>()!;
         Vector2 Screen(Vector3 w) { var p = cam.WorldToScreenPoint(w); return new Vector2(p.X, p.Y); }
         int looked = 0, popups = 0, frame = 0;
-        race.PlayCourse(150, stopWhen: () =>
+        Assert.True(race.PlayCourse(150, stopWhen: () =>
         {
-            if (!plate.activeInHierarchy) return true;
+            if (race.Player.IsGotoEnd) return true;
+            Assert.True(plate.activeInHierarchy, "the goal went from the display before the finish");
             var ball = Screen(race.Player.transform.position);
             Assert.False(Inside(goal, ball), $"the goal plate {goal} covers the ball at {ball}");
             // The road ahead: the next corner and the point halfway to it.
@@ -232,8 +234,8 @@ public class RaceWidgetsLayoutTests
             looked++;
             frame++;
             return false;
-        });
-        Assert.True(looked > 60, $"the goal was looked at on {looked} frames only");
+        }), $"the scripted player stopped on road {race.Player.curRoadId}");
+        Assert.True(looked > 600, $"the goal was looked at on {looked} frames only");
         Assert.True(popups > 0, "no popup showed over the race");
         Assert.Empty(race.Errors);
     }
