@@ -5,6 +5,7 @@ using Tarvola.Engine.Animation;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
+using Tarvola.Game.RaceUi.Widgets;
 
 namespace Tarvola.Game.Race;
 
@@ -481,6 +482,7 @@ public partial class BattlePlayManager
             var label = EngineObject.Instantiate(speed_downUi, speed_downUi.position, Quaternion.Identity);
             label.SetParent(layer, false);
             ball.SpeedDownUi = label;
+            layer.GetComponent<SlowTagCrowd>()?.Add(label);
         }
         ball.IsSpeedDownTf = true;
     }

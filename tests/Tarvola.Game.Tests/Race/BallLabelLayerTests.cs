@@ -2,6 +2,7 @@ using Tarvola.Engine.Core;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Data;
+using Tarvola.Game.RaceUi.Widgets;
 using static Tarvola.Engine.Core.EngineObject;
 
 namespace Tarvola.Game.Tests.Race;
@@ -35,6 +36,14 @@ public class BallLabelLayerTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>A level race whose player's ball stands above every opponent in regard: every opponent is slowed.</summary>
+    static RaceHost RaceAboveEveryOpponent() => new(selectLevel: 8, withScreens: true, setUp: d =>
+    {
+        for (int id = 1; id <= Content.Balls.BallTemplates.Count; id++) d.SetInfo(SaveKeys.BallAweLevelOf + id, 1);
+        d.SetInfo(SaveKeys.SelectBallID, 1);
+        d.SetInfo(SaveKeys.BallAweLevelOf + "1", 5);
+    });
+
     /// <summary>
     /// Opponents far from the player along the road are not drawn; a slowed one's label goes and comes back with
     /// its ball, and stands over the ball again the frame it is back.
@@ -43,12 +52,7 @@ public class BallLabelLayerTests
     public void ASlowedOpponentsLabelIsHiddenWithItsBallOutOfViewAndShownWithIt()
     {
         // Every opponent below the player's regard is slowed, and falls back out of view.
-        using var race = new RaceHost(selectLevel: 8, withScreens: true, setUp: d =>
-        {
-            for (int id = 1; id <= Content.Balls.BallTemplates.Count; id++) d.SetInfo(SaveKeys.BallAweLevelOf + id, 1);
-            d.SetInfo(SaveKeys.SelectBallID, 1);
-            d.SetInfo(SaveKeys.BallAweLevelOf + "1", 5);
-        });
+        using var race = RaceAboveEveryOpponent();
         race.StepToStart();
         var slowed = race.Driver.NpcBall.OfType<Ball>().Where(n => n.SpeedDownUi is not null).ToList();
         Assert.NotEmpty(slowed);
@@ -68,6 +72,51 @@ public class BallLabelLayerTests
         }
         Assert.True(left, "no slowed opponent ever left the view");
         Assert.True(cameBack, "no slowed opponent came back into view");
+        Assert.Empty(race.Errors);
+    }
+
+    static bool Overlap(RectTransform a, RectTransform b)
+    {
+        var d = a.anchoredPosition - b.anchoredPosition;
+        return MathF.Abs(d.X) < a.sizeDelta.X * a.localScale.X && MathF.Abs(d.Y) < a.sizeDelta.Y * a.localScale.Y;
+    }
+
+    /// <summary>
+    /// At the start the slowed balls stand bunched: their SLOW tags must not lie over each other. The front tag of a
+    /// bunch stays, the ones behind it fade out; once the balls draw apart every tag is up again.
+    /// </summary>
+    [Fact]
+    public void BunchedBallsSlowTagsDoNotCoverEachOther()
+    {
+        // Every opponent below the player's regard is slowed: several tags in one bunch at the start.
+        using var race = RaceAboveEveryOpponent();
+        race.StepToStart();
+        var tags = race.Driver.NpcBall.OfType<Ball>().Select(n => n.SpeedDownUi).OfType<RectTransform>().ToList();
+        Assert.True(tags.Count >= 3, $"only {tags.Count} opponents were slowed");
+        var covered = new HashSet<RectTransform>();
+        bool cameBack = false;
+        for (int f = 0; f < 40 && !race.Player.IsGotoEnd; f++)
+        {
+            race.PlayCourse(maxSeconds: 0.25);
+            var seen = tags.Where(t => Exists(t) && t.gameObject.activeInHierarchy).ToList();
+            // A tag that comes to lie over another starts fading the frame it does.
+            var solid = seen.Where(t => t.GetComponent<CanvasGroup>() is not { } g || g.alpha == 1f).ToList();
+            for (int i = 0; i < solid.Count; i++)
+                for (int j = i + 1; j < solid.Count; j++)
+                    Assert.False(Overlap(solid[i], solid[j]), $"two SLOW tags lie over each other at {solid[i].anchoredPosition} and {solid[j].anchoredPosition} ({f / 4.0:0.00} s in)");
+            var crowd = race.Driver.bannerLayer!.GetComponent<SlowTagCrowd>()!;
+            var up = seen.Where(crowd.IsUp).ToList();
+            Assert.DoesNotContain(up, a => up.Any(b => a != b && Overlap(a, b)));
+            // A tag lying over no other is up, the ones covered earlier too.
+            foreach (var t in seen.Where(a => !seen.Any(b => a != b && Overlap(a, b))))
+            {
+                Assert.True(crowd.IsUp(t), $"a SLOW tag over no other stays faded at {t.anchoredPosition} ({f / 4.0:0.00} s in)");
+                cameBack |= covered.Contains(t);
+            }
+            foreach (var t in seen.Where(t => !crowd.IsUp(t))) covered.Add(t);
+        }
+        Assert.NotEmpty(covered);
+        Assert.True(cameBack, "no covered tag came back once its ball drew clear");
         Assert.Empty(race.Errors);
     }
 

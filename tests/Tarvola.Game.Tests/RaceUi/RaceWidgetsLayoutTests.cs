@@ -177,6 +177,69 @@ public class RaceWidgetsLayoutTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>The race's texts that come and go while it runs: the perfect popups over the ball, the speed line, the knock-out badge.</summary>
+    static IEnumerable<(string name, Rect rect)> PassingTexts(RaceHost race)
+    {
+        var d = race.Driver;
+        foreach (var popup in new[] { d.prefectGo1, d.prefectGo2, d.prefectGo3, d.prefectGo4 })
+            if (popup is { activeInHierarchy: true })
+                foreach (var part in popup.GetComponentsInChildren<Graphic>())
+                    if (part.enabled && part.color.a > 0f) yield return ("popup " + popup.name + "/" + part.name, RectOf(part));
+        var canvas = d.carvas!.transform;
+        foreach (var path in new[] { "UIManager/MainPagePanel/SpeedUP", "UIManager/MainPagePanel/KoUI" })
+            if (canvas.Find(path) is { gameObject.activeInHierarchy: true } t) yield return (path, RectOf(t));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenFitTests.Windows), MemberType = typeof(ScreenFitTests))]
+    public void AMissionsGoalPlateCoversNeitherTheRoadAheadNorTheRaceTexts(int width, int height)
+    {
+        // A player who has raced before: a first race's lesson stops would take the display away.
+        using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 10003, withScreens: true, setUp: _ => DataManager.GetInstance().GameBaseData.isFirst = false);
+        ScreenFitTests.Resize(race.Host, width, height);
+        race.StepToStart();
+        var plate = race.Host.Find("Canvas/UIManager/MainPagePanel/EndlessTask")!;
+        Assert.True(race.Host.StepUntil(() => plate.activeInHierarchy, 3), "the mission shows no goal");
+        var goal = RectOf(plate.transform);
+        foreach (var other in RaceWidgets(race).Concat(OtherWidgets(race)))
+            Assert.False(Overlap(goal, other.rect), $"the goal plate {goal} overlaps {other.name} {other.rect}");
+
+        var cam = race.Driver.MainCamera!.GetComponent<Camera>()!;
+        Vector2 Screen(Vector3 w) { var p = cam.WorldToScreenPoint(w); return new Vector2(p.X, p.Y); }
+        int looked = 0, popups = 0, frame = 0;
+        Assert.True(race.PlayCourse(150, stopWhen: () =>
+        {
+            if (race.Player.IsGotoEnd) return true;
+            Assert.True(plate.activeInHierarchy, "the goal went from the display before the finish");
+            var ball = Screen(race.Player.transform.position);
+            Assert.False(Inside(goal, ball), $"the goal plate {goal} covers the ball at {ball}");
+            // The road ahead: the next corner and the point halfway to it.
+            if (race.CornerOf(race.Driver.GetCurStep) is { } c)
+            {
+                var corner = Screen(c);
+                Assert.False(Inside(goal, corner), $"the goal plate {goal} covers the corner ahead at {corner}");
+                Assert.False(Inside(goal, (ball + corner) * 0.5f), $"the goal plate {goal} covers the road to the corner ahead at {(ball + corner) * 0.5f}");
+            }
+            // The largest perfect popup, AMAZING! with a long streak, over the ball now and then.
+            if (frame % 20 == 10)
+            {
+                race.Player.prefectNum = 9;
+                race.Player.SetPrefectGo(race.Driver.PrefectPopup(4)!);
+            }
+            foreach (var (name, rect) in PassingTexts(race))
+            {
+                Assert.False(Overlap(goal, rect), $"the goal plate {goal} overlaps {name} {rect}");
+                popups++;
+            }
+            looked++;
+            frame++;
+            return false;
+        }), $"the scripted player stopped on road {race.Player.curRoadId}");
+        Assert.True(looked > 600, $"the goal was looked at on {looked} frames only");
+        Assert.True(popups > 0, "no popup showed over the race");
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void InALevelRaceTheBadgeAndTheTableFollowThePlacesAndThePerfectTurnsFillTheStars()
     {

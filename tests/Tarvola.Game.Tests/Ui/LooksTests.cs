@@ -21,11 +21,24 @@ public class LooksTests
     {
         using var screens = new ScreensFixture();
         Resize(screens.Host, width, height);
-        var prompt = RectOf(screens.Host.Find(Ui + "TitilePanel/BtnTapToMove/Prompt")!);
-        foreach (var part in new[] { "GameGuidePanel/ImgFinger", "GameGuidePanel/Skeleton" })
+        foreach (var shown in new[] { "GameGuidePanel", "GameGuidePanel/ImgFinger", "TitilePanel", "TitilePanel/BtnTapToMove", "TitilePanel/BtnTapToMove/Prompt" })
+            screens.Host.Find(Ui + shown)!.SetActive(true);
+        var prompt = screens.Host.Find(Ui + "TitilePanel/BtnTapToMove/Prompt")!;
+        // Every drawn piece of the finger (its ring stands half over the finger's own box), as both breathe.
+        var parts = screens.Host.Find(Ui + "GameGuidePanel/ImgFinger")!.GetComponentsInChildren<Graphic>();
+        Assert.NotEmpty(parts);
+        for (int frame = 0; frame < 120; frame++)
         {
-            var r = RectOf(screens.Host.Find(Ui + part)!);
-            Assert.False(r.Overlaps(prompt), $"{part} {r} covers the prompt {prompt}");
+            screens.Host.Step(1);
+            var p = RectOf(prompt);
+            // Apart, not touching: a tenth of the prompt's height between them.
+            float gap = p.height * 0.1f;
+            var clear = new Rect(p.xMin - gap, p.yMin - gap, p.width + 2 * gap, p.height + 2 * gap);
+            foreach (var part in parts)
+            {
+                var r = RectOf(part.gameObject);
+                Assert.False(r.Overlaps(clear), $"frame {frame}: the finger's {part.name} {r} touches the prompt {p}");
+            }
         }
     }
 

@@ -17,11 +17,13 @@ internal static class GuideLayout
         var tapToTurn = Badge(rt, "ImgTapToTurn", 560, 120, Black.WithAlpha(0.45f), "TAP TO TURN", 56).Raycast().At(V(0.5f, 0.3f), 0, 120).Hidden();
         panel.ImgTapToTurn = tapToTurn;
 
-        var finger = RaceWidgets.Finger(rt, "ImgFinger", 150, catchesTaps: true).At(V(0.5f, 0.3f), 200, -255).Pulses(0.1f).Hidden();
+        // Beside the tap-to-play prompt's right end, its tip level with the prompt's foot: under the prompt the
+        // finger had no room between it and the hint's words, and its ring touched the prompt as both breathed.
+        var finger = RaceWidgets.Finger(rt, "ImgFinger", 150, catchesTaps: true).At(V(0.5f, 0.3f), 440, -171).Pulses(0.1f).Hidden();
         panel.ImgFinger = finger.gameObject;
 
-        // The touch ripple spreads from the finger's tip; higher, at its widest it reached into the tap-to-play prompt.
-        var touch = Disc(rt, "Skeleton", 120, White.WithAlpha(0.5f)).At(V(0.5f, 0.3f), 200, -222);
+        // The touch ripple spreads from the finger's tip, clear of the prompt at its widest.
+        var touch = Disc(rt, "Skeleton", 120, White.WithAlpha(0.5f)).At(V(0.5f, 0.3f), 440, -138);
         panel.skeleton = Animations(touch, true,
             new SpriteAnimationClip("touch", 1f,
                 new SpriteKey { time = 0f, scale = new System.Numerics.Vector3(0.4f, 0.4f, 1f), alpha = 0.9f },

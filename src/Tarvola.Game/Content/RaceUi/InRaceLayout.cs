@@ -38,11 +38,13 @@ internal static class InRaceLayout
         BuildMissionGoal(rt);
     }
 
-    /// <summary>An endless mission's goal under the standings: its words and its icons, grey until met.</summary>
+    /// <summary>An endless mission's goal at the foot of the screen, level with the skill button: its words and its icons, grey until met.</summary>
     private static void BuildMissionGoal(RectTransform rt)
     {
+        // The road ahead runs up the screen from the ball, and the popups and the stars rise over it: down here the
+        // plate stands over road already passed, left of the skill button (its right edge 165 short of the button's).
         // Dark enough for the pending words to read over the pale track and sky.
-        var plate = Plate(rt, "EndlessTask", 640, 150, Black.WithAlpha(0.7f), 40).At(Top, 0, -600).Hidden();
+        var plate = Plate(rt, "EndlessTask", 640, 150, Black.WithAlpha(0.7f), 40).At(BottomLeft, 360, 260).Hidden();
         var task = plate.gameObject.AddComponent<EndlessTask>();
         // Icons stand 56 apart, centred on the plate.
         task.offVal = -56f;

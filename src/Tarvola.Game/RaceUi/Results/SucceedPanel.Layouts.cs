@@ -42,9 +42,8 @@ public partial class SucceedPanel
         SetAddCoin(getGold);
         BindClaim(layout);
 
-        string levelText = Info(SaveKeys.SkillLevelOf + Num(id));
-        SetText(layout, P.StartLevelText, levelText);
-        int level = int.TryParse(levelText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) ? l : 1;
+        int level = SkillLevel(id);
+        SetText(layout, P.StartLevelText, Num(level));
         int maxLevel = SavedInt(SaveKeys.SkillMaxLevel, 0);
         if (level + 1 < maxLevel)
         {
@@ -171,6 +170,9 @@ public partial class SucceedPanel
     private static Sprite? FlagOf(string nation)
         => LoadBallData.Instance.PlayerSpriteAtlas()?.GetSprite(nation);
 
+    /// <summary>A ball's skill level; one never saved (a save that skipped the home carousel, which seeds it) is level 1.</summary>
+    private static int SkillLevel(int id) => SavedInt(SaveKeys.SkillLevelOf + Num(id), 1, min: 1);
+
     private static int NeedOf(int level) => SavedInt(SaveKeys.LevelUpExpOf + Num(level), 0);
 
     /// <summary>The skill bar fills with the run's experience, levelling up on the way; always ends.</summary>
@@ -182,7 +184,7 @@ public partial class SucceedPanel
         int id = SavedBallId();
         yield return new WaitForSeconds(0.5f);
 
-        int level = int.TryParse(Of(layout).Get<Text>(P.StartLevelText)?.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) ? l : 1;
+        int level = SkillLevel(id);
         var plan = SkillBarPlan.Make(level, nowHave, add, SavedInt(SaveKeys.SkillMaxLevel, 0), lv => lv == level ? needAmount : NeedOf(lv));
         float speed = Math.Max(add / 10f, 0.05f);
         if (bar is not null) bar.fillAmount = needAmount > 0 ? Math.Clamp((float)nowHave / needAmount, 0f, 1f) : 1f;
@@ -191,13 +193,14 @@ public partial class SucceedPanel
         {
             while (bar is not null && bar.fillAmount < 1f) { bar.fillAmount = Math.Min(1f, bar.fillAmount + Time.deltaTime * speed); yield return null; }
             while (badge is not null && badge.fillAmount < 1f) { badge.fillAmount = Math.Min(1f, badge.fillAmount + Time.deltaTime * 3f); yield return null; }
-            PlacePartData.Instance.AddInfo(SaveKeys.SkillLevelOf + Num(id), 1);
+            // From the level shown: a ball whose level was never saved stands at 1, so its first level-up saves 2.
+            int now = SkillLevel(id) + 1;
+            PlacePartData.Instance.SetInfo(SaveKeys.SkillLevelOf + Num(id), now);
             var up = Of(layout).Find(P.LevelUp)?.gameObject;
             up?.SetActive(false);
             up?.SetActive(true);
-            string now = Info(SaveKeys.SkillLevelOf + Num(id));
-            SetText(layout, P.StartLevelText, now);
-            if (int.TryParse(now, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) SetText(layout, P.NextLevelText, Num(n + 1));
+            SetText(layout, P.StartLevelText, Num(now));
+            SetText(layout, P.NextLevelText, Num(now + 1));
             if (bar is not null) bar.fillAmount = 0f;
             if (badge is not null) badge.fillAmount = 0f;
         }

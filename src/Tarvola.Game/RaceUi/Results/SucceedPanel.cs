@@ -172,7 +172,7 @@ public partial class SucceedPanel : BasePanel
 
     internal static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 
-    internal static int SavedInt(string key, int fallback) => PlacePartData.Instance.ReadInt(key, fallback);
+    internal static int SavedInt(string key, int fallback, int min = int.MinValue) => PlacePartData.Instance.ReadInt(key, fallback, min);
 
     /// <summary>The saved race ball; ball 1 when none was saved, as the race itself takes it (the missing marker is no ball).</summary>
     internal static int SavedBallId()

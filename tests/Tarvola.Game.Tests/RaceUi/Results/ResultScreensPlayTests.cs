@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarvola.Engine.Core;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
 using Tarvola.Game.Foundation;
 using Tarvola.Game.MergeBoard;
@@ -211,15 +212,18 @@ public class ResultScreensPlayTests
     }
 
     [Theory]
-    [InlineData("100", 1, 40L)]     // one level-up, 40 left over
-    [InlineData("-1", 0, 140L)]     // the table has no requirement: the bar ends full, nothing is lost
-    public void ThePracticeResultShowsTheRunAndItsSkillBarEnds(string exp, int levelUps, long left)
+    [InlineData("100", 1, 40L, "1")]     // one level-up, 40 left over
+    [InlineData("-1", 0, 140L, "1")]     // the table has no requirement: the bar ends full, nothing is lost
+    [InlineData("100", 1, 40L, null)]    // a skill level never saved (the home carousel never seeded it) is level 1
+    [InlineData("-1", 0, 140L, null)]
+    public void ThePracticeResultShowsTheRunAndItsSkillBarEnds(string exp, int levelUps, long left, string? skillLevel)
     {
         using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 20000, withScreens: true, setUp: d =>
         {
             Returning(d, 50);
             d.SetInfo(SaveKeys.SelectBallID, "1");
-            d.SetInfo("SkillLevel1", "1");
+            if (skillLevel is null) d.DeleteInfo("SkillLevel1");
+            else d.SetInfo("SkillLevel1", skillLevel);
             d.SetInfo("NowBallHave1", "0");
             d.PlaceData["levelup_exp_1"] = exp;
             d.PlaceData["levelup_exp_2"] = "-1";
@@ -235,8 +239,14 @@ public class ResultScreensPlayTests
         result.gameObject.SetActive(true);
         result.Open();
         Assert.True(race.Host.StepUntil(() => result.PracticeRank!.activeInHierarchy, 2), "no practice result");
+        var badge = result.PracticeRank!.transform.Find(ResultPaths.StartLevelText)!.GetComponent<Text>()!;
+        Assert.Equal("1", badge.text);
         Assert.True(race.Host.StepUntil(() => PlacePartData.Instance.GetInfo("NowBallHave1") != "0", 10), "the skill bar never ended");
         Assert.Equal(left.ToString(CultureInfo.InvariantCulture), PlacePartData.Instance.GetInfo("NowBallHave1"));
-        Assert.Equal((1 + levelUps).ToString(CultureInfo.InvariantCulture), PlacePartData.Instance.GetInfo("SkillLevel1"));
+        // A level never saved stays unsaved until the bar raises it.
+        string saved = skillLevel is null && levelUps == 0 ? PlacePartData.Missing : (1 + levelUps).ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(saved, PlacePartData.Instance.GetInfo("SkillLevel1"));
+        Assert.Equal((1 + levelUps).ToString(CultureInfo.InvariantCulture), badge.text);
+        Assert.DoesNotContain(result.PracticeRank.GetComponentsInChildren<Text>().Where(t => t.gameObject.activeInHierarchy), t => t.text.Contains("-1", StringComparison.Ordinal));
     }
 }
