@@ -272,7 +272,7 @@ public static class HomeScene
         var icon = Icon(ad, "Play", IconKind.Play, 50);
         icon.color = TextOn(Orange);
         // "0/5" set as one count after the play mark, the whole run centred in the button.
-        watched.CentredWith(icon, HomeWindowsLayout.PlayGap, 0f, slash, needed);
+        watched.CentredWith(icon, PlayGap, 0f, slash, needed);
 
         var dollar = Button<Button>(root, P.DollarButton, 300, 170, Green, shape: ButtonShape.Plate).At(0, -500).Hidden();
         widgets.DollarPrice = Text(dollar, "Price", 260, 120, "", 60, TextOn(Green));

@@ -6,7 +6,8 @@ namespace Tarvola.Game.Ui;
 /// <summary>
 /// Keeps an icon and the words beside it centred together on a point as the words change: a label laid wide
 /// enough for its longest words would otherwise leave short ones off to one side. The words are an amount, or
-/// a few labels set one straight after another ("0", "/", "5").
+/// a few labels set one straight after another ("0", "/", "5"), and may end with a second icon ("+50" and its
+/// currency).
 /// </summary>
 public sealed class CentredAmount : Behaviour
 {
@@ -18,6 +19,12 @@ public sealed class CentredAmount : Behaviour
     public float gap;
     /// <summary>Where the run's middle stands, in the parent's units.</summary>
     public float centreX;
+    /// <summary>Icons that take the icon's place while it is hidden (one currency's mark or another's), centred on it.</summary>
+    public RectTransform[] alike = Array.Empty<RectTransform>();
+    /// <summary>An icon after the words, or null.</summary>
+    public RectTransform? trailing;
+    /// <summary>Space between the last label's words and <see cref="trailing"/>.</summary>
+    public float trailingGap;
 
     private int _placedVersion = -1, _placedSize = -1;
 
@@ -45,11 +52,36 @@ public sealed class CentredAmount : Behaviour
         float iconW = icon.sizeDelta.X;
         float run = iconW + gap + WordsWidth(amount);
         foreach (var label in following) run += WordsWidth(label);
+        if (trailing is not null) run += trailingGap + trailing.sizeDelta.X;
         float left = centreX - run * 0.5f;
         icon.anchoredPosition = new Vector2(left + iconW * icon.pivot.X, icon.anchoredPosition.Y);
+        foreach (var other in alike)
+            other.anchoredPosition = new Vector2(left + (iconW - other.sizeDelta.X) * 0.5f + other.sizeDelta.X * other.pivot.X, other.anchoredPosition.Y);
         float x = left + iconW + gap;
         x = SetAt(amount, x);
         foreach (var label in following) x = SetAt(label, x);
+        if (trailing is not null)
+            trailing.anchoredPosition = new Vector2(x + trailingGap + trailing.sizeDelta.X * trailing.pivot.X, trailing.anchoredPosition.Y);
+    }
+
+    /// <summary>Lets <paramref name="other"/> stand in the icon's place, shown instead of it, and lays the run again.</summary>
+    public CentredAmount Or(Component other)
+    {
+        var rect = (RectTransform)other.transform;
+        rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, icon?.anchoredPosition.Y ?? rect.anchoredPosition.Y);
+        alike = alike.Append(rect).ToArray();
+        Place();
+        return this;
+    }
+
+    /// <summary>Ends the run with <paramref name="icon"/>, <paramref name="gap"/> after the words, and lays it again.</summary>
+    public CentredAmount EndingWith(Component icon, float gap)
+    {
+        trailing = (RectTransform)icon.transform;
+        trailing.anchoredPosition = new Vector2(trailing.anchoredPosition.X, amount?.rectTransform.anchoredPosition.Y ?? 0f);
+        trailingGap = gap;
+        Place();
+        return this;
     }
 
     /// <summary>How wide a label's words are drawn: past its box unless it wraps them inside it.</summary>

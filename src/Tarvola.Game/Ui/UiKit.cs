@@ -41,6 +41,8 @@ public static class UiKit
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
+    /// <summary>Space between a play mark's box and the words after it; the mark's own box leaves room on its left.</summary>
+    public const float PlayGap = 6f;
 
     public static Vector2 V(float x, float y) => new(x, y);
 

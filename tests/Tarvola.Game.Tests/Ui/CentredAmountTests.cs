@@ -125,4 +125,114 @@ public sealed class CentredAmountTests
             Assert.True(RectOf(labels[i].gameObject).xMin >= RectOf(labels[i - 1].gameObject).xMin + labels[i - 1].preferredWidth * Math.Abs(labels[i - 1].transform.lossyScale.X) - 0.5f, $"{run.Labels[i]} runs into {run.Labels[i - 1]}");
         home.AssertClean();
     }
+    /// <summary>Where a label's words are drawn across the screen, by its alignment in its box.</summary>
+    private static (float Start, float End) WordsSpan(Text label)
+    {
+        Rect box = RectOf(label.gameObject);
+        float w = label.preferredWidth * Math.Abs(label.transform.lossyScale.X);
+        float start = label.alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => box.xMin,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => box.xMax - w,
+            _ => box.center.X - w * 0.5f,
+        };
+        return (start, start + w);
+    }
+
+    /// <summary>What a board case lays out: the widget it stands centred in or over, its marks and its words.</summary>
+    private sealed record BoardRun(GameObject Under, GameObject[] Marks, Text Words);
+
+    /// <summary>A button's own words and the marks in it.</summary>
+    private static BoardRun InButton(BoardHost b, string path)
+    {
+        var button = b.Find(path);
+        return new(button, button.GetComponentsInChildren<Image>(true).Where(i => i.gameObject != button).Select(i => i.gameObject).ToArray(),
+            button.GetComponentsInChildren<Text>(true).Single());
+    }
+
+    /// <summary>The first shown row of a list, by its parts.</summary>
+    private static T FirstRow<T>(BoardHost b, string window) where T : Component
+        => b.Find(window).GetComponentsInChildren<T>(true).First(r => r.gameObject.activeInHierarchy);
+
+    private static BoardRun OpenBoardRun(BoardHost b, string which)
+    {
+        switch (which)
+        {
+            case "seven-day gift advert":
+                b.Screen.ShowSevenDailyUI(0);
+                return InButton(b, BoardPaths.SevenDailyVideo);
+            case "daily gift advert":
+                b.Screen.ShowDailyUI(PlaceUIManager.SevenDayGifts);
+                return InButton(b, BoardPaths.DailyVideo);
+            case "free diamonds watch":
+                Assert.True(b.Click(BoardPaths.GoldAdd));
+                return InButton(b, BoardPaths.ADGetDiamondsUI + "/Video");
+            case "free diamonds amount":
+                Assert.True(b.Click(BoardPaths.GoldAdd));
+                var plate = b.Find(BoardPaths.ADGetDiamondsUI + "/Amount");
+                return new(plate, new[] { b.Find(BoardPaths.ADGetDiamondsUI + "/Amount/Icon") }, b.Find(BoardPaths.ADGetDiamondsAmount).GetComponent<Text>()!);
+            case "bonus cash amount":
+                b.Screen.ShowNotGoldGetOfflineEarn();
+                var label = b.Find(BoardPaths.NotGoldGetOfflineEarnLabel).GetComponent<Text>()!;
+                return new(label.transform.parent!.gameObject, new[] { label.transform.parent!.Find("Icon")!.gameObject }, label);
+            case "new ball's advert claim":
+                b.Screen.ShowNewBallUI(5, "BALL", 1);
+                return InButton(b, BoardPaths.NewBallADCliamDiamond);
+            case "special box advert":
+                b.Screen.ShowSpecialBoxUI(b.SlotAt(0).gameObject);
+                return InButton(b, BoardPaths.SpecialBoxVideo);
+            case "shop row price":
+                b.Screen.ShowShopUI(Array.Empty<object>());
+                b.Host.Step();
+                var shop = FirstRow<BallShopRowParts>(b, BoardPaths.ShopUI);
+                return new(shop.Buy.gameObject, new[] { shop.CashMark, shop.DiamondMark }.Where(m => m.activeSelf).ToArray(), shop.Price);
+            default:
+                b.Screen.ShowQuestUI(Array.Empty<object>());
+                b.Host.Step();
+                var quest = b.Find(BoardPaths.QuestUI).GetComponentsInChildren<QuestRowParts>(true).First(r => r.gameObject.activeInHierarchy && r.DiamondMark.activeSelf);
+                return new(quest.Go.gameObject.activeSelf ? quest.Go.gameObject : quest.Claim.gameObject, new[] { quest.DiamondMark }, quest.Reward);
+        }
+    }
+
+    [Theory]
+    // what is laid out, window size
+    [InlineData("seven-day gift advert", 540, 960)]
+    [InlineData("seven-day gift advert", 1280, 720)]
+    [InlineData("daily gift advert", 720, 1280)]
+    [InlineData("free diamonds watch", 540, 960)]
+    [InlineData("free diamonds watch", 1280, 720)]
+    [InlineData("free diamonds amount", 720, 1280)]
+    [InlineData("bonus cash amount", 540, 960)]
+    [InlineData("new ball's advert claim", 540, 960)]
+    [InlineData("new ball's advert claim", 720, 1280)]
+    [InlineData("special box advert", 540, 960)]
+    [InlineData("special box advert", 1280, 720)]
+    [InlineData("shop row price", 540, 960)]
+    [InlineData("quest row reward", 720, 1280)]
+    public void ABoardButtonsMarkAndWordsStandCentredInIt(string which, int width, int height)
+    {
+        using var b = BoardHost.Open();
+        Resize(b.Host, width, height);
+        b.Host.Step();
+        var run = OpenBoardRun(b, which);
+        b.Host.Step(2);
+        Assert.True(run.Under.activeInHierarchy && run.Words.gameObject.activeInHierarchy, which + " is hidden");
+        Assert.False(string.IsNullOrWhiteSpace(run.Words.text), which + " has no words");
+        // The run goes from the first mark to the end of the words, or to the mark after them.
+        var marks = run.Marks.Select(RectOf).ToArray();
+        Assert.NotEmpty(marks);
+        var (wordsStart, wordsEnd) = WordsSpan(run.Words);
+        float start = Math.Min(wordsStart, marks.Min(m => m.xMin)), end = Math.Max(wordsEnd, marks.Max(m => m.xMax));
+        float off = Math.Abs((start + end) * 0.5f - RectOf(run.Under).center.X);
+        float pixel = RectOf(b.Find(BoardPaths.Exchange)).width / 400f;
+        Assert.True(off <= 4f * pixel, $"the {which}'s mark and words stand {off / pixel:F0} units off the middle");
+        // Each mark stands close beside the words, not over them nor off across the button.
+        foreach (var m in marks)
+        {
+            Assert.True(m.xMax <= wordsStart + 0.5f || m.xMin >= wordsEnd - 0.5f, $"a mark of the {which} stands over its words");
+            float gap = m.xMax <= wordsStart + 0.5f ? wordsStart - m.xMax : m.xMin - wordsEnd;
+            Assert.True(gap <= 24f * pixel, $"a mark of the {which} stands {gap / pixel:F0} units from its words");
+        }
+        Assert.False(b.Host.Log.HasErrors, string.Join("\n", b.Host.Log.Errors));
+    }
 }

@@ -167,11 +167,12 @@ internal static class BoardLayout
         Button<Button>(root, P.NewBallCliam, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f);
         var claim = Button<Button>(root, P.NewBallCliamDiamond, 360f, 150f, Green, "CLAIM", 64, ButtonShape.Plate).At(0f, -560f).Hidden();
         var advert = Button<Button>(root, P.NewBallADCliamDiamond, 360f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -560f).Hidden();
-        Icon(advert, "Icon", IconKind.Play, 50f).At(-120f, 0f).color = TextOn(Orange);
-        var advertText = Text(advert, "Text", 170f, 80f, "", 48, TextOn(Orange), TextAnchor.MiddleRight).At(10f, 0f);
+        var play = Icon(advert, "Icon", IconKind.Play, 50f);
+        play.color = TextOn(Orange);
+        var advertText = Text(advert, "Text", 170f, 80f, "", 48, TextOn(Orange), TextAnchor.MiddleLeft);
         widgets.NewBallAdvertText = advertText;
-        CurrencyIcon(advert, "Diamond", Currency.Diamond, 50f).At(125f, 0f);
-        _ = advertText;
+        // The amount's own trailing space stands between it and its diamond.
+        advertText.CentredWith(play, PlayGap).EndingWith(CurrencyIcon(advert, "Diamond", Currency.Diamond, 50f), 0f);
         Row(40f, claim, advert);
     }
 
@@ -186,8 +187,9 @@ internal static class BoardLayout
         Text(window, "Note", 720f, 80f, "A surprise ball is inside!", 44, Slate).At(0f, -190f);
         var open = Button<Button>(root, P.SpecialBoxCliam, 330f, 150f, Green, "OPEN", 64, ButtonShape.Plate).At(0f, -320f);
         var video = Button<Button>(root, P.SpecialBoxVideo, 330f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -320f);
-        Icon(video, "Icon", IconKind.Play, 50f).At(-90f, 0f).color = TextOn(Orange);
-        Text(video, "Text", 180f, 80f, "x5", 60, TextOn(Orange)).At(25f, 0f);
+        var play = Icon(video, "Icon", IconKind.Play, 50f);
+        play.color = TextOn(Orange);
+        Text(video, "Text", 180f, 80f, "x5", 60, TextOn(Orange), TextAnchor.MiddleLeft).CentredWith(play, PlayGap);
         Row(40f, open, video);
     }
 }

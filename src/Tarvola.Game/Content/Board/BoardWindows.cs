@@ -19,6 +19,8 @@ internal static class BoardWindows
 {
     public const int GiftDays = 7;
     public const float RowWidth = 900f, QuestRowHeight = 210f, ShopRowHeight = 230f;
+    /// <summary>Space between a row's currency mark and its amount.</summary>
+    private const float CurrencyGap = 8f;
 
     /// <summary>The pictures of the quest rows by objective: merges, races passed, adverts, diamonds spent, first places.</summary>
     public static List<Sprite> QuestSprites() => new()
@@ -79,7 +81,8 @@ internal static class BoardWindows
         Text(target, "Slash", 20f, 46f, "/", 32, Ink).At(Left, -6f, 0f);
 
         const float right = -130f;
-        parts.DiamondMark = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 48f).Hidden().gameObject;
+        var diamond = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 48f).Hidden();
+        parts.DiamondMark = diamond.gameObject;
         parts.Reward = Text(row, "Reward", 150f, 56f, "", 40, Ink, TextAnchor.MiddleLeft).At(Right, right + 40f, 48f);
         parts.Go = Button<Button>(row, "Go", 210f, 88f, Blue, "GO", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden();
         parts.Claim = Button<Button>(row, "Claim", 210f, 88f, Green, "CLAIM", 44, ButtonShape.Plate).At(Right, right, -40f).Hidden();
@@ -87,7 +90,10 @@ internal static class BoardWindows
         parts.Claimed = Badge(row, "Claimed", 210f, 70f, Teal, "DONE", 36).At(Right, right, -40f).Hidden().gameObject;
         parts.Id = Text(row, "Id", 4f, 4f, "", 1, Clear);
         parts.SortMark = Text(row, "Sort", 4f, 4f, "", 1, Clear);
-        parts.CashMark = CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 48f).Hidden().gameObject;
+        var cash = CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 48f).Hidden();
+        parts.CashMark = cash.gameObject;
+        // The reward and its currency stand centred over the button under them.
+        parts.Reward.CentredWith(cash, CurrencyGap, right).Or(diamond);
         ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
     }
 
@@ -110,8 +116,12 @@ internal static class BoardWindows
         var locked = Badge(row, "Locked", 210f, 90f, Slate, "", 36, 30f).At(Right, right, 0f);
         parts.Locked = locked.gameObject;
         Icon(locked, "Lock", IconKind.Lock, 60f);
-        parts.CashMark = CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 50f).Hidden().gameObject;
-        parts.DiamondMark = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 50f).Hidden().gameObject;
+        var cash = CurrencyIcon(row, "Cash", Currency.Cash, 60f).At(Right, right - 70f, 50f).Hidden();
+        var diamond = CurrencyIcon(row, "Diamond", Currency.Diamond, 54f).At(Right, right - 70f, 50f).Hidden();
+        parts.CashMark = cash.gameObject;
+        parts.DiamondMark = diamond.gameObject;
+        // The price and its currency stand centred over the buy button.
+        parts.Price.CentredWith(cash, CurrencyGap, right).Or(diamond);
         ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
     }
 
@@ -123,8 +133,8 @@ internal static class BoardWindows
         Text(plate, "Title", 760f, 100f, title, 66, Ink).At(0f, 320f);
         CloseButton<Button>(plate, "CloseButton", 100f).At(TopRight, -20f, -20f);
         var amount = Plate(plate, "Image", 600f, 160f, Ink.WithAlpha(0.08f), 50f).At(0f, 80f);
-        CurrencyIcon(amount, "Icon", Currency.Cash, 90f).At(Left, 80f, 0f);
-        Text(amount, "OfflineEarnLabel", 400f, 120f, "0", 72, Ink).At(40f, 0f);
+        var icon = CurrencyIcon(amount, "Icon", Currency.Cash, 90f);
+        Text(amount, "OfflineEarnLabel", 400f, 120f, "0", 72, Ink).CentredWith(icon, 20f);
         var gold = Button<Button>(plate, "GoldGet", 330f, 150f, Blue, "x2", 60, ButtonShape.Plate);
         var video = Button<Button>(plate, "VideoGet", 330f, 150f, Orange, "x3", 60, ButtonShape.Plate);
         gold.At(0f, -230f);
@@ -157,9 +167,11 @@ internal static class BoardWindows
     {
         var video = Button<Button>(plate, "Video", 360f, 150f, Orange, shape: ButtonShape.Plate);
         var parts = video.gameObject.AddComponent<GiftVideoParts>();
-        parts.Times = Text(video, "Text", 200f, 100f, "X1", 60, TextOn(Orange)).At(30f, 0f);
+        parts.Times = Text(video, "Text", 200f, 100f, "X1", 60, TextOn(Orange), TextAnchor.MiddleLeft);
         ScreenWidgets.Require(parts, PlaceUIManager.ScreenName);
-        Icon(video, "Icon", IconKind.Play, 56f).At(-100f, 0f).color = TextOn(Orange);
+        var play = Icon(video, "Icon", IconKind.Play, 56f);
+        play.color = TextOn(Orange);
+        parts.Times.CentredWith(play, PlayGap);
         return video;
     }
 
@@ -206,14 +218,14 @@ internal static class BoardWindows
         Text(window, "Title", 560f, 100f, "FREE DIAMONDS", 56, Ink).At(0f, 250f).AsChild(1);
         var amount = Plate(window, "Amount", 420f, 150f, Ink.WithAlpha(0.08f), 50f).At(0f, 60f).AsChild(2);
         var icon = CurrencyIcon(amount, "Icon", Currency.Diamond, 100f);
-        var label = Text(amount, "Label", 200f, 110f, "+5", 72, Ink, TextAnchor.MiddleLeft);
-        Row(20f, icon, label);
+        Text(amount, "Label", 200f, 110f, "+5", 72, Ink, TextAnchor.MiddleLeft).CentredWith(icon, 20f);
         Text(window, "Note", 680f, 70f, "Watch a video to get them", 40, Slate).At(0f, -70f).AsChild(3);
         var buttons = window.gameObject.AddComponent<DiamondsWindowParts>();
         var video = Button<Button>(window, "Video", 420f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -220f);
         buttons.Video = video;
-        Icon(video, "Icon", IconKind.Play, 56f).At(-120f, 0f).color = TextOn(Orange);
-        Text(video, "Text", 260f, 90f, "WATCH", 56, TextOn(Orange)).At(35f, 0f);
+        var play = Icon(video, "Icon", IconKind.Play, 56f);
+        play.color = TextOn(Orange);
+        Text(video, "Text", 260f, 90f, "WATCH", 56, TextOn(Orange), TextAnchor.MiddleLeft).CentredWith(play, PlayGap);
         buttons.Close = CloseButton<Button>(window, "CloseButton", 100f).At(380f - 70f, 360f - 70f);
         ScreenWidgets.Require(buttons, PlaceUIManager.ScreenName);
     }

@@ -16,8 +16,6 @@ namespace Tarvola.Game.Content.Home;
 internal static class HomeWindowsLayout
 {
     public const int TitleSize = 72, CaptionSize = 36;
-    /// <summary>Space between a play mark's box and the words after it; the mark's own box leaves room on its left.</summary>
-    public const float PlayGap = 6f;
 
     /// <summary>
     /// A full-screen window root: hidden, dimming and catching what is behind it, the letterbox bars of a screen
