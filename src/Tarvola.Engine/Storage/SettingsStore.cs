@@ -257,6 +257,10 @@ public sealed class SettingsStore
         return true;
     }
 
+    // The runtime makes each file handle from a cache it holds only weakly: after any collection the next save
+    // would build it again (224 B). A constructor looked up once holds that cache for the whole run.
+    private static readonly object HandleMakerKept = typeof(SafeFileHandle).GetConstructor(Type.EmptyTypes)!;
+
     private bool Write()
     {
         var path = _path!;
@@ -269,6 +273,7 @@ public sealed class SettingsStore
                 (long, DateTime) stamp;
                 // Straight through the file's handle, with no stream over it: a save made every few seconds
                 // makes only the handle.
+                GC.KeepAlive(HandleMakerKept);
                 using (var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
                     WriteTemp(handle, bytes.Span);

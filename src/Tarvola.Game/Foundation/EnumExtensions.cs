@@ -7,7 +7,7 @@ namespace Tarvola.Game.Foundation;
 /// <summary>Enum names and parses (member names are keys and message ids), signs, and a flat JSON-like text.</summary>
 public static class EnumExtensions
 {
-    public static string? EnumToString<T>(this T t) where T : struct, Enum => Enum.GetName(t);
+    public static string? EnumToString<T>(this T t) where T : struct, Enum => EnumNames<T>.Of(t);
 
     public static int EnumToInt<T>(this T t) where T : struct, Enum
     {

@@ -27,10 +27,14 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
-    public void SteadyBoardFramesStayWithinTheBudgetOfTheirPayoutsAndSave()
+    [Theory]
+    [InlineData(false)]
+    // A collection drops what the runtime holds only weakly (what it makes enum names and file handles from),
+    // and on a busy machine one may come at any moment: the payouts and the save after it stay in budget too.
+    [InlineData(true)]
+    public void SteadyBoardFramesStayWithinTheBudgetOfTheirPayoutsAndSave(bool collectedBefore)
     {
-        var bytes = MeasureSteadyFrames(out var b);
+        var bytes = MeasureSteadyFrames(out var b, collectedBefore);
         using (b)
         {
             long total = bytes.Sum();
@@ -82,8 +86,11 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
         return bytes;
     }
 
-    /// <summary>Four earning balls past their first payouts, then 300 frames, each one's allocation.</summary>
-    private static long[] MeasureSteadyFrames(out BoardHost board)
+    /// <summary>
+    /// Four earning balls past their first payouts, then 300 frames, each one's allocation; with
+    /// <paramref name="collectedBefore"/> the garbage is collected just before the first of them.
+    /// </summary>
+    private static long[] MeasureSteadyFrames(out BoardHost board, bool collectedBefore = false)
     {
         var b = board = Open(() => { Best(3)(); Saved((0, 1, 0), (1, 1, 0), (2, 1, 0), (3, 1, 0))(); }, selectLevel: 6);
         void Frame()
@@ -93,6 +100,11 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
         }
         // Past the first-use work (and the first payouts).
         for (int f = 0; f < 60 * 6; f++) Frame();
+        if (collectedBefore)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
 
         const int frames = 300;
         var bytes = new long[frames];
