@@ -35,6 +35,8 @@ public sealed partial class PlacePartData
         // Every reader of a balance sees the same repaired value from the start.
         Balance(PlacePartEnum.CostType.Coin);
         Balance(PlacePartEnum.CostType.Gold);
+        // The messages a balance change sends are named now, not at the first payout of play.
+        EnumNames<PlacePartEnum.MsgKey>.ReadAhead();
     }
 
     /// <summary>The tables whose rows a saved configuration lacks (an install saved from empty or unreadable tables).</summary>

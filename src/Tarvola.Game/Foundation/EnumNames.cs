@@ -9,6 +9,9 @@ internal static class EnumNames<T> where T : struct, Enum
 {
     private static readonly Dictionary<T, string> ByValue = Read();
 
+    /// <summary>Reads the names now, so the first one asked for in play makes nothing.</summary>
+    public static void ReadAhead() => _ = ByValue.Count;
+
     /// <summary>The value's name; null for a value without one, as the runtime answers.</summary>
     public static string? Of(T value) => ByValue.TryGetValue(value, out var name) ? name : Enum.GetName(value);
 
