@@ -9,7 +9,7 @@ using Tarvola.Game;
 
 namespace Tarvola.Desktop;
 
-/// <summary>Starts the game in a window: registers it, opens the window, loads the first scene and runs.</summary>
+/// <summary>Starts the game in a window: registers it, opens the window while the first scene loads, and runs.</summary>
 public static class DesktopGame
 {
     /// <summary>Exit code of a start-up that cannot go on (a data folder that cannot hold the save).</summary>
@@ -42,10 +42,9 @@ public static class DesktopGame
         TarvolaGame.Register(host);
         var sounds = SoundBank.Register(host.Runtime.Resources);
         ShowcaseScene.Register(host.Runtime);
-        host.OpenWindow();
+        host.OpenWindow(alongside: () => host.LoadScene(options.Scene ?? TarvolaGame.HomeScene));
         if (host.Audio is { Ready: true }) _ = sounds.MakeAhead();
         host.SetPainter(new ScenePainter(host.Fonts));
-        host.LoadScene(options.Scene ?? TarvolaGame.HomeScene);
         if (!HasAnythingToDraw(host.Runtime))
         {
             host.Log.Write(LogLevel.Info, $"Scene {host.ActiveScene} has nothing to draw yet; showing the desktop showcase.");

@@ -67,14 +67,39 @@ public sealed class DesktopHost : GameHost
     /// <summary>
     /// Opens the window, fonts and audio; call before the first scene is drawn. While the window opens, the
     /// sound device starts and fontconfig is asked for the face on worker threads (neither touches the
-    /// engine or the window; what they log is logged here, once they are done).
+    /// engine or the window; what they log is logged here, once they are done), and <paramref name="alongside"/>,
+    /// the first scene's load, builds the world on a thread of its own (<see cref="LoadAlongside"/>).
     /// </summary>
-    public void OpenWindow()
+    public void OpenWindow(Action? alongside = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var face = Task.Run(() => FontLibrary.FindFace(said.Enqueue));
         var audio = Task.Run(() => new RaylibAudio(said.Enqueue));
+        var loading = LoadAlongside.Start(Runtime, alongside);
+        try
+        {
+            OpenTheWindow();
+            _fonts = new FontLibrary(face.GetAwaiter().GetResult(), m => Log.Write(LogLevel.Info, m));
+            _cards = new PlatformCardPainter(_fonts);
+            _audio = audio.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            loading.WaitOut();
+            throw;
+        }
+        // From here on the world is this thread's again.
+        loading.Join();
+        while (said.TryDequeue(out var line)) Log.Write(LogLevel.Info, line);
+        // No device: the engine keeps no device either, so every sound is silence.
+        if (_audio.Ready && AudioSystem.Of(Runtime) is { } sound) sound.Device = _audio;
+        SyncScreenSize();
+    }
+
+    /// <summary>The window, multisampled or not as decided; touches no part of the world, which may be loading.</summary>
+    private void OpenTheWindow()
+    {
         bool? decided = Multisampling.Before(_desktop.Msaa, Multisampling.MayHaveGpu());
         // Raylib only ever adds config flags, so the probe opens without multisampling and the window that
         // wants it is the one opened second.
@@ -94,13 +119,6 @@ public sealed class DesktopHost : GameHost
         Log.Write(LogLevel.Info, $"Renderer: {renderer ?? "unknown"}; multisampling {(msaa ? Multisampling.Samples + "x" : "off")}.");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back / pause)
         _windowOpen = true;
-        _fonts = new FontLibrary(face.GetAwaiter().GetResult(), m => Log.Write(LogLevel.Info, m));
-        _cards = new PlatformCardPainter(_fonts);
-        _audio = audio.GetAwaiter().GetResult();
-        while (said.TryDequeue(out var line)) Log.Write(LogLevel.Info, line);
-        // No device: the engine keeps no device either, so every sound is silence.
-        if (_audio.Ready && AudioSystem.Of(Runtime) is { } sound) sound.Device = _audio;
-        SyncScreenSize();
     }
 
     private void InitWindow(bool msaa, bool hidden)
