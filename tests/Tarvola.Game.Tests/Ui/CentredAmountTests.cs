@@ -178,6 +178,9 @@ public sealed class CentredAmountTests
             case "new ball's advert claim":
                 b.Screen.ShowNewBallUI(5, "BALL", 1);
                 return InButton(b, BoardPaths.NewBallADCliamDiamond);
+            case "new ball's diamond bonus":
+                b.Screen.ShowNewBallUI(5, "BALL", 1);
+                return InButton(b, BoardPaths.NewBallAddDiamond);
             case "special box advert":
                 b.Screen.ShowSpecialBoxUI(b.SlotAt(0).gameObject);
                 return InButton(b, BoardPaths.SpecialBoxVideo);
@@ -205,6 +208,9 @@ public sealed class CentredAmountTests
     [InlineData("bonus cash amount", 540, 960)]
     [InlineData("new ball's advert claim", 540, 960)]
     [InlineData("new ball's advert claim", 720, 1280)]
+    [InlineData("new ball's diamond bonus", 540, 960)]
+    [InlineData("new ball's diamond bonus", 720, 1280)]
+    [InlineData("new ball's diamond bonus", 1280, 720)]
     [InlineData("special box advert", 540, 960)]
     [InlineData("special box advert", 1280, 720)]
     [InlineData("shop row price", 540, 960)]

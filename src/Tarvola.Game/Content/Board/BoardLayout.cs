@@ -160,10 +160,9 @@ internal static class BoardLayout
         _ = rarity;
 
         var bonus = Plate(root, P.NewBallAddDiamond, 240f, 84f, Glass, 42f).At(0f, -430f).Hidden();
-        var bonusText = Text(bonus, "Text", 120f, 70f, "+0", 50, White, TextAnchor.MiddleRight);
+        var bonusText = Text(bonus, "Text", 120f, 70f, "+0", 50, White);
         widgets.NewBallBonusText = bonusText;
-        var bonusIcon = CurrencyIcon(bonus, "Icon", Currency.Diamond, 56f);
-        Row(12f, bonusText, bonusIcon);
+        bonusText.CentredBefore(CurrencyIcon(bonus, "Icon", Currency.Diamond, 56f), 12f);
         Button<Button>(root, P.NewBallCliam, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f);
         var claim = Button<Button>(root, P.NewBallCliamDiamond, 360f, 150f, Green, "CLAIM", 64, ButtonShape.Plate).At(0f, -560f).Hidden();
         var advert = Button<Button>(root, P.NewBallADCliamDiamond, 360f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -560f).Hidden();
