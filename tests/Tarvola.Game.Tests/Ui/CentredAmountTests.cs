@@ -60,6 +60,35 @@ public sealed class CentredAmountTests
         Assert.False(b.Host.Log.HasErrors, string.Join("\n", b.Host.Log.Errors));
     }
 
+    [Theory]
+    // window size, the board's diamond rate as saved (tenths of a percent), as shown
+    [InlineData(540, 960, 0, "0")]
+    [InlineData(540, 960, 1025, "102.5")]
+    [InlineData(720, 1280, 10875, "1087.5")]
+    [InlineData(1280, 720, 2500, "250")]
+    public void TheRaceBonusItsDiamondAndItsPercentStandCentredOnTheirPlate(int width, int height, int saved, string rate)
+    {
+        using var b = BoardHost.Open();
+        Resize(b.Host, width, height);
+        BoardHost.Store.SetInfo(SaveKeys.AllAddRate, saved);
+        b.Screen.AddRate(Array.Empty<object>());
+        b.Host.Step(2);
+        var label = b.Find(BoardPaths.AddRateLabel).GetComponent<Text>()!;
+        Assert.Equal(rate, label.text);
+        var icon = RectOf(b.Find(BoardPaths.AddRate + "/Icon"));
+        var percent = b.Find(BoardPaths.AddRate + "/Percent").GetComponent<Text>()!;
+        var (wordsStart, wordsEnd) = WordsSpan(label);
+        var (percentStart, percentEnd) = WordsSpan(percent);
+        float pixel = RectOf(b.Find(BoardPaths.Exchange)).width / 400f;
+        Assert.True(icon.xMax <= wordsStart + 0.5f, $"\"{rate}\" runs {(icon.xMax - wordsStart) / pixel:F0} units over its diamond");
+        Assert.True(percentStart >= wordsEnd - 0.5f, $"\"{rate}\" runs into its percent sign");
+        float off = Math.Abs((icon.xMin + percentEnd) * 0.5f - RectOf(b.Find(BoardPaths.AddRate)).center.X);
+        Assert.True(off <= 4f * pixel, $"\"{rate}%\" and its diamond stand {off / pixel:F0} units off the plate's middle");
+        Assert.True(icon.xMin >= RectOf(b.Find(BoardPaths.AddRate)).xMin && percentEnd <= RectOf(b.Find(BoardPaths.AddRate)).xMax,
+            $"\"{rate}%\" leaves its plate");
+        Assert.False(b.Host.Log.HasErrors, string.Join("\n", b.Host.Log.Errors));
+    }
+
     /// <summary>How far the run from <paramref name="icon"/> to the end of the last label's words stands from <paramref name="button"/>'s middle, in pixels.</summary>
     private static float RunOffCentre(GameObject icon, GameObject button, params Text[] labels)
     {

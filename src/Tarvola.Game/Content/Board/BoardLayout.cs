@@ -80,10 +80,10 @@ internal static class BoardLayout
         _ = note;
         var rate = Plate(root, P.AddRate, 320f, 120f, Glass, 40f).At(345f, 600f);
         var icon = CurrencyIcon(rate, "Icon", Currency.Diamond, 64f);
-        var label = Text(root, P.AddRateLabel, 130f, 70f, "0", 52, White, TextAnchor.MiddleRight);
-        var percent = Text(rate, "Percent", 50f, 70f, "%", 44, White, TextAnchor.MiddleLeft);
-        Row(6f, icon, label, percent);
-        foreach (var part in new Component[] { icon, label, percent }) ((RectTransform)part.transform).anchoredPosition += new Vector2(0f, 20f);
+        var label = Text(root, P.AddRateLabel, 200f, 70f, "0", 52, White).At(0f, 20f);
+        var percent = Text(rate, "Percent", 50f, 70f, "%", 44, White);
+        // A long rate ("102.5") grows the run both ways rather than over the diamond.
+        label.CentredWith(icon, 6f, 0f, percent);
         Text(rate, "Caption", 300f, 40f, "RACE BONUS", 38, White.WithAlpha(0.8f)).At(0f, -34f);
     }
 
