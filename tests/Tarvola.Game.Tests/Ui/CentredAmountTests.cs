@@ -89,6 +89,36 @@ public sealed class CentredAmountTests
         Assert.False(b.Host.Log.HasErrors, string.Join("\n", b.Host.Log.Errors));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void TheBoxGuidesRewardAndItsDiamondStandCentredOnTheirPlate(int width, int height)
+    {
+        using var b = BoardHost.Fresh();
+        Resize(b.Host, width, height);
+        BoardGuideTests.FirstVisit(b);
+        b.Now = b.Now.AddHours(1);
+        b.OpenBoard();
+        BoardGuideTests.BoxVisitToNewBall(b);
+        Assert.True(b.Host.StepUntil(() => b.Shown(BoardPaths.GuideOverlay("Box7")), 1));
+        var plate = b.Find(BoardPaths.GuideOverlay("Box7") + "/Reward");
+        var amount = plate.transform.Find("Amount")!.GetComponent<Text>()!;
+        Assert.StartsWith("+", amount.text);
+        b.Host.Step();
+        var icon = RectOf(plate.transform.Find("Icon")!.gameObject);
+        var (wordsStart, wordsEnd) = WordsSpan(amount);
+        float pixel = RectOf(b.Find(BoardPaths.Exchange)).width / 400f;
+        float off = Math.Abs((icon.xMin + wordsEnd) * 0.5f - RectOf(plate).center.X);
+        Assert.True(off <= 4f * pixel, $"\"{amount.text}\" and its diamond stand {off / pixel:F0} units off the plate's middle");
+        Assert.True(icon.xMax <= wordsStart + 0.5f, $"\"{amount.text}\" runs over its diamond");
+        // It covers the popup's own bonus, whose words would otherwise show through it.
+        var under = RectOf(b.Find(BoardPaths.NewBallAddDiamond));
+        Assert.True(b.Shown(BoardPaths.NewBallAddDiamond) && RectOf(plate).Contains(under.center), "the reward does not stand over the popup's bonus");
+        Assert.Equal(1f, plate.GetComponent<Image>()!.color.a);
+        Assert.False(b.Host.Log.HasErrors, string.Join("\n", b.Host.Log.Errors));
+    }
+
     /// <summary>How far the run from <paramref name="icon"/> to the end of the last label's words stands from <paramref name="button"/>'s middle, in pixels.</summary>
     private static float RunOffCentre(GameObject icon, GameObject button, params Text[] labels)
     {
