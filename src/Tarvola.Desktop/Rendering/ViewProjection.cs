@@ -44,6 +44,15 @@ public static class ViewProjection
         return new Vector3(c.X, c.Y, c.Z) / c.W;
     }
 
+    /// <summary>The depth buffer's value (0 at the near plane, 1 at the far) of what stands <paramref name="depth"/> in front of the camera.</summary>
+    public static float WindowDepth(Camera camera, float depth)
+    {
+        // Depth does not depend on the aspect.
+        var m = Projection(camera, 1f);
+        float z = depth * m.M33 + m.M43, w = depth * m.M34 + m.M44;
+        return Math.Clamp((z / w + 1f) * 0.5f, 0f, 1f);
+    }
+
     /// <summary>Raylib keeps matrices the other way round (column vectors); this is how ours are handed over.</summary>
     public static Matrix4x4 ForRaylib(Matrix4x4 m) => Matrix4x4.Transpose(m);
 }

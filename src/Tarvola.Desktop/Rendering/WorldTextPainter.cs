@@ -1,10 +1,14 @@
 using System.Numerics;
+using Raylib_cs;
 using Tarvola.Desktop.Text;
 using Tarvola.Engine.Rendering;
 
 namespace Tarvola.Desktop.Rendering;
 
-/// <summary>Draws the labels that stand in the 3D world over one camera's view, far ones first, each line centred on its point.</summary>
+/// <summary>
+/// Draws the labels that stand in the 3D world over one camera's view, far ones first, each line centred on its
+/// point; a label that nearer things cover is tested against the depth the camera's models left.
+/// </summary>
 public sealed class WorldTextPainter
 {
     private readonly FontLibrary _fonts;
@@ -30,12 +34,38 @@ public sealed class WorldTextPainter
         Collect(camera, world.Texts, _shown);
         if (_shown.Count == 0) return;
         float kx = windowW / (float)Math.Max(1, screenW), ky = windowH / (float)Math.Max(1, screenH);
+        bool covering = false;
         foreach (var (text, place, _) in _shown)
         {
+            if (text.coveredByNearer != covering) DepthTested(covering = text.coveredByNearer);
             var centre = new Vector2(place.Point.X * kx, (screenH - place.Point.Y) * ky);
-            DrawLabel(text, centre, place.PixelSize * ky);
+            DrawLabel(text, centre, place.PixelSize * ky, covering ? GlyphDepth(camera, text, place) : null);
         }
+        if (covering) DepthTested(false);
         _shown.Clear();
+    }
+
+    /// <summary>
+    /// Where a covered label's glyphs stand in the depth the camera's models left: its line height nearer than its
+    /// point, as the 2D pass's projection (near 0, far 1) reads it.
+    /// </summary>
+    public static float GlyphDepth(Camera camera, WorldText label, WorldTextPlacement place)
+        => -ViewProjection.WindowDepth(camera, MathF.Max(camera.nearClipPlane, place.Depth - label.worldLineHeight));
+
+    /// <summary>Turns the depth test on (without writing depth, so labels never cover each other by it) or off.</summary>
+    private static void DepthTested(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthTest();
+            Rlgl.EnableDepthMask();
+        }
     }
 
     /// <summary>Fills <paramref name="shown"/> (cleared first) with the labels <paramref name="camera"/> shows, in the order they are drawn.</summary>
@@ -61,14 +91,14 @@ public sealed class WorldTextPainter
         return c != 0 ? c : a.Order.CompareTo(b.Order);
     }
 
-    private void DrawLabel(WorldText label, Vector2 centre, float size)
+    private void DrawLabel(WorldText label, Vector2 centre, float size, float? depth)
     {
         if (size < 1f) return;
         var text = label.text.AsSpan();
         int lines = LineCount(text);
         if (lines == 1)
         {
-            DrawLine(label, text, centre, size);
+            DrawLine(label, text, centre, size, depth);
             return;
         }
         float lineHeight = size * 1.1f;
@@ -77,7 +107,7 @@ public sealed class WorldTextPainter
         for (int i = 0; i < lines; i++)
         {
             var line = NextLine(ref rest);
-            DrawLine(label, line, new Vector2(centre.X, top + (i + 0.5f) * lineHeight), size);
+            DrawLine(label, line, new Vector2(centre.X, top + (i + 0.5f) * lineHeight), size, depth);
         }
     }
 
@@ -102,7 +132,7 @@ public sealed class WorldTextPainter
         return line.Length > 0 && line[^1] == '\r' ? line[..^1] : line;
     }
 
-    private void DrawLine(WorldText label, ReadOnlySpan<char> line, Vector2 centre, float size)
+    private void DrawLine(WorldText label, ReadOnlySpan<char> line, Vector2 centre, float size, float? depth)
     {
         if (line.Length == 0) return;
         // As wide as Raylib measures it: the letter spacing between glyphs, not after the last.
@@ -112,8 +142,8 @@ public sealed class WorldTextPainter
         if (outline.A > 0)
         {
             float width = MathF.Max(1f, size * 0.07f);
-            foreach (var step in OutlineSteps) GlyphQuads.Line(_batch, _fonts, line, at + step * width, size, outline);
+            foreach (var step in OutlineSteps) GlyphQuads.Line(_batch, _fonts, line, at + step * width, size, outline, depth);
         }
-        GlyphQuads.Line(_batch, _fonts, line, at, size, Colours.ToRaylib(label.color));
+        GlyphQuads.Line(_batch, _fonts, line, at, size, Colours.ToRaylib(label.color), depth);
     }
 }

@@ -11,7 +11,8 @@ namespace Tarvola.Desktop.Text;
 /// </summary>
 public static class GlyphQuads
 {
-    public static unsafe void Line(Batch batch, FontLibrary fonts, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color colour)
+    /// <summary>Draws a line of text from <paramref name="topLeft"/>; with a <paramref name="depth"/> its quads stand at that z of the 2D pass.</summary>
+    public static unsafe void Line(Batch batch, FontLibrary fonts, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color colour, float? depth = null)
     {
         if (text.Length == 0 || colour.A == 0) return;
         var font = fonts.For(pixelSize);
@@ -33,10 +34,20 @@ public static class GlyphQuads
                 float x1 = x0 + (rec.Width + 2 * pad) * scale, y1 = y0 + (rec.Height + 2 * pad) * scale;
                 float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
                 float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
-                batch.Vertex(x0, y0, u0, v0);
-                batch.Vertex(x0, y1, u0, v1);
-                batch.Vertex(x1, y1, u1, v1);
-                batch.Vertex(x1, y0, u1, v0);
+                if (depth is float z)
+                {
+                    batch.Vertex(new Vector3(x0, y0, z), u0, v0);
+                    batch.Vertex(new Vector3(x0, y1, z), u0, v1);
+                    batch.Vertex(new Vector3(x1, y1, z), u1, v1);
+                    batch.Vertex(new Vector3(x1, y0, z), u1, v0);
+                }
+                else
+                {
+                    batch.Vertex(x0, y0, u0, v0);
+                    batch.Vertex(x0, y1, u0, v1);
+                    batch.Vertex(x1, y1, u1, v1);
+                    batch.Vertex(x1, y0, u1, v0);
+                }
             }
             pen += FontLibrary.Advance(font, i) * scale + spacing;
         }

@@ -24,6 +24,12 @@ public sealed class WorldText : Component
     /// <summary>Height of one line in world units at scale 1; 0 or less draws nothing.</summary>
     public float characterSize = 0.5f;
     public bool bold = true;
+    /// <summary>
+    /// Whether what stands nearer the camera covers the label, as it covers the models behind it; off, the label is
+    /// drawn over the camera's whole view. A covered label stands its line height nearer than its point, so the
+    /// surface it is written on never covers it.
+    /// </summary>
+    public bool coveredByNearer;
 
     /// <summary>Line height in world units: the character size times the object's y scale.</summary>
     public float worldLineHeight => characterSize * MathF.Abs(transform.lossyScale.Y);

@@ -28,7 +28,4 @@ public static class Layers
     /// <summary>The win rig's copy of the ball, drawn only by the rig's camera.</summary>
     public const int Win = 12;
     public const string WinName = "Win";
-
-    /// <summary>The merge board's slot level labels, drawn by their own camera after the balls so no ball in front hides them.</summary>
-    public const int BoardLabels = 13;
 }

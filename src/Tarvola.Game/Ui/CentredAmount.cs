@@ -14,6 +14,7 @@ public sealed class CentredAmount : Behaviour
     public Text? amount;
     /// <summary>Labels set straight after the amount, each as wide as its words.</summary>
     public Text[] following = Array.Empty<Text>();
+    /// <summary>The icon before the words, or null when the run starts with them and ends in <see cref="trailing"/>.</summary>
     public RectTransform? icon;
     /// <summary>Space between the icon and the amount's first letter.</summary>
     public float gap;
@@ -46,18 +47,22 @@ public sealed class CentredAmount : Behaviour
     /// <summary>Lays the icon and the labels, each as wide as its words, as one run centred on <see cref="centreX"/>.</summary>
     public void Place()
     {
-        if (amount is null || icon is null) return;
+        if (amount is null || (icon is null && trailing is null)) return;
         _placedVersion = Version();
         _placedSize = amount.fontSize;
-        float iconW = icon.sizeDelta.X;
-        float run = iconW + gap + WordsWidth(amount);
+        // With no icon before them the words open the run.
+        float iconW = icon?.sizeDelta.X ?? 0f, lead = icon is null ? 0f : iconW + gap;
+        float run = lead + WordsWidth(amount);
         foreach (var label in following) run += WordsWidth(label);
         if (trailing is not null) run += trailingGap + trailing.sizeDelta.X;
         float left = centreX - run * 0.5f;
-        icon.anchoredPosition = new Vector2(left + iconW * icon.pivot.X, icon.anchoredPosition.Y);
-        foreach (var other in alike)
-            other.anchoredPosition = new Vector2(left + (iconW - other.sizeDelta.X) * 0.5f + other.sizeDelta.X * other.pivot.X, other.anchoredPosition.Y);
-        float x = left + iconW + gap;
+        if (icon is not null)
+        {
+            icon.anchoredPosition = new Vector2(left + iconW * icon.pivot.X, icon.anchoredPosition.Y);
+            foreach (var other in alike)
+                other.anchoredPosition = new Vector2(left + (iconW - other.sizeDelta.X) * 0.5f + other.sizeDelta.X * other.pivot.X, other.anchoredPosition.Y);
+        }
+        float x = left + lead;
         x = SetAt(amount, x);
         foreach (var label in following) x = SetAt(label, x);
         if (trailing is not null)

@@ -489,6 +489,19 @@ public static class UiKit
         return run;
     }
 
+    /// <summary>
+    /// An amount with its icon after it ("+5" and its currency), the two kept centred together on
+    /// <paramref name="centreX"/> (on the amount's height) whatever the amount grows or shrinks to.
+    /// </summary>
+    public static CentredAmount CentredBefore(this Text amount, Component icon, float gap, float centreX = 0f)
+    {
+        amount.alignment = TextAnchor.MiddleLeft;
+        var run = amount.gameObject.AddComponent<CentredAmount>();
+        run.amount = amount;
+        run.centreX = centreX;
+        return run.EndingWith(icon, gap);
+    }
+
     /// <summary>As <see cref="Row(float, Component[])"/>, the run's middle moved to <paramref name="centreX"/>.</summary>
     public static void RowAround(float centreX, float spacing, params Component[] items)
     {

@@ -11,14 +11,15 @@ namespace Tarvola.Game.Tests.MergeBoard;
 public sealed class BoardLabelTests
 {
     /// <summary>
-    /// On a full board every slot's level label reads whole: no ball that overlaps the label's plate on the
-    /// screen is drawn by the label's camera or a later one, and the label's text stands on its plate.
+    /// On a full board each slot's level label is drawn with the balls, by the board's camera, so what stands in
+    /// front of it covers it as it covers the slot: the ball of the row in front reaches over a back row's label,
+    /// and only balls nearer the camera than the label do; the label's text stands on its plate.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(720, 1280)]
     [InlineData(1280, 720)]
-    public void EveryLevelLabelReadsInFullOnAFullBoard(int width, int height)
+    public void OnAFullBoardOnlyWhatStandsInFrontOfALevelLabelCoversIt(int width, int height)
     {
         var balls = Enumerable.Range(0, 12).Select(i => (i, 12 - i, 0)).ToArray();
         using var b = BoardHost.Open(() => { BoardHost.Best(12)(); BoardHost.Saved(balls)(); });
@@ -31,23 +32,27 @@ public sealed class BoardLabelTests
         {
             var plate = b.SlotAt(slot).transform.GetChild(0).gameObject;
             Assert.True(plate.activeInHierarchy, $"slot {slot} shows no label");
-            var labelCameras = cameras.Where(c => c.DrawsLayer(plate.layer)).ToList();
-            var label = Assert.Single(labelCameras);
-            Assert.Equal(board.orthographicSize, label.orthographicSize, 3);
+            Assert.Same(board, Assert.Single(cameras, c => c.DrawsLayer(plate.layer)));
+            var label = plate.transform.GetChild(0).GetComponent<WorldText>()!;
+            Assert.True(label.coveredByNearer, $"slot {slot}'s label is drawn over what stands in front of it");
             var plateRect = ScreenRect(board, plate.GetComponent<MeshFilter>()!.sharedMesh!.bounds, plate.transform.localToWorldMatrix);
+            float plateDepth = board.WorldToScreenPoint(plate.transform.position).Z;
+            int covering = 0;
             for (int other = 0; other < b.LastSlot; other++)
             {
                 foreach (var part in b.BallAt(other)!.GetComponentsInChildren<MeshRenderer>())
                 {
                     var (centre, radius) = Disc(board, part);
                     if (!Overlaps(plateRect, centre, radius)) continue;
-                    int last = cameras.FindLastIndex(c => c.DrawsLayer(part.gameObject.layer));
-                    Assert.True(last < cameras.IndexOf(label) && label.clearFlags == CameraClearFlags.Depth,
-                        $"slot {other}'s ball ({part.name}) covers slot {slot}'s level label at {width}x{height}");
+                    Assert.True(board.WorldToScreenPoint(part.transform.position).Z < plateDepth,
+                        $"slot {other}'s ball ({part.name}), behind slot {slot}'s label, reaches over it at {width}x{height}");
+                    covering++;
                 }
             }
+            bool rowInFront = slot + BoardWorld.Columns < b.LastSlot;
+            Assert.True(!rowInFront || covering > 0, $"no ball in front of slot {slot} reaches over its label at {width}x{height}");
 
-            var text = plate.transform.GetChild(0).GetComponent<WorldText>()!.PlaceOn(label);
+            var text = label.PlaceOn(board);
             Assert.True(text.Visible, $"slot {slot}'s label text is not drawn");
             float textTop = text.Point.Y + text.PixelSize * 0.35f, textBottom = text.Point.Y - text.PixelSize * 0.35f;
             Assert.True(textTop <= plateRect.Max.Y && textBottom >= plateRect.Min.Y,

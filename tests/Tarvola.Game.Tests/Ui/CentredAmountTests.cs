@@ -60,6 +60,65 @@ public sealed class CentredAmountTests
         Assert.False(b.Host.Log.HasErrors, string.Join("\n", b.Host.Log.Errors));
     }
 
+    [Theory]
+    // window size, the board's diamond rate as saved (tenths of a percent), as shown
+    [InlineData(540, 960, 0, "0")]
+    [InlineData(540, 960, 1025, "102.5")]
+    [InlineData(720, 1280, 10875, "1087.5")]
+    [InlineData(1280, 720, 2500, "250")]
+    public void TheRaceBonusItsDiamondAndItsPercentStandCentredOnTheirPlate(int width, int height, int saved, string rate)
+    {
+        using var b = BoardHost.Open();
+        Resize(b.Host, width, height);
+        BoardHost.Store.SetInfo(SaveKeys.AllAddRate, saved);
+        b.Screen.AddRate(Array.Empty<object>());
+        b.Host.Step(2);
+        var label = b.Find(BoardPaths.AddRateLabel).GetComponent<Text>()!;
+        Assert.Equal(rate, label.text);
+        var icon = RectOf(b.Find(BoardPaths.AddRate + "/Icon"));
+        var percent = b.Find(BoardPaths.AddRate + "/Percent").GetComponent<Text>()!;
+        var (wordsStart, wordsEnd) = WordsSpan(label);
+        var (percentStart, percentEnd) = WordsSpan(percent);
+        float pixel = RectOf(b.Find(BoardPaths.Exchange)).width / 400f;
+        Assert.True(icon.xMax <= wordsStart + 0.5f, $"\"{rate}\" runs {(icon.xMax - wordsStart) / pixel:F0} units over its diamond");
+        Assert.True(percentStart >= wordsEnd - 0.5f, $"\"{rate}\" runs into its percent sign");
+        float off = Math.Abs((icon.xMin + percentEnd) * 0.5f - RectOf(b.Find(BoardPaths.AddRate)).center.X);
+        Assert.True(off <= 4f * pixel, $"\"{rate}%\" and its diamond stand {off / pixel:F0} units off the plate's middle");
+        Assert.True(icon.xMin >= RectOf(b.Find(BoardPaths.AddRate)).xMin && percentEnd <= RectOf(b.Find(BoardPaths.AddRate)).xMax,
+            $"\"{rate}%\" leaves its plate");
+        Assert.False(b.Host.Log.HasErrors, string.Join("\n", b.Host.Log.Errors));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void TheBoxGuidesRewardAndItsDiamondStandCentredOnTheirPlate(int width, int height)
+    {
+        using var b = BoardHost.Fresh();
+        Resize(b.Host, width, height);
+        BoardGuideTests.FirstVisit(b);
+        b.Now = b.Now.AddHours(1);
+        b.OpenBoard();
+        BoardGuideTests.BoxVisitToNewBall(b);
+        Assert.True(b.Host.StepUntil(() => b.Shown(BoardPaths.GuideOverlay("Box7")), 1));
+        var plate = b.Find(BoardPaths.GuideOverlay("Box7") + "/Reward");
+        var amount = plate.transform.Find("Amount")!.GetComponent<Text>()!;
+        Assert.StartsWith("+", amount.text);
+        b.Host.Step();
+        var icon = RectOf(plate.transform.Find("Icon")!.gameObject);
+        var (wordsStart, wordsEnd) = WordsSpan(amount);
+        float pixel = RectOf(b.Find(BoardPaths.Exchange)).width / 400f;
+        float off = Math.Abs((icon.xMin + wordsEnd) * 0.5f - RectOf(plate).center.X);
+        Assert.True(off <= 4f * pixel, $"\"{amount.text}\" and its diamond stand {off / pixel:F0} units off the plate's middle");
+        Assert.True(icon.xMax <= wordsStart + 0.5f, $"\"{amount.text}\" runs over its diamond");
+        // It covers the popup's own bonus, whose words would otherwise show through it.
+        var under = RectOf(b.Find(BoardPaths.NewBallAddDiamond));
+        Assert.True(b.Shown(BoardPaths.NewBallAddDiamond) && RectOf(plate).Contains(under.center), "the reward does not stand over the popup's bonus");
+        Assert.Equal(1f, plate.GetComponent<Image>()!.color.a);
+        Assert.False(b.Host.Log.HasErrors, string.Join("\n", b.Host.Log.Errors));
+    }
+
     /// <summary>How far the run from <paramref name="icon"/> to the end of the last label's words stands from <paramref name="button"/>'s middle, in pixels.</summary>
     private static float RunOffCentre(GameObject icon, GameObject button, params Text[] labels)
     {
@@ -178,6 +237,9 @@ public sealed class CentredAmountTests
             case "new ball's advert claim":
                 b.Screen.ShowNewBallUI(5, "BALL", 1);
                 return InButton(b, BoardPaths.NewBallADCliamDiamond);
+            case "new ball's diamond bonus":
+                b.Screen.ShowNewBallUI(5, "BALL", 1);
+                return InButton(b, BoardPaths.NewBallAddDiamond);
             case "special box advert":
                 b.Screen.ShowSpecialBoxUI(b.SlotAt(0).gameObject);
                 return InButton(b, BoardPaths.SpecialBoxVideo);
@@ -205,6 +267,9 @@ public sealed class CentredAmountTests
     [InlineData("bonus cash amount", 540, 960)]
     [InlineData("new ball's advert claim", 540, 960)]
     [InlineData("new ball's advert claim", 720, 1280)]
+    [InlineData("new ball's diamond bonus", 540, 960)]
+    [InlineData("new ball's diamond bonus", 720, 1280)]
+    [InlineData("new ball's diamond bonus", 1280, 720)]
     [InlineData("special box advert", 540, 960)]
     [InlineData("special box advert", 1280, 720)]
     [InlineData("shop row price", 540, 960)]

@@ -60,9 +60,6 @@ public sealed class BoardCameraFit : Behaviour
         float ppu = MathF.Min(_areaRect.width / MathF.Max(0.01f, maxX - minX), _areaRect.height / MathF.Max(0.01f, maxY - minY));
         PixelsPerUnit = ppu;
         camera.orthographicSize = _h / (2f * ppu);
-        // The labels' camera under it draws with the same view.
-        foreach (var overlay in GetComponentsInChildren<Camera>())
-            overlay.orthographicSize = camera.orthographicSize;
         // The points' middle lands on the area's middle.
         var offset = new Vector2((_areaRect.x + _areaRect.width / 2f - _w / 2f) / ppu - (minX + maxX) / 2f,
                                  (_areaRect.y + _areaRect.height / 2f - _h / 2f) / ppu - (minY + maxY) / 2f);

@@ -80,10 +80,10 @@ internal static class BoardLayout
         _ = note;
         var rate = Plate(root, P.AddRate, 320f, 120f, Glass, 40f).At(345f, 600f);
         var icon = CurrencyIcon(rate, "Icon", Currency.Diamond, 64f);
-        var label = Text(root, P.AddRateLabel, 130f, 70f, "0", 52, White, TextAnchor.MiddleRight);
-        var percent = Text(rate, "Percent", 50f, 70f, "%", 44, White, TextAnchor.MiddleLeft);
-        Row(6f, icon, label, percent);
-        foreach (var part in new Component[] { icon, label, percent }) ((RectTransform)part.transform).anchoredPosition += new Vector2(0f, 20f);
+        var label = Text(root, P.AddRateLabel, 200f, 70f, "0", 52, White).At(0f, 20f);
+        var percent = Text(rate, "Percent", 50f, 70f, "%", 44, White);
+        // A long rate ("102.5") grows the run both ways rather than over the diamond.
+        label.CentredWith(icon, 6f, 0f, percent);
         Text(rate, "Caption", 300f, 40f, "RACE BONUS", 38, White.WithAlpha(0.8f)).At(0f, -34f);
     }
 
@@ -160,10 +160,9 @@ internal static class BoardLayout
         _ = rarity;
 
         var bonus = Plate(root, P.NewBallAddDiamond, 240f, 84f, Glass, 42f).At(0f, -430f).Hidden();
-        var bonusText = Text(bonus, "Text", 120f, 70f, "+0", 50, White, TextAnchor.MiddleRight);
+        var bonusText = Text(bonus, "Text", 120f, 70f, "+0", 50, White);
         widgets.NewBallBonusText = bonusText;
-        var bonusIcon = CurrencyIcon(bonus, "Icon", Currency.Diamond, 56f);
-        Row(12f, bonusText, bonusIcon);
+        bonusText.CentredBefore(CurrencyIcon(bonus, "Icon", Currency.Diamond, 56f), 12f);
         Button<Button>(root, P.NewBallCliam, 520f, 170f, Green, "CLAIM", 72, ButtonShape.Plate).At(0f, -560f);
         var claim = Button<Button>(root, P.NewBallCliamDiamond, 360f, 150f, Green, "CLAIM", 64, ButtonShape.Plate).At(0f, -560f).Hidden();
         var advert = Button<Button>(root, P.NewBallADCliamDiamond, 360f, 150f, Orange, shape: ButtonShape.Plate).At(0f, -560f).Hidden();

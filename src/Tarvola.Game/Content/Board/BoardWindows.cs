@@ -289,11 +289,11 @@ internal static class BoardWindows
         }
         if (name == "Box7")
         {
-            // The reward stands over the popup's own bonus plate, which it multiplies.
-            var reward = Plate(overlay, "Reward", 360f, 110f, Note, 55f).At(0f, -430f);
+            // The reward stands over the popup's own bonus plate, which it multiplies: solid, so that one's words do not show through.
+            var reward = Plate(overlay, "Reward", 360f, 110f, Note.WithAlpha(1f), 55f).At(0f, -430f);
             var icon = CurrencyIcon(reward, "Icon", Currency.Diamond, 72f);
-            var amount = Text(reward, "Amount", 200f, 90f, "", 60, White, TextAnchor.MiddleLeft);
-            Row(16f, icon, amount);
+            var amount = Text(reward, "Amount", 200f, 90f, "", 60, White);
+            amount.CentredWith(icon, 16f);
             var times = Badge(overlay, "Times", 120f, 60f, Cherry, "x10", 40).At(230f, look.ButtonY + 55f);
             parts.ClaimParts = new[] { parts.ClaimParts![0], reward.gameObject, times.gameObject };
             parts.ClaimReward = amount;

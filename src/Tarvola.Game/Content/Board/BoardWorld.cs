@@ -81,11 +81,10 @@ internal static class BoardWorld
         camera.orthographic = true;
         camera.orthographicSize = 10f;
         camera.clearFlags = CameraClearFlags.Skybox;
-        camera.cullingMask = ~(1 << Layers.UiModels | 1 << Layers.BoardLabels);
+        camera.cullingMask = ~(1 << Layers.UiModels);
         camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 200f;
         go.transform.localEulerAngles = new Vector3(CameraPitch, 0f, 0f);
-        BuildLabelCamera(camera);
 
         // While a popup is open its collider stops every pointer ray before the board.
         plane = new GameObject("Plane");
@@ -104,26 +103,6 @@ internal static class BoardWorld
         sell.isTrigger = true;
         return camera;
     }
-
-    /// <summary>
-    /// Draws the slots' level labels over the balls, with the board camera's view (the fitter keeps its size):
-    /// a ball in the row in front would otherwise cover the top of each label.
-    /// </summary>
-    private static void BuildLabelCamera(Camera board)
-    {
-        var go = new GameObject(LabelCameraName);
-        go.transform.SetParent(board.transform, false);
-        var labels = go.AddComponent<Camera>();
-        labels.orthographic = true;
-        labels.orthographicSize = board.orthographicSize;
-        labels.clearFlags = CameraClearFlags.Depth;
-        labels.cullingMask = 1 << Layers.BoardLabels;
-        labels.nearClipPlane = board.nearClipPlane;
-        labels.farClipPlane = board.farClipPlane;
-        labels.depth = board.depth + 1f;
-    }
-
-    public const string LabelCameraName = "LabelCamera";
 
     private static GameObject BuildTable()
     {
@@ -193,8 +172,7 @@ internal static class BoardWorld
     private static void BuildLabel(Transform slot)
     {
         var board = CourseParts.Bevel("Label", slot, new Vector3(-0.62f, -SurfaceDepth + 0.02f, -0.66f), new Vector3(0.62f, 0.08f, 0.42f), 0.06f, LabelFace);
-        board.layer = Layers.BoardLabels;
-        var text = new GameObject("Text") { layer = Layers.BoardLabels };
+        var text = new GameObject("Text");
         text.transform.SetParent(board.transform, false);
         // A little towards the camera: the glyphs sit high in their line and would stand over the plate's back edge.
         text.transform.localPosition = new Vector3(0f, 0.1f, -0.1f);
@@ -202,6 +180,8 @@ internal static class BoardWorld
         label.characterSize = 0.36f;
         label.color = Palette.TextOn(LabelFace);
         label.outlineColor = Palette.Clear;
+        // A box or ball in the row in front stands over the plate, and so over its number too.
+        label.coveredByNearer = true;
         board.SetActive(false);
     }
 
