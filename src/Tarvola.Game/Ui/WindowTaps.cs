@@ -7,8 +7,9 @@ namespace Tarvola.Game.Ui;
 /// <summary>
 /// A window's taps. The second press of a double click on the button that opened it lands on the window as it pops
 /// in, at the same spot, on whatever the window has there (a claim that would shut a new ball's popup unseen, a
-/// buy); such a press is not taken. Any other press is: a tap on the window's own dim, not on its plate, answers
-/// as the window wants (most close, as their close button does).
+/// buy): for the pop-in's length a clear patch over that spot catches it, and the window looks no different. Any
+/// other press is taken: a tap on the window's own dim, not on its plate, answers as the window wants (most close,
+/// as their close button does).
 /// </summary>
 public sealed class WindowTaps : Behaviour, IPointerClickHandler
 {
@@ -21,38 +22,46 @@ public sealed class WindowTaps : Behaviour, IPointerClickHandler
     /// <summary>What a tap on the dim does; none leaves the dim only catching the tap.</summary>
     public Action? DimTapped;
 
-    private CanvasGroup? _group;
+    private RectTransform? _catch;
     private float _openedAt = float.NegativeInfinity;
-    private Vector2 _openedFrom;
-
-    private CanvasGroup Group => _group ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
 
     private bool Settled => Time.unscaledTime - _openedAt >= SettleSeconds;
 
-    /// <summary>False for a press at <paramref name="at"/> that is the opening click's double.</summary>
-    public bool Takes(Vector2 at) => Settled || Vector2.Distance(at, _openedFrom) > DoubleClickReach * Screen.height;
-
     public override void OnEnable()
     {
-        // Only a window a click opened can catch that click's double; one a host answer or a timer opened takes every press.
-        _openedAt = Input.GetMouseButtonUp(0) ? Time.unscaledTime : float.NegativeInfinity;
+        // Only a window a click opened can catch that click's double; one a host answer or a timer opened has none.
+        if (!Input.GetMouseButtonUp(0)) return;
+        _openedAt = Time.unscaledTime;
         var pointer = Input.mousePosition;
-        _openedFrom = new Vector2(pointer.X, pointer.Y);
-        Group.interactable = Settled;
+        var patch = Catcher();
+        patch.SetAsLastSibling();
+        float scale = MathF.Max(1e-4f, transform.lossyScale.X);
+        float side = 2f * DoubleClickReach * Screen.height / scale;
+        patch.sizeDelta = new Vector2(side, side);
+        patch.position = new Vector3(pointer.X, pointer.Y, transform.position.Z);
+        patch.gameObject.SetActive(true);
     }
 
-    // A button is clicked on the release after its press, so the press decides whether the window's buttons take it.
     public override void Update()
     {
-        if (Group.interactable) return;
-        var pointer = Input.mousePosition;
-        if (Settled || (Input.GetMouseButtonDown(0) && Takes(new Vector2(pointer.X, pointer.Y)))) Group.interactable = true;
+        if (_catch is not null && _catch.gameObject.activeSelf && Settled) _catch.gameObject.SetActive(false);
+    }
+
+    public override void OnDisable()
+    {
+        if (_catch is not null) _catch.gameObject.SetActive(false);
+    }
+
+    private RectTransform Catcher()
+    {
+        if (_catch is not null) return _catch;
+        return _catch = UiKit.Image(this, "DoubleClickCatch", 0f, 0f, null, Palette.Clear).Raycast().rectTransform;
     }
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        // A tap on the plate or a label inside climbs up to here too; only the dim's own answers.
-        if (eventData.pointerPressRaycast.gameObject != gameObject || !Takes(eventData.pressPosition)) return;
+        // A tap on the plate, a label or the catch patch inside climbs up to here too; only the dim's own answers.
+        if (eventData.pointerPressRaycast.gameObject != gameObject) return;
         DimTapped?.Invoke();
     }
 }
