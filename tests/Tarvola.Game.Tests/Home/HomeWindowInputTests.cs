@@ -185,20 +185,14 @@ public class HomeWindowInputTests
     public void ADoubleClickOnBuyShowsTheNewBallAndPaysOnce()
     {
         int ball = 0;
-        using var home = HomeHost.Start(() =>
-        {
-            HomeHost.Progress(8)();
-            ball = PlacePartData.Instance.AllBallsData.First(b => b.Type == 2).ID;
-            PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondOf + ball, "30");
-            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
-            PlacePartData.Instance.SetInfo(SaveKeys.Gold, 100L);
-        });
+        using var home = HomeHost.Start(HomeHost.SellingABall("30", 100L, id => ball = id));
         home.Host.StepSeconds(1.1);
         var at = PointOf(home, HomePaths.BuyButton);
         TapAt(home, at, framesAfter: 4);
         TapAt(home, at, framesAfter: 30);
         // The second press fell on the popup's claim as it popped in: the player must still see the new ball.
         Assert.True(home.Shown(HomePaths.NewBallUI));
+        Assert.Equal("1", HomeHost.Info(SaveKeys.BallBuyDiamondSuccessOf + ball));
         Assert.Equal(70, Gold);
         home.AssertClean();
     }
