@@ -12,15 +12,14 @@ namespace Tarvola.Game.Home;
 /// </summary>
 public partial class StartUIManager
 {
-    /// <summary>The home windows that dim the screen, in drawing order: the dim lies under the topmost one open.</summary>
-    private GameObject[] DimmedWindows() => new[] { NewEntryFee, ShopUI, NewBallUI, InfoUI, ADGetDiamondsUI };
-
     /// <summary>
-    /// What the back key and a tap on the dim do to each window, bottom first as drawn. The reward window is not
-    /// dismissed by its dim: it would take the plain claim past the multiplied offer, so the plate only bounces
-    /// to ask for one of its buttons.
+    /// The home windows that dim the screen, in drawing order (the dim lies under the topmost one open), and what the
+    /// back key and a tap on the dim do to each. The reward window is not dismissed by its dim: a stray tap would take
+    /// the plain claim past the multiplied offer, so the plate only bounces to ask for one of its buttons.
     /// </summary>
     private (GameObject Window, Action<object[]> Back, Action<object[]> DimTap)[] _windowAnswers = [];
+
+    private GameObject[] _dimmedWindows = [];
 
     private void BindWindowAnswers()
     {
@@ -32,6 +31,7 @@ public partial class StartUIManager
             (InfoUI, InfoUIOKButton, InfoUIOKButton),
             (ADGetDiamondsUI, BackOutOfReward, _ => PopIn(Widgets.RewardPlate)),
         ];
+        _dimmedWindows = Array.ConvertAll(_windowAnswers, w => w.Window);
         var none = Array.Empty<object>();
         foreach (var (window, _, dimTap) in _windowAnswers)
             if (window.GetComponent<WindowTaps>() is { } taps) taps.DimTapped = () => dimTap(none);
@@ -64,7 +64,7 @@ public partial class StartUIManager
     private void ShowWindow(GameObject window, bool open)
     {
         window.SetActive(open);
-        WindowDim.Restack(DimmedWindows());
+        WindowDim.Restack(_dimmedWindows);
     }
 
     private void OpenShop()
