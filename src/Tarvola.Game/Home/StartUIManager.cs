@@ -112,6 +112,7 @@ public partial class StartUIManager : Behaviour
         RegisterShopHandlers();
         InitRootNode();
         InitButtonEvents();
+        BindWindowAnswers();
         InitData();
         InitStartUI();
         ShowBalances();
@@ -173,6 +174,7 @@ public partial class StartUIManager : Behaviour
     public override void Update()
     {
         if (!_started) return;
+        AnswerBackKey();
         int level = L;
         if (Input.GetMouseButton(0))
         {

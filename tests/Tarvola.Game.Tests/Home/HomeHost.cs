@@ -50,6 +50,20 @@ internal sealed class HomeHost : IDisposable
         foreach (var (key, value) in keys) PlacePartData.Instance.SetInfo(key, value);
     };
 
+    /// <summary>
+    /// Saved progress at level 8 with the first ball for sale selected, priced <paramref name="price"/> diamonds, and
+    /// <paramref name="gold"/> diamonds to spend; the ball's number is handed to <paramref name="chosen"/>.
+    /// </summary>
+    public static Action SellingABall(string price, long gold, Action<int> chosen) => () =>
+    {
+        Progress(8)();
+        int ball = PlacePartData.Instance.AllBallsData.First(b => b.Type == 2).ID;
+        PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondOf + ball, price);
+        PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
+        PlacePartData.Instance.SetInfo(SaveKeys.Gold, gold);
+        chosen(ball);
+    };
+
     public StartUIManager Manager => StartUIManager.Instance ?? throw new InvalidOperationException("no home manager");
     public static string Info(string key) => PlacePartData.Instance.GetInfo(key);
     public GameObject Find(string path) => Host.Find("Canvas/" + path) ?? throw new InvalidOperationException("nothing at " + path);

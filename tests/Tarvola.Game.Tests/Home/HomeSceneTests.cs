@@ -195,14 +195,7 @@ public class HomeSceneTests
     public void ABallWithoutAValidDiamondPriceCannotBeBought(string price)
     {
         int ball = 0;
-        using var home = HomeHost.Start(() =>
-        {
-            HomeHost.Progress(8)();
-            ball = PlacePartData.Instance.AllBallsData.First(b => b.Type == 2).ID;
-            PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondOf + ball, price);
-            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
-            PlacePartData.Instance.SetInfo("Gold", 40L);
-        });
+        using var home = HomeHost.Start(HomeHost.SellingABall(price, 40L, id => ball = id));
         Assert.Equal(ball, home.Manager.selectID);
         Assert.False(home.Shown("BG/BuyButton"));
         home.Manager.ClickBuyButton(Array.Empty<object>());
@@ -215,14 +208,7 @@ public class HomeSceneTests
     public void BuyingWithExactlyThePriceOwnsTheBallAndLeavesNothing()
     {
         int ball = 0;
-        using var home = HomeHost.Start(() =>
-        {
-            HomeHost.Progress(8)();
-            ball = PlacePartData.Instance.AllBallsData.First(b => b.Type == 2).ID;
-            PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondOf + ball, "30");
-            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
-            PlacePartData.Instance.SetInfo("Gold", 30L);
-        });
+        using var home = HomeHost.Start(HomeHost.SellingABall("30", 30L, id => ball = id));
         Assert.True(home.Shown("BG/BuyButton"));
         Assert.Equal("30", home.TextAt("BG/BuyButton/Price"));
         Assert.True(home.Host.Click("Canvas/BG/BuyButton"));

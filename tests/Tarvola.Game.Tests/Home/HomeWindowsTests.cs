@@ -238,6 +238,8 @@ public class HomeWindowsTests
         Assert.Equal("1", HomeHost.Info(SaveKeys.GuideFreeBallGiven));
         Assert.True(home.Shown("NewBallUI"));
         Assert.False(home.Shown("TipUI/Index7"));
+        // The claim stands where the guide's button was: a press there as the popup pops in is a double click's.
+        home.Host.StepSeconds(Tarvola.Game.Ui.WindowTaps.SettleSeconds);
         Assert.True(home.Host.Click("Canvas/NewBallUI/Cliam"));
         Assert.True(home.Shown("TipUI/Index8"));
 

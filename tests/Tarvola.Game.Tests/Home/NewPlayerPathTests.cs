@@ -43,6 +43,8 @@ public sealed class NewPlayerPathTests
         Assert.True(game.Host.StepUntil(() => Shown(game, HomePaths.GuideOverlay(7)), 2), "the free ball is not offered");
         FollowGuide(game, 7, "merge_hint_302", "TAKE", TarvolaGame.HomeScene);
         Assert.True(Shown(game, HomePaths.NewBallUI));
+        // The claim stands where the guide's button was: a press there as the popup pops in is a double click's.
+        game.Host.StepSeconds(Tarvola.Game.Ui.WindowTaps.SettleSeconds);
         Assert.True(game.Host.Click("Canvas/" + HomePaths.NewBallClaim));
         FollowGuide(game, 8, "merge_hint_303", "RACE", TarvolaGame.RaceScene);
         PlayToTheResultAndHome(game, level: 4);

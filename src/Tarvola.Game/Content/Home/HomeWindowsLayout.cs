@@ -19,12 +19,14 @@ internal static class HomeWindowsLayout
 
     /// <summary>
     /// A full-screen window root: hidden, dimming and catching what is behind it, the letterbox bars of a screen
-    /// of another shape too. Its centre stays the canvas's centre, where its children are placed from.
+    /// of another shape too. Its centre stays the canvas's centre, where its children are placed from. It takes no
+    /// press while it pops in, and a tap on its dim answers as the manager binds it.
     /// </summary>
     public static RectTransform DimmedRoot(RectTransform root, string path)
     {
         var window = PastCanvas(Stretch(root, path)).Hidden();
         Paint(window, null, Dim).Raycast();
+        window.gameObject.AddComponent<WindowTaps>();
         return window;
     }
 
