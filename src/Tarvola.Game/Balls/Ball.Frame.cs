@@ -39,6 +39,9 @@ public partial class Ball
             curHitTs!.position = transform.position + new Vector3(0f, 0.4f, 0f);
         }
 
+        // The "slowed" label rides over its ball also while the ball stands (through the countdown the camera
+        // still moves). A hidden label (its ball out of view) is not followed; it is placed again when shown.
+        if (isSpeedDownTf && speedDownUi is { gameObject.activeSelf: true }) RectPosUpdate(speedDownUi);
         if (isOpenRotation && !RollingLook()) return;
 
         if (isHaveSheild && EngineObject.Exists(sheildTf)) sheildTf!.position = transform.position;
@@ -46,8 +49,6 @@ public partial class Ball
         {
             var p = transform.position;
             speedDownTf!.position = new Vector3(p.X, p.Y + transform.localScale.Y * 0.5f, p.Z);
-            // A hidden label (its ball out of view) is not followed; it is placed again when shown.
-            if (speedDownUi is { gameObject.activeSelf: true }) RectPosUpdate(speedDownUi);
         }
         if (EngineObject.Exists(leadLineTf))
         {

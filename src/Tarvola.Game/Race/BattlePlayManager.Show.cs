@@ -482,6 +482,8 @@ public partial class BattlePlayManager
             var label = EngineObject.Instantiate(speed_downUi, speed_downUi.position, Quaternion.Identity);
             label.SetParent(layer, false);
             ball.SpeedDownUi = label;
+            // Over its ball from the first frame it shows, not at the canvas's middle.
+            ball.RectPosUpdate(label);
             layer.GetComponent<SlowTagCrowd>()?.Add(label);
         }
         ball.IsSpeedDownTf = true;

@@ -36,6 +36,36 @@ public class BallLabelLayerTests
         Assert.Empty(race.Errors);
     }
 
+    [Fact]
+    public void ASlowedBallsTagStandsOverItThroughTheCountdown()
+    {
+        // The balls stand still through the countdown while the camera closes in: the tags must ride with them,
+        // placed as the frame's balls' step found the camera (the camera's own step comes after it).
+        using var race = RaceAboveEveryOpponent();
+        var before = new Dictionary<Ball, System.Numerics.Vector2>();
+        int looked = 0;
+        Assert.True(race.Host.StepUntil(() =>
+        {
+            if (race.Driver.StageConfig is not null && race.Player.BallIsMove()) return true;
+            if (race.Driver.MainLens is not { } lens) return false;
+            foreach (var npc in race.Driver.NpcBall.OfType<Ball>())
+            {
+                var screen = lens.WorldToScreenPoint(npc.transform.position + new System.Numerics.Vector3(0f, Ball.SpeedDownLabelHeight, 0f));
+                var over = Tarvola.Game.Race.RaceScreens.Current.ScreenToCanvas(race.Driver.carvas, new System.Numerics.Vector2(screen.X, screen.Y));
+                bool had = before.TryGetValue(npc, out var last);
+                before[npc] = over;
+                if (npc.SpeedDownUi is not { } tag || !tag.gameObject.activeInHierarchy) continue;
+                float off = System.Numerics.Vector2.Distance(over, tag.anchoredPosition);
+                if (had) off = MathF.Min(off, System.Numerics.Vector2.Distance(last, tag.anchoredPosition));
+                Assert.True(off < 1f, $"a SLOW tag stands at {tag.anchoredPosition}, {off} from its ball at {over}");
+                looked++;
+            }
+            return false;
+        }, 20), "the race did not start");
+        Assert.True(looked > 60, $"the tags were looked at {looked} times only");
+        Assert.Empty(race.Errors);
+    }
+
     /// <summary>A level race whose player's ball stands above every opponent in regard: every opponent is slowed.</summary>
     static RaceHost RaceAboveEveryOpponent() => new(selectLevel: 8, withScreens: true, setUp: d =>
     {

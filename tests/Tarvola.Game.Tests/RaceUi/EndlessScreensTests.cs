@@ -462,6 +462,21 @@ public class EndlessScreensTests
     }
 
     [Fact]
+    public void TheBackKeyOnTheUnlockNoticeGoesOnWithTheLevelsAsNextLevelDoes()
+    {
+        using var race = Road();
+        PlacePartData.Instance.SetInfo(SaveKeys.IsEndless, 2);
+        var notice = Panel<UnLockEndlessModePanel>();
+        notice.Open();
+        Assert.True(race.Host.StepUntil(() => notice.NextLevel!.activeInHierarchy, 2));
+        race.Host.Step(30);   // the way on fades in before it takes taps
+        race.Host.Input.KeyDown(Tarvola.Engine.Inputs.KeyCode.Escape);
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 3), "the back key left the notice up");
+        Assert.Equal("2", PlacePartData.Instance.GetInfo(SaveKeys.IsEndless));
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
     public void PlayNowOnTheUnlockNoticeStartsAnEndlessRaceInANewRaceScene()
     {
         using var race = Road();

@@ -294,6 +294,58 @@ public class RaceWidgetsLayoutTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>What a label's alpha comes to on screen: its ink's, times every group it lies under.</summary>
+    static float SeenAlpha(Graphic g)
+    {
+        float alpha = g.color.a;
+        for (var t = g.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<CanvasGroup>() is { enabled: true } group) alpha *= group.alpha;
+        return alpha;
+    }
+
+    [Fact]
+    public void StandingsRowsTradingPlacesNeverShowTheirWordsOverEachOther()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
+        race.StepToStart();
+        var d = race.Driver;
+        var rows = new[] { "Npc0", "Player", "Npc1" }.Select(n => d.precedenceTable!.transform.Find(n)!.GetComponent<PrecedenceAttribute>()!).ToArray();
+        Text[] Words(PrecedenceAttribute row) => new[] { row.RankLabel!, row.NameLabel! };
+        bool Moving() => rows.Any(r => Tarvola.Engine.Tweening.Tweens.IsTweening(r.transform));
+        int crossings = 0, restFrames = 0;
+        race.PlayCourse(60, stopWhen: () =>
+        {
+            if (!d.precedenceTable!.gameObject.activeInHierarchy || race.Player.IsGotoEnd) return false;
+            var shown = rows.Where(r => r.gameObject.activeInHierarchy).ToArray();
+            foreach (var a in shown)
+                foreach (var b in shown)
+                {
+                    if (a == b || !Overlap(RectOf(a), RectOf(b))) continue;
+                    // Of two rows lying over each other, the one drawn under shows none of its words.
+                    var under = a.transform.GetSiblingIndex() < b.transform.GetSiblingIndex() ? a : b;
+                    var over = under == a ? b : a;
+                    foreach (var word in Words(under))
+                        Assert.True(SeenAlpha(word) == 0f, $"{under.name}'s \"{word.text}\" shows at {SeenAlpha(word)} under {over.name} ({RectOf(under)} / {RectOf(over)})");
+                    foreach (var word in Words(over))
+                        foreach (var hidden in Words(under))
+                            Assert.False(SeenAlpha(hidden) > 0f && Overlap(RectOf(word), RectOf(hidden)));
+                    crossings++;
+                }
+            if (!Moving())
+            {
+                // Standing still, every row reads in full.
+                foreach (var row in shown)
+                    foreach (var word in Words(row))
+                        Assert.True(SeenAlpha(word) == 1f, $"{row.name}'s \"{word.text}\" stays at {SeenAlpha(word)} at rest");
+                restFrames++;
+            }
+            return false;
+        });
+        Assert.True(crossings > 0, "no two rows ever passed each other");
+        Assert.True(restFrames > 300, $"the table stood still on {restFrames} frames only");
+        Assert.Empty(race.Errors);
+    }
+
     static string Hint(string key) => Tarvola.Game.RaceUi.Framework.HintText.Of(key);
 
     [Fact]

@@ -60,7 +60,7 @@ internal static class EndlessOverLayout
 
         panel.BtnYes = Button<AnimatedButton>(rt, "BtnYes", 560, 160, Teal, "CLAIM x5", 60).At(Bottom, 0, 380).PopsIn().Hidden();
         panel.BtnNo = RaceWidgets.NoThanks(rt, "BtnNo", 340, 100, 40).At(Bottom, 0, 210);
-        panel.BtnNext = Button<AnimatedButton>(rt, "BtnNext", 420, 130, Orange, "NEXT", 56).At(Bottom, 0, 380).PopsIn().Hidden();
+        panel.BtnNext = Button<AnimatedButton>(rt, "BtnNext", 420, 130, Orange, "NEXT", 56).AnswersBackKey().At(Bottom, 0, 380).PopsIn().Hidden();
 
         panel.Points = ScatterPoints(rt, "Points", 10, 260, 260, 0.65f);
         panel.Points.At(0, -420);

@@ -20,7 +20,7 @@ internal static class EndlessPrizeLayout
 
         int skins = EndlessSkinGoal.HighestSkin;
         panel.attrTr = GiftScreenParts.Dress(panel, rt, skins, "attrTr", "").Badges;
-        panel.BtnNext = Button<AnimatedButton>(rt, "BtnNext", 420, 130, Orange, "NEXT", 56).At(Bottom, 0, 380).Hidden();
+        panel.BtnNext = Button<AnimatedButton>(rt, "BtnNext", 420, 130, Orange, "NEXT", 56).AnswersBackKey().At(Bottom, 0, 380).Hidden();
 
         panel.BoxTemplate = RaceWidgets.GiftBox(rt, "BoxTemplate", EndlessPrizePanel.BoxBurst);
         return panel;

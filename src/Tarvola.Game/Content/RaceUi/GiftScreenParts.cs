@@ -65,7 +65,7 @@ internal static class GiftScreenParts
         var open = Button<AnimatedButton>(ok, "BtnClaim", 520, 150, Orange, "OPEN", 64);
         ok.PopsIn();
         var no = RaceWidgets.NoThanks(rt, "BtnNo", 340, 100, 40).At(Bottom, 0, 200);
-        var next = Button<AnimatedButton>(rt, "BtnTabToMove", 520, 150, Teal, "CONTINUE", 60).At(Bottom, 0, 380).Hidden();
+        var next = Button<AnimatedButton>(rt, "BtnTabToMove", 520, 150, Teal, "CONTINUE", 60).AnswersBackKey().At(Bottom, 0, 380).Hidden();
         return new Claim(ok.gameObject, open, no, next);
     }
 

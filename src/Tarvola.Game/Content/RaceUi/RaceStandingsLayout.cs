@@ -1,5 +1,6 @@
 using Tarvola.Engine.UI;
 using Tarvola.Game.Course;
+using Tarvola.Game.RaceUi.Widgets;
 using Tarvola.Game.Ui;
 using static Tarvola.Game.Ui.Palette;
 using static Tarvola.Game.Ui.UiKit;
@@ -41,6 +42,10 @@ internal static class RaceStandingsLayout
         ColumnFrom(table.sizeDelta.Y * 0.5f, RowGap, top, own, bottom);
         precedence.playerAttribute = own;
         precedence.npcAttribute = new() { top, bottom };
+        // Rows that trade places pass over each other with only the upper one's words on show.
+        var crossing = table.gameObject.AddComponent<CrossingRows>();
+        crossing.FadeBand = RowGap;
+        foreach (var row in new[] { top, own, bottom }) crossing.Add((RectTransform)row.transform, row.RankLabel!, row.NameLabel!);
 
         var big = Stars(holder, "BigStarsBox", 84f, 14f, slots: true).At(Top, 0, BandTop - 52f);
         var small = Stars(holder, "CurStarsBox", 44f, 6f, slots: false);

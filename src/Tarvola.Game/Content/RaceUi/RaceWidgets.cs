@@ -68,7 +68,14 @@ internal static class RaceWidgets
         return box.gameObject;
     }
 
-    /// <summary>The quiet way out of a screen: a small slate "No, thanks" that shows a moment after the offer.</summary>
+    /// <summary>The quiet way out of a screen: a small slate "No, thanks" that shows a moment after the offer; the back key presses it first.</summary>
     public static AnimatedButton NoThanks(Component parent, string name, float w, float h, int fontSize)
-        => Button<AnimatedButton>(parent, name, w, h, Slate, "No, thanks", fontSize).Hidden();
+        => Button<AnimatedButton>(parent, name, w, h, Slate, "No, thanks", fontSize).AnswersBackKey(declines: true).Hidden();
+
+    /// <summary>Lets the back key press the button while a tap could: the screen's way out.</summary>
+    public static T AnswersBackKey<T>(this T button, bool declines = false) where T : AnimatedButton
+    {
+        button.gameObject.AddComponent<BackKeyPress>().Declines = declines;
+        return button;
+    }
 }

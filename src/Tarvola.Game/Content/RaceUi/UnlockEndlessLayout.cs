@@ -34,7 +34,7 @@ internal static class UnlockEndlessLayout
         panel.BtnPlayNow = Button<AnimatedButton>(play, "BtnPlayNow", 560, 160, Orange, "PLAY NOW", 64).Pulses();
         var nextLevel = Node(rt, "NextLevel", 420, 120).At(Bottom, 0, 270).FadesIn().Hidden();
         panel.NextLevel = nextLevel.gameObject;
-        panel.BtnNextLevel = Button<AnimatedButton>(nextLevel, "BtnNextLevel", 420, 120, Slate, "NEXT LEVEL", 48);
+        panel.BtnNextLevel = Button<AnimatedButton>(nextLevel, "BtnNextLevel", 420, 120, Slate, "NEXT LEVEL", 48).AnswersBackKey();
         return panel;
     }
 }

@@ -30,8 +30,10 @@ public class FailureScreenPlayTests
 
     private static FailurePanel Failure => SceneSingleton<UIManager>.Instance!.GetPanel<FailurePanel>()!;
 
-    [Fact]
-    public void RunningOutOfLivesOffersOnlyTheRestartWhichGoesHome()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // the back key takes the only way out
+    public void RunningOutOfLivesOffersOnlyTheRestartWhichGoesHome(bool backKey)
     {
         using var race = Racing(level: 6, gold: 30);
         race.Driver.curCoin = 42;   // gold bars picked up in this race
@@ -46,9 +48,41 @@ public class FailureScreenPlayTests
 
         // The button ends the race and goes home, and its label says so.
         Assert.Equal("HOME", race.Host.Find(Ui + "FailurePanel/LevelMode/NoRevive/TapToRestart/Text")!.GetComponent<Tarvola.Engine.UI.Text>()!.text);
-        Assert.True(race.Host.Click(Ui + "FailurePanel/LevelMode/NoRevive/TapToRestart"));
+        if (backKey) Back(race);
+        else Assert.True(race.Host.Click(Ui + "FailurePanel/LevelMode/NoRevive/TapToRestart"));
         Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 3), "the restart did not lead home");
         Assert.Equal(30, Saved("Gold"));
+        Assert.Empty(race.Errors);
+    }
+
+    private static void Back(RaceHost race, int frames = 1)
+    {
+        race.Host.Input.KeyDown(Tarvola.Engine.Inputs.KeyCode.Escape);
+        race.Host.Step(frames);
+    }
+
+    [Fact]
+    public void OnARevivesOfferTheBackKeyWaitsForNoThanksThenDeclines()
+    {
+        using var race = Racing(level: 6, gold: 10);
+        race.Driver.curCoin = 10;
+        race.Player.curLife = 0;
+        Failure.levelIsModeIsRevive = false;
+        SceneSingleton<UIManager>.Instance!.GameFailurUI();
+        var no = race.Host.Find(Ui + "FailurePanel/BtnNo")!;
+        Assert.True(race.Host.StepUntil(() => race.Host.Find(Ui + "FailurePanel/BtnYes")!.activeInHierarchy, 3), "no revive offer");
+
+        // Before the quiet way out shows, the back key neither revives nor gives up.
+        Assert.False(no.activeInHierarchy);
+        Back(race, 12);
+        Assert.True(Failure.OfferShowing);
+
+        Assert.True(race.Host.StepUntil(() => no.activeInHierarchy, 3), "no \"No, thanks\"");
+        race.Host.Step(12);   // it pops in before it takes taps
+        Back(race, 12);
+        // Declined as the button does: the race is given up and the player goes home, nothing paid for a revive.
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 3), "the back key did not decline the revive");
+        Assert.Equal(10, Saved("Gold"));
         Assert.Empty(race.Errors);
     }
 

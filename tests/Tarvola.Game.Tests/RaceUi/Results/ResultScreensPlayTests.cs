@@ -37,8 +37,10 @@ public class ResultScreensPlayTests
         return text!.text;
     }
 
-    [Fact]
-    public void AWonLevelRaceShowsTheSingleResultAndTheClaimPaysItOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // the back key claims as the button does
+    public void AWonLevelRaceShowsTheSingleResultAndTheClaimPaysItOnce(bool backKey)
     {
         using var race = new RaceHost(selectLevel: 6, stage: 8, setUp: d => Returning(d, 50), withScreens: true);
         race.StepToStart();
@@ -58,9 +60,15 @@ public class ResultScreensPlayTests
         Assert.Equal(50, Saved("Gold"));
 
         Assert.Equal("50", Label(race, "SucceedPanel/CoinTarget/Count"));
-        Assert.True(race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton"));
+        void Press()
+        {
+            if (backKey) race.Host.Input.KeyDown(Tarvola.Engine.Inputs.KeyCode.Escape);
+            else race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton");
+        }
+        if (backKey) Press();
+        else Assert.True(race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton"));
         race.Host.Step(10);
-        race.Host.Click(Ui + "SucceedPanel/SingleRank/ClaimButton");
+        Press();
         succeed.CoinX5CallBack();   // a late advert answer during the coin burst
         succeed.BtnNoClick();
         // The balance counts up as the coins land and shows the new total a moment before the screen goes.

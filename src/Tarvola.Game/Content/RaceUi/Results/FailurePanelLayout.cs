@@ -33,7 +33,7 @@ internal static class FailurePanelLayout
         panel.NoRevive = no.gameObject;
         // Past the canvas, so the band runs edge to edge of a wide window too.
         panel.Streamer = Badge(no, "Streamer", 1080 + 2 * OffCanvas, 170, Cherry, "OUT OF LIVES", 84, radius: 0).At(V(0.5f, 0.62f), 0, 0).PopsIn().Hidden().gameObject;
-        panel.BtnReStart = Button<AnimatedButton>(no, "TapToRestart", 600, 170, Orange, "HOME", 64).At(V(0.5f, 0.3f), 0, 0).Pulses().Hidden();
+        panel.BtnReStart = Button<AnimatedButton>(no, "TapToRestart", 600, 170, Orange, "HOME", 64).AnswersBackKey().At(V(0.5f, 0.3f), 0, 0).Pulses().Hidden();
 
         var endless = Stretch(rt, "EndLessMode").Hidden();
         panel.EndLessMode = endless.gameObject;

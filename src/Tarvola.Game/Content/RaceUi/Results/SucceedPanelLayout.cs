@@ -63,7 +63,7 @@ internal static class SucceedPanelLayout
 
     private static void ClaimButtons(RectTransform layout)
     {
-        Button<AnimatedButton>(layout, P.ClaimButton, 520, 150, Orange, "Claim", 64).At(Bottom, 0, 330);
+        Button<AnimatedButton>(layout, P.ClaimButton, 520, 150, Orange, "Claim", 64).AnswersBackKey().At(Bottom, 0, 330);
         // Nothing answers this button, so it stays out of sight.
         Button<AnimatedButton>(layout, P.ADClaimButton, 420, 110, Teal, "x3 with video", 40).At(Bottom, 0, 150).Hidden();
     }
