@@ -1,6 +1,5 @@
 using Tarvola.Engine.Inputs;
 using Tarvola.Game.Data;
-using Tarvola.Game.RaceUi.Framework;
 using Tarvola.Game.Ui;
 using P = Tarvola.Game.Home.HomePaths;
 

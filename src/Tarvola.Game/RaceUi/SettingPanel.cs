@@ -4,6 +4,7 @@ using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
 using Tarvola.Game.Race;
 using Tarvola.Game.RaceUi.Framework;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.RaceUi;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvola.Engine.Inputs;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Ui;
 
 namespace Tarvola.Game.RaceUi.Framework;
 

@@ -1,4 +1,4 @@
-namespace Tarvola.Game.RaceUi.Framework;
+namespace Tarvola.Game.Ui;
 
 /// <summary>One Escape press acts once: the screen that opens in answer must not take the same press.</summary>
 public static class BackKey
