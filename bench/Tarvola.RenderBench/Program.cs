@@ -37,26 +37,37 @@ public static class Program
         foreach (int scale in Scales)
         {
             PhaseRelease.Run();
-            results.Add(Measure(new RaceWindow(BenchRace.DefaultStage, Width, Height, scale), $"x{scale} content", frames));
+            results.Add(Measure(() => new RaceWindow(BenchRace.DefaultStage, Width, Height, scale), $"x{scale} content", frames, memoryTarget: scale == 1));
         }
         PhaseRelease.Run();
-        results.Add(Measure(new BoardWindow(Width, Height), "board", Math.Min(frames, BoardFrames)));
+        results.Add(Measure(() => new BoardWindow(Width, Height), "board", Math.Min(frames, BoardFrames), memoryTarget: true));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"render bench: stage {BenchRace.DefaultStage}, level {BenchRace.Level}, {results[0].Opponents} opponents and the race screens, {Width}x{Height}, {Rlgl.GetVersion()}, {results[0].Renderer}"));
         foreach (var r in results) r.Print();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB (target < 200 MB)"));
+            $"peak working set of the whole run {results.Max(r => r.Memory!.PeakMb)} MB (each part opens its window on the last one's leavings; no target)"));
         return 0;
     }
 
-    private static Run Measure(IBenchWindow race, string name, int frames)
+    private static Run Measure(Func<IBenchWindow> open, string name, int frames, bool memoryTarget)
+    {
+        // From before the window opens: opening it and loading the scene are the part's too.
+        var memory = new PhaseMemory();
+        memory.Begin();
+        var run = MeasureFrames(open(), name, frames, memoryTarget);
+        memory.End();
+        run.Memory = memory;
+        return run;
+    }
+
+    private static Run MeasureFrames(IBenchWindow race, string name, int frames, bool memoryTarget)
     {
         using var window = race;
         using var bare = new BareLoop();
         // Room for the busiest frame from the start (growing the tape would count against the game's paint), twice
         // over: the x10 race's busiest frame draws about 510 meshes and 24,400 strip vertices.
         var tape = new DrawTape(meshes: 1024, vertices: 1 << 16);
-        var run = new Run(name, race.What, (race as RaceWindow)?.Opponents ?? 0, $"{race.Host.Renderer ?? "unknown renderer"}, multisampling {(race.Host.Multisampled ? "on" : "off")}");
+        var run = new Run(name, race.What, (race as RaceWindow)?.Opponents ?? 0, $"{race.Host.Renderer ?? "unknown renderer"}, multisampling {(race.Host.Multisampled ? "on" : "off")}", memoryTarget);
         var sw = new Stopwatch();
         for (int f = 0; f < frames && !race.Finished; f++)
         {
@@ -101,8 +112,10 @@ public static class Program
         return run;
     }
 
-    private sealed class Run(string name, string what, int opponents, string renderer)
+    private sealed class Run(string name, string what, int opponents, string renderer, bool memoryTarget)
     {
+        public PhaseMemory? Memory { get; set; }
+
         private readonly List<double> _game = new(), _lit = new(), _plain = new();
         private readonly List<double> _tapedGame = new(), _tapedLit = new(), _tapedPlain = new();
         private readonly List<long> _paintBytes = new(), _frameBytes = new(), _laidFrameBytes = new(), _laidPaintBytes = new();
@@ -140,6 +153,14 @@ public static class Program
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  allocated per frame: paint median {paint[n / 2]} B, max {paint[^1]} B; whole frame (engine + paint) median {frame[n / 2]} B, max {frame[^1]} B;" +
                 $" in steady play ({laid.Length} frames) median {At(laid, 0.5)} B, 99th percentile {At(laid, 0.99)} B, max {At(laid, 1)} B (target 0)"));
+            if (Memory is { } m)
+            {
+                // The game's load (the race as it is, the board) has a target, its window alone, the software
+                // renderer's code aside; ten times the race's load is a stress and has none.
+                long game = m.PeakMb - m.SoftwareRendererMb;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  memory: {m.Describe()}; without that code {game} MB{(memoryTarget ? " (target < 200 MB)" : "")}"));
+            }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  paint alone in steady play: mean {Mean(laidPaint):0.0} B, 99th percentile {At(laidPaint, 0.99)} B, max {At(laidPaint, 1)} B, {laidPaint.Count(b => b > 0)} frames of {laidPaint.Length} allocating (target 0)"));
         }

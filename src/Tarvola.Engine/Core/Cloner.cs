@@ -60,6 +60,7 @@ internal static class Cloner
             if (rotation is Quaternion r) cloneRoot.transformField.rotation = r;
             cloneRoot.transformField.MarkDirty();
             rt.Lifecycle.RefreshActive(cloneRoot);
+            rt.Lifecycle.Copied(cloneRoot);
         }
         finally
         {

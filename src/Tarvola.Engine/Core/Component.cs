@@ -9,6 +9,8 @@ public abstract class Component : EngineObject
     internal bool enableCalled;
     internal bool startCalled;
     internal bool inStartQueue;
+    // Counted in the room the frame's lists keep for built parts (see BuiltRoom).
+    internal bool roomKept;
     // Set by Behaviour and Collider on themselves: the physics step asks each of an object's parts, every
     // step, which they are, and a field is cheaper to read than a type test.
     internal Behaviour? asBehaviour;

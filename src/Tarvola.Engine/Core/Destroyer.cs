@@ -116,6 +116,7 @@ internal sealed class Destroyer
             _rt.Scheduler.StopAll(b);
             _rt.Scheduler.CancelInvoke(b, null);
         }
+        else _rt.Lifecycle.Forget(c);
         _rt.RaiseComponentDestroyed(c);
     }
 

@@ -11,6 +11,7 @@ internal sealed class Lifecycle
     private readonly UpdateRoster _updates = new();
     private readonly UpdateRoster _lateUpdates = new();
     private readonly List<Behaviour> _starting = new();
+    private readonly BuiltRoom _room;
     // Copies of component and child lists taken before callbacks that may change them, reused per depth of the walk.
     // Made ahead for the depths a scene's objects reach, so switching on a deeper object than any before (a course's
     // finish, late in a race) makes no copy lists.
@@ -19,7 +20,11 @@ internal sealed class Lifecycle
     private readonly List<List<Transform>> _childCopies = CopyLists<Transform>();
     private int _refreshDepth;
 
-    public Lifecycle(EngineRuntime rt) { _rt = rt; }
+    public Lifecycle(EngineRuntime rt)
+    {
+        _rt = rt;
+        _room = new BuiltRoom(rt, _updates, _lateUpdates);
+    }
 
     public bool InBatch => _batchDepth > 0;
 
@@ -31,6 +36,7 @@ internal sealed class Lifecycle
         if (--_batchDepth > 0) return;
         _batchDepth = 0;
         var list = _touched.ToList();
+        _room.Built(list, _touchedSet);
         _touched.Clear();
         _touchedSet.Clear();
         foreach (var go in list)
@@ -39,6 +45,9 @@ internal sealed class Lifecycle
             foreach (var c in go.components.ToList()) ActivateComponent(c);
         }
     }
+
+    /// <summary>A copy made in the batch: its parts get their room in the frame's lists at the batch's end.</summary>
+    internal void Copied(GameObject root) => _room.Copied(root);
 
     private void Touch(GameObject go)
     {
@@ -171,6 +180,7 @@ internal sealed class Lifecycle
             if (b.startCalled || !b.IsAlive) continue;
             if (!b.isActiveAndEnabled) continue; // queued again when enabled
             b.startCalled = true;
+            _room.Release(b);
             try { b.Start(); }
             catch (Exception e) { Debug.LogException(e, $"Start of {b.GetType().Name} on '{Describe(b)}'"); }
             if (b.callbacks.Update) b.updateSlot = _updates.Add(b);
@@ -215,8 +225,12 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Takes a destroyed behaviour out of the update lists.</summary>
+    /// <summary>A destroyed part lets go of the room kept for it.</summary>
+    public void Forget(Component c) => _room.Release(c);
+
     public void Forget(Behaviour b)
     {
+        _room.Release(b);
         _updates.Forget(b, b.updateSlot);
         _lateUpdates.Forget(b, b.lateUpdateSlot);
         b.updateSlot = b.lateUpdateSlot = -1;

@@ -26,6 +26,16 @@ internal sealed class UpdateRoster
         return i;
     }
 
+    /// <summary>Makes room for <paramref name="more"/> places past those taken, so taking them grows nothing.</summary>
+    public void MakeRoom(int more)
+    {
+        if (more <= 0) return;
+        int needed = _items.Count + more;
+        _items.EnsureCapacity(needed);
+        int words = (needed + 63) >> 6;
+        if (words > _ready.Length) Array.Resize(ref _ready, Math.Max(words, _ready.Length * 2));
+    }
+
     /// <summary>Notes that the behaviour at <paramref name="i"/> may be ready again.</summary>
     public void MarkReady(int i)
     {

@@ -64,6 +64,12 @@ public sealed class RenderWorld : IFrameSystem
     internal void Remove(ParticleSystem p) => _particles.Remove(p);
     internal void Add(WorldText t) { if (!_texts.Contains(t)) { _texts.Add(t); Count(t); } }
     internal void Remove(WorldText t) { if (_texts.Remove(t)) Uncount(t); }
+    /// <summary>Makes room for <paramref name="labels"/> labels standing at once, so showing them grows nothing.</summary>
+    internal void MakeRoomForTexts(int labels)
+    {
+        _texts.EnsureCapacity(labels);
+        _countedLayer.EnsureCapacity(_renderers.Count + labels);
+    }
 
     // How many active renderers and labels sit on each layer, so a painter can tell a camera that would
     // draw nothing without walking them all.

@@ -9,8 +9,14 @@ internal static class EnumNames<T> where T : struct, Enum
 {
     private static readonly Dictionary<T, string> ByValue = Read();
 
-    /// <summary>Reads the names now, so the first one asked for in play makes nothing.</summary>
-    public static void ReadAhead() => _ = ByValue.Count;
+    /// <summary>
+    /// Reads the names now and asks for each once, so the first one asked for in play makes nothing: the first
+    /// look-up sets up what the runtime needs for it (88 B).
+    /// </summary>
+    public static void ReadAhead()
+    {
+        foreach (var (value, _) in ByValue) _ = Of(value);
+    }
 
     /// <summary>The value's name; null for a value without one, as the runtime answers.</summary>
     public static string? Of(T value) => ByValue.TryGetValue(value, out var name) ? name : Enum.GetName(value);

@@ -39,7 +39,12 @@ public sealed partial class ItemManager : Behaviour
         _autoAddItemTime = 0f;
         PlacePartData.BoardSlotCount = () => PlaceMaps is { } maps && Exists(maps) ? maps.transform.childCount : 0;
         SetPlaneCollider(false);
+        // Each ball's payout show is a routine, two while payouts come closer than a show lasts: made before the
+        // first payouts, so the balls' first shows start none of their own.
+        EngineRuntime.Current.Scheduler.ReserveHandles(BoardRoutinesAhead);
     }
+
+    private const int BoardRoutinesAhead = 2 * (BoardSlots + 1);
 
     public override void OnDestroy()
     {

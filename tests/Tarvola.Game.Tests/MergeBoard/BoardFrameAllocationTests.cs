@@ -44,12 +44,12 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// From a second and a half after the board opens: each ball's first payout and the visit's first steady save
-    /// use what was made when the board opened (1.6 KB and 1.8 KB in one frame before). What is left (1,112 to
-    /// 1,688 B today) is the payout effects' first showings, which start their parts (80 to 576 B a frame; the
-    /// first ball's sometimes comes in every visit of a run, sometimes only in the first), and the save's file
-    /// handle. A first visit is played before, as a player's session would have: what the runtime sets up once
-    /// per process is not the board's.
+    /// From a second and a half after the board opens: each ball's first payout, the first showing of its pop,
+    /// coins and label, and the visit's first steady save use what was made when the board opened. Only the
+    /// save's file handle is left (one save in these eight seconds). Before, the first showings grew the update
+    /// list, the routine list and the list of labels standing (up to 536 B in one frame, 1.1 to 1.7 KB in all).
+    /// A first visit is played before, as a player's session would have: what the runtime sets up once per
+    /// process is not the board's.
     /// </summary>
     [Fact]
     public void FirstPayoutsAndFirstSaveOfAVisitUseWhatTheBoardMadeAhead()
@@ -62,8 +62,7 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
         var bytes = first.Zip(second, Math.Min).ToArray();
         var allocating = string.Join(", ", bytes.Select((x, i) => (x, i)).Where(p => p.x > 0).Select(p => $"frame {p.i}: {p.x} B"));
         output.WriteLine(allocating);
-        Assert.True(bytes.Max() <= 640, allocating);
-        Assert.True(bytes.Sum() <= 1792, allocating);
+        Assert.True(bytes.Sum() <= BudgetBytes, allocating);
     }
 
     /// <summary>
