@@ -17,7 +17,7 @@ namespace Tarvola.Game.Tests.Data;
 /// </summary>
 public sealed class HostileSaveTests
 {
-    private static readonly DateTime Now = new(2026, 6, 10, 9, 30, 0, DateTimeKind.Utc);
+    internal static readonly DateTime Now = new(2026, 6, 10, 9, 30, 0, DateTimeKind.Utc);
 
     /// <summary>Values no reader should trust, as JSON.</summary>
     public static readonly string[] Hostile =
@@ -72,7 +72,7 @@ public sealed class HostileSaveTests
     public static TheoryData<string> EveryKeyAtOnce() => new(Hostile);
 
     /// <summary>A player past every guide with cash, diamonds, two balls to merge and a login gift due.</summary>
-    private static void Progress(DataHost h)
+    internal static void Progress(DataHost h)
     {
         var data = h.Data;
         data.LoadData();
@@ -178,34 +178,7 @@ public sealed class HostileSaveTests
         // Cash owed from an earlier visit is paid on the board; it is read as the board reads it.
         long owed = PlacePartData.Instance.ReadLong(SaveKeys.OfflineOwed, 0, min: 0);
 
-        // Home: its shop opened and closed, then a race from the play button (a new player's guide starts one itself).
-        h.ShowHome();
-        h.Host.StepUntil(() => h.Host.Find("Canvas/TipUI/LoadingUI") is not { activeInHierarchy: true }, 5);
-        const string guide = "Canvas/TipUI/Index1/Next";
-        if (h.Host.Find(guide) is not { activeInHierarchy: true } && h.Host.Click("Canvas/" + HomePaths.Shop))
-        {
-            h.Host.Step(10);
-            Assert.True(h.Host.Click("Canvas/" + HomePaths.ShopClose), what + ": the shop does not close");
-            h.Host.Step(10);
-        }
-        var play = new[] { guide, "Canvas/" + HomePaths.PlayButton, "Canvas/" + HomePaths.SinglePlay }.FirstOrDefault(p => h.Host.Find(p) is { activeInHierarchy: true });
-        Assert.True(play is not null && h.Host.Click(play), what + ": no way into a race");
-        Assert.Equal(TarvolaGame.RaceScene, h.Host.ActiveScene);
-        h.Host.Step(20);
-        h.Host.Input.Press(540, 1200);
-        h.Host.Input.Release(540, 1200);
-        h.Host.StepSeconds(2.5);
-        Assert.False(h.Host.Log.HasErrors, what + ": " + string.Join("\n", h.Host.Log.Errors));
-
-        // The board: the login gift, a merge and a bought ball.
-        var b = BoardHost.Joining(h);
-        b.OpenBoard(10);
-        var gift = PlaceUIManager.GiftOf(1);
-        b.Screen.ClaimDaily(gift.Type, gift.Reward, 1);
-        h.Host.Step(2);
-        if (b.BallAt(0) is not null && b.BallAt(1) is not null) b.Drag(1, 0);
-        b.Click(BoardPaths.Exchange);
-        h.Host.StepSeconds(1.5);
+        PlayThrough.HomeRaceBoard(h, what);
         Assert.False(h.Host.Log.HasErrors, what + ": " + string.Join("\n", h.Host.Log.Errors));
         // Today's gift, a few seconds of the board and of the offline cash are all the play earns.
         Assert.InRange(Cash, 0, PlacePartData.AddSaturating(PlacePartData.AddSaturating(cash, owed), 1_000_000));
