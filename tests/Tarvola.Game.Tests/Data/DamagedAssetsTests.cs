@@ -16,11 +16,16 @@ public sealed class DamagedAssetsTests
         "NpcDisplay/aiaction.txt", "NpcDisplay/aimatch.txt", "NpcDisplay/ainame.txt", "Stage/4.json",
     };
 
-    public static TheoryData<string, string> Damages()
+    public static TheoryData<string, string> Damages() => Of("missing", "empty", "garbage", "a folder");
+
+    /// <summary>Once the tables are in the save they are not read again: a file gone or garbled is enough to show it.</summary>
+    public static TheoryData<string, string> LaterDamages() => Of("missing", "garbage");
+
+    private static TheoryData<string, string> Of(params string[] kinds)
     {
         var data = new TheoryData<string, string>();
         foreach (var file in Files)
-            foreach (var how in new[] { "missing", "empty", "garbage", "a folder" }) data.Add(file, how);
+            foreach (var how in kinds) data.Add(file, how);
         return data;
     }
 
@@ -67,7 +72,7 @@ public sealed class DamagedAssetsTests
     }
 
     [Theory]
-    [MemberData(nameof(Damages))]
+    [MemberData(nameof(LaterDamages))]
     public void ADamagedAssetAfterTheFirstStartLeavesAPlayableGame(string file, string how)
     {
         using var h = new DataHost(_ => { });

@@ -97,33 +97,12 @@ public sealed class HostileSaveTests
         h.Host.Step();
     }
 
-    private static void EditUser(string file, string key, string json)
-    {
-        var root = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
-        var strings = root["strings"]!.AsObject();
-        var user = JsonNode.Parse(strings[SaveKeys.UserData]!.GetValue<string>())!.AsObject();
-        user[key] = JsonNode.Parse(json);
-        strings[SaveKeys.UserData] = user.ToJsonString();
-        File.WriteAllText(file, root.ToJsonString());
-    }
+    private static void EditUser(string file, string key, string json) => DamagedSaveTests.User(key, json)(file);
 
-    private static void EditStore(string file, Action<JsonObject> edit)
-    {
-        var root = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
-        edit(root);
-        File.WriteAllText(file, root.ToJsonString());
-    }
-
-    private static void EditProfile(string file, string field, string json) => EditStore(file, root =>
-    {
-        var strings = root["strings"]!.AsObject();
-        var profile = JsonNode.Parse(strings[SaveKeys.RaceProfile]!.GetValue<string>())!.AsObject();
-        profile[field] = JsonNode.Parse(json);
-        strings[SaveKeys.RaceProfile] = profile.ToJsonString();
-    });
+    private static void EditProfile(string file, string field, string json) => DamagedSaveTests.Profile(field, json)(file);
 
     /// <summary>Puts a value under a key in one section of the store, as a text, a whole number or a fraction.</summary>
-    private static void EditSection(string file, string section, string key, string json) => EditStore(file, root =>
+    private static void EditSection(string file, string section, string key, string json) => DamagedSaveTests.EditStore(file, root =>
     {
         var place = root[section] as JsonObject ?? new JsonObject();
         place[key] = JsonNode.Parse(json);
@@ -136,7 +115,7 @@ public sealed class HostileSaveTests
         var data = new TheoryData<string, string, string>();
         foreach (var key in new[] { SaveKeys.SoundOn, SaveKeys.AdvertsOnOff })
         {
-            foreach (var value in Hostile) data.Add("ints", key, value);
+            foreach (var value in new[] { "\"abc\"", "-5", "2147483647", "1e300", "[1,2]" }) data.Add("ints", key, value);
             data.Add("strings", key, "\"1\"");
         }
         foreach (var value in new[] { "\"\"", "\"abc\"", "\",,,\"", "\"com.tarvola.none,,1\"", "5", "\"" + new string('x', 100_000) + "\"" })
