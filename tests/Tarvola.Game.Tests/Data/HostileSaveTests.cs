@@ -209,4 +209,23 @@ public sealed class HostileSaveTests
             }
         }, $"{place} {key}={(json.Length > 40 ? json[..40] : json)}");
     }
+
+    [Theory]
+    [InlineData("2147483647", 3)]
+    [InlineData("21", 3)]
+    [InlineData("-2147483648", 1)]
+    [InlineData("\"abc\"", 1)]
+    [InlineData("2", 2)]
+    public void TheMergeBallInFrontIsOneTheBoardHasReached(string json, int shown)
+    {
+        using var h = new DataHost();
+        EngineExtensions.UtcNow = () => Now;
+        Progress(h);
+        h.Restart(whileStopped: () => EditUser(h.SaveFile, SaveKeys.ShowBallID, json));
+        h.Data.LoadData();
+        h.ShowHome();
+        var front = h.Host.Find("Canvas/" + HomePaths.BallViewContent)!.transform.GetChild(0);
+        Assert.Equal("Ball" + shown.ToString(CultureInfo.InvariantCulture), front.name);
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
 }
