@@ -29,6 +29,9 @@ public sealed partial class PlacePartData
     public int ReadInt(string key, int fallback, int min = int.MinValue, int max = int.MaxValue)
         => (int)ReadLong(key, fallback, min, max);
 
+    /// <summary>The best ball level the board has reached, 1 to the top level: the board's balls, and the lives of the race ball that stands for them, are read by it.</summary>
+    public int BestBoardLevel => ReadInt(SaveKeys.NowMaxLevel, 1, min: 1, max: PlacePartConfig.MAX_ITEM_LEVEL);
+
     /// <summary>A finite number between <paramref name="min"/> and <paramref name="max"/>; <paramref name="fallback"/> when the key is nowhere.</summary>
     public double ReadDouble(string key, double fallback, double min = double.MinValue, double max = double.MaxValue)
     {

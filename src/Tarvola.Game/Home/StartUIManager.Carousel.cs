@@ -23,7 +23,7 @@ public partial class StartUIManager
         int level = L;
         // The merge ball in front is a board level the player has reached: one past the board's levels has no model
         // and no play button, and one past the best reached would race a ball not yet earned.
-        int mergeBall = PlacePartData.Instance.ReadInt(SaveKeys.ShowBallID, 1, min: 1, max: MergeBoard.BoardInfo.NowMaxLevel);
+        int mergeBall = PlacePartData.Instance.ReadInt(SaveKeys.ShowBallID, 1, min: 1, max: PlacePartData.Instance.BestBoardLevel);
 
         var content = BallViewContent.transform;
         foreach (var child in content.ToList()) DestroyImmediate(child.gameObject);
@@ -221,7 +221,7 @@ public partial class StartUIManager
         ShowPurchaseButtons(n);
 
         var type = Info(SaveKeys.BallTypeOf + id);
-        var lives = Info(BallInfoText.LivesKey(type, n, Info(SaveKeys.NowMaxLevel)));
+        var lives = Info(BallInfoText.LivesKey(type, n, Num(PlacePartData.Instance.BestBoardLevel)));
         Widgets.Speed.text = BallInfoText.Speed(Info(SaveKeys.BallAddSpeedOf + id));
         Widgets.Lives.text = "X" + lives;
         PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, n);

@@ -228,4 +228,30 @@ public sealed class HostileSaveTests
         Assert.Equal("Ball" + shown.ToString(CultureInfo.InvariantCulture), front.name);
         Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
     }
+
+    /// <summary>A board ball races with the lives of the board's best level; an unreadable best level is the first.</summary>
+    [Theory]
+    [InlineData("\"abc\"", 1)]
+    [InlineData("-2147483648", 1)]
+    [InlineData("[1,2]", 1)]
+    [InlineData("3", 3)]
+    public void AHostileBestLevelGivesTheMergeBallTheLivesOfALevelTheBoardHas(string json, int level)
+    {
+        using var h = new DataHost();
+        EngineExtensions.UtcNow = () => Now;
+        Progress(h);
+        h.Restart(whileStopped: () => EditUser(h.SaveFile, SaveKeys.NowMaxLevel, json));
+        h.Data.LoadData();
+        var lives = h.Data.GetInfo(SaveKeys.BallLifeOf + level.ToString(CultureInfo.InvariantCulture));
+        // The race first, as a start straight into it reads the save.
+        h.Host.LoadScene(TarvolaGame.RaceScene);
+        h.Host.Step(2);
+        var race = BattlePlayManager.Instance!;
+        race.PlayLifeInit();
+        Assert.Equal(int.Parse(lives, CultureInfo.InvariantCulture), race.GetBall!.CurLife);
+        h.ShowHome();
+        h.Host.StepUntil(() => h.Host.Find("Canvas/TipUI/LoadingUI") is not { activeInHierarchy: true }, 5);
+        Assert.Equal("X" + lives, StartUIManager.Instance!.Widgets.Lives.text);
+        Assert.False(h.Host.Log.HasErrors, string.Join("\n", h.Host.Log.Errors));
+    }
 }
