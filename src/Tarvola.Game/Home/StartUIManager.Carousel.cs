@@ -21,9 +21,8 @@ public partial class StartUIManager
     public void InitStartUI()
     {
         int level = L;
-        // The merge ball in front is a board level the player has reached: one past the board's levels has no model
-        // and no play button, and one past the best reached would race a ball not yet earned.
-        int mergeBall = PlacePartData.Instance.ReadInt(SaveKeys.ShowBallID, 1, min: 1, max: PlacePartData.Instance.BestBoardLevel);
+        // The merge ball in front is a board level: one past the board's levels has no model and no play button.
+        int mergeBall = PlacePartData.Instance.ReadInt(SaveKeys.ShowBallID, 1, min: 1, max: PlacePartConfig.MAX_ITEM_LEVEL);
 
         var content = BallViewContent.transform;
         foreach (var child in content.ToList()) DestroyImmediate(child.gameObject);

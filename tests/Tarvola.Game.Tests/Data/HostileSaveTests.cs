@@ -211,12 +211,13 @@ public sealed class HostileSaveTests
     }
 
     [Theory]
-    [InlineData("2147483647", 3)]
-    [InlineData("21", 3)]
+    [InlineData("2147483647", 21)]
+    [InlineData("22", 21)]
+    [InlineData("21", 21)]
     [InlineData("-2147483648", 1)]
     [InlineData("\"abc\"", 1)]
     [InlineData("2", 2)]
-    public void TheMergeBallInFrontIsOneTheBoardHasReached(string json, int shown)
+    public void TheMergeBallInFrontIsALevelOfTheBoard(string json, int shown)
     {
         using var h = new DataHost();
         EngineExtensions.UtcNow = () => Now;
