@@ -143,13 +143,19 @@ public sealed class HostileSaveTests
     private static long Cash => PlacePartData.Instance.Balance(CostType.Coin);
     private static long Diamonds => PlacePartData.Instance.Balance(CostType.Gold);
 
-    private static void Run(DataHost h, Action damage, string what, Action? loaded = null)
+    /// <summary>The player's progress saved, the file damaged while the game is stopped, and the save loaded again.</summary>
+    private static void Damaged(DataHost h, Action damage)
     {
         EngineExtensions.UtcNow = () => Now;
         Progress(h);
         h.Restart(whileStopped: damage);
         EngineExtensions.UtcNow = () => Now;
         h.Data.LoadData();
+    }
+
+    private static void Run(DataHost h, Action damage, string what, Action? loaded = null)
+    {
+        Damaged(h, damage);
         long cash = Cash, diamonds = Diamonds;
         Assert.InRange(cash, 0, long.MaxValue);
         Assert.InRange(diamonds, 0, long.MaxValue);
@@ -220,10 +226,7 @@ public sealed class HostileSaveTests
     public void TheMergeBallInFrontIsALevelOfTheBoard(string json, int shown)
     {
         using var h = new DataHost();
-        EngineExtensions.UtcNow = () => Now;
-        Progress(h);
-        h.Restart(whileStopped: () => EditUser(h.SaveFile, SaveKeys.ShowBallID, json));
-        h.Data.LoadData();
+        Damaged(h, () => EditUser(h.SaveFile, SaveKeys.ShowBallID, json));
         h.ShowHome();
         var front = h.Host.Find("Canvas/" + HomePaths.BallViewContent)!.transform.GetChild(0);
         Assert.Equal("Ball" + shown.ToString(CultureInfo.InvariantCulture), front.name);
@@ -239,10 +242,7 @@ public sealed class HostileSaveTests
     public void AHostileBestLevelGivesTheMergeBallTheLivesOfALevelTheBoardHas(string json, int level)
     {
         using var h = new DataHost();
-        EngineExtensions.UtcNow = () => Now;
-        Progress(h);
-        h.Restart(whileStopped: () => EditUser(h.SaveFile, SaveKeys.NowMaxLevel, json));
-        h.Data.LoadData();
+        Damaged(h, () => EditUser(h.SaveFile, SaveKeys.NowMaxLevel, json));
         var lives = h.Data.GetInfo(SaveKeys.BallLifeOf + level.ToString(CultureInfo.InvariantCulture));
         // The race first, as a start straight into it reads the save.
         h.Host.LoadScene(TarvolaGame.RaceScene);
