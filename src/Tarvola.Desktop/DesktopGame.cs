@@ -30,15 +30,11 @@ public static class DesktopGame
         using (host) return Run(host, options);
     }
 
-    /// <summary>The methods the last start compiled, kept beside the save so the next start compiles them ahead.</summary>
-    public const string StartUpProfile = "start-up.jitprofile";
-
     private static int Run(DesktopHost host, DesktopOptions options)
     {
         // The runtime compiles, on spare cores, what the last start needed, while this one opens the window
         // and loads the scene (code compiled ahead of time needs none of it).
-        System.Runtime.ProfileOptimization.SetProfileRoot(host.Runtime.DataDir);
-        System.Runtime.ProfileOptimization.StartProfile(StartUpProfile);
+        StartUpProfile.Start(host.Runtime.DataDir, host.Log);
         TarvolaGame.Register(host);
         var sounds = SoundBank.Register(host.Runtime.Resources);
         ShowcaseScene.Register(host.Runtime);

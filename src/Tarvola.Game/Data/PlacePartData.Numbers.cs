@@ -4,8 +4,8 @@ namespace Tarvola.Game.Data;
 
 // The one reader of saved and configured numbers. A value that is no number, or one outside what the game
 // itself writes, never stops an action: a saved one is logged and repaired once, in the save, to the nearest
-// readable value (a fraction cut to its whole part, a number beyond the bounds stopped at them, anything else
-// the fallback); a configured one is logged once and reads the fallback.
+// readable value (a fraction cut to its whole part, a number beyond the bounds stopped at them, anything else,
+// an infinity or NaN written as text too, the fallback); a configured one is logged once and reads the fallback.
 public sealed partial class PlacePartData
 {
     private readonly HashSet<string> _reportedConfiguration = new(StringComparer.Ordinal);
@@ -29,6 +29,9 @@ public sealed partial class PlacePartData
     public int ReadInt(string key, int fallback, int min = int.MinValue, int max = int.MaxValue)
         => (int)ReadLong(key, fallback, min, max);
 
+    /// <summary>The best ball level the board has reached, 1 to the top level: the board's balls, and the lives of the race ball that stands for them, are read by it.</summary>
+    public int BestBoardLevel => ReadInt(SaveKeys.NowMaxLevel, 1, min: 1, max: PlacePartConfig.MAX_ITEM_LEVEL);
+
     /// <summary>A finite number between <paramref name="min"/> and <paramref name="max"/>; <paramref name="fallback"/> when the key is nowhere.</summary>
     public double ReadDouble(string key, double fallback, double min = double.MinValue, double max = double.MaxValue)
     {
@@ -45,7 +48,8 @@ public sealed partial class PlacePartData
 
     private static long NearestWhole(string text, long fallback)
     {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) || double.IsNaN(d)) return fallback;
+        // "Infinity" is no amount anyone earned: it must not read as the largest balance.
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) || !double.IsFinite(d)) return fallback;
         if (d >= long.MaxValue) return long.MaxValue;
         if (d <= long.MinValue) return long.MinValue;
         return (long)Math.Truncate(d);

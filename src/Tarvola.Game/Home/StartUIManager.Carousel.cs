@@ -21,9 +21,8 @@ public partial class StartUIManager
     public void InitStartUI()
     {
         int level = L;
-        var showBall = Info(SaveKeys.ShowBallID);
-        if (showBall == "-1") showBall = "1";
-        int mergeBall = int.TryParse(showBall, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 1;
+        // The merge ball in front is a board level: one past the board's levels has no model and no play button.
+        int mergeBall = PlacePartData.Instance.ReadInt(SaveKeys.ShowBallID, 1, min: 1, max: PlacePartConfig.MAX_ITEM_LEVEL);
 
         var content = BallViewContent.transform;
         foreach (var child in content.ToList()) DestroyImmediate(child.gameObject);
@@ -221,7 +220,7 @@ public partial class StartUIManager
         ShowPurchaseButtons(n);
 
         var type = Info(SaveKeys.BallTypeOf + id);
-        var lives = Info(BallInfoText.LivesKey(type, n, Info(SaveKeys.NowMaxLevel)));
+        var lives = Info(BallInfoText.LivesKey(type, n, Num(PlacePartData.Instance.BestBoardLevel)));
         Widgets.Speed.text = BallInfoText.Speed(Info(SaveKeys.BallAddSpeedOf + id));
         Widgets.Lives.text = "X" + lives;
         PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, n);

@@ -28,7 +28,7 @@ internal static class BoardInfo
     public static float Float(string key, float fallback) => (float)Store.ReadDouble(key, fallback, -float.MaxValue, float.MaxValue);
 
     /// <summary>The best ball level reached, 1 to the top level.</summary>
-    public static int NowMaxLevel => Math.Clamp(Int(SaveKeys.NowMaxLevel, 1), 1, PlacePartConfig.MAX_ITEM_LEVEL);
+    public static int NowMaxLevel => Store.BestBoardLevel;
 
     /// <summary>The race profile's selected level; board balls pay only above <see cref="PaysAbove"/>.</summary>
     public static int SelectLevel => DataManager.GetInstance().GameBaseData.SelectLevel;

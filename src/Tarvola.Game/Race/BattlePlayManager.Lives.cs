@@ -19,7 +19,7 @@ public partial class BattlePlayManager
     {
         if (!RaceGates.LosesLives(RaceData.Profile.SelectLevel)) return;
         string key = RaceData.GetInfo(SaveKeys.BallTypeOf + selectBallId) == "1"
-            ? SaveKeys.BallLifeOf + RaceData.GetInfo(SaveKeys.NowMaxLevel)
+            ? SaveKeys.BallLifeOf + RaceData.BestBoardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : SaveKeys.BallLifeOf + selectBallId;
         int lives = RaceData.IntOr(key, -1);
         lifeScr?.InitLife(lives);

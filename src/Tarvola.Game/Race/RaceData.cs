@@ -33,6 +33,9 @@ public static class RaceData
     /// <summary>An integer setting, or the fallback when it is missing or unreadable (the latter is logged).</summary>
     public static int IntOr(string key, int fallback) => PlacePartData.Instance.ReadInt(key, fallback);
 
+    /// <summary>The board's best ball level, whose lives a board ball races with.</summary>
+    public static int BestBoardLevel => PlacePartData.Instance.BestBoardLevel;
+
     public static float FloatOr(string key, float fallback)
         => (float)PlacePartData.Instance.ReadDouble(key, fallback, -float.MaxValue, float.MaxValue);
 

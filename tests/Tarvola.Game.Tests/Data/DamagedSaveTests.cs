@@ -53,7 +53,7 @@ public sealed class DamagedSaveTests
         return owned;
     }
 
-    private static void EditStore(string file, Action<JsonObject> edit)
+    internal static void EditStore(string file, Action<JsonObject> edit)
     {
         var root = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
         edit(root);
@@ -69,8 +69,8 @@ public sealed class DamagedSaveTests
         strings[key] = inner.ToJsonString();
     });
 
-    private static Action<string> User(string key, string json) => EditText(SaveKeys.UserData, u => u[key] = JsonNode.Parse(json));
-    private static Action<string> Profile(string field, string json) => EditText(SaveKeys.RaceProfile, p => p[field] = JsonNode.Parse(json));
+    internal static Action<string> User(string key, string json) => EditText(SaveKeys.UserData, u => u[key] = JsonNode.Parse(json));
+    internal static Action<string> Profile(string field, string json) => EditText(SaveKeys.RaceProfile, p => p[field] = JsonNode.Parse(json));
     private static Action<string> Int(string key, string json) => file => EditStore(file, root => root["ints"]![key] = JsonNode.Parse(json));
 
     /// <summary>Where each top-level value of the save ends in the file, in file order, with its place name.</summary>

@@ -90,7 +90,8 @@ public partial class SucceedPanel
         var layout = AllRank!.transform;
         getGold = 0;
         AllRank.SetActive(true);
-        long fee = long.TryParse(Info(SaveKeys.EntryFeeCount), NumberStyles.Integer, CultureInfo.InvariantCulture, out long f) ? f : -1;
+        // The home saves the fee it took; a fee below nothing (or none) offers no prize, never a negative one.
+        long fee = PlacePartData.Instance.ReadLong(SaveKeys.EntryFeeCount, 0, min: 0);
         string ballId = Num(SavedBallId());
         var slots = new EndPlayerData?[3];
         for (int i = 0; i < 3; i++)

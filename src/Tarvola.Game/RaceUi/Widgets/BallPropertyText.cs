@@ -19,7 +19,7 @@ public sealed class BallPropertyText : Behaviour
         var data = PlacePartData.Instance;
         var id = ballId.ToString(CultureInfo.InvariantCulture);
         var speed = BallInfoText.Speed(data.GetInfo(SaveKeys.BallAddSpeedOf + id));
-        var lives = data.GetInfo(BallInfoText.LivesKey(data.GetInfo(SaveKeys.BallTypeOf + id), ballId, data.GetInfo(SaveKeys.NowMaxLevel)));
+        var lives = data.GetInfo(BallInfoText.LivesKey(data.GetInfo(SaveKeys.BallTypeOf + id), ballId, data.BestBoardLevel.ToString(CultureInfo.InvariantCulture)));
         label.text = "SPEED " + speed + "   LIVES " + (lives == PlacePartData.Missing ? "-" : lives);
     }
 }

@@ -180,6 +180,36 @@ public class ResultScreensPlayTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>A match's saved fee that the home never wrote (the race read it from a damaged save) offers no prize.</summary>
+    [Theory]
+    [InlineData("-5000")]
+    [InlineData("abc")]
+    [InlineData(null)]
+    public void AMatchWhoseSavedFeeIsNoFeeShowsAndPaysNoPrize(string? fee)
+    {
+        using var race = new RaceHost(selectLevel: 7, stage: 8, isEndless: 0, withScreens: true, setUp: d =>
+        {
+            Returning(d, 50);
+            if (fee is null) d.DeleteInfo(SaveKeys.EntryFeeCount);
+            else d.SetInfo(SaveKeys.EntryFeeCount, fee);
+        });
+        long won = PlacePartData.Instance.ReadLong(SaveKeys.UserTotalGoldCount, 0);
+        var search = SearchUI.Instance!;
+        Assert.True(race.Host.StepUntil(() => search.IsSearchFin, 12), "the search never finished");
+        race.StepToStart();
+        Assert.True(race.PlayCourse(), "the scripted player did not finish");
+        var succeed = Panel<SucceedPanel>();
+        Assert.True(race.Host.StepUntil(() => succeed.IsOpen && succeed.AllRank!.activeSelf, 5), "no podium");
+        race.Host.StepSeconds(1);
+        Assert.Equal(new[] { "+0", "+0", "+0" }, new[] { "1st", "2nd", "3rd" }.Select(p => Label(race, "SucceedPanel/AllRank/" + p + "/GoldText")));
+        Assert.Equal(0, succeed.GetGold);
+        Assert.Equal(won, PlacePartData.Instance.ReadLong(SaveKeys.UserTotalGoldCount, 0));
+        Assert.True(race.Host.Click(Ui + "SucceedPanel/AllRank/ClaimButton"));
+        Assert.True(race.Host.StepUntil(() => race.Host.ActiveScene == TarvolaGame.HomeScene, 10), "the claim did not lead home");
+        Assert.Equal(50, Saved("Gold"));
+        Assert.Empty(race.Errors);
+    }
+
     [Theory]
     [InlineData(30, -1)]
     [InlineData(0, -1)]   // an empty gift block still leads to the result
