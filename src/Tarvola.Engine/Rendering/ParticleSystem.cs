@@ -56,6 +56,30 @@ public sealed class ParticleSystem : Component
     public void Clear(bool withChildren = true) { foreach (var s in Targets(withChildren)) s._particles.Clear(); }
 
     /// <summary>
+    /// Makes ahead what a first play would make: the system's random stream and room for as many particles as it
+    /// can have alive at once, so a pooled copy's first show mid-play allocates nothing.
+    /// </summary>
+    public void MakeReady(bool withChildren = true)
+    {
+        foreach (var s in Targets(withChildren))
+        {
+            s._rng ??= new System.Random(s.randomSeed);
+            s._particles.EnsureCapacity(s.MostAlive());
+        }
+    }
+
+    /// <summary>How many particles can be alive at once: a cycle's bursts (each cycle a particle outlives) and what the rate adds over a lifetime.</summary>
+    internal int MostAlive()
+    {
+        float life = MathF.Max(1e-3f, main.startLifetime);
+        long bursts = 0;
+        if (emission.enabled) foreach (var b in emission.bursts) bursts += Math.Max(0, b.count);
+        long cycles = main.loop && main.duration > 0f ? (long)MathF.Ceiling(life / main.duration) + 1 : 1;
+        long rate = emission.enabled ? (long)MathF.Ceiling(MathF.Max(0f, emission.rateOverTime) * life) + 1 : 0;
+        return (int)Math.Clamp(bursts * cycles + rate, 0, Math.Max(0, main.maxParticles));
+    }
+
+    /// <summary>
     /// Clears and plays from the start, playing or not: an effect shown again (a pooled copy, or one just
     /// activated and so already playing on awake) shows its bursts at 0 once more. Clear then Play does not: the
     /// clear takes the bursts an activation gave, and Play leaves a playing system as it is.

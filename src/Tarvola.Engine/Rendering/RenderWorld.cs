@@ -60,7 +60,14 @@ public sealed class RenderWorld : IFrameSystem
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
     internal void Remove(Light l) => _lights.Remove(l);
-    internal void Add(ParticleSystem p) { if (!_particles.Contains(p)) _particles.Add(p); }
+    internal void Add(ParticleSystem p)
+    {
+        if (_particles.Contains(p)) return;
+        _particles.Add(p);
+        // Room for every listed system to simulate at once, made as they are listed: a new most at once mid-play
+        // would grow the list then.
+        _simulating.EnsureCapacity(_particles.Count);
+    }
     internal void Remove(ParticleSystem p) => _particles.Remove(p);
     internal void Add(WorldText t) { if (!_texts.Contains(t)) { _texts.Add(t); Count(t); } }
     internal void Remove(WorldText t) { if (_texts.Remove(t)) Uncount(t); }

@@ -35,8 +35,13 @@ public sealed class EffectPlayMgr
             var go = EngineObject.Instantiate(template);
             go.name = key;
             go.GetOrAddComponent<EffectItem>();
-            // Clearing the copy's (empty) particles lists its systems once, as every play will.
-            foreach (var ps in go.GetComponentsInChildren<ParticleSystem>(true)) ps.Clear();
+            // Clearing the copy's (empty) particles lists its systems once, as every play will; readying them
+            // makes their random streams and particle room now, not at the copy's first show mid-race.
+            foreach (var ps in go.GetComponentsInChildren<ParticleSystem>(true))
+            {
+                ps.Clear();
+                ps.MakeReady(withChildren: false);
+            }
             cache.CacheResource(CacheType.CACHE_BATTLE_EFFECT, go.transform);
         }
     }

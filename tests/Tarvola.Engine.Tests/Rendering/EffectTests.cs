@@ -98,6 +98,28 @@ public class EffectTests
     }
 
     [Theory]
+    [InlineData(0.5f, 0f, false)] // bursts only, as the cleared jump's stars
+    [InlineData(0.5f, 40f, false)] // bursts and a stream
+    [InlineData(2.5f, 20f, true)] // a loop whose particles outlive two cycles
+    public void A_readied_copys_first_show_allocates_nothing_from_start_to_end(float lifetime, float rate, bool loop)
+    {
+        using var t = new TestHost();
+        var ps = NewSystem(t, lifetime, rate, new ParticleBurst(0f, 30), new ParticleBurst(0.2f, 12));
+        ps.main.loop = loop;
+        // As a pool readies its copies before play.
+        ps.Clear();
+        ps.MakeReady();
+        t.Host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ps.Play();
+        for (int i = 0; i < 240; i++) t.Host.Step();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.True(loop ? ps.particleCount > 0 : !ps.IsAlive());
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Restart_shows_every_burst_again_even_on_a_system_already_playing(bool playOnAwake)
