@@ -269,29 +269,16 @@ public partial class StartUIManager
 
     /// <summary>
     /// Schedules the limited offers one after another once every window has closed, then arms the open ones:
-    /// each moves to the top with its offer price and the last one armed counts down. A rescheduling pass runs
-    /// at most once per call, so a shop without an available offer cannot keep it going.
+    /// each moves to the top with its offer price and the last one armed counts down. Rescheduling repeats until
+    /// a window reaches now, so after a long absence the offers stand where their cycle would have stood; a shop
+    /// whose offers add no time reschedules once and stops there.
     /// </summary>
     public void SortShopLimit()
     {
         long now = EngineExtensions.GetCurrentStamp();
         long end = InfoLong(SaveKeys.ShopLimitEnd, 0);
         var rows = ShopViewContent.transform.Cast<Transform>().ToList();
-        if (end < now)
-        {
-            int rescheduled = 0;
-            for (int i = 0; i < rows.Count; i++)
-            {
-                var n = RowNumber(rows[i]);
-                if (!IsLimitedOffer(n)) continue;
-                PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitFirstStartTimeOf + n, end);
-                end += InfoLong(SaveKeys.ShopLimitTimeOf + n, 0);
-                PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitFirstEndTimeOf + n, end);
-                rescheduled++;
-            }
-            if (rescheduled == 1 && rows.Count > 0) end += InfoLong(SaveKeys.ShopLimitTimeOf + RowNumber(rows[^1]), 0);
-            PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitEnd, end);
-        }
+        if (end < now) Reschedule(rows, end, now);
         foreach (var row in rows)
         {
             var n = RowNumber(row);
@@ -306,6 +293,30 @@ public partial class StartUIManager
             countdown.SetActive(true);
             parts.Price.text = "$" + Info(SaveKeys.ShopLimitPriceOf + n);
             row.SetAsFirstSibling();
+        }
+    }
+
+    /// <summary>
+    /// One rescheduling pass from the last end, after skipping the whole cycles that closed before now: the same
+    /// windows as repeating the pass until its end reaches now, without a pass per cycle missed.
+    /// </summary>
+    private static void Reschedule(List<Transform> rows, long end, long now)
+    {
+        var offers = rows.Select(RowNumber).Where(IsLimitedOffer).ToList();
+        // A single offer also waits out the last row's time before it comes back.
+        long pause = offers.Count == 1 && rows.Count > 0 ? InfoLong(SaveKeys.ShopLimitTimeOf + RowNumber(rows[^1]), 0) : 0;
+        long cycle = pause;
+        foreach (var n in offers) cycle += InfoLong(SaveKeys.ShopLimitTimeOf + n, 0);
+        if (cycle > 0) end += (now - end - 1) / cycle * cycle;
+        using (PlacePartData.Instance.Batch())
+        {
+            foreach (var n in offers)
+            {
+                PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitFirstStartTimeOf + n, end);
+                end += InfoLong(SaveKeys.ShopLimitTimeOf + n, 0);
+                PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitFirstEndTimeOf + n, end);
+            }
+            PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitEnd, end + pause);
         }
     }
 
