@@ -89,7 +89,8 @@ public partial class StartUIManager
             case ShopGoods.Advert:
                 ShowGroupText(parts.AmountText, Info(SaveKeys.ShopPriceOf + id));
                 buttonSprite = TemplatePaths.ShopButtonAdvert;
-                ShowGroupText(parts.AdCount, "X" + Info(SaveKeys.DayADWatchCount));
+                // The count the row acts on, not the saved text: a damaged count shows as none left.
+                ShowGroupText(parts.AdCount, "X" + Num(AdvertsLeft()));
                 break;
             case ShopGoods.Ball:
                 var holder = parts.Model;
@@ -111,7 +112,7 @@ public partial class StartUIManager
             price.gameObject.SetActive(true);
         }
 
-        bool noAdvertsLeft = type == ShopGoods.Advert && InfoInt(SaveKeys.DayADWatchCount, 0) <= 0;
+        bool noAdvertsLeft = type == ShopGoods.Advert && AdvertsLeft() == 0;
         AddClickEvent(buy.transform, noAdvertsLeft ? null : _ => ShopRowClick(type, n), Array.Empty<object>());
         buy.interactable = !noAdvertsLeft;
 
@@ -154,7 +155,7 @@ public partial class StartUIManager
                 CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId2Of + id, 0), RewardPurchaseForm);
                 break;
             case ShopGoods.Advert:
-                if (InfoInt(SaveKeys.DayADWatchCount, 0) > 0) PlacePartData.Instance.AddInfo(SaveKeys.DayADWatchCount, -1);
+                if (AdvertsLeft() > 0) PlacePartData.Instance.AddInfo(SaveKeys.DayADWatchCount, -1);
                 CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), RewardAdvertForm);
                 break;
             case ShopGoods.Ball:
@@ -319,6 +320,9 @@ public partial class StartUIManager
             PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitEnd, end + pause);
         }
     }
+
+    /// <summary>The home shop's adverts left today; none below 0.</summary>
+    private static int AdvertsLeft() => PlacePartData.Instance.ReadInt(SaveKeys.DayADWatchCount, 0, min: 0);
 
     private static string RowNumber(Transform row) => row.GetComponent<ShopRowParts>()!.Number.text;
 

@@ -263,6 +263,24 @@ public class ShopTests
         home.AssertClean();
     }
 
+    /// <summary>The advert row shows the adverts left as the row acts on them, however the saved count reads.</summary>
+    [Theory]
+    [InlineData("4", "X4", true)]
+    [InlineData("garbage", "X0", false)]
+    [InlineData("", "X0", false)]
+    [InlineData("-3", "X0", false)]
+    [InlineData("2.5", "X2", true)]
+    public void TheAdvertRowShowsTheAdvertsItWillGive(string saved, string shown, bool clickable)
+    {
+        var (home, _) = OpenShop();
+        using var _home = home;
+        PlacePartData.Instance.SetInfo(SaveKeys.DayADWatchCount, saved);
+        home.Manager.InitShopUI();
+        var parts = Row(home, 11).GetComponent<ShopRowParts>()!;
+        Assert.Equal((shown, clickable), (parts.AdCount.text, parts.Buy.interactable));
+        home.AssertClean();
+    }
+
     [Fact]
     public void APlainClaimAfterAskingForTheMultipliedOneEndsTheOffer()
     {
