@@ -103,7 +103,7 @@ public sealed class LoadBallData
         }
         catch (TextTableException e)
         {
-            Debug.LogError(e.Message + " The table was skipped.");
+            Debug.LogError(e.SkippedMessage);
             return;
         }
         setLength(table.RowCount);

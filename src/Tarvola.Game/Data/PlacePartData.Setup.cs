@@ -144,7 +144,7 @@ public sealed partial class PlacePartData
             catch (TextTableException e)
             {
                 _loadErrors.Add(e.Message);
-                Debug.LogError(e.Message + " The table was skipped.");
+                Debug.LogError(e.SkippedMessage);
                 continue;
             }
             foreach (var (k, v) in staging.Place) place[k] = v;

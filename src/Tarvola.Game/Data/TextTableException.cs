@@ -17,6 +17,9 @@ public sealed class TextTableException : Exception
     /// <summary>Cell index from 0; −1 when no single cell is at fault.</summary>
     public int Cell { get; }
 
+    /// <summary>What the log says when a loader gives up on the table for this fault.</summary>
+    public string SkippedMessage => Message + ". The table was skipped.";
+
     private static string Describe(string table, int row, int cell, string problem)
     {
         if (row <= 0) return $"Table \"{table}\": {problem}";

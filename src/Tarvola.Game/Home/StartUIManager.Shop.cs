@@ -89,7 +89,8 @@ public partial class StartUIManager
             case ShopGoods.Advert:
                 ShowGroupText(parts.AmountText, Info(SaveKeys.ShopPriceOf + id));
                 buttonSprite = TemplatePaths.ShopButtonAdvert;
-                ShowGroupText(parts.AdCount, "X" + Info(SaveKeys.DayADWatchCount));
+                // The count the row acts on, not the saved text: a damaged count shows as none left.
+                ShowGroupText(parts.AdCount, "X" + Num(AdvertsLeft()));
                 break;
             case ShopGoods.Ball:
                 var holder = parts.Model;
@@ -111,7 +112,7 @@ public partial class StartUIManager
             price.gameObject.SetActive(true);
         }
 
-        bool noAdvertsLeft = type == ShopGoods.Advert && InfoInt(SaveKeys.DayADWatchCount, 0) <= 0;
+        bool noAdvertsLeft = type == ShopGoods.Advert && AdvertsLeft() == 0;
         AddClickEvent(buy.transform, noAdvertsLeft ? null : _ => ShopRowClick(type, n), Array.Empty<object>());
         buy.interactable = !noAdvertsLeft;
 
@@ -154,7 +155,7 @@ public partial class StartUIManager
                 CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId2Of + id, 0), RewardPurchaseForm);
                 break;
             case ShopGoods.Advert:
-                if (InfoInt(SaveKeys.DayADWatchCount, 0) > 0) PlacePartData.Instance.AddInfo(SaveKeys.DayADWatchCount, -1);
+                if (AdvertsLeft() > 0) PlacePartData.Instance.AddInfo(SaveKeys.DayADWatchCount, -1);
                 CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), RewardAdvertForm);
                 break;
             case ShopGoods.Ball:
@@ -269,29 +270,16 @@ public partial class StartUIManager
 
     /// <summary>
     /// Schedules the limited offers one after another once every window has closed, then arms the open ones:
-    /// each moves to the top with its offer price and the last one armed counts down. A rescheduling pass runs
-    /// at most once per call, so a shop without an available offer cannot keep it going.
+    /// each moves to the top with its offer price and the last one armed counts down. Rescheduling repeats until
+    /// a window reaches now, so after a long absence the offers stand where their cycle would have stood; a shop
+    /// whose offers add no time reschedules once and stops there.
     /// </summary>
     public void SortShopLimit()
     {
         long now = EngineExtensions.GetCurrentStamp();
         long end = InfoLong(SaveKeys.ShopLimitEnd, 0);
         var rows = ShopViewContent.transform.Cast<Transform>().ToList();
-        if (end < now)
-        {
-            int rescheduled = 0;
-            for (int i = 0; i < rows.Count; i++)
-            {
-                var n = RowNumber(rows[i]);
-                if (!IsLimitedOffer(n)) continue;
-                PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitFirstStartTimeOf + n, end);
-                end += InfoLong(SaveKeys.ShopLimitTimeOf + n, 0);
-                PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitFirstEndTimeOf + n, end);
-                rescheduled++;
-            }
-            if (rescheduled == 1 && rows.Count > 0) end += InfoLong(SaveKeys.ShopLimitTimeOf + RowNumber(rows[^1]), 0);
-            PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitEnd, end);
-        }
+        if (end < now) Reschedule(rows, end, now);
         foreach (var row in rows)
         {
             var n = RowNumber(row);
@@ -308,6 +296,33 @@ public partial class StartUIManager
             row.SetAsFirstSibling();
         }
     }
+
+    /// <summary>
+    /// One rescheduling pass from the last end, after skipping the whole cycles that closed before now: the same
+    /// windows as repeating the pass until its end reaches now, without a pass per cycle missed.
+    /// </summary>
+    private static void Reschedule(List<Transform> rows, long end, long now)
+    {
+        var offers = rows.Select(RowNumber).Where(IsLimitedOffer).ToList();
+        // A single offer also waits out the last row's time before it comes back.
+        long pause = offers.Count == 1 && rows.Count > 0 ? InfoLong(SaveKeys.ShopLimitTimeOf + RowNumber(rows[^1]), 0) : 0;
+        long cycle = pause;
+        foreach (var n in offers) cycle += InfoLong(SaveKeys.ShopLimitTimeOf + n, 0);
+        if (cycle > 0) end += (now - end - 1) / cycle * cycle;
+        using (PlacePartData.Instance.Batch())
+        {
+            foreach (var n in offers)
+            {
+                PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitFirstStartTimeOf + n, end);
+                end += InfoLong(SaveKeys.ShopLimitTimeOf + n, 0);
+                PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitFirstEndTimeOf + n, end);
+            }
+            PlacePartData.Instance.SetInfo(SaveKeys.ShopLimitEnd, end + pause);
+        }
+    }
+
+    /// <summary>The home shop's adverts left today; none below 0.</summary>
+    private static int AdvertsLeft() => PlacePartData.Instance.ReadInt(SaveKeys.DayADWatchCount, 0, min: 0);
 
     private static string RowNumber(Transform row) => row.GetComponent<ShopRowParts>()!.Number.text;
 

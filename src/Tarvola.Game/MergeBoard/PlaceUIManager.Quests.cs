@@ -126,7 +126,7 @@ public sealed partial class PlaceUIManager
         var shown = parts.ProgressText;
         parts.ProgressTarget.text = target;
         string mark;
-        if (Text(QuestKey(SaveKeys.QuestIsCompleteOf, id)) == "1")
+        if (IsClaimed(id))
         {
             fill.fillAmount = 1f;
             shown.text = target;
@@ -229,7 +229,7 @@ public sealed partial class PlaceUIManager
     /// </summary>
     public void AchievementClaim(int id, string questType, int multiple)
     {
-        if (Text(QuestKey(SaveKeys.QuestIsCompleteOf, id)) == "1")
+        if (IsClaimed(id))
         {
             Debug.LogWarning($"Board quests: row {Num(id)} is already claimed; it pays nothing again.");
             return;
@@ -255,6 +255,20 @@ public sealed partial class PlaceUIManager
         RestartEffect(Lihua_Eff);
         if (questType == DailyKind) InitQuestUI();
         else if (questType == AchievementKind) MarkAchievementClaimed(id);
+    }
+
+    /// <summary>
+    /// A claim writes the claimed mark and the paid mark together, and the day's reset clears both: either one
+    /// saying so makes the row claimed, so a damaged claimed mark cannot open the row to a second claim. Such a
+    /// mark is written back.
+    /// </summary>
+    private static bool IsClaimed(int id)
+    {
+        if (Text(QuestKey(SaveKeys.QuestIsCompleteOf, id)) == "1") return true;
+        if (Text(QuestKey(SaveKeys.QuestIsCompleteGetOf, id)) != "1") return false;
+        Debug.LogWarning($"Board quests: row {Num(id)} was paid but its claimed mark reads \"{Text(QuestKey(SaveKeys.QuestIsCompleteOf, id))}\"; it stays claimed and the mark is written back.");
+        Store.SetInfo(QuestKey(SaveKeys.QuestIsCompleteOf, id), 1);
+        return true;
     }
 
     private static void OpenNextInChain(int id, int objective, ObjectiveType o)

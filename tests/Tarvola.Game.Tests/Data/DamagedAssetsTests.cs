@@ -65,10 +65,23 @@ public sealed class DamagedAssetsTests
             h.Host.Step(60);
             Assert.Contains(h.Host.Log.Errors, e => e.Message.Contains("Table \"Data/ball\"", StringComparison.Ordinal));
             Assert.Equal(TarvolaGame.HomeScene, h.Host.ActiveScene);
+            AssertSkippedTableLogged(h, file, how);
             return;
         }
         PlayThrough.HomeRaceBoard(h, $"{file} {how}");
         Assert.Contains(h.Host.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(AssetPath(file), StringComparison.Ordinal));
+        AssertSkippedTableLogged(h, file, how);
+    }
+
+    private const string Skipped = "The table was skipped.";
+
+    /// <summary>A table a loader gave up on is logged as its fault and the skip, each a sentence of its own.</summary>
+    private static void AssertSkippedTableLogged(DataHost h, string file, string how)
+    {
+        var skipped = h.Host.Log.Errors.Select(e => e.Message).Where(m => m.Contains(Skipped, StringComparison.Ordinal)).ToList();
+        Assert.All(skipped, m => Assert.Matches(@"[^.]\. The table was skipped\.$", m));
+        if (how == "missing" && file.StartsWith("Data/", StringComparison.Ordinal))
+            Assert.Contains($"Table \"{AssetPath(file)}\": the table asset is missing. {Skipped}", skipped);
     }
 
     [Theory]

@@ -263,6 +263,24 @@ public class ShopTests
         home.AssertClean();
     }
 
+    /// <summary>The advert row shows the adverts left as the row acts on them, however the saved count reads.</summary>
+    [Theory]
+    [InlineData("4", "X4", true)]
+    [InlineData("garbage", "X0", false)]
+    [InlineData("", "X0", false)]
+    [InlineData("-3", "X0", false)]
+    [InlineData("2.5", "X2", true)]
+    public void TheAdvertRowShowsTheAdvertsItWillGive(string saved, string shown, bool clickable)
+    {
+        var (home, _) = OpenShop();
+        using var _home = home;
+        PlacePartData.Instance.SetInfo(SaveKeys.DayADWatchCount, saved);
+        home.Manager.InitShopUI();
+        var parts = Row(home, 11).GetComponent<ShopRowParts>()!;
+        Assert.Equal((shown, clickable), (parts.AdCount.text, parts.Buy.interactable));
+        home.AssertClean();
+    }
+
     [Fact]
     public void APlainClaimAfterAskingForTheMultipliedOneEndsTheOffer()
     {
@@ -342,6 +360,51 @@ public class ShopTests
         Assert.Equal(9, home.Manager.limitIndex);
         Assert.Equal("Row9", Content(home).GetChild(0).name);
         Assert.Equal("$" + HomeHost.Info(SaveKeys.ShopLimitPriceOf + "9"), Row(home, 9).GetComponent<ShopRowParts>()!.Price.text);
+        home.AssertClean();
+    }
+
+    private const long Day = 86400;
+
+    /// <summary>
+    /// The shipped table's one limited offer (row 1) runs a day at a time from the first start. However long the
+    /// player stays away, the visit finds the day's window open and counting down, on the same daily beat; a
+    /// damaged end stamp reads as the far past and is caught up the same way.
+    /// </summary>
+    [Theory]
+    [InlineData(3600, null)]                 // back within the first window
+    [InlineData(Day + 3600, null)]           // the next day: one pass, as ever
+    [InlineData(3 * Day + 3600, null)]
+    [InlineData(2 * 7 * Day + 3600, null)]
+    [InlineData(365 * Day + 3600, null)]
+    [InlineData(365 * Day + 3600, "0")]
+    [InlineData(3 * Day + 3600, "not a stamp")]
+    public void ALimitedOfferIsOpenAfterAnyAbsence(long away, string? damagedEnd)
+    {
+        var (home, _) = OpenShop();
+        using var _home = home;
+        var data = PlacePartData.Instance;
+        long first = long.Parse(HomeHost.Info(SaveKeys.ShopLimitFirstStartTimeOf + "1"), CultureInfo.InvariantCulture);
+        Assert.Equal(first + Day, long.Parse(HomeHost.Info(SaveKeys.ShopLimitEnd), CultureInfo.InvariantCulture));
+        if (damagedEnd is not null) data.SetInfo(SaveKeys.ShopLimitEnd, damagedEnd);
+        long now = first + away;
+        Tarvola.Game.Foundation.EngineExtensions.UtcNow = () => DateTime.UnixEpoch.AddSeconds(now);
+
+        home.Manager.SortShopLimit();
+        home.Host.Step();
+
+        long start = long.Parse(HomeHost.Info(SaveKeys.ShopLimitFirstStartTimeOf + "1"), CultureInfo.InvariantCulture);
+        long stop = long.Parse(HomeHost.Info(SaveKeys.ShopLimitFirstEndTimeOf + "1"), CultureInfo.InvariantCulture);
+        Assert.True(start < now && now < stop, $"window {start}..{stop} misses now {now}");
+        Assert.Equal(Day, stop - start);
+        if (damagedEnd is null) Assert.Equal(first + away / Day * Day, start);
+        Assert.Equal(stop, long.Parse(HomeHost.Info(SaveKeys.ShopLimitEnd), CultureInfo.InvariantCulture));
+        Assert.True(home.Manager.showLimitTime);
+        Assert.Equal(1, home.Manager.limitIndex);
+        Assert.True(Row(home, 1).GetComponent<ShopRowParts>()!.Countdown.activeSelf);
+
+        // The next visit within the window changes nothing.
+        home.Manager.SortShopLimit();
+        Assert.Equal(start.ToString(CultureInfo.InvariantCulture), HomeHost.Info(SaveKeys.ShopLimitFirstStartTimeOf + "1"));
         home.AssertClean();
     }
 }

@@ -106,6 +106,47 @@ public sealed class BoardQuestTests
         b.AssertClean();
     }
 
+    /// <summary>
+    /// A claimed row whose claimed mark is later damaged still reads as claimed (its paid mark says so), so when
+    /// its objective counts up to the target again it cannot be claimed a second time.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "garbage")]
+    [InlineData(false, "")]
+    [InlineData(false, "1.0")]
+    [InlineData(true, "garbage")]
+    [InlineData(true, "true")]
+    public void AClaimedRowWithADamagedClaimedMarkPaysOnlyOnce(bool daily, string damaged)
+    {
+        using var b = Open(() =>
+        {
+            Store.SetInfo(SaveKeys.QuestObjectiveAll(ObjectiveType.Pass), 6L);
+            Store.SetInfo(SaveKeys.QuestObjectiveDay(ObjectiveType.Merge), 12L);
+        }, editAssets: MergeTargetTen);
+        int id = daily ? 1 : 6;
+        string button = daily ? BoardPaths.Quest : BoardPaths.Achievement, content = daily ? BoardPaths.QuestViewContent : BoardPaths.AchievementViewContent;
+        string close = daily ? BoardPaths.QuestClose : BoardPaths.AchievementClose;
+        Assert.True(b.Click(button));
+        if (!daily) Assert.True(b.Click(BoardPaths.GuideButton("Achievement1")));
+        long cash = Cash, diamonds = Diamonds;
+        Assert.True(b.Host.Click(Parts(Row(b, content, id)).Claim.transform.GetPath()));
+        Assert.True(Cash + Diamonds > cash + diamonds);
+        cash = Cash;
+        diamonds = Diamonds;
+        Assert.True(b.Click(close));
+
+        // The mark is damaged, and the objective's count (or its day counter, read afresh) is back at the target.
+        Store.SetInfo(SaveKeys.QuestIsCompleteOf + id.ToString(), damaged);
+        Store.SetInfo(daily ? SaveKeys.QuestObjectiveDay(ObjectiveType.Merge) : SaveKeys.QuestObjectiveAll(ObjectiveType.Pass), 12L);
+        Assert.True(b.Click(button));
+        var row = Row(b, content, id);
+        Assert.True(On(row, Q.Claimed) && !On(row, Q.Claim) && !On(row, Q.Go));
+        Assert.Equal("1", Info(SaveKeys.QuestIsCompleteOf + id.ToString()));
+        b.Screen.AchievementClaim(id, daily ? PlaceUIManager.DailyKind : PlaceUIManager.AchievementKind, 1);
+        Assert.Equal((cash, diamonds), (Cash, Diamonds));
+        b.AssertClean();
+    }
+
     [Fact]
     public void AListWhoseCountPromisesMoreRowsThanTheTableHasStillEnds()
     {
