@@ -20,7 +20,7 @@ public sealed class LabelCrowd
     readonly List<int> _order = new(16);
     readonly List<bool> _up = new(16);
 
-    /// <summary>Takes a new label into the crowd; shown at once, it shows at once.</summary>
+    /// <summary>Takes a new label into the crowd; it shows at once.</summary>
     public void Add(RectTransform label)
     {
         var face = label.GetComponent<CanvasGroup>() ?? label.gameObject.AddComponent<CanvasGroup>();
