@@ -249,7 +249,8 @@ public partial class Ball
         if (!rect.gameObject.activeInHierarchy && Rules is { IsGo: true }) return;
         if (CanvasPointOver(offY) is not { } at) return;
         bannerPos = at;
-        rect.anchoredPosition = at;
+        // A ball near the screen's edge keeps its whole name in view.
+        rect.anchoredPosition = KeptOnScreen.Inside(rect, at);
     }
 
     /// <summary>Keeps a label just over the ball.</summary>

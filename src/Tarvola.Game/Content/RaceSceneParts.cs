@@ -24,7 +24,7 @@ internal static class RaceSceneParts
         var round = ProceduralSprites.RoundedRect(64, 64, 20f);
         // The racers' name banners stand behind every widget and screen of the race.
         var banners = Stretch(root.transform, BattlePlayManager.BannerLayerName);
-        banners.gameObject.AddComponent<Tarvola.Game.RaceUi.Widgets.SlowTagCrowd>();
+        banners.gameObject.AddComponent<Tarvola.Game.RaceUi.Widgets.BallLabelCrowds>();
 
         // The life bar: a heart with the count, a segmented red bar, the three-charge jump battery.
         // Hidden from the start, so the bar's script wakes only once its widgets are handed over.

@@ -73,13 +73,12 @@ public class BareRaceScreens : IRaceScreens
     public void SetTurnArrowsRender(bool isRender) { }
     public bool IsSearchFin => true;
     public bool NothingSelected => true;
-    /// <summary>The point in the canvas's own units, measured from its bottom-left corner.</summary>
+    /// <summary>The point in the canvas's own units, from its pivot, as the race screens give it: a label placed by it stands where it would on screen.</summary>
     public Vector2 ScreenToCanvas(Canvas? canvas, Vector2 screenPoint)
     {
         if (canvas?.transform is not RectTransform rect
             || !RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, screenPoint, canvas.worldCamera, out var local))
             return screenPoint;
-        var size = rect.rect;
-        return local + new Vector2(size.width * rect.pivot.X, size.height * rect.pivot.Y);
+        return local;
     }
 }

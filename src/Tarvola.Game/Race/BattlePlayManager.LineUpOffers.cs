@@ -1,4 +1,5 @@
 using Tarvola.Engine.Rendering;
+using Tarvola.Engine.UI;
 using Tarvola.Game.Data;
 using Tarvola.Game.RaceUi.Widgets;
 
@@ -73,6 +74,8 @@ public partial class BattlePlayManager
         if (banner is null) return null;
         banner.SetImage(atlas, nation);
         banner.SetName(name);
+        // Bunched racers' names fade rather than pile up.
+        if (banner.transform is RectTransform rect) parentTf.GetComponent<BallLabelCrowds>()?.NameBanners.Add(rect);
         return banner;
     }
 

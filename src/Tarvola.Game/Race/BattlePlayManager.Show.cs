@@ -484,7 +484,7 @@ public partial class BattlePlayManager
             ball.SpeedDownUi = label;
             // Over its ball from the first frame it shows, not at the canvas's middle.
             ball.RectPosUpdate(label);
-            layer.GetComponent<SlowTagCrowd>()?.Add(label);
+            layer.GetComponent<BallLabelCrowds>()?.SlowTags.Add(label);
         }
         ball.IsSpeedDownTf = true;
     }

@@ -1,4 +1,5 @@
 using Tarvola.Engine.Core;
+using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Balls;
 using Tarvola.Game.Data;
@@ -134,7 +135,7 @@ public class BallLabelLayerTests
             for (int i = 0; i < solid.Count; i++)
                 for (int j = i + 1; j < solid.Count; j++)
                     Assert.False(Overlap(solid[i], solid[j]), $"two SLOW tags lie over each other at {solid[i].anchoredPosition} and {solid[j].anchoredPosition} ({f / 4.0:0.00} s in)");
-            var crowd = race.Driver.bannerLayer!.GetComponent<SlowTagCrowd>()!;
+            var crowd = race.Driver.bannerLayer!.GetComponent<BallLabelCrowds>()!.SlowTags;
             var up = seen.Where(crowd.IsUp).ToList();
             Assert.DoesNotContain(up, a => up.Any(b => a != b && Overlap(a, b)));
             // A tag lying over no other is up, the ones covered earlier too.
@@ -147,6 +148,49 @@ public class BallLabelLayerTests
         }
         Assert.NotEmpty(covered);
         Assert.True(cameBack, "no covered tag came back once its ball drew clear");
+        Assert.Empty(race.Errors);
+    }
+
+    /// <summary>
+    /// Through the line-up the camera stands close over the racers and every one wears its name: the names must
+    /// not lie over each other nor run off the screen's edges. A covered name fades out; a fading one is not
+    /// counted, as with the SLOW tags.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void TheLineUpsNameBannersNeitherCoverEachOtherNorLeaveTheScreen(int width, int height)
+    {
+        using var race = new RaceHost(selectLevel: 8, withScreens: true);
+        Tarvola.Game.Tests.Ui.ScreenFitTests.Resize(race.Host, width, height);
+        var screen = new Rect(0f, 0f, width, height);
+        int frames = 0, most = 0;
+        Assert.True(race.Host.StepUntil(() =>
+        {
+            if (race.Driver.StageConfig is not null && race.Player.BallIsMove()) return true;
+            var words = race.Driver.NpcBall.Append(race.Player).OfType<Ball>()
+                .Select(b => b.SetBanner).OfType<BannerScr>()
+                .Where(s => Exists(s) && s.gameObject.activeInHierarchy && s.GetComponent<CanvasGroup>() is not { alpha: < 1f })
+                .Select(s => (s.curName, flag: ((RectTransform)s.transform.Find(BannerScr.FlagChild)!).ScreenRect(), plate: ((RectTransform)s.transform.Find(BannerScr.PlateChild)!).ScreenRect()))
+                .ToList();
+            if (words.Count == 0) return false;
+            frames++;
+            most = Math.Max(most, words.Count);
+            foreach (var (name, flag, plate) in words)
+                foreach (var part in new[] { flag, plate })
+                    Assert.True(part.xMin >= -0.5f && part.xMax <= width + 0.5f && part.yMin >= -0.5f && part.yMax <= height + 0.5f,
+                        $"{name}'s banner {part} leaves the {screen} screen");
+            for (int i = 0; i < words.Count; i++)
+                for (int j = i + 1; j < words.Count; j++)
+                    foreach (var a in new[] { words[i].flag, words[i].plate })
+                        foreach (var b in new[] { words[j].flag, words[j].plate })
+                            Assert.False(a.xMin < b.xMax - 0.5f && b.xMin < a.xMax - 0.5f && a.yMin < b.yMax - 0.5f && b.yMin < a.yMax - 0.5f,
+                                $"{words[i].curName}'s banner {a} lies over {words[j].curName}'s {b}");
+            return false;
+        }, 20), "the race did not start");
+        Assert.True(frames > 60, $"the banners showed in {frames} frames only");
+        Assert.True(most >= 3, $"at most {most} banners showed at once");
         Assert.Empty(race.Errors);
     }
 

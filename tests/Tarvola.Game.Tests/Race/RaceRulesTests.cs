@@ -196,7 +196,9 @@ public class RaceRulesTests
         race.Host.Step();
         Assert.Equal(0, Input.touchCount);
         race.Driver.CouthNotTap();
-        Assert.Equal(new Vector2(321f, 654f), race.Driver.noTap!.anchoredPosition);
+        // The canvas's points run from its middle, as on screen.
+        var canvas = race.Driver.carvas!.rectTransform.rect;
+        Assert.Equal(new Vector2(321f - canvas.width * 0.5f, 654f - canvas.height * 0.5f), race.Driver.noTap!.anchoredPosition);
     }
 }
 

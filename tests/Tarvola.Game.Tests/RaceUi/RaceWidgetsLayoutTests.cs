@@ -123,6 +123,50 @@ public class RaceWidgetsLayoutTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>Where a text's words are drawn: as wide as they run and a font size high, about the text's middle.</summary>
+    static Rect WordsOf(Text text)
+    {
+        var r = RectOf(text);
+        var scale = text.transform.lossyScale;
+        float w = text.preferredWidth * MathF.Abs(scale.X), h = text.fontSize * MathF.Abs(scale.Y);
+        return new Rect(r.center.X - w * 0.5f, r.center.Y - h * 0.5f, w, h);
+    }
+
+    /// <summary>How far apart two rects stand up and down, where they share some width (more than any gap there is when they do not).</summary>
+    static float UpDownGap(Rect a, Rect b)
+        => a.xMin >= b.xMax || b.xMin >= a.xMax ? float.MaxValue : MathF.Max(a.yMin - b.yMax, b.yMin - a.yMax);
+
+    static float GapToTheLifeBar(RaceHost race, Text text)
+    {
+        var life = race.Driver.lifeScr!.transform;
+        return new[] { life.Find("Image")!, life.Find("Image/Text")!, life.Find("HPBG")! }.Min(part => UpDownGap(WordsOf(text), RectOf(part)));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenFitTests.Windows), MemberType = typeof(ScreenFitTests))]
+    public void TheEndlessRoadsScoreLinesKeepTheLevelTitlesGapFromTheLifeBar(int width, int height)
+    {
+        float kept;
+        using (var level = new RaceHost(selectLevel: 6, stage: 8, withScreens: true))
+        {
+            ScreenFitTests.Resize(level.Host, width, height);
+            level.StepToStart();
+            kept = GapToTheLifeBar(level, level.Host.Find("Canvas/UIManager/MainPagePanel/TxtCurLevel")!.GetComponent<Text>()!);
+        }
+        Assert.InRange(kept, 4f, 200f);
+        using var race = new RaceHost(selectLevel: 8, isEndless: 1, mission: 0, withScreens: true);
+        ScreenFitTests.Resize(race.Host, width, height);
+        race.StepToStart();
+        foreach (var line in new[] { "EndLessScore", "EndLessBestScore" })
+        {
+            var text = race.Host.Find("Canvas/UIManager/MainPagePanel/EndLessUIGO/" + line)!.GetComponent<Text>()!;
+            Assert.True(text.gameObject.activeInHierarchy, $"the endless road shows no {line}");
+            float gap = GapToTheLifeBar(race, text);
+            Assert.True(gap >= kept - 0.5f, $"{line} \"{text.text}\" stands {gap:0.0} px from the life bar, the level title {kept:0.0} px");
+        }
+        Assert.Empty(race.Errors);
+    }
+
     [Theory]
     [InlineData("EndLessScore")]
     [InlineData("EndLessBestScore")]

@@ -21,9 +21,10 @@ internal static class InRaceLayout
         panel.BtnSetting = Button<AnimatedButton>(rt, "BtnSetting", 120, 120, Black.WithAlpha(0.45f), shape: ButtonShape.Round).At(TopLeft, 100, -120);
         Glyph(panel.BtnSetting, GlyphKind.Pause, 60);
 
-        var endless = Node(rt, "EndLessUIGO", 700, 200).At(Top, 0, -150).Hidden();
+        // Score over the life bar and Best under it, each as far from the bar as the level title stands.
+        var endless = Node(rt, "EndLessUIGO", 700, 260).At(Top, 0, -140).Hidden();
         panel.EndLessUIGO = endless.gameObject;
-        panel.EndLessScore = Text(endless, "EndLessScore", 700, 100, "Score 0", 72, Ink).At(Top, 0, -50);
+        panel.EndLessScore = Text(endless, "EndLessScore", 700, 100, "Score 0", 72, Ink).At(Top, 0, -66);
         // Ink like the score: orange hardly showed on the pale track.
         panel.EndLessBestScore = Text(endless, "EndLessBestScore", 700, 70, "Best 0", 44, Ink).At(Bottom, 0, 40);
 

@@ -39,6 +39,9 @@ public class BannerScr : Behaviour
         {
             float width = Math.Max(PlateMinWidth, name.Length * nameText.fontSize * Text.GlyphWidthFactor + 2f * PlatePadding);
             plate.sizeDelta = new System.Numerics.Vector2(width, plate.sizeDelta.Y);
+            // The banner is as wide as its name, so what keeps it apart from others and on the screen is its words.
+            float flag = transform.Find(FlagChild) is RectTransform f ? f.sizeDelta.X : 0f;
+            if (transform is RectTransform root) root.sizeDelta = new System.Numerics.Vector2(Math.Max(width, flag), root.sizeDelta.Y);
         }
     }
 
