@@ -116,11 +116,22 @@ public sealed partial class PlaceUIManager : Behaviour
         AdManager.SetRewardHandler(AdIds.BoardLoginGift, this, _ => OnGiftAdvert());
         AdManager.SetRewardHandler(AdIds.BoardSpecialBox, this, _ => SpecialBoxVideoCliamCallBack());
         AdManager.SetRewardHandler(AdIds.BoardDiamonds, this, _ => OnDiamondsAdvert());
+        // A quit takes the scene down without the close button: the popup's claim is taken while it still stands.
+        _runtime = EngineRuntime.Current;
+        _runtime.SceneUnloading += OnSceneUnloading;
+    }
+
+    private EngineRuntime? _runtime;
+
+    private void OnSceneUnloading(Scene _)
+    {
+        if (!_leaving) ClaimOnLeaving();
     }
 
     public override void OnDestroy()
     {
-        // The back key and a quit leave without the close button: the handlers and the last-seen time go here too.
+        // A quit leaves without the close button: the handlers and the last-seen time go here too.
+        if (_runtime is not null) _runtime.SceneUnloading -= OnSceneUnloading;
         UnRegisterMsgEvents();
         if (StartSetOutLineTime) _stamp.Write(force: true);
         PlacePartData.Instance.SaveSteadyNow();
@@ -403,12 +414,17 @@ public sealed partial class PlaceUIManager : Behaviour
     {
         if (_leaving) return;
         _leaving = true;
-        try { ClaimNewBallOnLeaving(); }
-        catch (Exception e) { Debug.LogError("Board screen: the new-ball popup's claim failed on leaving the board: " + e); }
+        ClaimOnLeaving();
         AudioManager.instance?.ButtonAudio();
         UnRegisterMsgEvents();
         if (StartSetOutLineTime) _stamp.Write(force: true);
         SceneManager.LoadScene(TarvolaGame.HomeScene);
+    }
+
+    private void ClaimOnLeaving()
+    {
+        try { ClaimNewBallOnLeaving(); }
+        catch (Exception e) { Debug.LogError("Board screen: the new-ball popup's claim failed on leaving the board: " + e); }
     }
 
     /// <summary>The developer reset: with the "dev-keys" switch only, wipes every saved key and quits.</summary>

@@ -132,4 +132,58 @@ public sealed class BoardLeavingTests
         Leave(b, way);
         b.AssertClean();
     }
+
+    [Theory]
+    [InlineData("special box", "arrow")]
+    [InlineData("special box", "escape")]
+    [InlineData("diamonds", "arrow")]
+    [InlineData("diamonds", "escape")]
+    public void AnAdvertAnsweredAfterThePlayerLeftPaysNothingAndTheBoxStays(string popup, string way)
+    {
+        using var b = Open(() => { Best(3)(); Saved((0, 1, 0), (1, 1, 0), (2, 2, 0))(); });
+        var ads = b.Adverts();
+        ads.Hold = true;
+        b.PastAdvertGuard();
+        long diamonds = Diamonds;
+        string advert;
+        if (popup == "special box")
+        {
+            // Dropped as the board drops its boxes: put in and saved.
+            b.Board.AddItem(3, 3, ItemLockState.Boxed, false, ItemBoxKind.SpecialGift);
+            ItemManager.SetUserData(3, 3, (int)ItemLockState.Boxed);
+            b.Tap(3);
+            Assert.True(b.Click(BoardPaths.SpecialBoxVideo));
+            advert = AdIds.BoardSpecialBox.ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            Assert.True(b.Click(BoardPaths.GoldAdd));
+            Assert.True(b.Host.Click(b.Find(BoardPaths.ADGetDiamondsUI).GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
+            advert = AdIds.BoardDiamonds.ToString(CultureInfo.InvariantCulture);
+        }
+        Assert.Contains("AdButton(" + advert + ")", ads.Calls);
+        Leave(b, way);
+        ads.Answer("AdButtonCallBack", advert);
+        b.Host.Step(2);
+        Assert.Equal(diamonds, Diamonds);
+        Assert.Equal(PlacePartData.Missing, Info(SaveKeys.FreeItemCount));
+
+        // Back on the board the box still stands closed where it was, with its ball's level.
+        b.OpenBoard();
+        if (popup == "special box") Assert.Equal((3, ItemLockState.Boxed), (b.BallAt(3)!.Level, b.BallAt(3)!.lockState));
+        Assert.Equal(diamonds, Diamonds);
+        b.AssertClean();
+    }
+
+    [Fact]
+    public void QuittingWithTheNewBallPopupOpenPaysItsPlainBonusOnce()
+    {
+        using var b = NewBest(4, out _);
+        long diamonds = Diamonds;
+        b.Restart();
+        Assert.Equal(diamonds + 5, Diamonds);
+        Assert.Equal("5", Info(SaveKeys.SelectBallID));
+        Assert.False(b.Shown(BoardPaths.NewBallUI));
+        b.AssertClean();
+    }
 }
