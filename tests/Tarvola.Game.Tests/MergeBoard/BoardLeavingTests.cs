@@ -16,8 +16,8 @@ public sealed class BoardLeavingTests
 {
     private static readonly string NewBallAdvert = AdIds.BoardNewBall.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Two balls of <paramref name="level"/> at that best level, merged into a new best, its popup open.</summary>
-    private static BoardHost NewBest(int level, out Home.StoreStandIn ads)
+    /// <summary>Two balls of <paramref name="level"/> at that best level, merged into a new best, its popup open; adverts held.</summary>
+    internal static BoardHost NewBest(int level, out Home.StoreStandIn ads)
     {
         var b = Open(() =>
         {
