@@ -148,6 +148,17 @@ public sealed partial class PlaceUIManager
         NewBallUI.SetActive(false);
     }
 
+    /// <summary>
+    /// Leaving the board with the popup open takes its plain claim, as pressing it would: the bonus it shows
+    /// without an advert (unless the popup has paid already) and the race ball. An advert still out pays nothing.
+    /// </summary>
+    private void ClaimNewBallOnLeaving()
+    {
+        if (!NewBallUI.activeSelf) return;
+        if (!_newBallPaid && NewBallPart(BoardPaths.NewBallCliamDiamond).activeSelf) NewBallCliamDiamond(Array.Empty<object>());
+        else NewBallCliam(Array.Empty<object>());
+    }
+
     /// <summary>Closes the popup and pays the new level's diamond bonus.</summary>
     public void NewBallCliamDiamond(object[] _)
     {

@@ -96,6 +96,7 @@ public sealed partial class PlaceUIManager : Behaviour
     private Callback? _onPrice, _onCoin, _onGold, _onRate;
     private bool _registered, _leaving;
     private GameObject _shopBadge = null!, _questBadge = null!, _achievementBadge = null!;
+    private RectTransform _wayHome = null!;
 
     public GameObject? Guide8 => GuideOverlays.GetValueOrDefault("Guide8");
 
@@ -115,11 +116,22 @@ public sealed partial class PlaceUIManager : Behaviour
         AdManager.SetRewardHandler(AdIds.BoardLoginGift, this, _ => OnGiftAdvert());
         AdManager.SetRewardHandler(AdIds.BoardSpecialBox, this, _ => SpecialBoxVideoCliamCallBack());
         AdManager.SetRewardHandler(AdIds.BoardDiamonds, this, _ => OnDiamondsAdvert());
+        // A quit takes the scene down without the close button: the popup's claim is taken while it still stands.
+        _runtime = EngineRuntime.Current;
+        _runtime.SceneUnloading += OnSceneUnloading;
+    }
+
+    private EngineRuntime? _runtime;
+
+    private void OnSceneUnloading(Scene _)
+    {
+        if (!_leaving) ClaimOnLeaving();
     }
 
     public override void OnDestroy()
     {
-        // The back key and a quit leave without the close button: the handlers and the last-seen time go here too.
+        // A quit leaves without the close button: the handlers and the last-seen time go here too.
+        if (_runtime is not null) _runtime.SceneUnloading -= OnSceneUnloading;
         UnRegisterMsgEvents();
         if (StartSetOutLineTime) _stamp.Write(force: true);
         PlacePartData.Instance.SaveSteadyNow();
@@ -200,6 +212,7 @@ public sealed partial class PlaceUIManager : Behaviour
         NewUser = Node(BoardPaths.NewUser);
         foreach (var name in BoardPaths.GuideOverlays) GuideOverlays[name] = Node(BoardPaths.GuideOverlay(name));
         _shopBadge = Widgets.ShopBadge;
+        _wayHome = (RectTransform)Node(BoardPaths.PlacePartClose).transform;
         _questBadge = Widgets.QuestBadge;
         _achievementBadge = Widgets.AchievementBadge;
         // The developer reset is there only for developers.
@@ -302,7 +315,8 @@ public sealed partial class PlaceUIManager : Behaviour
     {
         BoardDevKeys.Poll(coinScatEff);
         coinScatEff?.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) PlacePartClose(Array.Empty<object>());
+        // The back key is the way home's button: it leaves only while a tap on that button would.
+        if (Input.GetKeyDown(KeyCode.Escape) && TapReach.Reaches(_wayHome)) PlacePartClose(Array.Empty<object>());
         if (StartSetOutLineTime) _stamp.Write();
         PlacePartData.Instance.SaveSteadyIfDue(Time.unscaledTime);
         _shopBadge.SetActive(Text(SaveKeys.ShowShopNewSpr) == "1");
@@ -395,15 +409,22 @@ public sealed partial class PlaceUIManager : Behaviour
 
     // ---- leaving ----
 
-    /// <summary>Back to the home menu; the last-seen time is written on the way out.</summary>
+    /// <summary>Back to the home menu: an open popup's plain claim is taken and the last-seen time written on the way out.</summary>
     public void PlacePartClose(object[] _)
     {
         if (_leaving) return;
         _leaving = true;
+        ClaimOnLeaving();
         AudioManager.instance?.ButtonAudio();
         UnRegisterMsgEvents();
         if (StartSetOutLineTime) _stamp.Write(force: true);
         SceneManager.LoadScene(TarvolaGame.HomeScene);
+    }
+
+    private void ClaimOnLeaving()
+    {
+        try { ClaimNewBallOnLeaving(); }
+        catch (Exception e) { Debug.LogError("Board screen: the new-ball popup's claim failed on leaving the board: " + e); }
     }
 
     /// <summary>The developer reset: with the "dev-keys" switch only, wipes every saved key and quits.</summary>

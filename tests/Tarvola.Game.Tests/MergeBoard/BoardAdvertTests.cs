@@ -11,16 +11,7 @@ namespace Tarvola.Game.Tests.MergeBoard;
 public sealed class BoardAdvertTests
 {
     /// <summary>Two level-4 balls at best level 4: merging them makes a new best 5, whose bonus is 5 diamonds.</summary>
-    private static BoardHost NewBestFive(out Home.StoreStandIn ads)
-    {
-        var b = Open(() => { Best(4)(); Saved((0, 4, 0), (1, 4, 0))(); Store.SetInfo(SaveKeys.FirstSixLevelShopClose, 1); });
-        ads = b.Adverts();
-        ads.Hold = true;
-        b.PastAdvertGuard();
-        b.Drag(0, 1);
-        Assert.True(b.Shown(BoardPaths.NewBallUI));
-        return b;
-    }
+    private static BoardHost NewBestFive(out Home.StoreStandIn ads) => BoardLeavingTests.NewBest(4, out ads);
 
     [Theory]
     [InlineData("plain", 5L)]

@@ -80,7 +80,7 @@ public sealed class MoneyRunTests
         ledger.Check("the pack's window claimed");
 
         // The next day's board offers the login gift. Its advert is closed early by a host that never
-        // answers, and the player leaves by the back key without the gift.
+        // answers, and the back key does not take the player away from the gift.
         b.Now = b.Now.AddDays(1);
         b.OpenBoard();
         Assert.True(b.Shown(BoardPaths.SevenDailyUI));
@@ -93,15 +93,14 @@ public sealed class MoneyRunTests
         ledger.Check("the gift's advert closed early");
         b.Host.Input.KeyDown(KeyCode.Escape);
         b.Host.Step(3);
-        Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
-        ledger.Check("the board left by the back key");
+        Assert.Equal(TarvolaGame.BoardScene, b.Host.ActiveScene);
+        ledger.Check("the back key pressed over the gift");
 
-        // Coming back: the gift is still offered; its advert watched now pays that gift multiplied, once, and
-        // then the offline cash owed, the first visit's included.
-        b.OpenBoard();
+        // The gift is still offered; its advert watched now pays that gift multiplied, once, and then the
+        // offline cash owed, the first visit's included.
         Assert.True(b.Shown(BoardPaths.SevenDailyUI));
         long owed = b.Screen.PendingOfflineEarn;
-        Assert.True(owed >= measuredAway, $"{owed} cash owed after leaving by the back key, {measuredAway} measured before");
+        Assert.True(owed >= measuredAway, $"{owed} cash owed after the back key, {measuredAway} measured before");
         b.PastAdvertGuard();
         host.Hold = false;
         Assert.True(b.Click(BoardPaths.SevenDailyVideo));

@@ -20,6 +20,10 @@ internal static class BoardLayout
     /// <summary>The new-ball popup's canvas; the camera that draws its balls draws right after it.</summary>
     public const int PopupOrder = 1;
     public const int TipsOrder = 5;
+    /// <summary>The way home stands above every popup and guide overlay: the board can always be left…</summary>
+    public const int WayHomeOrder = TipsOrder + 1;
+    /// <summary>…but the login gifts, which have no close and are left only by taking them.</summary>
+    public const int GiftsOrder = WayHomeOrder + 1;
 
     public const float BarY = 860f;
     public const float BottomY = -830f;
@@ -48,8 +52,7 @@ internal static class BoardLayout
     /// <summary>The way home, both balances and the developer reset, in one row; gives the diamond icon coins fly to.</summary>
     private static RectTransform BuildTopBar(RectTransform root)
     {
-        // The way home stands above every popup and guide overlay: the board can always be left.
-        var close = Button<Button>(root, P.PlacePartClose, 110f, 110f, Violet, shape: ButtonShape.Round).At(0f, BarY).OwnCanvas(TipsOrder + 1);
+        var close = Button<Button>(root, P.PlacePartClose, 110f, 110f, Violet, shape: ButtonShape.Round).At(0f, BarY).OwnCanvas(WayHomeOrder);
         Icon(close, "Icon", IconKind.Arrow, 64f).Turned(180f);
         var cash = AmountPill(root, P.CoinContent, 330f, 100f, Currency.Cash, "Label", 54);
         const float goldW = 330f, goldH = 100f, addSize = 70f, addInset = 8f;

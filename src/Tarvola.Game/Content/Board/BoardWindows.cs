@@ -145,7 +145,7 @@ internal static class BoardWindows
     /// <summary>The seven-day gift popup: seven day cells (each handing its widgets over as <see cref="DayCellParts"/>), claim and video buttons.</summary>
     private static void SevenDayPopup(RectTransform root)
     {
-        var window = Dimmed(root, P.SevenDailyUI);
+        var window = Dimmed(root, P.SevenDailyUI).OwnCanvas(BoardLayout.GiftsOrder);
         var plate = Window(window, "BG", 980f, 1100f).PopsIn();
         Text(plate, "Title", 900f, 110f, "DAILY GIFTS", 72, Ink).At(0f, 460f);
         var days = Node(plate, "Days", 900f, 680f).At(0f, 40f);
@@ -195,7 +195,7 @@ internal static class BoardWindows
     /// <summary>The single-day gift popup: its day cell (handing its widgets over as <see cref="DailyDayParts"/>), claim and video buttons.</summary>
     private static void DailyPopup(RectTransform root)
     {
-        var window = Dimmed(root, P.DailyUI);
+        var window = Dimmed(root, P.DailyUI).OwnCanvas(BoardLayout.GiftsOrder);
         var plate = Window(window, "BG", 820f, 900f).PopsIn();
         Text(plate, "Title", 760f, 110f, "DAILY GIFT", 72, Ink).At(0f, 340f);
         var day = Plate(plate, "Day", 320f, 420f, ListRow, 40f).At(0f, 40f);

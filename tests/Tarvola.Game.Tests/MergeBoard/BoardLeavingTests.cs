@@ -1,0 +1,189 @@
+using System.Globalization;
+using Tarvola.Engine.Core;
+using Tarvola.Engine.Inputs;
+using Tarvola.Game.Data;
+using Tarvola.Game.MergeBoard;
+using static Tarvola.Game.Tests.MergeBoard.BoardGuideTests;
+using static Tarvola.Game.Tests.MergeBoard.BoardHost;
+
+namespace Tarvola.Game.Tests.MergeBoard;
+
+/// <summary>
+/// Leaving the board with a popup open: what the popup owed is paid once, as its plain claim pays, and an
+/// advert answered after the player has gone pays nothing more.
+/// </summary>
+public sealed class BoardLeavingTests
+{
+    private static readonly string NewBallAdvert = AdIds.BoardNewBall.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Two balls of <paramref name="level"/> at that best level, merged into a new best, its popup open; adverts held.</summary>
+    internal static BoardHost NewBest(int level, out Home.StoreStandIn ads)
+    {
+        var b = Open(() =>
+        {
+            Best(level)();
+            Saved((0, level, 0), (1, level, 0))();
+            Store.SetInfo(SaveKeys.FirstSixLevelShopClose, 1);
+            // The race ball is the best ball before the merge.
+            Store.SetInfo(SaveKeys.SelectBallID, level);
+        });
+        ads = b.Adverts();
+        ads.Hold = true;
+        b.PastAdvertGuard();
+        b.Drag(0, 1);
+        Assert.True(b.Shown(BoardPaths.NewBallUI));
+        return b;
+    }
+
+    /// <summary>The race ball the board left in the save, read as its scene goes (the home may choose another).</summary>
+    private sealed class RaceBallOnLeaving : Behaviour
+    {
+        public static string? Left;
+        public override void OnDestroy() => Left = Info(SaveKeys.SelectBallID);
+    }
+
+    private static void Leave(BoardHost b, string way)
+    {
+        RaceBallOnLeaving.Left = null;
+        new GameObject("RaceBallOnLeaving").AddComponent<RaceBallOnLeaving>();
+        if (way == "escape") b.Host.Input.KeyDown(KeyCode.Escape);
+        else Assert.True(b.Click(BoardPaths.PlacePartClose));
+        b.Host.Step(3);
+        Assert.Equal(TarvolaGame.HomeScene, b.Host.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(4, "arrow", 5L)]
+    [InlineData(4, "escape", 5L)]
+    [InlineData(4, "advert, arrow, answer", 5L)]     // left while the advert was out: the plain bonus, and the late answer pays nothing
+    [InlineData(4, "advert, escape, answer", 5L)]
+    [InlineData(4, "advert, answer, arrow", 50L)]    // answered first: the advert's diamonds, and leaving adds nothing
+    [InlineData(1, "arrow", 0L)]                     // a new best with no bonus: only the race ball
+    [InlineData(1, "escape", 0L)]
+    public void LeavingWithTheNewBallPopupOpenTakesItsPlainClaimOnce(int level, string road, long paid)
+    {
+        using var b = NewBest(level, out var ads);
+        long diamonds = Diamonds;
+        foreach (var step in road.Split(", "))
+        {
+            switch (step)
+            {
+                case "advert": Assert.True(b.Click(BoardPaths.NewBallADCliamDiamond)); break;
+                case "answer":
+                    ads.Answer("AdButtonCallBack", NewBallAdvert);
+                    b.Host.Step(2);
+                    break;
+                default: Leave(b, step); break;
+            }
+        }
+        Assert.Equal(diamonds + paid, Diamonds);
+        Assert.Equal((level + 1).ToString(CultureInfo.InvariantCulture), RaceBallOnLeaving.Left);
+
+        // Coming back finds no popup and nothing more paid, even when the host answers again.
+        b.OpenBoard();
+        ads.Answer("AdButtonCallBack", NewBallAdvert);
+        b.Host.Step(2);
+        Assert.False(b.Shown(BoardPaths.NewBallUI));
+        Assert.Equal(diamonds + paid, Diamonds);
+        b.AssertClean();
+    }
+
+    [Theory]
+    [InlineData("arrow")]
+    [InlineData("escape")]
+    public void LeavingWhileTheBoxGuidesTakenOfferClosesItsPopupSetsTheRaceBall(string way)
+    {
+        using var b = Fresh();
+        FirstVisit(b);
+        b.Now = b.Now.AddHours(1);
+        b.OpenBoard();
+        long diamonds = BoxVisitToNewBall(b);
+        b.Host.StepSeconds(0.6);
+        Assert.True(b.Click(BoardPaths.GuideButton("Box7")));
+        Assert.True(b.Shown(BoardPaths.NewBallUI));
+        Leave(b, way);
+        Assert.Equal(diamonds + BoxGuideBonus, Diamonds);
+        Assert.Equal("3", RaceBallOnLeaving.Left);
+        b.AssertClean();
+    }
+
+    [Theory]
+    [InlineData(0, "arrow")]     // the seven-day popup
+    [InlineData(0, "escape")]
+    [InlineData(9, "arrow")]     // the single-day popup
+    [InlineData(9, "escape")]
+    public void ALoginGiftStandsOverTheWayHomeUntilItIsTaken(int claimed, string way)
+    {
+        using var b = GiftDue(claimed);
+        var window = claimed < PlaceUIManager.SevenDayGifts ? BoardPaths.SevenDailyUI : BoardPaths.DailyUI;
+        var claim = claimed < PlaceUIManager.SevenDayGifts ? BoardPaths.SevenDailyClaim : BoardPaths.DailyClaim;
+        Assert.True(b.Shown(window));
+        b.Host.StepSeconds(0.5);
+        if (way == "escape") b.Host.Input.KeyDown(KeyCode.Escape);
+        else b.Click(BoardPaths.PlacePartClose);
+        b.Host.Step(3);
+        Assert.Equal(TarvolaGame.BoardScene, b.Host.ActiveScene);
+        Assert.True(b.Shown(window));
+        Assert.Equal(claimed.ToString(CultureInfo.InvariantCulture), Info(SaveKeys.SignCount));
+
+        Assert.True(b.Click(claim));
+        Assert.False(b.Shown(window));
+        Assert.Equal((claimed + 1).ToString(CultureInfo.InvariantCulture), Info(SaveKeys.SignCount));
+        Leave(b, way);
+        b.AssertClean();
+    }
+
+    [Theory]
+    [InlineData("special box", "arrow")]
+    [InlineData("special box", "escape")]
+    [InlineData("diamonds", "arrow")]
+    [InlineData("diamonds", "escape")]
+    public void AnAdvertAnsweredAfterThePlayerLeftPaysNothingAndTheBoxStays(string popup, string way)
+    {
+        using var b = Open(() => { Best(3)(); Saved((0, 1, 0), (1, 1, 0), (2, 2, 0))(); });
+        var ads = b.Adverts();
+        ads.Hold = true;
+        b.PastAdvertGuard();
+        long diamonds = Diamonds;
+        string advert;
+        if (popup == "special box")
+        {
+            // Dropped as the board drops its boxes: put in and saved.
+            b.Board.AddItem(3, 3, ItemLockState.Boxed, false, ItemBoxKind.SpecialGift);
+            ItemManager.SetUserData(3, 3, (int)ItemLockState.Boxed);
+            b.Tap(3);
+            Assert.True(b.Click(BoardPaths.SpecialBoxVideo));
+            advert = AdIds.BoardSpecialBox.ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            Assert.True(b.Click(BoardPaths.GoldAdd));
+            Assert.True(b.Host.Click(b.Find(BoardPaths.ADGetDiamondsUI).GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
+            advert = AdIds.BoardDiamonds.ToString(CultureInfo.InvariantCulture);
+        }
+        Assert.Contains("AdButton(" + advert + ")", ads.Calls);
+        Leave(b, way);
+        ads.Answer("AdButtonCallBack", advert);
+        b.Host.Step(2);
+        Assert.Equal(diamonds, Diamonds);
+        Assert.Equal(PlacePartData.Missing, Info(SaveKeys.FreeItemCount));
+
+        // Back on the board the box still stands closed where it was, with its ball's level.
+        b.OpenBoard();
+        if (popup == "special box") Assert.Equal((3, ItemLockState.Boxed), (b.BallAt(3)!.Level, b.BallAt(3)!.lockState));
+        Assert.Equal(diamonds, Diamonds);
+        b.AssertClean();
+    }
+
+    [Fact]
+    public void QuittingWithTheNewBallPopupOpenPaysItsPlainBonusOnce()
+    {
+        using var b = NewBest(4, out _);
+        long diamonds = Diamonds;
+        b.Restart();
+        Assert.Equal(diamonds + 5, Diamonds);
+        Assert.Equal("5", Info(SaveKeys.SelectBallID));
+        Assert.False(b.Shown(BoardPaths.NewBallUI));
+        b.AssertClean();
+    }
+}
