@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarvola.Engine.Inputs;
 using Tarvola.Engine.UI;
 using Tarvola.Game.Ui;
@@ -27,15 +26,8 @@ public sealed class BackKeyPress : Behaviour
     }
 
     bool Answers()
-    {
-        if (button is not { isActiveAndEnabled: true, interactable: true, IsClickPending: false }) return false;
-        if (transform is not RectTransform rect || EventSystem.current is not { } events) return false;
-        var hits = new List<RaycastResult>();
-        events.RaycastAll(new PointerEventData(events) { position = Middle(rect) }, hits);
-        return hits.Count > 0 && hits[0].gameObject is { } top && top.transform.IsChildOf(transform);
-    }
-
-    static Vector2 Middle(RectTransform rect) => rect.ScreenRect().center;
+        => button is { isActiveAndEnabled: true, interactable: true, IsClickPending: false }
+           && transform is RectTransform rect && TapReach.Reaches(rect);
 
     bool ADeclineAnswersBeside()
     {
