@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tarvola.Engine.Storage;
 
 /// <summary>
@@ -9,31 +7,22 @@ namespace Tarvola.Engine.Storage;
 /// </summary>
 internal static class FolderSync
 {
-    private const int ReadOnly = 0;
-    private static bool _unavailable = !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD());
+    private static bool _unavailable = !CLibraryFiles.Expected;
 
-    public static void Flush(string folder)
+    /// <param name="folder">The folder's path as <see cref="CLibraryFiles.PathOf"/> gives it.</param>
+    public static void Flush(byte[] folder)
     {
         if (_unavailable) return;
         try
         {
-            int fd = open(folder, ReadOnly);
+            int fd = CLibraryFiles.Open(folder, CLibraryFiles.ReadOnly);
             if (fd < 0) return;
-            fsync(fd);
-            close(fd);
+            CLibraryFiles.FlushToDisk(fd);
+            CLibraryFiles.Close(fd);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             _unavailable = true;
         }
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
-
-    [DllImport("libc")]
-    private static extern int close(int fd);
 }

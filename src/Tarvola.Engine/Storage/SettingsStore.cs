@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Microsoft.Win32.SafeHandles;
 using Tarvola.Engine.Core;
 
 namespace Tarvola.Engine.Storage;
@@ -126,7 +125,9 @@ public sealed class SettingsStore
     }
 
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
-    private readonly string? _path, _tmpPath, _folder;
+    private readonly string? _path;
+    private readonly TempFile? _tmp;
+    private readonly byte[]? _folder;
     private readonly Action<LogLevel, string> _log;
     private bool _savePending;
     private string? _lastFailure;
@@ -155,8 +156,8 @@ public sealed class SettingsStore
         if (directory is null) return;
         Directory.CreateDirectory(directory);
         _path = Path.Combine(directory, FileName);
-        _tmpPath = _path + ".tmp";
-        _folder = Path.GetDirectoryName(_path)!;
+        _tmp = new TempFile(_path + ".tmp");
+        _folder = CLibraryFiles.PathOf(Path.GetDirectoryName(_path)!);
         Load();
     }
 
@@ -257,30 +258,17 @@ public sealed class SettingsStore
         return true;
     }
 
-    // The runtime makes each file handle from a cache it holds only weakly: after any collection the next save
-    // would build it again (224 B). A constructor looked up once holds that cache for the whole run.
-    private static readonly object HandleMakerKept = typeof(SafeFileHandle).GetConstructor(Type.EmptyTypes)!;
-
     private bool Write()
     {
         var path = _path!;
-        var tmp = _tmpPath!;
+        var tmp = _tmp!.Path;
         try
         {
             var bytes = Encode();
             if (!OnDiskIs(path, bytes.Span))
             {
-                (long, DateTime) stamp;
-                // Straight through the file's handle, with no stream over it: a save made every few seconds
-                // makes only the handle.
-                GC.KeepAlive(HandleMakerKept);
-                using (var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    WriteTemp(handle, bytes.Span);
-                    RandomAccess.FlushToDisk(handle);
-                    // The rename keeps the file's size and time: read them here, from the open file.
-                    stamp = (RandomAccess.GetLength(handle), File.GetLastWriteTimeUtc(handle));
-                }
+                // The rename keeps the file's size and time.
+                var stamp = ((long)bytes.Length, _tmp.Write(bytes.Span, TempFileRoom));
                 BeforeRename?.Invoke(tmp);
                 File.Move(tmp, path, overwrite: true);
                 // The rename lives in the folder: flush it too, or a power cut may bring the old file back.
@@ -323,16 +311,6 @@ public sealed class SettingsStore
 
     /// <summary>Test hook: the temp file takes this many bytes, then the disk is full.</summary>
     internal int? TempFileRoom;
-
-    private void WriteTemp(SafeFileHandle handle, ReadOnlySpan<byte> bytes)
-    {
-        if (TempFileRoom is int room && room < bytes.Length)
-        {
-            RandomAccess.Write(handle, bytes[..room], 0);
-            throw new IOException("No space left on device");
-        }
-        RandomAccess.Write(handle, bytes, 0);
-    }
 
     // What the file holds since this store last wrote or read it, and the file's size and time then: a save
     // of the same bytes to a file nobody touched since is skipped.

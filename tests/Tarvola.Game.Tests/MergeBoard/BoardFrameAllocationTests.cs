@@ -7,12 +7,12 @@ namespace Tarvola.Game.Tests.MergeBoard;
 public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What 300 board frames may allocate in all (64 B today): the steady save the window holds opens its temp
-    /// file (its handle, 64 B). Each payout writes the cash label's new digits into the label's own buffer, saved
+    /// What 300 board frames may allocate in all: nothing, the steady save the window holds included (its temp
+    /// file is written by the C library's calls, with no handle object). Each payout writes the cash label's new digits into the label's own buffer, saved
     /// numbers stay unboxed, the user data is written through kept buffers, and save keys, prices, waits, swells
     /// and payout shows reuse what the first payouts made.
     /// </summary>
-    const long BudgetBytes = 80;
+    const long BudgetBytes = 0;
 
     [Fact]
     public void SteadyBoardFramesAllocateNothing()
@@ -29,7 +29,7 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(false)]
-    // A collection drops what the runtime holds only weakly (what it makes enum names and file handles from),
+    // A collection drops what the runtime holds only weakly (what it makes enum names from),
     // and on a busy machine one may come at any moment: the payouts and the save after it stay in budget too.
     [InlineData(true)]
     public void SteadyBoardFramesStayWithinTheBudgetOfTheirPayoutsAndSave(bool collectedBefore)
@@ -45,9 +45,9 @@ public sealed class BoardFrameAllocationTests(ITestOutputHelper output)
 
     /// <summary>
     /// From a second and a half after the board opens: each ball's first payout, the first showing of its pop,
-    /// coins and label, and the visit's first steady save use what was made when the board opened. Only the
-    /// save's file handle is left (one save in these eight seconds). Before, the first showings grew the update
-    /// list, the routine list and the list of labels standing (up to 536 B in one frame, 1.1 to 1.7 KB in all).
+    /// coins and label, and the visit's first steady save (one in these eight seconds) use what was made when the
+    /// board opened. Before, the first showings grew the update list, the routine list and the list of labels
+    /// standing (up to 536 B in one frame, 1.1 to 1.7 KB in all).
     /// A first visit is played before, as a player's session would have: what the runtime sets up once per
     /// process is not the board's.
     /// </summary>
