@@ -92,6 +92,10 @@ public sealed class Text : Graphic
     {
         get
         {
+            // A plain one-line text (a score, a price) is measured from its characters: nothing is made.
+            var chars = textChars.Span;
+            if (chars.IndexOfAny('\n', '\r') < 0 && (!supportRichText || !chars.Contains('<')))
+                return EstimateWidth(chars, fontSize, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic);
             float best = 0f;
             foreach (var line in Lines())
             {
@@ -105,7 +109,9 @@ public sealed class Text : Graphic
 
     public float preferredHeight => Lines().Count * fontSize * 1.2f * lineSpacing;
 
-    public static float EstimateWidth(string s, float size, bool bold)
+    public static float EstimateWidth(string s, float size, bool bold) => EstimateWidth(s.AsSpan(), size, bold);
+
+    public static float EstimateWidth(ReadOnlySpan<char> s, float size, bool bold)
     {
         float w = 0f;
         foreach (var ch in s)
