@@ -26,17 +26,17 @@ public sealed class FittedWords : Behaviour
     {
         if (label is null) return;
         _fittedVersion = label.textVersion;
-        label.fontSize = SizeFor(label.textChars.Span, label.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, label.rectTransform.sizeDelta.X);
+        label.fontSize = SizeFor(label.textChars.Span, label.rectTransform.sizeDelta.X);
     }
 
     /// <summary>The largest whole size, from <see cref="fullSize"/> down to <see cref="smallestSize"/>, at which the words fit <paramref name="room"/>.</summary>
-    public int SizeFor(ReadOnlySpan<char> words, bool bold, float room)
+    public int SizeFor(ReadOnlySpan<char> words, float room)
     {
-        float full = Text.EstimateWidth(words, fullSize, bold);
+        float full = Text.EstimateWidth(words, fullSize);
         if (full <= room) return fullSize;
         // Widths grow with the size: the size that fits is found from the full one, then stepped down past rounding.
         int size = Math.Max(smallestSize, (int)(fullSize * room / full));
-        while (size > smallestSize && Text.EstimateWidth(words, size, bold) > room) size--;
+        while (size > smallestSize && Text.EstimateWidth(words, size) > room) size--;
         return size;
     }
 }
