@@ -23,16 +23,9 @@ public class EndlessHudFitTests
 
     static Rect RectOf(Transform t) => ((RectTransform)t).ScreenRect();
 
-    /// <summary>Where a text's words are drawn: as wide as they run and a font size high, about the text's middle.</summary>
-    static Rect WordsOf(Text text)
-    {
-        var r = RectOf(text.transform);
-        var scale = text.transform.lossyScale;
-        float w = text.preferredWidth * MathF.Abs(scale.X), h = text.fontSize * MathF.Abs(scale.Y);
-        return new Rect(r.center.X - w * 0.5f, r.center.Y - h * 0.5f, w, h);
-    }
+    static Rect WordsOf(Text text) => RaceWidgetsLayoutTests.WordsOf(text);
 
-    static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax - 0.5f && b.xMin < a.xMax - 0.5f && a.yMin < b.yMax - 0.5f && b.yMin < a.yMax - 0.5f;
+    static bool Overlap(Rect a, Rect b) => RaceWidgetsLayoutTests.Overlap(a, b);
 
     [Theory]
     [MemberData(nameof(WindowsAndScores))]

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Tarvola.Engine.Core;
-using Tarvola.Engine.Hosting;
 using Tarvola.Engine.UI;
 using Tarvola.Game.RaceUi.Widgets;
+using Tarvola.Game.Tests.Ui;
 using static Tarvola.Game.Ui.UiKit;
 
 namespace Tarvola.Game.Tests.RaceUi;
@@ -10,24 +9,10 @@ namespace Tarvola.Game.Tests.RaceUi;
 /// <summary>The crowd of name banners over bunched balls: the player's own name stays readable, the others give way.</summary>
 public sealed class LabelCrowdTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "tarvola-crowd-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
-    private readonly RectTransform canvas;
+    private readonly BareCanvas bare = new();
+    private RectTransform canvas => bare.Canvas;
 
-    public LabelCrowdTests()
-    {
-        host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920 });
-        host.Runtime.MakeCurrent();
-        var go = new GameObject("Canvas", typeof(RectTransform));
-        go.AddComponent<Canvas>();
-        canvas = (RectTransform)go.transform;
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => bare.Dispose();
 
     static float Alpha(RectTransform label) => label.GetComponent<CanvasGroup>()!.alpha;
 
