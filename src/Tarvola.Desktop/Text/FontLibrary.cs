@@ -38,7 +38,16 @@ public sealed class FontLibrary : IDisposable
         _path = path;
         if (_path is not null && Load(32) is null) _path = null;
         log(_path is not null ? $"Font: {_path}" : "Font: no TrueType font found; using the built-in font.");
+        if (_path is not null)
+        {
+            _advances = FaceAdvances.Read(_path, _codepoints, out var problem);
+            if (_advances is null) log($"Font: {_path} gives no advances ({problem}); lines step by whole pixels.");
+        }
     }
+
+    // The face's own advances, and the same by glyph place (every size holds the glyphs in one order).
+    private readonly FaceAdvances? _advances;
+    private float[]? _steps;
 
     /// <summary>Changes whenever a size is loaded or dropped, so text measured with a stand-in size is measured again.</summary>
     public int Version { get; private set; }
@@ -146,20 +155,42 @@ public sealed class FontLibrary : IDisposable
         return at < ascending.Count ? ascending[at] : ascending[^1];
     }
 
-    public static float Spacing(float pixelSize) => pixelSize * 0.02f;
+    public static float Spacing(float pixelSize) => pixelSize * Tarvola.Engine.UI.GlyphAdvances.LetterSpacing;
 
     /// <summary>Width of a text at a pixel size, each glyph followed by the letter spacing (as it is drawn).</summary>
     public unsafe float Width(ReadOnlySpan<char> text, float pixelSize)
     {
         var font = For(pixelSize);
-        float scale = pixelSize / font.BaseSize, spacing = Spacing(pixelSize), w = 0;
+        float spacing = Spacing(pixelSize), w = 0;
         var glyphs = Glyphs(font);
         foreach (var rune in text.EnumerateRunes())
         {
             int i = glyphs.IndexOf(rune.Value);
-            w += Advance(font, i) * scale + spacing;
+            w += PenStep(font, i, pixelSize) + spacing;
         }
         return w;
+    }
+
+    /// <summary>
+    /// How far glyph <paramref name="glyph"/> of <paramref name="font"/> moves the pen at a pixel size, before the
+    /// letter spacing: the face's own advance, so a line is as wide at every size (and with a stand-in size); for
+    /// the built-in font, or a glyph the face's metrics lack, Raylib's whole-pixel advance scaled.
+    /// </summary>
+    public unsafe float PenStep(Font font, int glyph, float pixelSize)
+    {
+        if (_advances is not null && font.Texture.Id != _builtIn.Texture.Id)
+        {
+            var steps = _steps ??= StepsOf(font);
+            if (glyph < steps.Length && steps[glyph] > 0f) return steps[glyph] * pixelSize;
+        }
+        return Advance(font, glyph) * pixelSize / font.BaseSize;
+    }
+
+    private unsafe float[] StepsOf(Font font)
+    {
+        var steps = new float[font.GlyphCount];
+        for (int i = 0; i < steps.Length; i++) steps[i] = _advances!.Of(font.Glyphs[i].Value) ?? 0f;
+        return steps;
     }
 
     internal static unsafe float Advance(Font font, int glyph)

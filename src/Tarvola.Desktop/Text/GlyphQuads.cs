@@ -6,7 +6,7 @@ namespace Tarvola.Desktop.Text;
 
 /// <summary>
 /// A line of text as textured quads through the shared batch, in window units from its top-left corner, with
-/// Raylib's own glyph placement: drawn with the rest of the frame, copied onto the bench's tape, and without
+/// Raylib's own glyph offsets and the face's own advances: drawn with the rest of the frame, copied onto the bench's tape, and without
 /// the string conversion every Raylib text call makes.
 /// </summary>
 public static class GlyphQuads
@@ -49,7 +49,7 @@ public static class GlyphQuads
                     batch.Vertex(x1, y0, u1, v0);
                 }
             }
-            pen += FontLibrary.Advance(font, i) * scale + spacing;
+            pen += fonts.PenStep(font, i, pixelSize) + spacing;
         }
         batch.EndTextured();
     }

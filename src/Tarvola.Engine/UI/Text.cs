@@ -32,9 +32,6 @@ public sealed class Text : Graphic
     public int resizeTextMinSize { get => _resizeTextMinSize; set => UiDrawStamp.Set(ref _resizeTextMinSize, value); }
     public int resizeTextMaxSize { get => _resizeTextMaxSize; set => UiDrawStamp.Set(ref _resizeTextMaxSize, value); }
 
-    /// <summary>Average advance of a glyph as a fraction of the font size, for size estimates.</summary>
-    public const float GlyphWidthFactor = 0.55f;
-
     public string text
     {
         get => _text ??= new string(_chars!, 0, _charCount);
@@ -87,16 +84,20 @@ public sealed class Text : Graphic
     /// <summary>The lines of the text, each split into runs.</summary>
     public List<List<TextRun>> Lines() => RichText.Parse(text, color, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, fontSize, supportRichText);
 
-    /// <summary>Estimated width of the widest line in canvas units.</summary>
+    /// <summary>Width of the widest line as drawn, in canvas units (the desktop draws bold and plain runs in one face).</summary>
     public float preferredWidth
     {
         get
         {
+            // A plain one-line text (a score, a price) is measured from its characters: nothing is made.
+            var chars = textChars.Span;
+            if (chars.IndexOfAny('\n', '\r') < 0 && (!supportRichText || !chars.Contains('<')))
+                return EstimateWidth(chars, fontSize);
             float best = 0f;
             foreach (var line in Lines())
             {
                 float w = 0f;
-                foreach (var r in line) w += EstimateWidth(r.text, r.size, r.bold);
+                foreach (var r in line) w += EstimateWidth(r.text, r.size);
                 best = MathF.Max(best, w);
             }
             return best;
@@ -105,25 +106,14 @@ public sealed class Text : Graphic
 
     public float preferredHeight => Lines().Count * fontSize * 1.2f * lineSpacing;
 
-    public static float EstimateWidth(string s, float size, bool bold)
+    /// <summary>How wide <paramref name="s"/> is drawn at <paramref name="size"/>, in the same units: the face's advances and letter spacing.</summary>
+    public static float EstimateWidth(string s, float size) => EstimateWidth(s.AsSpan(), size);
+
+    /// <inheritdoc cref="EstimateWidth(string, float)"/>
+    public static float EstimateWidth(ReadOnlySpan<char> s, float size)
     {
         float w = 0f;
-        foreach (var ch in s)
-        {
-            // Narrow and wide glyphs differ enough to matter for fitting labels.
-            float f = ch switch
-            {
-                ' ' or 'i' or 'l' or 'j' or '.' or ',' or ':' or ';' or '!' or '\'' or '|' => 0.3f,
-                // Figures all take one width, so columns of numbers line up; a slash is a narrow stroke.
-                >= '0' and <= '9' => 0.64f,
-                '/' => 0.36f,
-                'm' or 'w' or 'M' or 'W' => 0.85f,
-                >= 'A' and <= 'Z' => 0.68f,
-                _ when ch > 0x2E80 => 1f,
-                _ => GlyphWidthFactor,
-            };
-            w += f * size;
-        }
-        return bold ? w * 1.06f : w;
+        foreach (var rune in s.EnumerateRunes()) w += GlyphAdvances.Of(rune.Value) + GlyphAdvances.LetterSpacing;
+        return w * size;
     }
 }

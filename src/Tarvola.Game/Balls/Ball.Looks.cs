@@ -228,7 +228,8 @@ public partial class Ball
         var d = Looks;
         if (d is null || parentTf is null) return;
         if (EngineObject.Exists(bannerScr)) EngineObject.Destroy(bannerScr!.gameObject);
-        bannerScr = d.BannerInit(parentTf, atlas, nation, name);
+        // The player reads their own name however the racers bunch.
+        bannerScr = d.BannerInit(parentTf, atlas, nation, name, isNpcControl ? LabelStanding.GivesWay : LabelStanding.Holds);
         SetBannerNoRender(false);
     }
 

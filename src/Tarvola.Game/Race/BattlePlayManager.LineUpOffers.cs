@@ -62,8 +62,8 @@ public partial class BattlePlayManager
         if (npcPropertyList.LastOrDefault(r => r.id == pathId) is { } row) curNpcPropety[playerId] = row;
     }
 
-    /// <summary>A copy of the banner template under <paramref name="parentTf"/>, with the nation's flag and the name.</summary>
-    public BannerScr? BannerInit(Transform parentTf, SpriteAtlas? atlas, string nation, string name)
+    /// <summary>A copy of the banner template under <paramref name="parentTf"/>, with the nation's flag and the name, in the banners' crowd as <paramref name="standing"/> says.</summary>
+    public BannerScr? BannerInit(Transform parentTf, SpriteAtlas? atlas, string nation, string name, LabelStanding standing = LabelStanding.GivesWay)
     {
         if (BannerPre is null)
         {
@@ -74,8 +74,8 @@ public partial class BattlePlayManager
         if (banner is null) return null;
         banner.SetImage(atlas, nation);
         banner.SetName(name);
-        // Bunched racers' names fade rather than pile up.
-        if (banner.transform is RectTransform rect) parentTf.GetComponent<BallLabelCrowds>()?.NameBanners.Add(rect);
+        // Bunched racers' names fade rather than pile up; the player's own stays readable and the others give way.
+        if (banner.transform is RectTransform rect) parentTf.GetComponent<BallLabelCrowds>()?.NameBanners.Add(rect, standing);
         return banner;
     }
 

@@ -22,8 +22,8 @@ public interface IBallLooks : IRaceState
     Transform? MainCamera { get; }
     /// <summary>The camera component on <see cref="MainCamera"/>.</summary>
     Camera? MainLens { get; }
-    /// <summary>A name banner under <paramref name="parentTf"/>, with the nation's flag and the name; none without a template.</summary>
-    RaceUi.Widgets.BannerScr? BannerInit(Transform parentTf, SpriteAtlas? atlas, string nation, string name);
+    /// <summary>A name banner under <paramref name="parentTf"/>, with the nation's flag and the name, giving way to others or holding as <paramref name="standing"/> says; none without a template.</summary>
+    RaceUi.Widgets.BannerScr? BannerInit(Transform parentTf, SpriteAtlas? atlas, string nation, string name, RaceUi.Widgets.LabelStanding standing = RaceUi.Widgets.LabelStanding.GivesWay);
     /// <summary>The popup of the n-th perfect turn in a row (the fourth stands for every later one).</summary>
     GameObject? PrefectPopup(int streak);
     int materialIndex { get; set; }

@@ -502,6 +502,20 @@ public static class UiKit
         return run.EndingWith(icon, gap);
     }
 
+    /// <summary>
+    /// Keeps the label's words inside its box's width as they change: at the size it has now while they fit,
+    /// smaller as they grow, down to <paramref name="smallestSize"/>.
+    /// </summary>
+    public static Text FitsItsWidth(this Text label, int smallestSize = SmallestFont)
+    {
+        var fit = label.gameObject.AddComponent<FittedWords>();
+        fit.label = label;
+        fit.fullSize = label.fontSize;
+        fit.smallestSize = Math.Min(smallestSize, label.fontSize);
+        fit.Fit();
+        return label;
+    }
+
     /// <summary>As <see cref="Row(float, Component[])"/>, the run's middle moved to <paramref name="centreX"/>.</summary>
     public static void RowAround(float centreX, float spacing, params Component[] items)
     {

@@ -35,15 +35,15 @@ public class TextAndAnimationTests
     }
 
     [Theory]
-    // Figures are drawn one width, about 0.7 of the size in the game's bold face, and a slash about 0.37:
-    // amounts laid by their estimate stand where the window draws them.
+    // Figures are drawn one width, about 0.62 of the size in the game's bold face as the window sizes it (its
+    // spacing included), and a slash about 0.33: amounts laid by their estimate stand where the window draws them.
     [InlineData("10", "00")]
     [InlineData("1111", "8888")]
     public void Figures_are_estimated_one_width_and_a_slash_as_a_narrow_stroke(string words, string sameWidth)
     {
-        Assert.Equal(Text.EstimateWidth(sameWidth, 56, true), Text.EstimateWidth(words, 56, true), 0);
-        Assert.InRange(Text.EstimateWidth("0", 56, true) / 56f, 0.62f, 0.72f);
-        Assert.InRange(Text.EstimateWidth("/", 56, true) / 56f, 0.33f, 0.42f);
+        Assert.Equal(Text.EstimateWidth(sameWidth, 56), Text.EstimateWidth(words, 56), 0);
+        Assert.InRange(Text.EstimateWidth("0", 56) / 56f, 0.6f, 0.64f);
+        Assert.InRange(Text.EstimateWidth("/", 56) / 56f, 0.31f, 0.36f);
     }
 
     [Fact]

@@ -194,6 +194,37 @@ public class BallLabelLayerTests
         Assert.Empty(race.Errors);
     }
 
+    /// <summary>
+    /// Through the line-up an opponent standing right beside the player puts its name over the player's: the
+    /// player's own name stays up and readable, the opponent's gives way.
+    /// </summary>
+    [Fact]
+    public void AnOpponentsNameOverThePlayersInTheLineUpGivesWay()
+    {
+        using var race = new RaceHost(selectLevel: 8, withScreens: true);
+        var crowd = race.Driver.bannerLayer!.GetComponent<BallLabelCrowds>()!.NameBanners;
+        int over = 0;
+        Assert.True(race.Host.StepUntil(() =>
+        {
+            if (race.Driver.GetBall is not { } player) return false;
+            if (race.Driver.StageConfig is not null && player.BallIsMove()) return true;
+            var mine = player.SetBanner;
+            var beside = race.Driver.NpcBall.OfType<Ball>().FirstOrDefault(n => n.gameObject.activeInHierarchy && n.SetBanner is { } b && Exists(b) && b.gameObject.activeInHierarchy);
+            if (mine is null || !Exists(mine) || !mine.gameObject.activeInHierarchy || beside is null) return false;
+            // The opponent steps up against the player's side, a little nearer the camera.
+            beside.transform.position = player.transform.position + new System.Numerics.Vector3(0.2f, 0f, -0.2f);
+            var (a, b) = (((RectTransform)mine.transform).ScreenRect(), ((RectTransform)beside.SetBanner!.transform).ScreenRect());
+            if (!(a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax)) return false;
+            over++;
+            Assert.True(crowd.IsUp((RectTransform)mine.transform), $"the player's name gives way to {beside.SetBanner.curName}'s");
+            Assert.False(crowd.IsUp((RectTransform)beside.SetBanner.transform), $"{beside.SetBanner.curName}'s name stays up over the player's");
+            Assert.NotEqual(0f, mine.GetComponent<CanvasGroup>()!.alpha);
+            return false;
+        }, 20), "the race did not start");
+        Assert.True(over > 30, $"an opponent's name lay over the player's on {over} frames only");
+        Assert.Empty(race.Errors);
+    }
+
     [Fact]
     public void ALifeLostPopupDrawsBehindTheRaceScreens()
     {

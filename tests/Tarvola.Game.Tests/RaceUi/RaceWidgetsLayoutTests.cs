@@ -75,7 +75,7 @@ public class RaceWidgetsLayoutTests
 
     static bool Inside(Rect r, Vector2 p) => p.X > r.xMin && p.X < r.xMax && p.Y > r.yMin && p.Y < r.yMax;
 
-    static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax - 0.5f && b.xMin < a.xMax - 0.5f && a.yMin < b.yMax - 0.5f && b.yMin < a.yMax - 0.5f;
+    internal static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax - 0.5f && b.xMin < a.xMax - 0.5f && a.yMin < b.yMax - 0.5f && b.yMin < a.yMax - 0.5f;
 
     /// <summary>The widgets this layout puts over the race, standing still, by name.</summary>
     static (string name, Rect rect)[] RaceWidgets(RaceHost race)
@@ -124,7 +124,7 @@ public class RaceWidgetsLayoutTests
     }
 
     /// <summary>Where a text's words are drawn: as wide as they run and a font size high, about the text's middle.</summary>
-    static Rect WordsOf(Text text)
+    internal static Rect WordsOf(Text text)
     {
         var r = RectOf(text);
         var scale = text.transform.lossyScale;

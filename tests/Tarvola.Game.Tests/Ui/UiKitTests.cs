@@ -10,24 +10,11 @@ namespace Tarvola.Game.Tests.Ui;
 /// <summary>The screens' widget kit: placing by sizes and spacing, building at paths, and loud look-ups.</summary>
 public sealed class UiKitTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "tarvola-kit-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
-    private readonly RectTransform canvas;
+    private readonly BareCanvas bare = new();
+    private HeadlessHost host => bare.Host;
+    private RectTransform canvas => bare.Canvas;
 
-    public UiKitTests()
-    {
-        host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = 1, FrameRate = 60, Width = 1080, Height = 1920 });
-        host.Runtime.MakeCurrent();
-        var go = new GameObject("Canvas", typeof(RectTransform));
-        go.AddComponent<Canvas>();
-        canvas = (RectTransform)go.transform;
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => bare.Dispose();
 
     private static float[] Xs(params RectTransform[] items) => items.Select(i => i.anchoredPosition.X).ToArray();
     private static float[] Ys(params RectTransform[] items) => items.Select(i => i.anchoredPosition.Y).ToArray();

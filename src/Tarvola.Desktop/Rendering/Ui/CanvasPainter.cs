@@ -270,7 +270,7 @@ public sealed class CanvasPainter
                 _batch.Vertex(wbr.X, wbr.Y, u1, v1);
                 _batch.Vertex(wtr.X, wtr.Y, u1, v0);
             }
-            pen += FontLibrary.Advance(font, i) * scale + spacing;
+            pen += _fonts.PenStep(font, i, px) + spacing;
         }
         _batch.EndTextured();
     }

@@ -12,23 +12,32 @@ namespace Tarvola.Game.Content.RaceUi;
 
 internal static class InRaceLayout
 {
+    // The canvas's width, the pause button's centre from the left edge, and the gold count's centre and box from the right.
+    const float ReferenceWidth = 1080f, PauseX = 100f, GoldTextX = -200f, GoldTextWidth = 300f;
+    /// <summary>Space kept between a line's words and the widget beside them.</summary>
+    const float WordsClearance = 12f;
+
     public static void Build(RectTransform root)
     {
         var (rt, panel) = RaceWidgets.Screen<MainPagePanel>(root, "MainPagePanel");
 
         panel.TxtCurLevel = Text(rt, "TxtCurLevel", 600, 100, "Level 1", 64, Ink).At(Top, 0, -235);
 
-        panel.BtnSetting = Button<AnimatedButton>(rt, "BtnSetting", 120, 120, Black.WithAlpha(0.45f), shape: ButtonShape.Round).At(TopLeft, 100, -120);
+        panel.BtnSetting = Button<AnimatedButton>(rt, "BtnSetting", 120, 120, Black.WithAlpha(0.45f), shape: ButtonShape.Round).At(TopLeft, PauseX, -120);
         Glyph(panel.BtnSetting, GlyphKind.Pause, 60);
 
-        // Score over the life bar and Best under it, each as far from the bar as the level title stands.
+        // Score over the life bar and Best under it, each as far from the bar as the level title stands. The score
+        // shares its height with the pause button and the diamond counter, Best with the gold count: each line's box
+        // is the room its neighbours leave about the middle, and its words shrink to stay in it as the number grows.
         var endless = Node(rt, "EndLessUIGO", 700, 260).At(Top, 0, -140).Hidden();
         panel.EndLessUIGO = endless.gameObject;
-        panel.EndLessScore = Text(endless, "EndLessScore", 700, 100, "Score 0", 72, Ink).At(Top, 0, -66);
+        float scoreRoom = 2f * (ReferenceWidth * 0.5f - RaceWidgets.DiamondCounterInnerEdge - WordsClearance);
+        panel.EndLessScore = Text(endless, "EndLessScore", scoreRoom, 100, "Score 0", 72, Ink).At(Top, 0, -66).FitsItsWidth();
         // Ink like the score: orange hardly showed on the pale track.
-        panel.EndLessBestScore = Text(endless, "EndLessBestScore", 700, 70, "Best 0", 44, Ink).At(Bottom, 0, 40);
+        float bestRoom = 2f * (ReferenceWidth * 0.5f - (-GoldTextX + GoldTextWidth * 0.5f) - WordsClearance);
+        panel.EndLessBestScore = Text(endless, "EndLessBestScore", bestRoom, 70, "Best 0", 44, Ink).At(Bottom, 0, 40).FitsItsWidth();
 
-        panel.GoldText = Text(rt, "GoldText", 300, 80, "", 48, Gold).At(TopRight, -200, -230);
+        panel.GoldText = Text(rt, "GoldText", GoldTextWidth, 80, "", 48, Gold).At(TopRight, GoldTextX, -230);
         panel.SpeedUP = Text(rt, "SpeedUP", 600, 110, "Speed ", 70, Orange).At(V(0.5f, 0.62f), 0, 0).Hidden();
 
         var ko = Badge(rt, "KoUI", 420, 90, Cherry.WithAlpha(0.9f), "", 42).Raycast().At(BottomLeft, 0, 0).Hidden();

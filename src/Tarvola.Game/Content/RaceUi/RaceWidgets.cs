@@ -27,11 +27,16 @@ internal static class RaceWidgets
     /// </summary>
     public static Amount DiamondCounter(Component parent, string name, string labelName)
     {
-        var pill = AmountPill(parent, name, 320, 96, Currency.Diamond, labelName, 48);
+        var pill = AmountPill(parent, name, DiamondCounterWidth, 96, Currency.Diamond, labelName, 48);
         pill.Plate.color = Night;
-        pill.Root.At(TopRight, -200, -110);
+        pill.Root.At(TopRight, DiamondCounterX, -110);
         return pill;
     }
+
+    const float DiamondCounterWidth = 320f, DiamondCounterX = -200f;
+
+    /// <summary>How far from the canvas's right edge the diamond counter's left edge stands.</summary>
+    public const float DiamondCounterInnerEdge = -DiamondCounterX + DiamondCounterWidth * 0.5f;
 
     /// <summary>A drawn pointing finger in a node <paramref name="size"/> across: a round tip on a rounded stem under a soft touch ring, hanging from the node's top.</summary>
     public static RectTransform Finger(Component parent, string name, float size, bool catchesTaps)

@@ -37,7 +37,7 @@ public class BannerScr : Behaviour
         nameText.text = name;
         if (transform.Find(PlateChild) is RectTransform plate)
         {
-            float width = Math.Max(PlateMinWidth, name.Length * nameText.fontSize * Text.GlyphWidthFactor + 2f * PlatePadding);
+            float width = Math.Max(PlateMinWidth, Text.EstimateWidth(name, nameText.fontSize) + 2f * PlatePadding);
             plate.sizeDelta = new System.Numerics.Vector2(width, plate.sizeDelta.Y);
             // The banner is as wide as its name, so what keeps it apart from others and on the screen is its words.
             float flag = transform.Find(FlagChild) is RectTransform f ? f.sizeDelta.X : 0f;

@@ -3,11 +3,21 @@ using Tarvola.Engine.UI;
 
 namespace Tarvola.Game.RaceUi.Widgets;
 
+/// <summary>Whether a label in a <see cref="LabelCrowd"/> gives way to the labels it comes to lie over.</summary>
+public enum LabelStanding
+{
+    /// <summary>Fades while it lies over a label up before it.</summary>
+    GivesWay,
+    /// <summary>Stays up wherever it stands (the player's own name): the labels it lies over give way to it.</summary>
+    Holds,
+}
+
 /// <summary>
-/// Keeps labels over bunched balls from covering each other. A label that is up stays up while it lies over no
-/// label up before it (those up come first, then the rest, each nearest first: lower on the screen is nearer on
-/// this road's view), so two crossing balls do not trade their label back and forth; a covered label fades out
-/// until its ball draws clear, then fades back. A label hidden with its ball out of view fades in when it comes back.
+/// Keeps labels over bunched balls from covering each other. A label that holds is always up; any other that is
+/// up stays up while it lies over no label up before it (those that hold come first, then those up, then the rest,
+/// each nearest first: lower on the screen is nearer on this road's view), so two crossing balls do not trade their
+/// label back and forth; a covered label fades out until its ball draws clear, then fades back. A label hidden with
+/// its ball out of view fades in when it comes back.
 /// </summary>
 public sealed class LabelCrowd
 {
@@ -19,9 +29,10 @@ public sealed class LabelCrowd
     readonly List<CanvasGroup> _faces = new(16);
     readonly List<int> _order = new(16);
     readonly List<bool> _up = new(16);
+    readonly List<LabelStanding> _standing = new(16);
 
     /// <summary>Takes a new label into the crowd; it shows at once.</summary>
-    public void Add(RectTransform label)
+    public void Add(RectTransform label, LabelStanding standing = LabelStanding.GivesWay)
     {
         var face = label.GetComponent<CanvasGroup>() ?? label.gameObject.AddComponent<CanvasGroup>();
         face.blocksRaycasts = false;
@@ -29,6 +40,7 @@ public sealed class LabelCrowd
         _faces.Add(face);
         _order.Add(_order.Count);
         _up.Add(true);
+        _standing.Add(standing);
     }
 
     /// <summary>Decides which labels are up and moves every label's fade by <paramref name="seconds"/>.</summary>
@@ -103,7 +115,8 @@ public sealed class LabelCrowd
         }
     }
 
-    bool After(int a, int b) => _up[a] != _up[b] ? _up[b] : Height(a) > Height(b);
+    bool After(int a, int b) => _standing[a] != _standing[b] ? _standing[b] > _standing[a]
+        : _up[a] != _up[b] ? _up[b] : Height(a) > Height(b);
 
     float Height(int i) => EngineObject.Exists(_labels[i]) ? _labels[i].anchoredPosition.Y : float.MaxValue;
 }
