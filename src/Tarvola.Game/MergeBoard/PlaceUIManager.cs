@@ -115,7 +115,7 @@ public sealed partial class PlaceUIManager : Behaviour
         AdManager.SetRewardHandler(AdIds.BoardNewBall, this, NewBallADCliamDiamondCallBack);
         AdManager.SetRewardHandler(AdIds.BoardLoginGift, this, _ => OnGiftAdvert());
         AdManager.SetRewardHandler(AdIds.BoardSpecialBox, this, _ => SpecialBoxVideoCliamCallBack());
-        AdManager.SetRewardHandler(AdIds.BoardDiamonds, this, _ => OnDiamondsAdvert());
+        AdManager.SetRewardHandler(AdIds.BoardDiamonds, this, OnDiamondsAdvert);
         // A quit takes the scene down without the close button: the popup's claim is taken while it still stands.
         _runtime = EngineRuntime.Current;
         _runtime.SceneUnloading += OnSceneUnloading;

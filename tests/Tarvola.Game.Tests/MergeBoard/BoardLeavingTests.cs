@@ -17,7 +17,7 @@ public sealed class BoardLeavingTests
     private static readonly string NewBallAdvert = AdIds.BoardNewBall.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Two balls of <paramref name="level"/> at that best level, merged into a new best, its popup open; adverts held.</summary>
-    internal static BoardHost NewBest(int level, out Home.StoreStandIn ads)
+    internal static BoardHost NewBest(int level, out Home.StoreStandIn ads, HashSet<string>? switches = null)
     {
         var b = Open(() =>
         {
@@ -26,7 +26,7 @@ public sealed class BoardLeavingTests
             Store.SetInfo(SaveKeys.FirstSixLevelShopClose, 1);
             // The race ball is the best ball before the merge.
             Store.SetInfo(SaveKeys.SelectBallID, level);
-        });
+        }, switches: switches);
         ads = b.Adverts();
         ads.Hold = true;
         b.PastAdvertGuard();
@@ -134,10 +134,54 @@ public sealed class BoardLeavingTests
     }
 
     [Theory]
+    [InlineData("advert, arrow, answer", 5L)]            // answered at home: paid into the save
+    [InlineData("advert, escape, answer", 5L)]
+    [InlineData("advert, arrow, back, answer", 5L)]      // answered on the next visit's board
+    [InlineData("advert, close, answer", 5L)]            // the window closed, the board still open
+    [InlineData("advert, arrow, answer, answer", 5L)]    // a second answer pays nothing more
+    [InlineData("advert, answer, arrow, answer", 5L)]
+    [InlineData("advert, fail, arrow, answer", 0L)]      // a failed advert pays nothing, nor does a stray answer after it
+    [InlineData("advert, arrow, fail, answer", 0L)]
+    [InlineData("arrow, answer", 0L)]                    // nothing asked: nothing owed
+    public void TheDiamondWindowsAdvertPaysOnceWhenItIsAnsweredHoweverThePlayerLeft(string road, long paid)
+    {
+        using var b = Open(() => Best(3)());
+        var ads = b.Adverts();
+        ads.Hold = true;
+        b.PastAdvertGuard();
+        long diamonds = Diamonds;
+        var advert = AdIds.BoardDiamonds.ToString(CultureInfo.InvariantCulture);
+        Assert.True(b.Click(BoardPaths.GoldAdd));
+        var window = b.Find(BoardPaths.ADGetDiamondsUI).GetComponent<DiamondsWindowParts>()!;
+        foreach (var step in road.Split(", "))
+        {
+            switch (step)
+            {
+                case "advert":
+                    Assert.True(b.Host.Click(window.Video.transform.GetPath()));
+                    Assert.Contains("AdButton(" + advert + ")", ads.Calls);
+                    break;
+                case "close": Assert.True(b.Host.Click(window.Close.transform.GetPath())); break;
+                case "back": b.OpenBoard(); break;
+                case "answer":
+                case "fail":
+                    ads.Answer("AdButtonCallBack", step == "fail" ? AdIds.Failed.ToString(CultureInfo.InvariantCulture) : advert);
+                    b.Host.Step(2);
+                    break;
+                default: Leave(b, step); break;
+            }
+        }
+        Assert.Equal(diamonds + paid, Diamonds);
+        // Kept on disk, and shown by the board that comes next.
+        b.Restart();
+        Assert.Equal(diamonds + paid, Diamonds);
+        Assert.Equal(PlaceUIManager.ToUnitString(diamonds + paid), b.TextAt(BoardPaths.GoldLabel));
+        b.AssertClean();
+    }
+
+    [Theory]
     [InlineData("special box", "arrow")]
     [InlineData("special box", "escape")]
-    [InlineData("diamonds", "arrow")]
-    [InlineData("diamonds", "escape")]
     public void AnAdvertAnsweredAfterThePlayerLeftPaysNothingAndTheBoxStays(string popup, string way)
     {
         using var b = Open(() => { Best(3)(); Saved((0, 1, 0), (1, 1, 0), (2, 2, 0))(); });
