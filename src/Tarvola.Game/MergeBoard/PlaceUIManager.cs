@@ -427,7 +427,10 @@ public sealed partial class PlaceUIManager : Behaviour
         catch (Exception e) { Debug.LogError("Board screen: the new-ball popup's claim failed on leaving the board: " + e); }
     }
 
-    /// <summary>The developer reset: with the "dev-keys" switch only, wipes every saved key and quits.</summary>
+    /// <summary>
+    /// The developer reset: with the "dev-keys" switch only, wipes every saved key and quits, leaving the fresh save
+    /// as the wipe made it (no popup's claim, no advert still out, is paid into it).
+    /// </summary>
     public void RePlay(object[] _)
     {
         if (!RaceDevKeys.Enabled)
@@ -436,6 +439,15 @@ public sealed partial class PlaceUIManager : Behaviour
             return;
         }
         StartSetOutLineTime = false;
+        // Nothing of the wiped save is claimed on the way out: the quit takes no popup's claim, and the popups
+        // that could still be claimed before it close.
+        _leaving = true;
+        CloseWindow(ADGetDiamondsUI);
+        if (NewBallUI.activeSelf)
+        {
+            NewBallUI.SetActive(false);
+            ItemManager.Instance?.HidePlaneCollider();
+        }
         RaceDevKeys.ClearSave();
         Application.Quit();
     }

@@ -219,6 +219,38 @@ public sealed class BoardLeavingTests
         b.AssertClean();
     }
 
+    [Theory]
+    [InlineData("new ball")]              // its plain claim would pay the bonus and set the race ball
+    [InlineData("new ball advert")]       // and its advert is out
+    [InlineData("diamonds advert")]       // an owed advert out, answered after the wipe
+    public void ADeveloperResetWithAPopupOpenWritesNothingIntoTheWipedSave(string popup)
+    {
+        using var b = NewBest(4, out var ads, DevKeys);
+        string advert = AdIds.BoardNewBall.ToString(CultureInfo.InvariantCulture);
+        if (popup == "new ball advert") Assert.True(b.Click(BoardPaths.NewBallADCliamDiamond));
+        if (popup == "diamonds advert")
+        {
+            Assert.True(b.Click(BoardPaths.NewBallCliamDiamond));
+            b.PastAdvertGuard();
+            Assert.True(b.Click(BoardPaths.GoldAdd));
+            Assert.True(b.Host.Click(b.Find(BoardPaths.ADGetDiamondsUI).GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
+            advert = AdIds.BoardDiamonds.ToString(CultureInfo.InvariantCulture);
+        }
+        if (popup != "new ball") Assert.Contains("AdButton(" + advert + ")", ads.Calls);
+        b.Screen.RePlay(Array.Empty<object>());
+        Assert.True(b.Host.Runtime.QuitRequested);
+        var wiped = (Diamonds, Info(SaveKeys.SelectBallID), Info(SaveKeys.NowMaxLevel));
+        ads.Answer("AdButtonCallBack", advert);
+        b.Host.Step(2);
+        Assert.Equal(wiped, (Diamonds, Info(SaveKeys.SelectBallID), Info(SaveKeys.NowMaxLevel)));
+        b.AssertClean();
+
+        // The quit takes the board down; the next run finds the fresh save as the wipe left it.
+        b.Data.Restart();
+        Store.LoadData();
+        Assert.Equal(wiped, (Diamonds, Info(SaveKeys.SelectBallID), Info(SaveKeys.NowMaxLevel)));
+    }
+
     [Fact]
     public void QuittingWithTheNewBallPopupOpenPaysItsPlainBonusOnce()
     {
