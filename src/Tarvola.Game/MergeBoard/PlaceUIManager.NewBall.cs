@@ -18,7 +18,7 @@ namespace Tarvola.Game.MergeBoard;
 public sealed partial class PlaceUIManager
 {
     public const float PopupModelScale = 300f;
-    public const int SpecialBoxExtraBalls = 4;
+    public const int SpecialBoxExtraBalls = SpecialBoxReward.ExtraBalls;
 
     private GameObject NewBallPart(string path) => Node(path);
 
@@ -224,8 +224,11 @@ public sealed partial class PlaceUIManager
     private bool _newBallPaid;
     /// <summary>The level whose bonus advert is out, or null.</summary>
     private int? _newBallAdvert;
-    /// <summary>The slot and ball whose special-box advert is out, or null.</summary>
-    private (BoxHandler Slot, Item Ball)? _specialBoxAdvert;
+    /// <summary>
+    /// The special box whose advert is out, or null: owed once asked for, so its answer pays even after the board
+    /// is left (leaving takes nothing of the popup); the popup's plain claim drops it.
+    /// </summary>
+    private OwedReward? _specialBoxOwed;
 
     /// <summary>Opens the touched special gift box where it stands.</summary>
     public void SpecialBoxCliam(object[] _)
@@ -243,33 +246,18 @@ public sealed partial class PlaceUIManager
         if (!SpecialBoxUI.activeSelf || HitBox() is not { } box) return;
         if (!PlacePartConfig.IS_SDK_CALL_BACK)
         {
-            GiveSpecialBox(box);
+            SpecialBoxReward.Pay(box.Slot.index, box.Ball.Level);
+            CloseSpecialBox();
             return;
         }
-        _specialBoxAdvert = box;
-        AdManager.EnsureExists().AdButtonClick(AdIds.BoardSpecialBox, 0);
+        _specialBoxOwed = SpecialBoxReward.Owed(box.Slot.index, box.Ball.Level);
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardSpecialBox, 0, _specialBoxOwed);
     }
 
-    /// <summary>
-    /// The host's answer to the special box's advert: the box opens and four more balls of its level are given,
-    /// only while the popup that asked is open on the same closed box.
-    /// </summary>
+    /// <summary>The special box's advert was answered and its reward given (the box opened, the balls placed): the popup closes.</summary>
     public void SpecialBoxVideoCliamCallBack()
     {
-        var asked = _specialBoxAdvert;
-        _specialBoxAdvert = null;
-        if (asked is not { } box || !SpecialBoxUI.activeSelf || HitBox() is not { } now || now != box)
-        {
-            Debug.Log("Board special box: an advert answer came for a box that is no longer offered; nothing is given.");
-            return;
-        }
-        GiveSpecialBox(box);
-    }
-
-    private void GiveSpecialBox((BoxHandler Slot, Item Ball) box)
-    {
-        if (OpenSpecialBox(box) is int level)
-            for (int i = 0; i < SpecialBoxExtraBalls; i++) ItemManager.Instance?.Exchange(level, CostType.Coin, true, false);
+        _specialBoxOwed = null;
         CloseSpecialBox();
     }
 
@@ -292,7 +280,8 @@ public sealed partial class PlaceUIManager
 
     private void CloseSpecialBox()
     {
-        _specialBoxAdvert = null;
+        _specialBoxOwed?.Drop();
+        _specialBoxOwed = null;
         if (!SpecialBoxUI.activeSelf) return;
         ItemManager.Instance?.HidePlaneCollider();
         SpecialBoxUI.SetActive(false);

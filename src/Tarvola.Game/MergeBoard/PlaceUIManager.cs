@@ -366,7 +366,6 @@ public sealed partial class PlaceUIManager : Behaviour
     public void ShowSpecialBoxUI(GameObject slot)
     {
         if (SpecialBoxUI.activeSelf) return;
-        _specialBoxAdvert = null;
         AudioManager.instance?.SpecialGiftAudio();
         HitCell = slot;
         ItemManager.Instance?.ShowPlaneCollider();

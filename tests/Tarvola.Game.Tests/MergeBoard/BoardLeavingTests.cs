@@ -180,42 +180,65 @@ public sealed class BoardLeavingTests
     }
 
     [Theory]
-    [InlineData("special box", "arrow")]
-    [InlineData("special box", "escape")]
-    public void AnAdvertAnsweredAfterThePlayerLeftPaysNothingAndTheBoxStays(string popup, string way)
+    [InlineData("advert, arrow, answer", true)]            // answered at home: the box opens in the save, its balls wait
+    [InlineData("advert, escape, answer", true)]
+    [InlineData("advert, arrow, back, answer", true)]      // answered on the next visit's board
+    [InlineData("advert, arrow, answer, answer", true)]    // a second answer gives nothing more
+    [InlineData("advert, answer, arrow, answer", true)]
+    [InlineData("advert, arrow, fail, answer", false)]     // a failed advert gives nothing, nor a stray answer after it
+    [InlineData("advert, plain, arrow, answer", false)]    // opened plainly: the late answer gives nothing more
+    [InlineData("arrow, answer", false)]                   // nothing asked: the box stays closed where it was
+    public void TheSpecialBoxsAdvertGivesItsBallsOnceWhenItIsAnsweredHoweverThePlayerLeft(string road, bool given)
     {
+        // Six slots are open at best level 3: once the box is open, two of its four balls find room.
         using var b = Open(() => { Best(3)(); Saved((0, 1, 0), (1, 1, 0), (2, 2, 0))(); });
         var ads = b.Adverts();
         ads.Hold = true;
         b.PastAdvertGuard();
         long diamonds = Diamonds;
-        string advert;
-        if (popup == "special box")
+        string queued = Info(SaveKeys.FreeItemCount);
+        // Dropped as the board drops its boxes: put in and saved.
+        b.Board.AddItem(3, 3, ItemLockState.Boxed, false, ItemBoxKind.SpecialGift);
+        ItemManager.SetUserData(3, 3, (int)ItemLockState.Boxed);
+        b.Tap(3);
+        Assert.True(b.Shown(BoardPaths.SpecialBoxUI));
+        var advert = AdIds.BoardSpecialBox.ToString(CultureInfo.InvariantCulture);
+        bool left = false;
+        foreach (var step in road.Split(", "))
         {
-            // Dropped as the board drops its boxes: put in and saved.
-            b.Board.AddItem(3, 3, ItemLockState.Boxed, false, ItemBoxKind.SpecialGift);
-            ItemManager.SetUserData(3, 3, (int)ItemLockState.Boxed);
-            b.Tap(3);
-            Assert.True(b.Click(BoardPaths.SpecialBoxVideo));
-            advert = AdIds.BoardSpecialBox.ToString(CultureInfo.InvariantCulture);
+            switch (step)
+            {
+                case "advert": Assert.True(b.Click(BoardPaths.SpecialBoxVideo)); break;
+                case "plain": Assert.True(b.Click(BoardPaths.SpecialBoxCliam)); break;
+                case "back":
+                    b.OpenBoard();
+                    left = false;
+                    break;
+                case "answer":
+                case "fail":
+                    double output = double.Parse(Info(SaveKeys.AllOutput), CultureInfo.InvariantCulture);
+                    bool boxed = Info(Slot(SaveKeys.ItemStateOf, 3)) == "1";
+                    ads.Answer("AdButtonCallBack", step == "fail" ? AdIds.Failed.ToString(CultureInfo.InvariantCulture) : advert);
+                    b.Host.Step(2);
+                    // Opened in the save with no board to count it: the race reads the totals with it.
+                    if (left && boxed && given)
+                        Assert.Equal(output + BallStats.OutputPerSecond(3), double.Parse(Info(SaveKeys.AllOutput), CultureInfo.InvariantCulture), 6);
+                    break;
+                default:
+                    Leave(b, step);
+                    left = true;
+                    break;
+            }
         }
-        else
-        {
-            Assert.True(b.Click(BoardPaths.GoldAdd));
-            Assert.True(b.Host.Click(b.Find(BoardPaths.ADGetDiamondsUI).GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
-            advert = AdIds.BoardDiamonds.ToString(CultureInfo.InvariantCulture);
-        }
-        Assert.Contains("AdButton(" + advert + ")", ads.Calls);
-        Leave(b, way);
-        ads.Answer("AdButtonCallBack", advert);
-        b.Host.Step(2);
-        Assert.Equal(diamonds, Diamonds);
-        Assert.Equal(PlacePartData.Missing, Info(SaveKeys.FreeItemCount));
 
-        // Back on the board the box still stands closed where it was, with its ball's level.
-        b.OpenBoard();
-        if (popup == "special box") Assert.Equal((3, ItemLockState.Boxed), (b.BallAt(3)!.Level, b.BallAt(3)!.lockState));
+        if (left) b.OpenBoard();
+        b.Host.Step(3);
+        bool opened = given || road.Contains("plain", StringComparison.Ordinal);
+        Assert.Equal((3, opened ? ItemLockState.Free : ItemLockState.Boxed), (b.BallAt(3)!.Level, b.BallAt(3)!.lockState));
+        Assert.Equal(given ? (3, 3) : (0, 0), (b.BallAt(4)?.Level ?? 0, b.BallAt(5)?.Level ?? 0));
+        Assert.Equal(given ? "2" : queued, Info(SaveKeys.FreeItemCount));
         Assert.Equal(diamonds, Diamonds);
+        b.AssertTotals();
         b.AssertClean();
     }
 
