@@ -36,14 +36,7 @@ public sealed class HomeLateAdvertTests
     public void AHomeAdvertAnsweredAfterThePlayerLeftPaysOnce(string advert, string road, int times)
     {
         int ball = 0;
-        using var home = HomeHost.Start(() =>
-        {
-            HomeHost.Progress(8)();
-            ball = PlacePartData.Instance.AllBallsData.First(b => b.Type == 2).ID;
-            PlacePartData.Instance.SetInfo(SaveKeys.BallBuyAdCountOf + ball, "3");
-            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
-            PlacePartData.Instance.SetInfo(SaveKeys.Gold, 0);
-        });
+        using var home = HomeHost.Start(HomeHost.SellingForAdverts(3, b => ball = b, () => PlacePartData.Instance.SetInfo(SaveKeys.Gold, 0)));
         var store = StoreStandIn.On(home.Host);
         store.Hold = true;
         home.Host.StepSeconds(1.1); // past the bridge's guard after its start-up request
