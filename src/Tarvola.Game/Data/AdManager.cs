@@ -16,7 +16,10 @@ namespace Tarvola.Game.Data;
 /// loaded. A screen has one advert out at a time: a new request from it ends its older one (that advert was
 /// closed early by a host that answers nothing), so a lost answer never shifts later payouts. A request
 /// also keeps the failure action of the screen that asked, so a failed advert never reaches a screen that
-/// asked nothing. A purchase answered while the shop is away waits in the save until the home screen opens.
+/// asked nothing. A request may carry an <see cref="OwedReward"/>: its answer pays that reward into the save even
+/// when the screen that asked is gone (the screen, while it stands, is then told only to show it), and a
+/// request ended unanswered drops it. A purchase answered while the shop is away waits in the save until the
+/// home screen opens.
 /// </summary>
 public sealed class AdManager : Behaviour
 {
@@ -48,12 +51,15 @@ public sealed class AdManager : Behaviour
 
     /// <summary>
     /// A rewarded request awaiting its answer: the screen whose handler it pays (null for an id no screen
-    /// handles), and the failure action of the screen that sent it.
+    /// handles), the failure action of the screen that sent it, and the reward it owes whatever the screen does.
     /// </summary>
-    private readonly record struct Request(int AdId, int Amount, Behaviour? Screen, (Behaviour Owner, Action Action)? OnFailure)
+    private readonly record struct Request(int AdId, int Amount, Behaviour? Screen, (Behaviour Owner, Action Action)? OnFailure, OwedReward? Owed)
     {
-        /// <summary>False once the screen that asked is gone: nothing can be paid to it any more.</summary>
-        public bool IsLive => Screen is null || Exists(Screen);
+        /// <summary>False once the screen that asked is gone and nothing is owed: nothing can be paid any more.</summary>
+        public bool IsLive => Screen is null || Exists(Screen) || Owed is { IsOwed: true };
+
+        /// <summary>Ends the request unanswered: what it owed is dropped.</summary>
+        public void End() => Owed?.Drop();
     }
 
     private static readonly Dictionary<int, (Behaviour Owner, Action<int> Handler)> rewardHandlers = new();
@@ -117,31 +123,66 @@ public sealed class AdManager : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    /// <summary>Asks the host for an advert; requests within a second of the last one are dropped.</summary>
-    public void AdButtonClick(int Adid, int count)
+    /// <summary>
+    /// Asks the host for an advert; requests within a second of the last one are dropped, and so is the
+    /// <paramref name="owed"/> reward of one (nothing went out to answer it).
+    /// </summary>
+    public void AdButtonClick(int Adid, int count, OwedReward? owed = null)
     {
         goldCount = count;
-        if (clickingAd) return;
+        if (clickingAd)
+        {
+            owed?.Drop();
+            return;
+        }
         clickingAd = true;
         RunCoroutine(ReleaseGuard());
         // The start-up advert and interstitials pay nothing and await no answer (a host may send none): they
         // count towards the advert quests as they go out.
-        if (Adid != AdIds.Startup && Adid != AdIds.Interstitial) AddRequest(Adid, count);
-        else if (PlatformBridge.HasHost) CountAdvertForQuests();
+        if (Adid != AdIds.Startup && Adid != AdIds.Interstitial) AddRequest(Adid, count, owed);
+        else
+        {
+            owed?.Drop();
+            if (PlatformBridge.HasHost) CountAdvertForQuests();
+        }
         PlatformBridge.Call("AdButton", Adid);
     }
 
     /// <summary>
     /// Keeps a rewarded request. The screen's older request is ended (the player closed that advert and the
-    /// host never answered it), as is every request of a screen that is gone.
+    /// host never answered it), as is every request of a screen that is gone that owes nothing.
     /// </summary>
-    private void AddRequest(int adId, int amount)
+    private void AddRequest(int adId, int amount, OwedReward? owed)
     {
         var screen = rewardHandlers.TryGetValue(adId, out var h) && Exists(h.Owner) ? h.Owner : null;
-        int ended = outstanding.RemoveAll(r => !r.IsLive || (screen is not null ? ReferenceEquals(r.Screen, screen) : r.Screen is null && r.AdId == adId));
+        int ended = EndWhere(r => !r.IsLive || (screen is not null ? ReferenceEquals(r.Screen, screen) : r.Screen is null && r.AdId == adId));
         if (ended > 0) Debug.Log($"AdManager: advert {adId} asked for; {ended} older request(s) that were never answered end unpaid.");
-        if (outstanding.Count >= MaxOutstanding) outstanding.RemoveAt(0); // the host never answered those
-        outstanding.Add(new Request(adId, amount, screen, failureAction is { } f && Exists(f.Owner) ? f : null));
+        if (outstanding.Count >= MaxOutstanding) EndAt(0); // the host never answered those
+        outstanding.Add(new Request(adId, amount, screen, failureAction is { } f && Exists(f.Owner) ? f : null, owed));
+    }
+
+    private int EndWhere(Predicate<Request> match)
+    {
+        foreach (var r in outstanding)
+            if (match(r)) r.End();
+        return outstanding.RemoveAll(match);
+    }
+
+    private void EndAt(int index)
+    {
+        outstanding[index].End();
+        outstanding.RemoveAt(index);
+    }
+
+    /// <summary>
+    /// Ends every request unanswered, dropping what each owed: the save they would pay into was wiped, so an
+    /// answer still to come pays nothing into the fresh one.
+    /// </summary>
+    public static void EndEveryRequest()
+    {
+        if (!Exists(instance)) return;
+        int ended = instance!.EndWhere(_ => true);
+        if (ended > 0) Debug.Log($"AdManager: {ended} advert request(s) end unpaid: the save was wiped.");
     }
 
     private IEnumerator ReleaseGuard()
@@ -172,6 +213,28 @@ public sealed class AdManager : Behaviour
         var request = outstanding[index];
         outstanding.RemoveAt(index);
         CountAdvertForQuests();
+        if (request.Owed is { } owed) PayOwed(id, request, owed);
+        else RunRewardHandler(id, request.Amount, request.Screen);
+    }
+
+    /// <summary>
+    /// Pays what the answered request owes, once, into the save; the screen that asked, while it stands and its
+    /// handler is the one registered, is then told so that it can show it.
+    /// </summary>
+    private static void PayOwed(int id, Request request, OwedReward owed)
+    {
+        if (!owed.Pay())
+        {
+            Debug.Log($"AdManager: advert {id} answered, but {owed.What} was settled already; nothing more is paid.");
+            return;
+        }
+        bool shown = request.Screen is { } screen && Exists(screen)
+            && rewardHandlers.TryGetValue(id, out var h) && ReferenceEquals(h.Owner, screen);
+        if (!shown)
+        {
+            Debug.Log($"AdManager: advert {id} answered after its screen was left: {owed.What} is paid into the save.");
+            return;
+        }
         RunRewardHandler(id, request.Amount, request.Screen);
     }
 
@@ -189,14 +252,14 @@ public sealed class AdManager : Behaviour
     private void OnAdvertFailed(int id)
     {
         // The host names no id when an advert fails: it is the latest, the one on show.
-        outstanding.RemoveAll(r => !r.IsLive);
+        EndWhere(r => !r.IsLive);
         if (outstanding.Count == 0)
         {
             Debug.LogWarning($"AdManager: ignored the host's failure answer {id}: no request is outstanding.");
             return;
         }
         var request = outstanding[^1];
-        outstanding.RemoveAt(outstanding.Count - 1);
+        EndAt(outstanding.Count - 1);
         CountAdvertForQuests(); // shown, though not to its end
         RunFailureAction(request.OnFailure);
     }

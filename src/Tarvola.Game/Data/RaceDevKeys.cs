@@ -35,6 +35,8 @@ public static class RaceDevKeys
     /// </summary>
     public static void ClearSave()
     {
+        // An advert answered after the wipe pays nothing into the fresh save.
+        AdManager.EndEveryRequest();
         PlayerPrefs.DeleteAll();
         PlacePartData.ResetInstance();
         DataManager.ResetInstance();

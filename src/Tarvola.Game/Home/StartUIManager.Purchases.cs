@@ -32,29 +32,46 @@ public partial class StartUIManager
         GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
     }
 
-    /// <summary>The advert request carries the ball it is for, so its answer counts for that ball.</summary>
+    /// <summary>
+    /// The advert request carries the ball it is for, so its answer counts for that ball; the view is owed from
+    /// the moment it is asked for, so an answer that comes after the player has left the home screen still counts.
+    /// </summary>
     public void ClickADButton(object[] args)
     {
         if (PlacePartConfig.IS_SDK_CALL_BACK)
         {
-            AdManager.EnsureExists().AdButtonClick(AdIds.HomeBall, selectID);
+            AdManager.EnsureExists().AdButtonClick(AdIds.HomeBall, selectID, BallAdvertOwed(selectID));
             return;
         }
         AudioManager.instance?.ButtonAudio();
         ClickADButtonCallBack();
     }
 
+    /// <summary>One advert view towards <paramref name="ball"/>, owed once its advert is asked for.</summary>
+    private static OwedReward BallAdvertOwed(int ball)
+        => new($"an advert view towards ball {Num(ball)}", () => CountBallAdvert(ball));
+
+    private static void CountBallAdvert(int ball) => PlacePartData.Instance.AddInfo(SaveKeys.BallBuyAdCountSuccessOf + Num(ball), 1);
+
     /// <summary>One advert watched for the selected ball.</summary>
     public void ClickADButtonCallBack() => ClickADButtonCallBack(selectID);
 
     /// <summary>
-    /// One advert watched for <paramref name="ball"/>, the ball it was asked for. The buttons and the new-ball
-    /// popup follow only while that ball is still the selected one; otherwise it shows when it is chosen again.
+    /// One advert watched for <paramref name="ball"/>, the ball it was asked for: counted, then shown.
     /// </summary>
     public void ClickADButtonCallBack(int ball)
     {
+        CountBallAdvert(ball);
+        ShowBallAdvert(ball);
+    }
+
+    /// <summary>
+    /// Shows an advert view already counted for <paramref name="ball"/>. The buttons and the new-ball popup follow
+    /// only while that ball is still the selected one; otherwise it shows when it is chosen again.
+    /// </summary>
+    private void ShowBallAdvert(int ball)
+    {
         AudioManager.instance?.ButtonAudio();
-        PlacePartData.Instance.AddInfo(SaveKeys.BallBuyAdCountSuccessOf + Num(ball), 1);
         if (ball != selectID) return;
         if (!BallOwnership.IsOwnedByAdverts(Info, ball))
         {

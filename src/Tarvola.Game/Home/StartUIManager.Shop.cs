@@ -38,7 +38,7 @@ public partial class StartUIManager
 
     private void RegisterShopHandlers()
     {
-        AdManager.SetRewardHandler(AdIds.ShopAdvertRow, this, row => ShopBuyButtonClick(ShopGoods.Advert, row));
+        AdManager.SetRewardHandler(AdIds.ShopAdvertRow, this, ShowAdvertRow);
         AdManager.SetRewardHandler(AdIds.ShopRewardVideo, this, VideoClaimAnswered);
     }
 
@@ -138,7 +138,8 @@ public partial class StartUIManager
         AudioManager.instance?.ButtonAudio();
         if (type == ShopGoods.Advert)
         {
-            AdManager.EnsureExists().AdButtonClick(AdIds.ShopAdvertRow, n);
+            // Owed once asked for: an answer that comes after the shop or the home screen was left still pays.
+            AdManager.EnsureExists().AdButtonClick(AdIds.ShopAdvertRow, n, AdvertRowOwed(n));
             return;
         }
         if (PlacePartConfig.IS_SDK_CALL_BACK) AdManager.EnsureExists().BuyButtonClick("20" + Num(n));
@@ -155,9 +156,9 @@ public partial class StartUIManager
                 CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId2Of + id, 0), RewardPurchaseForm);
                 break;
             case ShopGoods.Advert:
-                if (AdvertsLeft() > 0) PlacePartData.Instance.AddInfo(SaveKeys.DayADWatchCount, -1);
-                CreditAndShowDiamonds(InfoInt(SaveKeys.ShopGoodsId1Of + id, 0), RewardAdvertForm);
-                break;
+                GrantAdvertRow(index);
+                ShowAdvertRow(index);
+                return;
             case ShopGoods.Ball:
                 int ball = InfoInt(SaveKeys.ShopGoodsId1Of + id, 0);
                 PlacePartData.Instance.SetInfo(SaveKeys.BallBuyDiamondSuccessOf + Num(ball), 1);
@@ -172,6 +173,32 @@ public partial class StartUIManager
                 break;
         }
         PlacePartData.Instance.AddInfo(SaveKeys.ShopBuySuccessOf + id, 1);
+        InitShopUI();
+        GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
+    }
+
+    /// <summary>The advert row <paramref name="n"/>'s diamonds, owed once its advert is asked for.</summary>
+    private static OwedReward AdvertRowOwed(int n) => new($"the diamonds of the shop's advert row {Num(n)}", () => GrantAdvertRow(n));
+
+    /// <summary>Grants the advert row <paramref name="n"/> in one save: one advert fewer left today, its diamonds, one more taken.</summary>
+    private static void GrantAdvertRow(int n)
+    {
+        var id = Num(n);
+        using (PlacePartData.Instance.Batch())
+        {
+            if (AdvertsLeft() > 0) PlacePartData.Instance.AddInfo(SaveKeys.DayADWatchCount, -1);
+            int count = InfoInt(SaveKeys.ShopGoodsId1Of + id, 0);
+            if (count > 0) PlacePartData.Instance.Cost(PlacePartEnum.CostType.Gold, -count);
+            PlacePartData.Instance.AddInfo(SaveKeys.ShopBuySuccessOf + id, 1);
+        }
+    }
+
+    /// <summary>Shows the advert row <paramref name="n"/>'s grant, already paid: the reward window with its diamonds, and the rows and balance anew.</summary>
+    private void ShowAdvertRow(int n)
+    {
+        int count = InfoInt(SaveKeys.ShopGoodsId1Of + Num(n), 0);
+        ShowADGetDiamondsUI(RewardAdvertForm, count, -1);
+        _rewardCredited = Math.Max(0, count);
         InitShopUI();
         GoldLabel.text = PlaceUIManager.ToUnitString(PlacePartData.Instance.Balance(PlacePartEnum.CostType.Gold));
     }

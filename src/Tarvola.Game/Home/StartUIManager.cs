@@ -108,7 +108,7 @@ public partial class StartUIManager : Behaviour
     {
         TweenClear();
         Instance = this;
-        AdManager.SetRewardHandler(AdIds.HomeBall, this, ClickADButtonCallBack);
+        AdManager.SetRewardHandler(AdIds.HomeBall, this, ShowBallAdvert);
         RegisterShopHandlers();
         InitRootNode();
         InitButtonEvents();

@@ -155,13 +155,10 @@ public sealed partial class PlaceUIManager
 
     // ---- the diamonds "+" button: five diamonds for an advert ----
 
-    private bool _diamondsAdvert;
-
     /// <summary>The "+" beside the diamonds: the diamond reward window offers its diamonds for an advert.</summary>
     public void WatchVideoAddGold(object[] _)
     {
         AudioManager.instance?.ButtonAudio();
-        _diamondsAdvert = false;
         if (transform.Find(BoardPaths.ADGetDiamondsAmount)?.GetComponent<Text>() is { } amount)
             amount.text = "+" + Num(PlacePartConfig.AD_GET_DIAMOND);
         OpenWindow(ADGetDiamondsUI);
@@ -171,25 +168,24 @@ public sealed partial class PlaceUIManager
     {
         AudioManager.instance?.ButtonAudio();
         if (!ADGetDiamondsUI.activeSelf) return;
-        _diamondsAdvert = true;
-        AdManager.EnsureExists().AdButtonClick(AdIds.BoardDiamonds, PlacePartConfig.AD_GET_DIAMOND);
+        // Owed once asked for: the answer pays them even after the window is closed or the board is left, as
+        // neither pays anything else.
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardDiamonds, PlacePartConfig.AD_GET_DIAMOND, DiamondsOwed(PlacePartConfig.AD_GET_DIAMOND));
     }
 
-    private void OnDiamondsAdvert()
+    /// <summary>The window's <paramref name="count"/> diamonds, owed from the moment their advert is asked for.</summary>
+    private static OwedReward DiamondsOwed(int count)
+        => new($"{Num(count)} diamonds of the board's diamond window", () => Store.Cost(CostType.Gold, -count));
+
+    /// <summary>The diamonds' advert was watched and they are paid: they fly to the balance and the window closes.</summary>
+    private void OnDiamondsAdvert(int count)
     {
-        bool waiting = _diamondsAdvert && ADGetDiamondsUI.activeSelf;
-        _diamondsAdvert = false;
-        if (!waiting) return;
-        QuestIndex = -1;
-        DiamondsCount = PlacePartConfig.AD_GET_DIAMOND;
-        ClaimDiamonds(Array.Empty<object>());
+        AudioManager.instance?.GetDiamondAudio();
+        coinScatEff?.StartEff(Math.Min(count, 15), null);
+        CloseDiamondsWindow();
     }
 
-    private void CloseDiamondsWindow()
-    {
-        _diamondsAdvert = false;
-        CloseWindow(ADGetDiamondsUI);
-    }
+    private void CloseDiamondsWindow() => CloseWindow(ADGetDiamondsUI);
 
     private void BindDiamondsWindow()
     {

@@ -18,7 +18,7 @@ namespace Tarvola.Game.MergeBoard;
 public sealed partial class PlaceUIManager
 {
     public const float PopupModelScale = 300f;
-    public const int SpecialBoxExtraBalls = 4;
+    public const int SpecialBoxExtraBalls = SpecialBoxReward.ExtraBalls;
 
     private GameObject NewBallPart(string path) => Node(path);
 
@@ -43,7 +43,7 @@ public sealed partial class PlaceUIManager
         NewBallPart(BoardPaths.NewBallCliam).SetActive(!hasBonus);
         NewBallPart(BoardPaths.NewBallCliamDiamond).SetActive(hasBonus);
         _newBallShown = level;
-        _newBallAdvert = null;
+        DropNewBallAdvert();
         _newBallPaid = false;
         var advert = NewBallPart(BoardPaths.NewBallADCliamDiamond);
         advert.SetActive(hasBonus);
@@ -125,7 +125,7 @@ public sealed partial class PlaceUIManager
     public void NewBallCliam(object[] _)
     {
         if (!NewBallUI.activeSelf) return;
-        _newBallAdvert = null;
+        DropNewBallAdvert();
         _newBallShown = null;
         AudioManager.instance?.ButtonAudio();
         ClearPopupModels();
@@ -184,26 +184,25 @@ public sealed partial class PlaceUIManager
             Store.Cost(CostType.Gold, -3L * bonus);
             return;
         }
-        _newBallAdvert = level;
-        AdManager.EnsureExists().AdButtonClick(AdIds.BoardNewBall, bonus * 10);
+        int count = bonus * 10;
+        _newBallAdvert = new OwedReward($"{Num(count)} diamonds of the new ball {Num(level)}'s advert", () => Store.Cost(CostType.Gold, -count));
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardNewBall, count, _newBallAdvert);
     }
 
     /// <summary>
-    /// The host's answer to the new ball's advert: closes the popup and pays the advert's diamonds, only while the
-    /// popup that asked still shows the ball it asked for.
+    /// The host's answer to the new ball's advert, whose diamonds are paid: the popup that asked closes. It is the
+    /// popup's one payout; every other way of closing the popup dropped the advert first.
     /// </summary>
     public void NewBallADCliamDiamondCallBack(int count)
     {
-        bool waiting = _newBallAdvert is int asked && NewBallUI.activeSelf && _newBallShown == asked;
         _newBallAdvert = null;
-        if (!waiting || !TakeNewBallPayout())
+        if (!TakeNewBallPayout())
         {
-            Debug.Log("Board new ball: an advert answer came for a popup that is closed; nothing is paid.");
+            Debug.Log("Board new ball: an advert's diamonds were paid with its popup closed.");
             return;
         }
         NewBallCliam(Array.Empty<object>());
         coinScatEff?.StartEff(16, null);
-        if (count > 0) Store.Cost(CostType.Gold, -count);
     }
 
     /// <summary>
@@ -214,18 +213,28 @@ public sealed partial class PlaceUIManager
     {
         if (!NewBallUI.activeSelf || _newBallPaid) return false;
         _newBallPaid = true;
-        _newBallAdvert = null;
+        DropNewBallAdvert();
         return true;
+    }
+
+    /// <summary>The popup paid or closed otherwise: its advert, if one is still out, pays nothing.</summary>
+    private void DropNewBallAdvert()
+    {
+        _newBallAdvert?.Drop();
+        _newBallAdvert = null;
     }
 
     /// <summary>The level the open new-ball popup shows, or null while it is closed.</summary>
     private int? _newBallShown;
     /// <summary>Set once the open popup has paid: whichever way it is claimed, it pays once.</summary>
     private bool _newBallPaid;
-    /// <summary>The level whose bonus advert is out, or null.</summary>
-    private int? _newBallAdvert;
-    /// <summary>The slot and ball whose special-box advert is out, or null.</summary>
-    private (BoxHandler Slot, Item Ball)? _specialBoxAdvert;
+    /// <summary>The open popup's advert diamonds while its advert is out, or null.</summary>
+    private OwedReward? _newBallAdvert;
+    /// <summary>
+    /// The special box whose advert is out, or null: owed once asked for, so its answer pays even after the board
+    /// is left (leaving takes nothing of the popup); the popup's plain claim drops it.
+    /// </summary>
+    private OwedReward? _specialBoxOwed;
 
     /// <summary>Opens the touched special gift box where it stands.</summary>
     public void SpecialBoxCliam(object[] _)
@@ -243,33 +252,18 @@ public sealed partial class PlaceUIManager
         if (!SpecialBoxUI.activeSelf || HitBox() is not { } box) return;
         if (!PlacePartConfig.IS_SDK_CALL_BACK)
         {
-            GiveSpecialBox(box);
+            SpecialBoxReward.Pay(box.Slot.index, box.Ball.Level);
+            CloseSpecialBox();
             return;
         }
-        _specialBoxAdvert = box;
-        AdManager.EnsureExists().AdButtonClick(AdIds.BoardSpecialBox, 0);
+        _specialBoxOwed = SpecialBoxReward.Owed(box.Slot.index, box.Ball.Level);
+        AdManager.EnsureExists().AdButtonClick(AdIds.BoardSpecialBox, 0, _specialBoxOwed);
     }
 
-    /// <summary>
-    /// The host's answer to the special box's advert: the box opens and four more balls of its level are given,
-    /// only while the popup that asked is open on the same closed box.
-    /// </summary>
+    /// <summary>The special box's advert was answered and its reward given (the box opened, the balls placed): the popup closes.</summary>
     public void SpecialBoxVideoCliamCallBack()
     {
-        var asked = _specialBoxAdvert;
-        _specialBoxAdvert = null;
-        if (asked is not { } box || !SpecialBoxUI.activeSelf || HitBox() is not { } now || now != box)
-        {
-            Debug.Log("Board special box: an advert answer came for a box that is no longer offered; nothing is given.");
-            return;
-        }
-        GiveSpecialBox(box);
-    }
-
-    private void GiveSpecialBox((BoxHandler Slot, Item Ball) box)
-    {
-        if (OpenSpecialBox(box) is int level)
-            for (int i = 0; i < SpecialBoxExtraBalls; i++) ItemManager.Instance?.Exchange(level, CostType.Coin, true, false);
+        _specialBoxOwed = null;
         CloseSpecialBox();
     }
 
@@ -292,7 +286,8 @@ public sealed partial class PlaceUIManager
 
     private void CloseSpecialBox()
     {
-        _specialBoxAdvert = null;
+        _specialBoxOwed?.Drop();
+        _specialBoxOwed = null;
         if (!SpecialBoxUI.activeSelf) return;
         ItemManager.Instance?.HidePlaneCollider();
         SpecialBoxUI.SetActive(false);

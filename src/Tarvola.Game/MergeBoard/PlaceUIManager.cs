@@ -115,7 +115,7 @@ public sealed partial class PlaceUIManager : Behaviour
         AdManager.SetRewardHandler(AdIds.BoardNewBall, this, NewBallADCliamDiamondCallBack);
         AdManager.SetRewardHandler(AdIds.BoardLoginGift, this, _ => OnGiftAdvert());
         AdManager.SetRewardHandler(AdIds.BoardSpecialBox, this, _ => SpecialBoxVideoCliamCallBack());
-        AdManager.SetRewardHandler(AdIds.BoardDiamonds, this, _ => OnDiamondsAdvert());
+        AdManager.SetRewardHandler(AdIds.BoardDiamonds, this, OnDiamondsAdvert);
         // A quit takes the scene down without the close button: the popup's claim is taken while it still stands.
         _runtime = EngineRuntime.Current;
         _runtime.SceneUnloading += OnSceneUnloading;
@@ -366,7 +366,6 @@ public sealed partial class PlaceUIManager : Behaviour
     public void ShowSpecialBoxUI(GameObject slot)
     {
         if (SpecialBoxUI.activeSelf) return;
-        _specialBoxAdvert = null;
         AudioManager.instance?.SpecialGiftAudio();
         HitCell = slot;
         ItemManager.Instance?.ShowPlaneCollider();
@@ -427,7 +426,10 @@ public sealed partial class PlaceUIManager : Behaviour
         catch (Exception e) { Debug.LogError("Board screen: the new-ball popup's claim failed on leaving the board: " + e); }
     }
 
-    /// <summary>The developer reset: with the "dev-keys" switch only, wipes every saved key and quits.</summary>
+    /// <summary>
+    /// The developer reset: with the "dev-keys" switch only, wipes every saved key and quits, leaving the fresh save
+    /// as the wipe made it (no popup's claim, no advert still out, is paid into it).
+    /// </summary>
     public void RePlay(object[] _)
     {
         if (!RaceDevKeys.Enabled)
@@ -436,6 +438,15 @@ public sealed partial class PlaceUIManager : Behaviour
             return;
         }
         StartSetOutLineTime = false;
+        // Nothing of the wiped save is claimed on the way out: the quit takes no popup's claim, and the popups
+        // that could still be claimed before it close.
+        _leaving = true;
+        CloseWindow(ADGetDiamondsUI);
+        if (NewBallUI.activeSelf)
+        {
+            NewBallUI.SetActive(false);
+            ItemManager.Instance?.HidePlaneCollider();
+        }
         RaceDevKeys.ClearSave();
         Application.Quit();
     }

@@ -51,6 +51,20 @@ internal sealed class HomeHost : IDisposable
     };
 
     /// <summary>
+    /// Saved progress at level 8 with the first ball for sale selected, owned after <paramref name="views"/> advert
+    /// views, then <paramref name="more"/>; the ball's number is handed to <paramref name="chosen"/>.
+    /// </summary>
+    public static Action SellingForAdverts(int views, Action<int> chosen, Action? more = null) => () =>
+    {
+        Progress(8)();
+        int ball = PlacePartData.Instance.AllBallsData.First(b => b.Type == 2).ID;
+        PlacePartData.Instance.SetInfo(SaveKeys.BallBuyAdCountOf + ball, views);
+        PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
+        more?.Invoke();
+        chosen(ball);
+    };
+
+    /// <summary>
     /// Saved progress at level 8 with the first ball for sale selected, priced <paramref name="price"/> diamonds, and
     /// <paramref name="gold"/> diamonds to spend; the ball's number is handed to <paramref name="chosen"/>.
     /// </summary>

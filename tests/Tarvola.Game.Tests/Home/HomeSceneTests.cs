@@ -224,13 +224,7 @@ public class HomeSceneTests
     public void AdvertRewardsCountUpToOwnership()
     {
         int ball = 0;
-        using var home = HomeHost.Start(() =>
-        {
-            HomeHost.Progress(8)();
-            ball = PlacePartData.Instance.AllBallsData.First(b => b.Type == 2).ID;
-            PlacePartData.Instance.SetInfo(SaveKeys.BallBuyAdCountOf + ball, "3");
-            PlacePartData.Instance.SetInfo(SaveKeys.SelectBallID, ball);
-        });
+        using var home = HomeHost.Start(HomeHost.SellingForAdverts(3, b => ball = b));
         Assert.True(home.Shown("BG/ADButton"));
         Assert.Equal("3", home.TextAt("BG/ADButton/Needed"));
         for (int watched = 1; watched <= 2; watched++)

@@ -175,14 +175,15 @@ public sealed class BoardQuestTests
         Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);
         Assert.False(b.Shown(BoardPaths.ADGetDiamondsUI) || b.Board.IsBlocked);
 
-        // Closed before the advert ends: its answer pays nothing.
+        // Closed before the advert ends: the window paid nothing else, so its answer pays, once.
         b.PastAdvertGuard();
         Assert.True(b.Click(BoardPaths.GoldAdd));
         Assert.True(b.Host.Click(window.GetComponent<DiamondsWindowParts>()!.Video.transform.GetPath()));
         Assert.True(b.Host.Click(window.GetComponent<DiamondsWindowParts>()!.Close.transform.GetPath()));
-        ads.Answer("AdButtonCallBack", AdIds.BoardDiamonds.ToString());
-        b.Host.Step(2);
         Assert.Equal(diamonds + PlacePartConfig.AD_GET_DIAMOND, Diamonds);
+        for (int i = 0; i < 2; i++) ads.Answer("AdButtonCallBack", AdIds.BoardDiamonds.ToString());
+        b.Host.Step(2);
+        Assert.Equal(diamonds + 2 * PlacePartConfig.AD_GET_DIAMOND, Diamonds);
         b.AssertClean();
     }
 }
