@@ -22,14 +22,14 @@ public class GameApp : Behaviour
     const int PickUpSparkles = 3;
 
     /// <summary>The most cleared-jump stars a race shows at once: every ball, the player's and each opponent's, at its most.</summary>
-    public static int ClearedJumpStarsAtOnce(BattlePlayManager? driver) => (1 + (driver?.NpcBall.Length ?? 0)) * Ball.StarsAtOnce;
+    static int ClearedJumpStarsAtOnce(BattlePlayManager? driver) => (1 + (driver?.NpcBall.Length ?? 0)) * Ball.StarsAtOnce;
 
     public override void Start()
     {
         Application.targetFrameRate = 60;
         CacheManager.Instance.Init(transform);
         var driver = BattlePlayManager.Instance;
-        // Each bar taken plays a sparkle that lasts a second: copies for a row of bars, made before the race.
+        // Each bar taken plays a sparkle that lasts a second: copies for three at once, made before the race.
         EffectPlayMgr.Instance.Prewarm(TemplatePaths.PickUpEffect, PickUpSparkles);
         // Every ball's cleared jump shows stars for 1.5 s: copies for as many as the race can show at once.
         EffectPlayMgr.Instance.Prewarm(TemplatePaths.ClearedJump, ClearedJumpStarsAtOnce(driver));
