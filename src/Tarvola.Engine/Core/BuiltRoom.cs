@@ -4,15 +4,17 @@ namespace Tarvola.Engine.Core;
 
 /// <summary>
 /// Keeps room in the frame's lists for the parts built so far, switched on or not: each behaviour that will take
-/// a place in an update list when it starts, and each label that may stand in the render world. A part first
-/// shown late (a payout's pop and its label) then starts or shows without growing a list mid-play. Each part is
+/// a place in an update list when it starts, and each renderer, label and particle system that may stand in the
+/// render world. A part first shown late (a payout's pop and its label, a pool's effects all shown at once) then
+/// starts or shows without growing a list mid-play. Each part is
 /// counted once, from its building until it starts (a behaviour) or is destroyed.
 /// </summary>
 internal sealed class BuiltRoom
 {
     private readonly EngineRuntime _rt;
     private readonly UpdateRoster _updates, _lateUpdates;
-    private int _updatesAhead, _lateUpdatesAhead, _texts;
+    private int _updatesAhead, _lateUpdatesAhead;
+    private RenderRoom _shown;
 
     public BuiltRoom(EngineRuntime rt, UpdateRoster updates, UpdateRoster lateUpdates)
     {
@@ -38,7 +40,7 @@ internal sealed class BuiltRoom
         }
         _updates.MakeRoom(_updatesAhead);
         _lateUpdates.MakeRoom(_lateUpdatesAhead);
-        if (_texts > 0) RenderWorld.Of(_rt)?.MakeRoomForTexts(_texts);
+        if (!_shown.IsEmpty) RenderWorld.Of(_rt)?.MakeRoom(_shown);
     }
 
     private void Count(Transform t)
@@ -48,7 +50,7 @@ internal sealed class BuiltRoom
         {
             var c = parts[i];
             if (c.destroyed || c.roomKept) continue;
-            if (c is WorldText) { c.roomKept = true; _texts++; }
+            if (_shown.Count(c, +1)) c.roomKept = true;
             else if (c.asBehaviour is { startCalled: false } b && (b.callbacks.Update || b.callbacks.LateUpdate))
             {
                 b.roomKept = true;
@@ -65,8 +67,8 @@ internal sealed class BuiltRoom
     {
         if (!c.roomKept) return;
         c.roomKept = false;
-        if (c is WorldText) _texts--;
-        else if (c.asBehaviour is { } b)
+        if (_shown.Count(c, -1)) return;
+        if (c.asBehaviour is { } b)
         {
             if (b.callbacks.Update) _updatesAhead--;
             if (b.callbacks.LateUpdate) _lateUpdatesAhead--;

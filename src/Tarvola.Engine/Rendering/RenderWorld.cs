@@ -71,11 +71,15 @@ public sealed class RenderWorld : IFrameSystem
     internal void Remove(ParticleSystem p) => _particles.Remove(p);
     internal void Add(WorldText t) { if (!_texts.Contains(t)) { _texts.Add(t); Count(t); } }
     internal void Remove(WorldText t) { if (_texts.Remove(t)) Uncount(t); }
-    /// <summary>Makes room for <paramref name="labels"/> labels standing at once, so showing them grows nothing.</summary>
-    internal void MakeRoomForTexts(int labels)
+    /// <summary>Makes room for the parts built so far to be listed at once, so showing them grows nothing.</summary>
+    internal void MakeRoom(in RenderRoom room)
     {
-        _texts.EnsureCapacity(labels);
-        _countedLayer.EnsureCapacity(_renderers.Count + labels);
+        _renderers.EnsureCapacity(room.Renderers);
+        _trails.EnsureCapacity(room.Trails);
+        _texts.EnsureCapacity(room.Texts);
+        _countedLayer.EnsureCapacity(room.Renderers + room.Texts);
+        _particles.EnsureCapacity(room.ParticleSystems);
+        _simulating.EnsureCapacity(room.ParticleSystems);
     }
 
     // How many active renderers and labels sit on each layer, so a painter can tell a camera that would

@@ -25,6 +25,18 @@ public partial class Ball
     public const float ReboundTime = 3f;
     /// <summary>Lifetime of the cleared-jump effect, seconds.</summary>
     public const float SucceedJumpEffectTime = 1.5f;
+    /// <summary>How long a jump rises before it falls, seconds.</summary>
+    public const float JumpRiseTime = 0.3f;
+    /// <summary>A jump's skill time, the button's and an opponent's alike; the ball falls in half of it.</summary>
+    public const float JumpSkillTime = 0.4f;
+    /// <summary>The least time from one cleared jump of a ball to its next: a whole jump, its rise and its fall.</summary>
+    public const float ShortestJump = JumpRiseTime + JumpSkillTime * 0.5f;
+
+    /// <summary>
+    /// The most cleared-jump stars one ball can show at once: one per jump it can land while a star lasts, and one
+    /// more for the frame a star's time runs out, which gives it back only at its next update.
+    /// </summary>
+    public static int StarsAtOnce => (int)MathF.Ceiling(SucceedJumpEffectTime / ShortestJump) + 1;
 
     public Animator? hitBallAni;
     public AnimatorStateInfo hitBallStateInfo;
@@ -252,7 +264,7 @@ public partial class Ball
         if (jumpStep == 0)
         {
             transform.position = new Vector3(p.X, Mathf.Lerp(startY, endY, Math.Min(jumpTime / half, 1f)), p.Z);
-            if (jumpTime / 0.3f >= 1f) { jumpStep = 1; jumpTime = 0f; }
+            if (jumpTime / JumpRiseTime >= 1f) { jumpStep = 1; jumpTime = 0f; }
             return;
         }
         float down = jumpTime / half;
@@ -361,7 +373,7 @@ public partial class Ball
         if (!Physics.SphereCast(transform.position, r, Unit(_Rigid.velocity), out hit, 3f, BarrierMask)) return;
         if (!JumpRoll(hit.distance)) return;
         if (!IsClickSkill) return;
-        skillTime = 0.4f;
+        skillTime = JumpSkillTime;
         skillType = (int)SkillKind.Jump;
         SkillOpen();
         callFrequency = 0f;

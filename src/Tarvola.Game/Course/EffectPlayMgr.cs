@@ -24,12 +24,18 @@ public sealed class EffectPlayMgr
 
     static readonly Dictionary<string, string> PoolKeys = new(StringComparer.Ordinal);
 
-    /// <summary>Copies of an effect put in its pool before the race, so its first plays mid-race reuse one instead of cloning.</summary>
-    public void Prewarm(string effectPath, int copies)
+    /// <summary>
+    /// Copies of an effect put in its pool before the race, enough for <paramref name="atOnce"/> of them to play at
+    /// once without a copy mid-race: the pool keeps its last idle copy back as the template it clones, so one more
+    /// is made.
+    /// </summary>
+    public void Prewarm(string effectPath, int atOnce)
     {
         var cache = CacheManager.Instance;
         if (cache.TransformPools is null || Resources.Load<GameObject>(effectPath) is not { } template) return;
         string key = PoolKey(effectPath);
+        int copies = atOnce + 1;
+        cache.MakeRoom(CacheType.CACHE_BATTLE_EFFECT, key, copies);
         for (int i = 0; i < copies; i++)
         {
             var go = EngineObject.Instantiate(template);

@@ -51,6 +51,22 @@ public sealed class CacheManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Makes a name's idle and handed-out lists, with room for <paramref name="count"/> objects, before its first
+    /// hand-out: that hand-out, mid-play, then makes neither list.
+    /// </summary>
+    public void MakeRoom(CacheType Type, string ResName, int count)
+    {
+        if (TransformPools is null || ActiveTransforms is null)
+            throw new InvalidOperationException("CacheManager.MakeRoom before Init.");
+        var names = TransformPools[Type];
+        if (!names.TryGetValue(ResName, out var idle)) names[ResName] = idle = new List<Transform>(count);
+        idle.EnsureCapacity(count);
+        var handedOut = ActiveTransforms[Type];
+        if (!handedOut.TryGetValue(ResName, out var active)) handedOut[ResName] = active = new List<Transform>(count);
+        active.EnsureCapacity(count);
+    }
+
     private static bool HandsOutItself(CacheType type) => type is CacheType.CAHCE_DONOT_DESTROY or CacheType.CACHE_AUDIO;
 
     public GameObject? GetCacheResource(CacheType Type, string ResName, Vector3? P = null)

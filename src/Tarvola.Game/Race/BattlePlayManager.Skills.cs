@@ -53,7 +53,7 @@ public partial class BattlePlayManager
     }
 
     /// <summary>How long the button's jump lasts, seconds.</summary>
-    public const float JumpTime = 0.4f;
+    public const float JumpTime = Ball.JumpSkillTime;
 
     public void SkillStart() => SkillOpen(Array.Empty<object>());
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarvola.Engine.Inputs;
+using Tarvola.Game.Balls;
 using Tarvola.Game.Content;
 using Tarvola.Game.Course;
 using Tarvola.Game.Data;
@@ -18,18 +19,20 @@ public class GameApp : Behaviour
 
     public override void Awake() => _Instance = this;
 
-    const int PickUpSparkles = 4;
-    const int ClearedJumpStars = 4;
+    const int PickUpSparkles = 3;
+
+    /// <summary>The most cleared-jump stars a race shows at once: every ball, the player's and each opponent's, at its most.</summary>
+    static int ClearedJumpStarsAtOnce(BattlePlayManager? driver) => (1 + (driver?.NpcBall.Length ?? 0)) * Ball.StarsAtOnce;
 
     public override void Start()
     {
         Application.targetFrameRate = 60;
         CacheManager.Instance.Init(transform);
-        // Each bar taken plays a sparkle that lasts a second: copies for a row of bars, made before the race.
-        EffectPlayMgr.Instance.Prewarm(TemplatePaths.PickUpEffect, PickUpSparkles);
-        // Every ball's cleared jump shows stars for 1.5 s: copies for a few at once.
-        EffectPlayMgr.Instance.Prewarm(TemplatePaths.ClearedJump, ClearedJumpStars);
         var driver = BattlePlayManager.Instance;
+        // Each bar taken plays a sparkle that lasts a second: copies for three at once, made before the race.
+        EffectPlayMgr.Instance.Prewarm(TemplatePaths.PickUpEffect, PickUpSparkles);
+        // Every ball's cleared jump shows stars for 1.5 s: copies for as many as the race can show at once.
+        EffectPlayMgr.Instance.Prewarm(TemplatePaths.ClearedJump, ClearedJumpStarsAtOnce(driver));
         if (driver is null) return;
         driver.Init();
         if (!RaceScreens.Current.DrivesIntro) RunCoroutine(BareIntro(driver));

@@ -73,5 +73,42 @@ public class BuiltRoomTests
         Assert.Equal(balls, RenderWorld.Of(w.Runtime)!.Texts.Count);
     }
 
+    /// <summary>Copies of an effect (a particle system and its renderer) made switched off ahead of play, in a pool, then all shown at once.</summary>
+    [Fact]
+    public void EffectsCopiedAheadAndShownAtOnceGrowNoList()
+    {
+        // More effects than the render world's lists hold before they first grow.
+        const int copies = 70;
+        using var w = new TestWorld();
+        GameObject? effect = null, pool = null;
+        w.Load(0, _ =>
+        {
+            pool = new GameObject("pool");
+            effect = new GameObject("stars");
+            var burst = effect.AddComponent<ParticleSystem>();
+            burst.main.loop = false;
+            burst.emission.SetBursts(new[] { new ParticleBurst(0, 4) });
+            effect.SetActive(false);
+        });
+        var all = Enumerable.Range(0, copies).Select(_ => EngineObject.Instantiate(effect!, pool!.transform)).ToList();
+        foreach (var copy in all) copy.GetComponent<ParticleSystem>()!.MakeReady();
+        w.Host.Step(2);
+        // The first copy shown and hidden makes what a process makes once (the comparers its lists find a part
+        // with when it is hidden): not measured.
+        all[0].SetActive(true);
+        w.Host.Step();
+        all[0].SetActive(false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var copy in all) copy.SetActive(true);
+        w.Host.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var world = RenderWorld.Of(w.Runtime)!;
+        Assert.Equal(copies, world.ParticleSystems.Count(p => p.particleCount > 0));
+        Assert.Equal(copies, world.Renderers.Count(r => r is ParticleSystemRenderer));
+        Assert.Equal(0, bytes);
+    }
+
     private static GameObject Pop(GameObject ball) => ball.transform.Find("pop")!.gameObject;
 }

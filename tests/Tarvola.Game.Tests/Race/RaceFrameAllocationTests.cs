@@ -153,6 +153,52 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// The most stars a race can show at once: the player and every opponent each clear as many jumps, on blocks of
+    /// their own, as one ball can while a star lasts, all before a star goes back. Every star shows from a copy made
+    /// at load, the first clear's included, and all go back to the pool. (The player's clears also charge the
+    /// battery, the life bar's own work, so only the opponents' clears are weighed.)
+    /// </summary>
+    [Fact]
+    public void TheMostClearedJumpsAtOnceShowStarsMadeAtLoad()
+    {
+        using var race = new RaceHost(selectLevel: 6, stage: 8, withScreens: true);
+        race.StepToStart();
+        var balls = race.Driver.NpcBall.Prepend(race.Player).OfType<Tarvola.Game.Balls.Ball>().ToArray();
+        string key = Tarvola.Game.Course.EffectPlayMgr.PoolKey(Tarvola.Game.Content.TemplatePaths.ClearedJump);
+        var found = new List<Tarvola.Engine.Core.Transform>();
+        int Stars(bool shownOnly)
+        {
+            int count = 0;
+            foreach (var root in Tarvola.Engine.Core.SceneManager.GetActiveScene().GetRootGameObjects())
+            {
+                root.GetComponentsInChildren(!shownOnly, found);
+                count += found.Count(t => t.name == key);
+            }
+            return count;
+        }
+        int made = Stars(shownOnly: false);
+        long bytes = 0;
+        int road = 1000;
+        for (int round = 0; round < Tarvola.Game.Balls.Ball.StarsAtOnce; round++)
+            foreach (var ball in balls)
+            {
+                (ball.isSucceedJump, ball.isSkillOpen, ball.isCollisionObstacle, ball.succeedJumpSum, ball.curRoadId) = (true, false, false, 1, road++);
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                ball.SucceedJumpSumToSprint();
+                if (ball.isNpcControl) bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+        int shown = Stars(shownOnly: true);
+        race.Host.StepSeconds(Tarvola.Game.Balls.Ball.SucceedJumpEffectTime + 0.1);
+        int shownAfter = Stars(shownOnly: true);
+        output.WriteLine($"{made} copies made at load; {road - 1000} clears at once: the opponents' {bytes} bytes, {shown} stars shown, {Stars(false)} copies after, {shownAfter} still shown");
+        Assert.Equal(9, balls.Length);
+        Assert.Equal(balls.Length * Tarvola.Game.Balls.Ball.StarsAtOnce, shown);
+        Assert.Equal(made, Stars(shownOnly: false));
+        Assert.Equal(0, shownAfter);
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
     /// A hazard's hit costs the player a life (the life bar's "-1", its refill, the rim's blink) and knocks an
     /// opponent (its first knock plays the race controller's states): neither allocates, then or while it plays out.
     /// </summary>
