@@ -21,6 +21,13 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void TheMostLopsidedWindowTheSizeFlagTakesIsDimmedWhole()
+    {
+        Assert.True(DesktopOptions.TryParseSize($"{DesktopOptions.MaxSide}x{DesktopOptions.MinSide}", out _, out _));
+        Assert.True((float)DesktopOptions.MaxSide / DesktopOptions.MinSide <= Tarvola.Game.Ui.UiKit.MostLopsidedWindow);
+    }
+
+    [Fact]
     public void EveryFlagIsRead()
     {
         var o = DesktopCommandLine.TryParse(

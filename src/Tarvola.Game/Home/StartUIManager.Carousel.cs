@@ -250,7 +250,7 @@ public partial class StartUIManager
                 if (!BallOwnership.IsOwnedByAdverts(Info, n) && BallOwnership.TryPositive(Info(SaveKeys.BallBuyAdCountOf + id), out var needed))
                 {
                     ADButton.SetActive(true);
-                    Widgets.AdWatched.text = Num(BallOwnership.AdvertsWatched(Info, n));
+                    ShowWatchedCount(n);
                     Widgets.AdNeeded.text = Num(needed);
                 }
                 if (Info(SaveKeys.BallBuyDollarSuccessOf + id) != "1" && BallOwnership.TryMoneyPrice(Info(SaveKeys.BallDollarOf + id), out var dollars))

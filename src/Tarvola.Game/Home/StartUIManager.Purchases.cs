@@ -72,15 +72,39 @@ public partial class StartUIManager
     private void ShowBallAdvert(int ball)
     {
         AudioManager.instance?.ButtonAudio();
+        ShowCountedAdverts(ball);
+    }
+
+    /// <summary>The views counted for <paramref name="ball"/>, on its offer while it is the selected one.</summary>
+    private void ShowCountedAdverts(int ball)
+    {
         if (ball != selectID) return;
         if (!BallOwnership.IsOwnedByAdverts(Info, ball))
         {
-            Widgets.AdWatched.text = Num(BallOwnership.AdvertsWatched(Info, ball));
+            ShowWatchedCount(ball);
             ADButton.SetActive(true);
         }
         if (!BallOwnership.IsOwned(Info, ball)) return;
         ShowRaceButtons();
         ShowNewBallUI();
+    }
+
+    /// <summary>The views watched on the advert offer, as last written there.</summary>
+    private long _watchedShown = -1;
+
+    private void ShowWatchedCount(int ball)
+    {
+        _watchedShown = BallOwnership.AdvertsWatched(Info, ball);
+        Widgets.AdWatched.text = Num(_watchedShown);
+    }
+
+    /// <summary>
+    /// A view answered after the screen that asked for it was left is saved but reaches no handler of this
+    /// screen, which built its offer from the count before: the offer follows the saved count once it moves.
+    /// </summary>
+    private void FollowWatchedCount()
+    {
+        if (ADButton.activeSelf && BallOwnership.AdvertsWatched(Info, selectID) != _watchedShown) ShowCountedAdverts(selectID);
     }
 
     public void ClickDiamondButton(object[] args)

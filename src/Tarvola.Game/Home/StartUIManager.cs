@@ -175,6 +175,7 @@ public partial class StartUIManager : Behaviour
     {
         if (!_started) return;
         AnswerBackKey();
+        FollowWatchedCount();
         int level = L;
         if (Input.GetMouseButton(0))
         {

@@ -384,8 +384,22 @@ public static class UiKit
         return rt;
     }
 
-    /// <summary>How far a screen dim reaches past the canvas on every side, in canvas units.</summary>
-    public const float OffCanvas = 4000f;
+    /// <summary>
+    /// The most lopsided window a dim still covers whole: its long side this many times its short one (a desktop
+    /// window may be 3840 by 64 pixels).
+    /// </summary>
+    public const float MostLopsidedWindow = 60f;
+
+    /// <summary>
+    /// How far a screen dim reaches past the canvas on every side, in canvas units. The canvas keeps its shape and
+    /// is fitted inside the window, so on a window <see cref="MostLopsidedWindow"/> times wider than tall the window
+    /// is that many canvas heights across: half of that on each side reaches over both bars, and over the shorter
+    /// bars of a window as lopsided the other way.
+    /// </summary>
+    public const float OffCanvas = MostLopsidedWindow * CanvasHeight / 2f;
+
+    /// <summary>The height of the canvas every screen is laid out on, in canvas units.</summary>
+    private const float CanvasHeight = 1920f;
 
     /// <summary>A window's plate; it takes the taps that land on it, so they don't reach the backdrop.</summary>
     public static Image Window(Component parent, string name, float w, float h)

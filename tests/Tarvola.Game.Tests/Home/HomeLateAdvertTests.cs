@@ -55,6 +55,28 @@ public sealed class HomeLateAdvertTests
         }
         Assert.Contains("AdButton(" + id.ToString(CultureInfo.InvariantCulture) + ")", store.Calls);
 
+        Walk(home, store, id, road);
+
+        var after = Paid(ball);
+        if (advert == "ball")
+        {
+            Assert.Equal(times == 0 ? before.Views : "1", after.Views);
+            Assert.Equal((before.Gold, before.Left, before.Taken), (after.Gold, after.Left, after.Taken));
+        }
+        else
+        {
+            int amount = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + AdvertRow.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
+            long left = long.Parse(before.Left, CultureInfo.InvariantCulture);
+            Assert.Equal((before.Gold + times * amount, (left - times).ToString(CultureInfo.InvariantCulture)), (after.Gold, after.Left));
+            Assert.Equal(times == 0 ? before.Taken : "1", after.Taken);
+            Assert.Equal(before.Views, after.Views);
+        }
+        home.AssertClean();
+    }
+
+    /// <summary>Plays the steps of <paramref name="road"/> after advert <paramref name="id"/> was asked for.</summary>
+    private static void Walk(HomeHost home, StoreStandIn store, int id, string road)
+    {
         foreach (var step in road.Split(", "))
         {
             switch (step)
@@ -81,20 +103,37 @@ public sealed class HomeLateAdvertTests
                     break;
             }
         }
+    }
 
-        var after = Paid(ball);
-        if (advert == "ball")
+    [Theory]
+    [InlineData("board, home, answer", 3, 1)]         // answered on the next home screen
+    [InlineData("board, home, answer, answer", 3, 1)] // a stray second answer changes nothing
+    [InlineData("board, answer, home", 3, 1)]         // answered on the board, shown on the home screen's build
+    [InlineData("race, home, answer", 3, 1)]
+    [InlineData("board, home, fail", 3, 0)]
+    [InlineData("board, home, answer", 1, 1)]         // the last view needed: the ball is owned at once
+    public void ABallAdvertAnsweredOnALaterHomeScreenShowsInItsWatchedCount(string road, int needed, int watched)
+    {
+        int ball = 0;
+        using var home = HomeHost.Start(HomeHost.SellingForAdverts(needed, b => ball = b));
+        var store = StoreStandIn.On(home.Host);
+        store.Hold = true;
+        home.Host.StepSeconds(1.1);
+        Assert.True(home.Host.Click("Canvas/" + HomePaths.ADButton));
+        Walk(home, store, AdIds.HomeBall, road);
+
+        Assert.Equal(watched, BallOwnership.AdvertsWatched(HomeHost.Info, ball));
+        if (watched < needed)
         {
-            Assert.Equal(times == 0 ? before.Views : "1", after.Views);
-            Assert.Equal((before.Gold, before.Left, before.Taken), (after.Gold, after.Left, after.Taken));
+            Assert.True(home.Shown(HomePaths.ADButton));
+            Assert.Equal(watched.ToString(CultureInfo.InvariantCulture), home.Manager.Widgets.AdWatched.text);
+            Assert.Equal(needed.ToString(CultureInfo.InvariantCulture), home.Manager.Widgets.AdNeeded.text);
         }
         else
         {
-            int amount = int.Parse(HomeHost.Info(SaveKeys.ShopGoodsId1Of + AdvertRow.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
-            long left = long.Parse(before.Left, CultureInfo.InvariantCulture);
-            Assert.Equal((before.Gold + times * amount, (left - times).ToString(CultureInfo.InvariantCulture)), (after.Gold, after.Left));
-            Assert.Equal(times == 0 ? before.Taken : "1", after.Taken);
-            Assert.Equal(before.Views, after.Views);
+            // Owned: the offer gives way to the race buttons and the new ball is shown.
+            Assert.False(home.Shown(HomePaths.ADButton));
+            Assert.True(home.Shown(HomePaths.NewBallUI));
         }
         home.AssertClean();
     }

@@ -119,6 +119,21 @@ public class HomeWindowInputTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 480)]
+    [InlineData(64, 3840)]
+    public void ATapOnTheFarCornerOfAWindowOfAnotherShapeClosesTheShop(int width, int height)
+    {
+        using var home = AtLevel8();
+        Tarvola.Game.Tests.Ui.ScreenFitTests.Resize(home.Host, width, height);
+        Open(home, HomePaths.ShopUI);
+        home.Host.StepSeconds(WindowTaps.SettleSeconds);
+        TapAt(home, new Vector2(1f, 1f));
+        Assert.False(home.Shown(HomePaths.ShopUI));
+        home.AssertClean();
+    }
+
+    [Theory]
     [InlineData(HomePaths.NewEntryFee, true)]
     [InlineData(HomePaths.ShopUI, true)]
     [InlineData(HomePaths.NewBallUI, true)]

@@ -17,6 +17,12 @@ public class ScreenFitTests
 {
     public static TheoryData<int, int> Windows => new() { { 1080, 1920 }, { 540, 960 }, { 720, 1280 }, { 1280, 720 } };
 
+    /// <summary>The usual windows and the far shapes a desktop window may take: a band a screen wide, a column a screen tall.</summary>
+    public static TheoryData<int, int> WindowsOfEveryShape => new()
+    {
+        { 1080, 1920 }, { 540, 960 }, { 720, 1280 }, { 1280, 720 }, { 3840, 480 }, { 3840, 64 }, { 64, 3840 },
+    };
+
     internal static void Resize(HeadlessHost host, int width, int height)
     {
         host.Runtime.ScreenWidth = width;
@@ -42,13 +48,18 @@ public class ScreenFitTests
     }
 
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(WindowsOfEveryShape))]
     public void EveryDimBehindAWindowOrAGuideCoversTheWholeWindow(int width, int height)
     {
         using (var screens = new ScreensFixture())
         {
             Resize(screens.Host, width, height);
             AssertEveryDimCovers(screens.Host, width, height);
+        }
+        using (var board = Tarvola.Game.Tests.MergeBoard.BoardHost.Fresh())
+        {
+            Resize(board.Host, width, height);
+            AssertEveryDimCovers(board.Host, width, height);
         }
         using var home = HomeHost.Start();
         Resize(home.Host, width, height);

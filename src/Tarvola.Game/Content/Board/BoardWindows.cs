@@ -263,13 +263,7 @@ internal static class BoardWindows
         var look = LookOf(name);
         bool hasButton = !P.ButtonlessOverlays.Contains(name);
         var overlay = Stretch(root, P.GuideOverlay(name));
-        if (hasButton)
-        {
-            // The dim reaches over the bars a letterboxed screen leaves; the overlay's centre stays the canvas's.
-            overlay.offsetMin = new Vector2(-OffCanvas, -OffCanvas);
-            overlay.offsetMax = new Vector2(OffCanvas, OffCanvas);
-            Paint(overlay, null, GuideDim).Raycast();
-        }
+        if (hasButton) Paint(PastCanvas(overlay), null, GuideDim).Raycast();
         var parts = overlay.gameObject.AddComponent<BoardOverlayParts>();
         parts.Hand = Icon(overlay, "Hand", IconKind.Hand, 150f).At(look.Hand.X, look.Hand.Y).Pulses(0.08f).gameObject;
         var hint = HintPlate(overlay, "Hint", look.HintX, look.HintY, look.HintWidth).Hidden();
