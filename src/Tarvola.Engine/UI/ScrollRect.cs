@@ -55,10 +55,13 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         return (r.min, r.max);
     }
 
+    private readonly Vector3[] _corners = new Vector3[4];
+
     private (Vector2 min, Vector2 max) ContentBounds()
     {
         if (content is null) return (Vector2.Zero, Vector2.Zero);
-        var corners = new Vector3[4];
+        // Kept: a view at rest is measured every frame.
+        var corners = _corners;
         content.GetWorldCorners(corners);
         var view = ViewRect;
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);

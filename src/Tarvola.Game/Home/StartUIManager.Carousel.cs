@@ -366,15 +366,18 @@ public partial class StartUIManager
         go.SetActive(true);
     }
 
+    // Kept: the show turns for as long as the home screen stands.
+    private static readonly WaitForSeconds BeforeTheJump = new(1.5f), BeforeTheWin = new(6f);
+
     /// <summary>The selected ball's show: a while waiting, then a jump, then its win pose, over and over.</summary>
     public IEnumerator ChangeAnim(GameObject model)
     {
         while (Exists(model))
         {
-            yield return new WaitForSeconds(1.5f);
+            yield return BeforeTheJump;
             if (!Exists(model)) yield break;
             BallModelFlags.Set(model, wait: false, jump: true, win: false);
-            yield return new WaitForSeconds(6f);
+            yield return BeforeTheWin;
             if (!Exists(model)) yield break;
             BallModelFlags.Set(model, wait: false, jump: false, win: true);
         }

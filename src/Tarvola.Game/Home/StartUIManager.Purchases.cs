@@ -104,8 +104,12 @@ public partial class StartUIManager
     /// </summary>
     private void FollowWatchedCount()
     {
-        if (ADButton.activeSelf && BallOwnership.AdvertsWatched(Info, selectID) != _watchedShown) ShowCountedAdverts(selectID);
+        if (ADButton.activeSelf && SavedWatchedCount(selectID) != _watchedShown) ShowCountedAdverts(selectID);
     }
+
+    /// <summary>The views saved for <paramref name="ball"/>, as <see cref="BallOwnership.AdvertsWatched"/> reads them, on a kept key: read every frame.</summary>
+    private static long SavedWatchedCount(int ball)
+        => PlacePartData.Instance.ReadLong(IndexedKeys.Of(SaveKeys.BallBuyAdCountSuccessOf, ball), 0, min: 0);
 
     public void ClickDiamondButton(object[] args)
     {

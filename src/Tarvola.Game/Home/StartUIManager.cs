@@ -192,7 +192,7 @@ public partial class StartUIManager : Behaviour
         if (showLimitTime) ShowLimitTime();
         _vipRays.transform.Rotate(0f, 0f, 1f);
         if (!HomeGates.ShowsPlayButton(level)) _matchButton.interactable = PlayButton.activeInHierarchy;
-        _giftButton.SetActive(Info(SaveKeys.NowMissionLevel) == GiftDueText);
+        _giftButton.SetActive(PlacePartData.Instance.ReadLong(SaveKeys.NowMissionLevel, -1) == HomeGates.MissionGiftDue);
     }
 
     // ---- widgets ----
@@ -239,8 +239,6 @@ public partial class StartUIManager : Behaviour
         _giftButton = Node(P.MissionGift);
         _matchButton = MatchButton();
     }
-
-    private static readonly string GiftDueText = Num(HomeGates.MissionGiftDue);
 
     private void InitButtonEvents()
     {
