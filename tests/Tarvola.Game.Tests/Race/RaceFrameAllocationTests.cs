@@ -240,6 +240,66 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// The player's third cleared jump fills the battery: a heart flies to the bar and the bar fills with the life
+    /// won. A second full battery while the first heart still flies (<paramref name="overlapping"/>) flies a second
+    /// heart beside it. Neither allocates, then or while it plays out, and each adds its life once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFullBatterysFlyingHeartAllocatesNothing(bool overlapping)
+    {
+        using var race = MeasuredRace();
+        var player = new LaneTaker(race);
+        PlayUntilLaid(race, player);
+        for (int f = 0; f < 60; f++) player.Frame();
+        var ball = race.Player;
+        var bar = race.Driver.lifeScr!;
+        int road = 5000;
+        long bytes = 0;
+        void FillBattery()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                (ball.isSucceedJump, ball.isSkillOpen, ball.isCollisionObstacle, ball.succeedJumpSum, ball.curRoadId) = (true, false, false, 1, road++);
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                ball.SucceedJumpSumToSprint();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+        }
+        void Play(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                player.Steer();
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                race.Host.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+        }
+        int Hearts() => bar.BatteryTwo!.transform.parent!.GetComponentsInChildren<Tarvola.Engine.Core.Transform>(false)
+            .Count(t => t.name.StartsWith(bar.FullEff!.name, StringComparison.Ordinal) && t.gameObject != bar.FullEff);
+        int lives = ball.CurLife, barLives = bar.curLife + bar.curAddLife;
+        int refills = overlapping ? 2 : 1;
+
+        FillBattery();
+        int flying = Hearts();
+        if (overlapping)
+        {
+            Play(5);
+            FillBattery();
+            flying = Hearts();
+        }
+        Play(60);
+        output.WriteLine($"{refills} full batteries and a second after: {bytes} bytes, {flying} hearts flying at once, {Hearts()} after");
+        Assert.Equal(refills, flying);
+        Assert.Equal(0, Hearts());
+        Assert.Equal(lives + refills, ball.CurLife);
+        Assert.Equal(barLives + refills, bar.curLife + bar.curAddLife);
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
     /// The race the budgets were measured on, at its start: the player's ball leads the show (opponent 0's ball,
     /// 64, is made the least regarded) but not the field, so the player starts in the middle and runs slowed.
     /// </summary>
