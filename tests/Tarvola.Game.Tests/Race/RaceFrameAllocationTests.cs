@@ -300,6 +300,84 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// Every ball crosses speed pads all race long, the next one often while the last one's change still holds:
+    /// the change is a routine the ball keeps and runs again, for the player's ball and an opponent's alike.
+    /// </summary>
+    [Fact]
+    public void SpeedPadsCrossedWhileAnotherStillHoldsAllocateNothing()
+    {
+        using var race = MeasuredRace();
+        // Pads of their own, out of the physics world, handed to the balls as if crossed.
+        Tarvola.Engine.Physics3D.Collider Pad(string tag)
+        {
+            var pad = new Tarvola.Engine.Core.GameObject(tag) { tag = tag };
+            var collider = pad.AddComponent<Tarvola.Engine.Physics3D.BoxCollider>();
+            pad.SetActive(false);
+            return collider;
+        }
+        var (faster, slower) = (Pad(Tarvola.Game.Foundation.Tags.SpeedUpPad), Pad(Tarvola.Game.Foundation.Tags.SlowDownPad));
+        var player = new LaneTaker(race);
+        PlayUntilLaid(race, player);
+        for (int f = 0; f < 60; f++) player.Frame();
+        var balls = new[] { race.Player, race.Driver.NpcBall.First(b => b is not null)! };
+        long bytes = 0;
+        void Cross(Tarvola.Engine.Physics3D.Collider pad)
+        {
+            foreach (var ball in balls)
+            {
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                ball.OnTriggerEnter(pad);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+        }
+        void Play(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                player.Steer();
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                race.Host.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+        }
+        Cross(faster);
+        Play(60);
+        Cross(slower);
+        Play(60 * 4);
+        Cross(faster);
+        Play(60);
+        output.WriteLine($"three pads crossed by two balls, the second while the first held: {bytes} bytes");
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
+    /// A race whose first pick-up comes after the course is laid: the first thing the race destroys (the gold
+    /// bar taken) finds the destroyer's lists made with the scene.
+    /// </summary>
+    [Fact]
+    public void ARacesFirstPickUpAfterTheCourseIsLaidAllocatesNothing()
+    {
+        using var race = new RaceHost(selectLevel: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
+        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
+        race.StepToStart();
+        var player = new LaneTaker(race);
+        PlayUntilLaid(race, player);
+        long coins = race.Driver.curCoin, total = 0;
+        int frames = 0;
+        for (; frames < 60 * 60 && !race.Player.IsGotoEnd && !race.Player.IsDie; frames++)
+        {
+            player.Steer();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            total += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        output.WriteLine($"{frames} frames from the laid course to the finish, {race.Driver.curCoin - coins} bars taken: {total} bytes");
+        Assert.True(race.Player.IsGotoEnd, "the player did not finish");
+        Assert.True(race.Driver.curCoin > coins, "no bar was taken after the course was laid");
+        Assert.Equal(0, total);
+    }
+
+    /// <summary>
     /// The race the budgets were measured on, at its start: the player's ball leads the show (opponent 0's ball,
     /// 64, is made the least regarded) but not the field, so the player starts in the middle and runs slowed.
     /// </summary>
