@@ -15,10 +15,31 @@ public static class Tweens
 
     // ---- transforms ----
 
+    private static readonly Func<object, Vector3> PositionOf = static o => ((Transform)o).position;
+    private static readonly Action<object, Vector3> SetPositionOf = static (o, v) => ((Transform)o).position = v;
+
     public static Tween Move(Transform target, Vector3 to, float duration)
     {
         Need(target);
-        return StartOn(target, static o => ((Transform)o).position, static (o, v) => ((Transform)o).position = v, to, duration, Vector3.Lerp);
+        return StartOn(target, PositionOf, SetPositionOf, to, duration, Vector3.Lerp);
+    }
+
+    /// <summary><see cref="Move(Transform, Vector3, float)"/> through a kept tween, as the kept <see cref="Scale(Transform, Vector3, float, ref Tween?)"/>.</summary>
+    public static Tween Move(Transform target, Vector3 to, float duration, ref Tween? kept)
+    {
+        Need(target);
+        if (kept is ValueTween<Vector3> t && t.Drives(target, duration) && !t.IsActive) return Again(t, to);
+        return kept = Move(target, to, duration);
+    }
+
+    /// <summary>A kept tween for <see cref="Move(Transform, Vector3, float, ref Tween?)"/>, made now and not started, as <see cref="ScaleAhead"/>.</summary>
+    public static Tween MoveAhead(Transform target, float duration)
+    {
+        Need(target);
+        var t = new ValueTween<Vector3>(target, PositionOf, SetPositionOf, target.position, duration, Vector3.Lerp);
+        t.SetTarget(target);
+        t.Kill();
+        return t;
     }
 
     public static Tween LocalMove(Transform target, Vector3 to, float duration)

@@ -378,6 +378,47 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// The course progress marker moves when the player bumps a block's end wall, often while its last move still
+    /// runs: one kept tween runs each move, and the marker still ends on the block's point.
+    /// </summary>
+    [Fact]
+    public void TheProgressMarkersMovesAllocateNothing()
+    {
+        using var race = MeasuredRace();
+        var player = new LaneTaker(race);
+        PlayUntilLaid(race, player);
+        for (int f = 0; f < 60; f++) player.Frame();
+        var page = race.Host.Find("Canvas/UIManager")!.GetComponent<Tarvola.Game.RaceUi.Framework.UIManager>()!
+            .GetPanel<Tarvola.Game.RaceUi.MainPagePanel>()!;
+        var bar = page.progressBar!;
+        long bytes = 0;
+        void Play(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                player.Steer();
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                race.Host.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+        }
+        void Move(int step)
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            page.SetProgressBar(step);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        Move(2);
+        Play(10);
+        Move(3);
+        Play(60);
+        var third = bar.pointsParent!.GetChild(2).position;
+        output.WriteLine($"two moves of the marker, the second while the first ran: {bytes} bytes");
+        Assert.True(Vector3.Distance(third, bar.barTrans!.position) < 1e-3f, $"the marker stopped at {bar.barTrans!.position}, not {third}");
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
     /// The race the budgets were measured on, at its start: the player's ball leads the show (opponent 0's ball,
     /// 64, is made the least regarded) but not the field, so the player starts in the middle and runs slowed.
     /// </summary>
