@@ -249,10 +249,8 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     [InlineData(true)]
     public void AFullBatterysFlyingHeartAllocatesNothing(bool overlapping)
     {
-        using var race = MeasuredRace();
-        var player = new LaneTaker(race);
-        PlayUntilLaid(race, player);
-        for (int f = 0; f < 60; f++) player.Frame();
+        var (race, player) = SettledRace();
+        using var _ = race;
         var ball = race.Player;
         var bar = race.Driver.lifeScr!;
         int road = 5000;
@@ -267,16 +265,7 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
                 bytes += GC.GetAllocatedBytesForCurrentThread() - at;
             }
         }
-        void Play(int frames)
-        {
-            for (int f = 0; f < frames; f++)
-            {
-                player.Steer();
-                long at = GC.GetAllocatedBytesForCurrentThread();
-                race.Host.Step();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
-            }
-        }
+        void Play(int frames) => bytes += Played(race, player, frames);
         int Hearts() => bar.BatteryTwo!.transform.parent!.GetComponentsInChildren<Tarvola.Engine.Core.Transform>(false)
             .Count(t => t.name.StartsWith(bar.FullEff!.name, StringComparison.Ordinal) && t.gameObject != bar.FullEff);
         int lives = ball.CurLife, barLives = bar.curLife + bar.curAddLife;
@@ -306,19 +295,16 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void SpeedPadsCrossedWhileAnotherStillHoldsAllocateNothing()
     {
-        using var race = MeasuredRace();
-        // Pads of their own, out of the physics world, handed to the balls as if crossed.
+        var (race, player) = SettledRace();
+        using var _ = race;
+        // Pads of their own, never in the physics world, handed to the balls as if crossed.
         Tarvola.Engine.Physics3D.Collider Pad(string tag)
         {
             var pad = new Tarvola.Engine.Core.GameObject(tag) { tag = tag };
-            var collider = pad.AddComponent<Tarvola.Engine.Physics3D.BoxCollider>();
             pad.SetActive(false);
-            return collider;
+            return pad.AddComponent<Tarvola.Engine.Physics3D.BoxCollider>();
         }
         var (faster, slower) = (Pad(Tarvola.Game.Foundation.Tags.SpeedUpPad), Pad(Tarvola.Game.Foundation.Tags.SlowDownPad));
-        var player = new LaneTaker(race);
-        PlayUntilLaid(race, player);
-        for (int f = 0; f < 60; f++) player.Frame();
         var balls = new[] { race.Player, race.Driver.NpcBall.First(b => b is not null)! };
         long bytes = 0;
         void Cross(Tarvola.Engine.Physics3D.Collider pad)
@@ -330,16 +316,7 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
                 bytes += GC.GetAllocatedBytesForCurrentThread() - at;
             }
         }
-        void Play(int frames)
-        {
-            for (int f = 0; f < frames; f++)
-            {
-                player.Steer();
-                long at = GC.GetAllocatedBytesForCurrentThread();
-                race.Host.Step();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
-            }
-        }
+        void Play(int frames) => bytes += Played(race, player, frames);
         Cross(faster);
         Play(60);
         Cross(slower);
@@ -384,24 +361,13 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void TheProgressMarkersMovesAllocateNothing()
     {
-        using var race = MeasuredRace();
-        var player = new LaneTaker(race);
-        PlayUntilLaid(race, player);
-        for (int f = 0; f < 60; f++) player.Frame();
+        var (race, player) = SettledRace();
+        using var _ = race;
         var page = race.Host.Find("Canvas/UIManager")!.GetComponent<Tarvola.Game.RaceUi.Framework.UIManager>()!
             .GetPanel<Tarvola.Game.RaceUi.MainPagePanel>()!;
         var bar = page.progressBar!;
         long bytes = 0;
-        void Play(int frames)
-        {
-            for (int f = 0; f < frames; f++)
-            {
-                player.Steer();
-                long at = GC.GetAllocatedBytesForCurrentThread();
-                race.Host.Step();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
-            }
-        }
+        void Play(int frames) => bytes += Played(race, player, frames);
         void Move(int step)
         {
             long at = GC.GetAllocatedBytesForCurrentThread();
@@ -428,6 +394,30 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
         race.StepToStart();
         return race;
+    }
+
+    /// <summary>The measured race once its course is laid and one more second has let its last blocks rise.</summary>
+    static (RaceHost race, LaneTaker player) SettledRace()
+    {
+        var race = MeasuredRace();
+        var player = new LaneTaker(race);
+        PlayUntilLaid(race, player);
+        for (int f = 0; f < 60; f++) player.Frame();
+        return (race, player);
+    }
+
+    /// <summary>What <paramref name="frames"/> frames of play allocate, the scripted player's own steering left out.</summary>
+    static long Played(RaceHost race, LaneTaker player, int frames)
+    {
+        long bytes = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            player.Steer();
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        return bytes;
     }
 
     /// <summary>Plays until the frame that lays the last block (laying clones a block every 0.3 s) has run.</summary>
