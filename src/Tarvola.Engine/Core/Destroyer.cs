@@ -13,7 +13,13 @@ internal sealed class Destroyer
     private readonly Stack<List<Component>> _spareDead = new();
     private readonly List<(EngineObject obj, double due)> _timed = new(DeadRoom);
 
-    public Destroyer(EngineRuntime rt) { _rt = rt; }
+    public Destroyer(EngineRuntime rt)
+    {
+        _rt = rt;
+        // Made now, so the first thing destroyed in a scene (a race's first pick-up) allocates nothing either.
+        _spareBatch = new List<Component>(DeadRoom);
+        _spareDead.Push(new List<Component>(DeadRoom));
+    }
 
     public void Destroy(EngineObject obj, bool immediateCallbacks)
     {

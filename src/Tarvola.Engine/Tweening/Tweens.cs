@@ -15,11 +15,21 @@ public static class Tweens
 
     // ---- transforms ----
 
+    private static readonly Func<object, Vector3> PositionOf = static o => ((Transform)o).position;
+    private static readonly Action<object, Vector3> SetPositionOf = static (o, v) => ((Transform)o).position = v;
+
     public static Tween Move(Transform target, Vector3 to, float duration)
     {
         Need(target);
-        return StartOn(target, static o => ((Transform)o).position, static (o, v) => ((Transform)o).position = v, to, duration, Vector3.Lerp);
+        return StartOn(target, PositionOf, SetPositionOf, to, duration, Vector3.Lerp);
     }
+
+    /// <summary><see cref="Move(Transform, Vector3, float)"/> through a kept tween, as the kept <see cref="Scale(Transform, Vector3, float, ref Tween?)"/>.</summary>
+    public static Tween Move(Transform target, Vector3 to, float duration, ref Tween? kept)
+        => Kept(target, to, duration, ref kept, PositionOf, SetPositionOf);
+
+    /// <summary>A kept tween for <see cref="Move(Transform, Vector3, float, ref Tween?)"/>, made now and not started, as <see cref="ScaleAhead"/>.</summary>
+    public static Tween MoveAhead(Transform target, float duration) => Ahead(target, PositionOf, SetPositionOf, duration);
 
     public static Tween LocalMove(Transform target, Vector3 to, float duration)
     {
@@ -62,20 +72,27 @@ public static class Tweens
     /// tween must not be handed to anyone else.
     /// </summary>
     public static Tween Scale(Transform target, Vector3 to, float duration, ref Tween? kept)
-    {
-        Need(target);
-        if (kept is ValueTween<Vector3> t && t.Drives(target, duration) && !t.IsActive) return Again(t, to);
-        return kept = Scale(target, to, duration);
-    }
+        => Kept(target, to, duration, ref kept, ScaleOf, SetScaleOf);
 
     /// <summary>
     /// A kept tween for <see cref="Scale(Transform, Vector3, float, ref Tween?)"/>, made now and not started: the move
     /// it is kept for then allocates nothing, and runs in the place a tween made at that moment would.
     /// </summary>
-    public static Tween ScaleAhead(Transform target, float duration)
+    public static Tween ScaleAhead(Transform target, float duration) => Ahead(target, ScaleOf, SetScaleOf, duration);
+
+    /// <summary>The kept tween of one of a transform's vectors run again when it is free, else a fresh one kept in its place.</summary>
+    private static Tween Kept(Transform target, Vector3 to, float duration, ref Tween? kept, Func<object, Vector3> get, Action<object, Vector3> set)
     {
         Need(target);
-        var t = new ValueTween<Vector3>(target, ScaleOf, SetScaleOf, target.localScale, duration, Vector3.Lerp);
+        if (kept is ValueTween<Vector3> t && t.Drives(target, duration) && !t.IsActive) return Again(t, to);
+        return kept = StartOn(target, get, set, to, duration, Vector3.Lerp);
+    }
+
+    /// <summary>A tween of one of a transform's vectors, made and killed at once, to be kept for its first move.</summary>
+    private static Tween Ahead(Transform target, Func<object, Vector3> get, Action<object, Vector3> set, float duration)
+    {
+        Need(target);
+        var t = new ValueTween<Vector3>(target, get, set, get(target), duration, Vector3.Lerp);
         t.SetTarget(target);
         t.Kill();
         return t;

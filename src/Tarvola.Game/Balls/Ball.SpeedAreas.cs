@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tarvola.Engine.Physics3D;
+using Tarvola.Engine.Scheduling;
 
 using Tarvola.Game.Course;
 using Tarvola.Game.Foundation;
@@ -88,19 +89,47 @@ public partial class Ball
         SetTemplateSpeed(BaseVelocity);
     }
 
-    /// <summary>A pad's speed change, re-applied every frame for three seconds.</summary>
-    public IEnumerator AddSpeedOrSlowDown(bool iType)
+    /// <summary>How many pads' changes a ball may carry at once (each lasts three seconds); one more is made if need be.</summary>
+    const int PadsAtOnce = 2;
+
+    KeptRoutines<PadSteps>? _pads;
+    KeptRoutines<PadSteps> Pads => _pads ??= new KeptRoutines<PadSteps>(() => new PadSteps(this), PadsAtOnce);
+
+    /// <summary>A pad's speed change, re-applied every frame for three seconds; <paramref name="iType"/> slows.</summary>
+    public IEnumerator AddSpeedOrSlowDown(bool iType) => Pads.Free().Restart(iType ? PadSlowFactor : PadAddFactor);
+
+    /// <summary>One pad's change: kept with the ball, since every ball crosses pads all race long.</summary>
+    sealed class PadSteps(Ball ball) : RestartableRoutine
     {
-        float f = iType ? PadSlowFactor : PadAddFactor;
-        float t = Time.deltaTime;
-        SetTemplateSpeed(BaseVelocity * f);
-        yield return null;
-        while (t < PadTime)
+        float _factor, _t;
+
+        public IEnumerator Restart(float factor)
         {
-            t += Rules is { IsPaused: true } ? 0f : Time.deltaTime;
-            if (Rules is not { IsPaused: true }) SetTemplateSpeed(BaseVelocity * f);
-            yield return null;
+            _factor = factor;
+            return Restart();
         }
-        SetTemplateSpeed(BaseVelocity);
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                _t = Time.deltaTime;
+                ball.SetTemplateSpeed(ball.BaseVelocity * _factor);
+                return true;
+            }
+            if (_t < PadTime)
+            {
+                // A paused race holds the change where it is.
+                if (Rules is not { IsPaused: true })
+                {
+                    _t += Time.deltaTime;
+                    ball.SetTemplateSpeed(ball.BaseVelocity * _factor);
+                }
+                return true;
+            }
+            ball.SetTemplateSpeed(ball.BaseVelocity);
+            return false;
+        }
     }
 }

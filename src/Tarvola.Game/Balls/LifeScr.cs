@@ -43,8 +43,10 @@ public class LifeScr : Behaviour
 
     public override void Awake()
     {
-        _refill = new RefillSteps(this);
         heartEff = FullEff;
+        // Made with the bar, before the race: a full battery then fills and flies a heart without garbage.
+        _ = Refills;
+        if (heartEff is { } template) _flights = new KeptRoutines<HeartFlight>(() => new HeartFlight(this, template), AtOnce);
         jumpEff = JumpEff;
         Target = HpBar;
         if (superiorTf is not null) curPos = new Vector3(superiorTf.anchoredPosition, 0f);
@@ -135,7 +137,7 @@ public class LifeScr : Behaviour
             isBatteryFull = false;
             addBattery = 0;
         }
-        if (gameObject.activeInHierarchy) RunCoroutine((_refill is { Busy: false } kept ? kept : new RefillSteps(this)).Restart(refill, refillTarget));
+        if (gameObject.activeInHierarchy) RunCoroutine(Refills.Free().Restart(refill, refillTarget));
     }
 
     void HideBatteryMarks()
@@ -145,8 +147,15 @@ public class LifeScr : Behaviour
         BatteryFull?.SetActive(false);
     }
 
-    // Made with the bar (see Awake); a change while a fill still runs takes a fresh one.
-    RefillSteps? _refill;
+    /// <summary>
+    /// How many fills, and hearts, can run at once: each lasts about a third of a second, and a second full battery
+    /// may come while the first still plays. A rarer third makes one more, kept from then on.
+    /// </summary>
+    const int AtOnce = 2;
+
+    KeptRoutines<RefillSteps>? _refills;
+    KeptRoutines<RefillSteps> Refills => _refills ??= new KeptRoutines<RefillSteps>(() => new RefillSteps(this), AtOnce);
+    KeptRoutines<HeartFlight>? _flights;
 
     /// <summary>Fills a bar up to its target a second's worth a second; kept and run again for each change of the battery.</summary>
     sealed class RefillSteps(LifeScr bar) : RestartableRoutine
@@ -191,27 +200,51 @@ public class LifeScr : Behaviour
     public void FlyHeart(bool restartEffect)
     {
         var from = BatteryTwo?.transform;
-        if (heartEff is null || from is null || Target is null || !gameObject.activeInHierarchy) return;
-        var heart = EngineObject.Instantiate(heartEff, heartEff.transform.parent);
-        heart.transform.position = from.position;
-        heart.SetActive(true);
-        RunCoroutine(Fly(heart, Target.position, restartEffect));
+        if (_flights is null || from is null || Target is null || !gameObject.activeInHierarchy) return;
+        RunCoroutine(_flights.Free().Restart(from.position, Target.position, restartEffect));
     }
 
-    IEnumerator Fly(GameObject heart, Vector3 to, bool restartEffect)
+    /// <summary>One heart's flight, with its own copy of the heart made ahead and hidden when it lands.</summary>
+    sealed class HeartFlight(LifeScr bar, GameObject template) : RestartableRoutine
     {
-        var start = heart.transform.position;
-        for (float t = 0f; t < 0.3f; t += Time.deltaTime)
+        const float Seconds = 0.3f;
+        GameObject _heart = Copy(template);
+        Vector3 _start, _to;
+        bool _restartEffect;
+        float _t;
+
+        static GameObject Copy(GameObject template) => EngineObject.Instantiate(template, template.transform.parent);
+
+        public IEnumerator Restart(Vector3 from, Vector3 to, bool restartEffect)
         {
-            if (!EngineObject.Exists(heart)) yield break;
-            heart.transform.position = VectorEx.Lerp(start, to, t / 0.3f);
-            yield return null;
+            // A copy taken out with the scene is made again.
+            if (!EngineObject.Exists(_heart)) _heart = Copy(template);
+            // Over the hearts still flying, as a copy made now would be.
+            _heart.transform.SetAsLastSibling();
+            _heart.transform.position = from;
+            _heart.SetActive(true);
+            (_to, _restartEffect) = (to, restartEffect);
+            return Restart();
         }
-        if (restartEffect && RestartEff is { } eff)
+
+        protected override bool Step(int step, out object? wait)
         {
-            eff.SetActive(false);
-            eff.SetActive(true);
+            wait = null;
+            if (step == 0) (_start, _t) = (_heart.transform.position, 0f);
+            else _t += Time.deltaTime;
+            if (_t < Seconds)
+            {
+                if (!EngineObject.Exists(_heart)) return false;
+                _heart.transform.position = VectorEx.Lerp(_start, _to, _t / Seconds);
+                return true;
+            }
+            if (_restartEffect && bar.RestartEff is { } eff)
+            {
+                eff.SetActive(false);
+                eff.SetActive(true);
+            }
+            if (EngineObject.Exists(_heart)) _heart.SetActive(false);
+            return false;
         }
-        EngineObject.Destroy(heart);
     }
 }

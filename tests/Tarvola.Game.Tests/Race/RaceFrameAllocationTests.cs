@@ -240,6 +240,151 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// The player's third cleared jump fills the battery: a heart flies to the bar and the bar fills with the life
+    /// won. A second full battery while the first heart still flies (<paramref name="overlapping"/>) flies a second
+    /// heart beside it. Neither allocates, then or while it plays out, and each adds its life once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFullBatterysFlyingHeartAllocatesNothing(bool overlapping)
+    {
+        var (race, player) = SettledRace();
+        using var _ = race;
+        var ball = race.Player;
+        var bar = race.Driver.lifeScr!;
+        int road = 5000;
+        long bytes = 0;
+        void FillBattery()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                (ball.isSucceedJump, ball.isSkillOpen, ball.isCollisionObstacle, ball.succeedJumpSum, ball.curRoadId) = (true, false, false, 1, road++);
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                ball.SucceedJumpSumToSprint();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+        }
+        void Play(int frames) => bytes += Played(race, player, frames);
+        int Hearts() => bar.BatteryTwo!.transform.parent!.GetComponentsInChildren<Tarvola.Engine.Core.Transform>(false)
+            .Count(t => t.name.StartsWith(bar.FullEff!.name, StringComparison.Ordinal) && t.gameObject != bar.FullEff);
+        int lives = ball.CurLife, barLives = bar.curLife + bar.curAddLife;
+        int refills = overlapping ? 2 : 1;
+
+        FillBattery();
+        int flying = Hearts();
+        if (overlapping)
+        {
+            Play(5);
+            FillBattery();
+            flying = Hearts();
+        }
+        Play(60);
+        output.WriteLine($"{refills} full batteries and a second after: {bytes} bytes, {flying} hearts flying at once, {Hearts()} after");
+        Assert.Equal(refills, flying);
+        Assert.Equal(0, Hearts());
+        Assert.Equal(lives + refills, ball.CurLife);
+        Assert.Equal(barLives + refills, bar.curLife + bar.curAddLife);
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
+    /// Every ball crosses speed pads all race long, the next one often while the last one's change still holds:
+    /// the change is a routine the ball keeps and runs again, for the player's ball and an opponent's alike.
+    /// </summary>
+    [Fact]
+    public void SpeedPadsCrossedWhileAnotherStillHoldsAllocateNothing()
+    {
+        var (race, player) = SettledRace();
+        using var _ = race;
+        // Pads of their own, never in the physics world, handed to the balls as if crossed.
+        Tarvola.Engine.Physics3D.Collider Pad(string tag)
+        {
+            var pad = new Tarvola.Engine.Core.GameObject(tag) { tag = tag };
+            pad.SetActive(false);
+            return pad.AddComponent<Tarvola.Engine.Physics3D.BoxCollider>();
+        }
+        var (faster, slower) = (Pad(Tarvola.Game.Foundation.Tags.SpeedUpPad), Pad(Tarvola.Game.Foundation.Tags.SlowDownPad));
+        var balls = new[] { race.Player, race.Driver.NpcBall.First(b => b is not null)! };
+        long bytes = 0;
+        void Cross(Tarvola.Engine.Physics3D.Collider pad)
+        {
+            foreach (var ball in balls)
+            {
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                ball.OnTriggerEnter(pad);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+        }
+        void Play(int frames) => bytes += Played(race, player, frames);
+        Cross(faster);
+        Play(60);
+        Cross(slower);
+        Play(60 * 4);
+        Cross(faster);
+        Play(60);
+        output.WriteLine($"three pads crossed by two balls, the second while the first held: {bytes} bytes");
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
+    /// A race whose first pick-up comes after the course is laid: the first thing the race destroys (the gold
+    /// bar taken) finds the destroyer's lists made with the scene.
+    /// </summary>
+    [Fact]
+    public void ARacesFirstPickUpAfterTheCourseIsLaidAllocatesNothing()
+    {
+        using var race = new RaceHost(selectLevel: 8, withScreens: true, setUp: d => d.SetInfo(SaveKeys.BallAweLevelOf + "64", 0));
+        Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
+        race.StepToStart();
+        var player = new LaneTaker(race);
+        PlayUntilLaid(race, player);
+        long coins = race.Driver.curCoin, total = 0;
+        int frames = 0;
+        for (; frames < 60 * 60 && !race.Player.IsGotoEnd && !race.Player.IsDie; frames++)
+        {
+            player.Steer();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            total += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        output.WriteLine($"{frames} frames from the laid course to the finish, {race.Driver.curCoin - coins} bars taken: {total} bytes");
+        Assert.True(race.Player.IsGotoEnd, "the player did not finish");
+        Assert.True(race.Driver.curCoin > coins, "no bar was taken after the course was laid");
+        Assert.Equal(0, total);
+    }
+
+    /// <summary>
+    /// The course progress marker moves when the player bumps a block's end wall, often while its last move still
+    /// runs: one kept tween runs each move, and the marker still ends on the block's point.
+    /// </summary>
+    [Fact]
+    public void TheProgressMarkersMovesAllocateNothing()
+    {
+        var (race, player) = SettledRace();
+        using var _ = race;
+        var page = race.Host.Find("Canvas/UIManager")!.GetComponent<Tarvola.Game.RaceUi.Framework.UIManager>()!
+            .GetPanel<Tarvola.Game.RaceUi.MainPagePanel>()!;
+        var bar = page.progressBar!;
+        long bytes = 0;
+        void Play(int frames) => bytes += Played(race, player, frames);
+        void Move(int step)
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            page.SetProgressBar(step);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        Move(2);
+        Play(10);
+        Move(3);
+        Play(60);
+        var third = bar.pointsParent!.GetChild(2).position;
+        output.WriteLine($"two moves of the marker, the second while the first ran: {bytes} bytes");
+        Assert.True(Vector3.Distance(third, bar.barTrans!.position) < 1e-3f, $"the marker stopped at {bar.barTrans!.position}, not {third}");
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
     /// The race the budgets were measured on, at its start: the player's ball leads the show (opponent 0's ball,
     /// 64, is made the least regarded) but not the field, so the player starts in the middle and runs slowed.
     /// </summary>
@@ -249,6 +394,30 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
         Tarvola.Game.Data.DataManager.GetInstance().GameBaseData.isFirst = false;
         race.StepToStart();
         return race;
+    }
+
+    /// <summary>The measured race once its course is laid and one more second has let its last blocks rise.</summary>
+    static (RaceHost race, LaneTaker player) SettledRace()
+    {
+        var race = MeasuredRace();
+        var player = new LaneTaker(race);
+        PlayUntilLaid(race, player);
+        for (int f = 0; f < 60; f++) player.Frame();
+        return (race, player);
+    }
+
+    /// <summary>What <paramref name="frames"/> frames of play allocate, the scripted player's own steering left out.</summary>
+    static long Played(RaceHost race, LaneTaker player, int frames)
+    {
+        long bytes = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            player.Steer();
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            race.Host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        return bytes;
     }
 
     /// <summary>Plays until the frame that lays the last block (laying clones a block every 0.3 s) has run.</summary>

@@ -24,6 +24,13 @@ public static class UiTweens
         Tweens.Move(target, to, time).SetDelay(delay).SetEase(Ease.OutQuad).OnComplete(onComplete);
     }
 
+    /// <summary><see cref="Move(Transform, Vector3, float, Action?, float)"/> through a tween the caller keeps, for a marker that moves often.</summary>
+    public static void Move(Transform target, Vector3 to, float time, ref Tween? kept)
+    {
+        Tweens.Kill(target);
+        Tweens.Move(target, to, time, ref kept).SetDelay(0f).SetEase(Ease.OutQuad).OnComplete(null);
+    }
+
     public static void Scale(Transform target, Vector3 to, float time, Action? onComplete, Ease ease = Ease.OutQuad)
         => Tweens.Scale(target, to, time).SetEase(ease).OnComplete(onComplete);
 

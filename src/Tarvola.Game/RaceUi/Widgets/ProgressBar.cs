@@ -1,3 +1,4 @@
+using Tarvola.Engine.Tweening;
 using Tarvola.Game.RaceUi.Framework;
 
 namespace Tarvola.Game.RaceUi.Widgets;
@@ -25,7 +26,11 @@ public class ProgressBar
         barTrans = aBarTrans;
         startPoint = aStartPoint;
         endPoint = aEndPoint;
+        // The marker moves at every block a race: one tween, made with the bar, runs each move.
+        if (barTrans is not null) _move = Tweens.MoveAhead(barTrans, MoveTime);
     }
+
+    Tween? _move;
 
     public void SetPoints(int pointCount)
     {
@@ -61,7 +66,7 @@ public class ProgressBar
         if (barTrans is null) return;
         if (step <= 0) { JumpTo(startPoint); return; }
         var goal = step < curMaxStep ? PointAt(step - 1) : endPoint;
-        if (goal is not null) UiTweens.Move(barTrans, goal.position, MoveTime, null);
+        if (goal is not null) UiTweens.Move(barTrans, goal.position, MoveTime, ref _move);
     }
 
     public void RecylePoint()
