@@ -385,6 +385,42 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// Two revives in one race, each weighed from its frame through the second after: the glow the ball comes back
+    /// under is one copy made at load and shown again, its particles playing anew each time.
+    /// </summary>
+    [Fact]
+    public void TwoRevivesShowTheGlowMadeAtLoadWithoutGarbage()
+    {
+        var (race, player) = SettledRace();
+        using var _ = race;
+        var ball = race.Player;
+        Tarvola.Engine.Core.Transform? first = null;
+        for (int revive = 0; revive < 2; revive++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Driver.ResurgenceGameContinue();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var glow = ball.fuHuoEffect;
+            Assert.NotNull(glow);
+            var sparks = glow!.GetComponent<Tarvola.Engine.Rendering.ParticleSystem>()!;
+            int shown = 0;
+            for (int f = 0; f < 60; f++)
+            {
+                bytes += Played(race, player, 1);
+                shown = Math.Max(shown, sparks.particleCount);
+            }
+            output.WriteLine($"revive {revive}: {bytes} bytes, {shown} sparks at most");
+            first ??= glow;
+            Assert.Same(first, glow);
+            Assert.True(shown > 0, $"revive {revive}: the glow showed no sparks");
+            Assert.Equal(0, bytes);
+            Played(race, player, 30);
+            Assert.False(glow.gameObject.activeSelf, $"revive {revive}: the glow stayed");
+            Assert.Null(ball.fuHuoEffect);
+        }
+    }
+
+    /// <summary>
     /// The race the budgets were measured on, at its start: the player's ball leads the show (opponent 0's ball,
     /// 64, is made the least regarded) but not the field, so the player starts in the middle and runs slowed.
     /// </summary>
