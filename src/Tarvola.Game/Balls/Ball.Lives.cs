@@ -268,7 +268,7 @@ public partial class Ball
                 case 1:
                     ball.transform.position = ball.fuHuoVec;
                     ball.isCollisionObstacle = true;
-                    ball.RunCoroutine(ball.KeptFlicker());
+                    ball.StartFlicker();
                     wait = WaitOn(_rules, 0.4f);
                     return true;
                 default:
