@@ -130,7 +130,27 @@ public partial class Ball
 
     IEnumerator KeptBarrier() => (_barrier ??= new BarrierSteps(this)) is { Busy: false } b ? b.Restart() : BallCollisionBarrier();
 
-    IEnumerator KeptFlicker() => (_flicker ??= new FlickerSteps(this)) is { Busy: false } f ? f.Restart() : Ballflicker();
+    /// <summary>
+    /// Starts the ball's blink, or starts the one still blinking over from the beginning (null then: it runs on
+    /// where it runs). A blink stopped part-way is left and a fresh one made.
+    /// </summary>
+    IEnumerator? KeptFlicker()
+    {
+        var f = _flicker ??= new FlickerSteps(this);
+        if (!f.Busy) return f.Restart();
+        if (f.Running)
+        {
+            f.Begin();
+            return null;
+        }
+        return Ballflicker();
+    }
+
+    /// <summary>Blinks the ball from the beginning, in the blink it keeps.</summary>
+    void StartFlicker()
+    {
+        if (KeptFlicker() is { } blink) RunCoroutine(blink);
+    }
 
     static IEnumerator Seconds(float s)
     {
@@ -198,8 +218,9 @@ public partial class Ball
             if (_generation != ball.hitGeneration) return End();
             ball.isCollisionObstacle = true;
             _phase = Phase.Flicker;
+            // The ball still blinking from an earlier hit blinks over in that routine: this knock is done.
             wait = ball.KeptFlicker();
-            return true;
+            return wait is not null || End();
         }
 
         bool End()
@@ -213,19 +234,29 @@ public partial class Ball
     {
         float _blink;
         bool _shown;
-        int _generation;
+        int _generation, _steppedFrame = -2;
+
+        /// <summary>Busy and stepped this frame or the last: a coroutine still runs it every frame.</summary>
+        public bool Running => Busy && _steppedFrame >= Time.frameCount - 1;
+
+        /// <summary>The blink's beginning: hidden, its timers from nought.</summary>
+        public void Begin()
+        {
+            _blink = 0f;
+            _shown = false;
+            _generation = ball.hitGeneration;
+            ball.invincibleCount = 0f;
+            ball.flickerCount = 0f;
+            if (ball.isSkinnedRender) ball.NotSkinnedRender(false);
+        }
 
         protected override bool Step(int step, out object? wait)
         {
             wait = null;
+            _steppedFrame = Time.frameCount;
             if (step == 0)
             {
-                _blink = 0f;
-                _shown = false;
-                _generation = ball.hitGeneration;
-                ball.invincibleCount = 0f;
-                ball.flickerCount = 0f;
-                if (ball.isSkinnedRender) ball.NotSkinnedRender(false);
+                Begin();
                 return ball.isCollisionObstacle;
             }
             if (_generation != ball.hitGeneration) return false;

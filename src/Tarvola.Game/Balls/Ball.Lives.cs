@@ -227,30 +227,68 @@ public partial class Ball
         if (EngineObject.Exists(shadowTf)) shadowTf!.gameObject.SetActive(true);
         if (EngineObject.Exists(curHitTs)) curHitTs!.gameObject.SetActive(true);
         NotTuoWeiRender(true);
-        RunCoroutine(BallAppear(at.Value.dir));
+        RunCoroutine(KeptAppear(at.Value.dir));
         RaceAudio.PlaySingle(nameof(AudioManager.FuhuoAudio));
     }
 
     /// <summary>The revive: out of sight for a moment, then back at the revive point, blinking, and off again.</summary>
-    public IEnumerator BallAppear(Vector3 dir)
+    public IEnumerator BallAppear(Vector3 dir) => new AppearSteps(this).Start(dir);
+
+    // The player revives a few times a race: the ball keeps its revive routine and starts a fresh one only while
+    // its own is still running (or was stopped part-way).
+    AppearSteps? _appear;
+
+    IEnumerator KeptAppear(Vector3 dir) => (_appear ??= new AppearSteps(this)) is { Busy: false } a ? a.Start(dir) : BallAppear(dir);
+
+    sealed class AppearSteps(Ball ball) : RestartableRoutine
     {
-        var d = Rules;
-        isFuHuo = true;
-        if (Looks?.resurgenceEffect is { } glow) fuHuoEffect = EngineObject.Instantiate(glow, transform.position, glow.rotation);
-        transform.localPosition = new Vector3(0f, -100f, 0f);
-        yield return d is null ? Seconds(0.8f) : d.RaceWait(0.8f);
-        transform.position = fuHuoVec;
-        isCollisionObstacle = true;
-        RunCoroutine(KeptFlicker());
-        yield return d is null ? Seconds(0.4f) : d.RaceWait(0.4f);
-        if (EngineObject.Exists(fuHuoEffect)) EngineObject.Destroy(fuHuoEffect!.gameObject);
-        fuHuoEffect = null;
-        isFuHuo = false;
-        SetSpeed(dir, 1f, false);
-        if (d is null) yield break;
+        IBallRules? _rules;
+        ReviveGlow? _glow;
+        Vector3 _dir;
+
+        public IEnumerator Start(Vector3 dir)
+        {
+            _dir = dir;
+            return Restart();
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    _rules = Rules;
+                    ball.isFuHuo = true;
+                    _glow = Looks?.reviveGlow;
+                    if (_glow is not null) ball.fuHuoEffect = _glow.ShowAt(ball.transform.position);
+                    ball.transform.localPosition = new Vector3(0f, -100f, 0f);
+                    wait = WaitOn(_rules, 0.8f);
+                    return true;
+                case 1:
+                    ball.transform.position = ball.fuHuoVec;
+                    ball.isCollisionObstacle = true;
+                    ball.StartFlicker();
+                    wait = WaitOn(_rules, 0.4f);
+                    return true;
+                default:
+                    _glow?.Hide();
+                    _glow = null;
+                    ball.fuHuoEffect = null;
+                    ball.isFuHuo = false;
+                    ball.SetSpeed(_dir, 1f, false);
+                    if (_rules is { } d) ball.RolledOnFromRevive(d);
+                    _rules = null;
+                    return false;
+            }
+        }
+    }
+
+    void RolledOnFromRevive(IBallRules d)
+    {
         d.GetIsResurrection = false;
         d.GetIsCanChangeSpeed = true;
-        if (d.Mode.IsEndlessLevel || curRoadId < 0) yield break;
+        if (d.Mode.IsEndlessLevel || curRoadId < 0) return;
         if (Road?.GetPreStepConfig(d.GetCurStep - 1)?.objctLoad is { } load)
         {
             load.SetLinePosition(transform.position, radius * transform.localScale.X, Unit(_Rigid?.velocity ?? Vector3.Zero));

@@ -44,7 +44,7 @@ public partial class Ball
             d.LifeLossPopup(transform.position);
         }
         isCollisionObstacle = true;
-        RunCoroutine(KeptFlicker());
+        StartFlicker();
     }
 
     /// <summary>One life off any ball, in a tutorial too; with none left it leaves the race.</summary>

@@ -266,6 +266,7 @@ public partial class Ball : Behaviour
         _barrier = new BarrierSteps(this);
         _flicker = new FlickerSteps(this);
         _fall = new FallSteps(this);
+        _appear = new AppearSteps(this);
         _ = Pads;
     }
 

@@ -168,6 +168,7 @@ public static class RaceScene
         widgets.playHint = BallStaging.PlayerMark(templates.transform);
         sceneTemplates.tiaoyueTsPre = BallStaging.JumpMark(templates.transform);
         sceneTemplates.resurgenceEffect = BallStaging.ReviveEffect(templates.transform);
+        sceneTemplates.reviveGlow = ReviveGlow.MakeAhead(sceneTemplates.resurgenceEffect);
         sceneTemplates.virtulBall = RaceSceneParts.VirtualBalls(map.transform, TrackGeometry.TrackTop);
         RaceSceneParts.CourseProps(sceneTemplates, map);
         RaceSceneParts.DressTrack(driver.BlockTextureAt(0), sceneTemplates.Blocks, map.transform);

@@ -14,6 +14,7 @@ public partial class BattlePlayManager
     public Transform? resurgenceEffect { get => templates.resurgenceEffect; set => templates.resurgenceEffect = value; }
 
     Transform? IBallLooks.resurgenceEffect => resurgenceEffect;
+    ReviveGlow? IBallLooks.reviveGlow => templates.reviveGlow;
 
     public void PlayLifeInit()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarvola.Engine.Animation;
 using Tarvola.Engine.Rendering;
 using Tarvola.Engine.UI;
+using Tarvola.Game.Balls;
 
 namespace Tarvola.Game.Race;
 
@@ -16,6 +17,8 @@ public interface IBallLooks : IRaceState
     AnimatorController? bllPlayingTor { get; }
     /// <summary>The glow a revived ball comes back under.</summary>
     Transform? resurgenceEffect { get; }
+    /// <summary>The copy of that glow every revive shows, made at load.</summary>
+    ReviveGlow? reviveGlow { get; }
     /// <summary>The shadow each ball copies.</summary>
     GameObject? curProjector { get; }
     Canvas? carvas { get; }

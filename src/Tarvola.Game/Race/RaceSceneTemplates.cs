@@ -23,6 +23,8 @@ public sealed class RaceSceneTemplates
     public GameObject? BannerPre;
     /// <summary>The glow a revived ball comes back under.</summary>
     public Transform? resurgenceEffect;
+    /// <summary>The copy of that glow every revive shows, made at load.</summary>
+    public ReviveGlow? reviveGlow;
     public Transform?[] ballPre = Array.Empty<Transform?>();
     public GameObject?[] fallingSphere = Array.Empty<GameObject?>();
     public Transform?[] openEffects = Array.Empty<Transform?>();

@@ -32,7 +32,7 @@ public class LivesTests
         Assert.Equal(point, glow!.position);
         Assert.Equal(lives - 1, race.Driver.lifeScr.curLife);
         race.Host.StepSeconds(1.3);
-        Assert.False(EngineObject.Exists(glow));
+        Assert.False(glow.gameObject.activeSelf);
         Assert.True(p.BallIsMove());
         Assert.Empty(race.Errors);
     }

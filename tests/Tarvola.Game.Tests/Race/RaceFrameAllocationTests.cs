@@ -385,6 +385,81 @@ public class RaceFrameAllocationTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// Two revives in one race, each weighed from its frame through the second after: the glow the ball comes back
+    /// under is one copy made at load and shown again, its particles playing anew each time.
+    /// </summary>
+    [Fact]
+    public void TwoRevivesShowTheGlowMadeAtLoadWithoutGarbage()
+    {
+        var (race, player) = SettledRace();
+        using var _ = race;
+        var ball = race.Player;
+        Tarvola.Engine.Core.Transform? first = null;
+        for (int revive = 0; revive < 2; revive++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.Driver.ResurgenceGameContinue();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var glow = ball.fuHuoEffect;
+            Assert.NotNull(glow);
+            var sparks = glow!.GetComponent<Tarvola.Engine.Rendering.ParticleSystem>()!;
+            int shown = 0;
+            for (int f = 0; f < 60; f++)
+            {
+                bytes += Played(race, player, 1);
+                shown = Math.Max(shown, sparks.particleCount);
+            }
+            output.WriteLine($"revive {revive}: {bytes} bytes, {shown} sparks at most");
+            first ??= glow;
+            Assert.Same(first, glow);
+            Assert.True(shown > 0, $"revive {revive}: the glow showed no sparks");
+            Assert.Equal(0, bytes);
+            Played(race, player, 30);
+            Assert.False(glow.gameObject.activeSelf, $"revive {revive}: the glow stayed");
+            Assert.Null(ball.fuHuoEffect);
+        }
+    }
+
+    /// <summary>
+    /// An opponent hit again while it still blinks blinks once more from the start in the routine it keeps; the
+    /// blink then ends with the ball shown and touchable again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOpponentHitAgainWhileItBlinksStartsItsBlinkOverWithoutGarbage(bool again)
+    {
+        var (race, player) = SettledRace();
+        using var _ = race;
+        var npc = race.Driver.NpcBall.First(b => b is { curLife: > 1, isSkinnedRender: true })!;
+        // Only the blink hides and shows the ball here: opponents far from the player are not left out of view.
+        race.Driver.isRender = false;
+        var parts = npc.GetComponentsInChildren<Tarvola.Engine.Rendering.MeshRenderer>(true).Where(r => r.enabled).ToArray();
+        int lives = npc.curLife;
+        long bytes = 0;
+        void Hit()
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            npc.DeductPlayerLife();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+        }
+        Hit();
+        bytes += Played(race, player, 15);
+        Assert.True(npc.isCollisionObstacle, "the first blink ended too soon");
+        if (again) Hit();
+        // The blink keeps the ball untouchable for two seconds from its last start: past two seconds from the
+        // first hit, a blink started over still holds.
+        bytes += Played(race, player, 110);
+        Assert.Equal(again, npc.isCollisionObstacle);
+        bytes += Played(race, player, 40);
+        output.WriteLine($"hit {(again ? "twice, the second while the ball blinked" : "once")}, and 2.5 s after: {bytes} bytes");
+        Assert.Equal(again ? lives - 2 : lives - 1, npc.curLife);
+        Assert.False(npc.isCollisionObstacle, "the blink never ended");
+        Assert.All(parts, r => Assert.True(r.enabled, $"{r.name} was left hidden"));
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
     /// The race the budgets were measured on, at its start: the player's ball leads the show (opponent 0's ball,
     /// 64, is made the least regarded) but not the field, so the player starts in the middle and runs slowed.
     /// </summary>
