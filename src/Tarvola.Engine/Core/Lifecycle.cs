@@ -224,10 +224,10 @@ internal sealed class Lifecycle
         list.Compact(true);
     }
 
-    /// <summary>Takes a destroyed behaviour out of the update lists.</summary>
     /// <summary>A destroyed part lets go of the room kept for it.</summary>
     public void Forget(Component c) => _room.Release(c);
 
+    /// <summary>Takes a destroyed behaviour out of the update lists, and lets go of its room.</summary>
     public void Forget(Behaviour b)
     {
         _room.Release(b);

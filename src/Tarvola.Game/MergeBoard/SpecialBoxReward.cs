@@ -5,11 +5,11 @@ using static Tarvola.Game.MergeBoard.BoardInfo;
 namespace Tarvola.Game.MergeBoard;
 
 /// <summary>
-/// The special box's advert reward: the box opened where it stands and four more balls of its level. Owed from
-/// the moment its advert is asked for, it is paid on the board that stands when the answer comes (this visit's
-/// or a later one), or, with no board loaded, into the save: the box's slot ("itemState&lt;i&gt;") freed, the
-/// board's totals ("AllOutput", "AllAddRate") raised by its ball, and the balls queued ("FreeItemCount",
-/// "FreeItemLevel") for the next visit to place.
+/// What watching an advert for a special box gives: the box opened where it stands and four more balls of its
+/// level. It is owed from the moment the advert is asked for. When the answer comes it is given on the board if
+/// one is open (this visit's or a later one); with none open it goes into the save instead: the box's slot is
+/// saved as opened, the board's saved totals grow by its ball, and the four balls wait in the save for the next
+/// visit to place them.
 /// </summary>
 public static class SpecialBoxReward
 {
