@@ -43,4 +43,15 @@ public static class BoardTotals
         }
         return changed;
     }
+
+    /// <summary>
+    /// Adds a ball of <paramref name="level"/> freed while no board is loaded to the saved totals, which the race
+    /// reads until the next visit works them out afresh.
+    /// </summary>
+    public static void AddToSaved(int level)
+    {
+        var data = PlacePartData.Instance;
+        data.SetInfo(SaveKeys.AllOutput, data.ReadDouble(SaveKeys.AllOutput, 0) + BallStats.OutputPerSecond(level));
+        data.SetInfo(SaveKeys.AllAddRate, data.ReadLong(SaveKeys.AllAddRate, 0) + BallStats.DiamondRate(level));
+    }
 }

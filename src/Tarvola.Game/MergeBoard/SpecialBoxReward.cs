@@ -36,8 +36,7 @@ public static class SpecialBoxReward
             if (SavedBall.Read(slot) is { State: ItemLockState.Boxed } saved && saved.Level == level)
             {
                 ItemManager.SetUserData(slot, level, (int)ItemLockState.Free);
-                store.SetInfo(SaveKeys.AllOutput, store.ReadDouble(SaveKeys.AllOutput, 0) + BallStats.OutputPerSecond(level));
-                store.SetInfo(SaveKeys.AllAddRate, store.ReadLong(SaveKeys.AllAddRate, 0) + BallStats.DiamondRate(level));
+                BoardTotals.AddToSaved(level);
             }
             int queued = store.ReadInt(SaveKeys.FreeItemCount, 0, 0, ItemManager.BoardSlots);
             store.SetInfo(SaveKeys.FreeItemCount, Math.Min(queued + ExtraBalls, ItemManager.BoardSlots));
